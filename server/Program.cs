@@ -1,0 +1,6 @@
+namespace GameServer;
+
+internal static class Program
+{
+    private static int Main() => throw new NotImplementedException();
+}
