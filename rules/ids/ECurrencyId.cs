@@ -1,0 +1,35 @@
+namespace ServerData;
+
+/// <summary>Everything that can be owned in amounts or paid with.</summary>
+public enum ECurrencyId
+{
+    None = 0,
+    Gold = 1,
+    Crystals = 2,
+    Energy = 3,
+    TraderRefreshTokens = 5,
+    NormalKeys = 6,
+    EpicKeys = 7,
+    HeroPassPoints = 8,
+    NormalHeroEssence = 9,
+    MagicHeroEssence = 10,
+    RareHeroEssence = 11,
+    EpicHeroEssence = 12,
+    LegendaryHeroEssence = 13,
+    NormalCompanionEssence = 14,
+    MagicCompanionEssence = 15,
+    RareCompanionEssence = 16,
+    EpicCompanionEssence = 17,
+    LegendaryCompanionEssence = 18,
+    RewardedAd = 19,
+    Free = 20,
+    RealMoney = 21,
+    NormalOres = 22,
+    MagicOres = 23,
+    RareOres = 24,
+    EpicOres = 25,
+    LegendaryOres = 26,
+    SetOres = 27,
+    SpecialRewarded = 28,
+    TreasureSpecialReward = 29,
+}
