@@ -1,0 +1,71 @@
+using System.Security.Cryptography;
+using Newtonsoft.Json;
+
+namespace ServerData;
+
+/// <summary>The four key strings that a game and its server share. They are made on the first start and kept in the data folder.</summary>
+public sealed class CCipherKeys(string r1, string r2, string r3, string r4)
+{
+    public const string FileName = "keys.json";
+
+    private const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    public string R1 { get; } = r1;
+    public string R2 { get; } = r2;
+    public string R3 { get; } = r3;
+    public string R4 { get; } = r4;
+
+    public static CCipherKeys Generate() => new(RandomText(32), RandomText(16), RandomText(24), RandomText(16));
+
+    public static string RandomText(int length) => RandomNumberGenerator.GetString(Alphabet, length);
+
+    /// <exception cref="InvalidDataException">The file is damaged. It is left as it is, since save files depend on it.</exception>
+    public static CCipherKeys LoadOrCreate(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path))
+            Create(dataFolder, path);
+        try
+        {
+            if (JsonConvert.DeserializeObject<CCipherKeys>(File.ReadAllText(path)) is
+                { R1.Length: 16 or 24 or 32, R2.Length: 16, R3.Length: 16 or 24, R4: not null } keys)
+                return keys;
+        }
+        catch (JsonException)
+        {
+            // Reported below, without the reader's message, which would quote a key.
+        }
+        throw new InvalidDataException($"the key file {path} is damaged");
+    }
+
+    private static void Create(string dataFolder, string path)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        else
+        {
+            Directory.CreateDirectory(dataFolder, OwnerOnly | UnixFileMode.UserExecute);
+            options.UnixCreateMode = OwnerOnly;
+        }
+
+        var draft = $"{path}.{Guid.NewGuid():N}";
+        using (var file = new FileStream(draft, options))
+        {
+            file.Write(System.Text.Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(Generate())));
+            file.Flush(true);
+        }
+        try
+        {
+            File.Move(draft, path);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            // Another process was first, and its keys hold.
+            File.Delete(draft);
+        }
+    }
+}
