@@ -1,0 +1,54 @@
+using System.Text;
+
+namespace Platform;
+
+/// <summary>The one owner-only folder that holds saves, preferences, keys and logs.</summary>
+public static class DataFolder
+{
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private static string? root;
+
+    static DataFolder() => Statics.OnReset(() => root = null);
+
+    public static string Default =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "DizuzezoLegend");
+
+    /// <summary>The folder is created when it is set or first used.</summary>
+    public static string Root
+    {
+        get => root ??= Create(Default);
+        set => root = Create(Path.GetFullPath(value));
+    }
+
+    public static string PathOf(string name) => Path.Combine(Root, name);
+
+    /// <summary>Null if there is no such file.</summary>
+    public static string? ReadText(string name) => File.Exists(PathOf(name)) ? File.ReadAllText(PathOf(name)) : null;
+
+    public static void WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Replaces a file in one step, so that a crash leaves either the old one or the new one.</summary>
+    public static void WriteBytes(string name, byte[] bytes)
+    {
+        var path = PathOf(name);
+        Create(Path.GetDirectoryName(path)!);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OwnerOnly;
+        using (var stream = new FileStream(path + ".tmp", options))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(path + ".tmp", path, overwrite: true);
+    }
+
+    private static string Create(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(folder);
+        else
+            Directory.CreateDirectory(folder, OwnerOnly | UnixFileMode.UserExecute);
+        return folder;
+    }
+}
