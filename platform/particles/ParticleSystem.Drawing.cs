@@ -1,0 +1,103 @@
+namespace Platform;
+
+public sealed partial class ParticleSystem
+{
+    private static readonly Vector2[] Corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (Count == 0)
+                return new Bounds(Transform.Position, Vector3.Zero);
+            Vector3 min = particles[0].Position, max = min;
+            foreach (ref var particle in particles.AsSpan(0, Count))
+                (min, max) = (Vector3.MinNative(min, particle.Position), Vector3.MaxNative(max, particle.Position));
+            float growth = 1;
+            foreach (float key in Recipe.SizeOverLife)
+                growth = Math.Max(growth, key);
+            float reach = Recipe.Mesh is { } mesh ? mesh.Bounds.Size.Length() : Math.Max(Recipe.Aspect, 1);
+            var box = Boxes.Moved(Boxes.Between(min, max), ToWorld);
+            return new Bounds(box.Center, box.Size + new Vector3(Recipe.Size.Max * growth * reach * SizeMultiplier * Transform.Scale.Length() * 1.2f));
+        }
+    }
+
+    private Matrix4x4 ToWorld => Recipe.InWorldSpace ? Matrix4x4.Identity : Transform.LocalToWorld;
+
+    internal override void Submit(RenderView view)
+    {
+        if (Count == 0 || !view.BeginBatch(this, Bounds))
+            return;
+        var recipe = Recipe;
+        var toWorld = ToWorld;
+        var emitter = Transform.LocalToWorld;
+        var tint = Tint.ToVector4();
+        float scale = (emitter.X.Length() + emitter.Z.Length()) / 2;
+        float glow = recipe.Glow ?? (recipe is { Mesh: not null, Solid: true } ? 0 : recipe.Additive / 2);
+        bool usesAtlas = SharedMaterial.MainTexture == ParticleAtlas.Texture;
+        var look = new Vertex { Normal = -view.Forward, Finish = Rgba.From(new Vector4(glow, 0, 0, recipe.Additive)) };
+        var (right, up) = recipe.Facing switch
+        {
+            ParticleFacing.Flat => (emitter.X.AsVector3(), emitter.Z.AsVector3()),
+            ParticleFacing.Upright => (view.Lens.Rotation * Vector3.UnitX * scale, emitter.Y.AsVector3()),
+            _ => (view.Lens.Rotation * Vector3.UnitX * scale, view.Lens.Rotation * Vector3.UnitY * scale),
+        };
+        foreach (ref var particle in particles.AsSpan(0, Count))
+        {
+            float life = particle.Age / particle.Lifetime;
+            float size = particle.Size * Ramp.At(recipe.SizeOverLife, life) * SizeMultiplier;
+            var shade = new Vector4(new Vector3(1 - recipe.Shade * particle.Seed), Ramp.At(recipe.AlphaOverLife, life));
+            var color = Ramp.At(recipe.Colors, life) * shade * tint;
+            var velocity = Vector3.TransformNormal(particle.Velocity, toWorld);
+            look.Position = Vector3.Transform(particle.Position, toWorld);
+            if (recipe.Mesh is { } mesh)
+            {
+                look.Uv = ParticleAtlas.Uv(ParticleSprite.Disc, new Vector2(0.5f));
+                WriteMesh(view.Batch, mesh, look, color, MeshPose(particle, velocity, emitter, scale) * size, usesAtlas);
+                continue;
+            }
+
+            var (sin, cos) = MathF.SinCos(particle.Rotation);
+            var across = (right * cos - up * sin) * size;
+            var along = (up * cos + right * sin) * size * recipe.Aspect;
+            if (recipe.Facing == ParticleFacing.Stretched && Vector3.Cross(velocity, view.Forward).Normalized is var side && side != Vector3.Zero)
+                (across, along) = (side * size * scale, Vector3.Cross(view.Forward, side) * size * scale * recipe.Aspect + velocity * recipe.Stretch);
+            if (recipe.Facing == ParticleFacing.Upright)
+                look.Position += along / 2;
+            look.Color = Rgba.From(color);
+            var quad = view.Batch.AddQuad();
+            for (int i = 0; i < 4; i++)
+            {
+                quad[i] = look;
+                quad[i].Position += across * (Corners[i].X - 0.5f) + along * (Corners[i].Y - 0.5f);
+                quad[i].Uv = usesAtlas ? ParticleAtlas.Uv(recipe.Sprite, Corners[i]) : Corners[i];
+            }
+        }
+
+        view.EndBatch();
+    }
+
+    private static void WriteMesh(TriangleBatch batch, Mesh mesh, in Vertex look, Vector4 color, in Matrix4x4 pose, bool usesAtlas)
+    {
+        var vertices = batch.Add(mesh.VertexCount, mesh.Indices);
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            ref var vertex = ref vertices[i];
+            vertex = look;
+            vertex.Position += Vector3.TransformNormal(mesh.Positions[i], pose);
+            vertex.Color = Rgba.From(mesh.Colors.Length > 0 ? color * mesh.Colors[i].ToVector4() : color);
+            if (mesh.Normals.Length > 0)
+                vertex.Normal = Vector3.TransformNormal(mesh.Normals[i], pose);
+            if (!usesAtlas && mesh.Uv.Length > 0)
+                vertex.Uv = mesh.Uv[i];
+        }
+    }
+
+    private Matrix4x4 MeshPose(in Particle particle, Vector3 velocity, in Matrix4x4 emitter, float scale) => Recipe.Facing switch
+    {
+        ParticleFacing.Stretched => Matrix4x4.CreateFromQuaternion(Quaternion.Look(velocity)) * scale,
+        ParticleFacing.Camera =>
+            Matrix4x4.CreateFromYawPitchRoll(particle.Seed * 40 + particle.Rotation * 0.6f, particle.Seed * 90 + particle.Rotation, 0) * scale,
+        _ => Matrix4x4.CreateRotationY(particle.Rotation) * emitter,
+    };
+}

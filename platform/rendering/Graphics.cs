@@ -1,0 +1,129 @@
+namespace Platform;
+
+/// <summary>Draws each frame and runs full-screen passes. Without a window every hook still runs, and nothing is drawn.</summary>
+public static class Graphics
+{
+    private static readonly RenderView view = new();
+    private static readonly List<Camera> cameras = [];
+    private static readonly Material copy = new(Shader.Copy);
+    private static RenderTexture? screen;
+    private static bool isScreenDrawn;
+
+    static Graphics()
+    {
+        Statics.OnReset(() => (ActiveTarget, SkipsFrames) = (null, false));
+        FrameLoop.Add(FramePhase.Render, () => DrawFrame(!SkipsFrames));
+    }
+
+    /// <summary>Whether there is a window to draw with.</summary>
+    public static bool IsAvailable => Device is not null;
+
+    /// <summary>Whether the processor does the drawing, so that lower settings are called for.</summary>
+    public static bool IsSoftware { get; internal set; }
+
+    /// <summary>For tools that step quickly between pictures: frames run as without a window, but <see cref="Capture"/> still draws.</summary>
+    public static bool SkipsFrames { get; set; }
+
+    /// <summary>Where <see cref="Clear"/> and <see cref="DrawFullScreen"/> draw; null is the screen.</summary>
+    public static RenderTexture? ActiveTarget { get; set; }
+
+    internal static IGraphicsDevice? Device { get; set; }
+    internal static int PassCount { get; private set; }
+    private static bool IsMuted { get; set; }
+    private static IGraphicsDevice? Drawing => IsMuted ? null : Device;
+
+    public static void Clear(Color color) => Drawing?.Clear(Resolve(ActiveTarget), color);
+
+    /// <summary>Covers the active target with a pass of a full-screen material, which reads its "_MainTex".</summary>
+    public static void DrawFullScreen(Material material, int pass = 0)
+    {
+        PassCount++;
+        Drawing?.DrawFullScreen(material, pass, Resolve(ActiveTarget));
+    }
+
+    /// <summary>Draws the source over the whole destination (null is the screen), through a full-screen material if one is given.</summary>
+    public static void Blit(Texture source, RenderTexture? destination, Material? material = null, int pass = 0)
+    {
+        material ??= copy;
+        material.MainTexture = source;
+        ActiveTarget = destination;
+        DrawFullScreen(material, pass);
+    }
+
+    /// <summary>Fetches a picture from the device. It is slow, and blank without a window.</summary>
+    public static Texture Read(RenderTexture source)
+    {
+        var picture = new Texture(source.Width, source.Height);
+        Device?.Read(source, picture.Pixels);
+        return picture;
+    }
+
+    /// <summary>Draws the present frame once more, interface included, and returns what the screen shows.</summary>
+    public static Texture Capture()
+    {
+        screen = RenderTexture.GetTemporary(Screen.Width, Screen.Height, 24);
+        try
+        {
+            DrawFrame(true);
+            screen.AlphaIsGlow = true;
+            return Read(screen);
+        }
+        finally
+        {
+            RenderTexture.ReleaseTemporary(screen);
+            screen = null;
+        }
+    }
+
+    /// <summary>Makes sure that drawing has joined the frame loop.</summary>
+    internal static void Start() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Graphics).TypeHandle);
+
+    internal static void Draw(Camera camera, RenderTexture? target)
+    {
+        ActiveTarget = target;
+        if (Drawing is not { } device)
+            return;
+        view.Collect(camera);
+        device.Draw(view, Resolve(target));
+        device.DrawInterface(UiDrawList.World, view.WorldToClip, camera.CullingMask, Resolve(target));
+    }
+
+    private static RenderTexture? Resolve(RenderTexture? target)
+    {
+        isScreenDrawn |= target is null;
+        return target ?? screen;
+    }
+
+    private static void DrawFrame(bool draws)
+    {
+        (IsMuted, isScreenDrawn) = (!draws, false);
+        cameras.Clear();
+        foreach (var camera in Camera.Active)
+        {
+            int place = cameras.Count;
+            while (place > 0 && cameras[place - 1].Depth > camera.Depth)
+                place--;
+            cameras.Insert(place, camera);
+        }
+
+        foreach (var camera in cameras)
+        {
+            try
+            {
+                if (camera.IsActiveAndEnabled)
+                    camera.Render();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+
+        ActiveTarget = null;
+        if (!isScreenDrawn)
+            Clear(Color.Black);
+        var toClip = Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
+        Drawing?.DrawInterface(UiDrawList.Screen, toClip, -1, screen);
+        IsMuted = false;
+    }
+}

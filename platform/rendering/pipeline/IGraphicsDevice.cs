@@ -1,0 +1,21 @@
+namespace Platform;
+
+/// <summary>What draws. A null target is the window.</summary>
+internal interface IGraphicsDevice
+{
+    void Clear(RenderTexture? target, Color color);
+
+    void Draw(RenderView view, RenderTexture? target);
+
+    /// <summary>Covers the target with a pass of a full-screen shader.</summary>
+    void DrawFullScreen(Material material, int pass, RenderTexture? target);
+
+    /// <summary>Draws the runs of the list whose layer is in the mask.</summary>
+    void DrawInterface(UiDrawList list, in Matrix4x4 toClip, int layers, RenderTexture? target);
+
+    /// <summary>Copies the picture, top row first.</summary>
+    void Read(RenderTexture source, Span<Rgba> pixels);
+
+    /// <summary>Frees the device's copy now, instead of when the texture is collected.</summary>
+    void Release(Texture texture);
+}

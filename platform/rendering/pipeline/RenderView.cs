@@ -1,0 +1,249 @@
+using System.Runtime.CompilerServices;
+
+namespace Platform;
+
+/// <summary>One draw call: a mesh, or a range of the view's batch when <see cref="Mesh"/> is null.</summary>
+internal struct DrawItem
+{
+    public Material Material;
+    public Mesh? Mesh;
+    public Matrix4x4 Matrix;
+    public Matrix4x4[]? Bones;
+    public Bounds Bounds;
+    public int FirstIndex;
+    public int IndexCount;
+    public bool ReceivesShadows;
+    public int Order;
+    public float Distance;
+}
+
+/// <summary>A point light as a view sees it.</summary>
+internal readonly record struct PointLight(Vector3 Position, float Range, Vector3 Radiance, float Distance);
+
+/// <summary>Everything that one camera draws in one frame, culled, sorted and batched. The lists are used again for the next.</summary>
+internal sealed class RenderView
+{
+    private static readonly Comparison<DrawItem> NearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<PointLight> NearestLightFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<DrawItem> FarthestFirst = (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.FirstIndex - b.FirstIndex;
+
+    private readonly Frustum frustum = new();
+    private readonly Frustum shadowFrustum = new();
+    private DrawItem open;
+
+    public Lens Lens { get; private set; }
+    public Vector3 Position => Lens.Position;
+    public Vector3 Forward { get; private set; }
+    public Matrix4x4 WorldToClip { get; private set; }
+    public Atmosphere Atmosphere { get; private set; } = null!;
+    public Color Background { get; set; }
+    public bool ClearsColor { get; set; }
+    public bool HasFog { get; set; }
+    public Vector3 SunDirection { get; private set; }
+    public Vector3 SunRadiance { get; private set; }
+
+    /// <summary>The opening in see-through materials: viewport x and y, distance ahead, and radius.</summary>
+    public Vector4 Opening { get; set; }
+
+    /// <summary>Half the width of the shadow map in metres; 0 without shadows.</summary>
+    public float ShadowRadius { get; private set; }
+
+    public Matrix4x4 WorldToShadow { get; private set; }
+
+    /// <summary>Stays the same for as long as the static casters' shadows do.</summary>
+    public int StaticShadowKey { get; private set; }
+
+    /// <summary>Solid things that take decals.</summary>
+    public List<DrawItem> Scenery { get; } = [];
+
+    public List<DrawItem> Decals { get; } = [];
+
+    /// <summary>Solid things drawn after the decals.</summary>
+    public List<DrawItem> Figures { get; } = [];
+
+    public List<DrawItem> Blended { get; } = [];
+    public List<DrawItem> StaticCasters { get; } = [];
+    public List<DrawItem> MovingCasters { get; } = [];
+    public List<PointLight> Lights { get; } = [];
+
+    /// <summary>The world-space triangles of particles and ribbons.</summary>
+    public TriangleBatch Batch { get; } = new();
+
+    /// <summary>The batch's indices in drawing order.</summary>
+    public List<int> BatchIndices { get; } = [];
+
+    public static bool IsLit(Material material) => material.Shader == Shader.Lit || material.Shader == Shader.Character;
+
+    public static bool IsBlended(Material material) =>
+        material.Shader == Shader.Unlit || material.Shader == Shader.Marker || IsLit(material) && material.Color.A < 1;
+
+    /// <summary>Gathers what the camera sees.</summary>
+    public void Collect(Camera camera)
+    {
+        var atmosphere = camera.Atmosphere ?? Lighting.Current;
+        Begin(camera.Lens, atmosphere, camera.CullingMask, camera.ShadowDistance);
+        (Background, ClearsColor, HasFog) = (camera.Background ?? atmosphere.Fog, camera.ClearsColor, Lighting.FogEnabled);
+        Opening = new Vector4(camera.WorldToViewportPoint(camera.SeeThroughPoint), camera.SeeThroughRadius);
+        foreach (var renderer in Renderer.Active)
+        {
+            if ((camera.CullingMask >> renderer.SceneObject.Layer & 1) != 0)
+                renderer.Submit(this);
+        }
+
+        End();
+    }
+
+    public void Begin(Lens lens, Atmosphere atmosphere, int lightMask, float shadowDistance)
+    {
+        (Lens, Atmosphere, WorldToClip, Forward) = (lens, atmosphere, lens.WorldToClip, lens.Rotation * Vector3.UnitZ);
+        frustum.Set(WorldToClip);
+        Scenery.Clear();
+        Decals.Clear();
+        Figures.Clear();
+        Blended.Clear();
+        StaticCasters.Clear();
+        MovingCasters.Clear();
+        Batch.Clear();
+        GatherLights(lightMask);
+        FitShadows(shadowDistance);
+    }
+
+    public void End()
+    {
+        Scenery.Sort(NearestFirst);
+        Figures.Sort(NearestFirst);
+        Decals.Sort(FarthestFirst);
+        Blended.Sort(FarthestFirst);
+        BatchIndices.Clear();
+        JoinBatches(Figures);
+        JoinBatches(Blended);
+    }
+
+    public void AddMesh(MeshRenderer renderer, Mesh mesh, SkinnedMeshRenderer? skin)
+    {
+        var bounds = renderer.Bounds;
+        bool isSeen = renderer.Shadows != ShadowCasting.Only && frustum.Touches(bounds);
+        bool casts = ShadowRadius > 0 && renderer.Shadows != ShadowCasting.Off && shadowFrustum.Touches(bounds);
+        if (!isSeen && !casts)
+            return;
+        var item = ItemOf(renderer, bounds);
+        (item.Mesh, item.Bones) = (mesh, skin?.Pose());
+        item.Matrix = skin is null ? renderer.Transform.LocalToWorld : Matrix4x4.Identity;
+        bool isBlended = IsBlended(item.Material);
+        if (item.Material.Shader == Shader.Sky)
+            item.Distance = float.MaxValue;
+        if (isSeen)
+            (isBlended ? Blended : renderer.ReceivesDecals && skin is null && item.Material.Shader != Shader.Character ? Scenery : Figures).Add(item);
+        if (!casts || isBlended || !IsLit(item.Material))
+            return;
+        if (renderer.IsStatic && !item.Material.IsKeywordEnabled(Keywords.DissolveOut) && !item.Material.IsKeywordEnabled(Keywords.DissolveIn))
+        {
+            // A sum, because the order of the renderers changes as others come and go.
+            StaticShadowKey += HashCode.Combine(RuntimeHelpers.GetHashCode(mesh), mesh.Version, bounds.Center, bounds.Size);
+            StaticCasters.Add(item);
+        }
+        else if (isSeen || frustum.Touches(ShadowOf(bounds)))
+        {
+            MovingCasters.Add(item);
+        }
+    }
+
+    public void AddDecal(GroundDecal decal)
+    {
+        var item = ItemOf(decal, decal.Bounds);
+        (item.Mesh, item.Matrix) = (Meshes.Cube, decal.Box);
+        if (frustum.Touches(item.Bounds))
+            Decals.Add(item);
+    }
+
+    /// <summary>If the box is in view, opens an item: write into <see cref="Batch"/>, then call <see cref="EndBatch"/>.</summary>
+    public bool BeginBatch(Renderer renderer, Bounds bounds)
+    {
+        if (!frustum.Touches(bounds))
+            return false;
+        open = ItemOf(renderer, bounds);
+        open.FirstIndex = Batch.IndexCount;
+
+        // By the emitter, not its shifting box, so that the layers of one effect keep their order.
+        open.Distance = Vector3.Dot(renderer.Transform.Position - Position, Forward);
+        return true;
+    }
+
+    public void EndBatch()
+    {
+        open.IndexCount = Batch.IndexCount - open.FirstIndex;
+        if (open.IndexCount > 0)
+            (IsBlended(open.Material) ? Blended : Figures).Add(open);
+    }
+
+    private DrawItem ItemOf(Renderer renderer, Bounds bounds) => new()
+    {
+        Material = renderer.SharedMaterial,
+        Matrix = Matrix4x4.Identity,
+        Bounds = bounds,
+        ReceivesShadows = renderer.ReceivesShadows,
+        Order = renderer.SortingOrder,
+        Distance = Vector3.Dot(bounds.Center - Position, Forward),
+    };
+
+    private Bounds ShadowOf(Bounds box) => Boxes.Union(box, new Bounds(box.Center + SunDirection * (box.Size.Y * 2 + 3), box.Size));
+
+    private void JoinBatches(List<DrawItem> items)
+    {
+        int count = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Mesh is null)
+            {
+                BatchIndices.AddRange(Batch.Indices.Slice(item.FirstIndex, item.IndexCount));
+                if (count > 0 && items[count - 1] is { Mesh: null } before && before.Material == item.Material)
+                {
+                    item.IndexCount += before.IndexCount;
+                    item.Bounds = Boxes.Union(item.Bounds, before.Bounds);
+                    count--;
+                }
+
+                item.FirstIndex = BatchIndices.Count - item.IndexCount;
+            }
+
+            items[count++] = item;
+        }
+
+        items.RemoveRange(count, items.Count - count);
+    }
+
+    private void GatherLights(int mask)
+    {
+        Lights.Clear();
+        (SunDirection, SunRadiance) = (Atmosphere.SunDirection.Normalized, new Vector3(Atmosphere.Sun.R, Atmosphere.Sun.G, Atmosphere.Sun.B));
+        foreach (var light in Lighting.Lights)
+        {
+            if ((light.CullingMask & mask) == 0 || light.Intensity <= 0)
+                continue;
+            var position = light.Transform.Position;
+            if (light.Kind == LightKind.Directional)
+                (SunDirection, SunRadiance) = (light.Transform.Forward, light.Radiance);
+            else if (light.Range > 0 && frustum.Touches(new Bounds(position, new Vector3(light.Range * 2))))
+                Lights.Add(new PointLight(position, light.Range, light.Radiance, Vector3.Cross(position - Position, Forward).Length()));
+        }
+
+        Lights.Sort(NearestLightFirst);
+    }
+
+    private void FitShadows(float distance)
+    {
+        ShadowRadius = Atmosphere.ShadowStrength > 0 ? distance * 0.6f : 0;
+        if (ShadowRadius <= 0)
+            return;
+
+        // The map moves in steps of an eighth of its width: edges never crawl, and static shadows are seldom drawn again.
+        var rotation = Quaternion.Look(SunDirection);
+        float step = ShadowRadius / 4;
+        var centre = rotation * (Vector3.Round(Quaternion.Conjugate(rotation) * (Position + Forward * distance * 0.55f) / step) * step);
+        WorldToShadow = new Lens(centre, rotation, 0, ShadowRadius, 1, -ShadowRadius * 2, ShadowRadius * 2).WorldToClip;
+        shadowFrustum.Set(WorldToShadow);
+        StaticShadowKey = WorldToShadow.GetHashCode();
+    }
+}

@@ -1,0 +1,55 @@
+namespace Platform;
+
+/// <summary>Something that cameras draw while it is enabled.</summary>
+public abstract class Renderer : Component
+{
+    private static readonly List<Renderer> active = [];
+    private Material? shared;
+    [Transient] private Material? own;
+    [Transient] private int slot;
+
+    static Renderer() => Statics.OnReset(active.Clear);
+
+    /// <summary>The material in use, which others may be using too. Setting it drops the renderer's own copy.</summary>
+    public Material SharedMaterial
+    {
+        get => own ?? shared ?? DefaultMaterial;
+        set => (shared, own) = (value, null);
+    }
+
+    /// <summary>The renderer's own copy of its material, made on first use. A clone starts from the shared material again.</summary>
+    public Material Material
+    {
+        get => own ??= new Material(SharedMaterial);
+        set => SharedMaterial = value;
+    }
+
+    /// <summary>Among blended things, a higher order is drawn later whatever its distance.</summary>
+    public int SortingOrder { get; set; }
+
+    public bool ReceivesShadows { get; set; } = true;
+
+    /// <summary>In world space.</summary>
+    public abstract Bounds Bounds { get; }
+
+    internal static List<Renderer> Active => active;
+    protected virtual Material DefaultMaterial => Material.Default;
+
+    /// <summary>Adds to the view whatever of this renderer it can see.</summary>
+    internal abstract void Submit(RenderView view);
+
+    protected override void OnEnabled()
+    {
+        slot = active.Count;
+        active.Add(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (slot >= active.Count || active[slot] != this)
+            return;
+        active[slot] = active[^1];
+        active[slot].slot = slot;
+        active.RemoveAt(active.Count - 1);
+    }
+}
