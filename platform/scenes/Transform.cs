@@ -16,6 +16,9 @@ public sealed class Transform : IDestroyable
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>Raised at the first change of the world pose since it was last worked out. A listener must only take note.</summary>
+    internal event Action? Moved;
+
     /// <summary>Grows whenever any object is re-parented, reordered, switched on or off, or gains or loses a component.</summary>
     public static int HierarchyVersion { get; internal set; }
 
@@ -228,6 +231,7 @@ public sealed class Transform : IDestroyable
         if (isStale)
             return;
         isStale = true;
+        Moved?.Invoke();
         foreach (var child in children)
             child.Invalidate();
     }

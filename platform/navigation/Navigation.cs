@@ -1,0 +1,144 @@
+namespace Platform;
+
+/// <summary>How a location makes its graphs: the ground graph first, then the flying one. They are made afresh at each load.</summary>
+public sealed class NavigationData(Func<GridGraph[]> build) : Asset
+{
+    public GridGraph[] Build() => build();
+}
+
+/// <summary>The graphs of the present location. Late in each frame the queued changes are applied, and then the queued searches answered.</summary>
+public static class Navigation
+{
+    /// <summary>The graph mask of the first graph alone.</summary>
+    public const int GroundGraph = 1;
+
+    private static readonly List<GridGraph> graphs = [];
+    private static readonly List<NodeLink> links = [];
+    private static readonly List<(Bounds Bounds, int? Tag)> changes = [];
+    private static readonly Queue<Seeker> requests = new();
+    private static readonly PathSearch search = new();
+    private static bool linksAttached;
+
+    static Navigation()
+    {
+        FrameLoop.Add(FramePhase.Late, Tick);
+        Statics.OnReset(() =>
+        {
+            graphs.Clear();
+            links.Clear();
+            changes.Clear();
+            requests.Clear();
+        });
+    }
+
+    public static IReadOnlyList<GridGraph> Graphs => graphs;
+
+    /// <summary>Whether there is a graph to search.</summary>
+    public static bool IsActive => graphs.Count > 0;
+
+    public static void Load(NavigationData data) => Load(data.Build());
+
+    /// <summary>Replaces the graphs.</summary>
+    public static void Load(params GridGraph[] replacements)
+    {
+        links.ForEach(link => link.Detach());
+        linksAttached = false;
+        changes.RemoveAll(change => change.Tag != null);
+        graphs.Clear();
+        graphs.AddRange(replacements);
+    }
+
+    /// <summary>The walkable node nearest to a point, in space or as seen from above; null when the graphs of the mask have none.</summary>
+    public static NavNode? Nearest(Vector3 point, bool horizontal = false, int graphMask = GroundGraph)
+    {
+        NavNode? best = null;
+        for (int i = 0; i < graphs.Count; i++)
+        {
+            if ((graphMask & 1 << i) != 0 && graphs[i].Nearest(point, horizontal) is { } node
+                && (best == null || Vector3.DistanceSquared(node.Position, point) < Vector3.DistanceSquared(best.Value.Position, point)))
+                best = node;
+        }
+        return best;
+    }
+
+    /// <summary>Whether connections and links join two nodes, whatever their tags.</summary>
+    public static bool IsPathPossible(NavNode? from, NavNode? to)
+    {
+        AttachLinks();
+        return from is { Walkable: true } a && to is { } b && a.Graph == b.Graph && a.Graph.RegionOf(a.Index) == a.Graph.RegionOf(b.Index);
+    }
+
+    /// <summary>Has the nodes of every graph around a box checked against the colliders again.</summary>
+    public static void QueueRescan(Bounds bounds) => changes.Add((bounds, null));
+
+    /// <summary>Has the nodes of every graph inside a box tagged.</summary>
+    public static void QueueTag(Bounds bounds, int tag) => changes.Add((bounds, tag));
+
+    /// <summary>Applies the queued changes now.</summary>
+    public static void Flush()
+    {
+        foreach (var (bounds, tag) in changes)
+        {
+            foreach (var graph in graphs)
+            {
+                if (tag is { } value)
+                    graph.SetTag(bounds, value);
+                else
+                    graph.Scan(bounds);
+            }
+        }
+        changes.Clear();
+    }
+
+    /// <summary>Searches at once, into <paramref name="path"/>.</summary>
+    public static void FindPath(Vector3 start, Vector3 end, NavPath path, PathOptions options)
+    {
+        AttachLinks();
+        path.Clear();
+        if (float.IsFinite((end - start).LengthSquared()) && Nearest(start, horizontal: true, options.GraphMask) is { } node)
+            search.Run(node, start, end, options, path);
+    }
+
+    /// <summary>The first graph of a mask.</summary>
+    internal static GridGraph? GraphOf(int mask) => graphs.ElementAtOrDefault(BitOperations.TrailingZeroCount(mask));
+
+    internal static void Request(Seeker seeker) => requests.Enqueue(seeker);
+
+    internal static void Add(NodeLink link)
+    {
+        links.Add(link);
+        linksAttached = false;
+    }
+
+    internal static void Remove(NodeLink link)
+    {
+        links.Remove(link);
+        link.Detach();
+    }
+
+    private static void AttachLinks()
+    {
+        if (!linksAttached)
+            links.ForEach(static link => link.Attach());
+        linksAttached = true;
+    }
+
+    private static void Tick()
+    {
+        AttachLinks();
+        Flush();
+
+        // A listener that asks again is answered in the next frame.
+        for (int waiting = requests.Count; waiting > 0 && requests.TryDequeue(out var seeker); waiting--)
+        {
+            try
+            {
+                seeker.Answer();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Runtime.InteropServices;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Platform;
+
+/// <summary>Finds the colliders near a place. A collider that moves only queues itself; the next query brings it up to date.</summary>
+internal static class ColliderTree
+{
+    private static readonly List<Entry> stale = [];
+    private static readonly List<IDynamicTreeProxy> found = [];
+    private static readonly List<Collider> near = [];
+    private static DynamicTree tree = NewTree();
+
+    static ColliderTree() => Statics.OnReset(() =>
+    {
+        stale.Clear();
+        found.Clear();
+        near.Clear();
+        tree = NewTree();
+    });
+
+    /// <summary>The colliders whose bounds touch a box; valid until the next call.</summary>
+    public static ReadOnlySpan<Collider> Near(in Box box, int mask, bool ignoreTriggers)
+    {
+        foreach (var entry in stale)
+            entry.Refresh();
+        stale.Clear();
+
+        found.Clear();
+        near.Clear();
+        var reach = box.Grown(0.001f);
+        tree.Query(found, new JBoundingBox(reach.Min, reach.Max));
+        foreach (var proxy in found)
+        {
+            var collider = ((Entry)proxy).Collider;
+            if ((mask & (1 << collider.SceneObject.Layer)) != 0 && !(ignoreTriggers && collider.IsTrigger) && collider.Box.Touches(reach))
+                near.Add(collider);
+        }
+        return CollectionsMarshal.AsSpan(near);
+    }
+
+    private static DynamicTree NewTree() => new(static (_, _) => false);
+
+    /// <summary>A collider's place in the tree.</summary>
+    internal sealed class Entry(Collider collider) : IDynamicTreeProxy
+    {
+        /// <summary>How far a collider that has moved before can go without the tree being touched.</summary>
+        private const float Leeway = 0.5f;
+
+        private DynamicTree? home;
+        private Box reserved;
+        private bool queued;
+
+        public Collider Collider => collider;
+
+        public int SetIndex { get; set; } = -1;
+
+        public int NodePtr { get; set; }
+
+        public JVector Velocity => JVector.Zero;
+
+        public JBoundingBox WorldBoundingBox => new(reserved.Min, reserved.Max);
+
+        public void Invalidate()
+        {
+            if (!queued)
+                stale.Add(this);
+            queued = true;
+        }
+
+        public void Refresh()
+        {
+            queued = false;
+            bool wanted = collider.IsLive && collider.Place();
+            var box = collider.Box;
+            if (!wanted)
+            {
+                home?.RemoveProxy(this);
+                home = null;
+            }
+            else if (home == null)
+            {
+                reserved = box;
+                home = tree;
+                home.AddProxy(this, false);
+            }
+            else if (reserved.Union(box) != reserved)
+            {
+                reserved = box.Grown(Leeway);
+                home.Update(this);
+            }
+        }
+    }
+}

@@ -1,0 +1,59 @@
+namespace Platform;
+
+/// <summary>What the game can learn about the machine.</summary>
+public static class DeviceInfo
+{
+    public const string IdFileName = "device-id";
+
+    /// <summary>The game comes from no store.</summary>
+    public const string InstallerName = "";
+
+    /// <summary>A desktop is not an Android device.</summary>
+    public const int AndroidApiLevel = 0;
+
+    /// <summary>The system's own volume cannot be read, so it is taken as full.</summary>
+    public const float Volume = 1;
+
+    private static string? id;
+
+    static DeviceInfo() => Statics.OnReset(() =>
+    {
+        id = null;
+        Vibrations = 0;
+    });
+
+    /// <summary>A random id that names the player to the server. It has a file of its own, written once, so that it outlasts lost settings.</summary>
+    public static string UniqueId => id ??= LoadOrCreateId();
+
+    public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
+
+    public static string OperatingSystem => System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+
+    public static string Model => "Desktop";
+
+    /// <summary>The two-letter code of the user's language; "en" when the system does not say.</summary>
+    public static string Language => Locale is [{ Length: 2 } language, ..] ? language.ToLowerInvariant() : "en";
+
+    /// <summary>The two-letter code of the user's region, or null when the system does not say.</summary>
+    public static string? Country => Locale is [{ Length: 2 }, { Length: 2 } country, ..] ? country.ToUpperInvariant() : null;
+
+    /// <summary>How often the game has asked for a vibration, which a desktop cannot give.</summary>
+    public static int Vibrations { get; private set; }
+
+    // The game runs in the invariant culture, so the locale has to come from the environment.
+    private static string[] Locale => new[] { "LC_ALL", "LC_MESSAGES", "LANG" }
+        .Select(Environment.GetEnvironmentVariable)
+        .FirstOrDefault(value => !string.IsNullOrEmpty(value))?.Split('_', '-', '.', '@') ?? [];
+
+    public static void Vibrate() => Vibrations++;
+
+    private static string LoadOrCreateId()
+    {
+        string path = DataFolder.PathOf(IdFileName);
+        if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path), out var stored))
+            return stored.ToString("N");
+        string created = Guid.NewGuid().ToString("N");
+        DataFolder.WriteText(IdFileName, created);
+        return created;
+    }
+}

@@ -1,0 +1,36 @@
+using Newtonsoft.Json;
+
+namespace Platform;
+
+/// <summary>
+/// A file of JSON lines under "services" in the data folder, where a stand-in writes what it would have sent. A full file is set aside
+/// in place of the one set aside before. Any thread may write.
+/// </summary>
+public static class Journal
+{
+    public const int SizeLimit = 256 * 1024;
+
+    private static readonly Lock gate = new();
+
+    public static string PathOf(string name) => DataFolder.PathOf(Path.Combine("services", name + ".jsonl"));
+
+    internal static void Write(string name, string kind, object? data = null)
+    {
+        string line = JsonConvert.SerializeObject(new { time = DateTime.UtcNow, kind, data }) + "\n";
+        lock (gate)
+        {
+            try
+            {
+                var file = new FileInfo(PathOf(name));
+                file.Directory!.Create();
+                if (file.Exists && file.Length + line.Length > SizeLimit)
+                    File.Move(file.FullName, file.FullName + ".old", overwrite: true);
+                File.AppendAllText(file.FullName, line);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // The line is dropped in silence: logged errors are written to a journal themselves.
+            }
+        }
+    }
+}

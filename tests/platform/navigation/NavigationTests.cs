@@ -1,0 +1,154 @@
+using static DizuzezoLegend.Tests.Props;
+
+namespace DizuzezoLegend.Tests;
+
+public class NavigationTests : PlatformTest
+{
+    private readonly NavPath path = new();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_follower_walks_round_a_wall_and_down_a_slope_and_stops_at_its_goal(bool smooth)
+    {
+        Terrain(at => -at.Y / 4);
+        var wall = Block(new(-2, 0, 0), new(12, 6, 1));
+        Navigation.Load(Grid().Scan());
+        var follower = Walker(new(-3, 1, -4), player: smooth);
+        follower.Destination = new(-3, -1, 4);
+
+        float seconds = 0;
+        for (; seconds < 10 && !follower.ReachedDestination; seconds += 0.1f)
+        {
+            follower.SearchPath();
+            RunFor(0.1f);
+            Assert.False(wall.Bounds.Contains(follower.Position));
+        }
+        RunFor(0.5f);
+
+        Assert.InRange(seconds, 3.4f, 4.2f);
+        AssertNear(follower.Destination, follower.Position, 0.25f);
+        AssertNear(Vector3.Zero, follower.Velocity);
+    }
+
+    [Theory]
+    [InlineData(45)]
+    [InlineData(30)]
+    [InlineData(70)]
+    public void Walking_into_a_slanting_wall_slides_along_it(float yaw)
+    {
+        Terrain(_ => 0);
+        var wall = Block(Vector3.Zero, new(0.2f, 3, 40));
+        wall.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+        Navigation.Load(Grid().Scan());
+        var follower = Walker(wall.Transform.TransformPoint(new(1, 0, -6)), player: true);
+        var push = wall.Transform.Rotation * new Vector3(-1, 0, 1.3f).Normalized;
+
+        for (int frame = 0; frame < 180; frame++)
+        {
+            follower.Destination = follower.Position + push;
+            follower.SearchPath();
+            Step(1);
+        }
+        follower.Move(wall.Transform.Rotation * new Vector3(-3, 0, 0));
+
+        var local = Vector3.Transform(follower.Position, wall.Transform.WorldToLocal);
+        Assert.InRange(local.X, 0.1f, 1);
+        Assert.InRange(local.Z, 1, 7);
+    }
+
+    [Fact]
+    public void A_door_and_a_falling_floor_change_the_graph_once_rescanned()
+    {
+        Block(new(-6, -0.5f, 0), new(8, 1, 20), Layers.Walkable);
+        Block(new(6, -0.5f, 0), new(8, 1, 20), Layers.Walkable);
+        var bridge = Block(new(0, -0.5f, 0), new(4, 1, 3), Layers.Walkable);
+        var door = Block(new(0, 1, 0), new(0.2f, 2, 3));
+        Navigation.Load(Grid().Scan());
+        Vector3 west = new(-5, 0, 5), east = new(5, 0, 5);
+
+        foreach (var (removed, possible) in new[] { (null, false), (door, true), (bridge, false) })
+        {
+            if (removed != null)
+            {
+                removed.Enabled = false;
+                Navigation.QueueRescan(removed.Bounds);
+            }
+            Step(1);
+            Navigation.FindPath(west, east, path, new(Navigation.GroundGraph));
+            Assert.Equal(possible, Navigation.IsPathPossible(Navigation.Nearest(west), Navigation.Nearest(east)));
+            Assert.Equal(possible, path.Points[^1].X > 0);
+        }
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(-3, true)]
+    public void Paths_avoid_the_footprints_of_others_but_start_and_end_in_footprints(int tags, bool detour)
+    {
+        Load(_ => 0);
+        foreach (float x in new[] { -5f, 0, 5 })
+            Navigation.QueueTag(new(new(x, 0, 0), Vector3.One), 1);
+        Step(1);
+
+        Navigation.FindPath(new(-5, 0, 0), new(5, 0, 0), path, new(Navigation.GroundGraph, tags));
+
+        AssertNear(new(5, 0, 0), path.Points[^1], 0.02f);
+        Assert.Equal(detour, !path.Nodes.Exists(node => node.Tag == 1 && MathF.Abs(node.Position.X) < 1));
+    }
+
+    [Fact]
+    public void A_link_bridges_a_gap_one_way()
+    {
+        var link = new SceneObject("Link").Add<NodeLink>();
+        link.To = new SceneObject("End").Transform;
+        (link.From.Position, link.To.Position) = (new(-1.2f, 0, 3.2f), new(1.2f, 0, 3.2f));
+        Load(at => MathF.Abs(at.X) < 1 ? null : 0);
+
+        Navigation.FindPath(link.From.Position, new(5, 0, 0), path, new(Navigation.GroundGraph));
+        Assert.Same(link, path.LinkAt(1));
+        AssertNear(link.To.Position, link.EndNode.RandomPointOnSurface(), 0.5f);
+
+        Navigation.FindPath(new(5, 0, 0), new(-5, 0, 0), path, new(Navigation.GroundGraph));
+        Assert.Equal(1, path.Points[^1].X, 0.02f);
+    }
+
+    [Fact]
+    public void A_new_request_replaces_the_waiting_one_and_a_listener_can_ask_again()
+    {
+        Load(_ => 0);
+        var seeker = new SceneObject("Arrows").Add<Seeker>();
+        var ends = new List<int>();
+        seeker.PathCompleted += found =>
+        {
+            ends.Add((int)found.Points[^1].X);
+            seeker.StartPath(Vector3.Zero, new(3.2f, 0, 0));
+        };
+
+        seeker.StartPath(Vector3.Zero, new(1.2f, 0, 0));
+        seeker.StartPath(Vector3.Zero, new(2.2f, 0, 0));
+        Step(2);
+
+        Assert.Equal([2, 3], ends);
+    }
+
+    private static GridGraph Grid() => new(new(-10, -10), 40, 40);
+
+    private static void Load(Func<Vector2, float?> ground)
+    {
+        var graph = Grid();
+        graph.Ground = ground;
+        Navigation.Load(graph.Fill());
+    }
+
+    private static PathFollower Walker(Vector3 position, bool player)
+    {
+        var walker = new SceneObject("Walker");
+        var seeker = walker.Add<Seeker>();
+        seeker.Smooth = player;
+        seeker.StartSnapping = seeker.EndSnapping = player ? Snapping.NodeConnection : Snapping.ClosestOnNode;
+        var follower = walker.Add<PathFollower>();
+        follower.Teleport(position);
+        return follower;
+    }
+}
