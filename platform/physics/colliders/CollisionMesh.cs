@@ -21,6 +21,11 @@ public sealed class CollisionMesh : Asset
         nodes = [.. tree];
     }
 
+    /// <summary>The triangles of a visible mesh as they are now.</summary>
+    public CollisionMesh(Mesh mesh) : this(mesh.Positions, mesh.Indices)
+    {
+    }
+
     internal Box Box => nodes.Length > 0 ? nodes[0].Box : default;
 
     /// <summary>Ground of square cells from a height at each corner (x, z); a cell with a corner that has none is a hole.</summary>
