@@ -40,8 +40,16 @@ public abstract class CItem
     public bool Consumable => Config.Consumable;
     public int MaxLevel => Config.MaxLevel;
 
-    /// <summary>The mean roll coefficient of the attributes; 0.5, the middle of the roll, for an item without any.</summary>
-    public float AverageAttributeRollCoef => Attributes.Count == 0 ? 0.5f : Attributes.Average(attribute => attribute.Value.RollCoef);
+    /// <summary>How well the item rolled, from 0 to 1: the mean over its attributes and its primary value; 1 when it has neither.</summary>
+    public float AverageAttributeRollCoef
+    {
+        get
+        {
+            var primary = (this as CEquippableItem)?.PrimaryItemValue;
+            var count = Attributes.Count + (primary == null ? 0 : 1);
+            return count == 0 ? 1 : Attributes.Aggregate(primary?.RollCoef ?? 0, (sum, attribute) => sum + attribute.Value.RollCoef) / count;
+        }
+    }
 
     /// <summary>A new record of the item, with none of the trader's marks set.</summary>
     public virtual CItemTransportData TransportData => new(

@@ -124,6 +124,7 @@ public class CPricesConfig
         [EGemQuality.TwistedCommon] = 4000000,
     };
 
+    /// <summary>The quality of a gem, lowest first. Three gems merge into one of the next quality.</summary>
     public enum EGemQuality
     {
         None = 0,
