@@ -35,6 +35,7 @@ public sealed class RaylibInput : IInputBackEnd
     // Only changes are passed on, so that a scripted player can use the devices beside an idle person.
     private readonly bool[] down = new bool[(int)Key.PadStart + 1];
     private readonly Vector2[] sticks = new Vector2[2];
+    private readonly bool hearsEveryClick = X11MouseButtons.TryListen();
     private Vector2? pointer;
 
     public void Poll()
@@ -81,13 +82,17 @@ public sealed class RaylibInput : IInputBackEnd
 
     private void PollMouse()
     {
-        var position = Raylib.GetMousePosition();
-        position.Y = Raylib.GetScreenHeight() - position.Y;
-        if (position != pointer)
-            Devices.MoveMouse(position);
-        pointer = position;
-        foreach (var (button, key) in mouse)
-            Report(key, Raylib.IsMouseButtonDown(button));
+        while (X11MouseButtons.Events.TryDequeue(out var click))
+        {
+            ReportPointer(click.Position);
+            Report(click.Key, click.Down);
+        }
+        ReportPointer(Raylib.GetMousePosition());
+        if (!hearsEveryClick)
+        {
+            foreach (var (button, key) in mouse)
+                Report(key, Raylib.IsMouseButtonDown(button));
+        }
         if (Raylib.GetMouseWheelMoveV() is var notches && notches != Vector2.Zero)
             Devices.TurnWheel(notches);
     }
@@ -106,6 +111,14 @@ public sealed class RaylibInput : IInputBackEnd
         var value = new Vector2(Raylib.GetGamepadAxisMovement(0, x), -Raylib.GetGamepadAxisMovement(0, y));
         float length = value.Length();
         return length <= DeadZone ? default : value * ((length - DeadZone) / (1 - DeadZone) / length);
+    }
+
+    private void ReportPointer(Vector2 fromTopLeft)
+    {
+        var position = fromTopLeft with { Y = Raylib.GetScreenHeight() - fromTopLeft.Y };
+        if (position != pointer)
+            Devices.MoveMouse(position);
+        pointer = position;
     }
 
     private void Report(Key key, bool isDown)
