@@ -24,6 +24,21 @@ public static class Template
         return component;
     }
 
+    /// <summary>Runs an action as if no builder were at work: the objects it makes enter the active scene and wake.</summary>
+    public static void Suspend(Action action)
+    {
+        var outer = held;
+        held = null;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            held = outer;
+        }
+    }
+
     /// <summary>Runs a builder and returns the roots it left behind, still asleep.</summary>
     internal static List<SceneObject> Collect(Action build)
     {
