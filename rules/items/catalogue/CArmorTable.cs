@@ -12,6 +12,7 @@ internal static class CArmorTable
     private const int TwinIdOffset = 100000;
 
     // In ascending id: an outfit runs from its first piece up to the next outfit's.
+    // The numbers are its lowest and highest level and the lowest level of its twins.
     private static readonly COutfit[] outfits =
     [
         new(Item.LeatherArmorBoots_Boots, Hero.Everything, Act1, 1, 10, 40),
@@ -166,6 +167,8 @@ internal static class CArmorTable
             Item.ChampionOfRealmsBoots_Boots => twin with { Weight = 0 },
             Item.ManlyPlateBoots_Boots or Item.HeatedBoots_Boots or Item.BeastBoots_Boots => twin with { MinLevel = 50 },
             Item.SpawnBoots_Boots or Item.CursedBoots_Boots => twin with { MinLevel = 50 },
+
+            // A twin that starts where its piece does has the same levels throughout.
             _ when piece.TwinMinLevel == piece.MinLevel => twin with { MaxLevel = piece.MaxLevel },
             _ => twin,
         };
