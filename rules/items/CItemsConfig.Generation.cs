@@ -29,8 +29,8 @@ public partial class CItemsConfig
         {
             if (searchLevel <= 1 && passesLeft-- == 0)
             {
-                throw new InvalidOperationException(
-                    $"No item of type {itemTypeId} and level {level} for {forceCharacter}/{isForCharacter} except [{string.Join(", ", exceptTypes)}]");
+                var wanted = $"type {itemTypeId} and level {level} for {forceCharacter}/{isForCharacter}";
+                throw new InvalidOperationException($"No item of {wanted} except [{string.Join(", ", exceptTypes)}]");
             }
 
             var type = itemTypeId != EItemTypeId.None

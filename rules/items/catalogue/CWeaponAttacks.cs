@@ -25,5 +25,5 @@ internal static class CWeaponAttacks
 
     private static CAttackConfig Attack(
         float reach, float swing, float rest, float force, float damage, float spread, EProjectileId projectile = EProjectileId.None) =>
-        new(reach, reach, swing, rest, force, projectile, new CDamageConfig(EDamageType.Physical, CSharedItemTables.HeroScaled(damage, 0.3f, spread)));
+        new(reach, reach, swing, rest, force, projectile, new(EDamageType.Physical, CSharedItemTables.HeroScaled(damage, 0.3f, spread)));
 }
