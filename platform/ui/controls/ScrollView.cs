@@ -1,0 +1,202 @@
+namespace Platform;
+
+/// <summary>What happens when content is pulled past its end.</summary>
+public enum ScrollMovement
+{
+    Elastic,
+    Clamped,
+    Unrestricted,
+}
+
+/// <summary>Moves its content behind a viewport by dragging, wheel and scroll bars. The drag handlers may be called from code in any order.</summary>
+public class ScrollView : UiComponent, IInitializeDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+{
+    private const float SpringRate = 14;
+    private const float WheelRate = 18;
+    private const float RevealMargin = 24;
+
+    [Transient] private Vector2 dragStart;
+    [Transient] private Vector2 contentStart;
+    [Transient] private Vector2 wheelLeft;
+    [Transient] private (Vector2 Position, Vector2 Size, Vector2 View) reported;
+
+    public UiRect Content { get; set; } = null!;
+
+    /// <summary>The content's parent; this object itself when null.</summary>
+    public UiRect? Viewport { get; set; }
+
+    public bool Horizontal { get; set; }
+    public bool Vertical { get; set; } = true;
+    public ScrollMovement Movement { get; set; }
+    public bool Inertia { get; set; } = true;
+
+    /// <summary>The share of the speed that is left after a second.</summary>
+    public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Canvas units for one notch of the wheel.</summary>
+    public float WheelStep { get; set; } = 180;
+
+    public Scrollbar? HorizontalScrollbar { get; set; }
+    public Scrollbar? VerticalScrollbar { get; set; }
+
+    /// <summary>Raised late in each frame in which the content moved or changed size, with the normalised position.</summary>
+    public Listeners<Vector2> ValueChanged { get; private set; } = new();
+
+    /// <summary>Of the content, in canvas units a second.</summary>
+    [Transient]
+    public Vector2 Velocity { get; set; }
+
+    [Transient]
+    public bool IsDragging { get; private set; }
+
+    /// <summary>(0, 0) shows the lower left of the content and (1, 1) its upper right. It passes those while the content is pulled too far.</summary>
+    public Vector2 NormalizedPosition
+    {
+        get => new(HorizontalPosition, VerticalPosition);
+        set => (HorizontalPosition, VerticalPosition) = (value.X, value.Y);
+    }
+
+    public float HorizontalPosition { get => GetPosition(0); set => SetPosition(0, value); }
+
+    /// <summary>1 is the top.</summary>
+    public float VerticalPosition { get => GetPosition(1); set => SetPosition(1, value); }
+
+    public UiRect View => Viewport ?? UiRect;
+
+    private Vector2 Axes => new(Horizontal ? 1 : 0, Vertical ? 1 : 0);
+    private Vector2 ContentSize => Content.Size * Content.Transform.LocalScale.AsVector2();
+
+    /// <summary>How much of the content does not fit.</summary>
+    private Vector2 Range => Vector2.Max(ContentSize - View.Size, Vector2.Zero);
+
+    /// <summary>From the content's lower left corner to the view's. Content smaller than the view counts as grown round its pivot.</summary>
+    private Vector2 Scrolled => View.Rect.Min - (Content.Transform.LocalPosition.AsVector2() - Vector2.Max(ContentSize, View.Size) * Content.Pivot);
+
+    /// <summary>How far the content has to move to be within its ends.</summary>
+    private Vector2 Excess => Movement == ScrollMovement.Unrestricted ? default : (Scrolled - Vector2.Clamp(Scrolled, default, Range)) * Axes;
+
+    public virtual void StopMovement() => Velocity = wheelLeft = default;
+
+    /// <summary>Scrolls just far enough to show something in the content.</summary>
+    public void Reveal(UiRect item)
+    {
+        StopMovement();
+        Rect box = item.RectIn(View), view = View.Rect;
+        var margin = new Vector2(RevealMargin);
+        Shift(Vector2.Max(view.Min + margin - box.Min, default) + Vector2.Min(view.Max - margin - box.Max, default));
+        Shift(Excess);
+    }
+
+    public virtual void OnInitializeDrag(PointerEvent pointer) => StopMovement();
+
+    public virtual void OnBeginDrag(PointerEvent pointer)
+    {
+        if (pointer.Button != PointerButton.Left || !IsActiveAndEnabled)
+            return;
+        (IsDragging, wheelLeft) = (true, default);
+        (dragStart, contentStart) = (View.ScreenToLocal(pointer.Position), Content.AnchoredPosition);
+    }
+
+    public virtual void OnDrag(PointerEvent pointer)
+    {
+        if (!IsDragging || pointer.Button != PointerButton.Left)
+            return;
+        Shift(contentStart + View.ScreenToLocal(pointer.Position) - dragStart - Content.AnchoredPosition);
+        var excess = Excess;
+        var give = excess / (Vector2.Abs(excess) / View.Size + new Vector2(1.8f));
+        Shift(Movement == ScrollMovement.Elastic ? excess - give : excess);
+    }
+
+    public virtual void OnEndDrag(PointerEvent pointer)
+    {
+        if (pointer.Button == PointerButton.Left)
+            IsDragging = false;
+    }
+
+    public virtual void OnScroll(PointerEvent pointer)
+    {
+        var notches = pointer.ScrollDelta;
+        Velocity = default;
+        wheelLeft += (Vertical ? new Vector2(notches.X, -notches.Y) : new Vector2(notches.X + notches.Y, 0)) * WheelStep;
+    }
+
+    protected override void OnEnabled()
+    {
+        HorizontalScrollbar?.ValueChanged.AddOnce(ScrollSideways);
+        VerticalScrollbar?.ValueChanged.AddOnce(ScrollUpright);
+    }
+
+    protected override void OnDisabled()
+    {
+        IsDragging = false;
+        Velocity = wheelLeft = default;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (Content is null || (!IsDragging && Velocity == default && wheelLeft == default && reported == Observe()))
+            return;
+        UiLayout.Flush();
+        var delta = Time.UnscaledDelta;
+        if (!IsDragging)
+            Glide(delta);
+        else if (Inertia && delta > 0)
+            Velocity = Vector2.Lerp(Velocity, (Content.AnchoredPosition - reported.Position) / delta, Math.Min(delta * 10, 1));
+
+        if (reported == Observe())
+            return;
+        reported = Observe();
+        ShowOn(HorizontalScrollbar, 0);
+        ShowOn(VerticalScrollbar, 1);
+        ValueChanged.Invoke(NormalizedPosition);
+    }
+
+    private (Vector2, Vector2, Vector2) Observe() => (Content.AnchoredPosition, Content.Size, View.Size);
+
+    private void Shift(Vector2 offset) => Content.AnchoredPosition += offset * Axes;
+
+    private void Glide(float delta)
+    {
+        if (wheelLeft != default)
+        {
+            var step = wheelLeft.Length() < 1 ? wheelLeft : wheelLeft * (1 - MathF.Exp(-WheelRate * delta));
+            Shift(step);
+            wheelLeft = Excess.Length() > 0.01f ? default : wheelLeft - step;
+            Shift(Excess);
+        }
+
+        Velocity = Inertia && Velocity.Length() >= 1 ? Velocity * Axes * MathF.Pow(DecelerationRate, delta) : default;
+        Shift(Velocity * delta);
+        var excess = Excess;
+        if (excess.Length() < 0.01f)
+            return;
+        var keep = Movement == ScrollMovement.Clamped || excess.Length() < 0.5f ? 0 : MathF.Exp(-SpringRate * delta);
+        Shift(excess * (1 - keep));
+        Velocity *= keep * keep;
+
+        // Still out of bounds: make sure that the next frame comes back here.
+        reported.View = default;
+    }
+
+    private float GetPosition(int axis) => Range[axis] > 0.01f ? Scrolled[axis] / Range[axis] : axis;
+
+    private void SetPosition(int axis, float position)
+    {
+        UiLayout.Flush();
+        Content.AnchoredPosition += Vector2.Zero.WithElement(axis, Scrolled[axis] - position * Range[axis]);
+        (Velocity, wheelLeft) = (Velocity.WithElement(axis, 0), default);
+    }
+
+    private void ScrollSideways(float position) => HorizontalPosition = position;
+
+    private void ScrollUpright(float position) => VerticalPosition = position;
+
+    private void ShowOn(Scrollbar? bar, int axis)
+    {
+        if (bar is null)
+            return;
+        bar.SceneObject.SetActive(Range[axis] > 1);
+        bar.Size = View.Size[axis] / Math.Max(ContentSize[axis], 1);
+        bar.SetWithoutNotify(GetPosition(axis));
+    }
+}

@@ -1,0 +1,157 @@
+using SkiaSharp;
+
+namespace Platform;
+
+/// <summary>A part of a texture.</summary>
+internal readonly record struct Patch(Texture? Texture, Vector2 Min, Vector2 Max)
+{
+    public Vector2 At(Vector2 fraction) => Min + (Max - Min) * fraction;
+}
+
+/// <summary>A painted character; the offset leads from the pen to its lower left corner, in pixels.</summary>
+internal readonly record struct Glyph(Patch Patch, Vector2 Offset, Vector2 Size);
+
+/// <summary>Packs painted sprites and characters into shared textures, so that most of a screen is one draw call.</summary>
+internal static class UiAtlas
+{
+    /// <summary>Into how many starting positions a pixel is divided for small text.</summary>
+    public const int Phases = 3;
+
+    private const int PageSize = 2048;
+    private const int MostPages = 4;
+    private const int LargestShared = 700;
+    private const int Gap = 2;
+
+    private static readonly Dictionary<(Sprite, float), Patch> sprites = [];
+    private static readonly Dictionary<(Font, char, int, int, int), Glyph> glyphs = [];
+    private static readonly List<Texture> textures = [];
+    private static readonly List<(int Top, int Height, int Used)> shelves = [];
+    private static Texture? page;
+    private static long pixelsHeld;
+
+    static UiAtlas() => Statics.OnReset(Clear);
+
+    /// <summary>Starts afresh once too much has piled up; what is still on show is simply painted again.</summary>
+    public static void BeginFrame()
+    {
+        if (pixelsHeld > (long)MostPages * PageSize * PageSize + 8L * Screen.Width * Screen.Height)
+            Clear();
+    }
+
+    public static Patch Get(Sprite sprite, float pixelsPerUnit)
+    {
+        // Two sizes an octave, so that an object being scaled does not fill the atlas.
+        var wanted = Math.Clamp(pixelsPerUnit * 0.98f, 1 / 32f, 4);
+        var octave = MathF.Pow(2, MathF.Ceiling(MathF.Log2(wanted)));
+        var scale = Math.Min(wanted <= octave * 0.75f ? octave * 0.75f : octave, PageSize / Math.Max(sprite.Size.X, sprite.Size.Y));
+        if (!sprites.TryGetValue((sprite, scale), out var patch))
+            sprites[(sprite, scale)] = patch = Paint(sprite, scale);
+        return patch;
+    }
+
+    /// <summary>The outline is in quarters of a pixel.</summary>
+    public static Glyph Get(Font font, char character, int pixels, int outline, int phase)
+    {
+        if (!glyphs.TryGetValue((font, character, pixels, outline, phase), out var glyph))
+            glyphs[(font, character, pixels, outline, phase)] = glyph = Paint(font, character, pixels, outline / 4f, (float)phase / Phases);
+        return glyph;
+    }
+
+    private static Patch Paint(Sprite sprite, float scale)
+    {
+        var width = Math.Max(2, (int)MathF.Round(sprite.Size.X * scale));
+        var height = Math.Max(2, (int)MathF.Round(sprite.Size.Y * scale));
+        return Add(width, height, true, canvas => sprite.PaintInto(canvas, SKRect.Create(width, height)));
+    }
+
+    private static Glyph Paint(Font font, char character, int pixels, float outline, float shift)
+    {
+        using var face = new SKFont(font.Typeface, pixels) { Hinting = SKFontHinting.None };
+        using var path = face.GetGlyphPath(face.GetGlyph(character));
+        if (path is null || path.IsEmpty)
+            return default;
+        var box = SKRectI.Ceiling(SKRect.Inflate(path.Bounds, outline + 1, outline + 1), true);
+        box.Right++;
+        var patch = Add(box.Width, box.Height, false, canvas =>
+        {
+            using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeWidth = outline * 2, StrokeJoin = SKStrokeJoin.Round };
+            ink.Style = outline > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+            canvas.Translate(shift - box.Left, -box.Top);
+            canvas.DrawPath(path, ink);
+        });
+        return new Glyph(patch, new Vector2(box.Left, -box.Bottom), new Vector2(box.Width, box.Height));
+    }
+
+    private static Patch Add(int width, int height, bool extendEdges, Action<SKCanvas> paint)
+    {
+        if (width > LargestShared || height > LargestShared)
+        {
+            var own = NewTexture(width, height);
+            own.Paint(paint);
+            return new Patch(own, Vector2.Zero, Vector2.One);
+        }
+
+        var (left, top) = Reserve(width + Gap, height + Gap);
+        page!.Paint(++left, ++top, width, height, paint);
+        if (extendEdges)
+            ExtendEdges(page, left, top, width, height);
+        return new Patch(page, new Vector2(left, PageSize - top - height) / PageSize, new Vector2(left + width, PageSize - top) / PageSize);
+    }
+
+    /// <summary>Repeats the outermost pixels, which filtering would otherwise blend with the empty gap.</summary>
+    private static void ExtendEdges(Texture texture, int left, int top, int width, int height)
+    {
+        var pixels = texture.Pixels;
+        for (var y = top; y < top + height; y++)
+        {
+            pixels[y * PageSize + left - 1] = pixels[y * PageSize + left];
+            pixels[y * PageSize + left + width] = pixels[y * PageSize + left + width - 1];
+        }
+
+        Array.Copy(pixels, top * PageSize + left - 1, pixels, (top - 1) * PageSize + left - 1, width + Gap);
+        Array.Copy(pixels, (top + height - 1) * PageSize + left - 1, pixels, (top + height) * PageSize + left - 1, width + Gap);
+        texture.MarkChanged(left - 1, top - 1, width + Gap, height + Gap);
+    }
+
+    private static (int Left, int Top) Reserve(int width, int height)
+    {
+        height = (height + 7) / 8 * 8;
+        for (var i = 0; i < shelves.Count; i++)
+        {
+            var shelf = shelves[i];
+            if (shelf.Height < height || shelf.Height > height * 3 / 2 || shelf.Used + width > PageSize)
+                continue;
+            shelves[i] = shelf with { Used = shelf.Used + width };
+            return (shelf.Used, shelf.Top);
+        }
+
+        var top = shelves.Count > 0 ? shelves[^1].Top + shelves[^1].Height : 0;
+        if (page is null || top + height > PageSize)
+        {
+            page = NewTexture(PageSize, PageSize);
+            shelves.Clear();
+            top = 0;
+        }
+
+        shelves.Add((top, height, width));
+        return (0, top);
+    }
+
+    private static Texture NewTexture(int width, int height)
+    {
+        pixelsHeld += width * height;
+        textures.Add(new Texture(width, height) { Name = "Interface atlas" });
+        return textures[^1];
+    }
+
+    private static void Clear()
+    {
+        foreach (var texture in textures)
+            Graphics.Device?.Release(texture);
+        textures.Clear();
+        sprites.Clear();
+        glyphs.Clear();
+        shelves.Clear();
+        (page, pixelsHeld) = (null, 0);
+    }
+}
