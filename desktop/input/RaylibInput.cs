@@ -45,6 +45,8 @@ public sealed class RaylibInput : IInputBackEnd
             Report(keyboard.GetValueOrDefault((KeyboardKey)code), true);
         foreach (var (code, key) in keyboard)
             Report(key, Raylib.IsKeyDown(code));
+        for (int character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
+            Devices.Type(char.ConvertFromUtf32(character));
         PollMouse();
         PollGamepad();
     }

@@ -25,6 +25,7 @@ public static class Devices
                 Array.Clear(state);
             MousePosition = MouseDelta = Scroll = default;
             AnyPressed = false;
+            Typed = "";
             LastUsed = DeviceKinds.Mouse;
             BackEnd = null;
         });
@@ -38,6 +39,7 @@ public static class Devices
         VirtualStick,
         Mouse,
         Scroll,
+        Character,
     }
 
     /// <summary>Raised each frame once devices and actions are up to date. For platform systems, which subscribe once and for good.</summary>
@@ -52,6 +54,9 @@ public static class Devices
 
     /// <summary>Wheel notches turned in this frame; positive y is away from the user.</summary>
     public static Vector2 Scroll { get; private set; }
+
+    /// <summary>The characters typed in this frame.</summary>
+    public static string Typed { get; private set; } = "";
 
     /// <summary>Whether a real key or button went down in this frame.</summary>
     public static bool AnyPressed { get; private set; }
@@ -102,6 +107,12 @@ public static class Devices
         Tap(Key.MouseLeft);
     }
 
+    public static void Type(string text)
+    {
+        foreach (char character in text)
+            queue.Enqueue(new(Kind.Character, character, default));
+    }
+
     public static void TurnWheel(Vector2 notches) => queue.Enqueue(new(Kind.Scroll, 0, notches));
 
     public static void SetStick(Stick stick, Vector2 value) => queue.Enqueue(new(Kind.Stick, (int)stick, value));
@@ -116,6 +127,7 @@ public static class Devices
         Array.Clear(changed);
         AnyPressed = false;
         Scroll = default;
+        Typed = "";
         var mouseBefore = MousePosition;
 
         BackEnd?.Poll();
@@ -139,6 +151,9 @@ public static class Devices
                     return false;
                 MousePosition = change.Value;
                 LastUsed = DeviceKinds.Mouse;
+                break;
+            case Kind.Character:
+                Typed += (char)change.Index;
                 break;
             case Kind.Scroll:
                 Scroll += change.Value;

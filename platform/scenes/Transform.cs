@@ -160,6 +160,7 @@ public sealed class Transform : IDestroyable
             if (parentScale.X * parentScale.Y * parentScale.Z != 0)
                 LocalScale = worldScale / parentScale;
         }
+        SceneObject.Get<UiRect>()?.Reparented(keepWorldPose);
         SceneObject.Reparented(oldParent?.SceneObject);
     }
 

@@ -28,16 +28,8 @@ public readonly record struct Edges(float Left, float Top, float Right, float Bo
     public static implicit operator Edges(float all) => new(all, all);
 }
 
-public static class UiGeometry
+public static class AlignPoints
 {
     /// <summary>From (0, 0) at the bottom left to (1, 1) at the top right.</summary>
     public static Vector2 Point(this Align align) => new((int)align % 3 / 2f, 1 - (int)align / 3 / 2f);
-
-    /// <summary>The part that two boxes share; it has no size when they are apart.</summary>
-    public static Rect Overlap(Rect a, Rect b)
-    {
-        var min = Vector2.Max(a.Min, b.Min);
-        var size = Vector2.Max(Vector2.Min(a.Max, b.Max) - min, Vector2.Zero);
-        return new Rect(min.X, min.Y, size.X, size.Y);
-    }
 }

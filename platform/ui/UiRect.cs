@@ -131,7 +131,7 @@ public sealed class UiRect : Component
     /// <summary>Called by the transform. A move that keeps the world pose keeps the size too; any other keeps the anchored position.</summary>
     internal void Reparented(bool keptWorldPose)
     {
-        if (keptWorldPose)
+        if (keptWorldPose && !coversScreen)
         {
             var parent = Parent?.Rect ?? default;
             sizeDelta = size - parent.Size * (anchorMax - anchorMin);

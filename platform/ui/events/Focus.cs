@@ -43,11 +43,9 @@ public static class Focus
     /// <summary>Presses and releases what has the focus.</summary>
     public static void Submit()
     {
-        if (Current is null)
+        if (Current is null || Current.Get<Slider>() is not null)
             return;
         var pointer = new PointerEvent { Position = Current.ScreenRect.Center, Hovered = Current.SceneObject };
-        if (Current.Get<Slider>() is not null)
-            return;
         UiEvents.Press(pointer);
         UiEvents.Release(pointer);
     }
@@ -86,10 +84,8 @@ public static class Focus
     {
         if (!Current.Exists() || !Current.IsActiveAndEnabled || Ring is null)
             return;
-        var box = Current.Rect;
         painter.Begin(Current.Transform, false, null);
-        var ring = new Rect(box.Min.X - RingMargin, box.Min.Y - RingMargin, box.Size.X + 2 * RingMargin, box.Size.Y + 2 * RingMargin);
-        painter.DrawSliced(Ring, ring, new Color(1, 1, 1, 0.85f + 0.15f * MathF.Sin(Time.UnscaledNow * 6)));
+        painter.DrawSliced(Ring, Current.Rect.Expanded(RingMargin), new Color(1, 1, 1, 0.85f + 0.15f * MathF.Sin(Time.UnscaledNow * 6)));
     }
 
     private static Vector2 ReadDirection()

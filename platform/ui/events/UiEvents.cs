@@ -51,7 +51,7 @@ public static class UiEvents
             var components = node.SceneObject.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is T and { IsActiveAndEnabled: true })
+                if (components[i] is T && components[i].IsActiveAndEnabled)
                     return node.SceneObject;
             }
         }
@@ -68,7 +68,7 @@ public static class UiEvents
         {
             try
             {
-                if (target.Components[i] is T handler and { IsActiveAndEnabled: true })
+                if (target.Components[i] is T handler && target.Components[i].IsActiveAndEnabled)
                     call(handler, pointer);
             }
             catch (Exception exception)
@@ -191,13 +191,7 @@ public static class UiEvents
     }
 
     /// <summary>Whether an object is another or lies under it.</summary>
-    internal static bool IsWithin(SceneObject? inner, SceneObject outer)
-    {
-        var node = inner?.Transform;
-        while (node is not null && node != outer.Transform)
-            node = node.Parent;
-        return node is not null;
-    }
+    internal static bool IsWithin(SceneObject? inner, SceneObject outer) => inner?.Transform.IsChildOf(outer.Transform) == true;
 
     private static PointerEvent[] NewPointers() =>
         [.. Enum.GetValues<PointerButton>().Select(button => new PointerEvent { Button = button, PointerId = -1 - (int)button })];

@@ -30,15 +30,15 @@ public static class RichText
     private static readonly Dictionary<string, (string Open, string Close)> styles = [];
     private static readonly Dictionary<string, Color> colors = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["white"] = Color.Hex(0xFFFFFF),
-        ["black"] = Color.Hex(0x000000),
-        ["grey"] = Color.Hex(0x9AA0A8),
-        ["red"] = Color.Hex(0xFF5A4A),
-        ["green"] = Color.Hex(0x6FDC5A),
-        ["blue"] = Color.Hex(0x62B0FF),
-        ["yellow"] = Color.Hex(0xFFE14D),
-        ["orange"] = Color.Hex(0xFF9A33),
-        ["purple"] = Color.Hex(0xC07BFF),
+        ["white"] = Color.Hex("#FFFFFF"),
+        ["black"] = Color.Hex("#000000"),
+        ["grey"] = Color.Hex("#9AA0A8"),
+        ["red"] = Color.Hex("#FF5A4A"),
+        ["green"] = Color.Hex("#6FDC5A"),
+        ["blue"] = Color.Hex("#62B0FF"),
+        ["yellow"] = Color.Hex("#FFE14D"),
+        ["orange"] = Color.Hex("#FF9A33"),
+        ["purple"] = Color.Hex("#C07BFF"),
     };
 
     static RichText() => Statics.OnReset(() =>
@@ -59,18 +59,7 @@ public static class RichText
         new Parser(label, into).Read(label.Text);
     }
 
-    private static bool TryParseColor(string text, out Color color)
-    {
-        if (colors.TryGetValue(text, out color))
-            return true;
-        var digits = text.AsSpan().TrimStart('#');
-        if (digits.Length is not (6 or 8) || !uint.TryParse(digits, NumberStyles.HexNumber, null, out var value))
-            return false;
-        if (digits.Length == 6)
-            value = value << 8 | 0xFF;
-        color = new Color((value >> 24) / 255f, (value >> 16 & 0xFF) / 255f, (value >> 8 & 0xFF) / 255f, (value & 0xFF) / 255f);
-        return true;
-    }
+    private static bool TryParseColor(string text, out Color color) => colors.TryGetValue(text, out color) || Color.TryParse(text, out color);
 
     private struct Parser(Label label, List<TextSymbol> symbols)
     {
