@@ -1,0 +1,37 @@
+using QuonEngine.Server;
+
+namespace GameServer;
+
+/// <summary>The settings of one server.</summary>
+/// <param name="DataFolder">Holds the database and the cipher keys. A game must have the same keys as its server.</param>
+public sealed record ServerOptions(string DataFolder)
+{
+    public static string DefaultDataFolder => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "DizuzezoLegend");
+
+    /// <summary>The loopback port; 0 takes a free one.</summary>
+    public int Port { get; init; }
+
+    /// <summary>Server type Develop: no cipher, and the client's developer calls and switches are honoured.</summary>
+    public bool Developer { get; init; }
+
+    /// <summary>Grants real-money offers. Purchases carry no receipt, so this is only for a store that charges nothing.</summary>
+    public bool SandboxStore { get; init; } = true;
+
+    /// <summary>Older games are told to update. Null accepts every version.</summary>
+    public Version? MinimumGameVersion { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Decides chests, wheels, quests and seeds. Tokens and ids never come from it.</summary>
+    public Random Random { get; init; } = new();
+
+    /// <summary>Takes one line for each refused or failed call, on a worker thread.</summary>
+    public Action<string> Log { get; init; } = line => CDebug.LogWarning(line);
+
+    /// <summary>Applied to every account that this server creates.</summary>
+    public AccountSeed? NewAccounts { get; init; }
+}
+
+/// <summary>The server cannot start. The message is one line for the user.</summary>
+public sealed class ServerStartException(string message, Exception? cause = null) : Exception(message, cause);

@@ -1,0 +1,60 @@
+using Newtonsoft.Json;
+
+namespace GameServer;
+
+/// <summary>Everything the server keeps about one player: the record that the game sees, and what it never sees.</summary>
+internal sealed class Account
+{
+    public required CPlayerTransportData Player { get; init; }
+
+    /// <summary>The UTC day of the last call.</summary>
+    public long LastDay { get; set; }
+
+    /// <summary>The season that the hero pass in the record belongs to.</summary>
+    public int HeroPassSeason { get; set; }
+
+    /// <summary>Null while the player is not registered for the running league season.</summary>
+    public LeagueRoom? LeagueRoom { get; set; }
+
+    /// <summary>The mission that was paid for and has not ended yet.</summary>
+    public OpenMission? Mission { get; set; }
+
+    public ChestTimes NormalChest { get; set; } = new();
+    public ChestTimes EpicChest { get; set; } = new();
+    public bool HasOpenedChest { get; set; }
+
+    /// <summary>What the last chest dropped, until a video doubles it.</summary>
+    public OreDrop? LastOreDrop { get; set; }
+
+    public long HeroStatusEnd { get; set; }
+    public long UnlimitedEnergyEnd { get; set; }
+
+    /// <summary>Rewards that found no room in a bag.</summary>
+    public List<Parcel> Undelivered { get; set; } = [];
+
+    /// <summary>Pairs of hero and slot index.</summary>
+    public List<(ECharacterId Hero, int Slot)> UpgradeSlotsBought { get; set; } = [];
+
+    [JsonIgnore]
+    public long Key { get; set; }
+
+    /// <summary>The text this was loaded from, so that a call that changes nothing writes nothing.</summary>
+    [JsonIgnore]
+    public string? StoredText { get; set; }
+}
+
+/// <summary>A started mission. The difficulty of an endless mission is its floor.</summary>
+internal sealed record OpenMission(ECharacterId Hero, ESceneId Id, int Difficulty);
+
+/// <summary>The ores of one chest.</summary>
+internal sealed record OreDrop(CRarity.EId Rarity, int Count);
+
+/// <summary>An item that waits for room in a hero's bag.</summary>
+internal sealed record Parcel(ECharacterId Hero, CItemTransportData Item);
+
+/// <summary>From when a chest can be opened for free, and for a video.</summary>
+internal sealed class ChestTimes
+{
+    public long Free { get; set; }
+    public long Video { get; set; }
+}

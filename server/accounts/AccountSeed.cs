@@ -1,0 +1,120 @@
+namespace GameServer;
+
+/// <summary>A ready-made state for tools, tests and developers. It only ever adds to an account.</summary>
+public sealed record AccountSeed
+{
+    /// <summary>Unlocked, and given the level, gear and progress below. All means every hero.</summary>
+    public ECharacterId Hero { get; init; } = ECharacterId.All;
+
+    public int Level { get; init; } = 1;
+
+    /// <summary>Replaces the equipment with items of this rarity at the hero's level. None leaves it as it is.</summary>
+    public CRarity.EId Gear { get; init; }
+
+    public int Craftsmanship { get; init; } = 1;
+    public int SkillMastery { get; init; } = 1;
+
+    /// <summary>Everything before this campaign mission on <see cref="Difficulty"/> is completed, so it is the next to play.</summary>
+    public ESceneId NextMission { get; init; }
+
+    public ECampaignDifficultyId Difficulty { get; init; } = ECampaignDifficultyId.Normal;
+    public bool CampaignDone { get; init; }
+
+    /// <summary>The highest completed floor.</summary>
+    public int EndlessFloor { get; init; }
+
+    /// <summary>Marks all six tutorial sequences done, and the first mission with them.</summary>
+    public bool TutorialDone { get; init; } = true;
+
+    public bool AllCompanions { get; init; }
+
+    /// <summary>Unlocked and selected.</summary>
+    public ECharacterId Companion { get; init; }
+
+    public int Gold { get; init; }
+    public int Crystals { get; init; }
+    public int Energy { get; init; }
+
+    /// <summary>Of every ore and every essence.</summary>
+    public int Materials { get; init; }
+
+    /// <summary>A hero as a player might bring it to a campaign mission: of the mission's level, in rare gear.</summary>
+    public static AccountSeed For(ECharacterId hero, ESceneId mission, ECampaignDifficultyId difficulty = ECampaignDifficultyId.Normal) => new()
+    {
+        Hero = hero,
+        Level = Rules.Campaign.GetMissionConfig(mission)?.GetDifficulty(difficulty).Level
+            ?? throw new ArgumentException($"{mission} is not a campaign mission.", nameof(mission)),
+        Gear = CRarity.EId.Rare,
+        NextMission = mission,
+        Difficulty = difficulty,
+    };
+
+    internal void Apply(Call call)
+    {
+        var player = call.Player;
+        if (TutorialDone)
+            Tutorial.FinishAll(player);
+        foreach (var companion in AllCompanions ? [.. Rules.Companions.CompanionIds] : new[] { Companion })
+            player.UnlockCompanion(companion);
+
+        player.TopUp(ECurrencyId.Gold, Gold);
+        player.TopUp(ECurrencyId.Crystals, Crystals);
+        player.TopUp(ECurrencyId.Energy, Energy);
+        foreach (var currency in Enum.GetValues<ECurrencyId>())
+        {
+            if (currency is >= ECurrencyId.NormalHeroEssence and <= ECurrencyId.LegendaryCompanionEssence
+                or >= ECurrencyId.NormalOres and <= ECurrencyId.SetOres)
+                player.TopUp(currency, Materials);
+        }
+
+        foreach (var hero in player.Heroes.Where(hero => Hero == ECharacterId.All || hero.Id == Hero))
+            Apply(call, hero);
+        player.RefreshTotals();
+    }
+
+    private void Apply(Call call, CHeroTransportData hero)
+    {
+        hero.IsUnlocked = true;
+        hero.RaiseTo(Level);
+        hero.SeenLevel = hero.Trader.Level = hero.Level;
+        foreach (var skill in hero.Skills)
+            skill.Mastery = Math.Clamp(SkillMastery, skill.Mastery, CSkillsConfigBase.MAX_UPGRADE_LEVEL);
+        if (Companion != ECharacterId.None)
+            hero.SelectedCompanionId = Companion;
+
+        if (CampaignDone)
+            hero.CompleteFirst(int.MaxValue - 1);
+        else if (NextMission != ESceneId.None)
+            hero.CompleteFirst(CampaignProgress.IndexOf(NextMission, Difficulty));
+        else if (TutorialDone)
+            hero.CompleteFirst(1);
+
+        if (Gear != CRarity.EId.None)
+            Dress(call, hero);
+        if (EndlessFloor > 0)
+            EndlessCalls.RecordRun(call, hero, EndlessFloor, Rules.EndlessDungeon.GetFloorTimeSeconds(), 0, 0);
+    }
+
+    private void Dress(Call call, CHeroTransportData hero)
+    {
+        call.SeedItemRolls();
+        var weapon = Roll(EItemTypeId.Weapon) ?? hero.Equipment.Weapon;
+        var oneHanded = weapon != null && Rules.Items.CreateItem(weapon) is CWieldedItem { Wielding: EWieldedItemTypeWielding.OneHanded };
+        hero.Equipment = new CEquipmentTransportData(
+            weapon, oneHanded ? Roll(EItemTypeId.Offhand) : null, Roll(EItemTypeId.Headwear), Roll(EItemTypeId.Torso), Roll(EItemTypeId.Gloves),
+            Roll(EItemTypeId.Pants), Roll(EItemTypeId.Boots), Roll(EItemTypeId.Amulet), Roll(EItemTypeId.Ring), Roll(EItemTypeId.Ring));
+
+        // One of the newest ordinary items of the type that the hero could have found by now.
+        CItemTransportData? Roll(EItemTypeId type)
+        {
+            var newest = Rules.Items.Configs.OfType<CEquippableItemConfig>()
+                .Where(item => item.ItemType.Id == type && item.IsFor(hero.Id) && item.MinLevel <= hero.Level)
+                .Where(item => item is { DropWeightedProbability: > 0, IsLegendary: false })
+                .OrderByDescending(item => item.MinLevel).Take(3).ToArray();
+            if (newest.Length == 0)
+                return null;
+            var config = newest[call.Random.Next(newest.Length)];
+            return Rules.Items.GenerateItem(config, hero.Level, Craftsmanship, 1, false, EGeneratePlace.DevelopCheat, Gear, true).TransportData;
+        }
+    }
+}

@@ -1,0 +1,193 @@
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json;
+
+namespace GameServer;
+
+/// <summary>
+/// The SQLite database. An account is one JSON document; what other players look at has tables of its own.
+/// Tokens and login ids are kept only as hashes. One thread at a time may use it.
+/// </summary>
+internal sealed partial class Store : IDisposable
+{
+    public const string FileName = "server.db";
+
+    private const long SchemaVersion = 1;
+
+    private const string Schema = """
+        CREATE TABLE world (first_season_start INTEGER NOT NULL);
+        CREATE TABLE accounts (
+            key INTEGER PRIMARY KEY AUTOINCREMENT, public_id TEXT NOT NULL UNIQUE, name TEXT NOT NULL, login_hash TEXT UNIQUE);
+        CREATE TABLE states (account INTEGER PRIMARY KEY REFERENCES accounts ON DELETE CASCADE, json TEXT NOT NULL);
+        CREATE TABLE sessions (
+            account INTEGER PRIMARY KEY REFERENCES accounts ON DELETE CASCADE, token_hash TEXT NOT NULL UNIQUE, user_hash TEXT NOT NULL);
+        CREATE TABLE replies (
+            account INTEGER REFERENCES accounts ON DELETE CASCADE, request_hash TEXT, hit INTEGER NOT NULL, json TEXT NOT NULL,
+            PRIMARY KEY (account, request_hash));
+        CREATE TABLE standings (
+            account INTEGER REFERENCES accounts ON DELETE CASCADE, season INTEGER, step INTEGER NOT NULL, room INTEGER NOT NULL,
+            level INTEGER NOT NULL, lxp INTEGER NOT NULL, boost INTEGER NOT NULL, boost_end INTEGER NOT NULL, PRIMARY KEY (account, season));
+        CREATE INDEX standings_by_room ON standings (season, step, room);
+        CREATE TABLE endless_runs (
+            hero INTEGER, account INTEGER REFERENCES accounts ON DELETE CASCADE, floor INTEGER NOT NULL, seconds INTEGER NOT NULL,
+            PRIMARY KEY (hero, account));
+        """;
+
+    private static readonly JsonSerializerSettings json = new() { ObjectCreationHandling = ObjectCreationHandling.Replace };
+
+    private readonly SqliteConnection connection;
+
+    private Store(SqliteConnection connection) => this.connection = connection;
+
+    /// <summary>Midnight of the day on which the database was made. Both kinds of season count from it.</summary>
+    public long FirstSeasonStart { get; private set; }
+
+    public bool IsSound => Scalar("PRAGMA quick_check") is "ok";
+
+    /// <exception cref="ServerStartException">The file is not a sound database of this server. It is left as it is.</exception>
+    public static Store Open(string path, long now)
+    {
+        var store = new Store(new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()));
+        try
+        {
+            store.Prepare(now);
+            return store;
+        }
+        catch (Exception exception) when (exception is SqliteException or InvalidDataException)
+        {
+            store.Dispose();
+            throw new ServerStartException($"cannot open the database {path}: {exception.Message}", exception);
+        }
+    }
+
+    public static string Hash(string? secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret ?? "")));
+
+    public T InTransaction<T>(Func<T> work)
+    {
+        using var transaction = connection.BeginTransaction();
+        var result = work();
+        transaction.Commit();
+        return result;
+    }
+
+    public long? FindLogin(ELoginService service, string? userId) =>
+        Scalar("SELECT key FROM accounts WHERE login_hash = $0", LoginHash(service, userId)) as long?;
+
+    public long? FindPublicId(string? publicId) => Scalar("SELECT key FROM accounts WHERE public_id = $0", publicId ?? "") as long?;
+
+    public long Create(ELoginService service, string userId, Account account)
+    {
+        account.Key = (long)Scalar(
+            "INSERT INTO accounts (public_id, name, login_hash) VALUES ($0, $1, $2) RETURNING key",
+            account.Player.PlayerId, account.Player.Name, LoginHash(service, userId))!;
+        Save(account);
+        return account.Key;
+    }
+
+    /// <summary>Moves a login to the account. An account that held it before stays, but cannot be reached by it any more.</summary>
+    public void Rebind(long key, ELoginService service, string userId) => Execute(
+        """
+        UPDATE accounts SET login_hash = NULL WHERE login_hash = $1;
+        UPDATE accounts SET login_hash = $1 WHERE key = $0;
+        UPDATE sessions SET user_hash = $2 WHERE account = $0;
+        """,
+        key, LoginHash(service, userId), Hash(userId));
+
+    public void Delete(long key) => Execute("DELETE FROM accounts WHERE key = $0", key);
+
+    public Account Load(long key)
+    {
+        var text = (string)Scalar("SELECT json FROM states WHERE account = $0", key)!;
+        var account = JsonConvert.DeserializeObject<Account>(text, json)!;
+        account.Key = key;
+        account.StoredText = text;
+        return account;
+    }
+
+    public void Save(Account account)
+    {
+        var text = JsonConvert.SerializeObject(account);
+        if (text != account.StoredText)
+            Execute("INSERT OR REPLACE INTO states VALUES ($0, $1)", account.Key, text);
+    }
+
+    /// <summary>Starts the account's one session, ending any other.</summary>
+    public void OpenSession(long key, string token, string? userId) =>
+        Execute("INSERT OR REPLACE INTO sessions VALUES ($0, $1, $2)", key, Hash(token), Hash(userId));
+
+    public long? FindSession(string? token, string? userId, bool anyUser) =>
+        Scalar("SELECT account FROM sessions WHERE token_hash = $0 AND ($2 OR user_hash = $1)", Hash(token), Hash(userId), anyUser) as long?;
+
+    public void KeepReply(long key, string requestHash, CHitResponseBase response) =>
+        Execute("INSERT INTO replies VALUES ($0, $1, $2, $3)", key, requestHash, (int)response.Hit, JsonConvert.SerializeObject(response));
+
+    public CHitResponseBase? FindReply(long key, string requestHash) => Query(
+        row =>
+        {
+            var response = (CHitResponseBase)CIncomingDataPreparerConfig.GetIncomingEmptyHit((EHitId)row.GetInt32(0));
+            JsonConvert.PopulateObject(row.GetString(1), response, json);
+            return response;
+        },
+        "SELECT hit, json FROM replies WHERE account = $0 AND request_hash = $1", key, requestHash).FirstOrDefault();
+
+    public void ForgetReply(long key, string requestHash) => Execute("DELETE FROM replies WHERE account = $0 AND request_hash = $1", key, requestHash);
+
+    public void ForgetReplies(long key) => Execute("DELETE FROM replies WHERE account = $0", key);
+
+    public void Dispose() => connection.Dispose();
+
+    private static string LoginHash(ELoginService service, string? userId) => Hash($"{(int)service}:{userId}");
+
+    private void Prepare(long now)
+    {
+        connection.Open();
+        if (!IsSound)
+            throw new InvalidDataException("it is damaged");
+        var isEmpty = Scalar("SELECT count(*) FROM sqlite_master") is 0L;
+        if (!isEmpty && Scalar("PRAGMA user_version") is not SchemaVersion)
+            throw new InvalidDataException("it was not made by this version of the server");
+
+        Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON");
+        FirstSeasonStart = InTransaction(() =>
+        {
+            if (Scalar("PRAGMA user_version") is 0L)
+            {
+                Execute($"{Schema} PRAGMA user_version = {SchemaVersion};");
+                Execute("INSERT INTO world VALUES ($0)", now - now % CServerData.SECONDS_PER_DAY);
+            }
+            return (long)Scalar("SELECT first_season_start FROM world")!;
+        });
+    }
+
+    private SqliteCommand Command(string sql, object[] values)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        for (var index = 0; index < values.Length; index++)
+            command.Parameters.AddWithValue($"${index}", values[index]);
+        return command;
+    }
+
+    private void Execute(string sql, params object[] values)
+    {
+        using var command = Command(sql, values);
+        command.ExecuteNonQuery();
+    }
+
+    private object? Scalar(string sql, params object[] values)
+    {
+        using var command = Command(sql, values);
+        return command.ExecuteScalar();
+    }
+
+    private List<T> Query<T>(Func<SqliteDataReader, T> read, string sql, params object[] values)
+    {
+        using var command = Command(sql, values);
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    }
+}
