@@ -1,6 +1,75 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
 namespace DizuzezoLegend.Desktop;
 
-internal static class Program
+/// <summary>What the command line asks for.</summary>
+/// <param name="ServerPort">The port of a server that already runs; when null the game starts its own.</param>
+public sealed record LaunchOptions(string? DataFolder, int Width, int Height, bool IsDevelopment, int? ServerPort);
+
+public static class Program
 {
-    private static int Main() => throw new NotImplementedException();
+    public static int Main(string[] arguments)
+    {
+        var data = new Option<string>("--data") { Description = "The folder for saves, settings and logs", HelpName = "DIR" };
+        var size = new Option<(int Width, int Height)?>("--size") { Description = "The window's size", HelpName = "WxH", CustomParser = ParseSize };
+        var dev = new Option<bool>("--dev") { Description = "Turns on developer calls and buttons" };
+        var port = new Option<int?>("--server-port") { Description = "Joins a server that already runs", HelpName = "N", CustomParser = ParsePort };
+        var command = new RootCommand(App.Title) { data, size, dev, port };
+        command.SetAction(given =>
+        {
+            var (width, height) = given.GetValue(size) ?? (1280, 720);
+            return Play(new LaunchOptions(given.GetValue(data), width, height, given.GetValue(dev), given.GetValue(port)));
+        });
+        return Run(command, arguments);
+    }
+
+    /// <summary>Runs a command; bad arguments get one line and the exit code 2.</summary>
+    public static int Run(Command command, string[] arguments)
+    {
+        var parsed = command.Parse(arguments);
+        if (parsed.Errors.Count == 0)
+            return parsed.Invoke();
+        Console.Error.WriteLine($"{parsed.Errors[^1].Message} Try --help.");
+        return 2;
+    }
+
+    private static int Play(LaunchOptions options)
+    {
+        try
+        {
+            DataFolder.Root = options.DataFolder ?? DataFolder.Default;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"The data folder cannot be used: {exception.Message}");
+            return 1;
+        }
+
+        App.IsDevelopment = options.IsDevelopment;
+        using var window = new WindowHost(options.Width, options.Height);
+        using var launch = new Launch();
+        launch.ConnectDevices();
+        launch.StartGame(options);
+        window.Run();
+        App.Shutdown();
+        return 0;
+    }
+
+    private static (int, int)? ParseSize(ArgumentResult given)
+    {
+        if (given.Tokens[0].Value.Split('x') is [var first, var second]
+            && int.TryParse(first, out int width) && int.TryParse(second, out int height) && width is >= 320 and <= 8192 && height is >= 180 and <= 8192)
+            return (width, height);
+        given.AddError("--size takes a width and a height from 320x180 to 8192x8192.");
+        return null;
+    }
+
+    private static int? ParsePort(ArgumentResult given)
+    {
+        if (ushort.TryParse(given.Tokens[0].Value, out ushort port) && port > 0)
+            return port;
+        given.AddError("--server-port takes a number from 1 to 65535.");
+        return null;
+    }
 }

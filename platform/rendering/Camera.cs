@@ -107,7 +107,7 @@ public sealed class Camera : Component
         }
         else
         {
-            var picture = RenderTexture.GetTemporary((int)PixelSize.X, (int)PixelSize.Y, 24, TargetTexture?.Samples ?? 1);
+            var picture = RenderTexture.GetTemporary((int)PixelSize.X, (int)PixelSize.Y, 24, TargetTexture?.Samples ?? Screen.Samples);
             try
             {
                 Graphics.Draw(this, picture);

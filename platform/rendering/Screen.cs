@@ -21,6 +21,9 @@ public static class Screen
     /// <summary>From 0 (low) to 3 (ultra): how fine shadows are and how many point lights shine.</summary>
     public static int QualityLevel { get; set => field = Math.Clamp(value, 0, 3); } = 2;
 
+    /// <summary>For cameras that draw to the screen by themselves.</summary>
+    internal static int Samples => QualityLevel > 0 ? 4 : 1;
+
     /// <summary>For hosts and tests.</summary>
     public static void Resize(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));
 }

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace DizuzezoLegend.Desktop;
+
+/// <summary>The window, its graphics device, and the frame loop on real time. A process opens at most one.</summary>
+public sealed unsafe class WindowHost : IDisposable
+{
+    /// <summary>After a stall the game carries on from where it was, instead of leaping ahead.</summary>
+    private const float LongestFrame = 0.1f;
+
+    private static bool isOpening;
+
+    /// <summary>Without a display or OpenGL 3.3 this prints one line and ends the process.</summary>
+    public WindowHost(int width, int height, bool visible = true)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLibraryMessage);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (visible ? ConfigFlags.VSyncHint : ConfigFlags.HiddenWindow));
+        isOpening = true;
+        Raylib.InitWindow(width, height, App.Title);
+        isOpening = false;
+        if (!Raylib.IsWindowReady())
+            GiveUp("no window could be opened");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(Math.Min(width, 640), Math.Min(height, 360));
+        Graphics.Device = new GlDevice();
+        Screen.Resize(width, height);
+    }
+
+    /// <summary>Whether the player has closed the window or the game has asked to quit.</summary>
+    public bool ShouldClose => App.IsQuitRequested || Raylib.WindowShouldClose();
+
+    /// <summary>Runs frames until <see cref="ShouldClose"/>, no faster than the game's target rate.</summary>
+    public void Run()
+    {
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitCleanly);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitCleanly);
+        long last = Stopwatch.GetTimestamp();
+        while (!ShouldClose)
+        {
+            long start = Stopwatch.GetTimestamp();
+            App.SetFocus(Raylib.IsWindowFocused());
+            App.SetPaused(Raylib.IsWindowMinimized());
+            Frame(Math.Min((float)Stopwatch.GetElapsedTime(last, start).TotalSeconds, LongestFrame));
+            last = start;
+            var rest = TimeSpan.FromSeconds(App.TargetFrameRate > 0 ? 1.0 / App.TargetFrameRate : 0) - Stopwatch.GetElapsedTime(start);
+            if (rest > TimeSpan.Zero)
+                Thread.Sleep(rest);
+        }
+    }
+
+    /// <summary>Runs one frame of that length and shows it.</summary>
+    public void Frame(float delta)
+    {
+        Raylib.PollInputEvents();
+        if (!Raylib.IsWindowMinimized())
+            Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        GpuResource.FreeAbandoned();
+        DrawCounts.Calls = DrawCounts.Triangles = 0;
+        FrameLoop.Step(delta);
+        if (!Graphics.SkipsFrames)
+            Raylib.SwapScreenBuffer();
+    }
+
+    /// <summary>Waits until the device has drawn all it was given, for timing.</summary>
+    public void FinishDrawing() => Gl.Finish();
+
+    public void Dispose()
+    {
+        Graphics.Device = null;
+        Raylib.CloseWindow();
+    }
+
+    private static void QuitCleanly(PosixSignalContext signal)
+    {
+        // A second signal ends a game that hangs.
+        signal.Cancel = !App.IsQuitRequested;
+        App.Quit();
+    }
+
+    private static void GiveUp(string reason)
+    {
+        Console.Error.WriteLine($"{App.Title} cannot start: {reason}.");
+        Environment.Exit(1);
+    }
+
+    // The library would go on after these failures and crash, so the process ends here. Its other messages are of no use to a player.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnLibraryMessage(int level, sbyte* format, sbyte* arguments)
+    {
+        string message = new(format);
+        if (isOpening && message.Contains("Failed to initialize GLFW"))
+            GiveUp("there is no display to open a window on");
+        if (isOpening && (message.Contains("Failed to initialize Window") || message.Contains("Cannot load OpenGL")))
+            GiveUp("the graphics driver does not offer OpenGL 3.3");
+    }
+}

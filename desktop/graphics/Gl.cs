@@ -1,0 +1,159 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace DizuzezoLegend.Desktop;
+
+/// <summary>The OpenGL calls that we use. Raylib's own layer has no 32-bit indices, multisampled targets or depth comparison.</summary>
+internal static unsafe class Gl
+{
+    public const int Triangles = 4;
+    public const int One = 1;
+    public const int OneMinusSourceAlpha = 0x303;
+    public const int OneMinusSecondAlpha = 0x88FB;
+    public const int LessOrEqual = 0x203;
+    public const int Front = 0x404;
+    public const int Back = 0x405;
+    public const int Clockwise = 0x900;
+    public const int Culling = 0xB44;
+    public const int DepthTest = 0xB71;
+    public const int Blend = 0xBE2;
+    public const int ScissorTest = 0xC11;
+    public const int DepthClamp = 0x864F;
+    public const int PolygonOffsetFill = 0x8037;
+    public const int DepthBit = 0x100;
+    public const int ColorBit = 0x4000;
+    public const int RendererName = 0x1F01;
+    public const int UnsignedByte = 0x1401;
+    public const int UnsignedInt = 0x1405;
+    public const int Float = 0x1406;
+    public const int Texture2D = 0xDE1;
+    public const int Texture0 = 0x84C0;
+    public const int Rgba = 0x1908;
+    public const int Rgba8 = 0x8058;
+    public const int DepthComponent = 0x1902;
+    public const int Depth32F = 0x8CAC;
+    public const int Nearest = 0x2600;
+    public const int Linear = 0x2601;
+    public const int LinearMipmapLinear = 0x2703;
+    public const int MagFilter = 0x2800;
+    public const int MinFilter = 0x2801;
+    public const int WrapS = 0x2802;
+    public const int WrapT = 0x2803;
+    public const int Repeat = 0x2901;
+    public const int ClampToEdge = 0x812F;
+    public const int CompareMode = 0x884C;
+    public const int CompareToTexture = 0x884E;
+    public const int ArrayBuffer = 0x8892;
+    public const int IndexBuffer = 0x8893;
+    public const int StreamDraw = 0x88E0;
+    public const int StaticDraw = 0x88E4;
+    public const int Framebuffer = 0x8D40;
+    public const int ReadFramebuffer = 0x8CA8;
+    public const int DrawFramebuffer = 0x8CA9;
+    public const int Renderbuffer = 0x8D41;
+    public const int ColorAttachment = 0x8CE0;
+    public const int DepthAttachment = 0x8D00;
+    public const int FragmentShader = 0x8B30;
+    public const int VertexShader = 0x8B31;
+    public const int CompileStatus = 0x8B81;
+    public const int LinkStatus = 0x8B82;
+
+    // Filled by name in Load.
+#pragma warning disable CS0649
+    public static delegate* unmanaged<int, void> Enable;
+    public static delegate* unmanaged<int, void> Disable;
+    public static delegate* unmanaged<int, int, int, int, void> Viewport;
+    public static delegate* unmanaged<int, int, int, int, void> Scissor;
+    public static delegate* unmanaged<float, float, float, float, void> ClearColor;
+    public static delegate* unmanaged<int, void> Clear;
+    public static delegate* unmanaged<byte, void> DepthMask;
+    public static delegate* unmanaged<int, void> DepthFunc;
+    public static delegate* unmanaged<byte, byte, byte, byte, void> ColorMask;
+    public static delegate* unmanaged<int, void> CullFace;
+    public static delegate* unmanaged<int, void> FrontFace;
+    public static delegate* unmanaged<int, int, void> BlendFunc;
+    public static delegate* unmanaged<float, float, void> PolygonOffset;
+    public static delegate* unmanaged<int, byte*> GetString;
+    public static delegate* unmanaged<void> Finish;
+    public static delegate* unmanaged<int, int*, void> GenBuffers;
+    public static delegate* unmanaged<int, int*, void> DeleteBuffers;
+    public static delegate* unmanaged<int, int, void> BindBuffer;
+    public static delegate* unmanaged<int, nint, void*, int, void> BufferData;
+    public static delegate* unmanaged<int, int*, void> GenVertexArrays;
+    public static delegate* unmanaged<int, int*, void> DeleteVertexArrays;
+    public static delegate* unmanaged<int, void> BindVertexArray;
+    public static delegate* unmanaged<int, void> EnableVertexAttribArray;
+    public static delegate* unmanaged<int, int, int, byte, int, nint, void> VertexAttribPointer;
+    public static delegate* unmanaged<int, int, int, nint, void> DrawElements;
+    public static delegate* unmanaged<int, int*, void> GenTextures;
+    public static delegate* unmanaged<int, int*, void> DeleteTextures;
+    public static delegate* unmanaged<int, void> ActiveTexture;
+    public static delegate* unmanaged<int, int, void> BindTexture;
+    public static delegate* unmanaged<int, int, int, void> TexParameteri;
+    public static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2D;
+    public static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexSubImage2D;
+    public static delegate* unmanaged<int, void> GenerateMipmap;
+    public static delegate* unmanaged<int, int*, void> GenFramebuffers;
+    public static delegate* unmanaged<int, int*, void> DeleteFramebuffers;
+    public static delegate* unmanaged<int, int, void> BindFramebuffer;
+    public static delegate* unmanaged<int, int, int, int, int, void> FramebufferTexture2D;
+    public static delegate* unmanaged<int, int*, void> GenRenderbuffers;
+    public static delegate* unmanaged<int, int*, void> DeleteRenderbuffers;
+    public static delegate* unmanaged<int, int, void> BindRenderbuffer;
+    public static delegate* unmanaged<int, int, int, int, int, void> RenderbufferStorageMultisample;
+    public static delegate* unmanaged<int, int, int, int, void> FramebufferRenderbuffer;
+    public static delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> BlitFramebuffer;
+    public static delegate* unmanaged<int, void> DrawBuffer;
+    public static delegate* unmanaged<int, void> ReadBuffer;
+    public static delegate* unmanaged<int, int, int, int, int, int, void*, void> ReadPixels;
+    public static delegate* unmanaged<int, int> CreateShader;
+    public static delegate* unmanaged<int, int, byte**, int*, void> ShaderSource;
+    public static delegate* unmanaged<int, void> CompileShader;
+    public static delegate* unmanaged<int, int, int*, void> GetShaderiv;
+    public static delegate* unmanaged<int, int, int*, byte*, void> GetShaderInfoLog;
+    public static delegate* unmanaged<int, void> DeleteShader;
+    public static delegate* unmanaged<int> CreateProgram;
+    public static delegate* unmanaged<int, int, void> AttachShader;
+    public static delegate* unmanaged<int, void> LinkProgram;
+    public static delegate* unmanaged<int, int, int*, void> GetProgramiv;
+    public static delegate* unmanaged<int, int, int*, byte*, void> GetProgramInfoLog;
+    public static delegate* unmanaged<int, void> UseProgram;
+    public static delegate* unmanaged<int, byte*, int> GetUniformLocation;
+    public static delegate* unmanaged<int, int, void> Uniform1i;
+    public static delegate* unmanaged<int, int, void*, void> Uniform4fv;
+    public static delegate* unmanaged<int, int, byte, void*, void> UniformMatrix4fv;
+#pragma warning restore CS0649
+
+    /// <summary>Looks up every call; the window's context must be current.</summary>
+    public static void Load()
+    {
+        bool isWindows = OperatingSystem.IsWindows();
+        nint library = NativeLibrary.Load(
+            isWindows ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1");
+        NativeLibrary.TryGetExport(library, isWindows ? "wglGetProcAddress" : "glXGetProcAddressARB", out nint finder);
+        foreach (var field in typeof(Gl).GetFields(BindingFlags.Public | BindingFlags.Static).Where(field => !field.IsLiteral))
+        {
+            string name = "gl" + field.Name;
+            if (!NativeLibrary.TryGetExport(library, name, out nint address) && finder != 0)
+            {
+                fixed (byte* text = Text(name))
+                    address = ((delegate* unmanaged<byte*, nint>)finder)(text);
+            }
+
+            field.SetValue(null, address != 0 ? address : throw new EntryPointNotFoundException($"The graphics driver lacks {name}."));
+        }
+    }
+
+    public static byte[] Text(string text) => System.Text.Encoding.UTF8.GetBytes(text + '\0');
+
+    public static void Switch(int capability, bool on) => (on ? Enable : Disable)(capability);
+
+    public static int Create(delegate* unmanaged<int, int*, void> generate)
+    {
+        int name;
+        generate(1, &name);
+        return name;
+    }
+
+    public static void Delete(delegate* unmanaged<int, int*, void> delete, int name) => delete(1, &name);
+}

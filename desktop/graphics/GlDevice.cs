@@ -1,0 +1,144 @@
+using System.Runtime.InteropServices;
+
+namespace DizuzezoLegend.Desktop;
+
+/// <summary>Draws with OpenGL 3.3. Colours are multiplied by their alpha throughout, and each pass sets all the state that it needs.</summary>
+internal sealed unsafe class GlDevice : IGraphicsDevice
+{
+    private readonly ScenePainter scene;
+    private readonly GpuMesh interfaceMesh;
+    private readonly Material copy = new(Shader.Copy);
+
+    public GlDevice()
+    {
+        Gl.Load();
+        string renderer = Marshal.PtrToStringUTF8((nint)Gl.GetString(Gl.RendererName)) ?? "";
+        Graphics.IsSoftware = new[] { "llvmpipe", "softpipe", "Software", "Basic Render" }.Any(renderer.Contains);
+        scene = new ScenePainter();
+        interfaceMesh = new GpuMesh();
+    }
+
+    public void Clear(RenderTexture? target, Color color)
+    {
+        Open(target);
+        Gl.DepthMask(1);
+        Gl.ClearColor(color.R, color.G, color.B, color.A);
+        Gl.Clear(Gl.ColorBit | Gl.DepthBit);
+    }
+
+    public void Draw(RenderView view, RenderTexture? target)
+    {
+        if (target is { DepthBits: > 0 })
+        {
+            scene.Paint(view, target);
+            return;
+        }
+
+        // Decals read the depth back, which takes a buffer of our own. It is laid over the target if the camera does not clear.
+        bool overlays = !view.ClearsColor;
+        if (overlays)
+            (view.ClearsColor, view.Background) = (true, Color.Clear);
+        var picture = RenderTexture.GetTemporary(target?.Width ?? Screen.Width, target?.Height ?? Screen.Height, 24, Screen.Samples);
+        scene.Paint(view, picture);
+        DrawFullScreen(copy.SetTexture(Properties.MainTex, picture), 0, target, overlays);
+        RenderTexture.ReleaseTemporary(picture);
+    }
+
+    public void DrawFullScreen(Material material, int pass, RenderTexture? target) =>
+        DrawFullScreen(material, pass, target, material.Shader == Shader.Bloom && pass == 2);
+
+    public void DrawInterface(UiDrawList list, in Matrix4x4 toClip, int layers, RenderTexture? target)
+    {
+        if (list.TriangleCount == 0)
+            return;
+        Open(target);
+        Gl.Enable(Gl.Blend);
+        Gl.BlendFunc(Gl.One, Gl.OneMinusSourceAlpha);
+        var program = GpuProgram.Use("interface", Features.None);
+        program.Set("uToClip", toClip);
+
+        // Where alpha means glow, the interface covers the glow and adds none.
+        float keepsAlpha = target is { AlphaIsGlow: true } ? 0 : 1;
+        Gl.ColorMask(1, 1, 1, (byte)keepsAlpha);
+        interfaceMesh.Upload(list.Batch.Vertices, list.Batch.Indices);
+        for (int i = 0; i < list.Runs.Count; i++)
+        {
+            var run = list.Runs[i];
+            if ((layers >> run.Layer & 1) == 0)
+                continue;
+            GpuTexture.Of(run.Texture ?? Texture.White).Bind(GpuProgram.MainUnit);
+            program.Set("uSolid", new Vector4(run.Texture is RenderTexture { AlphaIsGlow: true } ? 1 : 0));
+            Clip(list == UiDrawList.Screen ? run.Clip : null);
+            interfaceMesh.Draw(run.FirstIndex, (i + 1 < list.Runs.Count ? list.Runs[i + 1].FirstIndex : list.Batch.IndexCount) - run.FirstIndex);
+        }
+
+        Gl.ColorMask(1, 1, 1, 1);
+        Clip(null);
+    }
+
+    public void Read(RenderTexture source, Span<Rgba> pixels)
+    {
+        GpuTexture.Of(source).Read(pixels);
+        if (!source.AlphaIsGlow)
+            return;
+        foreach (ref var pixel in pixels)
+            pixel = pixel with { A = byte.MaxValue };
+    }
+
+    public void Release(Texture texture) => GpuTexture.Release(texture);
+
+    private static void Open(RenderTexture? target)
+    {
+        if (target is null)
+            GpuTexture.DrawIntoWindow();
+        else
+            GpuTexture.Of(target).DrawInto();
+        Gl.Disable(Gl.DepthTest);
+        Gl.Disable(Gl.Culling);
+    }
+
+    private static void Clip(Rect? clip)
+    {
+        Gl.Switch(Gl.ScissorTest, clip is not null);
+        if (clip is not { } area)
+            return;
+        var min = Vector2.Round(Vector2.Clamp(area.Min, Vector2.Zero, Screen.Size));
+        var size = Vector2.Round(Vector2.Clamp(area.Max, min, Screen.Size)) - min;
+        Gl.Scissor((int)min.X, (int)min.Y, (int)size.X, (int)size.Y);
+    }
+
+    private static Features FeaturesOf(Material material, int pass, Texture source)
+    {
+        if (material.Shader == Shader.Compose)
+            return Features.Compose | (Graphics.IsSoftware && source is RenderTexture { Samples: > 1 } ? Features.Smooth : Features.None);
+        if (material.Shader == Shader.Bloom)
+            return pass == 0 ? Features.Extract : Features.Blur;
+        return material.Shader == Shader.Blur ? Features.Blur : material.Shader == Shader.ColorCorrection ? Features.Recolor : Features.None;
+    }
+
+    private void DrawFullScreen(Material material, int pass, RenderTexture? target, bool blends)
+    {
+        var source = material.MainTexture ?? Texture.White;
+        var bloom = material.IsKeywordEnabled(Keywords.Bloom) ? material.GetTexture(Properties.BloomTex) : null;
+        bool isBloom = material.Shader == Shader.Bloom, alphaIsGlow = source is RenderTexture { AlphaIsGlow: true };
+        if (bloom is not { Width: > 1 })
+            bloom = null;
+        GpuTexture.Of(source).Bind(GpuProgram.MainUnit);
+        GpuTexture.Of(bloom ?? Texture.White).Bind(GpuProgram.SecondUnit);
+        Open(target);
+        Gl.Switch(Gl.Blend, blends);
+        Gl.BlendFunc(Gl.One, isBloom ? Gl.One : Gl.OneMinusSourceAlpha);
+
+        var air = scene.LastAtmosphere;
+        var texel = new Vector2(1f / source.Width, 1f / source.Height);
+        var offset = texel * material.GetFloat(Properties.PixelOffset, 1);
+        var program = GpuProgram.Use("screen", FeaturesOf(material, pass, source));
+        program.Set("uTexel", new Vector4(texel, offset.X, offset.Y));
+        program.Set("uPass", new Vector4(alphaIsGlow ? 1 : 0, bloom is null ? 0 : material.GetFloat(Properties.BloomIntensity, 1), 0, 0));
+        program.Set("uGrade", alphaIsGlow ? new Vector4(air.Saturation, air.Contrast, air.Vignette, 0) : new Vector4(1, 1, 0, 0));
+        program.Set("uColorMatrix", material.GetMatrix(Properties.ColorMatrix));
+        GpuMesh.Of(Meshes.Quad).Draw(0, 6);
+        if (target is not null && !blends)
+            target.AlphaIsGlow = alphaIsGlow;
+    }
+}

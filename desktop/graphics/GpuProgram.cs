@@ -1,0 +1,128 @@
+using System.Runtime.InteropServices;
+
+namespace DizuzezoLegend.Desktop;
+
+/// <summary>The switches of a shader, each defined under its name in capitals. A program is compiled for each mix in use.</summary>
+[Flags]
+internal enum Features
+{
+    None = 0,
+    Skinned = 1 << 0,
+    BlendsBones = 1 << 1,
+    Textured = 1 << 2,
+    Occluded = 1 << 3,
+    Shadowed = 1 << 4,
+    SoftShadows = 1 << 5,
+    Lamps = 1 << 6,
+    Grain = 1 << 7,
+    Dissolve = 1 << 8,
+    Opening = 1 << 9,
+    Blended = 1 << 10,
+    Projected = 1 << 11,
+    Marker = 1 << 12,
+    Lava = 1 << 13,
+    DepthOnly = 1 << 14,
+    Extract = 1 << 15,
+    Blur = 1 << 16,
+    Compose = 1 << 17,
+    Smooth = 1 << 18,
+    Recolor = 1 << 19,
+}
+
+/// <summary>A compiled shader. Each file under shaders/ holds both stages and follows common.glsl.</summary>
+internal sealed unsafe class GpuProgram
+{
+    public const int MainUnit = 0;
+    public const int SecondUnit = 1;
+    public const int ShadowUnit = 2;
+    public const int NoiseUnit = 3;
+    public const int DepthUnit = 4;
+    private const int LogSize = 4096;
+
+    private static readonly string[] Samplers = ["uMain", "uSecond", "uShadowMap", "uNoise", "uDepth"];
+    private static readonly Dictionary<(string, Features), GpuProgram> programs = [];
+
+    private readonly Dictionary<string, int> locations = [];
+    private readonly int name = Gl.CreateProgram();
+
+    private GpuProgram(string file, Features features)
+    {
+        var switches = Enum.GetValues<Features>().Where(each => (features & each) != 0).Select(each => $"#define {each.ToString().ToUpperInvariant()}\n");
+        string source = string.Concat(switches) + ReadSource("common") + "#line 1\n" + ReadSource(file);
+        Compile(Gl.VertexShader, "#version 330 core\n#define VERTEX\n" + source, file);
+        Compile(Gl.FragmentShader, "#version 330 core\n" + source, file);
+        Gl.LinkProgram(name);
+        Check(Gl.GetProgramiv, Gl.GetProgramInfoLog, name, Gl.LinkStatus, file);
+        Gl.UseProgram(name);
+        for (int unit = 0; unit < Samplers.Length; unit++)
+            Gl.Uniform1i(Locate(Samplers[unit]), unit);
+    }
+
+    /// <summary>Marks which pass's shared values it holds.</summary>
+    public int Pass { get; set; }
+
+    public static GpuProgram Use(string file, Features features)
+    {
+        if (!programs.TryGetValue((file, features), out var program))
+            programs[(file, features)] = program = new GpuProgram(file, features);
+        Gl.UseProgram(program.name);
+        return program;
+    }
+
+    public void Set(string uniform, int value) => Gl.Uniform1i(Locate(uniform), value);
+
+    public void Set(string uniform, Vector4 value) => Gl.Uniform4fv(Locate(uniform), 1, &value);
+
+    public void Set(string uniform, Vector3 value, float w = 0) => Set(uniform, new Vector4(value, w));
+
+    public void Set(string uniform, Color value) => Set(uniform, value.ToVector4());
+
+    public void Set(string uniform, Matrix4x4 value) => Gl.UniformMatrix4fv(Locate(uniform), 1, 0, &value);
+
+    public void Set(string uniform, ReadOnlySpan<Vector4> values)
+    {
+        fixed (Vector4* data = values)
+            Gl.Uniform4fv(Locate(uniform), values.Length, data);
+    }
+
+    private static string ReadSource(string file)
+    {
+        using var reader = new StreamReader(typeof(GpuProgram).Assembly.GetManifestResourceStream(file + ".glsl")!);
+        return reader.ReadToEnd();
+    }
+
+    private static void Check(
+        delegate* unmanaged<int, int, int*, void> query, delegate* unmanaged<int, int, int*, byte*, void> readLog, int thing, int status, string file)
+    {
+        int isFine;
+        query(thing, status, &isFine);
+        if (isFine != 0)
+            return;
+        byte* log = stackalloc byte[LogSize];
+        readLog(thing, LogSize, null, log);
+        throw new InvalidOperationException($"The shader '{file}' did not build: {Marshal.PtrToStringUTF8((nint)log)}");
+    }
+
+    private void Compile(int stage, string source, string file)
+    {
+        int shader = Gl.CreateShader(stage);
+        fixed (byte* text = Gl.Text(source))
+        {
+            byte* first = text;
+            Gl.ShaderSource(shader, 1, &first, null);
+        }
+
+        Gl.CompileShader(shader);
+        Check(Gl.GetShaderiv, Gl.GetShaderInfoLog, shader, Gl.CompileStatus, file);
+        Gl.AttachShader(name, shader);
+        Gl.DeleteShader(shader);
+    }
+
+    private int Locate(string uniform)
+    {
+        if (locations.TryGetValue(uniform, out int location))
+            return location;
+        fixed (byte* text = Gl.Text(uniform))
+            return locations[uniform] = Gl.GetUniformLocation(name, text);
+    }
+}

@@ -1,0 +1,338 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace DizuzezoLegend.Desktop;
+
+/// <summary>Memory on the graphics device. Once nothing refers to it, it is freed on the drawing thread.</summary>
+internal abstract class GpuResource
+{
+    private static readonly ConcurrentQueue<GpuResource> abandoned = [];
+
+    ~GpuResource() => abandoned.Enqueue(this);
+
+    public static void FreeAbandoned()
+    {
+        while (abandoned.TryDequeue(out var resource))
+            resource.Delete();
+    }
+
+    public void Free()
+    {
+        GC.SuppressFinalize(this);
+        Delete();
+    }
+
+    protected abstract void Delete();
+}
+
+/// <summary>Vertices and indices on the device.</summary>
+internal sealed unsafe class GpuMesh : GpuResource
+{
+    private static readonly ConditionalWeakTable<Mesh, GpuMesh> known = [];
+    private static Vertex[] scratch = [];
+
+    private readonly int array = Gl.Create(Gl.GenVertexArrays);
+    private readonly int vertexBuffer = Gl.Create(Gl.GenBuffers);
+    private readonly int indexBuffer = Gl.Create(Gl.GenBuffers);
+    private int version = -1;
+
+    public GpuMesh()
+    {
+        Gl.BindVertexArray(array);
+        Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
+        Gl.BindBuffer(Gl.IndexBuffer, indexBuffer);
+        Describe(0, nameof(Vertex.Position), 3, Gl.Float);
+        Describe(1, nameof(Vertex.Normal), 3, Gl.Float);
+        Describe(2, nameof(Vertex.Color), 4, Gl.UnsignedByte);
+        Describe(3, nameof(Vertex.Uv), 2, Gl.Float);
+        Describe(4, nameof(Vertex.Uv2), 2, Gl.Float);
+        Describe(5, nameof(Vertex.Finish), 4, Gl.UnsignedByte);
+        Describe(6, nameof(Vertex.Bones), 4, Gl.UnsignedByte, scaled: 0);
+        Describe(7, nameof(Vertex.Weights), 4, Gl.UnsignedByte);
+    }
+
+    /// <summary>Whether any vertex follows more than its first bone.</summary>
+    public bool BlendsBones { get; private set; }
+
+    /// <summary>The device's copy of the mesh, brought up to date.</summary>
+    public static GpuMesh Of(Mesh mesh)
+    {
+        var copy = known.GetOrCreateValue(mesh);
+        if (copy.version != mesh.Version)
+            copy.Fill(mesh);
+        return copy;
+    }
+
+    public void Upload(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, int usage = Gl.StreamDraw)
+    {
+        Gl.BindVertexArray(array);
+        Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
+        fixed (Vertex* data = vertices)
+            Gl.BufferData(Gl.ArrayBuffer, vertices.Length * sizeof(Vertex), data, usage);
+        fixed (int* data = indices)
+            Gl.BufferData(Gl.IndexBuffer, indices.Length * sizeof(int), data, usage);
+    }
+
+    public void Draw(int firstIndex, int indexCount)
+    {
+        Gl.BindVertexArray(array);
+        Gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, firstIndex * sizeof(int));
+        DrawCounts.Calls++;
+        DrawCounts.Triangles += indexCount / 3;
+    }
+
+    protected override void Delete()
+    {
+        Gl.Delete(Gl.DeleteVertexArrays, array);
+        Gl.Delete(Gl.DeleteBuffers, vertexBuffer);
+        Gl.Delete(Gl.DeleteBuffers, indexBuffer);
+    }
+
+    private static void Describe(int index, string field, int size, int type, byte scaled = 1)
+    {
+        Gl.EnableVertexAttribArray(index);
+        Gl.VertexAttribPointer(index, size, type, type == Gl.Float ? default : scaled, sizeof(Vertex), Marshal.OffsetOf<Vertex>(field));
+    }
+
+    private static T At<T>(T[] channel, int index, T missing) => index < channel.Length ? channel[index] : missing;
+
+    private void Fill(Mesh mesh)
+    {
+        if (scratch.Length < mesh.VertexCount)
+            scratch = new Vertex[mesh.VertexCount * 2];
+        BlendsBones = false;
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var finish = At(mesh.Finishes, i, default);
+            var by = At(mesh.BoneWeights, i, new BoneWeight(0));
+            BlendsBones |= by.Weight0 < 0.995f;
+            scratch[i] = new Vertex
+            {
+                Position = mesh.Positions[i],
+                Normal = At(mesh.Normals, i, Vector3.UnitY),
+                Color = Rgba.From(At(mesh.Colors, i, Color.White)),
+                Uv = At(mesh.Uv, i, default),
+                Uv2 = At(mesh.Uv2, i, default),
+                Finish = Rgba.From(new Vector4(finish.Emission, finish.Shine, finish.Sway, 0)),
+                Bones = new Rgba((byte)by.Bone0, (byte)by.Bone1, (byte)by.Bone2, (byte)by.Bone3),
+                Weights = Rgba.From(new Vector4(by.Weight0, by.Weight1, by.Weight2, by.Weight3)),
+            };
+        }
+
+        Upload(scratch.AsSpan(0, mesh.VertexCount), mesh.Indices, Gl.StaticDraw);
+        version = mesh.Version;
+    }
+}
+
+/// <summary>A picture on the device. That of a render texture can be drawn into.</summary>
+internal sealed unsafe class GpuTexture : GpuResource
+{
+    /// <summary>Set-up happens on a unit that no shader reads.</summary>
+    private const int SpareUnit = 7;
+
+    private static readonly ConditionalWeakTable<Texture, GpuTexture> known = [];
+    private static Rgba[] scratch = [];
+
+    private readonly int name;
+    private readonly int framebuffer;
+    private readonly int multisampled;
+    private readonly int colorSamples;
+    private readonly int depthBuffer;
+    private (TextureFilter Filter, bool Repeats)? sampling;
+    private bool isResolved = true;
+
+    private GpuTexture(Texture texture)
+    {
+        (Width, Height) = (texture.Width, texture.Height);
+        name = Allocate(Gl.Rgba8, Gl.Rgba, Gl.UnsignedByte);
+        if (texture is not RenderTexture target)
+        {
+            texture.MarkChanged();
+            return;
+        }
+
+        framebuffer = Attach(Gl.ColorAttachment);
+
+        // The processor smooths edges far more cheaply while composing.
+        int samples = target.Samples > 1 && target.DepthBits > 0 && !Graphics.IsSoftware ? Math.Min(target.Samples, 4) : 0;
+        if (samples > 0)
+        {
+            multisampled = Gl.Create(Gl.GenFramebuffers);
+            Gl.BindFramebuffer(Gl.Framebuffer, multisampled);
+            colorSamples = AttachBuffer(Gl.ColorAttachment, Gl.Rgba8, samples);
+        }
+
+        if (target.DepthBits > 0)
+            depthBuffer = AttachBuffer(Gl.DepthAttachment, Gl.Depth32F, samples);
+        Gl.Disable(Gl.ScissorTest);
+        Gl.ClearColor(0, 0, 0, 0);
+        Gl.Clear(Gl.ColorBit);
+    }
+
+    /// <summary>A picture of depth alone; one that compares is read as a shadow map.</summary>
+    public GpuTexture(int width, int height, bool compares)
+    {
+        (Width, Height) = (width, height);
+        name = Allocate(Gl.Depth32F, Gl.DepthComponent, Gl.Float);
+        SetSampling(compares ? TextureFilter.Bilinear : TextureFilter.Point, false);
+        if (compares)
+            Gl.TexParameteri(Gl.Texture2D, Gl.CompareMode, Gl.CompareToTexture);
+        framebuffer = Attach(Gl.DepthAttachment);
+        Gl.DrawBuffer(0);
+        Gl.ReadBuffer(0);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    private int DrawnBuffer => multisampled != 0 ? multisampled : framebuffer;
+
+    /// <summary>The framebuffer that <see cref="DrawInto"/> bound last.</summary>
+    private static int Current { get; set; }
+
+    /// <summary>The device's copy of the texture, brought up to date.</summary>
+    public static GpuTexture Of(Texture texture)
+    {
+        if (!known.TryGetValue(texture, out var copy))
+        {
+            known.Add(texture, copy = new GpuTexture(texture));
+            Gl.BindFramebuffer(Gl.Framebuffer, Current);
+        }
+
+        if (!texture.Changed.IsEmpty || copy.sampling != (texture.Filter, texture.Repeats))
+            copy.Refresh(texture);
+        return copy;
+    }
+
+    public static void Release(Texture texture)
+    {
+        if (known.Remove(texture, out var copy))
+            copy.Free();
+    }
+
+    public static void DrawIntoWindow()
+    {
+        Gl.BindFramebuffer(Gl.Framebuffer, Current = 0);
+        Gl.Viewport(0, 0, Screen.Width, Screen.Height);
+    }
+
+    public void DrawInto()
+    {
+        Gl.BindFramebuffer(Gl.Framebuffer, Current = DrawnBuffer);
+        Gl.Viewport(0, 0, Width, Height);
+        isResolved = multisampled == 0;
+    }
+
+    public void Bind(int unit)
+    {
+        Resolve();
+        Gl.ActiveTexture(Gl.Texture0 + unit);
+        Gl.BindTexture(Gl.Texture2D, name);
+    }
+
+    public void CopyDepthFrom(GpuTexture source) => Copy(source.DrawnBuffer, Gl.DepthBit);
+
+    public void Read(Span<Rgba> pixels)
+    {
+        Resolve();
+        Gl.BindFramebuffer(Gl.ReadFramebuffer, framebuffer);
+        fixed (Rgba* data = pixels)
+            Gl.ReadPixels(0, 0, Width, Height, Gl.Rgba, Gl.UnsignedByte, data);
+
+        // Reversing it all, then each row, turns the rows over.
+        pixels.Reverse();
+        for (int row = 0; row < Height; row++)
+            pixels.Slice(row * Width, Width).Reverse();
+    }
+
+    protected override void Delete()
+    {
+        if (Current == DrawnBuffer)
+            Current = 0;
+        Gl.Delete(Gl.DeleteTextures, name);
+        Gl.Delete(Gl.DeleteFramebuffers, framebuffer);
+        Gl.Delete(Gl.DeleteFramebuffers, multisampled);
+        Gl.Delete(Gl.DeleteRenderbuffers, colorSamples);
+        Gl.Delete(Gl.DeleteRenderbuffers, depthBuffer);
+    }
+
+    private void Resolve()
+    {
+        if (!isResolved)
+            Copy(multisampled, Gl.ColorBit);
+        isResolved = true;
+    }
+
+    private void Copy(int source, int what)
+    {
+        Gl.Disable(Gl.ScissorTest);
+        Gl.BindFramebuffer(Gl.ReadFramebuffer, source);
+        Gl.BindFramebuffer(Gl.DrawFramebuffer, framebuffer);
+        Gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, what, Gl.Nearest);
+        Gl.BindFramebuffer(Gl.Framebuffer, Current);
+    }
+
+    private int Allocate(int stored, int format, int type)
+    {
+        int texture = Gl.Create(Gl.GenTextures);
+        Gl.ActiveTexture(Gl.Texture0 + SpareUnit);
+        Gl.BindTexture(Gl.Texture2D, texture);
+        Gl.TexImage2D(Gl.Texture2D, 0, stored, Width, Height, 0, format, type, null);
+        return texture;
+    }
+
+    private int Attach(int attachment)
+    {
+        int buffer = Gl.Create(Gl.GenFramebuffers);
+        Gl.BindFramebuffer(Gl.Framebuffer, buffer);
+        Gl.FramebufferTexture2D(Gl.Framebuffer, attachment, Gl.Texture2D, name, 0);
+        return buffer;
+    }
+
+    private int AttachBuffer(int attachment, int format, int samples)
+    {
+        int buffer = Gl.Create(Gl.GenRenderbuffers);
+        Gl.BindRenderbuffer(Gl.Renderbuffer, buffer);
+        Gl.RenderbufferStorageMultisample(Gl.Renderbuffer, samples, format, Width, Height);
+        Gl.FramebufferRenderbuffer(Gl.Framebuffer, attachment, Gl.Renderbuffer, buffer);
+        return buffer;
+    }
+
+    private void Refresh(Texture texture)
+    {
+        Bind(SpareUnit);
+        var region = texture.Changed;
+        texture.Changed = default;
+        if (!region.IsEmpty)
+        {
+            if (scratch.Length < region.Width * region.Height)
+                scratch = new Rgba[region.Width * region.Height];
+            for (int row = 0; row < region.Height; row++)
+                Array.Copy(texture.Pixels, (region.Bottom - 1 - row) * Width + region.Left, scratch, row * region.Width, region.Width);
+            fixed (Rgba* data = scratch)
+                Gl.TexSubImage2D(Gl.Texture2D, 0, region.Left, Height - region.Bottom, region.Width, region.Height, Gl.Rgba, Gl.UnsignedByte, data);
+        }
+
+        bool hasMipmaps = texture.Filter == TextureFilter.Mipmapped && texture is not RenderTexture;
+        SetSampling(texture.Filter == TextureFilter.Mipmapped && !hasMipmaps ? TextureFilter.Bilinear : texture.Filter, texture.Repeats);
+        if (hasMipmaps)
+            Gl.GenerateMipmap(Gl.Texture2D);
+        sampling = (texture.Filter, texture.Repeats);
+    }
+
+    private static void SetSampling(TextureFilter filter, bool repeats)
+    {
+        int plain = filter == TextureFilter.Point ? Gl.Nearest : Gl.Linear;
+        Gl.TexParameteri(Gl.Texture2D, Gl.MagFilter, plain);
+        Gl.TexParameteri(Gl.Texture2D, Gl.MinFilter, filter == TextureFilter.Mipmapped ? Gl.LinearMipmapLinear : plain);
+        Gl.TexParameteri(Gl.Texture2D, Gl.WrapS, repeats ? Gl.Repeat : Gl.ClampToEdge);
+        Gl.TexParameteri(Gl.Texture2D, Gl.WrapT, repeats ? Gl.Repeat : Gl.ClampToEdge);
+    }
+}
+
+/// <summary>What has been drawn since the start of the window's last frame.</summary>
+public static class DrawCounts
+{
+    public static int Calls { get; internal set; }
+    public static int Triangles { get; internal set; }
+}

@@ -1,0 +1,349 @@
+using System.Runtime.InteropServices;
+
+namespace DizuzezoLegend.Desktop;
+
+/// <summary>Draws a view: shadows, scenery, decals, figures, then whatever is blended.</summary>
+internal sealed unsafe class ScenePainter
+{
+    private const int MostLamps = 8;
+    private static readonly int[] LampsByQuality = [2, 3, 6, 8];
+    private static readonly int[] ShadowSizeByQuality = [1024, 1024, 2048, 4096];
+
+    private readonly GpuMesh batch = new();
+    private readonly Texture noise = MakeNoise();
+    private readonly Vector4[] boneRows = new Vector4[SkinnedMeshRenderer.MostBones * 3];
+    private readonly Vector4[] lampPlaces = new Vector4[MostLamps];
+    private readonly Vector4[] lampColors = new Vector4[MostLamps];
+    private GpuTexture? shadowMap;
+    private GpuTexture? staticShadows;
+    private GpuTexture? sceneDepth;
+    private int staticShadowKey;
+    private int pass;
+    private RenderView view = null!;
+    private RenderTexture target = null!;
+    private Matrix4x4 worldToClip;
+
+    private enum Stage
+    {
+        Depth,
+        Solid,
+        Decal,
+        Blended,
+    }
+
+    /// <summary>That of the view drawn last, which is the one that gets composed.</summary>
+    public Atmosphere LastAtmosphere { get; private set; } = new();
+
+    public void Paint(RenderView seen, RenderTexture picture)
+    {
+        (view, target, LastAtmosphere) = (seen, picture, seen.Atmosphere);
+        var surface = GpuTexture.Of(target);
+        GpuTexture.Of(noise).Bind(GpuProgram.NoiseUnit);
+        batch.Upload(view.Batch.Vertices, CollectionsMarshal.AsSpan(view.BatchIndices));
+        Gl.Disable(Gl.Blend);
+        Gl.Enable(Gl.DepthTest);
+        Gl.DepthFunc(Gl.LessOrEqual);
+        Gl.DepthMask(1);
+        Gl.CullFace(Gl.Back);
+        if (view.ShadowRadius > 0)
+            PaintShadows();
+
+        (worldToClip, pass) = (view.WorldToClip, pass + 1);
+        surface.DrawInto();
+        var background = view.Background;
+        if (view.ClearsColor)
+            target.AlphaIsGlow = background.A >= 1;
+        Gl.ClearColor(background.R * background.A, background.G * background.A, background.B * background.A, target.AlphaIsGlow ? 0 : background.A);
+        Gl.Clear(view.ClearsColor ? Gl.ColorBit | Gl.DepthBit : Gl.DepthBit);
+        DrawAll(view.Scenery, Stage.Solid);
+        if (view.Decals.Count > 0)
+            PaintDecals(surface);
+        DrawAll(view.Figures, Stage.Solid);
+        BeginBlending();
+        DrawAll(view.Blended, Stage.Blended);
+        EndBlending();
+    }
+
+    /// <summary>Tiling smooth noise: coarse in red, finer in green, blue and alpha.</summary>
+    private static Texture MakeNoise()
+    {
+        const int Size = 128;
+        var random = new Random(7);
+        float[] lattice = [.. Enumerable.Range(0, Size * Size).Select(_ => random.NextSingle())];
+        float Sample(int pixel, int cells)
+        {
+            var point = new Vector2(pixel % Size, pixel / Size) * cells / Size;
+            var share = point - Vector2.Truncate(point);
+            share *= share * (new Vector2(3) - 2 * share);
+            float At(int x, int y) => lattice[((int)point.Y + y) % cells * Size + ((int)point.X + x) % cells + cells];
+            return float.Lerp(float.Lerp(At(0, 0), At(1, 0), share.X), float.Lerp(At(0, 1), At(1, 1), share.X), share.Y);
+        }
+
+        var texture = new Texture(Size, Size) { Repeats = true };
+        for (int i = 0; i < Size * Size; i++)
+            texture.Pixels[i] = Rgba.From(new Vector4(Sample(i, 7), Sample(i, 15), Sample(i, 31), Sample(i, 64)));
+        return texture;
+    }
+
+    private static GpuTexture Sized(ref GpuTexture? depth, int width, int height, bool compares)
+    {
+        if (depth is not null && (depth.Width, depth.Height) == (width, height))
+            return depth;
+        depth?.Free();
+        return depth = new GpuTexture(width, height, compares);
+    }
+
+    // The second colour output carries the coverage, which leaves the first one's alpha free for glow.
+    private static void BeginBlending()
+    {
+        Gl.Enable(Gl.Blend);
+        Gl.BlendFunc(Gl.One, Gl.OneMinusSecondAlpha);
+        Gl.DepthMask(0);
+    }
+
+    private static void EndBlending()
+    {
+        Gl.Disable(Gl.Blend);
+        Gl.BlendFunc(Gl.One, Gl.One);
+        Gl.DepthMask(1);
+        Gl.Enable(Gl.DepthTest);
+    }
+
+    /// <summary>How much of the material has burnt away, from 0 to 1.</summary>
+    private static float Dissolved(Material material)
+    {
+        bool leaves = material.IsKeywordEnabled(Keywords.DissolveOut);
+        if (!leaves && !material.IsKeywordEnabled(Keywords.DissolveIn))
+            return 0;
+        float elapsed = (Shader.DissolveClock?.Invoke() ?? Time.Now) - material.GetFloat(Properties.DissolveStartTime);
+        float share = Math.Clamp(elapsed / Math.Max(material.GetFloat(Properties.DissolveDuration, 1), 0.001f), 0, 1);
+        return leaves ? share : 1 - share;
+    }
+
+    private static Features When(bool condition, Features features) => condition ? features : Features.None;
+
+    private static Features Bind(Texture? texture, int unit, Features feature)
+    {
+        if (texture is not null)
+            GpuTexture.Of(texture).Bind(unit);
+        return When(texture is not null, feature);
+    }
+
+    private void PaintShadows()
+    {
+        int size = Graphics.IsSoftware ? 1024 : ShadowSizeByQuality[Screen.QualityLevel];
+        var map = Sized(ref shadowMap, size, size, compares: true);
+        (worldToClip, pass) = (view.WorldToShadow, pass + 1);
+        Gl.Enable(Gl.DepthClamp);
+        Gl.Enable(Gl.PolygonOffsetFill);
+        Gl.PolygonOffset(2, 2);
+        if (view.StaticCasters.Count > 0 && (staticShadowKey != view.StaticShadowKey || staticShadows?.Width != size))
+        {
+            staticShadowKey = view.StaticShadowKey;
+            Sized(ref staticShadows, size, size, compares: true).DrawInto();
+            Gl.Clear(Gl.DepthBit);
+            DrawAll(view.StaticCasters, Stage.Depth);
+        }
+
+        map.DrawInto();
+        if (view.StaticCasters.Count > 0)
+            map.CopyDepthFrom(staticShadows!);
+        else
+            Gl.Clear(Gl.DepthBit);
+        DrawAll(view.MovingCasters, Stage.Depth);
+        Gl.Disable(Gl.DepthClamp);
+        Gl.Disable(Gl.PolygonOffsetFill);
+        map.Bind(GpuProgram.ShadowUnit);
+    }
+
+    private void PaintDecals(GpuTexture surface)
+    {
+        var depth = Sized(ref sceneDepth, surface.Width, surface.Height, compares: false);
+        depth.CopyDepthFrom(surface);
+        depth.Bind(GpuProgram.DepthUnit);
+        BeginBlending();
+
+        // The far faces of a decal's box cover it even when the camera is inside.
+        Gl.CullFace(Gl.Front);
+        Gl.Enable(Gl.DepthClamp);
+        DrawAll(view.Decals, Stage.Decal);
+        Gl.Disable(Gl.DepthClamp);
+        Gl.CullFace(Gl.Back);
+        EndBlending();
+    }
+
+    private void DrawAll(List<DrawItem> items, Stage stage)
+    {
+        foreach (ref var item in CollectionsMarshal.AsSpan(items))
+        {
+            if (stage == Stage.Blended && item.Mesh is not null && RenderView.IsLit(item.Material))
+            {
+                // A ghost shows only its nearest surface.
+                EndBlending();
+                Gl.ColorMask(0, 0, 0, 0);
+                Draw(item, Stage.Solid);
+                Gl.ColorMask(1, 1, 1, 1);
+                BeginBlending();
+            }
+
+            Draw(item, stage);
+        }
+    }
+
+    private void Draw(in DrawItem item, Stage stage)
+    {
+        var material = item.Material;
+        float dissolved = Dissolved(material);
+        if (dissolved >= 1)
+            return;
+        var mesh = item.Mesh is null ? batch : GpuMesh.Of(item.Mesh);
+        var features = When(item.Bones is not null, Features.Skinned | When(mesh.BlendsBones, Features.BlendsBones))
+            | When(stage >= Stage.Decal, Features.Blended);
+        var shader = material.Shader;
+        bool isFlat = stage == Stage.Decal || shader == Shader.Unlit || shader == Shader.Marker || shader == Shader.Sky;
+        var program = isFlat ? UseUnlit(item, features, stage)
+            : shader == Shader.Water || shader == Shader.Lava ? UseLiquid(item, features)
+            : UseLit(item, features, stage, dissolved);
+        if (program.Pass != pass)
+            Share(program);
+        program.Set("uModel", item.Matrix);
+        if (item.Bones is { } bones)
+            SetBones(program, bones);
+        Gl.Switch(Gl.Culling, !isFlat || stage == Stage.Decal);
+        Gl.Switch(Gl.DepthTest, stage != Stage.Decal && !material.IsKeywordEnabled(Keywords.OnTop));
+        bool isMirrored = (item.Bones?[0] ?? item.Matrix).GetDeterminant() < 0;
+        Gl.FrontFace(isMirrored ? Gl.Clockwise + 1 : Gl.Clockwise);
+        mesh.Draw(item.Mesh is null ? item.FirstIndex : 0, item.Mesh?.Indices.Length ?? item.IndexCount);
+    }
+
+    private GpuProgram UseLit(in DrawItem item, Features features, Stage stage, float dissolved)
+    {
+        var material = item.Material;
+        bool isCharacter = material.Shader == Shader.Character;
+        float grain = material.GetFloat(Properties.Grain);
+        int lamps = stage == Stage.Depth ? 0 : PickLamps(item.Bounds);
+        features |= When(dissolved > 0, Features.Dissolve);
+        features |= stage == Stage.Depth ? Features.DepthOnly : ShadowFeatures(item)
+            | Bind(material.MainTexture, GpuProgram.MainUnit, Features.Textured)
+            | Bind(item.Mesh?.Uv2.Length > 0 ? material.GetTexture(Properties.CustomLightmapTex) : null, GpuProgram.SecondUnit, Features.Occluded)
+            | When(lamps > 0, Features.Lamps)
+            | When(grain > 0, Features.Grain)
+            | When(view.Opening.W > 0 && material.IsKeywordEnabled(Keywords.SeeThrough), Features.Opening);
+        var program = GpuProgram.Use("lit", features);
+        if (dissolved > 0)
+        {
+            program.Set("uDissolve", new Vector4(dissolved, item.Bounds.Center.Y, 1 / Math.Max(item.Bounds.Size.Y, 0.5f), 0));
+            program.Set("uDissolveColor", material.GetVector(Properties.DissolveColor, new Vector4(1, 0.55f, 0.18f, 1)));
+        }
+
+        if (stage == Stage.Depth)
+            return program;
+        float chill = material.IsKeywordEnabled(Keywords.Chilled) ? 1 : 0;
+        var tint = material.Shader == Shader.EmissiveOnly ? Color.Black : material.Color;
+        program.Set("uColor", tint);
+        program.Set("uFlash", material.GetVector(Properties.FlashColor));
+        program.Set("uLook", new Vector4(material.GetFloat(Properties.Emission), material.GetFloat(Properties.Rim, isCharacter ? 1 : 0), chill, grain));
+        program.Set("uGlowColor", material.Color);
+        if (lamps > 0)
+        {
+            program.Set("uLampCount", lamps);
+            program.Set("uLampPlaces", lampPlaces.AsSpan(0, lamps));
+            program.Set("uLampColors", lampColors.AsSpan(0, lamps));
+        }
+
+        return program;
+    }
+
+    private GpuProgram UseUnlit(in DrawItem item, Features features, Stage stage)
+    {
+        var material = item.Material;
+        bool isMarker = material.Shader == Shader.Marker;
+        var texture = isMarker ? material.GetTexture(Properties.ShadowTex) : material.MainTexture;
+        features |= Bind(texture, GpuProgram.MainUnit, Features.Textured) | When(isMarker, Features.Marker) | When(stage == Stage.Decal, Features.Projected);
+        var program = GpuProgram.Use("unlit", features);
+        var scroll = material.GetVector(Properties.Scroll) * Time.Now;
+        program.Set("uColor", material.Color * material.GetColor(Properties.TintColor));
+        program.Set("uScroll", new Vector4(scroll.X % 1, scroll.Y % 1, 0, 0));
+        program.Set("uLook", new Vector4(material.GetFloat(Properties.Emission), material.GetFloat(Properties.Rim), material.GetFloat(Properties.Additive), 0));
+        if (stage == Stage.Decal)
+        {
+            Matrix4x4.Invert(item.Matrix * view.WorldToClip, out var clipToBox);
+            program.Set("uClipToBox", clipToBox);
+        }
+
+        var size = new Vector3(item.Matrix.X.Length(), item.Matrix.Y.Length(), item.Matrix.Z.Length());
+        program.Set("uSize", stage == Stage.Decal ? new Vector3(size.X, size.Z, size.Y) : size);
+        if (!isMarker)
+            return program;
+        bool isCut = material.IsKeywordEnabled(Keywords.AngleCutout);
+        bool isSquare = !isCut && (material.IsKeywordEnabled(Keywords.Rectangle) || texture?.GetPixel(texture.Width / 16, texture.Height / 16).A > 0);
+        program.Set("uFill", material.HasProperty(Properties.FillColor) ? material.GetColor(Properties.FillColor) : material.Color);
+        program.Set("uShape", new Vector3(isCut ? material.GetFloat(Properties.Frac) : 1, isCut ? material.GetFloat(Properties.Frac2) : 0, isSquare ? 1 : 0));
+        return program;
+    }
+
+    private GpuProgram UseLiquid(in DrawItem item, Features features)
+    {
+        var material = item.Material;
+        bool isLava = material.Shader == Shader.Lava;
+        var program = GpuProgram.Use("liquid", features | (isLava ? Features.Lava : ShadowFeatures(item)));
+        program.Set("uColor", material.Color);
+        program.Set("uFill", material.GetColor(Properties.FillColor));
+        program.Set("uScroll", material.GetVector(Properties.Scroll, new Vector4(0.15f, 0.1f, 0, 0)) * Time.Now);
+        return program;
+    }
+
+    private Features ShadowFeatures(in DrawItem item) =>
+        When(view.ShadowRadius > 0 && item.ReceivesShadows, Features.Shadowed | When(Screen.QualityLevel > (Graphics.IsSoftware ? 1 : 0), Features.SoftShadows));
+
+    private int PickLamps(Bounds bounds)
+    {
+        int count = 0;
+        foreach (var light in view.Lights)
+        {
+            var gap = Vector3.Max(Vector3.Abs(light.Position - bounds.Center) - bounds.Extents, Vector3.Zero);
+            if (gap.LengthSquared() >= light.Range * light.Range)
+                continue;
+            lampPlaces[count] = new Vector4(light.Position, 1 / (light.Range * light.Range));
+            lampColors[count] = new Vector4(light.Radiance, 0);
+            if (++count == LampsByQuality[Screen.QualityLevel])
+                break;
+        }
+
+        return count;
+    }
+
+    private void SetBones(GpuProgram program, Matrix4x4[] bones)
+    {
+        int count = Math.Min(bones.Length, SkinnedMeshRenderer.MostBones);
+        for (int i = 0; i < count; i++)
+        {
+            var rows = Matrix4x4.Transpose(bones[i]);
+            (boneRows[i * 3], boneRows[i * 3 + 1], boneRows[i * 3 + 2]) = (rows.X, rows.Y, rows.Z);
+        }
+
+        program.Set("uBones", boneRows.AsSpan(0, count * 3));
+    }
+
+    /// <summary>Sets what is the same for the whole pass.</summary>
+    private void Share(GpuProgram program)
+    {
+        var air = view.Atmosphere;
+        float shadowTexel = 1f / (shadowMap?.Width ?? 1);
+        program.Pass = pass;
+        program.Set("uToClip", worldToClip);
+        program.Set("uToShadow", view.WorldToShadow);
+        program.Set("uEye", view.Position, Time.Now % 3600);
+        program.Set("uForward", view.Forward);
+        program.Set("uToSun", -view.SunDirection);
+        program.Set("uSun", view.SunRadiance);
+        program.Set("uSky", air.Sky);
+        program.Set("uGround", air.Ground);
+        program.Set("uRim", air.Rim);
+        program.Set("uFog", air.Fog.ToVector3(), view.HasFog ? 1 : 0);
+        program.Set("uFogRange", new Vector4(air.FogStart, 1 / Math.Max(air.FogEnd - air.FogStart, 0.01f), air.MistHeight, 1 / Math.Max(air.MistDepth, 0.01f)));
+        program.Set("uShadow", new Vector3(shadowTexel, view.ShadowRadius * 2 * shadowTexel, air.ShadowStrength));
+        program.Set("uTarget", new Vector3(1f / target.Width, 1f / target.Height, target.AlphaIsGlow ? 1 : 0));
+        program.Set("uOpening", view.Opening);
+    }
+}

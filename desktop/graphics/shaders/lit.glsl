@@ -1,0 +1,118 @@
+// Faces are flat, so the sun and the sky are worked out per vertex; shadows and lamps per pixel.
+uniform vec4 uLook;     // emission, rim, chill, grain
+uniform vec4 uGlowColor;
+uniform vec4 uFlash;
+uniform vec4 uRim;
+uniform vec4 uDissolve; // share gone, middle height, 1 / height
+uniform vec4 uDissolveColor;
+uniform vec4 uOpening;  // viewport x and y, distance, radius
+uniform int uLampCount;
+uniform vec4 uLampPlaces[8]; // position; 1 / range squared
+uniform vec4 uLampColors[8];
+
+VARYING vec4 vShaded; // colour in shadow; glow
+VARYING vec4 vSunlit; // what the sun adds; opacity
+VARYING vec3 vAlbedo;
+VARYING vec3 vNormal;
+VARYING vec3 vWorld;
+VARYING vec3 vShadow;
+VARYING vec2 vFog;
+VARYING vec4 vUv;
+
+#ifdef VERTEX
+void main()
+{
+    vec3 world, normal;
+    place(world, normal);
+    gl_Position = uToClip * vec4(world, 1.0);
+
+    vec3 toEye = normalize(uEye.xyz - world);
+    float edge = 1.0 - saturated(dot(normal, toEye));
+    edge *= edge;
+    vec3 albedo = aColor.rgb * uColor.rgb;
+    albedo = mix(albedo, vec3(0.3, 0.55, 0.8) + luma(albedo) * 0.55, uLook.z * 0.75);
+    float glow = saturated(aFinish.x + uLook.x);
+    float shine = max(aFinish.y, uLook.z);
+
+    float facing = dot(normal, uToSun.xyz);
+    float glint = saturated(dot(normal, normalize(uToSun.xyz + toEye)));
+    glint *= glint;
+    glint *= glint;
+    glint *= glint;
+    vec3 sheen = (albedo * 0.7 + 0.3) * shine;
+    vec3 sunlit = uSun.rgb * (albedo * saturated(facing * 1.1) + sheen * glint * glint * saturated(facing * 4.0) * 0.8);
+
+    // A little light from the viewer keeps the facets apart in shadow.
+    vec3 shaded = albedo * mix(uGround.rgb, uSky.rgb, normal.y * 0.5 + 0.5) * (1.08 - 0.22 * edge + 0.1 * facing);
+    shaded += sheen * uSky.rgb * edge * 0.35;
+    shaded += uRim.rgb * (albedo * 0.6 + 0.3) * (uLook.y + uLook.z) * edge * edge * saturated(normal.y + 0.9);
+
+    float unlit = (1.0 - glow) * (1.0 - uFlash.a);
+    vShaded = vec4(mix(mix(shaded, aColor.rgb * uGlowColor.rgb, glow), uFlash.rgb, uFlash.a), max(glow, uFlash.a * 0.2));
+    vSunlit = vec4(sunlit * unlit, saturated(uColor.a * (0.8 + edge)));
+    vAlbedo = albedo * unlit;
+    vNormal = normal;
+    vWorld = world;
+    vShadow = shadowPoint(world, normal);
+    vFog = fogAt(world);
+    vUv = vec4(aUv, aUv2);
+}
+#else
+void main()
+{
+#ifdef DISSOLVE
+    vec4 cloud = texture(uNoise, (vWorld.xz + vWorld.y * vec2(0.7, -0.9)) * 0.22);
+    float left = cloud.g * 0.4 + cloud.b * 0.2 + saturated(0.5 - (vWorld.y - uDissolve.y) * uDissolve.z) * 0.4 - (uDissolve.x * 1.05 - 0.05);
+    if (left < 0.0)
+        discard;
+#endif
+#ifndef DEPTHONLY
+#ifdef OPENING
+    vec2 offset = (gl_FragCoord.xy * uTarget.xy - uOpening.xy) * vec2(uTarget.y / uTarget.x, 1.0);
+    float open = saturated((1.0 - length(offset) / uOpening.w) * 4.0) * saturated(uOpening.z - dot(vWorld - uEye.xyz, uForward.xyz) - 0.5);
+    if (open > fract(dot(gl_FragCoord.xy, vec2(0.7548777, 0.5698403))))
+        discard;
+#endif
+    vec3 color = vShaded.rgb;
+    float glow = vShaded.a;
+#ifdef SHADOWED
+    color += vSunlit.rgb * sunlight(vShadow);
+#else
+    color += vSunlit.rgb;
+#endif
+#ifdef LAMPS
+    vec3 lamps = vec3(0.0);
+    for (int i = 0; i < uLampCount; i++)
+    {
+        vec3 toLamp = uLampPlaces[i].xyz - vWorld;
+        float squared = dot(toLamp, toLamp) + 0.01;
+        float reach = saturated(1.0 - squared * uLampPlaces[i].w);
+        lamps += uLampColors[i].rgb * (reach * reach * saturated(dot(vNormal, toLamp) * inversesqrt(squared) * 0.75 + 0.25));
+    }
+    color += vAlbedo * lamps;
+#endif
+#ifdef TEXTURED
+    color *= texture(uMain, vUv.xy).rgb;
+#endif
+#ifdef OCCLUDED
+    color *= mix(texture(uSecond, vUv.zw).rgb, vec3(1.0), glow);
+#endif
+#ifdef GRAIN
+    vec4 grain = texture(uNoise, (vWorld.xz + vWorld.y * vec2(0.6, -0.8)) * 0.061) - 0.5;
+    color *= 1.0 + dot(grain, vec4(0.22, 0.18, 0.16, 0.16)) * uLook.w;
+#endif
+#ifdef DISSOLVE
+    float ember = saturated(1.6 - left * 22.0);
+    color = mix(color, uDissolveColor.rgb + saturated(0.5 - left * 20.0), ember);
+    glow = max(glow, ember);
+#endif
+    float fog = fogShare(vFog) * (1.0 - glow * 0.5);
+    color = mix(color, uFog.rgb, fog);
+#ifdef BLENDED
+    emit(color * vSunlit.a, vSunlit.a, glow * (1.0 - fog) * vSunlit.a);
+#else
+    emit(color, 1.0, glow * (1.0 - fog));
+#endif
+#endif
+}
+#endif

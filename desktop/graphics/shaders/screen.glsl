@@ -1,0 +1,70 @@
+// The full-screen passes.
+uniform vec4 uTexel; // one texel of the source; the sampling offset
+uniform vec4 uPass;  // 1 when the source's alpha holds glow; bloom strength
+uniform vec4 uGrade; // saturation, contrast, vignette
+uniform mat4 uColorMatrix;
+
+VARYING vec2 vUv;
+
+#ifdef VERTEX
+void main()
+{
+    gl_Position = vec4(aPosition.xy * 2.0, 0.0, 1.0);
+    vUv = aUv;
+}
+#else
+vec4 tap(vec2 offset)
+{
+    vec4 color = texture(uMain, vUv + offset);
+#ifdef EXTRACT
+    // A see-through picture has no glow channel, so its brightest colours stand in.
+    return vec4(color.rgb * mix(saturated(luma(color.rgb) * 4.0 - 3.0), color.a, uPass.x) * 0.45, 0.0);
+#else
+    return color;
+#endif
+}
+
+#ifdef SMOOTH
+// Blurs along edges, and leaves the rest as it is.
+vec4 smoothed()
+{
+    ivec2 last = textureSize(uMain, 0) - 1;
+    ivec2 at = ivec2(vUv / uTexel.xy);
+    float left = texelFetch(uMain, max(at - ivec2(1, 0), 0), 0).g;
+    float right = texelFetch(uMain, min(at + ivec2(1, 0), last), 0).g;
+    float down = texelFetch(uMain, max(at - ivec2(0, 1), 0), 0).g;
+    float up = texelFetch(uMain, min(at + ivec2(0, 1), last), 0).g;
+    vec2 along = vec2(down - up, right - left);
+    along *= uTexel.xy * 0.7 / (length(along) + 0.025);
+    return (tap(along) + tap(-along)) * 0.5;
+}
+#endif
+
+void main()
+{
+#if defined(EXTRACT) || defined(BLUR)
+#ifdef EXTRACT
+    vec2 offset = uTexel.xy;
+#else
+    vec2 offset = uTexel.zw;
+#endif
+    vec4 color = (tap(offset) + tap(-offset) + tap(vec2(offset.x, -offset.y)) + tap(vec2(-offset.x, offset.y))) * 0.25;
+#elif defined(SMOOTH)
+    vec4 color = smoothed();
+#else
+    vec4 color = tap(vec2(0.0));
+#endif
+#ifdef COMPOSE
+    vec3 bloom = texture(uSecond, vUv).rgb * uPass.y;
+    color.rgb += bloom * (1.0 - color.rgb * 0.6);
+    color.rgb = (mix(vec3(luma(color.rgb)), color.rgb, uGrade.x) - 0.4) * uGrade.y + 0.4;
+    vec2 fromCentre = vUv - 0.5;
+    float corner = dot(fromCentre, fromCentre) * 2.0;
+    color.rgb *= 1.0 - uGrade.z * corner * (0.5 + corner * 0.5);
+#endif
+#ifdef RECOLOR
+    color.rgb = (uColorMatrix * vec4(color.rgb, 1.0)).rgb;
+#endif
+    oColor = color;
+}
+#endif

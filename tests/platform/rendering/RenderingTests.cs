@@ -1,0 +1,160 @@
+namespace DizuzezoLegend.Tests;
+
+public sealed class RenderingTests : PlatformTest
+{
+    private readonly Camera camera = new SceneObject("Camera").Add<Camera>();
+
+    [Fact]
+    public void ScreenPointsRaysAndTheDrawnPictureAgree()
+    {
+        camera.Transform.Position = new Vector3(1, 12, -9);
+        camera.Transform.Rotation = Quaternion.Euler(50, 20, 0);
+        var point = new Vector3(7, 0, 2);
+
+        var viewport = camera.WorldToViewportPoint(point);
+        var clip = Vector4.Transform(point, camera.Lens.WorldToClip);
+        var ray = camera.ScreenPointToRay(camera.WorldToScreenPoint(point).AsVector2());
+
+        Assert.True(viewport.X > 0.5f);
+        Assert.True(Vector2.Distance(viewport.AsVector2(), (clip.AsVector2() / clip.W + Vector2.One) / 2) < 0.001f);
+        Assert.True(Vector3.Cross(point - ray.Origin, ray.Direction).Length() < 0.01f);
+        Assert.True(camera.WorldToViewportPoint(new Vector3(0, 20, -20)).Z < 0);
+    }
+
+    [Fact]
+    public void CamerasRunTheirHooksInOrderOfDepthWithoutAWindow()
+    {
+        var calls = new List<string>();
+        var preview = new SceneObject("Preview").Add<Camera>();
+        preview.Depth = -1;
+        preview.ImageHook = (_, _) => calls.Add("image");
+        camera.BeforeRender += () => calls.Add("before");
+        camera.AfterRender += () => calls.Add("after");
+
+        Step();
+
+        Assert.Equal(["image", "before", "after"], calls);
+    }
+
+    [Fact]
+    public void AViewHoldsOnlyWhatIsInSightAndJoinsItsParticles()
+    {
+        var seen = Cube(new Vector3(0, 0, 10));
+        Cube(new Vector3(0, 0, -10));
+        Cube(new Vector3(0, 0, 10)).Enabled = false;
+        Cube(new Vector3(0, 0, 10)).SceneObject.Layer = 5;
+        camera.CullingMask = 1;
+        seen.SceneObject.AddParticles(new ParticleRecipe { Burst = 3 });
+        seen.SceneObject.AddParticles(new ParticleRecipe { Burst = 2, Sprite = ParticleSprite.Smoke, Additive = 0 });
+        Step();
+
+        var view = new RenderView();
+        view.Collect(camera);
+
+        Assert.Equal(seen.Bounds, Assert.Single(view.Scenery).Bounds);
+        Assert.Equal(5 * 6, Assert.Single(view.Blended).IndexCount);
+    }
+
+    [Fact]
+    public void MergingKeepsTheShapeAndTheFacesOfMirroredPieces()
+    {
+        var root = new SceneObject("Scenery");
+        Cube(Vector3.Zero).Transform.SetParent(root.Transform);
+        var mirrored = Cube(new Vector3(2, 0, 0)).Transform;
+        mirrored.SetParent(root.Transform);
+        mirrored.LocalScale = new Vector3(-1, 1, 1);
+
+        StaticGeometry.Merge(root);
+
+        var merged = Assert.Single(root.GetAllInChildren<MeshRenderer>(), renderer => renderer.Enabled);
+        Assert.Equal(new Vector3(3, 1, 1), merged.Bounds.Size);
+        Assert.Equal(merged.Mesh!.Normals, merged.Mesh.Copy().RecalculateNormals().Normals);
+    }
+
+    [Fact]
+    public void ACloneBendsByItsOwnBonesAndChangesOnlyItsOwnMaterial()
+    {
+        var original = new SceneObject("Model").Add<SkinnedMeshRenderer>();
+        var mesh = new Mesh { Positions = [Vector3.UnitY], BoneWeights = [new BoneWeight(0)] };
+        mesh.AddBlendShapeFrame("Tall", 100, [Vector3.UnitY * 2]);
+        original.Bind(mesh, new SceneObject("Bone", original.Transform).Transform);
+
+        var clone = original.Clone();
+        clone.Bones[0].Position = new Vector3(5, 0, 0);
+        clone.SetBlendShapeWeight(0, 50);
+        clone.Material.EnableKeyword(Keywords.Chilled);
+
+        Assert.Equal([new Vector3(5, 2, 0)], clone.WorldPositions());
+        Assert.Equal(5, clone.Bounds.Center.X);
+        Assert.Equal([Vector3.UnitY], original.WorldPositions());
+        Assert.False(original.SharedMaterial.IsKeywordEnabled(Keywords.Chilled));
+    }
+
+    [Fact]
+    public void ATextureGivenBackTwiceIsLentOnce()
+    {
+        var first = RenderTexture.GetTemporary(8, 8);
+        RenderTexture.ReleaseTemporary(first);
+        RenderTexture.ReleaseTemporary(first);
+
+        Assert.Same(first, RenderTexture.GetTemporary(8, 8));
+        Assert.NotSame(first, RenderTexture.GetTemporary(8, 8));
+    }
+
+    [Fact]
+    public void StoppedParticlesLiveOnAndAPooledSystemStartsAgain()
+    {
+        var effect = new SceneObject("Effect");
+        var system = effect.AddParticles(new ParticleRecipe { Loop = true, Duration = 5, Rate = 10, Burst = 4, Lifetime = 2 });
+        RunFor(1.05f);
+        Assert.Equal(14, system.Count);
+
+        system.Stop();
+        RunFor(0.5f);
+        Assert.Equal(14, system.Count);
+        RunFor(1.6f);
+        Assert.False(system.IsPlaying);
+
+        effect.SetActive(false);
+        effect.SetActive(true);
+        Step();
+        Assert.Equal(4, system.Count);
+    }
+
+    [Theory]
+    [InlineData(false, 10)]
+    [InlineData(true, 0)]
+    public void ParticlesHonourScaleAndFollowOnlyInLocalSpace(bool inWorldSpace, float expectedX)
+    {
+        var effect = new SceneObject("Effect");
+        effect.Transform.LocalScale = new Vector3(3);
+        var system = effect.AddParticles(new ParticleRecipe { Burst = 1, Offset = Vector3.UnitZ, InWorldSpace = inWorldSpace });
+        Step();
+        effect.Transform.Position = new Vector3(10, 0, 0);
+
+        Assert.Equal(new Vector3(expectedX, 0, 3), system.PositionOf(0));
+    }
+
+    [Fact]
+    public void ATrailFadesOnceItStopsEmitting()
+    {
+        var trail = new SceneObject("Blade").Add<TrailRenderer>();
+        for (int i = 0; i < 10; i++)
+        {
+            trail.Transform.Position += Vector3.UnitX;
+            Step();
+        }
+
+        trail.Emitting = false;
+        Assert.Equal(10, trail.PointCount);
+        RunFor(trail.Lifetime + 0.1f);
+        Assert.Equal(0, trail.PointCount);
+    }
+
+    private static MeshRenderer Cube(Vector3 position)
+    {
+        var cube = new SceneObject("Cube").AddMesh(Meshes.Cube);
+        cube.Transform.Position = position;
+        return cube;
+    }
+}

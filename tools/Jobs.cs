@@ -1,0 +1,52 @@
+namespace DizuzezoLegend.Tools;
+
+/// <summary>A piece of work that a command finds by itself: any class in this project with a parameterless constructor.</summary>
+public interface IJob
+{
+    /// <summary>Short and in lower case; filters match it.</summary>
+    string Name { get; }
+}
+
+public static class Jobs
+{
+    /// <summary>Runs each job of a kind that the filter matches, and returns the exit code.</summary>
+    public static int RunAll<T>(string filter, Action<T> run) where T : IJob
+    {
+        var jobs = typeof(Jobs).Assembly.GetTypes()
+            .Where(type => type.IsAssignableTo(typeof(T)) && !type.IsAbstract)
+            .Select(type => (T)Activator.CreateInstance(type)!)
+            .Where(job => job.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
+            .OrderBy(job => job.Name)
+            .ToList();
+        if (jobs.Count == 0)
+        {
+            Console.Error.WriteLine($"Nothing to run matches '{filter}'.");
+            return 2;
+        }
+
+        return jobs.Sum(job => Isolated(job.Name, () => run(job))) == 0 ? 0 : 1;
+    }
+
+    /// <summary>Runs the work on a fresh platform with a data folder of its own. Prints each distinct error once and returns their number.</summary>
+    public static int Isolated(string name, Action work)
+    {
+        var errors = new HashSet<string>();
+        var folder = Directory.CreateTempSubdirectory("dizuzezo-");
+        Statics.Reset();
+        DataFolder.Root = folder.FullName;
+        Rng.Seed(1);
+        Log.Received += (text, trace, type) =>
+        {
+            lock (errors)
+            {
+                if (Log.IsFailure(type) && errors.Add(text))
+                    Console.Error.WriteLine(type == LogType.Exception ? $"{name}: {trace}" : $"{name}: {text}");
+            }
+        };
+        Log.Guard(work);
+        App.Shutdown();
+        Statics.Reset();
+        folder.Delete(recursive: true);
+        return errors.Count;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using DizuzezoLegend.Desktop;
+
+namespace DizuzezoLegend.Tools;
+
+public interface IBenchmark : IJob
+{
+    /// <summary>If so, it runs only under --window.</summary>
+    bool NeedsWindow => false;
+
+    void Run(Bench bench);
+}
+
+/// <summary>Measures and prints for a benchmark.</summary>
+public sealed class Bench(WindowHost? window)
+{
+    public const float FrameTime = 1 / 60f;
+
+    /// <summary>The median time of one call, after a few to warm up.</summary>
+    public static double Milliseconds(Action action, int repeats = 50)
+    {
+        for (int i = 0; i < 5; i++)
+            action();
+        var times = new double[repeats];
+        for (int i = 0; i < repeats; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            action();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        return times.Order().ElementAt(repeats / 2);
+    }
+
+    /// <summary>The mean number of bytes that one call allocates, after a few to warm up.</summary>
+    public static double Bytes(Action action, int repeats = 50)
+    {
+        for (int i = 0; i < 5; i++)
+            action();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < repeats; i++)
+            action();
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)repeats;
+    }
+
+    public void Report(string name, double value, string unit = "") => Console.WriteLine($"{name}: {value:0.###} {unit}".TrimEnd());
+
+    /// <summary>One frame, drawn to the end if there is a window.</summary>
+    public void Frame()
+    {
+        if (window is null)
+        {
+            FrameLoop.Step(FrameTime);
+            return;
+        }
+
+        window.Frame(FrameTime);
+        window.FinishDrawing();
+    }
+}
+
+public static class BenchCommand
+{
+    public static int Run(bool withWindow, string filter)
+    {
+        using var window = withWindow ? new WindowHost(1280, 720, visible: false) : null;
+        return Jobs.RunAll<IBenchmark>(filter, benchmark =>
+        {
+            if (withWindow || !benchmark.NeedsWindow)
+                benchmark.Run(new Bench(window));
+        });
+    }
+}
