@@ -170,7 +170,10 @@ public sealed class InputAction(string name, ActionKind kind = ActionKind.Button
         Vector2 strongest = default;
         int index = 0;
         while (index < bindings.Count)
-            strongest = InputValues.Stronger(strongest, bindings[index].Composite == null ? bindings[index++].Read(Map?.Set) : ReadComposite(ref index));
+        {
+            var value = bindings[index].Composite == null ? bindings[index++].Read(Map?.Set) : ReadComposite(ref index);
+            strongest = InputValues.Stronger(strongest, value);
+        }
         return strongest;
     }
 

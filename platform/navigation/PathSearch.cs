@@ -117,8 +117,9 @@ internal sealed class PathSearch
             foreach (var link in links)
             {
                 var end = link.EndNode;
+                float length = Vector3.Distance(link.StartNode.Position, end.Position);
                 if (end.Walkable)
-                    Reach(end.Index, end.Index % width, end.Index / width, index, visit.Cost + Vector3.Distance(link.StartNode.Position, end.Position));
+                    Reach(end.Index, end.Index % width, end.Index / width, index, visit.Cost + length);
             }
         }
         return closest;

@@ -168,7 +168,8 @@ internal static class Convex
     public static bool Sweep<T>(in T shape, in Solid moving, Vector3 direction, out Vector3 point, out Vector3 normal, out float distance)
         where T : ISupportMappable
     {
-        bool hit = NarrowPhase.Sweep(shape, moving, JQuaternion.Identity, JVector.Zero, direction, out var onShape, out _, out var away, out distance);
+        bool hit = NarrowPhase.Sweep(
+            shape, moving, JQuaternion.Identity, JVector.Zero, direction, out var onShape, out _, out var away, out distance);
         point = onShape;
         normal = away;
         return hit;
