@@ -7,9 +7,12 @@ public static class StaticGeometry
     /// Merges the rigid meshes that show under the root, each with its shared material, and disables their renderers. Keep whatever moves,
     /// hides or changes its material outside the root.
     /// </summary>
-    public static void Merge(SceneObject root, float patchSize = 8)
+    public static void Merge(SceneObject root, float patchSize = 8) => Merge([root], root, patchSize);
+
+    /// <summary>Merges the meshes of the given objects, wherever they are, into patches under the root.</summary>
+    public static void Merge(IEnumerable<SceneObject> objects, SceneObject root, float patchSize = 8)
     {
-        var renderers = MeshObjects.ShownUnder(root).OfType<MeshRenderer>()
+        var renderers = objects.SelectMany(MeshObjects.ShownUnder).Distinct().OfType<MeshRenderer>()
             .Where(renderer => renderer is not SkinnedMeshRenderer && renderer.Mesh is not null).ToList();
         var groups = renderers.GroupBy(each => (each.SharedMaterial, each.SceneObject.Layer, each.Shadows, each.ReceivesShadows, each.ReceivesDecals));
         foreach (var group in groups)

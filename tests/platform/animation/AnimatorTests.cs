@@ -1,0 +1,106 @@
+namespace DizuzezoLegend.Tests;
+
+public class AnimatorTests : PlatformTest
+{
+    private readonly SceneObject model;
+    private readonly Transform hips;
+    private readonly Transform arm;
+    private readonly Animator animator;
+
+    public AnimatorTests()
+    {
+        model = new SceneObject("Model");
+        hips = new SceneObject("Hips", model.Transform).Transform;
+        arm = new SceneObject("LeftArm", hips).Transform;
+        hips.LocalPosition = Vector3.UnitY;
+        var controller = new AnimatorController();
+        foreach (var (layer, prefix) in new[] { (controller.AddLayer("Body"), ""), (controller.AddLayer("Arm", new BoneMask("LeftArm")), "Arm") })
+        {
+            var idle = layer.AddState(prefix + "Idle", prefix == "" ? Held(0) : null);
+            var use = layer.AddState(prefix + "Use", Held(prefix == "" ? 2 : 5)).SpeedFrom("UseSpeed");
+            layer.FromAny(use, 0.2f).On("Attack");
+            use.To(idle).AtEnd().FadeShare(0.1f);
+        }
+        animator = model.Add<Animator>();
+        animator.Controller = new AnimatorOverrides(controller);
+    }
+
+    [Fact]
+    public void OneTriggerFadesEveryLayerInAndTheirEndsLeadBack()
+    {
+        animator.SetTrigger("Attack");
+        RunFor(0.1f);
+        Assert.Equal(1, hips.LocalPosition.X, 0.01f);
+        RunFor(0.4f);
+        Assert.Equal((new Vector3(2, 1, 0), 5f), (hips.LocalPosition, arm.LocalPosition.X));
+        RunFor(0.7f);
+        Assert.True(animator.GetState().IsName("Idle") && animator.GetState(1).IsName("ArmIdle"));
+        Assert.Equal((Vector3.UnitY, 0f), (hips.LocalPosition, arm.LocalPosition.X));
+    }
+
+    [Fact]
+    public void OverridesAreSharedByClonesAndNullRestoresTheDefault()
+    {
+        var twin = animator.Clone();
+        var overrides = (AnimatorOverrides)animator.Controller!;
+        overrides["Idle"] = Held(7);
+        Step();
+        Assert.Equal(7, twin.Transform.Find("Hips")!.LocalPosition.X);
+        overrides["Idle"] = null;
+        RunFor(0.3f);
+        Assert.Equal(0, hips.LocalPosition.X);
+    }
+
+    [Fact]
+    public void APlayedStateShowsItsStartFirstAndCanRunBackwardsPastZero()
+    {
+        animator.SetFloat("UseSpeed", -2);
+        animator.Play("Use", 0, 0.5f);
+        animator.Step(1);
+        Assert.Equal(0.5f, animator.GetState().NormalizedTime);
+        RunFor(0.5f);
+        Assert.Equal(-0.5f, animator.GetState().NormalizedTime, 0.01f);
+        animator.Rebind();
+        Assert.Equal((1f, Vector3.UnitY), (animator.GetFloat("UseSpeed"), hips.LocalPosition));
+    }
+
+    [Fact]
+    public void ALoopClosesByItselfAndRaisesItsEventsOnEveryLap()
+    {
+        var clip = new AnimationClip("Run", 1, loops: true)
+            .Flow(0, Pose.Rest).Flow(0.5f, Pose.Rest.Move("Hips", 4, 0, 0)).Event(0.25f, nameof(Listener.Footstep), 3);
+        var listener = model.Add<Listener>();
+        animator.Controller = AnimatorController.Of(clip);
+        RunFor(2.75f);
+        Assert.Equal(2, hips.LocalPosition.X, 0.01f);
+        Assert.Equal(9, listener.Sum);
+    }
+
+    [Fact]
+    public void FightingAllocatesNothing()
+    {
+        Fight();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Fight();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        void Fight()
+        {
+            for (int frame = 0; frame < 200; frame++)
+            {
+                if (frame % 7 == 0 && frame < 100)
+                    animator.SetTrigger("Attack");
+                animator.Step(FrameTime);
+            }
+        }
+    }
+
+    private static AnimationClip Held(float x) => new AnimationClip("Held", 1).Key(0, Pose.Rest.Move("Hips", x, 0, 0).Move("LeftArm", x, 0, 0));
+
+    private sealed class Listener : Component
+    {
+        public int Sum { get; private set; }
+
+        public void Footstep(int value) => Sum += value;
+    }
+}
