@@ -40,7 +40,8 @@ internal static class NewAccount
     /// <summary>Other players see the name, so it carries neither text markup nor the login id.</summary>
     private static string DisplayName(Context context, string userId, string? nickName)
     {
-        var name = string.Concat((nickName ?? "").Where(letter => !char.IsControl(letter) && !char.IsSurrogate(letter) && letter is not ('<' or '>')));
+        var name = string.Concat(
+            (nickName ?? "").Where(letter => !char.IsControl(letter) && !char.IsSurrogate(letter) && letter is not ('<' or '>')));
         name = name.Trim();
         if (name.Length == 0 || name.Contains(userId, StringComparison.Ordinal))
             return $"Hero {context.Random.Next(1000, 10000)}";
@@ -69,7 +70,8 @@ internal static class NewAccount
             Boots = StartingItem(config.StartingBootsId),
         };
         var trader = new CTraderTransportData(
-            context.Random.Next(CTraderConfig.SEED_RANGE), new bool[TraderSlots], [true, false, false, false, false, false], 1, context.Now, true, null, 0);
+            context.Random.Next(CTraderConfig.SEED_RANGE), new bool[TraderSlots], [true, false, false, false, false, false], 1, context.Now, true,
+            null, 0);
         return new CHeroTransportData(
             id, level: 1, seenLevel: 1, xp: 0, [.. skills], [.. selected], [.. passives], freePassivesPoints: 1,
             [.. Rules.Companions.CompanionIds.Select(companion => new CCompanionTransportData(companion, 1, 0, 1))], ECharacterId.None,

@@ -25,7 +25,8 @@ internal static class Wallet
             Change(player, currency, Saturate(amount));
     }
 
-    public static void Grant(this CPlayerTransportData player, long gold = 0, long crystals = 0, long tokens = 0, long normalKeys = 0, long epicKeys = 0)
+    public static void Grant(
+        this CPlayerTransportData player, long gold = 0, long crystals = 0, long tokens = 0, long normalKeys = 0, long epicKeys = 0)
     {
         player.Grant(ECurrencyId.Gold, gold);
         player.Grant(ECurrencyId.Crystals, crystals);

@@ -42,7 +42,8 @@ internal static class LeagueCalls
         Refusal.Unless(request.CurrencyId is ECurrencyId.Gold or ECurrencyId.Crystals, "not a price of the boost");
         Refusal.Unless(call.IsDue(call.Player.LeagueTransportData.LeagueBoost.EndTime), "a boost is running");
         call.Player.Pay(request.CurrencyId, Rules.LeaguesConfig.GetBuyBoostPrice(request.CurrencyId, call.Player.HighestLevel()));
-        return new CBuyLeagueBoostResponse(SetBoost(call, Rules.LeaguesConfig.BoostMultipliers[1], call.Now + CLeaguesConfigBase.BOOST_DURATION_SECONDS));
+        return new CBuyLeagueBoostResponse(
+            SetBoost(call, Rules.LeaguesConfig.BoostMultipliers[1], call.Now + CLeaguesConfigBase.BOOST_DURATION_SECONDS));
     }
 
     public static CIncreaseLeagueBoostResponse IncreaseBoost(Call call)

@@ -88,7 +88,8 @@ internal static class MissionCalls
         player.Grant(gold: WithBonuses(player, (long)request.DroppedGold + firstGold, twist.GoldCoef) * (request.TripleGold ? TripleGoldFactor : 1));
 
         // The game took these crystals on its own, and a revive in between may have shown them as unspent.
-        player.Pay(ECurrencyId.Crystals, Math.Min((long)request.CountPayedMagicalChestForCrystals * Rules.MAGIC_CHEST_CRYSTALS_COST, player.Crystals));
+        player.Pay(ECurrencyId.Crystals,
+            Math.Min((long)request.CountPayedMagicalChestForCrystals * Rules.MAGIC_CHEST_CRYSTALS_COST, player.Crystals));
 
         if (isWon && facts.CampaignIndex is { } index)
             hero.CompleteFirst(index + 1);
@@ -183,7 +184,8 @@ internal static class MissionCalls
             Quests.Count(call, EQuestId.KillMinions, hero.Id, count, quest => quest.MinionId == enemy);
         var total = kills.KilledEnemies.Sum(count => (long)count);
         Quests.Count(
-            call, EQuestId.KillInEnvironment, hero.Id, total, quest => quest.EnvironmentId == EEnvironmentId.All || quest.EnvironmentId == kills.EnvironmentId);
+            call, EQuestId.KillInEnvironment, hero.Id, total, quest =>
+                quest.EnvironmentId == EEnvironmentId.All || quest.EnvironmentId == kills.EnvironmentId);
         var statistics = call.Player.Statistics(hero);
         statistics.KilledEnemies = Wallet.Saturate(statistics.KilledEnemies + total);
     }
@@ -197,7 +199,8 @@ internal static class MissionCalls
             var (floor, highest) = (mission.Difficulty, hero.EndlessDungeon.HighestCompletedFloor);
             Refusal.Unless(floor >= 1, "no such floor");
             return new MissionFacts(
-                floor - 1 <= highest, floor <= highest, Rules.EndlessDungeon.GetGoldFirstTimeReward(floor), Rules.EndlessDungeon.GetXpFirstTimeReward(floor));
+                floor - 1 <= highest, floor <= highest, Rules.EndlessDungeon.GetGoldFirstTimeReward(floor),
+                Rules.EndlessDungeon.GetXpFirstTimeReward(floor));
         }
         var difficulty = (ECampaignDifficultyId)mission.Difficulty;
         var (index, completed) = (CampaignProgress.IndexOf(mission.Id, difficulty), hero.CompletedMissions());

@@ -105,7 +105,8 @@ internal static class RewardCalls
         }
         return new CTreasureMapRewardResponse(request.TreasureReward, reward.TreasureType, reward.Id, reward.Count);
 
-        void Grant(ECurrencyId currency, long amount) => player.Grant(currency, currency == ECurrencyId.Gold ? amount * player.HighestLevel() : amount);
+        void Grant(ECurrencyId currency, long amount) =>
+            player.Grant(currency, currency == ECurrencyId.Gold ? amount * player.HighestLevel() : amount);
     }
 
     /// <summary>The game makes room in a full bag by dropping its last item; the server keeps that item for later.</summary>

@@ -165,7 +165,8 @@ internal static class ShopCalls
     /// <summary>The shop shows the amounts times the highest hero level, so that is what the pack holds.</summary>
     private static void DeliverOres(CPlayerTransportData player, COrePackShopOfferConfig pack)
     {
-        int[] amounts = [pack.CommonOreAmount, pack.MagicOreAmount, pack.RareOreAmount, pack.EpicOreAmount, pack.LegendaryOreAmount, pack.SetOreAmount];
+        int[] amounts =
+            [pack.CommonOreAmount, pack.MagicOreAmount, pack.RareOreAmount, pack.EpicOreAmount, pack.LegendaryOreAmount, pack.SetOreAmount];
         foreach (var (index, amount) in amounts.Index())
             player.Grant(ECurrencyId.NormalOres + index, amount * player.HighestLevel());
     }

@@ -67,7 +67,8 @@ internal static class Quests
         return new CQuestTransportData(
             template.Id, Guid.NewGuid().ToString(), 0, template.Type, template.Category, template.Specification, false,
             (int)MathF.Round(template.ObjectiveGoal * scale), template.RewardId, (template as CKillMinionsQuestConfig)?.MinionId ?? default,
-            (template as CKillInEnvironmentQuestConfig)?.EnvironmentId ?? default, (template as CUpgradeItemQuestConfig)?.RequiredCraftsmanshipLevel ?? 0,
+            (template as CKillInEnvironmentQuestConfig)?.EnvironmentId
+                ?? default, (template as CUpgradeItemQuestConfig)?.RequiredCraftsmanshipLevel ?? 0,
             (template as CMergeGemsQuestConfig)?.RequiredQuality ?? default, false);
     }
 }

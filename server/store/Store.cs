@@ -131,7 +131,8 @@ internal sealed partial class Store : IDisposable
         },
         "SELECT hit, json FROM replies WHERE account = $0 AND request_hash = $1", key, requestHash).FirstOrDefault();
 
-    public void ForgetReply(long key, string requestHash) => Execute("DELETE FROM replies WHERE account = $0 AND request_hash = $1", key, requestHash);
+    public void ForgetReply(long key, string requestHash) =>
+        Execute("DELETE FROM replies WHERE account = $0 AND request_hash = $1", key, requestHash);
 
     public void ForgetReplies(long key) => Execute("DELETE FROM replies WHERE account = $0", key);
 

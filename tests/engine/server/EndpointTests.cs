@@ -1,0 +1,69 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using QuonEngine.Server;
+
+namespace DizuzezoLegend.Tests;
+
+public class EndpointTests : PlatformTest
+{
+    private const string Versions = """{"data":[{"MinVersion":"1.4","Approval":false},{"MinVersion":"1.6.0","Approval":true}]}""";
+
+    [Theory]
+    [InlineData(EServerType.Develop, EServerSubType.Main, "1.5.2", null, "127.0.0.2:12201")]
+    [InlineData(EServerType.Master, EServerSubType.Approval, "1.3", null, "127.0.0.2:12001")]
+    [InlineData(EServerType.Master, EServerSubType.Main, "1.5.2", null, "127.0.0.1:12000")]
+    [InlineData(EServerType.Master, EServerSubType.Main, "1.5.2", Versions, "127.0.0.2:12001")]
+    [InlineData(EServerType.Master, EServerSubType.Main, "1.3", Versions, "127.0.0.1:12000")]
+    public void TheEndpointFollowsTheTypeAndTheVersionDocument(
+        EServerType type, EServerSubType subType, string version, string? document, string expected)
+    {
+        var server = new SceneObject("Server").Add<CQuonServer>();
+        server.Init(version, type, subType, false, "127.0.0.2", 12201, "localhost", 12000, 12001, ServeOnce(document));
+        Assert.Equal(expected,
+            Await<string>(done => server.StartRoutine(server.GetServerConfig((_, config) => done($"{config!.Host}:{config.Port}")))));
+    }
+
+    [Fact]
+    public void AnUnknownHostAndAnOfflineServerAreReported()
+    {
+        var server = new SceneObject("Server").Add<CQuonServer>();
+        server.Init("1.0", EServerType.Develop, default, false, new string('x', 300), 1, "", 1, 1, ServeOnce("""{"status":false}"""));
+        Assert.Equal("CantResolveHost", Await<string>(done => server.StartRoutine(server.GetServerConfig((state, _) => done($"{state}")))));
+        Assert.Equal("True False", Await<string>(done => server.GetServerStatus((success, status) => done($"{success} {status}"))));
+    }
+
+    [Fact]
+    public void FormattingLeavesStringsAlone() =>
+        Assert.Equal("{\n    \"a\": \"{,\\\"\",\n    \"b\": 1\n}", JsonHelper.FormatJson("""{"a":"{,\"","b":1}""").ReplaceLineEndings("\n"));
+
+    private static T Await<T>(Action<Action<T>> start) where T : class
+    {
+        T? result = null;
+        start(value => result = value);
+        SpinWait.SpinUntil(
+            () =>
+            {
+                Step();
+                return result != null;
+            },
+            TimeSpan.FromSeconds(15));
+        return result!;
+    }
+
+    private static string? ServeOnce(string? document)
+    {
+        if (document == null)
+            return null;
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        Task.Run(async () =>
+        {
+            using var peer = await listener.AcceptSocketAsync();
+            listener.Dispose();
+            peer.Receive(new byte[4096]);
+            peer.Send(Encoding.UTF8.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {document.Length}\r\nConnection: close\r\n\r\n{document}"));
+        });
+        return $"http://{listener.LocalEndpoint}";
+    }
+}
