@@ -11,6 +11,9 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>After a stall the game carries on from where it was, instead of leaping ahead.</summary>
     private const float LongestFrame = 0.1f;
 
+    /// <summary>The numbers are the library's codes for a missing interface, version and pixel format.</summary>
+    private static readonly string[] NoContextSigns = ["Error: 65542", "Error: 65543", "Error: 65545", "Failed to initialize Window", "Cannot load OpenGL"];
+
     private static bool isOpening;
 
     /// <summary>Without a display or OpenGL 3.3 this prints one line and ends the process.</summary>
@@ -91,10 +94,12 @@ public sealed unsafe class WindowHost : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnLibraryMessage(int level, sbyte* format, sbyte* arguments)
     {
-        string message = new(format);
-        if (isOpening && message.Contains("Failed to initialize GLFW"))
+        if (!isOpening)
+            return;
+        string message = Logging.GetLogMessage((nint)format, (nint)arguments);
+        if (message.Contains("Failed to initialize GLFW"))
             GiveUp("there is no display to open a window on");
-        if (isOpening && (message.Contains("Failed to initialize Window") || message.Contains("Cannot load OpenGL")))
+        if (NoContextSigns.Any(message.Contains))
             GiveUp("the graphics driver does not offer OpenGL 3.3");
     }
 }

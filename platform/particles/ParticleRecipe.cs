@@ -141,10 +141,10 @@ public sealed record ParticleRecipe
     /// <summary>How much darker than its colour a particle may be, from 0 to 1.</summary>
     public float Shade { get; init; }
 
-    /// <summary>0 covers what is behind, as smoke does; 1 adds to it, as light does.</summary>
-    public float Additive { get; init; } = 0.8f;
+    /// <summary>0 covers what is behind, as smoke does; 1 adds to it, as light does, and soon turns white on bright ground.</summary>
+    public float Additive { get; init; } = 0.3f;
 
-    /// <summary>How much it blooms, from 0 to 1. When null, half of <see cref="Additive"/>, and none for a solid mesh.</summary>
+    /// <summary>How much it blooms, from 0 to 1. When null, <see cref="Additive"/> up to a half, and none for a solid mesh.</summary>
     public float? Glow { get; init; }
 
     public ParticleSprite Sprite { get; init; }

@@ -33,7 +33,7 @@ public sealed partial class ParticleSystem
         var emitter = Transform.LocalToWorld;
         var tint = Tint.ToVector4();
         float scale = (emitter.X.Length() + emitter.Z.Length()) / 2;
-        float glow = recipe.Glow ?? (recipe is { Mesh: not null, Solid: true } ? 0 : recipe.Additive / 2);
+        float glow = recipe.Glow ?? (recipe is { Mesh: not null, Solid: true } ? 0 : Math.Min(recipe.Additive, 0.5f));
         bool usesAtlas = SharedMaterial.MainTexture == ParticleAtlas.Texture;
         var look = new Vertex { Normal = -view.Forward, Finish = Rgba.From(new Vector4(glow, 0, 0, recipe.Additive)) };
         var (right, up) = recipe.Facing switch

@@ -48,7 +48,7 @@ public sealed class RenderingShots : IShotSet
 
     private static IEnumerable<(string Name, ParticleRecipe Recipe)> Recipes()
     {
-        var burst = new ParticleRecipe { Burst = 7, Shape = EmitterShape.Circle, Radius = 0.8f, Size = 0.9f, Colors = [Color.Hex("#70b8ff")] };
+        var burst = new ParticleRecipe { Burst = 4, Shape = EmitterShape.Circle, Radius = 1, Hollow = 1, Size = 0.9f, Colors = [Color.Hex("#70b8ff")] };
         foreach (var sprite in Enum.GetValues<ParticleSprite>())
             yield return (sprite.ToString(), burst with { Sprite = sprite });
         yield return ("fire", SampleGlade.Flames);

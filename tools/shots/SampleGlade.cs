@@ -18,7 +18,7 @@ public static class SampleGlade
         Sprite = ParticleSprite.Flame,
         Colors = [Color.Hex("#ffc850"), Color.Hex("#ff6a1a"), Color.Hex("#901808")],
         AlphaOverLife = [0, 0.8f, 0.6f, 0],
-        Additive = 0.55f,
+        Additive = 0.3f,
     };
 
     public static readonly ParticleRecipe Sparks = new()

@@ -84,8 +84,7 @@ public sealed class Studio
         var cells = pictures.ToList();
         int width = cells.Max(cell => cell.Picture.Width) + 4, height = cells.Max(cell => cell.Picture.Height) + CaptionHeight;
         columns = Math.Clamp(columns > 0 ? columns : 1650 / width, 1, cells.Count);
-        using var typeface = CaptionTypeface();
-        using var font = new SKFont(typeface, 13);
+        using var font = new SKFont(Font.Regular.Typeface, 13);
         using var ink = new SKPaint { Color = new SKColor(0xFFE8E0D0), IsAntialias = true };
         Save(name, Texture.Painted(width * columns, height * ((cells.Count + columns - 1) / columns), canvas =>
         {
@@ -101,9 +100,4 @@ public sealed class Studio
             }
         }));
     }
-
-    private static SKTypeface? CaptionTypeface() =>
-        Directory.EnumerateFiles(AppContext.BaseDirectory, "*.ttf", SearchOption.AllDirectories).Order().LastOrDefault() is { } file
-            ? SKTypeface.FromFile(file)
-            : null;
 }

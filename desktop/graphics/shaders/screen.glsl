@@ -56,7 +56,9 @@ void main()
 #endif
 #ifdef COMPOSE
     vec3 bloom = texture(uSecond, vUv).rgb * uPass.y;
-    color.rgb += bloom * (1.0 - color.rgb * 0.6);
+
+    // What is bright already takes little, so that a glowing thing keeps its hue.
+    color.rgb += bloom * (1.0 - 0.8 * max(color.r, max(color.g, color.b)));
     color.rgb = (mix(vec3(luma(color.rgb)), color.rgb, uGrade.x) - 0.4) * uGrade.y + 0.4;
     vec2 fromCentre = vUv - 0.5;
     float corner = dot(fromCentre, fromCentre) * 2.0;

@@ -15,7 +15,7 @@ public abstract class RibbonRenderer : Renderer
     public Color[] Colors { get; set; } = [Color.White];
 
     /// <summary>0 covers what is behind, 1 adds to it.</summary>
-    public float Additive { get; set; } = 0.7f;
+    public float Additive { get; set; } = 0.3f;
 
     /// <summary>How much it blooms, from 0 to 1.</summary>
     public float Glow { get; set; } = 0.6f;

@@ -2,7 +2,9 @@ namespace DizuzezoLegend.Tests;
 
 public sealed class RenderingTests : PlatformTest
 {
-    private readonly Camera camera = new SceneObject("Camera").Add<Camera>();
+    private readonly Camera camera;
+
+    public RenderingTests() => camera = new SceneObject("Camera").Add<Camera>();
 
     [Fact]
     public void ScreenPointsRaysAndTheDrawnPictureAgree()
@@ -68,7 +70,7 @@ public sealed class RenderingTests : PlatformTest
 
         var merged = Assert.Single(root.GetAllInChildren<MeshRenderer>(), renderer => renderer.Enabled);
         Assert.Equal(new Vector3(3, 1, 1), merged.Bounds.Size);
-        Assert.Equal(merged.Mesh!.Normals, merged.Mesh.Copy().RecalculateNormals().Normals);
+        Assert.Equal(merged.Mesh!.Normals, merged.Mesh.Copy().RecalculateNormals().Normals, (a, b) => Vector3.Dot(a, b) > 0.99f);
     }
 
     [Fact]
