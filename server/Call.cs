@@ -56,7 +56,7 @@ internal sealed class Call(Context context, Account account) : Context(context.O
     public CActiveQuestsTransportData ActiveQuests => Player.ActiveQuestsTransportData;
 }
 
-/// <summary>Ends a call with an error reply and undoes whatever it has changed. The reason goes to the log, so it holds no text of the client's.</summary>
+/// <summary>Ends a call with an error and undoes its changes. The reason goes to the log, so it holds no text of the client's.</summary>
 internal sealed class Refusal(string reason, EErrorState error = EErrorState.InternalHitError) : Exception(reason)
 {
     public EErrorState Error { get; } = error;

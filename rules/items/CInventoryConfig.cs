@@ -6,6 +6,9 @@ public class CInventoryConfig
     public const int BASE_INVENTORY_SIZE = 16;
     public const int EXPAND_INVENTORY_SIZE = 4;
 
+    /// <summary>No inventory grows beyond this, so that the largest player record still fits one frame.</summary>
+    public const int MAX_INVENTORY_SIZE = 160;
+
     // Crystals, by the number of expansions already made.
     private readonly int[] inventoryExpandCostDb = [10, 40, 80, 150, 150, 150, 150];
     private readonly int[] stashExpandCostDb = [10, 40, 80, 150, 150, 150, 150];

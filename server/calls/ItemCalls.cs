@@ -3,9 +3,6 @@ namespace GameServer;
 /// <summary>Inventories, item upgrades and the trader. The game changes its own copy first and reports afterwards.</summary>
 internal static class ItemCalls
 {
-    /// <summary>No bag grows beyond this, so that the largest record still fits one frame.</summary>
-    public const int MaxInventorySize = 160;
-
     private const int MaxTraderFlags = 64;
 
     /// <summary>Also takes the tutorial's item set-up: its cheat flag grants nothing that an ordinary request does not.</summary>
@@ -32,7 +29,7 @@ internal static class ItemCalls
             _ => throw new Refusal($"{request.InventoryId} cannot grow"),
         };
         Refusal.Unless(request.ExpandCount == inventory.ExpandCount, "not the next expansion");
-        Refusal.Unless(inventory.Size < MaxInventorySize, "the inventory is as large as it gets");
+        Refusal.Unless(inventory.Size < CInventoryConfig.MAX_INVENTORY_SIZE, "the inventory is as large as it gets");
         if (!(call.IsDeveloper && request.FreeExpand))
             call.Player.Pay(ECurrencyId.Crystals, Rules.Inventory.CalculateExpandCost(request.InventoryId, inventory.ExpandCount));
         inventory.ExpandCount++;

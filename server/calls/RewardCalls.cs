@@ -109,14 +109,9 @@ internal static class RewardCalls
             player.Grant(currency, currency == ECurrencyId.Gold ? amount * player.HighestLevel() : amount);
     }
 
-    /// <summary>The game makes room in a full bag by dropping its last item; the server keeps that item for later.</summary>
     private static void GiveNewPlayerItem(Call call, CHeroTransportData hero)
     {
         call.SeedItemRolls();
-        var item = Rules.Items.GenerateNewPlayerRewardItem(hero.Level).TransportData;
-        if (hero.Inventory.TryAdd(item))
-            return;
-        call.Account.Undelivered.Add(new Parcel(hero.Id, hero.Inventory.ItemData[^1]!));
-        hero.Inventory.ItemData[^1] = item;
+        Refusal.Unless(hero.Inventory.TryAdd(Rules.Items.GenerateNewPlayerRewardItem(hero.Level).TransportData), "the bag is full");
     }
 }

@@ -5,8 +5,6 @@ namespace GameServer;
 /// <summary>Offers, subscriptions, conversions and what videos pay.</summary>
 internal static class ShopCalls
 {
-    private const long SubscriptionSeconds = 30L * CServerData.SECONDS_PER_DAY;
-
     public static CProcessPurchaseResponse Purchase(Call call, CProcessPurchaseRequest request)
     {
         var player = call.Player;
@@ -182,6 +180,12 @@ internal static class ShopCalls
         subscription.IsSubscriptionActive = subscription.WasNewlyPaid = true;
         subscription.WasNewlyPaidRenewal = isRenewal;
         subscription.WasNewlyPaidWasLogged = false;
-        return (isRenewal ? end : call.Now) + SubscriptionSeconds;
+        var days = id switch
+        {
+            EId.UnlimitedEnergy => 7,
+            EId.GoldHeroStatus => 180,
+            _ => 30,
+        };
+        return (isRenewal ? end : call.Now) + days * CServerData.SECONDS_PER_DAY;
     }
 }

@@ -66,7 +66,7 @@ internal static class Leagues
         Publish(call);
     }
 
-    /// <summary>The fifteen rows of a room, best first. A bot's row follows from the room and the time alone, so everybody sees the same.</summary>
+    /// <summary>The rows of a room, best first. A bot's row follows from the room and the time alone, so everybody sees the same.</summary>
     public static CDivisionPositionTransportData[] Table(Call call, LeagueRoom room)
     {
         var standings = call.Store.Standings(room);

@@ -99,7 +99,7 @@ public class RewardTests : ServerTest
     }
 
     [Fact]
-    public void ASubscriptionLastsThirtyDaysAndAnOfferwallEventPaysOnce()
+    public void ASubscriptionRunsOutAndAnOfferwallEventPaysOnce()
     {
         Buy(OfferId.UnlimitedEnergy);
         Assert.Equal(Now + 300, Buy(OfferId.GoldHeroStatus).EnergyRefreshTime);
@@ -107,10 +107,10 @@ public class RewardTests : ServerTest
         Assert.Equal(50, Call<CStartMissionResponse>(new CStartMissionRequest(Rogue, FirstMission, 1, false, 0, true)).Energy);
         Do(new CClaimUnlimitedEnergyRewardRequest());
         Refused(new CClaimUnlimitedEnergyRewardRequest());
-        Pass(29 * Day);
+        Pass(6 * Day);
         Assert.Equal(60, Call<CClaimUnlimitedEnergyRewardResponse>(new CClaimUnlimitedEnergyRewardRequest()).Crystals);
-        Assert.Equal((true, Day * 1000L), (Player.HeroStatusTransportData.WasNewlyPaidWasLogged, Player.HeroStatusTransportData.TimeToExpireMillis));
-        Pass(Day);
+        Assert.Equal((true, 174 * Day * 1000L), (Player.HeroStatusTransportData.WasNewlyPaidWasLogged, Player.HeroStatusTransportData.TimeToExpireMillis));
+        Pass(174 * Day);
         Assert.Equal(OfferId.None, Player.HeroStatusTransportData.SubscriptionId);
 
         Server.Edit(Device, player => player.Offerwall.Events = [new("survey", 5, 1)]);

@@ -1,0 +1,140 @@
+namespace DizuzezoLegend;
+
+/// <summary>Short ways to what the meta screens and the shop need all the time.</summary>
+internal static class MetaServices
+{
+    public static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
+    public static CPlayer Player => Root.Player;
+    public static CServerHits Hits => Root.ServerHits;
+    public static CMenuManager Menus => Root.MenuManager;
+    public static CTooltipManager Tooltips => Root.TooltipManager;
+    public static CAnalytics Analytics => CDizuzezoLegend.Firebase.Analytics;
+    public static long ServerNow => Hits.ServerTime.EpochTime;
+
+    /// <summary>Null outside the menu scene.</summary>
+    public static CMainMenuController? MenuScene => CMainMenuController.IsNull ? null : CMainMenuController.Instance;
+
+    public static string Text(string key, params object?[] args) =>
+        (args.Length == 0 ? CTranslation.Instance.GetText(key) : CTranslation.Instance.GetText(key, args)) ?? key;
+
+    public static string Short(long number) => Root.Formatter.GetNumberShort(number);
+    public static string Grouped(long number) => Root.Formatter.GetNumber(number, "n");
+
+    /// <summary>Hours, minutes and seconds; a time that has passed reads as zero.</summary>
+    public static string Countdown(long seconds, bool alwaysHours = true) => Root.Formatter.FormatTime(Math.Max(seconds, 0), alwaysHours, true);
+
+    public static string SpriteTag(string name) => $"<sprite=\"{name}\" index=0>";
+    public static CCurrencyConfig Currency(ECurrencyId id) => Root.CurrencyManager.GetConfig(id);
+    public static bool IsOnTop(CMenu.Id menu) => Menus.CurrentOpenedMenuId == menu;
+    public static void RefreshMarkers() => MenuScene?.MenuMarkerController.RefreshMenuMarkers();
+
+    /// <summary>The listener is held once, and goes with the menu scene's clock.</summary>
+    public static void EverySecond(Action<float, float> listener) => MenuScene?.MenuTimeController.OnSlowUpdate.AddListener(listener);
+
+    public static void StopEverySecond(Action<float, float> listener) => MenuScene?.MenuTimeController.OnSlowUpdate.RemoveListener(listener);
+    public static void OnLanguage(Action<CTranslation> listener) => CTranslation.Instance.OnLanguageChanged.AddListener(listener);
+
+    public static void StopOnLanguage(Action<CTranslation> listener)
+    {
+        if (!CTranslation.IsNull)
+            CTranslation.Instance.OnLanguageChanged.RemoveListener(listener);
+    }
+
+    public static int Held(ECurrencyId currency) => currency switch
+    {
+        ECurrencyId.Gold => Player.Gold,
+        ECurrencyId.Crystals => Player.Crystals,
+        ECurrencyId.Energy => Player.Energy,
+        ECurrencyId.TraderRefreshTokens => Player.TraderRefreshTokens,
+        ECurrencyId.NormalKeys => Player.NormalKeys,
+        ECurrencyId.EpicKeys => Player.EpicKeys,
+        ECurrencyId.HeroPassPoints => Player.HeroPass.HeroPassPoints,
+        _ => throw new ArgumentOutOfRangeException(nameof(currency), currency, null),
+    };
+
+    /// <summary>Reports a change that has already been made.</summary>
+    public static void Report(ECurrencyId currency, int change, ECurrencyChangedSource source) =>
+        Analytics.CurrencyChanged(currency, Held(currency), change, source);
+
+    /// <summary>Adds a positive amount to the player's own copy and reports it. With a start, icons fly from there.</summary>
+    public static void Gain(ECurrencyId currency, int amount, ECurrencyChangedSource source, Transform? start = null)
+    {
+        if (amount <= 0)
+            return;
+        var total = (int)Math.Min((long)Held(currency) + amount, int.MaxValue);
+        if (currency == ECurrencyId.Gold)
+            Player.Gold = total;
+        else if (currency == ECurrencyId.Crystals)
+            Player.Crystals = total;
+        else if (currency == ECurrencyId.Energy)
+            Player.Energy = total;
+        else if (currency == ECurrencyId.TraderRefreshTokens)
+            Player.TraderRefreshTokens = total;
+        else if (currency == ECurrencyId.NormalKeys)
+            Player.NormalKeys = total;
+        else if (currency == ECurrencyId.EpicKeys)
+            Player.EpicKeys = total;
+        FlyIcons(currency, start, amount);
+        Report(currency, amount, source);
+    }
+
+    /// <summary>Only gold, crystals and energy have icons that fly.</summary>
+    public static void FlyIcons(ECurrencyId currency, Transform? start, int amount)
+    {
+        EParticlesModuleID? id = currency switch
+        {
+            ECurrencyId.Gold => EParticlesModuleID.GoldCoins,
+            ECurrencyId.Crystals => EParticlesModuleID.Crystals,
+            ECurrencyId.Energy => EParticlesModuleID.Energy,
+            _ => null,
+        };
+        if (id == null || !start.Exists())
+            return;
+        var module = Menus.Particles[id.Value];
+        module.Start = start;
+        module.Emit(CInfoPanel.ParticlesForAmount(amount));
+    }
+
+    /// <summary>Whether the player may hold that many more keys and tokens; if not, a tooltip can say which.</summary>
+    public static bool HasRoomFor(int normalKeys, int epicKeys, int tokens, bool tell = true)
+    {
+        Action? refusal = null;
+        if (normalKeys > 0 && Player.NormalKeys + normalKeys > CRewardsConfigBase.MAX_KEYS)
+            refusal = Tooltips.CurrencyTooltips.MaxNormalKeys;
+        else if (epicKeys > 0 && Player.EpicKeys + epicKeys > CRewardsConfigBase.MAX_KEYS)
+            refusal = Tooltips.CurrencyTooltips.MaxEpicKeys;
+        else if (tokens > 0 && Player.TraderRefreshTokens + tokens > CTraderConfig.MAX_REFRESH_TOKENS)
+            refusal = Tooltips.CurrencyTooltips.MaxTraderRefreshTokens;
+        if (tell)
+            refusal?.Invoke();
+        return refusal == null;
+    }
+
+    /// <summary>Whether the selected hero's bag has a free field; if not, a tooltip says so.</summary>
+    public static bool HasRoomForItem()
+    {
+        var isFull = Player.SelectedHero.Inventory.IsFull;
+        if (isFull)
+            Tooltips.InventoryTooltips.InventoryIsFull();
+        return !isFull;
+    }
+}
+
+/// <summary>Counts slow ticks after a time has run out, so that the server is asked at once and then every 46 ticks.</summary>
+internal struct SExpiryPoll
+{
+    private const int Interval = 46;
+
+    private int ticksLeft;
+
+    public void Reset() => ticksLeft = 0;
+
+    /// <summary>True on the ticks on which to ask.</summary>
+    public bool Tick()
+    {
+        if (--ticksLeft > 0)
+            return false;
+        ticksLeft = Interval;
+        return true;
+    }
+}
