@@ -1,0 +1,140 @@
+namespace DizuzezoLegend;
+
+/// <summary>The pooled pieces of a broken prop, which scatter and after a while sink into the ground.</summary>
+public class CRagdollDestroyable : Component, IPoolable
+{
+    private const float LyingSeconds = 7;
+    private const float SinkSeconds = 2;
+    private const float SinkDepth = 2;
+
+    public CRigidPart[] rigidParts = [];
+
+    private Routine? hideToGroundEnumerator;
+    private CPoolIdDestroyable poolId = null!;
+
+    public void ApplyForce(Vector3 force)
+    {
+        foreach (var part in rigidParts)
+            part.rigidBody.AddForce(force);
+    }
+
+    public void HideToGround()
+    {
+        StopRoutine(hideToGroundEnumerator);
+        hideToGroundEnumerator = this.Timer(Sink, LyingSeconds);
+    }
+
+    public void OnPoolInit()
+    {
+        poolId = Get<CPoolIdDestroyable>()!;
+        foreach (var part in rigidParts)
+            (part.defaultDrag, part.defaultAngularDrag, part.defaultMass) = (part.rigidBody.Drag, part.rigidBody.AngularDrag, part.rigidBody.Mass);
+    }
+
+    public void OnGetFromPool() => Enabled = true;
+
+    public void OnReturnToPool()
+    {
+        StopRoutine(hideToGroundEnumerator);
+        Transform.KillTweens();
+        Transform.SetPose(Vector3.Zero, Quaternion.Identity);
+        foreach (var part in rigidParts)
+        {
+            var body = part.rigidBody;
+            part.collider.Enabled = true;
+            body.IsKinematic = false;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.Transform.SetPose(Vector3.Zero, Quaternion.Identity);
+            (body.Drag, body.AngularDrag, body.Mass) = (part.defaultDrag, part.defaultAngularDrag, part.defaultMass);
+        }
+    }
+
+    private void Sink()
+    {
+        foreach (var part in rigidParts)
+        {
+            // With no collider to rest on it would drop like a stone instead of sinking.
+            part.rigidBody.IsKinematic = true;
+            part.collider.Enabled = false;
+        }
+        Transform.TweenMoveY(-SinkDepth, SinkSeconds).Relative().Eased(Ease.InQuad).OnComplete(() => poolId.ReturnToPool());
+    }
+
+    public class CRigidPart
+    {
+        public RigidBody rigidBody = null!;
+        public Collider collider = null!;
+
+        internal float defaultDrag;
+        internal float defaultAngularDrag;
+        internal float defaultMass;
+    }
+}
+
+/// <summary>The floor pieces of a boss arena that fall away in its phases, with whoever stands on them.</summary>
+public class CRagdollObject : Component
+{
+    private static readonly Vector3 UnderFoot = new(0, -0.15f, 0);
+
+    public RigidBody[] firstPhaseActivateGravity = [];
+    public RigidBody[] secondPhaseActivateGravity = [];
+
+    private bool trigger;
+
+    public bool HasRigidToFall(CBossController.EBossPhase bossPhase) => PiecesOf(bossPhase).Length > 0;
+
+    public void Fall(CBossController.EBossPhase phase)
+    {
+        var pieces = PiecesOf(phase);
+        this.Timer(() => Array.ForEach(pieces, piece => piece.SceneObject.SetActive(false)), 3);
+
+        var game = CGameController.Instance;
+        var player = game.PlayerController.Agent;
+        foreach (var piece in pieces)
+        {
+            var modifier = piece.Get<CNavigationModifier>()!;
+            var bounds = modifier.TargetCollider.Bounds;
+            trigger |= player is not null && bounds.Contains(player.Position + UnderFoot);
+            foreach (var minion in game.SceneController.BossController?.SummonedMinions.ToArray() ?? [])
+            {
+                if (!minion.IsDead && bounds.Contains(minion.Position + UnderFoot))
+                    Drop(minion, player ?? minion);
+            }
+            modifier.SetBounds();
+            modifier.TargetCollider.Enabled = false;
+            modifier.Scan();
+            piece.IsKinematic = false;
+        }
+        if (trigger)
+            StartRoutine(DropPlayer(player!));
+    }
+
+    protected override void OnCreated()
+    {
+        foreach (var piece in firstPhaseActivateGravity.Concat(secondPhaseActivateGravity))
+            piece.SceneObject.SetActive(true);
+    }
+
+    private static void Drop(CAgent victim, CAgent killer)
+    {
+        victim.Model.Ragdoll.SetActive(true);
+        victim.Character.HpController.Die(killer.Character);
+    }
+
+    private RigidBody[] PiecesOf(CBossController.EBossPhase phase) =>
+        phase == CBossController.EBossPhase.Phase1 ? firstPhaseActivateGravity : secondPhaseActivateGravity;
+
+    private IEnumerator DropPlayer(CAgent player)
+    {
+        var lastPosition = player.Position;
+        Drop(player, player);
+        yield return Wait.Seconds(2);
+        trigger = false;
+        if (player.Model is null)
+            yield break;
+        player.Model.Ragdoll.SetActive(false);
+        player.Transform.Position = lastPosition;
+        player.Movement.Teleport(Navigation.Nearest(lastPosition)?.RandomPointOnSurface() ?? lastPosition);
+    }
+}
