@@ -37,6 +37,7 @@ public sealed class RaylibInput : IInputBackEnd
     private readonly Vector2[] sticks = new Vector2[2];
     private readonly bool hearsEveryClick = X11MouseButtons.TryListen();
     private Vector2? pointer;
+    private bool isCursorLocked;
 
     public void Poll()
     {
@@ -49,6 +50,7 @@ public sealed class RaylibInput : IInputBackEnd
             Devices.Type(char.ConvertFromUtf32(character));
         PollMouse();
         PollGamepad();
+        FollowCursorLock();
     }
 
     /// <summary>Keys go by their place, so the keys for moving keep their shape on every layout.</summary>
@@ -80,6 +82,17 @@ public sealed class RaylibInput : IInputBackEnd
                 map[sameName] = key;
         }
         return map;
+    }
+
+    private void FollowCursorLock()
+    {
+        if (isCursorLocked == Cursor.IsLocked)
+            return;
+        isCursorLocked = Cursor.IsLocked;
+        if (isCursorLocked)
+            Raylib.DisableCursor();
+        else
+            Raylib.EnableCursor();
     }
 
     private void PollMouse()

@@ -57,3 +57,15 @@ public abstract class CConfigAudioClipResource<T> : CConfigAudioClipBase<T> wher
 
     public override AudioClip GetAudioClip(int pIndex) => clips[pIndex];
 }
+
+/// <summary>A sound whose clips lie in bundles of a bundle manager.</summary>
+public abstract class CConfigAudioClipBundle<T> : CConfigAudioClipBase<T> where T : struct, Enum
+{
+    public SBundleLink[] clipLinks = [];
+    public EBundleCacheType bundleCaching;
+
+    public override int NumberOfClips => clipLinks.Length;
+    protected abstract CBundleManagerBase BundleManager { get; }
+
+    public override AudioClip? GetAudioClip(int pIndex) => BundleManager.LoadItem<AudioClip>(clipLinks[pIndex], bundleCaching, false);
+}

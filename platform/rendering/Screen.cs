@@ -24,6 +24,9 @@ public static class Screen
     /// <summary>For cameras that draw to the screen by themselves.</summary>
     internal static int Samples => QualityLevel > 0 ? 4 : 1;
 
+    /// <summary>The sizes that the game can be shown at. A window has only its own.</summary>
+    public static IReadOnlyList<(int Width, int Height)> Resolutions => [(Width, Height)];
+
     /// <summary>For hosts and tests.</summary>
     public static void Resize(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));
 }

@@ -44,3 +44,25 @@ public static class CGameVersion
     public static bool IsVersionActual(string? pOnlineSettingsMinVersion) =>
         CompareGameVersions(pOnlineSettingsMinVersion) != EOurActualVersionType.Older;
 }
+
+/// <summary>The player's region.</summary>
+public static class CCountry
+{
+    /// <summary>The two-letter code; null when the system does not say.</summary>
+    public static string? GetCountry()
+    {
+        if (DeviceInfo.Country == null && !CPlatform.IsEditor)
+            Log.Warning("locale null");
+        return DeviceInfo.Country;
+    }
+}
+
+/// <summary>The formats of the links to the game's pages, with {0} for the page's id. An empty one leads nowhere.</summary>
+[CAssetPath("Configs/Base")]
+public class CConfigLinks : CScriptableSingleton<CConfigLinks>
+{
+    public string androidStore = "";
+    public string iosStore = "";
+    public string desktopStore = "";
+    public string socialPage = "";
+}

@@ -9,6 +9,20 @@ public static class CQuonEngine
     public static int UnixTimeNow32 => (int)UnixTimeNow64;
     public static int UnixDaysNow => (DateTime.UtcNow - epoch).Days;
 
+    /// <summary>The game's page in the store of this platform; empty while <see cref="CConfigLinks"/> names none.</summary>
+    public static string? GetStoreURL(string? iosId = null, string? steamId = null) =>
+        CPlatform.IsAndroidPlatform ? GetGooglePlayURL()
+        : CPlatform.IsIosPlatform ? Link(CConfigLinks.Instance?.iosStore, iosId)
+        : CPlatform.IsStandalone ? Link(CConfigLinks.Instance?.desktopStore, steamId)
+        : null;
+
+    public static string GetGooglePlayURL() => Link(CConfigLinks.Instance?.androidStore, App.Identifier);
+
+    /// <summary>Opens the page on the web. The id would serve the network's own phone app.</summary>
+    public static void OpenFacebookPage(string urlPageName, string pageId) =>
+        LinkService.OpenUrl(Link(CConfigLinks.Instance?.socialPage, urlPageName));
+
+    public static void FreedomForCursor() => Cursor.IsLocked = false;
     public static void ExitApp() => App.Quit();
     public static T RandomEnumValue<T>() where T : struct, Enum => RandomEnumValue(Enum.GetValues<T>());
     public static T RandomEnumValue<T>(T[] array) => array[Rng.Range(0, array.Length)];
@@ -38,4 +52,6 @@ public static class CQuonEngine
     /// <summary>Whether the point lies, at any height, in a cone that opens <paramref name="pRadius"/> degrees in all.</summary>
     public static bool IsInForwardCone(Transform pRoot, Vector3 pPoint, float pRadius) =>
         CUtils.HorizontalAngle(pRoot.Forward, pPoint - pRoot.Position) <= pRadius / 2;
+
+    private static string Link(string? format, string? id) => string.Format(format ?? "", Uri.EscapeDataString(id ?? ""));
 }

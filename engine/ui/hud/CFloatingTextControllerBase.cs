@@ -1,0 +1,162 @@
+namespace QuonEngine;
+
+/// <summary>Shows short texts over points of the world, from one pool per type of text.</summary>
+public class CFloatingTextControllerBase : Component
+{
+    private const int PartsMadeAhead = 10;
+
+    /// <summary>One per type.</summary>
+    public CFloatingTextPartBase[] partTemplates = [];
+
+    /// <summary>The main camera when not set.</summary>
+    public Camera? cam;
+
+    private readonly Dictionary<int, List<CFloatingTextPartBase>> runningParts = new(CUtils.IntDictionaryComparer);
+    private readonly Dictionary<int, List<CFloatingTextPartBase>> freeParts = new(CUtils.IntDictionaryComparer);
+    private readonly Dictionary<int, CFloatingTextPartBase> templateDb = new(CUtils.IntDictionaryComparer);
+
+    public Camera? Camera => cam ?? Camera.Main;
+    public Canvas Canvas { get; private set; } = null!;
+
+    public virtual void Init()
+    {
+        Canvas = GetInParent<Canvas>()!;
+        foreach (var template in partTemplates)
+        {
+            templateDb[template.Id] = template;
+            template.Init(this);
+            template.SetActive(false);
+            runningParts[template.Id] = [];
+            freeParts[template.Id] = [.. Enumerable.Range(0, PartsMadeAhead).Select(_ => MakePart(template))];
+        }
+    }
+
+    public void AddText(int pId, string pText, Vector3 pPosition) => GetPart(pId).Invoke(pText, pPosition);
+
+    public void DiscardAll()
+    {
+        foreach (var parts in runningParts.Values)
+        {
+            while (parts.Count > 0)
+                ReturnPart(parts[^1]);
+        }
+    }
+
+    protected CFloatingTextPartBase GetPart(int pPartId)
+    {
+        var free = freeParts[pPartId];
+        var part = free.Count > 0 ? free[0] : MakePart(templateDb[pPartId]);
+        free.Remove(part);
+        runningParts[pPartId].Add(part);
+        return part;
+    }
+
+    protected void ReturnPart(CFloatingTextPartBase pPart)
+    {
+        runningParts[pPart.Id].Remove(pPart);
+        freeParts[pPart.Id].Add(pPart);
+        pPart.SetActive(false);
+    }
+
+    protected override void OnLateFrame()
+    {
+        foreach (var parts in runningParts.Values)
+        {
+            for (var i = parts.Count - 1; i >= 0; i--)
+            {
+                if (parts[i].IsRunning())
+                    parts[i].CustomLateUpdate();
+                else
+                    ReturnPart(parts[i]);
+            }
+        }
+    }
+
+    private CFloatingTextPartBase MakePart(CFloatingTextPartBase template)
+    {
+        var part = template.Clone(template.Transform.Parent);
+        part.Init(this);
+        return part;
+    }
+}
+
+/// <summary>One floating text. It draws its parabola once, and flies the same way each time it is reused.</summary>
+public abstract class CFloatingTextPartBase : Component
+{
+    /// <summary>The canvas units in one unit of the parabola.</summary>
+    private const float MotionScale = 100;
+
+    private static readonly Vector3 OffScreen = new(0, -999999, 0);
+
+    /// <summary>The alpha over the text's life, from 0 to 1.</summary>
+    public Curve alphaAnimCurve = Curve.Linear(0.6f, 1, 1, 0);
+
+    public Label text = null!;
+    public CAnimDataSetup animSetup = new();
+
+    private CFloatingTextControllerBase controller = null!;
+    private Vector3 targetPos;
+    private SAnimData currentAnimData;
+    private float startTime;
+
+    /// <summary>The type of text.</summary>
+    public abstract int Id { get; }
+
+    /// <summary>The factor from the camera's pixels to the screen's.</summary>
+    protected virtual float downsample => 1;
+
+    private float Age => Time.SinceSceneLoad - startTime;
+
+    public static Vector3 GetPosOnParabola(float pT, SAnimData pData) => pData.velocity * pT + Vector3.Up * (pData.acceleration * pT * pT / 2);
+
+    public virtual void Init(CFloatingTextControllerBase pController)
+    {
+        controller = pController;
+        var direction = Quaternion.Euler(0, 0, animSetup.angle.Value) * Vector3.Up;
+        currentAnimData = new SAnimData(
+            direction * animSetup.initialVelocityMod.Value, animSetup.acceleration.Value, animSetup.animLenght.Value, animSetup.animForce.Value);
+    }
+
+    public void Invoke(string pText, Vector3 pPosition)
+    {
+        Transform.SetAsLastSibling();
+        targetPos = pPosition;
+        text.Text = pText;
+        startTime = Time.SinceSceneLoad;
+        CustomLateUpdate();
+        SetActive(true);
+    }
+
+    public bool IsRunning() => Age < currentAnimData.animLenght;
+    public void SetActive(bool pState) => SceneObject.SetActiveObject(pState);
+
+    public void CustomLateUpdate()
+    {
+        var screen = controller.Camera?.WorldToScreenPoint(targetPos) * downsample;
+        if (screen is not { Z: > 0 } point)
+        {
+            Transform.Position = OffScreen;
+            return;
+        }
+
+        text.Alpha = alphaAnimCurve.Evaluate(Age / currentAnimData.animLenght);
+        Transform.Position = point + GetPosOnParabola(Age, currentAnimData) * (controller.Canvas.ScaleFactor * MotionScale);
+    }
+
+    public readonly record struct SAnimData(Vector3 velocity, float acceleration, float animLenght, float force);
+
+    /// <summary>The ranges from which a text's motion is drawn.</summary>
+    public class CAnimDataSetup
+    {
+        /// <summary>Degrees from straight up.</summary>
+        public RangedFloat angle = new(-45, 45);
+
+        public RangedFloat acceleration = new(-10, -8);
+
+        /// <summary>Seconds.</summary>
+        public RangedFloat animLenght = new(0.5f, 1);
+
+        public RangedFloat initialVelocityMod = new(1.8f, 3);
+        public RangedFloat animForce = new(100, 120);
+    }
+}
