@@ -1,0 +1,165 @@
+namespace DizuzezoLegend;
+
+// Most of these report a change that the calling screen has already made to the player.
+public partial class CServerHits
+{
+    public void BuyHeroRequest(ECharacterId heroId, ECurrencyId currencyId, int currencyAmount) => Notify(new CBuyHeroRequest(heroId, currencyId), () =>
+    {
+        Analytics.UnlockHero(heroId, currencyId, Player.Tier);
+        Analytics.CurrencyChanged(currencyId, Balance(currencyId, Player.AllHeroEssences), -currencyAmount, ECurrencyChangedSource.BuyHero);
+    });
+
+    public void BuyCompanionRequest(ECharacterId companionId, ECurrencyId currencyId, int currencyAmount, bool primary, Action? onResponse) =>
+        Notify(new CBuyCompanionRequest(companionId, currencyId, primary), () =>
+        {
+            if (!Player.IsCompanionUnlocked(companionId) && Player.SelectedHero.SelectedCompanion?.Id == companionId)
+                SelectCompanionRequest(SelectedHeroId, ECharacterId.None, onResponse);
+            var balance = Balance(currencyId, Player.AllCompanionEssences);
+            Analytics.CurrencyChanged(currencyId, balance, -currencyAmount, ECurrencyChangedSource.BuyCompanion);
+            Analytics.UnlockCompanion(companionId, currencyId, Player.Tier);
+            onResponse?.Invoke();
+        });
+
+    public void SelectCompanionRequest(ECharacterId heroId, ECharacterId companionId, Action? onResponse) =>
+        Send<CSelectCompanionResponse>(new CSelectCompanionRequest(heroId, companionId), response =>
+        {
+            if (Player.GetHero(response.HeroId) is { } hero)
+                hero.SelectedCompanion = hero.GetCompanion(response.CompanionId);
+            onResponse?.Invoke();
+        });
+
+    public void UpgradeCompanion(CCompanion companion, Action? action) =>
+        Send<CCompanionUpgradeResponse>(new CCompanionUpgradeRequest(companion.Id, companion.Owner.Id), response =>
+        {
+            Player.UpdateQuests(response.ActiveQuestsTransportData);
+            Analytics.CompanionUpgrade(companion.Id, response.CompanionLevel);
+            action?.Invoke();
+        });
+
+    public void SeeHeroLevel(CHero hero, int level) => Send<CSeeHeroLevelResponse>(new CSeeHeroLevelRequest(hero.Id, level), response =>
+    {
+        Player.Gold = response.Gold;
+        Player.Crystals = response.Crystals;
+        Player.Energy = response.Energy;
+        if (response.SeenLevel != -1)
+            hero.SeenLevel = response.SeenLevel;
+    });
+
+    public void SetHeroSkills(CHero hero)
+    {
+        var skills = hero.SkillCategories.SelectMany(category => category).Select(skill => skill.TransportData);
+        var selected = hero.SkillCategories.Select((_, index) =>
+            hero.SkillsController.SkillInfos.ElementAtOrDefault(index) is { } skill && hero.CanUse(skill.Id) ? skill.Id : ESkillId.None);
+        CPassive[] passives = [.. hero.Passives.Attack, .. hero.Passives.Defense, .. hero.Passives.Utility, .. hero.Passives.Special];
+        var request = new CSetHeroSkillsRequest(
+            hero.Id, [.. skills], [.. selected], Array.ConvertAll(passives, passive => passive.TransportData), CConfigServer.Instance.UnlockAllSkills);
+        Send<CSetHeroSkillsResponse>(request, response => Player.GetHero(response.HeroId)?.Mastery.Level = response.Mastery);
+    }
+
+    public void UpgradeSkill(CHero hero, CSkillInfo skill) => Notify(new CUpgradeHeroSkillRequest(hero.Id, skill.Id));
+
+    public void InstantUpgradeSkill(CHero hero, CSkillInfo skill, Action? onResponse) =>
+        Notify(new CInstantUpgradeHeroSkillRequest(hero.Id, skill.Id), onResponse);
+
+    public void StartUpgradeSkill(CHero hero, CSkillInfo skill) =>
+        Send<CStartUpgradeHeroSkillResponse>(new CStartUpgradeHeroSkillRequest(hero.Id, skill.Id), response =>
+        {
+            Player.UpdateQuests(response.ActiveQuestsTransportData);
+            ServerTime.OnTimestampReceived(response.ServerTime);
+            Analytics.SkillUpgrade(skill.Id, skill.SkillUpgradeInfo!.Mastery + 1);
+        });
+
+    public void UnlockSkillUpgradeSlot(ECharacterId heroId, int upgradeSlotIndex, Action? onResponse) =>
+        Notify(new CUnlockSkillUpgradeSlotRequest(heroId, upgradeSlotIndex), onResponse);
+
+    public void UpgradeItem(CEquippableItem equippableItem, int levelBefore, Action? onSuccess) =>
+        Send<CItemUpgradeResponse>(new CItemUpgradeRequest(equippableItem.TransportData, SelectedHeroId), response =>
+        {
+            if (response.NewAttribute is { } added)
+            {
+                var config = Root.AttributeManager.GetConfig(added.Id);
+                equippableItem.Attributes.Add(config.Create(added.Type, EAttributeOrigin.EquipmentUpgradeable, added.Value.Level));
+            }
+
+            Player.UpdateQuests(response.ActiveQuestsTransportData);
+            for (var level = levelBefore + 1; level <= equippableItem.PrimaryItemValue.CraftsmanshipLevel; level++)
+                Analytics.ItemUpgrade(equippableItem.ItemTypeId, equippableItem.RarityId, equippableItem.Level, level);
+            onSuccess?.Invoke();
+        });
+
+    public void SetInventoryHit(
+        CHero hero, CInventoryTransportData inventory, CInventoryTransportData stash, CEquipmentTransportData equipment,
+        IEnumerable<int>? mergeGemWithQualities = null, bool cheat = false) =>
+        Send<CSetInventoryResponse>(
+            new CSetInventoryRequest(hero.Id, inventory, stash, equipment, mergeGemWithQualities, cheat),
+            response => Player.UpdateQuests(response.ActiveQuestsTransportData));
+
+    public void ExpandInventory(
+        ServerData.CInventoryConfig.EId inventoryId, ECharacterId heroId, int expandOrder, bool freeExpand,
+        Action<CExpandInventoryResponse>? pCallback) =>
+        Send(new CExpandInventoryRequest(inventoryId, heroId, expandOrder, freeExpand), pCallback);
+
+    public void TradeRequestHit(
+        ECharacterId heroId, CItemTransportData[] boughtItems, CItemTransportData[] soldItems, int goldBalance, int crystalsBalance,
+        CInventoryTransportData inventory, CInventoryTransportData stash, CEquipmentTransportData equipment, CTraderTransportData trader,
+        int claimedRewardedItems, bool completedSellAllTutorial, Action<CTradeResponse>? callback)
+    {
+        var request = new CTradeRequest(
+            heroId, boughtItems, soldItems, goldBalance, crystalsBalance, inventory, stash, equipment, trader, claimedRewardedItems,
+            completedSellAllTutorial);
+        Send(request, callback);
+    }
+
+    public void TraderRefreshHit(ECharacterId heroId, ECurrencyId paymentId, Action<CRefreshTraderResponse>? callback) =>
+        Send(new CRefreshTraderRequest(heroId, paymentId), callback);
+
+    public void ProcessPurchase(CShopOffersConfigBase.EId offerId, EStoreId storeId, Action<CProcessPurchaseResponse>? callback) =>
+        Send(new CProcessPurchaseRequest(offerId, storeId), callback);
+
+    public void CurrencyConvertRequest(int crystals, ECurrencyId currencyId, int amountChange, Action<CCurrencyConvertResponse>? callback) =>
+        Send<CCurrencyConvertResponse>(new CCurrencyConvertRequest(crystals, currencyId), response =>
+        {
+            var (source, balance) = currencyId switch
+            {
+                ECurrencyId.Gold => (ECurrencyChangedSource.ConvertToGold, Player.Gold),
+                ECurrencyId.Energy => (ECurrencyChangedSource.ConvertToEnergy, Player.Energy),
+                _ => (ECurrencyChangedSource.None, 0),
+            };
+            Analytics.CurrencyChanged(ECurrencyId.Crystals, Player.Crystals, -crystals, source);
+            Analytics.CurrencyChanged(currencyId, balance, amountChange, source);
+            callback?.Invoke(response);
+        });
+
+    public void OpenChestRequest(EChestId chestId, ECurrencyId chestPaymentType, ECharacterId heroId, Action<COpenChestResponse>? pCallback) =>
+        Send(new COpenChestRequest(chestId, chestPaymentType, heroId), pCallback);
+
+    public void ChestAvailableOffers(Action<CChestsAvailableResponse>? pCallback) => Send(new CChestsAvailableRequest(), pCallback);
+    public void EnergyInfoHit(Action<CEnergyInfoResponse>? callback) => Send(new CEnergyInfoRequest(), callback);
+
+    public void SpinTwistWheelRequest(bool isRewarded, ECharacterId heroId, Action<CTwistWheelSpinResponse>? pCallback) =>
+        Send(new CTwistWheelSpinRequest(isRewarded, heroId), pCallback);
+
+    public void RewardedVideoFinishedRequest() => Notify(new CRewardedVideoFinishedRequest());
+
+    public void ValidatePurchaseGetMoreOres(CRarity.EId oreRarity, Action<CValidatePurchaseGetMoreOresResponse>? pCallback, bool force = false) =>
+        Send(new CValidatePurchaseGetMoreOresRequest(oreRarity), pCallback);
+
+    public void ValidatePurchaseEnergyFromAdRequest(Action<CValidatePurchaseEnergyFromAdResponse>? pCallback, bool force = false) =>
+        Send(new CValidatePurchaseEnergyFromAdRequest(force), pCallback);
+
+    public void StatisticsInfoRequest(Action? callback) => Send<CStatisticsInfoResponse>(new CStatisticsInfoRequest(), response =>
+    {
+        Player.Statistics.Setup(response.StatisticsTransportData);
+        callback?.Invoke();
+    });
+
+    public void EndlessDungeonLeaderboardInfo(ECharacterId heroId, Action<CEndlessDungeonLeaderboardInfoResponse>? onResponse) =>
+        Send(new CEndlessDungeonLeaderboardInfoRequest(heroId), onResponse);
+
+    public void EndlessDungeonLeaderboardPositionInfo(
+        string uid, ECharacterId heroId, Action<CEndlessDungeonLeaderboardPositionInfoResponse>? onResponse) =>
+        Send(new CEndlessDungeonLeaderboardPositionInfoRequest(uid, heroId), onResponse);
+
+    private static int Balance(ECurrencyId currencyId, Dictionary<ECurrencyId, int> essences) =>
+        currencyId == ECurrencyId.Crystals ? Player.Crystals : essences.GetValueOrDefault(currencyId);
+}

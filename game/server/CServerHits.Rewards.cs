@@ -1,0 +1,176 @@
+namespace DizuzezoLegend;
+
+public partial class CServerHits
+{
+    private static ECharacterId SelectedHeroId => Player.SelectedHero.Id;
+
+    public void ClaimLoyaltyRewardRequest(CLoyaltyReward loyaltyReward, bool isRewarded, Action? onResponse) =>
+        Send<CClaimLoyaltyRewardResponse>(new CClaimLoyaltyRewardRequest(loyaltyReward.Id, isRewarded), response =>
+        {
+            Player.Gold = response.Gold;
+            Player.Crystals = response.Crystals;
+            Player.SetEssence(response.Essence);
+            Player.Loyalty.Set(response.TransportData);
+            Player.NormalKeys = response.NormalKeys;
+            Player.EpicKeys = response.EpicKeys;
+            Player.TraderRefreshTokens = response.TraderRefreshTokens;
+            RefreshMarkers();
+            onResponse?.Invoke();
+        });
+
+    public void ClaimConsecutiveLoginRewardRequest(Action? onResponse) =>
+        Send<CClaimConsecutiveLoginRewardResponse>(new CClaimConsecutiveLoginRewardRequest(), response =>
+        {
+            Player.Crystals = response.Crystals;
+            Player.Loyalty.Set(response.TransportData);
+            RefreshMarkers();
+            var reward = CGameValuesConfig.Rewards.ConsecutiveLoginReward.Crystals;
+            Analytics.CurrencyChanged(ECurrencyId.Crystals, Player.Crystals, reward, ECurrencyChangedSource.ConsecutiveLoginReward);
+            onResponse?.Invoke();
+        });
+
+    public void ClaimNewPlayerReward(
+        ENewPlayerRewardDay day, ECharacterId selectedHeroId, Action<CClaimNewPlayerRewardResponse>? onResponse, Action<EErrorState>? onError)
+    {
+        var cheat = !CConfigServer.Instance.IsMaster && CConfigDebug.Instance.NewPlayerRewardCheat;
+        AddHitBase(new CClaimNewPlayerRewardRequest(day, selectedHeroId, cheat), onResponse, onError, lockScreen: true);
+    }
+
+    public void ClaimUnlimitedEnergyReward(Action<CClaimUnlimitedEnergyRewardResponse>? onResponse) =>
+        Send(new CClaimUnlimitedEnergyRewardRequest(), onResponse, lockScreen: true);
+
+    public void ClaimTreasureMapReward(ETreasureReward treasureReward, CItem? item, Action<CTreasureMapRewardResponse>? onResponse) =>
+        Send(new CTreasureMapRewardRequest(treasureReward, SelectedHeroId, item?.TransportData), onResponse);
+
+    public void ClaimOracleRewardRequest(COracleReward oracleReward, Action? onResponse) =>
+        Send<CClaimOracleRewardResponse>(new CClaimOracleRewardRequest(oracleReward.Id, SelectedHeroId), response =>
+        {
+            Player.Gold = response.Gold;
+            Player.Crystals = response.Crystals;
+            Player.Energy = response.Energy;
+            Player.ClaimedOracleRewardIds = response.ClaimedOracleRewardIds;
+            Player.Tier = response.Tier;
+            Player.SetEssence(response.Essence);
+            Player.GetHero(response.SelectedHeroId).Inventory =
+                new CInventory(response.SelectedHeroInventoryTransportData, ServerData.CInventoryConfig.EId.Inventory);
+            RefreshMarkers();
+            onResponse?.Invoke();
+        });
+
+    public void ClaimUpgradeSkillsTutorialResources(Transform buttonTransform, Action? onResponse)
+    {
+        var gold = CGameValuesConfig.Skills.GetGoldCostTutorialUpgrade();
+        var crystals = CGameValuesConfig.Skills.GetCrystalsCostTutorialUpgrade();
+        var particles = Root.MenuManager.Particles;
+        particles.GoldCoins.Emit(buttonTransform, CInfoPanel.ParticlesForAmount(gold));
+        particles.Crystals.Emit(buttonTransform, CInfoPanel.ParticlesForAmount(crystals));
+
+        var request = new CClaimUpgradeSkillsTutorialResourcesRequest();
+        Send<CClaimUpgradeSkillsTutorialResourcesResponse>(request, lockScreen: true, onResult: response =>
+        {
+            Player.Gold = response.Gold;
+            Player.Crystals = response.Crystals;
+            Player.Tutorial.ClaimedUpgradeSkillsTutorialResources = response.ClaimedUpgradeSkillsTutorialResources;
+            Analytics.CurrencyChanged(ECurrencyId.Gold, Player.Gold, gold, ECurrencyChangedSource.UpgradeSkillTutorial);
+            Analytics.CurrencyChanged(ECurrencyId.Crystals, Player.Crystals, crystals, ECurrencyChangedSource.UpgradeSkillTutorial);
+            onResponse?.Invoke();
+        });
+    }
+
+    public void ClaimHeroPassRewardRequest(
+        EHeroPassRewardId heroPassRewardId, ECharacterId selectedHeroId, Action<CClaimHeroPassRewardResponse>? onResponse) =>
+        Send(new CClaimHeroPassRewardRequest(heroPassRewardId, selectedHeroId, Player.HeroPass.LastSeenHeroPassPoints), onResponse);
+
+    public void OpenInstantlyRewardRequest(EHeroPassRewardId heroPassRewardId) =>
+        Notify(new COpenInstantlyRewardRequest(heroPassRewardId, Player.HeroPass.LastSeenHeroPassPoints));
+
+    public void HeroPassInfoHit(Action? callback) => Send<CHeroPassInfoResponse>(new CHeroPassInfoRequest(), response =>
+    {
+        ServerTime.OnTimestampReceived(response.ServerTime);
+        Root.HeroPassSeason.Set(response.SeasonTransportData);
+        Player.HeroPass.Set(response.HeroPassTransportData);
+        callback?.Invoke();
+    });
+
+    public void LeagueLeaderboardInfoHit(Action<CLeagueLeaderboardInfoResponse>? callback) => Send(new CLeagueLeaderboardInfoRequest(), callback);
+
+    public void TryRegisterToLeagueHit(Action<CRegisterToLeagueResponse>? callback)
+    {
+        Player.League.ReloadLeaderboardOnOpen = true;
+        Send<CRegisterToLeagueResponse>(new CRegisterToLeagueRequest(), response =>
+        {
+            var league = response.LeagueTransportData;
+            foreach (var hero in Player.Heroes)
+                hero.ResetLeagueBonusXpMultiplier();
+            if (Player.League.LastSeenSeason != league.LastSeenSeason)
+                Analytics.LeagueDivisionEnter(league.LeagueId, league.DivisionId);
+            ServerTime.OnTimestampReceived(response.ServerTime);
+            Root.LeagueSeason.Set(response.SeasonTransportData);
+            Player.League.Set(league);
+            callback?.Invoke(response);
+        });
+    }
+
+    public void ClaimLeagueRewardHit(Action? callback) => Send<CClaimLeagueRewardResponse>(new CClaimLeagueRewardRequest(SelectedHeroId), response =>
+    {
+        Player.Gold = response.Gold;
+        Player.Crystals = response.Crystals;
+        Player.TraderRefreshTokens = response.TraderRefreshTokens;
+        Player.NormalKeys = response.NormalKeys;
+        Player.EpicKeys = response.EpicKeys;
+        foreach (var record in response.Items)
+            Root.ItemManager.TryAddItem(Root.ItemManager.CreateItem(record), 1, ServerData.CInventoryConfig.EId.Inventory);
+        callback?.Invoke();
+    });
+
+    /// <summary>The boost shows at once; the next league record replaces it.</summary>
+    public void BuyLeagueBoostHit(ECurrencyId currencyId, Action<CBuyLeagueBoostResponse>? callback)
+    {
+        var endTime = CServerData.UnixTimestamp() + CLeaguesConfigBase.BOOST_DURATION_SECONDS;
+        Player.League.Boost.Set(new CLeagueBoostTransportData(CGameValuesConfig.LeaguesConfig.BoostMultipliers[1], endTime));
+        Send(new CBuyLeagueBoostRequest(currencyId), callback);
+    }
+
+    public void IncreaseLeagueBoostMultiplierHit(Action<CIncreaseLeagueBoostResponse>? callback) => Send(new CIncreaseLeagueBoostRequest(), callback);
+    public void ResetLeagueBoostMultiplierHit(Action<CResetLeagueBoostResponse>? callback) => Send(new CResetLeagueBoostRequest(), callback);
+
+    public void LeaguePlayerInfoHit(string playerUid, Action<CLeaguePlayerInfoResponse>? callback) =>
+        Send(new CLeaguePlayerInfoRequest(playerUid), callback);
+
+    public void ClaimLeaguePointsRewardHit(ELeaguePointsRewardId leaguePointsRewardId, Action<CClaimLeaguePointsResponse>? callback) =>
+        Send(new CClaimLeaguePointsRequest(leaguePointsRewardId), callback);
+
+    public void QuestsInfoHit(Action? callback) => Send<CQuestInfoResponse>(new CQuestInfoRequest(), response =>
+    {
+        Root.HeroPassSeason.Set(response.SeasonTransportData);
+        Player.UpdateQuests(response.ActiveQuests);
+        ServerTime.OnTimestampReceived(response.ServerTime);
+        callback?.Invoke();
+    });
+
+    public void ClaimQuestRewardRequest(CQuest quest, bool watchedAds, ECharacterId heroId, Action<CClaimQuestRewardResponse>? onResponse) =>
+        Send<CClaimQuestRewardResponse>(new CClaimQuestRewardRequest(quest.Guid, watchedAds, heroId), response =>
+        {
+            Player.Gold = response.Gold;
+            Player.Crystals = response.Crystals;
+            Player.HeroPass.HeroPassPoints = response.HeroPassTransportData.HeroPassPoints;
+            Player.HeroPass.RecentlyAcquiredPoints += quest.Reward.HeroPassPoints;
+            quest.IsClaimed = response.IsClaimed;
+            if (quest.IsClaimed)
+                RefreshMarkers();
+            onResponse?.Invoke(response);
+        });
+
+    public void ClaimOfferwallReward(string eventId, Action<CClaimOfferwallRewardResponse>? callback) =>
+        Send(new CClaimOfferwallRewardRequest(eventId), callback);
+
+    public void SubscriptionNewlyPaidWasLoggedRequest(CShopOffersConfigBase.EId subscriptionId) =>
+        Notify(new CSubscriptionNewlyPaidWasLoggedRequest(subscriptionId));
+
+    private static void RefreshMarkers()
+    {
+        // The player may have left for a mission while the answer was on its way.
+        if (!CMainMenuController.IsNull)
+            CMainMenuController.Instance.MenuMarkerController.RefreshMenuMarkers();
+    }
+}

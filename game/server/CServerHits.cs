@@ -1,0 +1,252 @@
+using EServerType = QuonEngine.Server.EServerType;
+
+namespace DizuzezoLegend;
+
+/// <summary>
+/// Every call that the game makes to its server. A response is applied to the player before the caller hears of it; a failure shows
+/// the error dialog and never reaches the response callback.
+/// </summary>
+public partial class CServerHits
+{
+    private bool playerDeleted;
+    private bool inited;
+
+    public CAuthorizationService AuthService { get; } = new();
+    public CServerTime ServerTime { get; } = new();
+    public CServerClient ServerClient { get; private set; } = null!;
+
+    private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
+    private static CPlayer Player => Root.Player;
+    private static CAnalytics Analytics => CDizuzezoLegend.Analytics;
+
+    /// <summary>Forgets the session, so that the next connection logs in again.</summary>
+    public static void DeleteCommToken()
+    {
+        CCommunicationToken.Value = "";
+        CBaseRequestData.CommunicationToken = CCommunicationToken.Value;
+    }
+
+    public void Init()
+    {
+        CBaseRequestData.Version = CConfigVersion.Instance.Version;
+        AuthService.Init();
+        ServerClient = new CServerClient(CConfigServer.Instance.ServerType == EServerType.Master, CConfigServer.Instance.ServerType);
+        inited = true;
+    }
+
+    public void Update()
+    {
+        if (!inited)
+            return;
+        ServerClient.Update();
+        AuthService.CustomUpdate();
+    }
+
+    /// <summary>The path of every call. A retry sends the very same message again.</summary>
+    public void AddHitBase<TRequest, TResponse>(
+        TRequest data, Action<TResponse>? onResult, Action<EErrorState>? onError = null, bool retryOnError = false, bool lockScreen = false)
+        where TRequest : CHitRequestBase
+        where TResponse : CHitResponseBase
+    {
+        Queue();
+
+        void Queue() => ServerClient.AddHit(data, Fail, response => onResult?.Invoke((TResponse)response), lockScreen);
+
+        void Fail(EErrorState error)
+        {
+            ShowError(error, retryOnError ? Queue : null);
+            onError?.Invoke(error);
+        }
+    }
+
+    /// <summary>Opens the session.</summary>
+    public void InitCommunication(Action? callback)
+    {
+        if (CConfigServer.Instance is { IsMaster: false, DeletePlayer: true } && !playerDeleted)
+        {
+            AuthService.Logout();
+            DeleteCommToken();
+            DeletePlayer(null);
+            playerDeleted = true;
+        }
+
+        if (!AuthService.IsValid && CCommunicationToken.IsEmpty)
+        {
+            CDebug.Default.LogError($"Cannot open a session: user {AuthService.UserId}, service {AuthService.Type}, "
+                + $"valid {AuthService.IsValid}, token empty {CCommunicationToken.IsEmpty}");
+            CServerClient.TryPreprocessError(EErrorState.InvalidServiceValidation);
+            return;
+        }
+
+        var request = new CHitConnectRequest(AuthService.Type, AuthService.UserId, AuthService.NickName, AuthService.Token, CCommunicationToken.Value);
+        Send<CHitConnectResponse>(request, response =>
+        {
+            CCommunicationToken.Value = response.CommunicationToken;
+            CBaseRequestData.CommunicationToken = CCommunicationToken.Value;
+            CBaseRequestData.UserId = AuthService.UserId;
+            callback?.Invoke();
+        });
+    }
+
+    /// <summary>Fetches the whole player record. With <paramref name="cheat"/> the developer's switches go along.</summary>
+    public void PlayerInfoHit(Action? callback, bool lockScreen, bool cheat = false)
+    {
+        Root.SavePlayer();
+        Send<CPlayerInfoResponse>(CreatePlayerInfoRequest(cheat), retry: true, lockScreen: lockScreen, onResult: response =>
+        {
+            Root.HeroPassSeason.Set(response.HeroPassSeasonTransportData);
+            Root.LeagueSeason.Set(response.LeagueSeasonTransportData);
+            ServerTime.OnTimestampReceived(response.Data.ServerTime);
+            Player.Setup(response.Data, AuthService.Avatar);
+            Player.Setup(Root.SaveController.Player.LoadIfExists());
+            callback?.Invoke();
+        });
+    }
+
+    public void DeletePlayer(Action<CPlayerDeleteResponse>? callback) => Send(new CPlayerDeleteRequest(AuthService.UserId, AuthService.Type), callback);
+
+    public void StartMissionRequestHit(ECharacterId heroId, CMission mission, bool isDebug, Action<CStartMissionResponse>? callback)
+    {
+        var menuSeconds = CMainMenuController.IsNull ? 0 : CMainMenuController.Instance.MenuTimeController.MenuTimeSeconds;
+        var isFree = Player.UnlimitedEnergy.IsActive || CConfigServer.Instance.InfinityEnergy;
+        var request = new CStartMissionRequest(
+            heroId, mission.Id, (int)mission.Difficulty, isDebug, (long)(menuSeconds + Player.LocalElapsedMenuTimeSeconds), isFree);
+        Send(request, callback, lockScreen: true);
+    }
+
+    public void EndMissionHit(
+        ECharacterId heroId, ESceneId missionId, int difficulty, int seed, bool success, int droppedGold, int countPayedMagicalChestForCrystals,
+        long xpGained, bool tripleGold, CEndMissionQuestsTransportData questsData, CInventoryTransportData inventoryTransportData,
+        CEquipmentTransportData equipmentTransportData, long unscaledElapsedTimeSeconds, int droppedItemsCount, long elapsedTimeSeconds,
+        int offensePower, int defensePower, Action<CEndMissionResponse>? callback)
+    {
+        var request = new CEndMissionRequest(
+            heroId, missionId, difficulty, seed, success, droppedGold, countPayedMagicalChestForCrystals, xpGained, tripleGold, questsData,
+            inventoryTransportData, equipmentTransportData, unscaledElapsedTimeSeconds, droppedItemsCount, elapsedTimeSeconds, offensePower,
+            defensePower);
+        Send(request, callback, retry: true, lockScreen: true);
+    }
+
+    public void ReviveRequest(bool watchedAdd, ECurrencyChangedSource currencyChangedSource, Action<CPlayerReviveResponse>? callback) =>
+        Send<CPlayerReviveResponse>(new CPlayerReviveRequest(watchedAdd), retry: true, onResult: response =>
+        {
+            Player.Crystals = response.Crystals;
+            if (!watchedAdd)
+                Analytics.CurrencyChanged(ECurrencyId.Crystals, Player.Crystals, -CPlayerConfig.ReviveCrystalCost, currencyChangedSource);
+            callback?.Invoke(response);
+        });
+
+    public void UseHardCurrencyPotionHit(ECharacterId heroId, string potionGuid, Action<CHardCurrencyPotionUsedResponse>? callback = null) =>
+        Send(new CHardCurrencyPotionUsedRequest(heroId, potionGuid), callback, retry: true);
+
+    public void ServiceLoginInfoRequest(
+        string? uid, ELoginService loginService, string? serviceToken, Action<CServiceLoginInfoResponse>? callback, Action<EErrorState>? onError) =>
+        AddHitBase(new CServiceLoginInfoRequest(uid, loginService, serviceToken), callback, onError, lockScreen: true);
+
+    public void ServiceLoginMigrationRequest(
+        ELoginService loginService, string? serviceToken, Action<CServiceLoginMigrationResponse>? callback, Action<EErrorState>? onError) =>
+        AddHitBase(new CServiceLoginMigrationRequest(loginService, serviceToken), callback, onError, lockScreen: true);
+
+    public void CompleteMissionHackRequest(ECharacterId heroId, ESceneId missionId, ECampaignDifficultyId difficulty, Action? onCallback) =>
+        Notify(new CCompleteMissionHackRequest(heroId, missionId, difficulty), onCallback);
+
+    public void AddResourcesRequest(
+        int gold, int crystals, int energy, int heroPassPoints, int refreshTraderTokens, int normalKeys, int epicKeys,
+        CAddResourcesRequest.COreData[]? ores, CAddResourcesRequest.CEssenceData[]? essences, CAddResourcesRequest.CEssenceData[]? essencesCompanion)
+    {
+        var request = new CAddResourcesRequest(
+            gold, crystals, energy, heroPassPoints, refreshTraderTokens, normalKeys, epicKeys, ores, essences, essencesCompanion);
+        Send<CAddResourcesResponse>(request, response =>
+        {
+            Player.Gold = response.Gold;
+            Player.Crystals = response.Crystals;
+            Player.Energy = response.Energy;
+            Player.HeroPass.HeroPassPoints = response.HeroPassPoints;
+            Player.TraderRefreshTokens = response.TraderRefreshTokens;
+            Player.NormalKeys = response.NormalKeys;
+            Player.EpicKeys = response.EpicKeys;
+            AddOresAndEssences(request);
+        });
+    }
+
+    public void AddHeroLevel(ECharacterId heroId) => Notify(new CAddHeroLevelRequest(heroId, 1), () => Root.SceneManager.LoadMainMenu(true));
+
+    private static CPlayerInfoRequest CreatePlayerInfoRequest(bool cheat)
+    {
+        var config = CConfigServer.Instance;
+        return new CPlayerInfoRequest(
+            cheat ? config.PlayerProgressPresetId : EPlayerProgressPresetId.None,
+            cheat && config.SkipTutorial,
+            cheat && config.UnlockAllCharacters,
+            cheat && config.StartResources,
+            cheat && config.EnableAllCharacterLevelUp ? config.AllCharacterLevelUpToLevel : 0,
+            config.CompleteMissionEnable ? CConfigServer.CompleteMissionsToChoose : default,
+            CConfigServer.CompleteDifficultyChoose,
+            config.CompleteMissionEnable ? CConfigServer.CompleteEndlessMissionsToChoose : 0,
+            cheat ? config.PlayerLeague : ELeagueId.None,
+            cheat ? config.PlayerDivision : EDivisionId.None);
+    }
+
+    private static void AddOresAndEssences(CAddResourcesRequest request)
+    {
+        foreach (var ore in request.Ores)
+            Player.AllOres[ore.OreRarityId] = Player.AllOres.GetValueOrDefault(ore.OreRarityId) + ore.OreValue;
+        foreach (var essence in request.Essences)
+            Player.AllHeroEssences[essence.EssenceId] = Player.AllHeroEssences.GetValueOrDefault(essence.EssenceId) + essence.EssenceValue;
+        foreach (var essence in request.EssencesCompanion)
+            Player.AllCompanionEssences[essence.EssenceId] = Player.AllCompanionEssences.GetValueOrDefault(essence.EssenceId) + essence.EssenceValue;
+        if (CMainMenuController.IsNull)
+            return;
+
+        var menu = CMainMenuController.Instance;
+        if (request.Essences.Length > 0)
+            menu.MenuManager.essencePanel.Refresh(true);
+        if (request.EssencesCompanion.Length > 0)
+        {
+            menu.MenuManager.essencePanel.Refresh(false);
+            menu.CompanionEssencesWasChanged = true;
+        }
+    }
+
+    private void Send<TResponse>(CHitRequestBase request, Action<TResponse>? onResult, bool retry = false, bool lockScreen = false)
+        where TResponse : CHitResponseBase => AddHitBase(request, onResult, null, retry, lockScreen);
+
+    /// <summary>A call whose response carries nothing that the game needs.</summary>
+    private void Notify(CHitRequestBase request, Action? onDone = null) => Send<CHitResponseBase>(request, _ => onDone?.Invoke());
+
+    /// <summary>The server's clock: its last timestamp, moved on by real time, whatever the device's date says.</summary>
+    public class CServerTime
+    {
+        private long lastServerTimestamp;
+        private long timestampReceiveEngineTime = CServerData.Clock.GetTimestamp();
+
+        /// <summary>Unix seconds.</summary>
+        public long EpochTime => lastServerTimestamp + (long)CServerData.Clock.GetElapsedTime(timestampReceiveEngineTime).TotalSeconds;
+
+        public DateTime UtcTime => CServerData.GetTime(EpochTime);
+
+        public void OnTimestampReceived(long pTimestamp)
+        {
+            timestampReceiveEngineTime = CServerData.Clock.GetTimestamp();
+            lastServerTimestamp = pTimestamp;
+        }
+    }
+}
+
+/// <summary>The session's credential, kept between runs in the owner-only preferences. It must never reach a log.</summary>
+public static class CCommunicationToken
+{
+    private const string Key = "CommunicationToken";
+
+    public static string? Value
+    {
+        get => CPreferencesX.GetString(Key, null);
+        set
+        {
+            CPreferencesX.SetString(Key, value);
+            CPreferencesX.Save();
+        }
+    }
+
+    public static bool IsEmpty => string.IsNullOrEmpty(Value);
+}

@@ -1,0 +1,44 @@
+namespace DizuzezoLegend;
+
+/// <summary>The config asset of a playable hero.</summary>
+public class CHeroConfig : CCharacterConfig
+{
+    public CCharacterRarityConfig rarityConfig = null!;
+
+    /// <summary>Shown while the hero casts.</summary>
+    public CVisualEffectConfig? castingVfx;
+
+    public CHeroEquipmentConfig? tryHeroEquipment;
+    public CHeroInventoryConfig? tryHeroInventory;
+    public CHeroSkillsConfig? tryHeroSkills;
+
+    /// <summary>The items that the trader's first video rewards give, in order.</summary>
+    public CHeroForcedItemsConfig rewardedItems = new();
+
+    /// <summary>The items that drop first, in order.</summary>
+    public CHeroForcedItemsConfig dropItems = new();
+
+    private ServerData.CHeroConfig? serverDataConfig;
+
+    public override string Name => CTranslation.Instance.GetText($"Character.Name.{(int)Id}") ?? "";
+    public override string Description => throw new NotSupportedException("Heroes have no description.");
+    public override bool UseModelAssembler => true;
+
+    public new CHeroCharacterModelConfig CharacterModel => (characterModel as CHeroCharacterModelConfig)!;
+    public CEquipmentModelsConfig? DefaultEquipmentModels => CharacterModel.DefaultEquipmentModels;
+    public CCharacterRarityConfig RarityConfig => rarityConfig;
+    public CHeroEquipmentConfig? TryHeroEquipment => tryHeroEquipment;
+    public CHeroInventoryConfig? TryHeroInventory => tryHeroInventory;
+    public CHeroForcedItemsConfig RewardedItems => rewardedItems;
+    public CHeroForcedItemsConfig DropItems => dropItems;
+    public CVisualEffectConfig? CastingVfx => castingVfx;
+    public ServerData.CHeroConfig ServerDataConfig => serverDataConfig ??= CGameValuesConfig.Heroes.GetConfig(Id);
+
+    /// <summary>A new hero, lent for a trial mission.</summary>
+    public CHero TryHero => new(this, CHeroesConfig.TryHeroLevel, tryHeroEquipment, tryHeroInventory, tryHeroSkills);
+
+    /// <summary>What the lent hero wears and carries.</summary>
+    public IEnumerable<CItemConfig> TryHeroItems => [];
+
+    public override long XpForLevel(int level) => (long)CGameValuesConfig.Characters.HeroXpForLevel.LevelValue(level);
+}

@@ -1,0 +1,165 @@
+namespace DizuzezoLegend;
+
+/// <summary>Works out what each scene will need, fills the pools with it and loads its clips and sounds.</summary>
+public class CPoolManager : Component
+{
+    private const int TutorialSkillCount = 3;
+    private const int LastLevelWithoutCompanions = 5;
+    private const int FirstMissionId = 1001;
+
+    /// <summary>One for each <see cref="EPoolId"/>.</summary>
+    public CPoolController[] poolControllers = [];
+
+    private readonly Dictionary<EPoolId, CPoolController> poolDictionary = [];
+    private CPoolController.CLoadBatch? animationBatch;
+    private CPoolController.CLoadBatch? audioBatch;
+    private HashSet<AssetReference> loadedAudio = [];
+
+    private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
+
+    public void Init()
+    {
+        foreach (var controller in poolControllers)
+        {
+            if (!poolDictionary.TryAdd(controller.PoolId, controller))
+                CDebug.Default.LogError($"There are two controllers of the pool {controller.PoolId}; the first one is used");
+        }
+    }
+
+    /// <summary>An id without a controller is logged and gives null.</summary>
+    public CPoolController GetController(EPoolId id)
+    {
+        if (!poolDictionary.TryGetValue(id, out var controller))
+            CDebug.Default.LogError($"Pool {id} neexistuje!");
+        return controller!;
+    }
+
+    /// <summary>Brings every pooled object home.</summary>
+    public void ResetPools()
+    {
+        Root.AudioController.StopAllSfx();
+        foreach (var controller in poolDictionary.Values)
+            controller.Reset();
+    }
+
+    public void PoolInitMenu()
+    {
+        var data = NewData();
+        var hasAllHeroes = Root.AddressableManager.AreHeroesDownloaded();
+        foreach (var hero in Root.CharacterManager.GetHeroConfigs().Where(hero => hasAllHeroes || hero.inTutorial))
+            data.AddCharacter(hero);
+        if (Root.Tutorial.IsInitialGameSequenceDone
+            && (Root.Player.GetHighestHeroLevel() > LastLevelWithoutCompanions || CConfigServer.Instance.UnlockAllCharacters))
+        {
+            foreach (var companion in Root.CharacterManager.GetCompanionConfigs())
+                data.AddNpcCharacter(companion);
+        }
+
+        Build(data);
+    }
+
+    public void PoolInitMission(
+        HashSet<EMinionGroupId> minionGroups, HashSet<CDestroyableConfig.EDestroyableId> destroyables, HashSet<CSkillConfig> triggerSkills)
+    {
+        var data = NewData();
+        foreach (var minion in Root.MinionGroupManager.GetMinionConfigs(minionGroups))
+            data.AddNpcCharacter(minion);
+        if (Root.Tutorial.IsInitialGameSequenceDone)
+            AddSelectedHero(data);
+        else
+            AddStartingHeroes(data);
+        foreach (var destroyable in Root.DestroyableManager.GetDestroyableConfigs(destroyables))
+            data.AddDestroyable(destroyable);
+        foreach (var skill in triggerSkills)
+            data.AddSkill(skill);
+        foreach (var projectile in Root.ProjectileModelManager.GetItemProjectiles())
+            data.AddProjectile(projectile);
+        Build(data);
+    }
+
+    /// <summary>False before the first build and while a build is loading.</summary>
+    public bool ArePoolsInitialized() =>
+        animationBatch is { IsDone: true } && audioBatch is { IsDone: true } && Array.TrueForAll(poolControllers, static pool => pool.IsInitialized);
+
+    private static CPoolData NewData()
+    {
+        var data = new CPoolData();
+
+        // The very first mission rolls no special groups, so it is spared their skills.
+        if (Root.SceneManager.Mission is { } mission
+            && !((int)mission.Id == FirstMissionId && (int)mission.Difficulty == (int)ECampaignDifficultyId.Normal))
+            data.AddDeathSkills(Root.AttributeManager.Configs);
+        return data;
+    }
+
+    private static void AddSelectedHero(CPoolData data)
+    {
+        var hero = Root.Player.SelectedHero;
+        data.AddCharacter(hero.Config);
+        data.AddVisualEffect(hero.CastingVfx);
+        var skills = hero.SkillsController;
+        foreach (var skill in skills.SkillInfos)
+        {
+            if (skill != null)
+                data.AddSkill(skill.Config, skill.Mod);
+        }
+
+        foreach (var skill in skills.OnDeathSkillInfos.Concat(skills.AttributeSkillInfos))
+            data.AddSkill(skill.Config);
+        data.AddNpcCharacter(hero.SelectedCompanion?.Config);
+        data.AddNpcCharacter(CGameController.Instance.MissionController.BonusCompanion?.Config);
+    }
+
+    private static void AddStartingHeroes(CPoolData data)
+    {
+        foreach (var hero in Root.Player.Heroes.Where(hero => hero.IsStartingHero && hero.SkillsController.SkillInfos.Any()))
+        {
+            data.AddCharacter(hero.Config);
+            foreach (var skill in hero.SkillsController.SkillInfos.Take(TutorialSkillCount))
+                data.AddSkill(skill?.Config, ESkillMod.None);
+            data.AddVisualEffect(hero.CastingVfx);
+        }
+    }
+
+    private static CPoolController.CLoadBatch Preload(IEnumerable<AssetReference> references) => new(
+    [
+        .. references
+            .Where(reference => reference is { IsKeyValid: true, IsLoaded: false, Handle: not { IsDone: false } })
+            .Select(reference => reference.LoadAsync<Asset>()),
+    ]);
+
+    private void Build(CPoolData data)
+    {
+        Root.ItemManager.PrepareItemClips(data);
+        var inventory = Root.InventoryManager.GetConfig(CInventoryConfig.EId.Default);
+        Fill(EPoolId.VisualEffect, data.VisualEffects.Select(config => config.TemplateReference));
+        Fill(EPoolId.Markers, Root.MarkerManager.Configs.Select(config => config.markerReference));
+        Fill(EPoolId.Impact, Root.ImpactManager.Configs.Select(config => config.impactReference));
+        Fill(EPoolId.ProjectileModel, data.Projectiles.Select(config => config.assetReference));
+        Fill(EPoolId.Ragdoll, data.Ragdolls.Select(config => config.ragdollReference));
+        Fill(EPoolId.CharacterModel, data.Characters.Select(config => config.modelReference));
+        Fill(EPoolId.Agent, data.Agents.Select(config => config.agentReference));
+        Fill(EPoolId.InventoryItem, [inventory.inventoryItemReference]);
+        Fill(EPoolId.InventoryField, [inventory.inventoryFieldReference]);
+        Fill(EPoolId.Destroyables, data.Destroyables.Select(config => config.destroyableReference));
+
+        animationBatch = Preload(data.Animations);
+        audioBatch = Preload(data.Audios);
+        ReleaseAudioOutside(data.Audios);
+    }
+
+    private void Fill(EPoolId id, IEnumerable<AssetReference> references) => GetController(id)?.Init([.. references.Distinct()]);
+
+    private void ReleaseAudioOutside(HashSet<AssetReference> kept)
+    {
+        var cutscenes = CGameController.IsNull ? null : CGameController.Instance.MissionController.cutsceneController;
+        var cutsceneClips = cutscenes?.GetAllAudioClipsOnCutscene() ?? [];
+        foreach (var reference in loadedAudio.Except(kept))
+        {
+            if (reference.Asset is not AudioClip clip || !cutsceneClips.Contains(clip))
+                reference.Release();
+        }
+
+        loadedAudio = kept;
+    }
+}
