@@ -1,0 +1,89 @@
+namespace DizuzezoLegend.Tests;
+
+public class PoolTests : PlatformTest
+{
+    private const int Id = 7;
+
+    private readonly Controller pools = new();
+    private readonly Pooled template;
+
+    public PoolTests()
+    {
+        template = Template.Build(() => new SceneObject("Arrow").Add(new Pooled { poolSize = 2, canReinit = true, controller = pools }));
+        template.SceneObject.Add<CReturnToPoolAfterTime>();
+        pools.Init([template]);
+    }
+
+    [Fact]
+    public void Objects_go_out_in_the_order_they_came_back_and_come_back_once()
+    {
+        var (first, second) = (Take(), Take());
+        var use = second.Generation;
+        second.ReturnToPool();
+        second.ReturnToPool();
+        first.ReturnToPool();
+        Assert.Equal((1, false), (second.returns, second.SceneObject.ActiveSelf));
+        Assert.Equal([second, first], [Take(), Take()]);
+        Assert.NotEqual(use, second.Generation);
+        Assert.DoesNotContain(Take(), new[] { first, second });
+    }
+
+    [Fact]
+    public void Pools_outlive_scenes_and_are_trimmed_oldest_first()
+    {
+        Pooled[] taken = [Take(), Take(), Take()];
+        Scenes.Register("Next", _ => { });
+        Scenes.LoadNow("Next");
+        pools.Init([template]);
+        Step();
+        Assert.Equal([false, true, true], taken.Select(clone => clone.Exists()));
+
+        pools.Init([], pRemoveExcess: true);
+        Step();
+        Assert.DoesNotContain(taken, clone => clone.Exists());
+        ExpectError("Identifikátor '7'");
+        Assert.Null(pools.Get(Id));
+    }
+
+    [Fact]
+    public void A_destroyed_clone_is_never_handed_out()
+    {
+        Take();
+        var doomed = Take();
+        doomed.ReturnToPool();
+        doomed.SceneObject.DestroyNow();
+        Assert.True(pools.Get(Id).Exists());
+    }
+
+    [Fact]
+    public void A_timed_object_returns_by_itself()
+    {
+        var clone = Take();
+        RunFor(2.9f);
+        Assert.True(clone.IsActive);
+        RunFor(0.2f);
+        Assert.False(clone.IsActive);
+    }
+
+    private Pooled Take() => pools.Get<Pooled>(Id)!;
+
+    [Shared]
+    private sealed class Controller : CPoolControllerBase;
+
+    private sealed class Pooled : CPoolIdBase, IPoolable
+    {
+        public Controller controller = null!;
+        public int returns;
+
+        public override int GetId() => Id;
+        public override CPoolControllerBase GetPoolController() => controller;
+        void IPoolable.OnPoolInit() => returns = 0;
+        void IPoolable.OnGetFromPool() => Assert.True(IsActive);
+
+        void IPoolable.OnReturnToPool()
+        {
+            returns++;
+            ReturnToPool();
+        }
+    }
+}

@@ -1,0 +1,194 @@
+namespace DizuzezoLegend.Tests;
+
+public class WidgetTests : PlatformTest
+{
+    private readonly Canvas canvas;
+
+    public WidgetTests() => canvas = Canvas.Create("Screen");
+
+    [Fact]
+    public void A_button_returns_to_its_first_look_and_spares_the_ignored()
+    {
+        var face = Add(new Image { Color = Color.Red });
+        var icon = Add(new Image(), face);
+        var button = face.SceneObject.Add(new CButton { ignoreObjOnDisable = [icon.SceneObject] });
+        button.SetInteractable(false);
+        button.SetInteractable(false);
+        Assert.Equal((button.Colors.Disabled, Color.White), (face.Color, icon.Color));
+        button.SetInteractable(true);
+        Assert.Equal(Color.Red, face.Color);
+
+        button.OnPointerDown(new PointerEvent { Button = PointerButton.Right });
+        Assert.False(button.IsPointerDown);
+        var dimmer = face.SceneObject.Add<CUiButtonInteractable>();
+        dimmer.SetInteractable(false);
+        Assert.Equal((Color.Gray, false), (icon.Color, button.Interactable));
+        dimmer.SetInteractable(true);
+        button.SetEnabled(false);
+        Assert.Equal((Color.White, false), (icon.Color, icon.Enabled));
+    }
+
+    [Fact]
+    public void Switches_frames_and_multi_images_pick_their_sprites()
+    {
+        Sprite[] sprites = [.. Enumerable.Range(1, 3).Select(size => new Sprite(new Texture(size, size)))];
+        var image = Add(new Image());
+        var picker = Add(new Picker { previousButton = Add(new Button()), nextButton = Add(new Button()), currentImage = image, sprites = sprites });
+        picker.previousButton.Clicked.Invoke();
+        Assert.Same(sprites[2], image.Sprite);
+
+        Add(new CUiCheckbox { indicatorImage = image, selectedIcon = sprites[0] }).SetState(true);
+        Assert.Same(sprites[0], image.Sprite);
+
+        var multi = image.SceneObject.Add(new CMultiImageBase { sprites = sprites, setNativeSize = true });
+        multi.SetVisible(false);
+        multi.SetImage(2);
+        Assert.Equal((3, 0), (image.UiRect.Width, image.Alpha));
+
+        Add(new CImageFramesAnimator { image = image, frames = sprites, frameDefaultTime = 0.1f, frameInfo = [new(1, 2)] });
+        RunFor(2);
+        Assert.Same(sprites[1], image.Sprite);
+        RunFor(0.28f);
+        Assert.Same(sprites[0], image.Sprite);
+    }
+
+    [Fact]
+    public void A_wrapped_text_changes_only_with_its_value()
+    {
+        var text = new CUiText { text = Add(new Label { Text = "7" }) };
+        text.Init();
+        Assert.Equal([true, false, true, true], [text.SetValue(7), text.SetValue(7), text.SetValue("seven"), text.SetValue(7)]);
+        text.SetValue(2.34f);
+        text.SetAlpha(-1);
+        text.SetColor(Color.Red, false);
+        Assert.Equal(("2.3", Color.Red.WithAlpha(0)), (text.TextElement.Text, text.TextElement.Color));
+    }
+
+    [Fact]
+    public void Particles_count_the_value_up_as_they_land_even_during_a_pause()
+    {
+        Time.Scale = 0;
+        var module = Add(new CUiSheetParticleModule { template = Add(new CUiSheetParticle()) });
+        Add(new Image(), module.template);
+        module.template.SceneObject.SetActive(false);
+        module.Init();
+        var counted = new List<float>();
+        module.OnParticleFinished += arrival => counted.Add(arrival.GetCurrentValue());
+
+        Assert.True(module.Emit(10, 0, Vector3.Zero, new Vector3(500, 300, 0), 95));
+        Assert.False(module.Emit(1, 0, Vector3.Zero, Vector3.Zero, 1));
+        RunFor(2);
+        Assert.Equal([10, 19, 29, 38, 48, 58, 67, 76, 86, 95], counted);
+        Assert.All(module.Transform.Children, particle => Assert.InRange(particle.Position.X, 490, 500));
+        module.Emit(10, 1, Vector3.Zero, Vector3.Zero, 1);
+        RunFor(3);
+        Assert.Equal(10, module.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void Floating_texts_start_over_their_point_rise_and_go_back_to_the_pool()
+    {
+        var label = Add(new Label());
+        var texts = Add(new CFloatingTextControllerBase
+        {
+            cam = new SceneObject().Add<Camera>(),
+            partTemplates = [label.SceneObject.Add(new FloatingText { text = label })],
+        });
+        texts.Init();
+        for (var i = 0; i < 11; i++)
+            texts.AddText(0, "12", new Vector3(0, 0, 10));
+        var shown = canvas.GetAllInChildren<FloatingText>();
+        Assert.Equal(11, shown.Count);
+        Assert.All(shown, text => Assert.Equal(Screen.Size.Y / 2, text.Transform.Position.Y, 0.5f));
+        RunFor(0.1f);
+        Assert.All(shown, text => Assert.True(text.Transform.Position.Y > Screen.Size.Y / 2));
+        RunFor(1);
+        Assert.Empty(canvas.GetAllInChildren<FloatingText>());
+    }
+
+    [Fact]
+    public void A_dragged_model_runs_out_and_keeps_turning_the_same_way()
+    {
+        var model = new SceneObject().Transform;
+        var axis = new CModelRotator.SAxisRotationInfo
+        {
+            MovingAxis = CModelRotator.EAxis.Y,
+            DetectionAxis = CModelRotator.EControlAxis.X,
+            EnableAutorotation = true,
+            AutoRotationSpeed = 0.5f,
+            MaxRotationSpeed = 10,
+            SensitivityMultiplier = 1,
+        };
+        var rotator = Add(new CModelRotator { objectToRotate = model, enableSmoothMove = true, controlledAxes = [axis] });
+        Assert.Equal(-0.5f, TurnOfOneStep(), 0.01f);
+        var pointer = new PointerEvent { Delta = new Vector2(-30, 0) };
+        rotator.OnPointerDown(pointer);
+        Assert.Equal(10, TurnOfOneStep(), 0.01f);
+        rotator.OnPointerUp(pointer);
+        Assert.Equal(10, TurnOfOneStep(), 0.01f);
+        Assert.Equal(9.9f, TurnOfOneStep(), 0.01f);
+        RunFor(3);
+        Assert.Equal(0.5f, TurnOfOneStep(), 0.01f);
+
+        float TurnOfOneStep()
+        {
+            var before = model.EulerAngles.Y;
+            FrameLoop.Step(Time.FixedDelta);
+            return CMath.LerpAngle(before, model.EulerAngles.Y, 1) - before;
+        }
+    }
+
+    [Fact]
+    public void The_pain_arrow_points_at_the_attacker_until_it_has_faded()
+    {
+        var arrow = Add(new Image());
+        var hud = Add(new PainHud { arrowTemplate = arrow.UiRect, arrowHolder = canvas.UiRect, painImage = Add(new Image()) });
+        var attacker = new SceneObject().Transform;
+        attacker.Position = hud.Transform.Position + Vector3.Right;
+        hud.HudDamageApply(attacker, 10, true);
+        Step();
+        Assert.Equal(1, arrow.Transform.Up.X, 0.001f);
+        Assert.True(arrow.SceneObject.ActiveSelf && hud.painImage!.Alpha > 1);
+        RunFor(1.6f);
+        Assert.False(arrow.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_crosshair_spreads_to_its_limit_and_hides_while_anything_blocks_it()
+    {
+        var part = Add(new CCrosshairPart());
+        var crosshair = Add(new Crosshair { parts = [part] });
+        var controller = Add(new CCrosshairControllerBase { crosshairs = [crosshair] });
+        controller.EnableCrosshair(0);
+        controller.SetSpread(100);
+        RunFor(2);
+        Assert.Equal(125, part.Transform.LocalPosition.X, 0.1f);
+        controller.SetCanActivate(false, "menu");
+        controller.SetCanActivate(false, "cutscene");
+        controller.SetCanActivate(true, "menu");
+        Assert.False(crosshair.SceneObject.ActiveSelf);
+        controller.SetCanActivate(true, "cutscene");
+        Assert.True(crosshair.SceneObject.ActiveSelf);
+    }
+
+    private T Add<T>(T component, Component? parent = null) where T : Component =>
+        UiRect.Create(typeof(T).Name, (parent ?? canvas).Transform).SceneObject.Add(component);
+
+    private sealed class Picker : CSwitchButtonImage;
+
+    private sealed class FloatingText : CFloatingTextPartBase
+    {
+        public override int Id => 0;
+    }
+
+    private sealed class PainHud : CPainHudBase
+    {
+        protected override Transform GetActiveCamera() => Transform;
+    }
+
+    private sealed class Crosshair : CCrosshairBase
+    {
+        public override int GetCrosshairType() => 0;
+        public override Type GetCrosshairEnumType() => typeof(int);
+    }
+}
