@@ -105,7 +105,8 @@ public class CTranslation : CSingleton<CTranslation>
     public string? GetText(string? key) => TranslationData?.GetText(key) is { Length: > 0 } text ? text : defaultTranslationData.GetText(key);
 
     /// <summary>The text with {0}, {1}... filled in. Null when English lacks the key.</summary>
-    public string? GetText(string? key, params object?[]? args) => KeyExists(key) && GetText(key) is { } text ? string.Format(text, args ?? []) : null;
+    public string? GetText(string? key, params object?[]? args) =>
+        KeyExists(key) && GetText(key) is { } text ? string.Format(text, args ?? []) : null;
 
     public string GetTextPrefix(string key, string prefixText) => prefixText + GetText(key);
 

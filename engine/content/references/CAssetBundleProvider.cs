@@ -39,7 +39,8 @@ public class CAssetBundleResource : IBundleResource
     public bool IsBundleInDatabase() => BundleDatabase.ContainsKey(options.Name);
     public float PercentComplete() => AllowBundlePAD ? 0 : requestOperation?.Progress ?? 0;
     public void SetProgress(CAddressablesManagerBase.CDownloadProgress pProgress) => pProgress.AddProgress(PercentComplete());
-    public DownloadStatus GetDownloadStatus() => new(bytesToDownload, (long)(PercentComplete() * bytesToDownload), !AllowBundlePAD && assetBundle != null);
+    public DownloadStatus GetDownloadStatus() =>
+        new(bytesToDownload, (long)(PercentComplete() * bytesToDownload), !AllowBundlePAD && assetBundle != null);
 
     public void Start(ProvideHandle provideHandle)
     {

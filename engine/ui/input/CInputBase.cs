@@ -58,7 +58,8 @@ public abstract class CInputBase<TInputData, TSerializer>
         return key;
     }
 
-    public Key GetKeyCode(int id, bool positive) => inputData.Axis.TryGetValue(id, out var axis) ? positive ? axis.Positive : axis.Negative : Key.None;
+    public Key GetKeyCode(int id, bool positive) =>
+        inputData.Axis.TryGetValue(id, out var axis) ? positive ? axis.Positive : axis.Negative : Key.None;
 
     /// <summary>Of two held keys the negative one wins.</summary>
     public float GetAxisRaw(int id)

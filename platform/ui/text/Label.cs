@@ -100,7 +100,7 @@ public class Label : Graphic
         if (EqualityComparer<T>.Default.Equals(setting, value))
             return;
         (setting, isRead, fittedTo) = (value, false, null);
-        if (Get<SizeFitter>() is not null)
+        if (SceneObject?.Get<SizeFitter>() is not null)
             UiLayout.MarkDirty(UiRect);
     }
 
