@@ -18,9 +18,12 @@ public static class CServerData
 
     private static long offset;
 
-    static CServerData() => Statics.OnReset(() => offset = 0);
+    static CServerData() => Statics.OnReset(() => (offset, Clock) = (0, TimeProvider.System));
 
-    public static long UnixTimestamp() => UnixTimestamp(DateTime.UtcNow);
+    /// <summary>The device's clock, which also moves the game's idea of the server's on. Tests and tools replace it to skip ahead.</summary>
+    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    public static long UnixTimestamp() => UnixTimestamp(Clock.GetUtcNow().UtcDateTime);
     public static long UnixTimestamp(DateTime pFromDate) => (pFromDate.Ticks - EpochTime.Ticks) / TimeSpan.TicksPerSecond + offset;
     public static DateTime GetTime() => GetTime(UnixTimestamp());
     public static DateTime GetTime(long pSecs) => EpochTime.AddSeconds(pSecs);

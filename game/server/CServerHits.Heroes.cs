@@ -130,8 +130,10 @@ public partial class CServerHits
             callback?.Invoke(response);
         });
 
-    public void OpenChestRequest(EChestId chestId, ECurrencyId chestPaymentType, ECharacterId heroId, Action<COpenChestResponse>? pCallback) =>
-        Send(new COpenChestRequest(chestId, chestPaymentType, heroId), pCallback);
+    public void OpenChestRequest(
+        EChestId chestId, ECurrencyId chestPaymentType, ECharacterId heroId, Action<COpenChestResponse>? pCallback,
+        Action<EErrorState>? onError = null) =>
+        AddHitBase(new COpenChestRequest(chestId, chestPaymentType, heroId), pCallback, onError);
 
     public void ChestAvailableOffers(Action<CChestsAvailableResponse>? pCallback) => Send(new CChestsAvailableRequest(), pCallback);
     public void EnergyInfoHit(Action<CEnergyInfoResponse>? callback) => Send(new CEnergyInfoRequest(), callback);

@@ -62,9 +62,8 @@ public class CDizuzezoLegend : CSingleton<CDizuzezoLegend>
     public CSceneManager SceneManager { get; } = new();
     public CActManager ActManager { get; } = new();
 
-    /// <summary>The store-backed manager wherever there is a store, which on a desktop is the one that charges nothing.</summary>
-    public CShopOfferManager ShopOfferManager { get; } =
-        CPlatform.IsMobilePlatform || ServiceDialogs.Presenter != null ? new CMobileShopOfferManager() : new CStandaloneShopOfferManager();
+    /// <summary>Store-backed on a desktop too, where the store is one that charges nothing.</summary>
+    public CShopOfferManager ShopOfferManager { get; } = new CMobileShopOfferManager();
 
     public CServerHits ServerHits { get; } = new();
     public CFormatter Formatter { get; } = new();

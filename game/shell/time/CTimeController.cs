@@ -44,9 +44,9 @@ public class CTimeController : Component
             CGameController.Instance.MinionController.KillMinionsOnCamera(false, false);
     }
 
-    /// <summary>Binds the debug keys.</summary>
     public void Init()
     {
+        Shader.DissolveClock = () => GameTimeSeconds;
         var keys = CDizuzezoLegend.Instance.InputController.Debug;
         debugKeys =
         [
@@ -92,6 +92,7 @@ public class CTimeController : Component
     protected override void OnDestroyed()
     {
         GameSpeed = 1;
+        Shader.DissolveClock = null;
         foreach (var (action, handler) in debugKeys)
             action.Performed -= handler;
     }
