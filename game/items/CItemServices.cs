@@ -40,4 +40,18 @@ internal static class CItemServices
     public static InventoryId OpenedInventory(CItem? item) => Menus.GetInventoryMenu()?.InventoryTabs.OpenedInventory(item) ?? InventoryId.Inventory;
 
     public static void RefreshInventoryIndicators() => Root.UpgradeIndicatorController.RefreshIndicators(CMenu.Id.Inventory, false, null);
+
+    /// <summary>The two-beat swell that draws the eye to something that has just changed.</summary>
+    public static void Punch(Transform target, Vector3 punch, bool unscaled = false, Action? onComplete = null, bool killOld = true) =>
+        target.DoDoublePulse(punch, 0.65f, 2, 0.8f, unscaled, onComplete, 0, killOld);
+
+    /// <summary>Shows where a dragged gem can go: pulsing white, or a steady red where the item's level is too low.</summary>
+    public static void HighlightSocket(Image image, bool highlighted, bool redColor)
+    {
+        image.DoKillAndResetScale(Vector3.One);
+        image.Enabled = highlighted;
+        image.Color = redColor ? new Color(1, 0, 0) : Color.White;
+        if (highlighted && !redColor)
+            image.DoInfiniteColorAlphaPulse(0.3f, 0.6f);
+    }
 }

@@ -73,6 +73,16 @@ public abstract class CEquippableItem : CItem
     public int UpgradePrice(int craftsmanshipLevel, bool inGold) =>
         CItemsConfig.CalculateItemUpgradePrice(craftsmanshipLevel, Level, inGold, TypeId == EItemTypeId.Weapon);
 
+    /// <summary>Whether the item is worn, has a level left, and the player has the ores for it. Gold is not asked for.</summary>
+    public bool HasOresForUpgrade()
+    {
+        var price = UpgradePrice(CraftsmanshipLevel, inGold: false);
+        return Field?.Inventory.Id == InventoryId.Equipment && CraftsmanshipLevel < CItemsConfig.MAX_CRAFTSMANSHIP_LEVEL
+            && Player.AllOres[CRarity.EId.Normal] >= price && Player.AllOres[Rarity.Id] >= price;
+    }
+
+    public bool HasGoldForUpgrade() => Player.Gold >= UpgradePrice(CraftsmanshipLevel, inGold: true);
+
     /// <summary>Empties the first <paramref name="count"/> sockets that hold a gem of that id. True when there were that many.</summary>
     public bool RemoveSocketableItem(CSocketableItem gem, int count)
     {

@@ -1,0 +1,138 @@
+using static DizuzezoLegend.CItemServices;
+
+namespace DizuzezoLegend;
+
+/// <summary>The screen of the selected hero's items. Changes are local until it closes; inside a mission, until the mission ends.</summary>
+public class CInventoryMenu : CMenu
+{
+    public readonly CEvent OnInventoryOpenStart = new();
+    public readonly CEvent OnInventoryCloseStart = new();
+    public readonly CEvent OnInventoryClosed = new();
+
+    public CInventoryTabs inventoryTabs = null!;
+    public CEquipmentInventoryView playerEquipmentInventoryView = null!;
+    public CItemDragger dragger = null!;
+    public CMgModelRotator heroModelRotator = null!;
+
+    // The server learns of merges, and of the gold that they cost, only through this.
+    private readonly List<int> mergeGemWithQualities = [];
+
+    public CInventoryTabs InventoryTabs => inventoryTabs;
+    public CEquipmentInventoryView PlayerEquipmentInventoryView => playerEquipmentInventoryView;
+    public CMgModelRotator HeroModelRotator => heroModelRotator;
+    public override bool UseBlend => true;
+
+    public Transform? ObjectToRotate
+    {
+        get => heroModelRotator.ObjectToRotate;
+        set => heroModelRotator.ObjectToRotate = value;
+    }
+
+    protected override bool enableMainCamera => true;
+
+    public override CMenuBase Init(CMenuManagerBase pManager, bool pIsResourceMenu)
+    {
+        base.Init(pManager, pIsResourceMenu);
+        inventoryTabs.Init();
+        playerEquipmentInventoryView.Init(null, dragger);
+        heroModelRotator.Enabled = false;
+        return this;
+    }
+
+    public void Refresh(bool useTween)
+    {
+        inventoryTabs.SetInventory();
+        inventoryTabs.Refresh();
+        playerEquipmentInventoryView.Refresh(SelectedHero.Equipment, useTween);
+    }
+
+    public void RefreshEquipmentPower(bool useTween) => playerEquipmentInventoryView.RefreshPowers(useTween);
+
+    public void SetActiveHeroModel(bool state)
+    {
+        heroModelRotator.Reset(default);
+        ObjectToRotate?.LocalRotation = Quaternion.Identity;
+        heroModelRotator.Enabled = state;
+        Root.SceneManager.InventorySceneController?.SetHeroModelActive(state, SelectedHero, () => RefreshEquipmentPower(true));
+    }
+
+    public void AddGoldsForMergeGems(int qualityGem) => mergeGemWithQualities.Add(qualityGem);
+
+    protected override void MenuOpenStart()
+    {
+        base.MenuOpenStart();
+        SetActiveHeroModel(true);
+        Refresh(false);
+        if (Menus.IsInGame)
+            CGameController.Instance.TimeController.Paused = true;
+        Root.SceneManager.SetInventorySceneActive();
+        inventoryTabs.OpenTab(0, false);
+        OnInventoryOpenStart.Invoke();
+    }
+
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        inventoryTabs.OnMenuOpen();
+    }
+
+    protected override void OnLateOpen()
+    {
+        base.OnLateOpen();
+        Tutorial.ActivateTask(ETutorialTaskId.InitialGameOpenItemDetail);
+        Tutorial.ActivateTask(ETutorialTaskId.InitialMenuOpenInventoryItemDetail);
+        Tutorial.ActivateTask(ETutorialTaskId.OpenChestAndUpgradeOpenItemDetail);
+        RefreshInventoryIndicators();
+    }
+
+    protected override void MenuCloseStart()
+    {
+        base.MenuCloseStart();
+        if (Menus.IsInGame)
+        {
+            CGameController.Instance.TimeController.Paused = false;
+            Menus.GetInventoryItemDetailMenu()?.TryReturnPotion();
+        }
+        else
+        {
+            SendInventory();
+        }
+
+        SetActiveHeroModel(false);
+        Root.SceneManager.SetMainSceneActive();
+        OnInventoryCloseStart.Invoke();
+    }
+
+    protected override void MenuCloseEnd()
+    {
+        base.MenuCloseEnd();
+        Tutorial.ActivateTask(ETutorialTaskId.InitialGameKillWave2);
+        Tutorial.ActivateTask(ETutorialTaskId.InitialMenuPlayMission);
+    }
+
+    protected override void OnClose()
+    {
+        base.OnClose();
+        inventoryTabs.OnMenuClosed();
+        playerEquipmentInventoryView.UnsetInventory();
+
+        // Whatever is pushed out of a hand outside this menu then goes into the bag.
+        inventoryTabs.OpenTab(0, false);
+        OnInventoryClosed.Invoke();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        OnInventoryOpenStart.RemoveAllListeners();
+        OnInventoryCloseStart.RemoveAllListeners();
+        OnInventoryClosed.RemoveAllListeners();
+    }
+
+    private void SendInventory()
+    {
+        var hero = SelectedHero;
+        Root.ServerHits.SetInventoryHit(hero, hero.Inventory.Data, Player.Stash.Data, hero.Equipment.TransportData, mergeGemWithQualities, false);
+        mergeGemWithQualities.Clear();
+    }
+}

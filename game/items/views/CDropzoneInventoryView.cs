@@ -1,0 +1,151 @@
+using static DizuzezoLegend.CItemServices;
+
+namespace DizuzezoLegend;
+
+/// <summary>A grid on one of the player's tabs. While an item is lifted from it, the other tabs' buttons take drops.</summary>
+public abstract class CDropzoneInventoryView<TBasicInventory, TInventoryItemDetail> : CBasicInventoryView<TBasicInventory, TInventoryItemDetail>
+    where TBasicInventory : CBasicInventory
+    where TInventoryItemDetail : CItemDetailMenu
+{
+    /// <summary>The tabs of the menu that the view sits in.</summary>
+    public CInventoryTabs inventoryTabs = null!;
+
+    public Button sortInventoryButton = null!;
+
+    /// <summary>The ground has none.</summary>
+    public Button? expandButton;
+
+    public override int YPadding => 120;
+
+    public bool IsOpened => inventoryTabs.OpenedTab?.Content is { } page && Transform.IsChildOf(page.Transform);
+
+    private bool CanExpand =>
+        Inventory is CInventory
+        && Inventory.InventorySize + ServerData.CInventoryConfig.EXPAND_INVENTORY_SIZE <= ServerData.CInventoryConfig.MAX_INVENTORY_SIZE;
+
+    public override void Init(TBasicInventory? inventory, CItemDragger? dragger)
+    {
+        base.Init(inventory, dragger);
+        sortInventoryButton.Clicked.AddOnce(Sort);
+        expandButton?.Clicked.AddOnce(Expand);
+    }
+
+    public override void SetInventory(TBasicInventory inventory)
+    {
+        base.SetInventory(inventory);
+        RefreshExpandButton();
+    }
+
+    public override void OnInventoryOpen() => RefreshExpandButton();
+
+    public override void OnInventoryClosed()
+    {
+        base.OnInventoryClosed();
+        expandButton?.Transform.DoKillAndResetScale(Vector3.One);
+    }
+
+    public void Sort() => Inventory.Sort();
+
+    /// <summary>Offers more fields for crystals.</summary>
+    public void Expand()
+    {
+        if (Inventory is not CInventory inventory)
+        {
+            Log.Info($"Inventory with Id {Inventory.Id} can not be expanded");
+            return;
+        }
+
+        var cost = CGameValuesConfig.Inventory.CalculateExpandCost(inventory.Id, inventory.ExpandCount);
+        var dialog = Menus.CustomMenu.ShowTwoChoiceDialog();
+        dialog.ActivateBackgroundLock();
+        dialog.SetTitleLocalized("Inventory.Expand", false, [inventory.Name]);
+        dialog.SetMessageLocalized("Inventory.Expand.Description", [inventory.Name, ServerData.CInventoryConfig.EXPAND_INVENTORY_SIZE]);
+        dialog.SetLeftButton(button => button
+            .SetButtonColor(CButtonConfig.EButtonId.Orange)
+            .SetButtonSize(CButtonConfig.EButtonSizeId.Medium)
+            .SetCostRightBottom(cost, default)
+            .SetOnButtonClicked(() => BuyExpansion(inventory, cost)));
+    }
+
+    public void SetActiveDropZones(bool state)
+    {
+        foreach (var tab in inventoryTabs.Tabs)
+        {
+            if (tab.Button is CInventoryTabButton button && (!state || (tab != inventoryTabs.OpenedTab && button.Interactable)))
+                button.Dropzone?.SetActiveDropzone(state);
+        }
+    }
+
+    protected override void OnItemBeginDrag(CInventoryItemView itemView)
+    {
+        base.OnItemBeginDrag(itemView);
+        if (IsOpened && !draggingTraderItem)
+            SetActiveDropZones(true);
+    }
+
+    protected override void OnItemEndDrag(CInventoryItemView itemView)
+    {
+        base.OnItemEndDrag(itemView);
+        SetActiveDropZones(false);
+    }
+
+    protected override void OnItemAdd(CItem item, CField field, CInventoryBase.CItemMoveData? moveData)
+    {
+        base.OnItemAdd(item, field, moveData);
+        RefreshExpandButton();
+    }
+
+    protected override void OnItemRemove(CItem item)
+    {
+        base.OnItemRemove(item);
+        RefreshExpandButton();
+    }
+
+    protected override void OnSizeChanged(int count)
+    {
+        base.OnSizeChanged(count);
+        RefreshExpandButton();
+    }
+
+    private static void BuyExpansion(CInventory inventory, int cost)
+    {
+        if (Player.Crystals < cost)
+        {
+            CurrencyTooltips.NotEnoughCrystals();
+            return;
+        }
+
+        var order = inventory.ExpandCount++;
+        inventory.ExpandInventory(ServerData.CInventoryConfig.EXPAND_INVENTORY_SIZE);
+        Player.Crystals -= cost;
+        Root.ServerHits.ExpandInventory(inventory.Id, SelectedHero.Id, order, false, response =>
+        {
+            Player.Crystals = response.Crystals;
+            var source = inventory.Id == InventoryId.Stash ? ECurrencyChangedSource.ExpandStash : ECurrencyChangedSource.ExpandInventory;
+            CAnalytics.CurrencyChanged(ECurrencyId.Crystals, Player.Crystals, -cost, source);
+        });
+    }
+
+    /// <summary>The button pulses while the inventory is full.</summary>
+    private void RefreshExpandButton()
+    {
+        if (expandButton == null)
+            return;
+        expandButton.SetActiveObject(CanExpand);
+        expandButton.Transform.DoKillAndResetScale(Vector3.One);
+        if (Inventory is { IsFull: true })
+            expandButton.Transform.DoInfinitePulse(new Vector3(1.1f, 1.1f, 1), 0.5f, true);
+    }
+}
+
+/// <summary>The hero's bag.</summary>
+public class CInventoryInventoryView : CDropzoneInventoryView<CInventory, CInventoryItemDetailMenu>
+{
+    public void ScrollToYPosition(float y) => content.TweenAnchoredPosition(content.AnchoredPosition with { Y = y }, 0.5f);
+}
+
+/// <summary>The stash that all heroes share.</summary>
+public class CStashInventoryView : CDropzoneInventoryView<CInventory, CInventoryItemDetailMenu>;
+
+/// <summary>What lies on the ground of the mission.</summary>
+public class CGroundInventoryView : CDropzoneInventoryView<CGround, CInventoryItemDetailMenu>;
