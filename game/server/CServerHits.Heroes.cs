@@ -72,20 +72,20 @@ public partial class CServerHits
     public void UnlockSkillUpgradeSlot(ECharacterId heroId, int upgradeSlotIndex, Action? onResponse) =>
         Notify(new CUnlockSkillUpgradeSlotRequest(heroId, upgradeSlotIndex), onResponse);
 
-    public void UpgradeItem(CEquippableItem equippableItem, int levelBefore, Action? onSuccess) =>
-        Send<CItemUpgradeResponse>(new CItemUpgradeRequest(equippableItem.TransportData, SelectedHeroId), response =>
+    public void UpgradeItem(CEquippableItem equippableItem, int levelBefore, Action? onSuccess, Action? onError = null) =>
+        AddHitBase<CItemUpgradeRequest, CItemUpgradeResponse>(new CItemUpgradeRequest(equippableItem.TransportData, SelectedHeroId), response =>
         {
             if (response.NewAttribute is { } added)
             {
                 var config = Root.AttributeManager.GetConfig(added.Id);
-                equippableItem.Attributes.Add(config.Create(added.Type, EAttributeOrigin.EquipmentUpgradeable, added.Value.Level));
+                equippableItem.Attributes.Add(config.Create(added.Type, EAttributeOrigin.EquipmentUpgradeable, added.Value));
             }
 
             Player.UpdateQuests(response.ActiveQuestsTransportData);
             for (var level = levelBefore + 1; level <= equippableItem.PrimaryItemValue.CraftsmanshipLevel; level++)
-                Analytics.ItemUpgrade(equippableItem.ItemTypeId, equippableItem.RarityId, equippableItem.Level, level);
+                Analytics.ItemUpgrade(equippableItem.TypeId, equippableItem.Rarity.Id, equippableItem.Level, level);
             onSuccess?.Invoke();
-        });
+        }, _ => onError?.Invoke());
 
     public void SetInventoryHit(
         CHero hero, CInventoryTransportData inventory, CInventoryTransportData stash, CEquipmentTransportData equipment,

@@ -22,5 +22,5 @@ public class CProjectileInfiniteHitCountLegendaryAttribute(ServerData.CAttribute
     public override void OnEquip(CCharacter character) => character.AttackController.OnBeforeProjectileInit.AddListener(Pierce);
     public override void OnUnequip(CCharacter character) => character.AttackController.OnBeforeProjectileInit.RemoveListener(Pierce);
 
-    private void Pierce(CProjectileSettings settings) => settings.MaxHitCount = int.MaxValue;
+    private void Pierce(CProjectileSettings settings) => settings.MaxHitsCount = int.MaxValue;
 }

@@ -9,10 +9,10 @@ public abstract class CSkillChangingLegendaryAttribute(ServerData.CAttribute att
 
     public override void OnEquip(CCharacter character)
     {
-        var skills = character is CHero hero
-            ? hero.SkillCategories.SelectMany(category => category).Concat(character.SkillsController.AttributeSkillInfos)
+        IEnumerable<CSkillInfo?> skills = character is CHero hero
+            ? hero.SkillCategories.SelectMany(category => category).Concat<CSkillInfo?>(character.SkillsController.AttributeSkillInfos)
             : character.SkillsController.SkillInfos;
-        var reached = skills.Where(skill => skill != null && Reaches(skill)).ToList();
+        var reached = skills.NotNullElements().FindAll(Reaches);
         reached.ForEach(ModifySkill);
         modified.AddOrUpdate(character, reached);
     }

@@ -36,13 +36,13 @@ public abstract class CUseSkillLegendaryAttribute(ServerData.CAttribute attribut
 
     protected abstract bool IsSetOffBy(CHpController.SReceivedDamageInfo damage);
 
-    private void OnDealtDamage(CDamagingAbilityInstance instance, CHpController.SReceivedDamageInfo damage)
+    private void OnDealtDamage(CDamagingAbilityInstanceInfo instance, CHpController.SReceivedDamageInfo damage)
     {
         if (damage.IsSkillDamage || !IsSetOffBy(damage))
             return;
         if (damage.Source.DamageController.DamageDealerTransform is not CAgent dealer
             || !dealer.SkillController.TryGetAttributeSkill(SkillInfo.Id, out var skill)
-            || damage.HasHp.HpController.TargetableTransform is not { } target)
+            || damage.HasHp.HpController.HasHpTargetableTransform is not { } target)
             return;
 
         skill.TryUse(target.Position, target, (target.Position - dealer.Position).Normalized);

@@ -173,7 +173,7 @@ public class CInventoryItemDetailMenu : CItemDetailMenu
         InventoryMenu.AddGoldsForMergeGems(stack.Quality);
         Player.Gold -= price;
         InventoryMenu.Refresh(true);
-        CAnalytics.CurrencyChanged(ECurrencyId.Gold, Player.Gold, -price, ECurrencyChangedSource.GemMerge);
+        CDizuzezoLegend.Analytics.CurrencyChanged(ECurrencyId.Gold, Player.Gold, -price, ECurrencyChangedSource.GemMerge);
         Finish();
     }
 

@@ -107,7 +107,7 @@ public class CItemUpgradeInfoMenu : CMenu
         }
 
         Player.Gold -= gold;
-        CAnalytics.CurrencyChanged(ECurrencyId.Gold, Player.Gold, -gold, ECurrencyChangedSource.ItemUpgrade);
+        CDizuzezoLegend.Analytics.CurrencyChanged(ECurrencyId.Gold, Player.Gold, -gold, ECurrencyChangedSource.ItemUpgrade);
         SpendOres(CRarity.EId.Normal, ore);
         if (Rarity != CRarity.EId.Normal)
             SpendOres(Rarity, ore);
@@ -201,7 +201,7 @@ public class CItemUpgradeInfoMenu : CMenu
     private void SpendOres(CRarity.EId rarity, int count)
     {
         var left = Player.AllOres[rarity] -= count;
-        CAnalytics.CurrencyChanged(CurrencyOf(rarity), left, -count, ECurrencyChangedSource.ItemUpgrade);
+        CDizuzezoLegend.Analytics.CurrencyChanged(CurrencyOf(rarity), left, -count, ECurrencyChangedSource.ItemUpgrade);
         foreach (var ore in oreObjects.Where(ore => ore.OreRarityId == rarity))
         {
             ore.OreText.AnimateNumber(left, null, 0.5f, 100, -1, "", true);

@@ -164,14 +164,17 @@ public abstract class CInventoryBase(InventoryId id)
 /// <summary>The templates that inventory views are made of.</summary>
 public class CInventoryConfig : CConfig<CInventoryConfig.EId>
 {
-    public AssetReference InventoryItemReference = new();
-    public AssetReference InventoryFieldReference = new();
+    public AssetReference inventoryItemReference = new();
+    public AssetReference inventoryFieldReference = new();
 
     public enum EId
     {
         None = 0,
         Default = 1,
     }
+
+    public AssetReference InventoryItemReference => inventoryItemReference;
+    public AssetReference InventoryFieldReference => inventoryFieldReference;
 }
 
 /// <summary>The inventory configs by id.</summary>

@@ -104,7 +104,7 @@ public class CSecondaryStatsView : Component
         SetPercent(experienceGainStat, hero.AdventureController.XpGainCoef);
         lifePerHitStat.Set(Formatter.GetOneDecimalNumber(hero.DamageController.LifePerHit));
         SetPercent(criticalChanceStat, hero.DamageController.CriticalChancePercent);
-        SetPercent(criticalDamageStat, hero.DamageController.CriticalDamagePercent);
+        SetPercent(criticalDamageStat, hero.DamageController.CriticalDamageCoef);
         SetPercent(attackSpeedStat, hero.AttackController.AttackSpeedPercent);
         SetPercent(cdrStat, 1 - hero.SkillsController.CooldownCoef);
         SetPercent(movementSpeedStat, hero.MovementController.SpeedCoef);

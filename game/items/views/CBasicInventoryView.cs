@@ -131,8 +131,8 @@ public class CBasicInventoryView<TBasicInventory, TInventoryItemDetail> : CItemD
     /// <summary>Makes the field views that are still missing.</summary>
     private void LayOutFields()
     {
-        var pool = Root.poolManager.GetController(EPoolId.InventoryField);
-        var template = pool.GetTemplate((int)EPoolId.InventoryField)!.Get<UiRect>()!.SizeDelta;
+        var pool = Root.PoolManager.GetController(EPoolId.InventoryField);
+        var template = pool.GetTemplate((int)CInventoryItemView.EId.Default)!.Get<UiRect>()!.SizeDelta;
         var columns = CountColumns(content.Width, template.X);
         var size = template * ((content.Width - (columns + 1) * CONTENT_PADDING) / columns / template.X);
         var step = size + new Vector2(CONTENT_PADDING);
@@ -140,7 +140,7 @@ public class CBasicInventoryView<TBasicInventory, TInventoryItemDetail> : CItemD
 
         for (var i = fieldViews.Count; i < Inventory.InventorySize; i++)
         {
-            var fieldView = pool.Get<CFieldView>((int)EPoolId.InventoryField)!;
+            var fieldView = pool.Get<CFieldView>((int)CInventoryItemView.EId.Default)!;
             fieldView.Transform.SetParent(fieldsParent.Transform, keepWorldPose: false);
             fieldView.UiRect.Place(Align.TopLeft, new Vector2(CONTENT_PADDING + i % columns * step.X, -2 * CONTENT_PADDING - i / columns * step.Y), size);
             InitFieldView(fieldView, Inventory.Fields[i]);

@@ -122,7 +122,7 @@ public abstract class CDropzoneInventoryView<TBasicInventory, TInventoryItemDeta
         {
             Player.Crystals = response.Crystals;
             var source = inventory.Id == InventoryId.Stash ? ECurrencyChangedSource.ExpandStash : ECurrencyChangedSource.ExpandInventory;
-            CAnalytics.CurrencyChanged(ECurrencyId.Crystals, Player.Crystals, -cost, source);
+            CDizuzezoLegend.Analytics.CurrencyChanged(ECurrencyId.Crystals, Player.Crystals, -cost, source);
         });
     }
 

@@ -27,6 +27,13 @@ public partial class CInventoryItemView : CItemViewBase, IPoolable
     private Routine? move;
     private bool isLifted;
 
+    /// <summary>The ids of the pools of item views and field views.</summary>
+    public enum EId
+    {
+        None = 0,
+        Default = 1,
+    }
+
     public bool IsInTrader { get; private set; }
     public bool IsPotentialShow { get; private set; }
 

@@ -85,7 +85,7 @@ public abstract class CInventoryViewBase<TInventory, TInventoryDetail> : Compone
 
     protected virtual CInventoryItemView CreateItemView(CItem item, CFieldView fieldView)
     {
-        var view = Root.poolManager.GetController(EPoolId.InventoryItem).Get<CInventoryItemView>((int)EPoolId.InventoryItem)!;
+        var view = Root.PoolManager.GetController(EPoolId.InventoryItem).Get<CInventoryItemView>((int)CInventoryItemView.EId.Default)!;
         view.Init(item, fieldView, itemsParent.Transform, Dragger);
         view.Transform.SetAsLastSibling();
         Dragger?.RegisterItemView(view);
