@@ -1,0 +1,101 @@
+namespace DizuzezoLegend;
+
+/// <summary>How a group perceives, shares out its targets and acts.</summary>
+public static class CGroupBehavior
+{
+    public static void Behave(CMinionGroup group, List<ITargetableTransform> targets, CMinionController minionController)
+    {
+        UpdateTargets(group, targets);
+        UpdateAgentsTargets(group);
+        DoAgentBehaviors(group, minionController);
+    }
+
+    /// <summary>Takes on the candidates that a member sees, and drops the targets that are gone or out of reach.</summary>
+    public static void UpdateTargets(CMinionGroup group, List<ITargetableTransform> targets)
+    {
+        if (CConfigDebug.Instance.npcIdle)
+            return;
+        foreach (var candidate in targets)
+        {
+            if (IsWorthChasing(group, candidate) && !group.IsInTargets(candidate) && IsSeen(group, candidate))
+                group.AddTarget(candidate);
+        }
+
+        for (int i = group.CurrentTargets.Count - 1; i >= 0; i--)
+        {
+            var target = group.CurrentTargets[i];
+            if (!IsWorthChasing(group, target) || !CTargetManager.IsTargetValid(target, group.TargetType, false))
+                group.RemoveTarget(target);
+        }
+    }
+
+    public static void UpdateAgentsTargets(CMinionGroup group)
+    {
+        if (CConfigDebug.Instance.npcIdle)
+            return;
+        foreach (var brain in group.AllAgents)
+        {
+            if (brain.Agent.IsDead)
+                continue;
+            brain.currentTarget = group.IsInCombat ? ChooseTarget(group.CurrentTargets, brain.Agent.Position) : null;
+            if (brain.currentTarget is { } target)
+                brain.currentTargetSqrDistance = Vector3.DistanceSquared(target.Position, brain.Agent.Position);
+        }
+    }
+
+    public static void DoAgentBehaviors(CMinionGroup group, CMinionController minionController)
+    {
+        var brains = group.AllAgents;
+        bool isAnyMerging = false;
+        for (int i = 0; i < brains.Count; i++)
+        {
+            var brain = brains[i];
+            if (brain.Agent.IsDead || !brain.Agent.IsActive)
+                continue;
+            brain.Character.Behavior.Behave(brain, group);
+            isAnyMerging |= brain.IsMerging;
+        }
+
+        for (int i = brains.Count - 1; isAnyMerging && i >= 0; i--)
+        {
+            if (i < brains.Count && brains[i] is { CanMerge: true, IsMerging: true, TargetMergeMinion: { } merged, currentMergeTarget: { } partner } brain
+                && !brain.Agent.IsDead && !partner.Agent.IsDead && brain.InDistanceToMerge)
+                minionController.MergeMinions(group, brain, partner, merged);
+        }
+    }
+
+    private static bool IsWorthChasing(CMinionGroup group, ITargetableTransform target) =>
+        target.Exists() && target.IsTargetable && target.Targetable is { IsDead: false } && group.IsInDefaultRange(target.Position);
+
+    private static bool IsSeen(CMinionGroup group, ITargetableTransform target)
+    {
+        foreach (var brain in group.AllAgents)
+        {
+            if (!brain.Agent.IsDead && brain.IsInSeekRange(target.Position)
+                && !Physics.Linecast(brain.Agent.TargetPoint.Position, target.TargetPoint.Position, CPhysicsLayers.EnvironmentLayerMask))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The nearest by threat, except that a monster always goes before a neutral.</summary>
+    private static ITargetableTransform ChooseTarget(List<ITargetableTransform> targets, Vector3 position)
+    {
+        var choice = targets[0];
+        float best = choice.GetThreatWeightedSqrDistance(position);
+        for (int i = 1; i < targets.Count; i++)
+        {
+            var candidate = targets[i];
+            var sides = ((candidate as CAgent)?.Fraction, (choice as CAgent)?.Fraction);
+            if (sides is (CFraction.EId.Neutral, CFraction.EId.Monster))
+                continue;
+            if (sides is (CFraction.EId.Monster, CFraction.EId.Neutral))
+                choice = candidate;
+            else if (candidate.GetThreatWeightedSqrDistance(position) is var distance && distance < best)
+                (choice, best) = (candidate, distance);
+        }
+
+        return choice;
+    }
+}
