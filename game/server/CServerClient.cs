@@ -45,7 +45,7 @@ public class CServerClient
     /// <summary>Deals with the errors that concern the whole session. True when it has, and the request's own handling must not run.</summary>
     public static bool TryPreprocessError(EErrorState errorState)
     {
-        var step = (EFirstTimeGameProgress)CDizuzezoLegend.Analytics.FirstTimeGameProgressValue;
+        var step = CDizuzezoLegend.Analytics.FirstTimeGameProgressValue;
         if (step is EFirstTimeGameProgress.ServiceLogged or EFirstTimeGameProgress.FirebaseRemoteConfigFetched)
             CDebug.Dev1.LogError($"FTUE ServerConnected {step} {errorState}");
         ShowWaitScreen(false);

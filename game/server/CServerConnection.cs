@@ -58,7 +58,8 @@ public class CServerConnection : Component
     {
         Root.AdsController.Init(userId, consent);
         CDizuzezoLegend.Analytics.SetUserId(userId);
-        Root.CloudDiagnostics.SetUserMetadata(CCloudDiagnostics.EMetadata.PlayerUid, userId);
+        Root.AppsFlyer.SetCustomerId(userId);
+        Root.CloudDiagnostics.SetUserMetadata(EUserCloudMetadata.PlayerUid, userId);
     }
 
     private static IEnumerator LoadScene()

@@ -49,7 +49,7 @@ public partial class CServerHits
     {
         var skills = hero.SkillCategories.SelectMany(category => category).Select(skill => skill.TransportData);
         var selected = hero.SkillCategories.Select((_, index) =>
-            hero.SkillsController.SkillInfos.ElementAtOrDefault(index) is { } skill && hero.CanUse(skill.Id) ? skill.Id : ESkillId.None);
+            hero.SkillInfosController.SkillInfos.ElementAtOrDefault(index) is { } skill && hero.CanUse(skill.Id) ? skill.Id : ESkillId.None);
         CPassive[] passives = [.. hero.Passives.Attack, .. hero.Passives.Defense, .. hero.Passives.Utility, .. hero.Passives.Special];
         var request = new CSetHeroSkillsRequest(
             hero.Id, [.. skills], [.. selected], Array.ConvertAll(passives, passive => passive.TransportData), CConfigServer.Instance.UnlockAllSkills);
@@ -72,8 +72,8 @@ public partial class CServerHits
     public void UnlockSkillUpgradeSlot(ECharacterId heroId, int upgradeSlotIndex, Action? onResponse) =>
         Notify(new CUnlockSkillUpgradeSlotRequest(heroId, upgradeSlotIndex), onResponse);
 
-    public void UpgradeItem(CEquippableItem equippableItem, int levelBefore, Action? onSuccess, Action? onError = null) =>
-        AddHitBase<CItemUpgradeRequest, CItemUpgradeResponse>(new CItemUpgradeRequest(equippableItem.TransportData, SelectedHeroId), response =>
+    public void UpgradeItem(CEquippableItem equippableItem, int levelBefore, Action? onSuccess, Action<EErrorState>? onError = null) =>
+        AddHitBase(new CItemUpgradeRequest(equippableItem.TransportData, SelectedHeroId), onError: onError, onResult: (CItemUpgradeResponse response) =>
         {
             if (response.NewAttribute is { } added)
             {
@@ -95,8 +95,7 @@ public partial class CServerHits
             response => Player.UpdateQuests(response.ActiveQuestsTransportData));
 
     public void ExpandInventory(
-        ServerData.CInventoryConfig.EId inventoryId, ECharacterId heroId, int expandOrder, bool freeExpand,
-        Action<CExpandInventoryResponse>? pCallback) =>
+        InventoryId inventoryId, ECharacterId heroId, int expandOrder, bool freeExpand, Action<CExpandInventoryResponse>? pCallback) =>
         Send(new CExpandInventoryRequest(inventoryId, heroId, expandOrder, freeExpand), pCallback);
 
     public void TradeRequestHit(

@@ -52,7 +52,7 @@ public partial class CServerHits
             Player.Tier = response.Tier;
             Player.SetEssence(response.Essence);
             Player.GetHero(response.SelectedHeroId).Inventory =
-                new CInventory(response.SelectedHeroInventoryTransportData, ServerData.CInventoryConfig.EId.Inventory);
+                new CInventory(response.SelectedHeroInventoryTransportData, InventoryId.Inventory);
             RefreshMarkers();
             onResponse?.Invoke();
         });
@@ -96,7 +96,7 @@ public partial class CServerHits
 
     public void TryRegisterToLeagueHit(Action<CRegisterToLeagueResponse>? callback)
     {
-        Player.League.ReloadLeaderboardOnOpen = true;
+        Player.League.ReloadLeagueLeaderboardOnOpen = true;
         Send<CRegisterToLeagueResponse>(new CRegisterToLeagueRequest(), response =>
         {
             var league = response.LeagueTransportData;
@@ -119,7 +119,7 @@ public partial class CServerHits
         Player.NormalKeys = response.NormalKeys;
         Player.EpicKeys = response.EpicKeys;
         foreach (var record in response.Items)
-            Root.ItemManager.TryAddItem(Root.ItemManager.CreateItem(record), 1, ServerData.CInventoryConfig.EId.Inventory);
+            Root.ItemManager.TryAddItem(Root.ItemManager.CreateItem(record), Player.SelectedHero, 1, InventoryId.Inventory);
         callback?.Invoke();
     });
 
@@ -154,7 +154,7 @@ public partial class CServerHits
             Player.Gold = response.Gold;
             Player.Crystals = response.Crystals;
             Player.HeroPass.HeroPassPoints = response.HeroPassTransportData.HeroPassPoints;
-            Player.HeroPass.RecentlyAcquiredPoints += quest.Reward.HeroPassPoints;
+            Player.HeroPass.RecentlyAcquiredHeroPassPoints += quest.Reward?.HeroPassPoints ?? 0;
             quest.IsClaimed = response.IsClaimed;
             if (quest.IsClaimed)
                 RefreshMarkers();

@@ -19,9 +19,9 @@ public class CCharacterManager : CManager<ECharacterId, CCharacterConfig>
     public void PrepareCharacter(CCharacterConfig config)
     {
         var root = CDizuzezoLegend.Instance;
-        root.AddressableManager.PrepareReference(config.agentVariant.agentConfig.agentReference);
-        root.AddressableManager.PrepareReference(config.characterModel.modelReference);
-        root.AddressableManager.PrepareReference(config.ragdoll?.ragdollReference);
+        root.AddressableManager.PrepareReference(config.Agent.SourceAgent.AgentReference);
+        root.AddressableManager.PrepareReference(config.CharacterModel.ModelReference);
+        root.AddressableManager.PrepareReference(config.Ragdoll?.RagdollReference);
         if (config is not CHeroConfig hero)
             return;
 

@@ -27,7 +27,7 @@ public class CGameConfig : CScriptableSingleton<CGameConfig>
 
     private static float ValueAt(ref CValue? cache, CMultiplicativeValueConfig curve, int level)
     {
-        cache ??= new CValue(curve.ServerDataConfig, level);
+        cache ??= new CValue(curve.ValueConfig, level);
         cache.Level = level;
         return cache.Value;
     }

@@ -30,7 +30,7 @@ public partial class CAddressableManager : CAddressablesManagerBase
 
     public static void LogFailure(string caller, Exception? exception)
     {
-        if (exception != null && CAnalytics.IsValid)
+        if (exception != null)
             CDebug.Default.LogError($"Bundle load exception ({caller}, {Root.Tutorial.IsInitialMenuSequenceDone}): {exception.Message}");
     }
 
@@ -52,7 +52,7 @@ public partial class CAddressableManager : CAddressablesManagerBase
             act = EActId.Act4;
         Root.ItemManager.PrepareItems(act);
         Root.CharacterManager.PrepareCharacters(act);
-        Root.ImpactManager.PrepareImpacts(act);
+        Root.ImpactManager.PrepareImpacts();
         Root.SceneManager.PrepareScenes(act);
         Root.MarkerManager.PrepareMarkers(act);
         Root.CurrencyManager.PrepareCurrencies(act);

@@ -48,7 +48,7 @@ public class CCompanion : CNpcCharacter, ILeagueCharacter
     public bool IsUnlocked => CDizuzezoLegend.Instance.Player.IsCompanionUnlocked(Id);
 
     public float LeagueBonusXpMultiplier =>
-        CDizuzezoLegend.Instance.Player.League.LeagueCompanionsData?.FirstOrDefault(entry => entry.CompanionId == Id)?.SubtractionLxpValue ?? 1;
+        CDizuzezoLegend.Instance.Player.League.LeagueCompanionsData.FirstOrDefault(entry => entry.CompanionId == Id)?.SubtractionLxpValue ?? 1;
 
     public override int MaxLevel => Owner.Level;
 
@@ -67,9 +67,10 @@ public class CCompanion : CNpcCharacter, ILeagueCharacter
         Transform spawnPoint, Transform? parent, bool unscaledTime, CCharacterModel.EAssemble assemble, CCharacterModel.ELayer layer,
         bool showHeadwear, bool showWieldedItems)
     {
-        var modelConfig = Config.characterModel;
+        var modelConfig = Config.CharacterModel;
         var model = CDizuzezoLegend.Instance.PoolManager.GetController(EPoolId.CharacterModel).Get<CCompanionModel>((int)modelConfig.Id)!;
-        return model.Init(modelConfig, unscaledTime, Config.UseModelAssembler ? assemble : CCharacterModel.EAssemble.None, layer, LevelItem, spawnPoint, parent);
+        var assembly = Config.UseModelAssembler ? assemble : CCharacterModel.EAssemble.None;
+        return model.Init(modelConfig, unscaledTime, assembly, layer, LevelItem, spawnPoint, parent);
     }
 }
 

@@ -48,8 +48,8 @@ public class CHero : CCharacter, ILeagueCharacter
         EndlessDungeon = new CEndlessDungeon(record.EndlessDungeon);
         AttributeController.OnAddAttribute.AddListener(AdventureController.AddAttribute);
         AttributeController.OnRemoveAttribute.AddListener(AdventureController.RemoveAttribute);
-        Inventory = new CInventory(record.Inventory, ServerData.CInventoryConfig.EId.Inventory);
-        Equipment = new CEquipment(record.Equipment, ServerData.CInventoryConfig.EId.Equipment);
+        Inventory = new CInventory(record.Inventory, InventoryId.Inventory);
+        Equipment = new CEquipment(record.Equipment, InventoryId.Equipment);
         EquipmentController.Init(AttributeController, this, Equipment);
         LeagueBonusXpMultiplier = record.LeagueBonusXpMultiplier;
         Trader = new CTrader(record.Trader, this);
@@ -98,8 +98,8 @@ public class CHero : CCharacter, ILeagueCharacter
     public new CHeroConfig Config => (CHeroConfig)base.Config;
     public override CCharacterRarityConfig Rarity => Config.RarityConfig;
     public int LevelItem => Level;
-    public int Offense => AttackController.Offense(SkillsController.CooldownCoef);
-    public int Defense => HpController.Defense;
+    public float Offense => AttackController.Offense(SkillsController.CooldownCoef);
+    public float Defense => HpController.Defense;
     public CHeroForcedItemsConfig RewardedItems => Config.RewardedItems;
     public CHeroForcedItemsConfig DropItems => Config.DropItems;
     public bool IsStartingHero => Config.ServerDataConfig.IsStartingCharacter;
@@ -145,7 +145,7 @@ public class CHero : CCharacter, ILeagueCharacter
     public void Unlock()
     {
         IsUnlocked = true;
-        CDizuzezoLegend.Analytics.SetUserPropertyHeroCount();
+        CDizuzezoLegend.Analytics.SetUserPropertyHeroCount(CDizuzezoLegend.Instance.Player.UnlockedHeroCount);
     }
 
     /// <summary>Changes the level and the experience only: the hero's stats follow with the next server record.</summary>

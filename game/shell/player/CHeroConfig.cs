@@ -24,8 +24,8 @@ public class CHeroConfig : CCharacterConfig
     public override string Description => throw new NotSupportedException("Heroes have no description.");
     public override bool UseModelAssembler => true;
 
-    public new CHeroCharacterModelConfig CharacterModel => (characterModel as CHeroCharacterModelConfig)!;
-    public CEquipmentModelsConfig? DefaultEquipmentModels => CharacterModel.DefaultEquipmentModels;
+    public new CHeroCharacterModelConfig CharacterModel => (character as CHeroCharacterModelConfig)!;
+    public CEquipmentModelsConfig? DefaultEquipmentModels => CharacterModel.DefaultEquipmentModelsConfig;
     public CCharacterRarityConfig RarityConfig => rarityConfig;
     public CHeroEquipmentConfig? TryHeroEquipment => tryHeroEquipment;
     public CHeroInventoryConfig? TryHeroInventory => tryHeroInventory;
@@ -38,7 +38,16 @@ public class CHeroConfig : CCharacterConfig
     public CHero TryHero => new(this, CHeroesConfig.TryHeroLevel, tryHeroEquipment, tryHeroInventory, tryHeroSkills);
 
     /// <summary>What the lent hero wears and carries.</summary>
-    public IEnumerable<CItemConfig> TryHeroItems => [];
+    public IEnumerable<CItemConfig> TryHeroItems
+    {
+        get
+        {
+            CHeroItemConfig[] worn = tryHeroEquipment is { } set
+                ? [set.Weapon, set.OffHand, set.Headwear, set.Gloves, set.Torso, set.Pants, set.Boots, set.Amulet, set.Ring1, set.Ring2]
+                : [];
+            return worn.Concat(tryHeroInventory?.Items ?? []).Select(item => item.Config).OfType<CItemConfig>();
+        }
+    }
 
     public override long XpForLevel(int level) => (long)CGameValuesConfig.Characters.HeroXpForLevel.LevelValue(level);
 }

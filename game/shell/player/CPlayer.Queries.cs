@@ -4,6 +4,8 @@ public partial class CPlayer
 {
     public float XpRatio => (float)(Heroes.Sum(hero => (double)hero.Xp) / Heroes.Sum(hero => (double)hero.NextLevelXp));
 
+    public int UnlockedHeroCount => Heroes.Count(static hero => hero.IsUnlocked);
+
     private bool IsBelowFirstBronzeDivision =>
         League.LeagueId is ELeagueId.None or ELeagueId.Bronze && League.DivisionId is EDivisionId.None or EDivisionId.Second or EDivisionId.Third;
 

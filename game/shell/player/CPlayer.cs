@@ -33,7 +33,7 @@ public partial class CPlayer
         {
             field = value;
             OnResourceAmountChanged.Invoke();
-            CDizuzezoLegend.Analytics.SetUserPropertyTier();
+            CDizuzezoLegend.Analytics.SetUserPropertyTier(value);
         }
     }
 
@@ -43,7 +43,7 @@ public partial class CPlayer
         set
         {
             field = value;
-            CDizuzezoLegend.Analytics.SetUserPropertyCompanionCount();
+            CDizuzezoLegend.Analytics.SetUserPropertyCompanionCount(value.Length);
         }
     } = [];
 
@@ -169,7 +169,7 @@ public partial class CPlayer
         Tutorial.SetupDoneSequences(transportData.DoneTutorialSequenceIds);
         Tutorial.ClaimedUpgradeSkillsTutorialResources = transportData.ClaimedUpgradeSkillsTutorialResources;
         TwistWheel.Init(transportData.TwistWheelTransportData);
-        Stash = new CInventory(transportData.StashTransportData, ServerData.CInventoryConfig.EId.Stash);
+        Stash = new CInventory(transportData.StashTransportData, InventoryId.Stash);
         TraderRefreshTokens = transportData.TraderRefreshTokens;
         LastTreasureReward = transportData.LastClaimedTreasureReward;
         ClaimedRewardedItems = transportData.ClaimedRewardedItems;
@@ -179,7 +179,7 @@ public partial class CPlayer
         OfferWallReward.Init(transportData.Offerwall.Events);
 
         RebuildHeroes(transportData.Heroes);
-        CDizuzezoLegend.Analytics.SetUserPropertyHeroCount();
+        CDizuzezoLegend.Analytics.SetUserPropertyHeroCount(UnlockedHeroCount);
         SetPurchasedOffers(transportData.PurchasedOffers);
         foreach (var subscription in (CSubscription[])[HeroStatus, UnlimitedEnergy])
         {

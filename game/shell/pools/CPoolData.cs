@@ -20,17 +20,18 @@ public class CPoolData
         if (config == null)
             return;
 
-        var agent = config.agentVariant.agentConfig;
+        var agent = config.Agent.SourceAgent;
         Agents.Add(agent);
-        Characters.Add(config.characterModel);
-        AddVisualEffect(agent.freezeVfx);
-        AddVisualEffect(agent.instantReviveVfx);
-        AddVisualEffect(config.spawnVfx);
-        Add(Ragdolls, config.ragdoll);
-        foreach (var effect in config.animationGroup.menuIdles.SelectMany(idle => idle.effectAnimations))
-            AddVisualEffect(effect.visualEffect);
-        config.animationGroup.RegisterAnimations(this);
-        foreach (var sounds in new[] { config.spawnSounds, config.attackSounds, config.impactSounds, config.deathSounds, config.menuSounds })
+        Characters.Add(config.CharacterModel);
+        AddVisualEffect(agent.FreezeVisualConfig);
+        AddVisualEffect(agent.InstantReviveVisualConfig);
+        AddVisualEffect(config.SpawnEffect);
+        Add(Ragdolls, config.Ragdoll);
+        foreach (var effect in config.AnimationGroup.MenuIdles.SelectMany(idle => idle.effectAnimations))
+            AddVisualEffect(effect.VisualEffectConfig);
+        config.AnimationGroup.RegisterAnimations(this);
+        var audio = config.Audio;
+        foreach (var sounds in new[] { audio.SpawnClips, audio.AttackClip, audio.ImpactClip, audio.DeathClips, audio.MenuClips })
         {
             foreach (var sound in sounds)
                 AddAudio(sound);
@@ -45,10 +46,10 @@ public class CPoolData
 
         AddCharacter(config);
         AddProjectile(config.attack.projectile?.model);
-        foreach (var merge in config.minionMerges)
+        foreach (var merge in config.MinionMerge)
             AddNpcCharacter(merge.targetMinion);
         AddAudio((config as CCompanionConfig)?.audioClip);
-        foreach (var skillId in config.behavior.GetBehaviorSkills())
+        foreach (var skillId in config.Behavior.GetBehaviorSkills())
             AddSkill(CDizuzezoLegend.Instance.SkillManager.GetConfig(skillId));
         AddDeathSkills(config.fixedAttributes);
     }
@@ -87,7 +88,7 @@ public class CPoolData
         {
             if (attribute is CUseSkillOnDeathAttributeConfig onDeath)
                 AddSkill(onDeath.skill);
-            else if (attribute is CAttributeGroupConfig group)
+            else if (attribute is CAttributeGroupAttributeConfig group)
                 AddDeathSkills(group.attributes);
         }
     }

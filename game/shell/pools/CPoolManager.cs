@@ -132,7 +132,7 @@ public class CPoolManager : Component
     {
         Root.ItemManager.PrepareItemClips(data);
         var inventory = Root.InventoryManager.GetConfig(CInventoryConfig.EId.Default);
-        Fill(EPoolId.VisualEffect, data.VisualEffects.Select(config => config.TemplateReference));
+        Fill(EPoolId.VisualEffect, data.VisualEffects.Select(config => config.EffectTemplate));
         Fill(EPoolId.Markers, Root.MarkerManager.Configs.Select(config => config.markerReference));
         Fill(EPoolId.Impact, Root.ImpactManager.Configs.Select(config => config.impactReference));
         Fill(EPoolId.ProjectileModel, data.Projectiles.Select(config => config.assetReference));

@@ -112,7 +112,6 @@ public class CDizuzezoLegend : CSingleton<CDizuzezoLegend>
         Player.Init(tutorial);
         InitConfigManagers();
         ShopOfferManager.Init();
-        AppsFlyer.Init();
         CurrencyManager.Init();
         ButtonManager.Init();
         MenuManager.InitCustomMenuDialog();
@@ -125,7 +124,7 @@ public class CDizuzezoLegend : CSingleton<CDizuzezoLegend>
         notifications.Init();
         tooltipManager.Init();
         LoadingTipManager.Init();
-        VibrationController.settings = Settings;
+        VibrationController.Init(Settings);
         DestroyableManager.Init();
         SpriteAtlasManager.Init();
         LanguageManager.Init();

@@ -93,19 +93,19 @@ public class CGameController : CSingleton<CGameController>
         if (playerController.Agent is { } previous)
         {
             previous.IsPlayer = false;
-            previous.Movement.IsPlayer = false;
+            previous.Movement.SetPlayer(false);
             previous.HpController.OnReceivedDamage.RemoveListener(OnReceivedDamage);
-            previous.HpController.OnReceivedHeal.RemoveListener(OnPlayerHeal);
+            previous.HpController.OnHeal.RemoveListener(OnPlayerHeal);
             inventoryMenu.OnInventoryCloseStart.RemoveListener(previous.Refresh);
         }
 
         if (agent != null)
         {
             agent.IsPlayer = true;
-            agent.Movement.IsPlayer = true;
+            agent.Movement.SetPlayer(true);
             agent.AdventureController.MultiplyMagicFind(Root.Player.TwistWheel.TwistingMfCoef);
             agent.HpController.OnReceivedDamage.AddListener(OnReceivedDamage);
-            agent.HpController.OnReceivedHeal.AddListener(OnPlayerHeal);
+            agent.HpController.OnHeal.AddListener(OnPlayerHeal);
             inventoryMenu.OnInventoryCloseStart.AddListener(agent.Refresh);
         }
 

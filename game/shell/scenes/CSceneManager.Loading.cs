@@ -122,8 +122,8 @@ public partial class CSceneManager
     private IEnumerator Unload(IEnumerable<CSceneConfig> scenes)
     {
         var unloads = scenes.Select(config => Scenes.Unload(config.SceneName)).ToArray();
-        loadedScenes.Clear();
         foreach (var unload in unloads)
             yield return unload;
+        loadedScenes.Clear();
     }
 }

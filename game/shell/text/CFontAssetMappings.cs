@@ -11,7 +11,7 @@ public enum EFontType
 
 /// <summary>The fonts and text styles of the languages that the default fonts cannot show.</summary>
 [CAssetPath("Configs/Base")]
-public partial class CFontAssetMappings : CScriptableSingleton<CFontAssetMappings>
+public class CFontAssetMappings : CScriptableSingleton<CFontAssetMappings>
 {
     public Font defaultFontBold = null!;
     public Font defaultFontRegular = null!;
@@ -23,7 +23,7 @@ public partial class CFontAssetMappings : CScriptableSingleton<CFontAssetMapping
 
     /// <summary>Whether two material names carry the same style and font tags.</summary>
     public static bool MaterialIsSame(string name1, string name2) =>
-        StyleTag().Match(name1).Value == StyleTag().Match(name2).Value && FontTag().Match(name1).Value == FontTag().Match(name2).Value;
+        Tag(name1, "MatId") == Tag(name2, "MatId") && Tag(name1, "FontId") == Tag(name2, "FontId");
 
     public CFontForLanguage? GetMapping(CSettings.ELanguage language) => Array.Find(mappings, mapping => mapping.language == language);
 
@@ -80,11 +80,7 @@ public partial class CFontAssetMappings : CScriptableSingleton<CFontAssetMapping
             ?? present;
     }
 
-    [GeneratedRegex(@"\(MatId=.*\)")]
-    private static partial Regex StyleTag();
-
-    [GeneratedRegex(@"\(FontId=.*\)")]
-    private static partial Regex FontTag();
+    private static string Tag(string name, string kind) => Regex.Match(name, $@"\({kind}=.*\)").Value;
 
     /// <summary>The fonts of one language. Its materials run parallel to the default ones.</summary>
     public class CFontForLanguage
