@@ -165,6 +165,13 @@ public partial class CMenuManagerBase : Component
             resource.Unload();
     }
 
+    /// <summary>Enters a menu under its id and sets it up.</summary>
+    protected void RegisterMenu(CMenuBase menu)
+    {
+        menusDb.Add(menu.GetMenuId(), menu);
+        menu.Init(this, false);
+    }
+
     protected EMenuResult CanQueueMenuOpen(int pId)
     {
         if (GetMenu(pId) is not { } menu)
@@ -319,19 +326,15 @@ public partial class CMenuManagerBase : Component
             }
             if (IsDuplicate(menusDb, menu.GetMenuId()))
                 return false;
-            menusDb.Add(menu.GetMenuId(), menu);
-            menu.Init(this, false);
+            RegisterMenu(menu);
         }
         return true;
     }
 
     private void RegisterTemplates()
     {
-        foreach (var (id, menu) in Instantiate(menusTemplates, menusDb))
-        {
-            menusDb.Add(id, menu);
-            menu.Init(this, false);
-        }
+        foreach (var (_, menu) in Instantiate(menusTemplates, menusDb))
+            RegisterMenu(menu);
     }
 
     private void RegisterPopupTemplates()

@@ -1,0 +1,115 @@
+namespace DizuzezoLegend;
+
+/// <summary>Short notices that float up and fade. Game code asks one of the families for a ready-made message.</summary>
+public class CTooltipManager : Component
+{
+    /// <summary>At least two.</summary>
+    public CSimpleTooltip[] simpleTooltips = [];
+
+    public CSkillTooltips SkillTooltips { get; private set; } = null!;
+    public CGeneralTooltips GeneralTooltips { get; private set; } = null!;
+    public CInventoryTooltips InventoryTooltips { get; private set; } = null!;
+    public CCurrencyTooltips CurrencyTooltips { get; private set; } = null!;
+    public CHeroPassTooltips HeroPassTooltips { get; private set; } = null!;
+    public CCampaignTooltips CampaignTooltips { get; private set; } = null!;
+    public CCompanionTooltips CompanionTooltips { get; private set; } = null!;
+    public CRewardTooltips RewardTooltips { get; private set; } = null!;
+    public CLeagueTooltips LeagueTooltips { get; private set; } = null!;
+
+    public void Init()
+    {
+        SkillTooltips = new(this);
+        GeneralTooltips = new(this);
+        InventoryTooltips = new(this);
+        CurrencyTooltips = new(this);
+        HeroPassTooltips = new(this);
+        CampaignTooltips = new(this);
+        CompanionTooltips = new(this);
+        RewardTooltips = new(this);
+        LeagueTooltips = new(this);
+        foreach (var slot in simpleTooltips)
+            slot.Init();
+    }
+
+    /// <summary>As <see cref="SetTextSimpleTooltip"/>, with a text key.</summary>
+    public void SetTextLocalizedSimpleTooltip(string content, int forceSpecificTooltipIndex = -1, params object?[]? args)
+    {
+        if (CConfigDebug.Instance.enableMovieMode)
+            return;
+        var text = args == null ? CTranslation.Instance.GetText(content) : CTranslation.Instance.GetText(content, args);
+        SetTextSimpleTooltip(text, forceSpecificTooltipIndex);
+    }
+
+    /// <param name="content">The message.</param>
+    /// <param name="forceSpecificTooltipIndex">A slot to take over. Without one, a message that is up already or finds no free slot is dropped.</param>
+    public void SetTextSimpleTooltip(string? content, int forceSpecificTooltipIndex = -1)
+    {
+        if (content == null)
+        {
+            Log.Error("Text tooltipu je null! Chyba kluc v lokalizacii?");
+            content = "Content is null";
+        }
+
+        if (forceSpecificTooltipIndex >= 0)
+            simpleTooltips[Math.Min(forceSpecificTooltipIndex, simpleTooltips.Length - 1)].SetText(content);
+        else if (!simpleTooltips.Any(slot => slot.Content.Contains(content)))
+            simpleTooltips.FirstOrDefault(slot => !slot.IsActive)?.SetText(content);
+    }
+
+    public void StopAllTooltips()
+    {
+        foreach (var slot in simpleTooltips)
+            slot.StopTooltip();
+    }
+}
+
+/// <summary>One slot for a notice. It runs on real time.</summary>
+public class CSimpleTooltip : Component
+{
+    private const float FadeSeconds = 0.4f;
+    private const float StaySeconds = 2;
+    private const float Rise = 50;
+
+    public Label text = null!;
+
+    private Vector2 originalPosition;
+    private Canvas canvas = null!;
+    private CanvasGroup canvasGroup = null!;
+    private UiRect rect = null!;
+
+    public bool IsActive { get; set; }
+
+    /// <summary>The message; empty while the slot is free.</summary>
+    public string Content { get; set; } = "";
+
+    public void Init()
+    {
+        (rect, canvas, canvasGroup) = (Get<UiRect>()!, Get<Canvas>()!, Get<CanvasGroup>()!);
+        originalPosition = rect.AnchoredPosition;
+        SetActive(false, "");
+    }
+
+    public void SetText(string content)
+    {
+        StopTooltip();
+        SetActive(true, content);
+        text.Text = content;
+        rect.AnchoredPosition = originalPosition;
+        canvasGroup.Alpha = 0;
+        Tweens.Sequence(canvasGroup)
+            .Append(canvasGroup.TweenFade(1, FadeSeconds))
+            .AppendInterval(StaySeconds)
+            .Append(canvasGroup.TweenFade(0, FadeSeconds))
+            .Insert(0, rect.TweenAnchoredPosition(originalPosition + new Vector2(0, Rise), 2 * FadeSeconds + StaySeconds))
+            .Unscaled()
+            .OnComplete(StopTooltip);
+    }
+
+    public void StopTooltip()
+    {
+        canvasGroup.KillTweens();
+        SetActive(false, "");
+    }
+
+    public void SetActive(bool state, string content) => (IsActive, Content, canvas.Enabled) = (state, content, state);
+}

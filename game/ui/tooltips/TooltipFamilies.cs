@@ -1,0 +1,123 @@
+using static DizuzezoLegend.MetaServices;
+
+namespace DizuzezoLegend;
+
+/// <summary>A family of ready-made notices.</summary>
+public abstract class CTooltipsBase(CTooltipManager tooltipManager)
+{
+    protected void Show(string key, params object?[] args) => ShowIn(-1, key, args);
+    protected void ShowIn(int slot, string key, params object?[] args) => tooltipManager.SetTextLocalizedSimpleTooltip(key, slot, args);
+}
+
+/// <summary>Notices about the campaign.</summary>
+public class CCampaignTooltips(CTooltipManager tooltipManager) : CTooltipsBase(tooltipManager)
+{
+    public void CompletePreviousDifficulty() => Show("Tooltip.Campaign.Difficulty.CompletePrevious");
+    public void CompletePreviousAct() => Show("Tooltip.Campaign.Act.CompletePrevious");
+    public void CompletePreviousMission() => Show("Tooltip.Campaign.Mission.CompletePrevious");
+    public void ObjectiveNotCompleted() => Show("Tooltip.Campaign.Mission.Objective.NotCompleted");
+}
+
+/// <summary>Notices about companions.</summary>
+public class CCompanionTooltips(CTooltipManager tooltipManager) : CTooltipsBase(tooltipManager)
+{
+    public void MaxLevel() => Show("Tooltip.Companion.MaxCompanionshipLevel");
+}
+
+/// <summary>Notices about having too little or too much of a currency.</summary>
+public class CCurrencyTooltips(CTooltipManager tooltipManager) : CTooltipsBase(tooltipManager)
+{
+    public void NotEnough(string currencyName)
+    {
+        Root.AudioController.StopAllSfx();
+        Show("Tooltip.Currency.NotEnough", currencyName);
+    }
+
+    public void NotEnoughGold() => NotEnough(Currency(ECurrencyId.Gold).Name);
+    public void NotEnoughEnergy() => NotEnough(Currency(ECurrencyId.Energy).Name);
+    public void NotEnoughTraderRefreshTokens() => NotEnough(Currency(ECurrencyId.TraderRefreshTokens).Name);
+
+    /// <summary>Outside a mission it also opens the shop.</summary>
+    public void NotEnoughCrystals()
+    {
+        NotEnough(Currency(ECurrencyId.Crystals).Name);
+        if (CGameController.IsNull)
+            Menus.OpenShopMenu(false, CShopTabs.ETabId.Crystals);
+    }
+
+    public void NotEnoughEssence(ECurrencyId essenceId)
+    {
+        if (essenceId is >= ECurrencyId.NormalHeroEssence and <= ECurrencyId.LegendaryCompanionEssence)
+            NotEnough(Currency(essenceId).Name);
+    }
+
+    public void MaxEnergy() => Show("Tooltip.Currency.Energy.Max");
+    public void MaxNormalKeys() => Max(ECurrencyId.NormalKeys, "Tooltip.SpecialCurrency.Keys.Action");
+    public void MaxEpicKeys() => Max(ECurrencyId.EpicKeys, "Tooltip.SpecialCurrency.Keys.Action");
+    public void MaxTraderRefreshTokens() => Max(ECurrencyId.TraderRefreshTokens, "Tooltip.SpecialCurrency.TraderRefreshTokens.Action");
+
+    private void Max(ECurrencyId currency, string adviceKey) => Show("Tooltip.SpecialCurrency.Max", Currency(currency).Name, Text(adviceKey));
+}
+
+/// <summary>Notices about locks and services.</summary>
+public class CGeneralTooltips(CTooltipManager tooltipManager) : CTooltipsBase(tooltipManager)
+{
+    public void UnlocksAtLevel(int level) => Show("General.UnlocksAt", level);
+    public void MaxOreLimit() => Show("Tooltip.General.Menu.MaxOreLimit");
+    public void MenuUnlocksAtLevel(int tier) => Show("Tooltip.General.Menu.UnlocksAt", tier);
+    public void MenuUnlocksAfterFirstActIsComplete() => Show("Tooltip.General.Menu.EndlessDungeon.UnlocksAfterFirstAct");
+    public void CompletePreviousMissionInTime() => Show("Tooltip.General.Menu.EndlessDungeon.CompletePrevious");
+    public void RewardedAdFailed() => Show("Tooltip.General.RewardedAdFailed");
+    public void ShopInitFailed() => Show("Shop.InitializationFailed.Tooltip");
+}
+
+/// <summary>Notices about the hero pass.</summary>
+public class CHeroPassTooltips(CTooltipManager tooltipManager) : CTooltipsBase(tooltipManager)
+{
+    public void AlreadyActive() => Show("Tooltip.HeroPass.AlreadyActive");
+    public void Locked() => Show("Tooltip.HeroPass.Locked");
+    public void EarnMorePoints() => Show("Tooltip.HeroPass.EarnMorePoints");
+    public void BuyToUnlock() => Show("Tooltip.HeroPass.BuyToUnlock");
+}
+
+/// <summary>Notices about items.</summary>
+public class CInventoryTooltips(CTooltipManager tooltipManager) : CTooltipsBase(tooltipManager)
+{
+    public void InventoryIsFull() => Show("Tooltip.Inventory.Full", Text("Inventory.1.Name"));
+    public void StashIsFull() => Show("Tooltip.Inventory.Full", Text("Inventory.2.Name"));
+    public void GemLevelIsTooHigh() => Show("Inventory.AddGem.RequiredLevel");
+    public void CharacterCanNotUseItem() => Show("Tooltip.Inventory.Item.CanNotUse");
+    public void LevelRequirementForItemNotMet(int level) => Show("Tooltip.Inventory.Item.Level", level);
+    public void PotionUsed() => ShowIn(1, "Tooltip.Inventory.Item.Potion.Used");
+    public void PotionHeal(float amount) => ShowIn(0, "Tooltip.Inventory.Item.Potion.Heal", amount);
+}
+
+/// <summary>Notices about the league.</summary>
+public class CLeagueTooltips(CTooltipManager tooltipManager) : CTooltipsBase(tooltipManager)
+{
+    public void EarnMorePoints() => Show("Tooltip.League.EarnMorePoints");
+    public void SelectedHeroNoSpaceForRewardsInInventory() => Show("Tooltip.League.NoSpaceForRewards");
+}
+
+/// <summary>Notices about rewards.</summary>
+public class CRewardTooltips(CTooltipManager tooltipManager) : CTooltipsBase(tooltipManager)
+{
+    public void EarnMorePoints() => Show("Tooltip.Loyalty.EarnMorePoints");
+    public void ClaimPrevious() => Show("Tooltip.Reward.Treasure");
+}
+
+/// <summary>Notices about skills.</summary>
+public class CSkillTooltips(CTooltipManager tooltipManager) : CTooltipsBase(tooltipManager)
+{
+    public void SkillState(EAbilityState state) => Show($"Tooltip.Skills.{(int)state}");
+    public void MaxedOutTooltip() => Show("Tooltip.Skills.Upgrade.MaxedOut");
+    public void UpgradeSlotsAreFullTooltip() => Show("Tooltip.Skills.Upgrade.UpgradeSlotsFull");
+    public void SkillIsAlreadyUpgradingTooltip() => Show("Tooltip.Skills.Upgrade.AlreadyUpgrading");
+    public void CategoryIsAlreadyUpgradingSkillTooltip() => Show("Tooltip.Skills.Upgrade.CategoryAlreadyUpgrading");
+    public void UpgradeIsLocked() => Show("Tooltip.Skills.Upgrade.UpgradeIsLocked", CSkillsConfigBase.UPGRADE_UNLOCK_LEVEL);
+    public void IsLocked() => Show("Tooltip.Skills.IsLocked");
+    public void IsUnlockedAt(float level) => Show("Tooltip.Skills.UnlockedAt", level);
+    public void MaxMasteryLevel() => Show("Tooltip.Skills.MaxMastery");
+    public void CanNotCastSkillNow() => Show("Tooltip.Skills.CanNotCastSkill");
+    public void PlayerKilledHimself() => Show("Tooltip.Skills.PlayerKilledHimself");
+}
