@@ -49,7 +49,7 @@ public partial class CServerHits
     {
         var skills = hero.SkillCategories.SelectMany(category => category).Select(skill => skill.TransportData);
         var selected = hero.SkillCategories.Select((_, index) =>
-            hero.SkillInfosController.SkillInfos.ElementAtOrDefault(index) is { } skill && hero.CanUse(skill.Id) ? skill.Id : ESkillId.None);
+            hero.SkillsController.SkillInfos.ElementAtOrDefault(index) is { } skill && hero.CanUse(skill.Id) ? skill.Id : ESkillId.None);
         CPassive[] passives = [.. hero.Passives.Attack, .. hero.Passives.Defense, .. hero.Passives.Utility, .. hero.Passives.Special];
         var request = new CSetHeroSkillsRequest(
             hero.Id, [.. skills], [.. selected], Array.ConvertAll(passives, passive => passive.TransportData), CConfigServer.Instance.UnlockAllSkills);
@@ -72,8 +72,8 @@ public partial class CServerHits
     public void UnlockSkillUpgradeSlot(ECharacterId heroId, int upgradeSlotIndex, Action? onResponse) =>
         Notify(new CUnlockSkillUpgradeSlotRequest(heroId, upgradeSlotIndex), onResponse);
 
-    public void UpgradeItem(CEquippableItem equippableItem, int levelBefore, Action? onSuccess, Action<EErrorState>? onError = null) =>
-        AddHitBase(new CItemUpgradeRequest(equippableItem.TransportData, SelectedHeroId), onError: onError, onResult: (CItemUpgradeResponse response) =>
+    public void UpgradeItem(CEquippableItem equippableItem, int levelBefore, Action? onSuccess, Action? onError = null) =>
+        AddHitBase(new CItemUpgradeRequest(equippableItem.TransportData, SelectedHeroId), (CItemUpgradeResponse response) =>
         {
             if (response.NewAttribute is { } added)
             {

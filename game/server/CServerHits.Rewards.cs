@@ -119,7 +119,7 @@ public partial class CServerHits
         Player.NormalKeys = response.NormalKeys;
         Player.EpicKeys = response.EpicKeys;
         foreach (var record in response.Items)
-            Root.ItemManager.TryAddItem(Root.ItemManager.CreateItem(record), Player.SelectedHero, 1, InventoryId.Inventory);
+            Root.ItemManager.TryAddItem(Root.ItemManager.CreateItem(record), Player.SelectedHero, 1, InventoryId.Inventory, null);
         callback?.Invoke();
     });
 
