@@ -1,0 +1,245 @@
+namespace DizuzezoLegend.Tests;
+
+/// <summary>The window is 1280 x 720, so a canvas unit is half a pixel.</summary>
+public sealed class UiTests : PlatformTest
+{
+    private readonly Canvas canvas = Canvas.Create("Screen");
+    private readonly List<string> heard = [];
+
+    [Fact]
+    public void RectanglesFollowTheWindowTheTransformAndNewParents()
+    {
+        var corner = Box("Corner", 0, 0).UiRect.Place(Align.TopRight, new(-40, -20), new(200, 100));
+        Assert.Equal(new Rect(1160, 660, 100, 50), corner.ScreenRect);
+
+        corner.Transform.Position += new Vector3(-10, 0, 0);
+        Screen.Resize(1280, 960);
+        Step();
+        Assert.Equal(new Vector2(-60, -20), corner.AnchoredPosition);
+        Assert.Equal(new Rect(1150, 900, 100, 50), corner.ScreenRect);
+
+        var filling = UiRect.Create("Filling", corner.Transform).Stretch(10);
+        var before = filling.ScreenRect;
+        filling.Transform.SetParent(Canvas.Create("Overlay", 1000).Transform);
+        Assert.Equal(before, filling.ScreenRect);
+        filling.Transform.SetParent(corner.Transform);
+        Assert.Equal(new Vector2(-10), filling.OffsetMax);
+    }
+
+    [Fact]
+    public void ATemplateCanvasFillsTheParentThatItIsClonedUnder()
+    {
+        var template = Template.Build(() => Canvas.Create("Menu"));
+        var menu = template.Clone(Box("Holder", 100, 0).Transform);
+        Assert.Equal(new Rect(640, 310, 100, 100), menu.UiRect.ScreenRect);
+    }
+
+    [Fact]
+    public void ADragDropsBeforeItEndsAndNeverClicks()
+    {
+        Listen(Box("A", -400, 0));
+        Listen(Box("B", 400, 0));
+        Devices.Click(new(440, 360));
+        Step(2);
+        Drag(new(440, 360), new(840, 360));
+        Assert.Equal("A enter,A down,A up,A click,A down,A begin,A exit,B enter,A up,B drop,A end", string.Join(',', heard));
+    }
+
+    [Fact]
+    public void ClicksRespectCoversGroupsAndHiddenCanvases()
+    {
+        var button = AddButton("Buy", 0, 0);
+        var group = canvas.SceneObject.Add<CanvasGroup>();
+        var cover = Canvas.Create("Lock", 1000).SceneObject.Add<Image>(image => image.Color = Color.Clear).Get<Canvas>()!;
+        Assert.Equal(0, Clicks());
+        cover.ReceivesPointer = false;
+        Assert.Equal(1, Clicks());
+        group.Interactable = false;
+        Assert.Equal(0, Clicks());
+        (group.Interactable, canvas.Enabled) = (true, false);
+        Assert.Equal(0, Clicks());
+
+        int Clicks()
+        {
+            heard.Clear();
+            Devices.Click(button.UiRect.ScreenRect.Center);
+            Step(2);
+            return heard.Count;
+        }
+    }
+
+    [Fact]
+    public void ListenersRunOverASnapshotAndOnlyWiredOnesAreCloned()
+    {
+        var button = AddButton("Run-time", 0, 0);
+        button.Clicked.Wire(() => heard.Add("wired"));
+        button.Clicked.Add(() => button.Clicked.Add(() => heard.Add("late")));
+        button.Clicked.Invoke();
+        button.Clone(canvas.Transform).Clicked.Invoke();
+        Assert.Equal(["wired", "Run-time", "wired"], heard);
+    }
+
+    [Fact]
+    public void TheFocusMovesByDirectionAndStaysOutOfCoveredScreens()
+    {
+        AddButton("Left", -400, 0).FocusPriority = 1;
+        AddButton("Off", 0, 0).Interactable = false;
+        AddButton("Right", 400, 0);
+        Press(Key.DownArrow, Key.PadRight, Key.Enter);
+        Assert.Equal(["Right"], heard);
+
+        Box("Dimmer", 0, 0).UiRect.Stretch();
+        AddButton("Dialog", 0, 300);
+        Press(Key.LeftArrow, Key.LeftArrow, Key.PadSouth);
+        Assert.Equal(["Right", "Dialog"], heard);
+    }
+
+    [Fact]
+    public void AColumnGrowsWithItsTextAndFreezesWhenDisabled()
+    {
+        var column = Box("Column", 0, 0).SceneObject.Add<VerticalLayout>(made => (made.Spacing, made.Padding, made.StretchesChildren) = (10, 20, true));
+        column.SceneObject.Add<SizeFitter>().FitsHeight = true;
+        var label = UiRect.Create("Text", column.Transform).SceneObject.Add<Label>(made => made.FontSize = 40);
+        label.SceneObject.Add<SizeFitter>().FitsHeight = true;
+        var last = UiRect.Create("Last", column.Transform);
+        Step();
+        label.Text = "Seven words wrap";
+        Step();
+        Assert.Equal(3, label.LineCount);
+        Assert.Equal(20 + 144 + 10 + 100 + 20, column.UiRect.Height, 1f);
+
+        var place = last.AnchoredPosition;
+        column.Enabled = false;
+        label.SceneObject.SetActive(false);
+        Step();
+        Assert.Equal(place, last.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData("<b>a</b> <color=#ff0000>b</color><size=80>c", "a bc")]
+    [InlineData("1 < 2 <unknown> <color=\"green\">x", "1 < 2 <unknown> x")]
+    [InlineData("5<sprite=\"Coin\" index=0><br>6", "5\n6")]
+    public void MarkupIsHiddenAndAnythingElseIsShown(string text, string shown)
+    {
+        RichText.RegisterSprite("Coin", () => Sprite.White);
+        Assert.Equal(shown, AddLabel(text, 2000).PlainText);
+    }
+
+    [Fact]
+    public void TheAuditFindsTextThatShrinkingCannotSave()
+    {
+        var label = AddLabel("Unbreakable", 170);
+        label.AutoSize = true;
+        Assert.InRange(label.ShownFontSize, 28, 35);
+        Assert.Empty(UiAudit.Check());
+
+        label.UiRect.Width = 100;
+        AddButton("Over", 0, 0);
+        AddButton("Outside", 1300, 0);
+        Assert.Collection(UiAudit.Check(),
+            fault => Assert.Contains("overflows", fault), fault => Assert.Contains("overlaps", fault), fault => Assert.Contains("off the screen", fault));
+    }
+
+    [Fact]
+    public void AListScrollsByWheelAndDragAndSpringsBack()
+    {
+        var list = Box("List", 0, 0).SceneObject.Add<ScrollView>();
+        list.SceneObject.Add<Mask>();
+        list.Content = UiRect.Create("Content", list.Transform).Place(Align.Top, default, new(200, 1000));
+        var last = AddButton("Last", 0, 0);
+        last.Transform.SetParent(list.Content.Transform, false);
+        last.UiRect.Place(Align.Bottom, default, new(200, 100));
+        Assert.Null(UiProbe.PointOn(last));
+
+        Devices.MoveMouse(new(640, 360));
+        Devices.TurnWheel(new(0, -2));
+        RunFor(1);
+        Assert.Equal(360, list.Content.AnchoredPosition.Y, 0.1f);
+
+        Drag(new(640, 400), new(640, 20));
+        Assert.True(list.VerticalPosition > 1);
+        RunFor(2);
+        Assert.Equal(1, list.VerticalPosition, 0.0001f);
+
+        Assert.True(UiProbe.Click(last));
+        Step(2);
+        Assert.Equal(["Last"], heard);
+    }
+
+    [Fact]
+    public void SlidersAndFieldsTakeInput()
+    {
+        var slider = Box("Slider", 0, 300).SceneObject.Add<Slider>(made => (made.MaxValue, made.WholeNumbers) = (10, true));
+        var field = Box("Field", 0, 0).SceneObject.Add<InputField>(made => (made.Label, made.CharacterLimit) = (AddLabel("", 200), 4));
+        Devices.Click(new(661, 510));
+        Devices.Click(new(640, 360));
+        Step(5);
+        Devices.Type("<b>xyz");
+        Step();
+        Press(Key.Backspace, Key.Enter);
+        Assert.Equal((7, "<b>", null), (slider.Value, field.Label.PlainText, InputField.Active));
+    }
+
+    [Fact]
+    public void AStillScreenAllocatesNothingAndSharesOneTexture()
+    {
+        AddButton("Button", 0, 0);
+        AddLabel("Some <b>text</b>", 400).OutlineWidth = 0.1f;
+        Devices.MoveMouse(new(640, 360));
+        Frames();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Single(UiDrawList.Screen.Runs);
+
+        static void Frames()
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                Step();
+                UiSystem.Draw();
+            }
+        }
+    }
+
+    private static void Press(params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            Devices.Tap(key);
+            Step(2);
+        }
+    }
+
+    private static void Drag(Vector2 from, Vector2 to)
+    {
+        for (var drag = UiProbe.Drag(from, to); drag.MoveNext();)
+            Step();
+    }
+
+    private Image Box(string name, float x, float y) =>
+        UiRect.Create(name, canvas.Transform).Place(Align.Center, new(x, y), new(200)).SceneObject.Add<Image>();
+
+    private Label AddLabel(string text, float width) =>
+        UiRect.Create("Label", canvas.Transform).Place(Align.Center, default, new(width, 50)).SceneObject.Add<Label>(label => label.Text = text);
+
+    private Button AddButton(string name, float x, float y) => Box(name, x, y).SceneObject.Add<Button>(button => button.Clicked.Add(() => heard.Add(name)));
+
+    private void Listen(Image image) => image.SceneObject.Add<Listener>().Heard = what => heard.Add($"{image.Name} {what}");
+
+    private sealed class Listener : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
+        IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
+    {
+        public Action<string> Heard = null!;
+
+        public void OnPointerEnter(PointerEvent pointer) => Heard("enter");
+        public void OnPointerExit(PointerEvent pointer) => Heard("exit");
+        public void OnPointerDown(PointerEvent pointer) => Heard("down");
+        public void OnPointerUp(PointerEvent pointer) => Heard("up");
+        public void OnPointerClick(PointerEvent pointer) => Heard("click");
+        public void OnBeginDrag(PointerEvent pointer) => Heard("begin");
+        public void OnDrag(PointerEvent pointer) => Assert.True(pointer.IsDragging);
+        public void OnEndDrag(PointerEvent pointer) => Heard("end");
+        public void OnDrop(PointerEvent pointer) => Heard("drop");
+    }
+}
