@@ -3,8 +3,10 @@ namespace DizuzezoLegend.Tests;
 /// <summary>The window is 1280 x 720, so a canvas unit is half a pixel.</summary>
 public sealed class UiTests : PlatformTest
 {
-    private readonly Canvas canvas = Canvas.Create("Screen");
+    private readonly Canvas canvas;
     private readonly List<string> heard = [];
+
+    public UiTests() => canvas = Canvas.Create("Screen");
 
     [Fact]
     public void RectanglesFollowTheWindowTheTransformAndNewParents()

@@ -18,7 +18,7 @@ public static class Brush
     {
         cut = Math.Max(cut - inset * 0.586f, 0);
         float left = inset, top = inset, right = width - inset, bottom = height - inset;
-        return Path(Shapes.Polygon(
+        return Path(Outlines.Polygon(
             left + cut, top, right - cut, top, right, top + cut, right, bottom - cut,
             right - cut, bottom, left + cut, bottom, left, bottom - cut, left, top + cut));
     }
@@ -93,7 +93,7 @@ public static class Brush
 }
 
 /// <summary>Common outlines as SVG path data; they can be joined with +.</summary>
-public static class Shapes
+public static class Outlines
 {
     public static string Polygon(params float[] xy) => $"M{string.Join(' ', xy)}Z";
 

@@ -1,5 +1,5 @@
 using static DizuzezoLegend.Content.IconArt;
-using static DizuzezoLegend.Content.Shapes;
+using static DizuzezoLegend.Content.Outlines;
 
 namespace DizuzezoLegend.Content;
 
@@ -15,13 +15,13 @@ public static partial class Icons
         Solid(Theme.Red, "M50 90C20 68 6 52 6 34C6 10 38 4 50 28C62 4 94 10 94 34C94 52 80 68 50 90Z"), Line(Shine, 6, "M18 36Q18 24 30 23"));
 
     public static Sprite Healing { get; } = Make(nameof(Healing), Solid(Theme.Green, "M36 9H64V36H91V64H64V91H36V64H9V36H36Z"));
-    public static Sprite Critical { get; } = Make(nameof(Critical), Solid(Theme.Red, Shapes.Star(50, 50, 8, 47, 24)), Solid(Theme.Gold, Shapes.Star(50, 50, 8, 27, 13)));
+    public static Sprite Critical { get; } = Make(nameof(Critical), Solid(Theme.Red, Outlines.Star(50, 50, 8, 47, 24)), Solid(Theme.Gold, Outlines.Star(50, 50, 8, 27, 13)));
 
     public static Sprite Speed { get; } = Make(nameof(Speed),
         Solid(Theme.Cold.Lighter(0.4f), "M10 88C8 46 36 20 94 10Q90 28 70 36L84 36Q78 52 56 57L68 59Q56 76 26 74Z"), Line(Shade, 3, "M18 74Q32 42 66 26"));
 
     public static Sprite Power { get; } = Make(nameof(Power), [Solid(Theme.Red, FlameShape), .. SwordOf(Steel, Theme.Gold).Moved(50, 54, 0.72f)]);
-    public static Sprite Mastery { get; } = Make(nameof(Mastery), Solid(Theme.Violet, Shapes.Star(50, 50, 4, 38, 20)).Turned(45), Solid(Theme.Gold, Shapes.Star(50, 50, 4, 48, 15)));
+    public static Sprite Mastery { get; } = Make(nameof(Mastery), Solid(Theme.Violet, Outlines.Star(50, 50, 4, 38, 20)).Turned(45), Solid(Theme.Gold, Outlines.Star(50, 50, 4, 48, 15)));
     public static Sprite Charge { get; } = Make(nameof(Charge), Solid(Theme.Blue.Darker(0.15f), Circle(50, 50, 43)), Solid(Theme.Lightning, BoltShape).Moved(50, 50, 0.72f));
 
     public static Sprite Target { get; } = Make(nameof(Target),

@@ -1,5 +1,5 @@
 using static DizuzezoLegend.Content.IconArt;
-using static DizuzezoLegend.Content.Shapes;
+using static DizuzezoLegend.Content.Outlines;
 
 namespace DizuzezoLegend.Content;
 

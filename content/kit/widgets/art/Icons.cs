@@ -1,6 +1,6 @@
 using System.Reflection;
 using static DizuzezoLegend.Content.IconArt;
-using static DizuzezoLegend.Content.Shapes;
+using static DizuzezoLegend.Content.Outlines;
 
 namespace DizuzezoLegend.Content;
 
@@ -46,8 +46,8 @@ public static partial class Icons
     public static Sprite Boost { get; } = Make(nameof(Boost),
         Solid(Theme.Fire, "M50 42L88 72V94L50 66L12 94V72Z"), Solid(Theme.Gold, "M50 6L88 36V58L50 30L12 58V36Z"));
 
-    public static Sprite Star { get; } = Make(nameof(Star), Solid(Theme.Gold, Shapes.Star(50, 54, 5, 47, 22)), Flat(Shine, "M50 11L50 54L38 37ZM9 41L50 54L30 60Z"));
-    public static Sprite StarEmpty { get; } = Make(nameof(StarEmpty), Solid(Theme.Slate, Shapes.Star(50, 54, 5, 47, 22)));
+    public static Sprite Star { get; } = Make(nameof(Star), Solid(Theme.Gold, Outlines.Star(50, 54, 5, 47, 22)), Flat(Shine, "M50 11L50 54L38 37ZM9 41L50 54L30 60Z"));
+    public static Sprite StarEmpty { get; } = Make(nameof(StarEmpty), Solid(Theme.Slate, Outlines.Star(50, 54, 5, 47, 22)));
 
     public static Sprite Ore { get; } = Make(nameof(Ore),
         Solid(Theme.Violet, "M42 60L38 22L52 5L64 24L58 60Z"), Solid(Theme.Violet, "M56 62L68 32L86 26L86 44L70 68Z"),
@@ -62,7 +62,7 @@ public static partial class Icons
 
     public static Sprite Trophy { get; } = Make(nameof(Trophy),
         Rod(Theme.Gold, 6, "M26 19H10Q10 46 34 48M74 19H90Q90 46 66 48"), Solid(Theme.Gold, "M24 8H76Q78 52 56 62V72L66 80H34L44 72V62Q22 52 24 8Z"),
-        Solid(Wood, Box(26, 79, 48, 15, 3)), Flat(Theme.Parchment, Shapes.Star(50, 33, 5, 15, 7)));
+        Solid(Wood, Box(26, 79, 48, 15, 3)), Flat(Theme.Parchment, Outlines.Star(50, 33, 5, 15, 7)));
 
     public static Sprite Shop { get; } = Make(nameof(Shop),
         Solid(Wood, Box(15, 38, 70, 54, 2)), Flat(Theme.SlateDark, Box(23, 44, 54, 26)), Solid(Theme.Gold, Circle(50, 66, 11)), Solid(Leather, Box(10, 70, 80, 10, 2)),
@@ -75,11 +75,11 @@ public static partial class Icons
 
     public static Sprite Quests { get; } = Make(nameof(Quests),
         Solid(Paper, Box(20, 14, 60, 72)), Solid(Paper.Darker(0.2f), Box(11, 6, 78, 15, 7) + Box(11, 79, 78, 15, 7)),
-        Line(Wood, 4.5f, "M31 35H69M31 48H69M31 61H50"), Solid(Theme.Red, Shapes.Star(68, 68, 9, 14, 11.5f)));
+        Line(Wood, 4.5f, "M31 35H69M31 48H69M31 61H50"), Solid(Theme.Red, Outlines.Star(68, 68, 9, 14, 11.5f)));
 
     public static Sprite Book { get; } = Make(nameof(Book),
         Solid(Paper, Box(17, 68, 66, 25, 7)), Solid(Color.Hex("#3f62c9"), "M26 6H85V78H26Q15 78 15 86V17Q15 6 26 6Z"),
-        Line(Theme.Ink.WithAlpha(0.35f), 3, "M28 9V76"), Solid(Theme.Gold, Shapes.Star(56, 42, 4, 24, 8)));
+        Line(Theme.Ink.WithAlpha(0.35f), 3, "M28 9V76"), Solid(Theme.Gold, Outlines.Star(56, 42, 4, 24, 8)));
 
     public static Sprite Map { get; } = Make(nameof(Map),
         Solid(Paper, "M7 22L35 12L65 22L93 12V78L65 88L35 78L7 88Z"), Flat(Wood.WithAlpha(0.25f), "M35 12L65 22V88L35 78Z"),
@@ -105,7 +105,7 @@ public static partial class Icons
         [Solid(Leather, "M30 8Q50 16 70 8L61 30C96 50 98 93 66 93H34C2 93 4 50 39 30Z"), Rod(Paper, 6, "M36 30H64"), .. Coin().Moved(50, 64, 0.45f)]);
 
     public static Sprite Oracle { get; } = Make(nameof(Oracle),
-        Solid(Theme.Violet, Circle(50, 42, 36)), Solid(Theme.Gold, "M28 72Q50 82 72 72L82 93H18Z"), Flat(Color.White, Shapes.Star(54, 44, 4, 18, 5)),
+        Solid(Theme.Violet, Circle(50, 42, 36)), Solid(Theme.Gold, "M28 72Q50 82 72 72L82 93H18Z"), Flat(Color.White, Outlines.Star(54, 44, 4, 18, 5)),
         Line(Shine, 5, "M25 38Q28 20 45 16"));
 
     public static Sprite Anvil { get; } = Make(nameof(Anvil),
@@ -149,14 +149,14 @@ public static partial class Icons
 
     public static Sprite GemOf(Color color, string name = "Gem") => Make(name,
         Solid(color, Around(50, 50, 6, _ => 46)), Flat(Shine, "M50 5L50 25L28 38L11 27Z"), Flat(Shade, "M50 95V75L72 62L89 73ZM89 27V73L72 62V38Z"),
-        Flat(color.Lighter(0.3f), Around(50, 50, 6, _ => 25)), Flat(Color.White, Shapes.Star(36, 34, 4, 11, 3)));
+        Flat(color.Lighter(0.3f), Around(50, 50, 6, _ => 25)), Flat(Color.White, Outlines.Star(36, 34, 4, 11, 3)));
 
     /// <summary>A wisp in a rarity's colour; a companion's carries a paw print.</summary>
     public static Sprite EssenceOf(Color color, string name = "Essence", bool ofCompanion = false) => Make(name,
         Solid(color, "M56 4C48 24 84 34 84 62C84 82 68 95 50 95S16 82 16 62C16 36 34 14 56 4Z"), Flat(color.Darker(0.45f), Circle(50, 63, 24)),
         Flat(Color.White, ofCompanion
             ? Oval(50, 71, 11, 8) + Circle(35, 60, 4.5f) + Circle(44, 52, 5) + Circle(56, 52, 5) + Circle(65, 60, 4.5f)
-            : Shapes.Star(50, 63, 4, 21, 7)));
+            : Outlines.Star(50, 63, 4, 21, 7)));
 
     public static Sprite PotionOf(Color color, string name = "Potion") => Make(name,
         Solid(Leather, Box(41, 5, 18, 16, 3)), Solid(Color.Hex("#c6e2ee"), "M39 20H61V35C96 50 86 95 50 95S4 50 39 35Z"), Solid(Steel, Box(34, 17, 32, 8, 4)),
@@ -171,7 +171,7 @@ public static partial class Icons
     private static IconLayer[] Jewel(Color color) =>
     [
         Solid(color, "M27 14H73L94 39L50 92L6 39Z"), Flat(Shine, "M27 14L33 39H6ZM50 14L67 39H33Z"), Flat(Shade, "M67 39H94L50 92Z"),
-        Flat(Shine.WithAlpha(0.22f), "M33 39H67L50 92ZM73 14L94 39H67Z"), Flat(Color.White, Shapes.Star(30, 26, 4, 11, 3)),
+        Flat(Shine.WithAlpha(0.22f), "M33 39H67L50 92ZM73 14L94 39H67Z"), Flat(Color.White, Outlines.Star(30, 26, 4, 11, 3)),
     ];
 
     private static IconLayer[] KeyOf(Color metal, Color stone) => Turned(

@@ -53,9 +53,9 @@ public static class Skins
 
     public static Sprite Plate { get; } = Sprite.Painted(nameof(Plate), 64, 64, canvas => canvas.Fill(Chamfered(64, 64, 12), Color.White), 20);
     public static Sprite Outline { get; } = Sprite.Painted(nameof(Outline), 64, 64, canvas => canvas.Stroke(Chamfered(64, 64, 14, 3), 6, Color.White), 24);
-    public static Sprite Pill { get; } = Sprite.Painted(nameof(Pill), 68, 68, canvas => canvas.Fill(Path(Shapes.Box(0, 0, 68, 68, 32)), Color.White), 32);
-    public static Sprite Disc { get; } = Sprite.Painted(nameof(Disc), 128, 128, canvas => canvas.Fill(Path(Shapes.Circle(64, 64, 63)), Color.White));
-    public static Sprite Ring { get; } = Sprite.Painted(nameof(Ring), 128, 128, canvas => canvas.Stroke(Path(Shapes.Circle(64, 64, 58)), 10, Color.White));
+    public static Sprite Pill { get; } = Sprite.Painted(nameof(Pill), 68, 68, canvas => canvas.Fill(Path(Outlines.Box(0, 0, 68, 68, 32)), Color.White), 32);
+    public static Sprite Disc { get; } = Sprite.Painted(nameof(Disc), 128, 128, canvas => canvas.Fill(Path(Outlines.Circle(64, 64, 63)), Color.White));
+    public static Sprite Ring { get; } = Sprite.Painted(nameof(Ring), 128, 128, canvas => canvas.Stroke(Path(Outlines.Circle(64, 64, 58)), 10, Color.White));
 
     public static Sprite Glow { get; } = Sprite.Painted(nameof(Glow), 128, 128,
         canvas => canvas.Radial(64, 64, 64, Color.White, Color.White.WithAlpha(0.5f), Color.White.WithAlpha(0.14f), Color.White.WithAlpha(0)));
@@ -66,20 +66,20 @@ public static class Skins
         for (var i = 0; i < 12; i++)
         {
             canvas.RotateDegrees(30, 128, 128);
-            canvas.Inside(Path(Shapes.Polygon(128, 128, 110 + i % 2 * 8, 0, 146 - i % 2 * 8, 0)),
+            canvas.Inside(Path(Outlines.Polygon(128, 128, 110 + i % 2 * 8, 0, 146 - i % 2 * 8, 0)),
                 () => canvas.Radial(128, 128, 128, Color.White, Color.White.WithAlpha(0.45f), Color.White.WithAlpha(0)));
         }
     });
 
     /// <summary>White at the top, clear at the bottom.</summary>
     public static Sprite Fade { get; } = Sprite.Painted(nameof(Fade), 64, 64,
-        canvas => canvas.Fill(Path(Shapes.Box(0, 0, 64, 64)), Color.White, Color.White.WithAlpha(0)));
+        canvas => canvas.Fill(Path(Outlines.Box(0, 0, 64, 64)), Color.White, Color.White.WithAlpha(0)));
 
     /// <summary>White in the middle, clear at the left and right: a band behind a line of text, or a rule.</summary>
     public static Sprite Band { get; } = Sprite.Painted(nameof(Band), 64, 64, canvas =>
     {
         canvas.RotateDegrees(90, 32, 32);
-        canvas.Fill(Path(Shapes.Box(0, 0, 64, 64)), Color.White.WithAlpha(0), Color.White, Color.White, Color.White, Color.White.WithAlpha(0));
+        canvas.Fill(Path(Outlines.Box(0, 0, 64, 64)), Color.White.WithAlpha(0), Color.White, Color.White, Color.White, Color.White.WithAlpha(0));
     });
 
     /// <summary>Clear in the middle, white in the corners.</summary>
@@ -129,11 +129,11 @@ public static class Skins
     /// <summary>A coloured disc in a bronze ring.</summary>
     public static Sprite RoundOf(Color color) => Coloured("Round", color, 128, 128, 0, canvas =>
     {
-        canvas.Fill(Path(Shapes.Circle(64, 64, 63)), Theme.Ink);
-        PaintMetal(canvas, Path(Shapes.Circle(64, 64, 60)), Theme.Bronze);
-        canvas.Fill(Path(Shapes.Circle(64, 64, 53)), Theme.Ink);
-        canvas.Fill(Path(Shapes.Circle(64, 64, 51)), color.Lighter(0.18f), color, color.Darker(0.4f));
-        canvas.Bevel(Path(Shapes.Circle(64, 64, 51)), 3, 0.3f);
+        canvas.Fill(Path(Outlines.Circle(64, 64, 63)), Theme.Ink);
+        PaintMetal(canvas, Path(Outlines.Circle(64, 64, 60)), Theme.Bronze);
+        canvas.Fill(Path(Outlines.Circle(64, 64, 53)), Theme.Ink);
+        canvas.Fill(Path(Outlines.Circle(64, 64, 51)), color.Lighter(0.18f), color, color.Darker(0.4f));
+        canvas.Bevel(Path(Outlines.Circle(64, 64, 51)), 3, 0.3f);
     });
 
     public static Sprite CardOf(Color color) => Coloured("Card", color, 128, 128, 28, canvas =>
@@ -145,9 +145,9 @@ public static class Skins
 
     public static Sprite BadgeOf(Color color) => Coloured("Badge", color, 60, 56, 27, canvas =>
     {
-        canvas.Fill(Path(Shapes.Circle(30, 28, 28)), Theme.Ink);
-        canvas.Fill(Path(Shapes.Circle(30, 28, 25.5f)), Theme.Parchment);
-        canvas.Fill(Path(Shapes.Circle(30, 28, 22.5f)), color.Lighter(0.15f), color.Darker(0.25f));
+        canvas.Fill(Path(Outlines.Circle(30, 28, 28)), Theme.Ink);
+        canvas.Fill(Path(Outlines.Circle(30, 28, 25.5f)), Theme.Parchment);
+        canvas.Fill(Path(Outlines.Circle(30, 28, 22.5f)), color.Lighter(0.15f), color.Darker(0.25f));
     });
 
     /// <summary>A pointed plate with a bronze edge.</summary>
@@ -159,7 +159,7 @@ public static class Skins
         PaintMetal(canvas, edge, Theme.Bronze.Lighter(0.1f));
         canvas.Stroke(face, 4, Theme.Ink);
         canvas.Fill(face, color.Lighter(0.1f), color, color.Darker(0.45f));
-        PaintMetal(canvas, Path(Shapes.Diamond(48, 56, 10, 14) + Shapes.Diamond(272, 56, 10, 14)), Theme.Gold);
+        PaintMetal(canvas, Path(Outlines.Diamond(48, 56, 10, 14) + Outlines.Diamond(272, 56, 10, 14)), Theme.Gold);
     });
 
     public static Sprite TabOf(bool selected) => Coloured("Tab", selected ? Theme.Gold : Theme.Slate, 128, 96, new Edges(32, 32, 32, 16), canvas =>
@@ -168,7 +168,7 @@ public static class Skins
         canvas.Fill(Chamfered(128, 140, 22), Theme.Ink);
         PaintMetal(canvas, Chamfered(128, 140, 22, 2), selected ? Theme.Bronze.Lighter(0.2f) : Theme.SlateLight.Darker(0.15f));
         canvas.Fill(Chamfered(128, 140, 22, selected ? 7 : 5), selected ? Theme.SlateLight.Lighter(0.1f) : Theme.Slate, Theme.SlateDark);
-        canvas.Fill(Path(Shapes.Box(2, 90, 124, 6)), selected ? Theme.Gold : Theme.Ink);
+        canvas.Fill(Path(Outlines.Box(2, 90, 124, 6)), selected ? Theme.Gold : Theme.Ink);
     });
 
     /// <summary>Floor and frame in one, for slots whose rarity is shown by swapping a sprite.</summary>
@@ -183,13 +183,13 @@ public static class Skins
     {
         canvas.Radial(640, 260, 820, Color.Lerp(Theme.Slate, color, 0.55f), Color.Lerp(Theme.SlateDark, color, 0.2f), Theme.Ink);
         for (var i = 0; i < 90; i++)
-            canvas.Fill(Path(Shapes.Circle(Scatter(i) * 1280, Scatter(i + 200) * 420, 0.6f + Scatter(i + 400))), color.Lighter(0.7f).WithAlpha(0.3f));
+            canvas.Fill(Path(Outlines.Circle(Scatter(i) * 1280, Scatter(i + 200) * 420, 0.6f + Scatter(i + 400))), color.Lighter(0.7f).WithAlpha(0.3f));
         for (var range = 0; range < 4; range++)
         {
             var ridge = Enumerable.Range(0, 33).SelectMany(i =>
                 new[] { i * 40f, 440 + range * 74 - MathF.Abs(i - 16) * 6 - Scatter(i / 2 + range * 50) * 70 - Scatter(i + range * 90) * 34 });
             var rock = Color.Lerp(Color.Lerp(Theme.SlateDark, color, 0.22f), Theme.Ink, 0.15f + range * 0.26f);
-            canvas.Fill(Path(Shapes.Polygon([.. ridge, 1280, 720, 0, 720])), rock, Color.Lerp(rock, color, 0.14f - range * 0.04f));
+            canvas.Fill(Path(Outlines.Polygon([.. ridge, 1280, 720, 0, 720])), rock, Color.Lerp(rock, color, 0.14f - range * 0.04f));
         }
 
         canvas.Radial(640, 340, 800, Theme.Ink.WithAlpha(0), Theme.Ink.WithAlpha(0.1f), Theme.Ink.WithAlpha(0.65f));
@@ -225,7 +225,7 @@ public static class Skins
         for (var corner = 0; corner < 4; corner++)
         {
             using var bracket = Path("M3 22L22 3H76L66 19H42L19 42V66L3 76Z");
-            using var stud = Path(Shapes.Diamond(21, 21, 9, 9));
+            using var stud = Path(Outlines.Diamond(21, 21, 9, 9));
             bracket.Transform(SKMatrix.CreateRotationDegrees(corner * 90, 128, 128));
             stud.Transform(SKMatrix.CreateRotationDegrees(corner * 90, 128, 128));
             canvas.Stroke(bracket, 5, Theme.Ink);
