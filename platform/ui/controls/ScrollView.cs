@@ -18,6 +18,7 @@ public class ScrollView : UiComponent, IInitializeDragHandler, IBeginDragHandler
     [Transient] private Vector2 dragStart;
     [Transient] private Vector2 contentStart;
     [Transient] private Vector2 wheelLeft;
+    [Transient] private bool isSpringing;
     [Transient] private (Vector2 Position, Vector2 Size, Vector2 View) reported;
 
     public UiRect Content { get; set; } = null!;
@@ -110,7 +111,7 @@ public class ScrollView : UiComponent, IInitializeDragHandler, IBeginDragHandler
     public virtual void OnEndDrag(PointerEvent pointer)
     {
         if (pointer.Button == PointerButton.Left)
-            IsDragging = false;
+            (IsDragging, isSpringing) = (false, true);
     }
 
     public virtual void OnScroll(PointerEvent pointer)
@@ -134,7 +135,7 @@ public class ScrollView : UiComponent, IInitializeDragHandler, IBeginDragHandler
 
     protected override void OnLateFrame()
     {
-        if (Content is null || (!IsDragging && Velocity == default && wheelLeft == default && reported == Observe()))
+        if (Content is null || (!IsDragging && !isSpringing && Velocity == default && wheelLeft == default && reported == Observe()))
             return;
         UiLayout.Flush();
         var delta = Time.UnscaledDelta;
@@ -168,14 +169,12 @@ public class ScrollView : UiComponent, IInitializeDragHandler, IBeginDragHandler
         Velocity = Inertia && Velocity.Length() >= 1 ? Velocity * Axes * MathF.Pow(DecelerationRate, delta) : default;
         Shift(Velocity * delta);
         var excess = Excess;
-        if (excess.Length() < 0.01f)
+        isSpringing = excess.Length() >= 0.01f;
+        if (!isSpringing)
             return;
         var keep = Movement == ScrollMovement.Clamped || excess.Length() < 0.5f ? 0 : MathF.Exp(-SpringRate * delta);
         Shift(excess * (1 - keep));
         Velocity *= keep * keep;
-
-        // Still out of bounds: make sure that the next frame comes back here.
-        reported.View = default;
     }
 
     private float GetPosition(int axis) => Range[axis] > 0.01f ? Scrolled[axis] / Range[axis] : axis;

@@ -6,6 +6,8 @@ public sealed class UiPainter
     private const float PressDepth = 4;
     private const float WorldPixelsPerUnit = 0.75f;
 
+    private static readonly int[] QuadTriangles = [0, 1, 2, 0, 2, 3];
+
     private UiDrawList list = UiDrawList.Screen;
     private Matrix4x4 matrix;
     private Color tint;
@@ -93,7 +95,7 @@ public sealed class UiPainter
             Vertex(new(max.X + high, max.Y), patch.Max, colors.TopRight),
             Vertex(new(max.X + low, min.Y), new(patch.Max.X, patch.Min.Y), colors.BottomRight),
         ];
-        Add(patch.Texture, corners, [0, 1, 2, 0, 2, 3]);
+        Add(patch.Texture, corners, QuadTriangles);
     }
 
     internal UiVertex Vertex(Vector2 point, Vector2 uv, Color color) => new(Vector3.Transform(new Vector3(point, 0), matrix), uv, color * tint);
