@@ -174,7 +174,7 @@ public static partial class Icons
         Flat(Shine.WithAlpha(0.22f), "M33 39H67L50 92ZM73 14L94 39H67Z"), Flat(Color.White, Outlines.Star(30, 26, 4, 11, 3)),
     ];
 
-    private static IconLayer[] KeyOf(Color metal, Color stone) => Turned(
+    private static IconLayer[] KeyOf(Color metal, Color stone) => IconArt.Turned(
     [
         Solid(metal, "M44 34H56V68H72V77H64V84H74V95H56V101H44Z"), Solid(metal, Around(50, 22, 8, _ => 24)), Solid(stone, Diamond(50, 22, 11, 12)),
     ], -45);
