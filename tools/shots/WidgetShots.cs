@@ -23,14 +23,14 @@ public sealed class WidgetShots : IShotSet
         studio.Shot("page-large", 1920, 1080);
         studio.Shot("page-4x3", 1024, 768);
         studio.Step();
-        UiAudit.Check().ForEach(Log.Error);
+        UiAudit.Check().ForEach(fault => Log.Error(fault));
 
         AddDialog(screen.Dialog(null, 1200, 800));
         studio.Step(3);
         studio.Shot("dialog");
         screen.Enabled = false;
 
-        var icons = Widgets.Screen("Icons").Picture(null, Theme.Slate).AsGrid(164, 192, gap: 4, align: Align.Center);
+        var icons = Widgets.Screen("Icons").Picture(null, Theme.Slate).AsGrid(156, 192, gap: 2, align: Align.Center);
         foreach (var icon in Icons.All)
             icons.Group().With(cell => cell.Icon(icon, 136).At(Align.Top, 0, 8)).Label(icon.Name, 28).OneLine().Dock(Align.Bottom, 44).MinFontSize = 18;
         studio.Step(2);
@@ -46,7 +46,7 @@ public sealed class WidgetShots : IShotSet
         Saying(tabs.Tab(null).Flex(), "Gems").Badge("3");
         tabs.Tab(null, Icons.Anvil, 150);
         var panel = area.Panel().Fill(0, 92, 0, 0);
-        var grid = panel.Inset().Fill(28, 28, 28, 420).GridList(164, 164).Fill(8).Content;
+        var grid = panel.Inset().Fill(28, 28, 28, 420).GridList(154, 154).Fill(8).Content;
         Sprite[] things = [Icons.Attack, Icons.Heroes, Icons.Gem, Icons.Potion, Icons.Defence, Icons.EpicKey, Icons.Ore, Icons.Essence, Icons.Book];
         Color[] rarities = [Theme.Legendary, Theme.Epic, Theme.Rare, Theme.Normal, Theme.Magic, Theme.Set];
         for (var i = 0; i < 28; i++)
