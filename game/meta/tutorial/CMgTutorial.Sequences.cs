@@ -1,0 +1,229 @@
+using static DizuzezoLegend.Hub;
+using static ServerData.ETutorialTaskId;
+using Step = DizuzezoLegend.EFirstTimeGameProgress;
+
+namespace DizuzezoLegend;
+
+// The six sequences, task by task.
+public partial class CMgTutorial
+{
+    /// <summary>Over the dialogs.</summary>
+    private const int TopSortingOrder = 1000;
+
+    private static readonly ETutorialTaskId[] FirstSelectTasks =
+        [UpgradeSkillsMenuFirstSelectFirstSkill, UpgradeSkillsMenuFirstSelectSecondSkill, UpgradeSkillsMenuFirstSelectThirdSkill];
+
+    private static readonly ETutorialTaskId[] FinishUpgradeTasks =
+        [UpgradeSkillsMenuFinishUpgradeFirstSkill, UpgradeSkillsMenuFinishUpgradeSecondSkill, UpgradeSkillsMenuFinishUpgradeThirdSkill];
+
+    private static readonly ETutorialTaskId[] SecondSelectTasks =
+        [UpgradeSkillsMenuSecondSelectFirstSkill, UpgradeSkillsMenuSecondSelectSecondSkill, UpgradeSkillsMenuSecondSelectThirdSkill];
+
+    private static readonly ETutorialTaskId[] OpenSkillDetailTasks =
+        [UpgradeSkillsMenuOpenFirstSkillDetailMenu, UpgradeSkillsMenuOpenSecondSkillDetailMenu, UpgradeSkillsMenuOpenThirdSkillDetailMenu];
+
+    private bool skipChest;
+
+    private static CHud Hud => CGameController.Instance.hud;
+    private static CInputActions Actions => Controls.InputActions;
+    private static CSkillInfo? TutorialSkill => SelectedHero.SkillsController.SkillInfos.FirstOrDefault();
+    private static int TutorialMastery => TutorialSkill?.SkillUpgradeInfo?.Mastery ?? 0;
+    private static bool IsUpgrading => TutorialSkill is { } skill && SelectedHero.SkillUpgradeSystem.IsUpgradingSkill(skill.Id, ESkillCategory.None);
+
+    /// <summary>Offers every step of the skill upgrade that happens on the skills menu; the one that is due starts.</summary>
+    public void ActivateSkillUpgradeTasks() => ActivateEach([.. FirstSelectTasks, .. FinishUpgradeTasks, .. SecondSelectTasks, .. OpenSkillDetailTasks]);
+
+    private void AddSequences()
+    {
+        Add(ETutorialSequenceId.InitialGame, InitialGameTasks());
+        Add(ETutorialSequenceId.InitialMenu, InitialMenuTasks());
+        Add(ETutorialSequenceId.InitialSkillsMenu, EquipSkillTasks());
+        Add(ETutorialSequenceId.InitialShopMenu, ChestAndUpgradeTasks());
+        Add(ETutorialSequenceId.UpgradeSkillsMenu, UpgradeSkillTasks());
+        Add(ETutorialSequenceId.SellAll, SellAllTasks());
+
+        void Add(ETutorialSequenceId id, CMgTutorialTask[] tasks) =>
+            AddSequence(tasks.Aggregate(new CMgTutorialSequence(id), (sequence, task) => sequence.AddTask(task)));
+    }
+
+    /// <summary>A task that points at a button from the given angle, with its bubble at an offset from the arrow.</summary>
+    private static CMgTutorialTask Point(ETutorialTaskId id, float degrees, (float X, float Y)? bubble, Func<Button?>? target = null)
+    {
+        var task = new CMgTutorialTask(id).SetShowArrow(default, degrees);
+        if (target is not null)
+            task.SetShowArrow(target, default, degrees);
+        return bubble is var (x, y) ? task.SetShowOracle(new Vector3(x, y, 0)) : task;
+    }
+
+    private static CMgTutorialTask[] InitialGameTasks() =>
+    [
+        new CMgTutorialTask(InitialGameMove).SetShowOracle().SetInput(Actions.Player.Move, true).SetFirstTimeGameProgress(Step.TutorialInitialGameMove),
+        Point(InitialGameAttack, 220, (-440, 140)).SetShowBackground().SetHideBackground().SetInput(Actions.Player.Attack, true, Actions.Player.Click)
+            .SetOnActivate(() => PauseFor(() => Hud.SetActiveAttack(true))).SetOnDone(ResumeWithInput)
+            .SetFirstTimeGameProgress(Step.TutorialInitialGameAttack),
+        Point(InitialGameOpenInventory, 180, (0, 340)).SetShowBackground().SetInput(Actions.Menu.Inventory, true)
+            .SetOnActivate(() => PauseFor(() => Hud.inventoryButtonView.SetActive(true))).SetOnDone(Resume)
+            .SetFirstTimeGameProgress(Step.TutorialInitialGameOpenInventory),
+        Point(InitialGameOpenItemDetail, 0, (320, -150), () => InventoryItem(0)).SetInput(null, true)
+            .SetFirstTimeGameProgress(Step.TutorialInitialGameOpenItemDetail),
+        Point(InitialGameEquipWeapon, 120, (490, 50)).SetInput(null, true).SetOnDone(() => PlaySound(EAudioClipId.UI_M_Tutorial_Item))
+            .SetFirstTimeGameProgress(Step.TutorialInitialGameEquipWeapon),
+        Point(InitialGameCloseInventory, 300, (-300, -290)).SetHideBackground().SetInput(Actions.Menu.Cancel, true)
+            .SetOnDone(() => Controls.EnableAllActions()).SetFirstTimeGameProgress(Step.TutorialInitialGameCloseInventory),
+        new CMgTutorialTask(InitialGameKillWave2).SetOnActivate(() => Hud.questObjectiveView.SetActive(true)).SetOnDone(Actions.Player.Attack.Disable)
+            .SetFirstTimeGameProgress(Step.TutorialInitialGameKillWave2),
+        Point(InitialGameUseSkill, 220, (-440, 125)).SetShowBackground().SetHideBackground().SetInput(Actions.Player.Skill1, true)
+            .SetOnActivate(() => PauseFor(() => Hud.SetActiveSkill(true, ESkillCategory.Basic, false))).SetOnDone(ResumeWithInput)
+            .SetFirstTimeGameProgress(Step.TutorialInitialGameUseSkill),
+        new CMgTutorialTask(InitialGameKillWave3).SetFirstTimeGameProgress(Step.TutorialInitialGameKillWave3),
+        new CMgTutorialTask(InitialGameKillWave4).SetFirstTimeGameProgress(Step.TutorialInitialGameKillWave4),
+        new CMgTutorialTask(InitialGameKillWaveBoss).SetOnActivate(() => Analytics.FirstTimeGameProgress(Step.TutorialInitialGameHalfredSpawned))
+            .SetFirstTimeGameProgress(Step.TutorialInitialGameHalfredDefeated),
+        new CMgTutorialTask(InitialGameEndMissionSuccess).SetFirstTimeGameProgress(Step.TutorialInitialGameEndMissionSuccess),
+    ];
+
+    private static CMgTutorialTask[] InitialMenuTasks() =>
+    [
+        Point(InitialMenuOpenTraderMenu, 180, (-340, 150)).SetShowBackground().SetInput(null, true)
+            .SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenTraderMenu),
+        Point(InitialMenuOpenTraderItemDetail, 90, (500, 0), () => TraderItem(1)).SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenTraderItemDetail),
+        Point(InitialMenuBuyArmor, 120, (480, 50)).SetShowArrow(new Vector3(120, 0, 0), 120).SetFirstTimeGameProgress(Step.TutorialInitialMenuBuyArmor),
+        Point(InitialMenuCloseTraderMenu, 300, (-490, -70)).SetInput(Actions.Menu.Cancel, true)
+            .SetFirstTimeGameProgress(Step.TutorialInitialMenuCloseTraderMenu),
+        Point(InitialMenuOpenInventoryMenu, 180, (-325, 150)).SetInput(Actions.Menu.Inventory, true)
+            .SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenInventoryMenu),
+        Point(InitialMenuOpenInventoryItemDetail, 180, (0, -210), () => InventoryItem(1)).SetInput(null, true)
+            .SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenInventoryItemDetail),
+        Point(InitialMenuEquipArmor, 120, (480, 150)).SetFirstTimeGameProgress(Step.TutorialInitialMenuEquipArmor),
+        Point(InitialMenuCloseInventoryMenu, 300, (-490, -70)).SetInput(Actions.Menu.Cancel, true)
+            .SetFirstTimeGameProgress(Step.TutorialInitialMenuCloseInventoryMenu),
+        Point(InitialMenuPlayMission, 200, (-370, 150)).SetInput(null, true).SetFirstTimeGameProgress(Step.TutorialInitialMenuPlayMission),
+        Point(InitialMenuStartMission, 200, (-100, 300)).SetFirstTimeGameProgress(Step.TutorialInitialMenuStartMission),
+        Point(InitialMenuStartGame, 200, null).SetInput(null, true).SetFirstTimeGameProgress(Step.TutorialInitialMenuStartGame),
+    ];
+
+    private CMgTutorialTask[] EquipSkillTasks() =>
+    [
+        Point(EquipSkillsMenuOpenSkillsMenu, 180, (325, 175)).SetShowBackground().SetInput(null, true),
+        Point(EquipSkillsMenuEquipSkill, 180, (-370, 0)).SetOnAfterDone(() => ActivateTask(EquipSkillsMenuCloseSkillMenu)),
+        Point(EquipSkillsMenuCloseSkillMenu, 300, (-490, -70)).SetInput(Actions.Menu.Cancel, true),
+    ];
+
+    private CMgTutorialTask[] ChestAndUpgradeTasks() =>
+    [
+        Point(OpenChestAndUpgradeOpenShopMenu, 180, (375, 0), () => Menus.GetMainMenuButtons()?.ShopButton.Button)
+            .SetShowBackground().SetInput(null, true).SetSkipCondition(() => Profile.AllOres.Values.Any(count => count > 0))
+            .SetOnActivate(EnsureWeapon).SetOnDone(() => skipChest = ActiveTask?.Id != OpenChestAndUpgradeOpenShopMenu),
+        Point(OpenChestAndUpgradeOpenNormalChest, 120, (480, 60), () => ChestOffer(1)).SetSkipCondition(() => skipChest),
+        Point(OpenChestAndUpgradeCloseChestsMenu, 300, (-400, -150)).SetInput(Actions.Menu.Cancel, true).SetSkipCondition(() => skipChest)
+            .SetOnDone(() => Controls.DisableAllActionsExcept([])),
+        Point(OpenChestAndUpgradeCloseShopMenu, 300, null).SetInput(Actions.Menu.Cancel, true).SetSkipCondition(() => skipChest)
+            .SetOnDone(GoOnWithoutChest),
+        Point(OpenChestAndUpgradeOpenInventory, 180, (-325, 175)).SetShowBackground().SetInput(Actions.Menu.Inventory, true).SetOnActivate(EnsureWeapon),
+        Point(OpenChestAndUpgradeOpenItemDetail, 120, (325, -125), EquippedWeapon).SetInput(null, true),
+        Point(OpenChestAndUpgradeClickUpgradeButton, 200, (350, 0)),
+        Point(OpenChestAndUpgradeClickLevelUpButton, 180, (350, 150)).SetOnAfterDone(() => ActivateTask(OpenChestAndUpgradeClickLevelUpButtonAgain)),
+        Point(OpenChestAndUpgradeClickLevelUpButtonAgain, 180, (350, 150)).SetOnAfterDone(() => ActivateTask(OpenChestAndUpgradeCloseUpgradeItemDetail)),
+        Point(OpenChestAndUpgradeCloseUpgradeItemDetail, 300, (0, -250)),
+    ];
+
+    private CMgTutorialTask[] UpgradeSkillTasks() =>
+    [
+        Point(UpgradeSkillsMenuClaimCurrency, 330, null).SetShowBackground().SetInput(null, true)
+            .SetSkipCondition(() => ClaimedUpgradeSkillsTutorialResources)
+            .SetOnActivate(() => canvas.SortingOrder = TopSortingOrder).SetOnDone(ClaimResources),
+
+        // It locks the screen itself, because the task before it may have been skipped.
+        Point(UpgradeSkillsMenuOpenSkillsMenu, 210, (335, 125)).SetShowBackground().SetInput(null, true),
+        .. FirstSelectTasks.Select((id, i) => Point(id, 150, (i == 0 ? 350 : -350, 100))
+            .SetSkipCondition(() => FirstSelectSkillSkip(i)).SetOnAfterDone(() => ActivateEach(FinishUpgradeTasks))),
+        .. FinishUpgradeTasks.Select((id, i) => Point(id, 150, (i == 0 ? 350 : -350, 150))
+            .SetSkipCondition(() => FirstUpgradeFinishSkillSkip(i)).SetOnAfterDone(() => ActivateEach(SecondSelectTasks))),
+        .. SecondSelectTasks.Select((id, i) => Point(id, 150, null)
+            .SetSkipCondition(() => SecondSelectSkillSkip(i)).SetOnAfterDone(() => ActivateEach(OpenSkillDetailTasks))),
+        .. OpenSkillDetailTasks.Select((id, i) => Point(id, 30, (i == 0 ? 300 : -300, -150)).SetSkipCondition(() => !HasSelectedSkill(i))),
+        Point(UpgradeSkillsMenuSelectSkillMod, 150, (375, 0)),
+        Point(UpgradeSkillsMenuSkillUpgradeDetails, 150, (-320, 180)),
+    ];
+
+    private CMgTutorialTask[] SellAllTasks() =>
+    [
+        Point(SellAllGoToTrader, 220, (-455, 175)).SetShowBackground().SetInput(null, true).SetOnActivate(StartSellAll)
+            .SetOnDone(() => canvas.SortingOrder = defaultSortingOrder),
+        Point(SellAllButton, 0, (-320, -160)).SetShowBackground(),
+        Point(SellAllCloseTrader, 0, (-320, -160)).SetShowBackground().SetOnDone(() => Analytics.SellAllTutorial(true)),
+    ];
+
+    private static void PauseFor(Action showControl)
+    {
+        showControl();
+        CGameController.Instance.timeController.Pause();
+    }
+
+    private static void Resume() => CGameController.Instance.timeController.Resume();
+
+    private static void ResumeWithInput()
+    {
+        Resume();
+        Controls.EnableAllActions();
+    }
+
+    private static Button? InventoryItem(int index) =>
+        Menus.GetInventoryMenu().inventoryTabs.InventoryTabContent.PlayerInventoryView.GetItemView(index)?.Button;
+
+    private static Button? EquippedWeapon() =>
+        SelectedHero.Equipment.Weapon is { } weapon ? Menus.GetInventoryMenu().PlayerEquipmentView.GetItemView(weapon)?.Button : null;
+
+    private static Button? TraderItem(int index) => Menus.GetTraderMenu()?.StockTab.TraderInventoryView.GetItemView(index)?.Button;
+
+    private static Button? ChestOffer(int index) =>
+        Menus.GetShopMenu().GetInChildren<CSpecialTabContent>(includeInactive: true)?.ChestOfferViews.ElementAtOrDefault(index)?.BuyButton;
+
+    private static void EnsureWeapon()
+    {
+        var hero = SelectedHero;
+        if (hero.Equipment.Weapon is not null)
+            return;
+        hero.Equipment.EquipWeapon(Root.ItemManager.GenerateUpgradeTutorialWeaponItem(hero));
+        Hits.SetInventoryHit(hero, hero.Inventory.TransportData, Profile.Stash.TransportData, hero.Equipment.TransportData, null);
+    }
+
+    private static bool HasSelectedSkill(int choice) => TutorialSkill?.Id == SelectedHero.SkillCategories[0][choice].Id;
+
+    private static bool FirstSelectSkillSkip(int choice) => !HasSelectedSkill(choice) || TutorialMastery > 1 || IsUpgrading;
+
+    private static bool SecondSelectSkillSkip(int choice) => !HasSelectedSkill(choice) || TutorialMastery > 2 || IsUpgrading;
+
+    private static bool FirstUpgradeFinishSkillSkip(int choice) => !HasSelectedSkill(choice) || TutorialMastery > 1 || !IsUpgrading
+        || (SelectedHero.SkillUpgradeSystem.TryGetSkillUpgradeEndTime(TutorialSkill!.Id, ESkillCategory.Basic, out var end) && CServerData.UnixTimestamp >= end);
+
+    private void ActivateEach(ETutorialTaskId[] tasks) => Array.ForEach(tasks, ActivateTask);
+
+    private void GoOnWithoutChest()
+    {
+        if (skipChest)
+            ActivateTask(OpenChestAndUpgradeOpenInventory);
+    }
+
+    private void ClaimResources()
+    {
+        canvas.SortingOrder = defaultSortingOrder;
+        if (ClaimedUpgradeSkillsTutorialResources)
+        {
+            ActivateTask(UpgradeSkillsMenuOpenSkillsMenu);
+            return;
+        }
+
+        Hits.ClaimUpgradeSkillsTutorialResources(activeTaskButton?.Transform ?? buttonParent, () =>
+        {
+            ClaimedUpgradeSkillsTutorialResources = true;
+            ActivateTask(UpgradeSkillsMenuOpenSkillsMenu);
+        });
+    }
+
+    private void StartSellAll()
+    {
+        Analytics.SellAllTutorial(false);
+        canvas.SortingOrder = TopSortingOrder;
+    }
+}

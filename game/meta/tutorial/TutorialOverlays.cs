@@ -1,0 +1,214 @@
+using static DizuzezoLegend.Hub;
+
+namespace DizuzezoLegend;
+
+/// <summary>A bobbing arrow that points at something on the screen. Unturned, it points up from below its target.</summary>
+public class CMgTutorialArrow : Component
+{
+    private static readonly Wait ShowImageWaitForSeconds = Wait.RealSeconds(0.4f);
+
+    public Image image = null!;
+    public ClipPlayer animation = null!;
+
+    private Routine? showing;
+    private Transform? followed;
+    private Vector3 offset;
+
+    /// <summary>The box that the arrow points at, while it is shown.</summary>
+    public UiRect? Target => followed.OrNull()?.Get<UiRect>();
+
+    public void Init() => Hide();
+
+    /// <summary>The offset is in canvas units from the middle of the target.</summary>
+    public void Show(Transform target, Vector3 positionOffset, float rotationDegrees)
+    {
+        StopRoutine(showing);
+        (followed, offset) = (target, positionOffset);
+        Transform.Rotation = Quaternion.Euler(new Vector3(0, 0, rotationDegrees));
+        Follow();
+        SceneObject.SetActive(true);
+        if (SceneObject.ActiveInHierarchy)
+            showing = StartRoutine(ShowImage());
+    }
+
+    public void Hide()
+    {
+        StopRoutine(showing);
+        (showing, followed) = (null, null);
+        Transform.KillTweens();
+        animation.Stop();
+        SceneObject.SetActive(false);
+        image.Enabled = false;
+    }
+
+    protected override void OnLateFrame() => Follow();
+
+    private void Follow()
+    {
+        if (!followed.Exists())
+            return;
+        var middle = Target is { } box ? new Vector3(box.ScreenRect.Center, 0) : followed.Position;
+        Transform.Position = middle + offset * Transform.Scale.X;
+    }
+
+    private IEnumerator ShowImage()
+    {
+        yield return ShowImageWaitForSeconds;
+        image.Enabled = true;
+        yield return CAnimationExtensions.ReverseNonTimeScaleInfinite(animation, animation.Clip!, null);
+    }
+}
+
+/// <summary>The sheet that keeps the pointer from everything but the task's button.</summary>
+public class CMgTutorialBackground : Component
+{
+    public static readonly Color NormalColor = new(0, 0, 0, 0);
+    public static readonly Color DarkColor = new(0, 0, 0, 0.7f);
+
+    public Image image = null!;
+
+    public void Init() => Hide();
+
+    public void Hide() => SceneObject.SetActive(false);
+
+    public void Show(bool dark)
+    {
+        image.Color = dark ? DarkColor : NormalColor;
+        SceneObject.SetActive(true);
+    }
+}
+
+/// <summary>The oracle's speech bubble, which says what a task wants.</summary>
+public class CMgTutorialOracle : Component
+{
+    /// <summary>Canvas units kept free between the bubble and the screen's edge or the arrow's target.</summary>
+    private const float Clearance = 40;
+
+    private static readonly Wait showImageWaitForSeconds = Wait.RealSeconds(0.2f);
+
+    public UiRect position = null!;
+    public SceneObject textBackground = null!;
+    public Label text = null!;
+    public UiRect arrowRectTransform = null!;
+
+    private Vector2 originalAnchorPosition;
+    private Vector3 offset;
+    private Routine? showing;
+
+    public void Init()
+    {
+        originalAnchorPosition = position.AnchorMin;
+        text.Text = "";
+        Hide();
+    }
+
+    public void Hide()
+    {
+        StopRoutine(showing);
+        SceneObject.SetActive(false);
+        textBackground.SetActive(false);
+    }
+
+    public void Show(ETutorialTaskId taskId, Vector3? positionOffset)
+    {
+        offset = positionOffset ?? default;
+        text.Text = Localized($"Tutorial.Task.{(int)taskId}");
+        SceneObject.SetActive(true);
+        Place();
+        showing = StartRoutine(ShowText());
+    }
+
+    protected override void OnLateFrame() => Place();
+
+    private void Place()
+    {
+        position.AnchorMin = position.AnchorMax = originalAnchorPosition;
+        position.AnchoredPosition = default;
+        if (arrowRectTransform.SceneObject.ActiveSelf)
+            position.Transform.Position = arrowRectTransform.Transform.Position;
+        position.Transform.LocalPosition += offset;
+        KeepInView();
+    }
+
+    /// <summary>Moves the bubble onto the screen, and off the arrow and what it points at.</summary>
+    private void KeepInView()
+    {
+        var margin = Clearance * position.Transform.Scale.X;
+        var room = new Rect(Vector2.Zero, Screen.Size).Expanded(-margin);
+        var box = position.ScreenRect;
+        var wanted = Vector2.Min(Vector2.Max(box.Min, room.Min), room.Max - box.Size);
+        if (arrowRectTransform.Get<CMgTutorialArrow>()?.Target is { } target)
+        {
+            Rect a = target.ScreenRect, b = arrowRectTransform.ScreenRect;
+            var taken = Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)).Expanded(margin / 2);
+            if (taken.Overlaps(new Rect(wanted, box.Size)))
+                wanted = NearestBeside(taken, wanted, box.Size, room);
+        }
+
+        position.Transform.Position += new Vector3(wanted - box.Min, 0);
+    }
+
+    private static Vector2 NearestBeside(Rect taken, Vector2 corner, Vector2 size, Rect room)
+    {
+        var (best, least) = (corner, float.MaxValue);
+        foreach (var place in (ReadOnlySpan<Vector2>)
+            [corner with { X = taken.X - size.X }, corner with { X = taken.XMax }, corner with { Y = taken.Y - size.Y }, corner with { Y = taken.YMax }])
+        {
+            var distance = Vector2.Distance(place, corner);
+            if (distance < least && room.Expanded(1).Contains(place) && room.Expanded(1).Contains(place + size))
+                (best, least) = (place, distance);
+        }
+
+        return best;
+    }
+
+    private IEnumerator ShowText()
+    {
+        yield return showImageWaitForSeconds;
+        PlaySound(EAudioClipId.UI_M_Tutorial_PopUp);
+        textBackground.SetActive(true);
+    }
+}
+
+/// <summary>Marks a button as the target of a tutorial task.</summary>
+public class CMgTutorialButton : Component
+{
+    public ETutorialTaskId taskId;
+    public Button button = null!;
+
+    public ETutorialTaskId TaskId => taskId;
+    public Button Button => button;
+}
+
+/// <summary>Starts a tutorial task when a mission point is entered, and completes it when the point is left.</summary>
+public class CMgTutorialQuestTask : Component
+{
+    public CMissionPoint questPoint = null!;
+    public ETutorialTaskId tutorialTask;
+    public bool activate = true;
+    public bool setDone = true;
+
+    public void ActivateTask()
+    {
+        if (activate)
+            Tutorial.ActivateTask(tutorialTask);
+    }
+
+    public void SetTaskDone()
+    {
+        if (setDone)
+            Tutorial.SetTaskDone(tutorialTask);
+    }
+
+    protected override void OnStarted()
+    {
+        questPoint.OnEnter.AddListener(ActivateTask);
+        questPoint.OnExit.AddListener(SetTaskDone);
+    }
+
+    protected override void OnDestroyed()
+    {
+        questPoint.OnEnter.RemoveListener(ActivateTask);
+        questPoint.OnExit.RemoveListener(SetTaskDone);
+    }
+}
