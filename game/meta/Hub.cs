@@ -15,6 +15,7 @@ internal static class Hub
     public static CAudioController Sounds => Root.audioController;
     public static CTooltipManager Tooltips => Root.tooltipManager;
     public static CInputController Controls => Root.inputController;
+    public static CInputActions Actions => Controls.InputActions;
     public static CAnalytics Analytics => CFirebase.Analytics;
     public static CMgRemoteConfig RemoteConfig => CFirebase.RemoteConfig;
     public static CMainMenuController MenuScene => CMainMenuController.Instance;
@@ -59,6 +60,12 @@ internal static class Hub
     /// <summary>The quick shake of a counter that has changed, on real time.</summary>
     public static void Jolt(Component target) =>
         CTweenerExtensions.DoDoublePulse(target.Transform, new Vector3(0.5f), 0.65f, 4, 0.8f, true, null, 0, false);
+
+    public static IEnumerator NextFrame(Action action)
+    {
+        yield return null;
+        action();
+    }
 
     public static void SetActiveAll(IEnumerable<Component> elements, bool state)
     {

@@ -25,7 +25,6 @@ public partial class CMgTutorial
     private bool skipChest;
 
     private static CHud Hud => CGameController.Instance.hud;
-    private static CInputActions Actions => Controls.InputActions;
     private static CSkillInfo? TutorialSkill => SelectedHero.SkillsController.SkillInfos.FirstOrDefault();
     private static int TutorialMastery => TutorialSkill?.SkillUpgradeInfo?.Mastery ?? 0;
     private static bool IsUpgrading => TutorialSkill is { } skill && SelectedHero.SkillUpgradeSystem.IsUpgradingSkill(skill.Id, ESkillCategory.None);
