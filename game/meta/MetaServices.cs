@@ -40,6 +40,29 @@ internal static class MetaServices
             CTranslation.Instance.OnLanguageChanged.RemoveListener(listener);
     }
 
+    /// <summary>Draws the eye to a button without letting it cover its neighbours.</summary>
+    public static void Pulse(Component button, float scale = 1.06f, float seconds = 0.5f) =>
+        button.Transform.DoInfinitePulse(new Vector3(scale, scale, 1), seconds);
+
+    public static void StopPulse(Component button) => button.Transform.DoKillAndResetScale();
+    public static void DoublePulse(Component part, float punch = 0.2f) => part.Transform.DoDoublePulse(new Vector3(punch, punch, 1), 0.65f, 2, 0.8f);
+
+    /// <summary>Scrolls a track sideways so that a point of it is in the middle, as far as its ends allow.</summary>
+    public static void CentreOn(UiRect content, UiRect view, float x) =>
+        content.AnchoredPosition = content.AnchoredPosition with { X = Math.Clamp(view.Width / 2 - x, Math.Min(view.Width - content.Width, 0), 0) };
+
+    /// <summary>Takes crystals from the player's own copy; when there are too few, a tooltip says so.</summary>
+    public static bool TryPayCrystals(int price)
+    {
+        if (Player.Crystals < price)
+        {
+            Tooltips.CurrencyTooltips.NotEnoughCrystals();
+            return false;
+        }
+        Player.RemoveCrystals(price);
+        return true;
+    }
+
     public static int Held(ECurrencyId currency) => currency switch
     {
         ECurrencyId.Gold => Player.Gold,
