@@ -24,7 +24,7 @@ public abstract partial class CSkill
         return timer = CTimer.Create(periodSeconds, durationSeconds, Tick, () =>
         {
             // The timer's own end came first; one that was ended early owes nothing.
-            if (left == 1 && CCombat.Now >= timer.EndGameTimeSeconds)
+            if (left == 1 && CCombat.Now >= timer.endGameTimeSeconds)
                 Tick();
             onEnd?.Invoke();
         });

@@ -148,7 +148,7 @@ public sealed class CSkillUpgradeSystem
 
     private SSkillUpgrade Slot(ESkillCategory category) => ongoingUpgrades.GetValueOrDefault(category);
 
-    private CSkillInfo[] SkillsOf(ESkillCategory category) => hero.Skills.ElementAtOrDefault((int)category - 1) ?? [];
+    private CSkillInfo[] SkillsOf(ESkillCategory category) => hero.SkillCategories.ElementAtOrDefault((int)category - 1) ?? [];
 
     private bool IsUnlocked(CSkillInfo skillInfo) =>
         hero.Level >= CGameValuesConfig.Skills.GetUnlockLevel(skillInfo.Id) || CConfigServer.Instance.UnlockAllSkills;
