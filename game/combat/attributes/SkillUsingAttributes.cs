@@ -21,8 +21,12 @@ public abstract class CUseSkillLegendaryAttribute(ServerData.CAttribute attribut
     /// <summary>The skill as it is before anything modifies it.</summary>
     public CSkillInfo SkillInfo => field ??= new CSkillInfo(config.skillConfig);
 
+    protected string SkillDescription => config.skillConfig == null ? "" : SkillInfo.Description;
+
     public override void OnEquip(CCharacter character)
     {
+        if (config.skillConfig == null)
+            return;
         character.SkillsController.AddAttributeSkillInfo(grantedSkills.GetValue(character, _ => new CSkillInfo(config.skillConfig)));
         character.DamageController.OnDealtDamage.AddListener(OnDealtDamage);
     }
@@ -59,7 +63,7 @@ public class CUseSkillOnEnemyHitByAttackLegendaryAttributeConfig : CUseSkillLege
 public class CUseSkillOnEnemyHitByAttackLegendaryAttribute(ServerData.CAttribute attribute, CUseSkillLegendaryAttributeConfig config)
     : CUseSkillLegendaryAttribute(attribute, config)
 {
-    public override string Description => Describe(SkillInfo.Description);
+    public override string Description => Describe(SkillDescription);
 
     protected override bool IsSetOffBy(CHpController.SReceivedDamageInfo damage) => true;
 }
@@ -78,7 +82,7 @@ public abstract class CUseSkillChanceLegendaryAttribute(ServerData.CAttribute at
     public float SkillUseChance { get; } = config.skillUseChance;
 
     public override string Description =>
-        Describe(CDizuzezoLegend.Instance.Formatter.GetCeiledNumber(MathF.Round(SkillUseChance * 100, 3)) + " %", SkillInfo.Description);
+        Describe(CDizuzezoLegend.Instance.Formatter.GetCeiledNumber(MathF.Round(SkillUseChance * 100, 3)) + " %", SkillDescription);
 
     protected override bool IsSetOffBy(CHpController.SReceivedDamageInfo damage) => Rng.Value <= SkillUseChance;
 }

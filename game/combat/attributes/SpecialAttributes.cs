@@ -79,7 +79,8 @@ public class CUseSkillOnDeathAttributeConfig : CAttributeConfig
     /// <summary>Unless it is set, the config of <see cref="skillId"/>.</summary>
     public CSkillConfig skill { get => field ??= CDizuzezoLegend.Instance.SkillManager.GetConfig(skillId); set; }
 
-    public override CAttribute Create(ServerData.CAttribute attribute) => new CUseSkillOnDeathAttribute(attribute, skill);
+    public override CAttribute Create(ServerData.CAttribute attribute) =>
+        skill is { } found ? new CUseSkillOnDeathAttribute(attribute, found) : null!;
 }
 
 /// <summary>A skill that goes off when the bearer dies.</summary>
