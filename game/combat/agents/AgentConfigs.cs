@@ -61,8 +61,8 @@ public sealed class CHeroCharacterModelConfig : CCharacterModelConfig
         {
             var root = CDizuzezoLegend.Instance;
             CDebug.Default.LogError(
-                $"This heroModel {Id} NullReferenceException. AreHeroesDownloaded: {root.AddressableManager.AreHeroesDownloaded}"
-                + $" TryHeroIsDownloaded : {root.AddressableManager.TryHeroIsDownloaded}"
+                $"This heroModel {Id} NullReferenceException. AreHeroesDownloaded: {root.AddressableManager.AreHeroesDownloaded()}"
+                + $" TryHeroIsDownloaded : {root.AddressableManager.IsTryHeroDownloaded()}"
                 + $" GetController : {root.PoolManager.GetController(EPoolId.CharacterModel) != null} HeroModel : {model != null}"
                 + $" Equipment : {equipment != null} SpawnPoint : {spawnPoint != null} Parent : {parent != null} Ex:{exception} ");
             throw;

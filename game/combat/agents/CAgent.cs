@@ -243,7 +243,7 @@ public sealed partial class CAgent : Component, IHasHpTargetableTransform, IAtta
             Character.MovementController.AddSpeedPercent(CConfigDebug.Instance.EnemyMovementSpeedPercent);
             return;
         }
-        float twist = CDizuzezoLegend.Instance.Player.TwistingSpeedPercent;
+        float twist = CDizuzezoLegend.Instance.Player.TwistWheel.TwistingSpeedPercent;
         Character.AttackController.AddAttackSpeedPercent(twist + CConfigDebug.Instance.PlayerAttackSpeedPercent);
         Character.MovementController.AddSpeedPercent(twist);
     }

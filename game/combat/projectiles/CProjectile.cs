@@ -248,7 +248,7 @@ public sealed class CGameProjectileManager
     /// <summary>During a cutscene the projectile is ended instead.</summary>
     public void AddProjectile(CProjectile projectile)
     {
-        if (CCombat.Cutscenes is { IsPlayingCutscene: true })
+        if (CCombat.Cutscenes?.IsPlayingCutscene() == true)
             projectile.ReturnProjectile();
         else
             projectiles.AddIfNotExists(projectile);

@@ -65,7 +65,7 @@ public abstract partial class CSkill
                 .Listen(agent.HpController.OnBeforeDied, (_, _) => Revert())
                 .Listen(agent.OnReturnToPoolEvent, _ => Abandon());
             if (CCombat.Cutscenes is { } cutscenes)
-                scope.Listen(cutscenes.OnCutsceneStart, Revert);
+                scope.Listen(cutscenes.StartCutsceneEvent, Revert);
         }
 
         public CTimer Timer { get; }

@@ -41,7 +41,7 @@ public sealed class CSkillInfo(CSkillConfig config)
     public float AudioPoint => Config.AudioPoint;
     public bool IsInfiniteSkill => Config.IsInfiniteSkill;
     public float CooldownSeconds => Config.CooldownSeconds;
-    public int MaxCharges => Config.MaxCharges + dynamicCharges + CDizuzezoLegend.Instance.Player.TwistingBonusSkillCharges;
+    public int MaxCharges => Config.MaxCharges + dynamicCharges + CDizuzezoLegend.Instance.Player.TwistWheel.TwistingBonusSkillCharges;
     public string Name => Config.Name;
     public string Description => Config.Description(this);
 

@@ -93,7 +93,7 @@ public abstract class CSkillMarker : CMarker
             .SetKeyword(Keywords.Rectangle, type == EType.Rect)
             .SetFloat(Properties.Frac2, 0);
         cutscenes = CCombat.Cutscenes;
-        cutscenes?.OnCutsceneStart.AddListener(Hide);
+        cutscenes?.StartCutsceneEvent.AddListener(Hide);
     }
 
     public void ChangeColor(bool invalid)
@@ -114,7 +114,7 @@ public abstract class CSkillMarker : CMarker
     {
         Type = EType.None;
         Transform.KillTweens();
-        cutscenes?.OnCutsceneStart.RemoveListener(Hide);
+        cutscenes?.StartCutsceneEvent.RemoveListener(Hide);
     }
 
     protected override void OnFrame()
