@@ -1,0 +1,349 @@
+using static DizuzezoLegend.HudServices;
+
+namespace DizuzezoLegend;
+
+/// <summary>The root of a mission's heads-up display. It follows the hero and the target, and switches its views as groups.</summary>
+public class CHud : Component
+{
+    public Button pauseButton = null!;
+    public CVirtualJoystick movementJoystick = null!;
+    public CQuestObjectiveView questObjectiveView = null!;
+    public CPotionSelect potionView = null!;
+    public CHudCompanionView companionView = null!;
+    public CHudCompanionView twistCompanionView = null!;
+    public CInventoryButtonView inventoryButtonView = null!;
+    public CPlayerResourcesView playerResourcesView = null!;
+    public CTargetView targetView = null!;
+    public CAttackControlsView attackControlsView = null!;
+    public CMissionCompleteView missionCompleteView = null!;
+    public CEndlessDungeonView endlessDungeonView = null!;
+    public CQuestItemObtainedView questItemObtainedView = null!;
+    public Canvas canvas = null!;
+    public CanvasGroup canvasGroup = null!;
+
+    /// <summary>In the world, over gold that was picked up.</summary>
+    public Label currencyText = null!;
+
+    private bool inited;
+    private CAgent? playerAgent;
+    private ITargetableTransform? playerTarget;
+
+    // Kept apart from their agents, which may be back in the pool by the time they are let go.
+    private CCharacter? hero;
+    private IHasHp? watchedTarget;
+
+    public Button PauseButton => pauseButton;
+    public CVirtualJoystick MovementJoystick => movementJoystick;
+    public CQuestObjectiveView ObjectiveView => questObjectiveView;
+    public CQuestObjectiveView QuestObjectiveView => questObjectiveView;
+    public CHudCompanionView CompanionView => companionView;
+    public CHudCompanionView TwistCompanionView => twistCompanionView;
+    public CPotionSelect PotionView => potionView;
+    public CMissionCompleteView MissionCompleteView => missionCompleteView;
+    public CInventoryButtonView InventoryButtonView => inventoryButtonView;
+    public CPlayerResourcesView PlayerResourcesView => playerResourcesView;
+    public CQuestItemObtainedView QuestItemObtainedView => questItemObtainedView;
+
+    public CAgent? PlayerAgent
+    {
+        set
+        {
+            ReleaseHero();
+            playerAgent = value;
+            SetControlsActive(value is not null);
+            if (value is not null)
+                FollowHero(value);
+        }
+    }
+
+    public ITargetableTransform? PlayerTarget
+    {
+        set
+        {
+            ReleaseTarget();
+            playerTarget = value;
+            targetView.SetActive(value is not null);
+            if (value is null)
+                return;
+            targetView.Refresh(value);
+            watchedTarget = (value as IHasHpTargetableTransform)?.HasHp;
+            watchedTarget?.HpController.OnHeal.AddListener(targetView.SetTargetHpShieldAction);
+            watchedTarget?.HpController.OnReceivedDamage.AddListener(targetView.OnTargetReceivedDamage);
+            watchedTarget?.HpController.OnShieldRegen.AddListener(targetView.AnimateTargetShieldAction);
+            (watchedTarget as CCharacter)?.AttributeController.OnAttributeChange.AddListener(RefreshTargetView);
+        }
+    }
+
+    public void Init(CMission mission)
+    {
+        if (inited)
+            return;
+        inited = true;
+        movementJoystick.SetActiveObject(CPlatform.IsMobileDevice);
+        questObjectiveView.Init(mission is CEndlessDungeonMission);
+        potionView.Init();
+        missionCompleteView.Init();
+        endlessDungeonView.Init(mission);
+        pauseButton.Clicked.Add(OpenPauseMenu);
+        targetView.Init();
+        if (playerAgent is null)
+            SetControlsActive(false);
+        PlayerTarget = null;
+        currencyText.SetActiveObject(false);
+        if (CConfigDebug.Instance.enableMovieMode)
+            SetActive(false);
+    }
+
+    public void Show() => SetActive(true);
+
+    public void Hide() => SetActive(false);
+
+    /// <summary>Hidden, it neither draws nor takes the pointer, but its views keep their state.</summary>
+    public void SetActive(bool state)
+    {
+        canvasGroup.Alpha = state ? 1 : 0;
+        canvas.Enabled = state;
+        canvas.ReceivesPointer = state;
+    }
+
+    public void UpdateHud(float timeSeconds, float deltaTimeSeconds)
+    {
+        attackControlsView.UpdateSkills();
+        if (!companionView.IsCompanionDead())
+            companionView.CompanionSkillView.UpdateSkill();
+        if (!twistCompanionView.IsCompanionDead())
+            twistCompanionView.CompanionSkillView.UpdateSkill();
+        potionView.SelectedPotionView.Cooldown.UpdateCooldown();
+    }
+
+    public void SetControlsActive(bool state)
+    {
+        movementJoystick.Enabled = state;
+        inventoryButtonView.SetActive(state);
+        playerResourcesView.HealthBar.SetActive(state);
+        playerResourcesView.XpBar.SetActive(state);
+        playerResourcesView.BuffTimersController.SetActive(state);
+        attackControlsView.SetActive(state);
+        potionView.SetActive(state);
+    }
+
+    /// <summary>Brings the content back after a cutscene.</summary>
+    public void ActiveHud()
+    {
+        SetContentActive(true);
+        SetControlsActive(playerAgent is not null);
+    }
+
+    public void DeactivateHud()
+    {
+        currencyText.Transform.KillTweens();
+        currencyText.SetActiveObject(false);
+        SetContentActive(false);
+        SetControlsActive(false);
+        targetView.SetActive(false);
+        attackControlsView.AimJoystick.SetActive(false);
+        attackControlsView.SkillCancelDropzone.SetActive(false);
+    }
+
+    public void SetActiveAttack(bool state) => attackControlsView.SetActiveAttack(state);
+    public void SetActiveInventory(bool state) => inventoryButtonView.SetActive(state);
+    public void SetActiveQuestObjective(bool state) => questObjectiveView.SetActive(state);
+    public void SetActivePotions(bool state) => potionView.SetActive(state);
+    public void SetActiveSkills(bool state) => attackControlsView.SetActiveSkills(state);
+    public void SetInteractButton(bool interactButton, bool enabled) => attackControlsView.SetInteractButton(interactButton, enabled);
+
+    public void SetActiveSkill(bool state, ESkillCategory skillCategory, bool highlightPulse = false) =>
+        attackControlsView.SetActiveSkill(state, skillCategory, highlightPulse);
+
+    /// <summary>Lets the amount of picked-up gold rise from a place in the world.</summary>
+    public void SetCurrency(int amount, Vector3 position)
+    {
+        if (CConfigDebug.Instance.enableMovieMode)
+            return;
+        var text = currencyText.Transform;
+        text.KillTweens();
+        currencyText.SetActiveObject(true);
+        text.SetPose(position + Vector3.Up, Camera.Main?.Transform.Rotation ?? text.Rotation);
+        currencyText.Text = $"+{amount} gold";
+        text.TweenMoveY(5, 2.5f).Relative().OnComplete(() => currencyText.SetActiveObject(false));
+    }
+
+    public void OpenPauseMenu()
+    {
+        Root.Tutorial.HideArrow();
+        Root.MenuManager.OpenMenu(CMenu.Id.Pause);
+    }
+
+    protected override void OnDestroyed()
+    {
+        pauseButton.Clicked.Remove(OpenPauseMenu);
+        ReleaseHero();
+        ReleaseTarget();
+    }
+
+    private void SetContentActive(bool state)
+    {
+        questObjectiveView.SetActiveObject(state && Game.MissionController.Mission is not CEndlessDungeonMission);
+        companionView.SetActive(state);
+        twistCompanionView.SetActive(state);
+        missionCompleteView.SetActiveObject(state);
+    }
+
+    private void FollowHero(CAgent agent)
+    {
+        hero = agent.Character;
+        var buffs = playerResourcesView.BuffTimersController;
+        hero.HpController.OnHealthLowered.AddListener(UpdateHealthBar);
+        hero.HpController.OnHeal.AddListener(UpdateHealthBar);
+        hero.HpController.OnMaxHpChanged.AddListener(UpdateHealthBar);
+        hero.BuffController.OnNewBuffAdded.AddListener(buffs.AddBuff);
+        hero.BuffController.OnBuffUpdate.AddListener(buffs.UpdateTimers);
+        hero.BuffController.OnBuffRemoved.AddListener(buffs.RemoveBuff);
+        agent.OnAddXp.AddListener(UpdateXpBar);
+        UpdateHealthBar();
+        UpdateXpBar();
+        attackControlsView.Init(agent);
+        if (!IsInTutorial)
+            return;
+
+        // The tutorial reveals the rest one by one.
+        movementJoystick.SetActiveObject(true);
+        movementJoystick.SetActive(true);
+        inventoryButtonView.SetActive(false);
+        questObjectiveView.SetActive(false);
+        potionView.SetActive(false);
+        attackControlsView.SetActive(false);
+    }
+
+    private void ReleaseHero()
+    {
+        if (hero is null)
+            return;
+        var buffs = playerResourcesView.BuffTimersController;
+        hero.HpController.OnHealthLowered.RemoveListener(UpdateHealthBar);
+        hero.HpController.OnHeal.RemoveListener(UpdateHealthBar);
+        hero.HpController.OnMaxHpChanged.RemoveListener(UpdateHealthBar);
+        hero.BuffController.OnNewBuffAdded.RemoveListener(buffs.AddBuff);
+        hero.BuffController.OnBuffUpdate.RemoveListener(buffs.UpdateTimers);
+        hero.BuffController.OnBuffRemoved.RemoveListener(buffs.RemoveBuff);
+        playerAgent!.OnAddXp.RemoveListener(UpdateXpBar);
+        hero = null;
+    }
+
+    private void ReleaseTarget()
+    {
+        watchedTarget?.HpController.OnHeal.RemoveListener(targetView.SetTargetHpShieldAction);
+        watchedTarget?.HpController.OnReceivedDamage.RemoveListener(targetView.OnTargetReceivedDamage);
+        watchedTarget?.HpController.OnShieldRegen.RemoveListener(targetView.AnimateTargetShieldAction);
+        (watchedTarget as CCharacter)?.AttributeController.OnAttributeChange.RemoveListener(RefreshTargetView);
+        watchedTarget = null;
+    }
+
+    private void RefreshTargetView()
+    {
+        if (playerTarget?.Targetable is not null)
+            targetView.Refresh(playerTarget);
+    }
+
+    private void UpdateHealthBar(float lost) => UpdateHealthBar();
+
+    private void UpdateHealthBar(CHpController.SReceivedHealInfo heal) => UpdateHealthBar();
+
+    private void UpdateHealthBar()
+    {
+        var hp = hero!.HpController;
+        playerResourcesView.HealthBar.SetText($"{Root.Formatter.GetCeiledShorNumber(hp.ActualHp)} / {Root.Formatter.GetCeiledShorNumber(hp.MaxHp)} hp");
+        playerResourcesView.HealthBar.SetProgress(hp.HpRatio);
+    }
+
+    private void UpdateXpBar()
+    {
+        var agent = playerAgent!;
+        playerResourcesView.XpBar.SetText(agent.HasMaxLevel ? "MAX LEVEL" : $"{Short(agent.Xp)} / {Short(agent.NextLevelXp)} xp");
+        playerResourcesView.XpBar.SetProgress(agent.HasMaxLevel ? 1 : (float)agent.Xp / agent.NextLevelXp);
+    }
+}
+
+/// <summary>A panel that its button slides in and out, through an animator with the bool "Show".</summary>
+public class CAnimatedHudComponent : Component
+{
+    public const string ShowParameter = "Show";
+
+    public Button mainButton = null!;
+
+    /// <summary>Enabled only while the panel moves.</summary>
+    public Animator animator = null!;
+
+    protected bool isShown;
+    protected bool isAnimationRunning;
+
+    public float AnimationSpeed { get; set; } = 1;
+    public bool IsShown => isShown;
+
+    /// <summary>Raised by every request, also one that is ignored because the panel still moves.</summary>
+    public CEvent OnButtonToggled { get; } = new();
+
+    public CEvent OnAnimationEnded { get; } = new();
+    public CEvent OnButtonShowed { get; } = new();
+    public CEvent OnButtonHidden { get; } = new();
+
+    public virtual void Init() => mainButton.Clicked.AddOnce(ToggleButton);
+
+    public void Show()
+    {
+        if (!isShown)
+            ToggleButton();
+    }
+
+    public void Hide()
+    {
+        if (isShown)
+            ToggleButton();
+    }
+
+    public virtual void ToggleButton()
+    {
+        if (!SceneObject.ActiveInHierarchy)
+            return;
+        if (!isAnimationRunning)
+        {
+            Transform.KillTweens(complete: true);
+            animator.Enabled = true;
+            animator.Speed = AnimationSpeed;
+            animator.SetBool(ShowParameter, !isShown);
+            animator.Step(0);
+            StartRoutine(WatchAnimation());
+        }
+        OnButtonToggled.Invoke();
+    }
+
+    // The watching routine dies with the object; the panel must not be left half open and deaf.
+    protected override void OnDisabled()
+    {
+        if (!isAnimationRunning)
+            return;
+        animator.Step(100);
+        Settle();
+    }
+
+    protected override void OnDestroyed() => mainButton.Clicked.Remove(ToggleButton);
+
+    private IEnumerator WatchAnimation()
+    {
+        isAnimationRunning = true;
+        do
+            yield return null;
+        while (animator.GetState().NormalizedTime < 1);
+        Settle();
+        bool shown = isShown;
+        OnAnimationEnded.Invoke();
+        (shown ? OnButtonShowed : OnButtonHidden).Invoke();
+    }
+
+    private void Settle()
+    {
+        isShown = animator.GetBool(ShowParameter);
+        animator.Enabled = false;
+        isAnimationRunning = false;
+    }
+}

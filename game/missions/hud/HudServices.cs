@@ -1,0 +1,41 @@
+namespace DizuzezoLegend;
+
+/// <summary>What every view of a mission reaches for.</summary>
+internal static class HudServices
+{
+    private static readonly string?[] tenths = new string?[3000];
+
+    public static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
+    public static CGameController Game => CGameController.Instance;
+    public static bool IsInTutorial => !Root.Tutorial.IsInitialGameSequenceDone;
+
+    public static string Text(string key, params object?[] args) => CTranslation.Instance.GetText(key, args) ?? key;
+
+    public static string Short(long number) => Root.Formatter.GetNumberShort(number);
+
+    /// <summary>Seconds with one decimal. Countdowns ask every frame, so the texts are kept.</summary>
+    public static string Seconds(float seconds)
+    {
+        int index = Maths.RoundToInt(seconds * 10);
+        return (uint)index < tenths.Length ? tenths[index] ??= $"{index / 10f:0.0}" : $"{seconds:0.0}";
+    }
+
+    /// <summary>How much of a countdown has passed.</summary>
+    public static float Passed(float remaining, float whole) => whole > 0 ? 1 - remaining / whole : 1;
+
+    /// <summary>The double punch that the HUD draws the eye with.</summary>
+    public static void Punch(Transform target, Vector3 size, bool unscaled = false, Action? onComplete = null) =>
+        target.DoDoublePulse(size, 0.65f, 2, 0.8f, unscaled, onComplete, 0, true);
+
+    /// <summary>Shows a label at its parent's origin and lets it rise and fade.</summary>
+    public static Tween FloatUp(Label label, string text, float height, float seconds)
+    {
+        label.Transform.LocalPosition = Vector3.Zero;
+        label.Alpha = 1;
+        label.Text = text;
+        return Tweens.Sequence(label)
+            .Append(label.TweenFade(0.7f, seconds * 0.7f))
+            .Append(label.TweenFade(0, seconds * 0.3f))
+            .Insert(0, label.Transform.TweenLocalMoveY(height, seconds));
+    }
+}
