@@ -13,8 +13,8 @@ internal static class CItemServices
     public static CFormatter Formatter => Root.Formatter;
     public static CAudioController Sounds => Root.audioController;
     public static CMgTutorial Tutorial => Player.Tutorial;
-    public static CInventoryTooltips InventoryTooltips => Root.tooltipManager.Inventory;
-    public static CCurrencyTooltips CurrencyTooltips => Root.tooltipManager.Currency;
+    public static CInventoryTooltips InventoryTooltips => Root.tooltipManager.InventoryTooltips;
+    public static CCurrencyTooltips CurrencyTooltips => Root.tooltipManager.CurrencyTooltips;
     public static bool InMission => !CGameController.IsNull;
     public static bool InMainMenu => !CMainMenuController.IsNull;
 

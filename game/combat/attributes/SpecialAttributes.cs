@@ -40,7 +40,7 @@ public class CConvertDamageAttribute(ServerData.CAttribute attribute, EDamageTyp
 /// <summary>Config of a <see cref="CShieldedAttribute"/>.</summary>
 public class CShieldedAttributeConfig : CAttributeConfig
 {
-    /// <summary>How fast the shield comes back.</summary>
+    /// <summary>The share of the shield that comes back every half second.</summary>
     public float shieldRegenConst;
 
     /// <summary>Seconds without damage before it starts to.</summary>

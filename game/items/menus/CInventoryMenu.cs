@@ -28,7 +28,7 @@ public class CInventoryMenu : CMenu
         set => heroModelRotator.ObjectToRotate = value;
     }
 
-    protected override bool enableMainCamera => true;
+    public override bool enableMainCamera => true;
 
     public override CMenuBase Init(CMenuManagerBase pManager, bool pIsResourceMenu)
     {
