@@ -24,6 +24,9 @@ public sealed class MeshBuilder(int seed = 0)
     /// <summary>The bone that new faces follow; "A|B" is half way between two. A mirror turns "Right..." into "Left...".</summary>
     public string Bone { get; set; } = "Root";
 
+    /// <summary>Metres by which the halves of <see cref="Both"/> move toward each other, to show a pair off the body.</summary>
+    public float PairInset { get; set; }
+
     public int TriangleCount => indices.Count / 3;
 
     public static Mesh Make(Action<MeshBuilder> shape, float footShade = 0, int seed = 0)
@@ -61,9 +64,9 @@ public sealed class MeshBuilder(int seed = 0)
     /// <summary>Makes the shapes, and then their mirror image across x.</summary>
     public void Both(Action shapes)
     {
-        using (On(Bone))
+        using (At(new Vector3(-PairInset, 0, 0)))
             shapes();
-        using (At(default, default, new Vector3(-1, 1, 1)))
+        using (At(new Vector3(PairInset, 0, 0), default, new Vector3(-1, 1, 1)))
             shapes();
     }
 

@@ -1,0 +1,76 @@
+using DizuzezoLegend.Content;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>Contact sheets of every character, close up and from the mission camera.</summary>
+public sealed class ModelShots : IShotSet
+{
+    public string Name => "models";
+
+    public void Shoot(Studio studio)
+    {
+        var heroes = Figures.All.Where(pair => pair.Value.Hero is not null);
+        studio.Sheet("heroes", heroes.Select(pair => Picture(pair, new Photo { Width = 320, Height = 440, Yaw = 200, Pitch = 8 })), 5);
+        foreach (var (page, figures) in Figures.All.Except(heroes).Chunk(32).Index())
+            studio.Sheet($"models-{page + 1}", figures.Select(pair => Picture(pair, new Photo { Width = 220, Height = 240, Yaw = 215, Pitch = 16 })), 8);
+        studio.Sheet("models-from-above", Figures.All.Select(pair => Picture(pair, new Photo { Width = 120, Height = 120, Yaw = 150, Pitch = 50 })), 14);
+    }
+
+    private static (string, Texture) Picture(KeyValuePair<string, Figure> pair, Photo photo)
+    {
+        var statue = Template.Build(() => pair.Value.Statue());
+        return ($"{statue.Get<SkinnedMeshRenderer>()!.Mesh!.TriangleCount} {pair.Key}", photo.Take(statue));
+    }
+}
+
+/// <summary>Each way of moving as a strip of poses.</summary>
+public sealed class ClipShots : IShotSet
+{
+    public string Name => "clips";
+
+    public void Shoot(Studio studio)
+    {
+        string[] fighters = ["HumanWarrior", "HumanRogue", "HumanWitch", "Zavezoz", "Zod", "Northener"];
+        string[] creatures = ["Goblin", "Zombie", "Wolf", "FlameDragon", "Spider", "Hydra"];
+        studio.Sheet("clips-heroes", fighters.SelectMany(model => Strip(Figures.All[model])), 12);
+        studio.Sheet("clips-creatures", creatures.SelectMany(model => Strip(Figures.All[model])), 12);
+    }
+
+    private static IEnumerable<(string, Texture)> Strip(Figure figure)
+    {
+        var motions = figure.Motions;
+        (AnimationClip Clip, float Share)[] moments =
+        [
+            (motions.Run, 0.25f), (motions.Run, 0.5f), (motions.Of(Gesture.Attack), 0.3f), (motions.Of(Gesture.Attack), 0.5f),
+            (motions.Of(Gesture.Backhand), 0.3f), (motions.Of(Gesture.Backhand), 0.5f), (motions.Of(Gesture.Slam), 0.3f), (motions.Of(Gesture.Slam), 0.5f),
+            (motions.Of(Gesture.Cast), 0.5f), (motions.Of(Gesture.Roar), 0.5f), (motions.Defeated, 0), (motions.Death, 1),
+        ];
+        var photo = new Photo { Width = 150, Height = 170, Yaw = 245, Pitch = 15, Focus = new Bounds(new Vector3(0, 1, 0.2f) * figure.Size, new Vector3(1.6f, 2.3f, 2) * figure.Size) };
+        foreach (var (clip, share) in moments)
+        {
+            var statue = Template.Build(() => figure.Statue(pose: clip, time: share * clip.Length));
+            yield return (clip.Name, photo.Take(statue));
+        }
+    }
+}
+
+/// <summary>Every item's icon, and every suit of armour on a hero.</summary>
+public sealed class ItemShots : IShotSet
+{
+    public string Name => "item-looks";
+
+    public void Shoot(Studio studio)
+    {
+        var rows = CGameValuesConfig.Items.Configs.ToList();
+        foreach (var (page, items) in rows.Chunk(250).Index())
+            studio.Sheet($"item-icons-{page + 1}", items.Select(row => ($"{(int)row.Id}", ItemShapes.Picture(row, 72))), 22);
+
+        var warrior = Figures.All["HumanWarrior"];
+        var coats = rows.OfType<ServerData.CArmorItemConfig>().Where(row => row.ArmorItemType == EArmorItemType.Torso).Take(66);
+        studio.Sheet("outfits", coats.Select(row =>
+        {
+            var look = warrior.Hero! with { Outfit = ItemShapes.OutfitOf(row), Offhand = null };
+            return (row.Id.ToString(), new Photo { Width = 150, Height = 190, Yaw = 200, Pitch = 10 }.Take(Template.Build(() => warrior.Statue(look.Dressed))));
+        }), 11);
+    }
+}
