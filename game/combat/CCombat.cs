@@ -11,7 +11,7 @@ public static class CCombat
 
     /// <summary>Takes an active object out of one of the root's pools.</summary>
     public static T Take<T>(EPoolId pool, int id) where T : class =>
-        CDizuzezoLegend.Instance.PoolManager.GetController(pool)?.Get<T>(id)
+        CDizuzezoLegend.Instance.PoolManager.GetController(pool).Get<T>(id)
         ?? throw new InvalidOperationException($"The pool {pool} has no {typeof(T).Name} with the id {id}.");
 
     /// <summary>Starts a pooled effect, for its own duration unless one is given.</summary>
@@ -45,6 +45,10 @@ public static class CCombat
     /// <summary>The walkable ground straight above or below a point, if there is any within reach.</summary>
     public static Vector3? GroundAt(Vector3 point, float above = 10, float below = 10) =>
         Physics.Raycast(point + Vector3.Up * above, Vector3.Down, out var hit, above + below, CPhysicsLayers.WalkableLayerMask) ? hit.Point : null;
+
+    /// <summary>Whether it is a rank-and-file enemy, which skills may kill outright or take over: no leader, boss, hero or companion.</summary>
+    public static bool IsOrdinaryMinion(this ITargetableTransform? target) =>
+        target?.Targetable?.Rarity is CMinionRarityConfig { Id: EMinionGroupSpecial.Normal or EMinionGroupSpecial.Minion };
 
     /// <summary>The point of a target's surface that faces a source.</summary>
     public static Vector3 SurfacePoint(this ITargetableTransform target, Vector3 source)

@@ -157,7 +157,7 @@ public sealed partial class CHpController
     {
         tutorialPotionsReward = true;
         foreach (var potion in CDizuzezoLegend.Instance.ItemManager.GenerateTutorialHealingPotions())
-            CGameController.Instance.PlayerController.Inventory.TryAddItem(potion);
+            CGameController.Instance.PlayerController.Inventory.TryAddItem(potion, null, null);
         CGameController.Instance.Hud.SelectedPotionView.StartInfinitePulse();
     }
 
@@ -188,7 +188,7 @@ public sealed partial class CHpController
         }
         else if (HasHp is CMinion minion)
         {
-            CGameController.Instance.MinionController.HideAttributeEffect(minion, attribute.Id);
+            CGameController.Instance.MinionController.DisableAttributeEffectFromMinion(minion, attribute.Id);
             minion.AttributeController.RemoveAttribute(attribute, CAttribute.EAddRemoveType.DuringPlay);
         }
         return true;

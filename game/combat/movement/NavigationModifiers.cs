@@ -19,8 +19,9 @@ public sealed class CAgentGridModifier : Component
     {
         get
         {
-            var player = CGameController.Instance.PlayerController;
-            return (player.CompanionAgent ?? player.BonusCompanionAgent)?.Character is CCompanion { Behavior.IsInCombat: false };
+            var mission = CGameController.Instance;
+            return (mission.PlayerController.CompanionAgent ?? mission.PlayerController.BonusCompanionAgent)?.Character is CCompanion
+                && !mission.MinionController.GetPlayerCompanionGroup().IsInCombat;
         }
     }
 

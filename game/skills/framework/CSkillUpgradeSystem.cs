@@ -74,11 +74,11 @@ public sealed class CSkillUpgradeSystem
     {
         var (gold, seconds) = RequirementOf(skillInfo);
         if (Root.Player.Gold < gold)
-            Root.TooltipManager.Currency.NotEnoughGold();
+            Root.TooltipManager.CurrencyTooltips.NotEnoughGold();
         else if (skillInfo.SkillUpgradeInfo.IsMaxedOut)
-            Root.TooltipManager.Skill.MaxMasteryLevel();
+            Root.TooltipManager.SkillTooltips.MaxMasteryLevel();
         else if (HasCategoryOngoingUpgrade(CategoryOf(skillInfo)))
-            Root.TooltipManager.Skill.SkillIsAlreadyUpgradingTooltip();
+            Root.TooltipManager.SkillTooltips.SkillIsAlreadyUpgradingTooltip();
         else
             return Start(skillInfo, gold, seconds);
         return false;
@@ -101,7 +101,7 @@ public sealed class CSkillUpgradeSystem
         int cost = CGameValuesConfig.Skills.GetHardCurrencyCost(endTime - Now);
         if (Root.Player.Crystals < cost)
         {
-            Root.TooltipManager.Currency.NotEnoughCrystals();
+            Root.TooltipManager.CurrencyTooltips.NotEnoughCrystals();
             return false;
         }
         Root.Player.Crystals -= cost;
@@ -140,12 +140,6 @@ public sealed class CSkillUpgradeSystem
     private static SSkillUpgradeRequirement RequirementOf(CSkillInfo skillInfo) =>
         CGameValuesConfig.Skills.GetUpgradeRequirement(CategoryOf(skillInfo), skillInfo.Mastery);
 
-    private static void RefreshMarkers()
-    {
-        if (!CMainMenuController.IsNull)
-            CMainMenuController.Instance.MenuManager.RefreshMarkers();
-    }
-
     private SSkillUpgrade Slot(ESkillCategory category) => ongoingUpgrades.GetValueOrDefault(category);
 
     private CSkillInfo[] SkillsOf(ESkillCategory category) => hero.SkillCategories.ElementAtOrDefault((int)category - 1) ?? [];
@@ -158,7 +152,7 @@ public sealed class CSkillUpgradeSystem
         Root.Player.Gold -= gold;
         CDizuzezoLegend.Analytics.CurrencyChanged(ECurrencyId.Gold, Root.Player.Gold, -gold, ECurrencyChangedSource.SkillUpgrade);
         ongoingUpgrades[CategoryOf(skillInfo)] = new(skillInfo.Id, Now + seconds);
-        RefreshMarkers();
+        MetaServices.RefreshMarkers();
         Root.ServerHits.StartUpgradeSkill(hero, skillInfo);
         return true;
     }
@@ -170,7 +164,7 @@ public sealed class CSkillUpgradeSystem
         hero.Mastery.Level++;
         TrySetUnseenMod(skillInfo);
         SetUnseenAvailableLvlUp(CategoryOf(skillInfo));
-        RefreshMarkers();
+        MetaServices.RefreshMarkers();
     }
 
     /// <summary>A slot; it is free when the skill is None. The time is in Unix seconds on the server's clock.</summary>
