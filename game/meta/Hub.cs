@@ -1,3 +1,5 @@
+using QuonEngine.Server;
+
 namespace DizuzezoLegend;
 
 /// <summary>What the hub's screens and the tutorial keep reaching for.</summary>
@@ -14,10 +16,10 @@ internal static class Hub
     public static CServerHits Hits => Root.ServerHits;
     public static CAudioController Sounds => Root.audioController;
     public static CTooltipManager Tooltips => Root.tooltipManager;
-    public static CInputController Controls => Root.inputController;
-    public static CInputActions Actions => Controls.InputActions;
-    public static CAnalytics Analytics => CFirebase.Analytics;
-    public static CMgRemoteConfig RemoteConfig => CFirebase.RemoteConfig;
+    public static CInputController Controls => Root.InputController;
+    public static CInputActions Actions => Controls;
+    public static CAnalytics Analytics => CDizuzezoLegend.Analytics;
+    public static CMgRemoteConfig RemoteConfig => CDizuzezoLegend.RemoteConfig;
     public static CMainMenuController MenuScene => CMainMenuController.Instance;
     public static CMenuMarkerController Markers => MenuScene.MenuMarkerController;
     public static CMenuHeroManager HeroStage => MenuScene.SceneController.characterManager;

@@ -34,7 +34,7 @@ public class CCharacterSelectController : Component
             return;
         foreach (var (id, holder) in Holders)
         {
-            var agent = agents[id] = Profile.GetHero(id)!.InstantiatePlayerAgent(spawnPositionTransform, false);
+            var agent = agents[id] = Profile.GetHero(id).InstantiatePlayerAgent(spawnPositionTransform, false);
             holder.SceneObject.SetActive(true);
             holder.EulerAngles = new Vector3(0, -180, 0);
             agent.Transform.SetParent(holder);
@@ -55,14 +55,14 @@ public class CCharacterSelectController : Component
         Controls.DisableAllActionsExcept([]);
 
         // A blend is refused while another runs.
-        Menus.BlendScreen.EndBlend();
+        Menus.BlendScreen.ForceEndBlend();
         Menus.BlendScreen.DoBlend(2, () => SpawnChosenHero(heroID), 1);
         this.Timer(HandOver, 3);
     }
 
     public void SetLiveVirtualMenuActiveCamera(bool state)
     {
-        var view = Game.cameraController.Camera.Transform;
+        var view = Game.cameraController.camera.Transform;
         virtualMenuClosedCamera.Transform.SetPose(view.Position, view.Rotation);
         SetLiveVirtualMenuClosedCamera(!state);
     }
@@ -91,7 +91,7 @@ public class CCharacterSelectController : Component
     {
         ReturnToPoolCharacterSelectAgents();
         Menus.CloseMenu(CMenu.Id.CharacterSelect);
-        var hero = Profile.GetHero(heroId)!;
+        var hero = Profile.GetHero(heroId);
         Profile.SelectHero(hero);
         Game.MissionController.SpawnPlayerAgent(hero, null);
         SetLiveVirtualMenuClosedCamera(true);
@@ -115,8 +115,8 @@ public class CCharacterSelectHero : Component
     {
         if (!Actions.Player.Click.Triggered || UiEvents.IsPointerOverUi)
             return;
-        var isHit = CGameController.Instance.cameraController.ScreenPointToRay(Actions.Player.Point.Value, CPhysicsLayers.TargetableLayerMask, out var hit);
-        if (isHit && hit.Collider.Get<CCharacterSelectHero>()?.heroId == heroId)
+        var hit = CGameController.Instance.cameraController.ScreenPointToRay(new Vector3(Actions.Player.Point.Value, 0), CPhysicsLayers.TargetableLayerMask);
+        if (hit?.Collider.Get<CCharacterSelectHero>()?.heroId == heroId)
             CDebug.Default.Log(Name);
     }
 }

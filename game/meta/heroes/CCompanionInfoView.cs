@@ -99,14 +99,14 @@ public class CCompanionInfoView : CCharacterInfoView
         secondaryPriceBackground.SetActiveObject(false);
         if (!IsUnlocked)
         {
-            goldenButton.Image!.Sprite = greenButtonSpriteReference.Sprite;
+            goldenButton.Image!.Sprite = greenButtonSpriteReference.GetAsset();
             if (Held(essenceCurrency) >= essencePrice)
                 Pulse(goldenButtonBackground, BuyPulse);
             return;
         }
 
         goldenButtonBackground.SetActiveObject(true);
-        goldenButton.Image!.Sprite = (IsMaxedOut ? greyButtonSpriteReference : goldButtonSpriteReference).Sprite;
+        goldenButton.Image!.Sprite = (IsMaxedOut ? greyButtonSpriteReference : goldButtonSpriteReference).GetAsset();
         goldenText.Text = Localized(IsMaxedOut ? "Skill.Upgrade.MaxedOut" : "Skill.Upgrade.LevelUp");
         if (!IsMaxedOut)
             ShowLevelUpCost();

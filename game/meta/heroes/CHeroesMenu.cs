@@ -170,14 +170,14 @@ public class CHeroesView : CCharacterItemView
     }
 
     private bool IsOwnedAndListed => Menus.CurrentOpenedMenuId == CMenu.Id.HeroesMenu && IsCharacterUnlocked();
-    private bool IsUnseen => !Profile.seenHeroes.Contains(character!.Id);
+    private bool IsUnseen => !Profile.SeenHeroes.Contains(character!.Id);
     private int NoticeCount => IsCharacterUnlocked() ? Markers.UnseenNoticeMarkersCount(character!.Id) : IsUnseen ? 1 : 0;
 
     private bool IsNewlyAffordable
     {
         get
         {
-            if (character is null || Profile.seenBuyableHeroes.Contains(character.Id))
+            if (character is null || Profile.SeenBuyableHeroes.Contains(character.Id))
                 return false;
             var offer = CGameValuesConfig.HeroesOffers[character.Id];
             var essence = ECurrencyId.NormalHeroEssence + (character.Rarity!.IdInt - 1);
@@ -213,7 +213,7 @@ public class CHeroesView : CCharacterItemView
 
     public override void ChangeCharacter(bool select) => HeroStage.ChangeNewHero(Profile.GetHero(character!.Id), select, false);
 
-    public override bool IsCharacterUnlocked() => Profile.GetHero(character!.Id)!.IsUnlocked;
+    public override bool IsCharacterUnlocked() => Profile.GetHero(character!.Id).IsUnlocked;
 
     public override void Show()
     {
@@ -242,7 +242,7 @@ public class CHeroesInfoView : CCharacterInfoView
 
     public Action<CHero, ECurrencyId>? RefreshSelectedHeroView { get; set; }
     public override CCharacterShopOffer? CharacterShopOffer => FindOffer<CHeroShopOffer>();
-    public override bool IsUnlocked => character is not null && Player.GetHero(character.Id)!.IsUnlocked;
+    public override bool IsUnlocked => character is not null && Player.GetHero(character.Id).IsUnlocked;
 
     private CHeroOfferData heroOfferData => CGameValuesConfig.HeroesOffers[character!.Id];
 
@@ -251,7 +251,7 @@ public class CHeroesInfoView : CCharacterInfoView
         if (!base.RefreshCharacterInfoView(character))
             return false;
         var id = character!.Id;
-        if (!Player.seenHeroes.Contains(id))
+        if (!Player.SeenHeroes.Contains(id))
             Player.SeenNewHero(id);
         strengthText.Text = Localized(KEY_PREFIX + KEY_STRENGTH + id);
         weaknessText.Text = Localized(KEY_PREFIX + KEY_WEAKNESS + id);
@@ -295,7 +295,7 @@ public class CHeroesInfoView : CCharacterInfoView
 
     public override void LocalBuy()
     {
-        var hero = Player.GetHero(character!.Id)!;
+        var hero = Player.GetHero(character!.Id);
         hero.Unlock();
         HeroStage.ChangeNewHero(hero, true, true);
         ChangeEscapeState(true);

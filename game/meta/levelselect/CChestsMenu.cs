@@ -155,7 +155,7 @@ public class CChestsMenu : CMenu
     /// <summary>Hides the menus under this one, which would cover the chest, or brings them back.</summary>
     public void ToggleOtherMenus(bool enable)
     {
-        foreach (var menu in Menus.allOpenedMenus.Where(menu => menu != this).ToList())
+        foreach (var menu in Menus.AllOpenedMenus.Where(menu => menu != this).ToList())
             menu.SetActiveObject(enable);
     }
 
@@ -189,7 +189,7 @@ public class CChestsMenu : CMenu
         OnChestsClosed.Invoke();
         Tutorial.ActivateTask(ETutorialTaskId.OpenChestAndUpgradeCloseShopMenu);
         if (Menus.IsOpenedMenu(Id.Inventory))
-            Menus.GetInventoryMenu().InventorySceneController.ChangeCameraSettings(true);
+            Root.SceneManager.InventorySceneController.ChangeCameraSettings(true);
         else if (!CMainMenuController.IsNull)
             StageCamera.DefaultCameraSettings();
     }
@@ -268,6 +268,6 @@ public class CChestsMenu : CMenu
     /// <summary>The picture and colour of one rarity's ore.</summary>
     public record struct SOreSprite(CRarity.EId OreRarityId, CAtlasedSpriteReference oreSpriteReference, Color Color)
     {
-        public readonly Sprite? OreSprite => oreSpriteReference.Sprite;
+        public readonly Sprite? OreSprite => oreSpriteReference.GetAsset();
     }
 }

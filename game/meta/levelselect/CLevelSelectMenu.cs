@@ -1,3 +1,4 @@
+using QuonEngine.Server;
 using static DizuzezoLegend.Hub;
 
 namespace DizuzezoLegend;
@@ -53,7 +54,7 @@ public class CLevelSelectMenu : CMenu
         {
             MenuScene.GoToGame();
         }
-        else if (Profile.Tier >= WarningsTier && bag.IsAlmostFull())
+        else if (Profile.Tier >= WarningsTier && bag.IsAlmostFull)
         {
             // The dialog comes first, so that the tutorial finds its button in place.
             Menus.CustomMenu.ShowInventoryAlmostFullDialog(OpenWheel);

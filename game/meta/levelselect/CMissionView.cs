@@ -92,7 +92,7 @@ public class CMissionView : UiComponent
     }
 
     public void SetPointImage() => pointImage.Sprite =
-        (Mission.IsCompleted ? completedPointIconReference : Mission.IsUnlocked ? unlockedPointIconReference : lockedPointIconReference).Sprite;
+        (Mission.IsCompleted ? completedPointIconReference : Mission.IsUnlocked ? unlockedPointIconReference : lockedPointIconReference).GetAsset();
 
     public void SetOrder(int order) => completedMissionOrderText.Text = selectedMissionOrderText.Text = notCompletedMissionOrderText.Text = $"{order}";
 

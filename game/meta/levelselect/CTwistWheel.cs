@@ -51,8 +51,8 @@ public class CTwistWheelRewardConfig : CConfig<ETwistWheelPartType>
     /// <summary>Of the plate behind the amount.</summary>
     public Color color;
 
-    public Sprite? Image => imageReference.Sprite;
-    public Sprite? BackgroundImage => backgroundImageReference.Sprite;
+    public Sprite? Image => imageReference.GetAsset();
+    public Sprite? BackgroundImage => backgroundImageReference.GetAsset();
     public float XImageOffset => xOffset;
     public float YImageOffset => yOffset;
     public bool UseGlow => useGlow;

@@ -266,7 +266,7 @@ public class CMainMenuButtons : Component
         {
             CDebug.Default.Log("Nelze otevrit HeroesMenu, dokud nejsou stazene bundly!");
         }
-        else if (!Root.poolManager.ArePoolsInitialized)
+        else if (!Root.poolManager.ArePoolsInitialized())
         {
             CDebug.Default.Log("Nelze otevrit HeroesMenu, dokud nejsou inicializovany pooly!");
         }

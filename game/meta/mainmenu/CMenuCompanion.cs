@@ -67,7 +67,7 @@ public class CMenuCompanion : Component
     public void RefreshEvolution(int overrideToMaxLevel)
     {
         if (Model.Exists() && companion is not null)
-            Model.Refresh(ELayer.Default, overrideToMaxLevel != 0 ? overrideToMaxLevel : companion.CompanionUpgradeInfo.companionLevel);
+            Model.Refresh(CCharacterModel.ELayer.Default, overrideToMaxLevel != 0 ? overrideToMaxLevel : companion.CompanionUpgradeInfo.CompanionLevel);
     }
 
     /// <summary>The caller clears <see cref="animationInProgress"/> when it has finished its own part.</summary>
@@ -113,7 +113,7 @@ public class CMenuCompanion : Component
     {
         if (cachedModels.TryGetValue((wanted.Id, level), out var model))
             return model;
-        model = (CCompanionModel)wanted.InstantiateModel(Transform, Transform, false, EAssemble.None, ELayer.Default, true, true);
+        model = (CCompanionModel)wanted.InstantiateModel(Transform, Transform, false, CCharacterModel.EAssemble.None, CCharacterModel.ELayer.Default, true, true);
         model.SceneObject.SetActive(false);
         return cachedModels[(wanted.Id, level)] = model;
     }
@@ -136,9 +136,8 @@ public class CMenuCompanion : Component
         else if (Model.Level != companion.LevelItem)
             RefreshEvolution(0);
 
-        // Measured on the stand: a model that was shown before has been waiting far below it.
         Model.Transform.SetPose(Transform.Position, Transform.Rotation);
-        companionCenter.Position = companionCenter.Position with { Y = Model.Bounds.Center.Y - companion.MenuOffsetY / 2 + companion.MenuOffsetCameraY };
+        companionCenter.Position = companionCenter.Position with { Y = Model.Transform.TransformPoint(Model.Bounds.Center).Y - companion.MenuOffsetY / 2 + companion.MenuOffsetCameraY };
         StageCamera.MoveCameraToZPosition(companion.MenuOffsetCameraZ);
         Model.Undissolve(true);
     }

@@ -65,7 +65,7 @@ public class CMenuHeroManager : Component
     public void RefreshSelectedCharacter()
     {
         placeholderMenuHero.Model?.ChooseAndRunPossibleSpecialIdle();
-        placeholderMenuHero.Model?.Refresh(EAssemble.None, ELayer.Default);
+        placeholderMenuHero.Model?.Refresh(CCharacterModel.EAssemble.None, CCharacterModel.ELayer.Default);
     }
 
     /// <summary>Whether a stand is showing that model, or is about to.</summary>
@@ -89,7 +89,7 @@ public class CMenuHeroManager : Component
 
     private CCharacterModel MakeModel(CHero hero, int place)
     {
-        var model = hero.InstantiateModel(spawnPoint, spawnPoint, false, EAssemble.None, ELayer.Default, true, true);
+        var model = hero.InstantiateModel(spawnPoint, spawnPoint, false, CCharacterModel.EAssemble.None, CCharacterModel.ELayer.Default, true, true);
         model.Transform.Position = new Vector3(2 * place, -20, 0);
         return model;
     }

@@ -73,7 +73,7 @@ public class CMenuSkillView : CMenuSkillViewBase
     private bool isBeingUpgraded;
 
     private static CSkillUpgradeSystem Upgrades => SelectedHero.SkillUpgradeSystem;
-    private long RemainingTime => endTime - CServerData.UnixTimestamp;
+    private long RemainingTime => endTime - CServerData.UnixTimestamp();
     private SSkillUpgradeRequirement Requirement => CGameValuesConfig.Skills.GetUpgradeRequirement(skillCategory, SkillStates.MasteryOf(SkillInfo));
 
     public void Init(CActiveSkillsTabContent tab)
@@ -114,7 +114,7 @@ public class CMenuSkillView : CMenuSkillViewBase
         ShowRemainingTime();
         levelUpCostTxt.Text = ShortNumber(Requirement.SoftCurrency);
         levelUpCostTxt.Color = Upgrades.CanUpgradeSkill(skillInfo) == EUpgradeState.Available ? Color.White : Color.Red;
-        levelUpTimeTxt.Text = Root.Formatter.FormatTimeOneNumber(Requirement.Time);
+        levelUpTimeTxt.Text = CFormatter.FormatTimeOneNumber(Requirement.Time);
     }
 
     public void RefreshMarkers()
@@ -157,7 +157,7 @@ public class CMenuSkillView : CMenuSkillViewBase
     private void ShowRemainingTime()
     {
         var seconds = Math.Max(RemainingTime, 0);
-        levelUpProgressTimerTxt.Text = Root.Formatter.FormatTime(seconds, true, true);
+        levelUpProgressTimerTxt.Text = CFormatter.FormatTime(seconds, true, true);
         finishLvlUpCostTxt.Text = ShortNumber(CGameValuesConfig.Skills.GetHardCurrencyCost(seconds));
     }
 

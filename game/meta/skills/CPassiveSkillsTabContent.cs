@@ -134,7 +134,7 @@ public class CPassiveSkillView : UiComponent
         this.passive = passive;
         icon.Sprite = passive.Image;
         costText.Text = $"{passive.NextLevelPointsCost}";
-        progressText.Text = $"{passive.level}/{passive.MaxLevel}";
+        progressText.Text = $"{passive.Level}/{passive.MaxLevel}";
         SetBonusText(null);
     }
 

@@ -64,20 +64,14 @@ public class CSkillDetailMenu : CMenu
         Tutorial.ActivateTask(ETutorialTaskId.EquipSkillsMenuCloseSkillMenu);
     }
 
-    private static float CooldownOf(CSkillInfo skill)
-    {
-        if (skill.Config is not CTeleportSkillConfig teleport)
-            return skill.CooldownSeconds;
-        var seconds = teleport.cooldownSeconds - (skill.Mod == ESkillMod.Mod2B ? teleport.fastReducedCooldown : 0);
-        return seconds / (1 + CSkillsConfigBase.GetStrengthBonusCoef(SkillStates.MasteryOf(skill), EScalingSkillStrengthBonus.Half));
-    }
+    private static float CooldownOf(CSkillInfo skill) => (skill.Config as CTeleportSkillConfig)?.CooldownOf(skill) ?? skill.CooldownSeconds;
 
     private void Refresh(CSkillInfo skill)
     {
         var mods = skill.GetMods();
         var (first, second) = (mods.ElementAtOrDefault(0), mods.ElementAtOrDefault(1));
         skillNameText.Text = $"{skill.ModName(second)} {skill.ModName(first)} {skill.Name}";
-        skillDescription.Text = $"<b>{skill.Name}</b> {skill.Description()}";
+        skillDescription.Text = $"<b>{skill.Name}</b> {skill.Description}";
         cooldownValueText.Text = $"{(float)Math.Round((double)CooldownOf(skill), 1)}s";
         chargesValueText.Text = $"{skill.MaxCharges} <sprite=\"ChargeIcon\" index=0>";
         masteryLevelValueText.Text = $"{SkillStates.MasteryOf(skill)}";

@@ -58,9 +58,9 @@ public class CSkillTabs : CTabs
     public CTab ActiveTab => activeTab;
     public CActiveSkillsTabContent? ActiveSkillsTabContent => activeTab.content as CActiveSkillsTabContent;
 
-    protected override CTab DefaultTab => activeTab;
+    public override CTab DefaultTab => activeTab;
 
-    protected override List<CTab> GetTabs() => [activeTab, passiveTab];
+    public override List<CTab> GetTabs() => [activeTab, passiveTab];
 }
 
 /// <summary>Shows the skills of one category at a time. The arrows carry markers for what waits in the other two.</summary>
@@ -180,7 +180,7 @@ internal static class SkillStates
     public static long? UpgradeEnd(CSkillInfo? skill) =>
         skill is not null && SelectedHero.SkillUpgradeSystem.TryGetSkillUpgradeEndTime(skill.Id, CategoryOf(skill), out var end) ? end : null;
 
-    public static bool IsClaimable(CSkillInfo? skill) => UpgradeEnd(skill) <= CServerData.UnixTimestamp;
+    public static bool IsClaimable(CSkillInfo? skill) => UpgradeEnd(skill) <= CServerData.UnixTimestamp();
 
     /// <summary>Whether only gold, if anything, stands in the way of an upgrade.</summary>
     public static bool IsUpgradeOffered(CSkillInfo? skill) => SelectedHero.SkillUpgradeSystem.CanUpgradeSkill(skill)

@@ -8,7 +8,7 @@ namespace DizuzezoLegend;
 public partial class CMgTutorial
 {
     /// <summary>Over the dialogs.</summary>
-    private const int TopSortingOrder = 1000;
+    private const int TopSortingOrder = UiLayers.Dialogs + 10;
 
     private static readonly ETutorialTaskId[] FirstSelectTasks =
         [UpgradeSkillsMenuFirstSelectFirstSkill, UpgradeSkillsMenuFirstSelectSecondSkill, UpgradeSkillsMenuFirstSelectThirdSkill];
@@ -156,10 +156,10 @@ public partial class CMgTutorial
     private static void PauseFor(Action showControl)
     {
         showControl();
-        CGameController.Instance.timeController.Pause();
+        CGameController.Instance.timeController.Paused = true;
     }
 
-    private static void Resume() => CGameController.Instance.timeController.Resume();
+    private static void Resume() => CGameController.Instance.timeController.Paused = false;
 
     private static void ResumeWithInput()
     {
@@ -168,23 +168,25 @@ public partial class CMgTutorial
     }
 
     private static Button? InventoryItem(int index) =>
-        Menus.GetInventoryMenu().inventoryTabs.InventoryTabContent.PlayerInventoryView.GetItemView(index)?.Button;
+        Menus.GetInventoryMenu().inventoryTabs.InventoryTabContent.PlayerInventoryView.GetItemView(index)?.button;
 
     private static Button? EquippedWeapon() =>
-        SelectedHero.Equipment.Weapon is { } weapon ? Menus.GetInventoryMenu().PlayerEquipmentView.GetItemView(weapon)?.Button : null;
+        SelectedHero.Equipment.Weapon is { } weapon ? Menus.GetInventoryMenu().PlayerEquipmentInventoryView.GetItemView(weapon)?.button : null;
 
-    private static Button? TraderItem(int index) => Menus.GetTraderMenu()?.StockTab.TraderInventoryView.GetItemView(index)?.Button;
+    private static Button? TraderItem(int index) => Menus.GetTraderMenu()?.StockTab.TraderInventoryView.GetItemView(index)?.button;
 
     private static Button? ChestOffer(int index) =>
-        Menus.GetShopMenu().GetInChildren<CSpecialTabContent>(includeInactive: true)?.ChestOfferViews.ElementAtOrDefault(index)?.BuyButton;
+        Menus.GetShopMenu().GetInChildren<CSpecialTabContent>(includeInactive: true)?.ChestOfferViews.ElementAtOrDefault(index) is { } offer
+            ? offer.IsFreeButtonActive ? offer.freeButton : offer.currencyButton
+            : null;
 
     private static void EnsureWeapon()
     {
         var hero = SelectedHero;
         if (hero.Equipment.Weapon is not null)
             return;
-        hero.Equipment.EquipWeapon(Root.ItemManager.GenerateUpgradeTutorialWeaponItem(hero));
-        Hits.SetInventoryHit(hero, hero.Inventory.TransportData, Profile.Stash.TransportData, hero.Equipment.TransportData, null);
+        hero.Equipment.AddItem(Root.ItemManager.GenerateUpgradeTutorialWeaponItem(hero), hero.Equipment.WeaponField, false, null);
+        Hits.SetInventoryHit(hero, hero.Inventory.Data, Profile.Stash.Data, hero.Equipment.TransportData, null);
     }
 
     private static bool HasSelectedSkill(int choice) => TutorialSkill?.Id == SelectedHero.SkillCategories[0][choice].Id;
@@ -194,7 +196,7 @@ public partial class CMgTutorial
     private static bool SecondSelectSkillSkip(int choice) => !HasSelectedSkill(choice) || TutorialMastery > 2 || IsUpgrading;
 
     private static bool FirstUpgradeFinishSkillSkip(int choice) => !HasSelectedSkill(choice) || TutorialMastery > 1 || !IsUpgrading
-        || (SelectedHero.SkillUpgradeSystem.TryGetSkillUpgradeEndTime(TutorialSkill!.Id, ESkillCategory.Basic, out var end) && CServerData.UnixTimestamp >= end);
+        || (SelectedHero.SkillUpgradeSystem.TryGetSkillUpgradeEndTime(TutorialSkill!.Id, ESkillCategory.Basic, out var end) && CServerData.UnixTimestamp() >= end);
 
     private void ActivateEach(ETutorialTaskId[] tasks) => Array.ForEach(tasks, ActivateTask);
 

@@ -116,7 +116,7 @@ public class CMainMenuMenuManager : CNotPersistentMenuManager
         if (Chests != null && Scenes.FindFirst<CChestSceneController>(true) is { } chestScene)
         {
             Chests.ChestSceneController = chestScene;
-            chestScene.Init(Chests.OnClosed);
+            chestScene.Init(Chests.OnChestsClosed);
         }
 
         mainMenuButtons.Init(this);
