@@ -10,7 +10,7 @@ internal static class MenuStage
     public static void Select(CHero hero)
     {
         Player.SelectHero(hero);
-        Stage?.MenuHeroManager.ChangeMenuHero(hero, true);
+        Stage?.CharacterManager.ChangeMenuHero(hero, true);
     }
 
     public static void Select(CCompanion companion)
@@ -20,8 +20,8 @@ internal static class MenuStage
         Hits.SelectCompanionRequest(Player.SelectedHero.Id, companion.Id, null);
     }
 
-    public static void ShowCompanionCamera() => Stage?.CameraController.SetLiveCompanionCamera();
-    public static void ShowHeroesCamera() => Stage?.CameraController.SetLiveHeroesCamera();
+    public static void ShowCompanionCamera() => Stage?.CameraController.SetLiveCompanionCamera(true);
+    public static void ShowHeroesCamera() => Stage?.CameraController.SetLiveHeroesCamera(true);
 
     /// <summary>A chest opens before the scene's camera, in its own light.</summary>
     public static void SetChestOnShow(bool state)
@@ -39,7 +39,7 @@ internal static class MenuStage
     }
 
     /// <summary>Asks whether to fetch missing content. What needed it is not started afterwards: the player presses again.</summary>
-    public static void OfferDownload(CAddressableLoading job, float megabytes, CBundlesButton button)
+    public static void OfferDownload(CAddressableManager.CAddressableLoading job, float megabytes, CBundlesButton button)
     {
         job.OnSuccess += () =>
         {
@@ -47,9 +47,9 @@ internal static class MenuStage
             if (MenuScene is not { IsInited: true })
                 return;
             Root.PoolManager.PoolInitMenu();
-            Stage?.MenuHeroManager.InstantiateHeroes(Player.Heroes);
+            Stage?.CharacterManager.InstantiateHeroes(Player.Heroes);
         };
-        job.OnFail += () => button.SetDownloadingBundles(false);
+        job.OnFailure += _ => button.SetDownloadingBundles(false);
         Menus.CustomMenu.ShowBundleDialog(megabytes, button, job);
     }
 }

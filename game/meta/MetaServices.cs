@@ -17,11 +17,11 @@ internal static class MetaServices
     public static string Text(string key, params object?[] args) =>
         (args.Length == 0 ? CTranslation.Instance.GetText(key) : CTranslation.Instance.GetText(key, args)) ?? key;
 
-    public static string Short(long number) => Root.Formatter.GetNumberShort(number);
-    public static string Grouped(long number) => Root.Formatter.GetNumber(number, "n");
+    public static string Short(long number) => CFormatter.GetNumberShort(number);
+    public static string Grouped(long number) => CFormatter.GetNumber(number, "n");
 
     /// <summary>Hours, minutes and seconds; a time that has passed reads as zero.</summary>
-    public static string Countdown(long seconds, bool alwaysHours = true) => Root.Formatter.FormatTime(Math.Max(seconds, 0), alwaysHours, true);
+    public static string Countdown(long seconds, bool alwaysHours = true) => CFormatter.FormatTime(Math.Max(seconds, 0), alwaysHours, true);
 
     public static string SpriteTag(string name) => $"<sprite=\"{name}\" index=0>";
     public static CCurrencyConfig Currency(ECurrencyId id) => Root.CurrencyManager.GetConfig(id);
@@ -38,6 +38,20 @@ internal static class MetaServices
     {
         if (!CTranslation.IsNull)
             CTranslation.Instance.OnLanguageChanged.RemoveListener(listener);
+    }
+
+    /// <summary>Closes a menu, and goes on once the menu layer takes requests again.</summary>
+    public static void CloseThen(CMenu.Id menu, Action next)
+    {
+        Menus.CloseMenu(menu);
+        Root.StartRoutine(Steps());
+
+        IEnumerator Steps()
+        {
+            yield return null;
+            yield return Wait.Until(Menus.CanRunProcess);
+            next();
+        }
     }
 
     /// <summary>Draws the eye to a button without letting it cover its neighbours.</summary>

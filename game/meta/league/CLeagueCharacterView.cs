@@ -83,11 +83,11 @@ public class CLeagueCharacterView : Component
         if (MenuScene == null)
             return;
         if (Character is not CHero hero)
-            Menus.CloseMenu(CMenu.Id.League, ShowCompanion);
+            CloseThen(CMenu.Id.League, ShowCompanion);
         else if (Player.Tier < HeroesMenuTier)
             Tooltips.GeneralTooltips.MenuUnlocksAtLevel(HeroesMenuTier);
         else
-            Menus.CloseMenu(CMenu.Id.League, () => ShowHero(hero));
+            CloseThen(CMenu.Id.League, () => ShowHero(hero));
     }
 
     public void SetActive(bool state) => SceneObject.SetActive(state);

@@ -60,7 +60,7 @@ public class CLeagueInspectHeroView : Component
     {
         PlayerUid = playerUid;
         this.playerName = playerName;
-        hero = new CHero(heroTransportData);
+        hero = new CHero(heroTransportData, null, null);
         heroImage.Sprite = Root.CharacterManager.GetConfig(hero.Id).Image;
         levelText?.Text = Text("League.Inspect.Level", hero.Level);
     }
@@ -108,7 +108,7 @@ public class CLeagueLeaderboardHeroInspectMenu : CMenu
     public void Open(string playerName, CHero hero)
     {
         Refresh(playerName, hero);
-        heroModelRender.SetImageActive(true);
+        heroModelRender.SetActiveRawImage(true);
         Menus.OpenMenu(Id.LeagueLeaderboardHeroInspect, closeCurrent: false);
     }
 
@@ -120,14 +120,14 @@ public class CLeagueLeaderboardHeroInspectMenu : CMenu
         offensePowerText.Text = Short((long)hero.Offense);
         defensePowerText.Text = Short((long)hero.Defense);
         foreach (var (view, category) in skillViews.Zip(categories))
-            view.Refresh(hero.SkillInfos.LastOrDefault(skill => skill?.Category == category));
+            view.Refresh(hero.SkillsController.SkillInfos.LastOrDefault(skill => skill?.Category == category));
         equipmentView.Refresh(hero.Id, hero.Equipment);
     }
 
     protected override void MenuCloseStart()
     {
         base.MenuCloseStart();
-        heroModelRender.SetImageActive(false);
+        heroModelRender.SetActiveRawImage(false);
     }
 
     protected override void MenuCloseEnd()

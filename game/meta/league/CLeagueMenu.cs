@@ -25,7 +25,7 @@ public class CLeagueMenu : CMenu
         leagueRulesButton.Clicked.AddOnce(OpenLeagueRules);
         serverLoadingScreen.Init();
         EverySecond(OnSlowMenuUpdate);
-        leagueImportantMenuMarker.Init(() => IsOnTop(Id.League) && MenuScene?.MenuMarkerController.ShowImportantLeagueMarker == true);
+        leagueImportantMenuMarker.Init(() => IsOnTop(Id.League) && MenuScene?.MenuMarkerController.ShowImportantLeagueMarker() == true);
         return this;
     }
 
@@ -114,7 +114,7 @@ public class CLeagueTabs : CTabs
     public CLeagueLeaderboardTabContent LeagueLeaderboardTabContent => (CLeagueLeaderboardTabContent)leagueLeaderboardTab.Content;
     public CLeagueRewardsTabContent LeagueRewardsTabContent => (CLeagueRewardsTabContent)leagueRewardsTab.Content;
 
-    public override CTab[] GetTabs() => [leagueInfoTab, leagueLeaderboardTab, leagueRewardsTab];
+    public override List<CTab> GetTabs() => [leagueInfoTab, leagueLeaderboardTab, leagueRewardsTab];
 
     public void Init(SceneObject stoneBackground)
     {
@@ -129,7 +129,7 @@ public class CLeagueTabs : CTabs
         LeagueLeaderboardTabContent.OnMenuOpenStart();
     }
 
-    public override void OpenTab(CTab tab, bool force = false)
+    public override void OpenTab(CTab? tab, bool force = false)
     {
         base.OpenTab(tab, force);
         stoneBackgroundGo?.SetActive(tab != leagueRewardsTab);

@@ -93,7 +93,7 @@ public class CLeaguePointsRewardView : UiComponent
         importantMenuMarker.Refresh();
         rewardIcon.Alpha = IsClaimed ? 0.5f : 1;
         lockedGo.SetActive(isLocked);
-        backgroundImage.Sprite = (CanBeClaimed() ? unlockedBgSpriteReference : lockedBgSpriteReference).GetSprite();
+        backgroundImage.Sprite = (CanBeClaimed() ? unlockedBgSpriteReference : lockedBgSpriteReference).GetAsset();
     }
 
     public bool CanBeClaimed() => !IsClaimed && IsReached;

@@ -7,7 +7,7 @@ public class CQuestConfig : CConfig<EQuestId>
 {
     public CAtlasedSpriteReference imageReference = null!;
 
-    public Sprite? Image => imageReference.GetSprite();
+    public Sprite? Image => imageReference.GetAsset();
 }
 
 /// <summary>The quest configs by kind.</summary>

@@ -15,7 +15,7 @@ public class CQuestMenu : CMenu
         return base.Init(manager, isResourceMenu);
     }
 
-    public void Refresh() => questTabs.Refresh();
+    public void Refresh() => questTabs.Tabs.ForEach(tab => tab.Refresh());
     public void DisableTabs() => questTabs.DisableTabsButtons();
     public void EnableTabs() => questTabs.EnableTabsButtons();
 
@@ -41,14 +41,14 @@ public class CQuestTabs : CTabs
 
     public override CTab DefaultTab => dailyQuestTab;
 
-    public override CTab[] GetTabs() => [dailyQuestTab, weeklyQuestTab, seasonalQuestTab];
+    public override List<CTab> GetTabs() => [dailyQuestTab, weeklyQuestTab, seasonalQuestTab];
     public void DisableTabsButtons() => SetButtonsInteractable(false);
     public void EnableTabsButtons() => SetButtonsInteractable(true);
 
     private void SetButtonsInteractable(bool state)
     {
         foreach (var tab in GetTabs().Where(tab => tab != DefaultTab))
-            tab.Button.Button.Interactable = state;
+            tab.Button.Interactable = state;
     }
 }
 
@@ -119,7 +119,7 @@ public abstract class CQuestsTabContent : CTabContent
             return;
         var remaining = expiry - ServerNow;
         if (remaining < 0 && poll.Tick())
-            Hits.QuestsInfoHit(_ => OnQuestsInfo());
+            Hits.QuestsInfoHit(OnQuestsInfo);
         newQuestsText.Text = Text("Menu.Quests.New", Countdown(remaining));
         serverLoading.SetActive(remaining < 1);
     }
@@ -182,7 +182,7 @@ public class CDailyQuestsTabContent : CQuestsTabContent
     public override List<CQuest> ActiveQuests => Player.Quests.ActiveDailyQuests;
     public override EQuestType QuestType => EQuestType.Daily;
     protected override bool HasUnclaimedQuest => Player.HasUnclaimedDailyQuest();
-    protected override int UnseenCount => Markers?.UnseenDailyQuestsCount ?? 0;
+    protected override int UnseenCount => Markers?.UnseenDailyQuestsCount() ?? 0;
 
     protected override void MarkSeen() => Markers?.SetSeenDailyQuestMarkers();
 }
@@ -193,7 +193,7 @@ public class CWeeklyQuestsTabContent : CQuestsTabContent
     public override List<CQuest> ActiveQuests => Player.Quests.ActiveWeeklyQuests;
     public override EQuestType QuestType => EQuestType.Weekly;
     protected override bool HasUnclaimedQuest => Player.HasUnclaimedWeeklyQuest();
-    protected override int UnseenCount => Markers?.UnseenWeeklyQuestsCount ?? 0;
+    protected override int UnseenCount => Markers?.UnseenWeeklyQuestsCount() ?? 0;
 
     protected override void MarkSeen() => Markers?.SetSeenWeeklyQuestMarkers();
 }
@@ -204,7 +204,7 @@ public class CSeasonalQuestsTabContent : CQuestsTabContent
     public override List<CQuest> ActiveQuests => Player.Quests.ActiveSeasonalQuests;
     public override EQuestType QuestType => EQuestType.Seasonal;
     protected override bool HasUnclaimedQuest => Player.HasUnclaimedSeasonalQuest();
-    protected override int UnseenCount => Markers?.UnseenSeasonalQuestsCount ?? 0;
+    protected override int UnseenCount => Markers?.UnseenSeasonalQuestsCount() ?? 0;
 
     protected override void MarkSeen() => Markers?.SetSeenSeasonalQuestMarkers();
 }

@@ -14,7 +14,7 @@ public abstract class CHeroPassRewardViewBase : CTrackRewardView
     public CImportantMenuMarker importantMenuMarker = null!;
 
     protected static CHeroPass Pass => Player.HeroPass;
-    protected CHeroPassReward Reward => (CHeroPassReward)ProgressReward;
+    protected CHeroPassReward Reward => (CHeroPassReward)ProgressReward!;
 
     protected void SetReward(CHeroPassReward reward)
     {
@@ -45,7 +45,7 @@ public abstract class CHeroPassRewardViewBase : CTrackRewardView
             Pass.ClaimedHeroPassRewardIds = [.. Pass.ClaimedHeroPassRewardIds.Union(reply.ClaimedHeroPassRewardIds)];
             Pass.InfiniteRewardClaimCount = Math.Max(Pass.InfiniteRewardClaimCount, reply.InfiniteRewardClaimCount);
             if (reward.GemId != EItemId.None)
-                Player.GetHero(reply.SelectedHeroId)?.Inventory = new CInventory(CInventory.EId.Inventory, reply.SelectedHeroInventoryTransportData);
+                Player.GetHero(reply.SelectedHeroId)?.Inventory = new CInventory(reply.SelectedHeroInventoryTransportData, InventoryId.Inventory);
         });
         RefreshMarkers();
         return GainKeysAndTokens(reward.TraderRefreshTokens, reward.NormalKeys, reward.EpicKeys, source) || reward.GemId != EItemId.None

@@ -90,7 +90,7 @@ public class CHeroPassTabContent : CTabContent
         if (remaining >= 1)
             poll.Reset();
         else if (poll.Tick())
-            Hits.HeroPassInfoHit(_ => this.OrNull()?.DoReset());
+            Hits.HeroPassInfoHit(() => this.OrNull()?.DoReset());
     }
 
     public void DoReset()
@@ -304,7 +304,7 @@ public class CHeroPassRewardProgress : UiComponent
 
     private void Place(IHeroPassStep step, float points)
     {
-        var left = step.Rect.AnchoredPosition.X + step.Rect.Rect.XMin;
+        var left = step.Rect.AnchoredPosition.X + step.Rect.Rect.Min.X;
         UiRect.AnchoredPosition = UiRect.AnchoredPosition with { X = left + OFFSET_X + step.Rect.Width * points / CHeroPass.PointsPerTier };
         progressText.Text = $"{(int)MathF.Round(points)}/{CHeroPass.PointsPerTier}";
     }
@@ -339,8 +339,8 @@ public class CHeroPassCompanionView : Component
         SceneObject.SetActive(config != null);
         if (config == null)
             return;
-        nameImage.Sprite = config.nameImageReference.GetSprite();
-        backgroundImage.Sprite = config.iconReference.GetSprite();
+        nameImage.Sprite = config.nameImageReference.GetAsset();
+        backgroundImage.Sprite = config.iconReference.GetAsset();
         CCharacterPackCharacterView.Show(config.Id, null, null, rarityBackgroundImage, rarityText);
         Pulse(backgroundImage, 1.1f);
     }

@@ -68,7 +68,7 @@ public class CLoyaltyRewardView : CTrackRewardView
     private bool isWaitingForServer;
     private int dayIndex;
 
-    private CLoyaltyReward Reward => (CLoyaltyReward)ProgressReward;
+    private CLoyaltyReward Reward => (CLoyaltyReward)ProgressReward!;
     private bool IsWaiting => !isWaitingForServer && loyalty.IsUnlockedAndNotClaimed(Reward);
 
     public void Init(CLoyaltyReward reward, CLoyalty loyalty, float offset, int dayIndex)
@@ -125,7 +125,7 @@ public class CLoyaltyRewardView : CTrackRewardView
             return false;
         isWaitingForServer = true;
         Refresh();
-        Hits.ClaimLoyaltyRewardRequest(day, isRewardedReward, _ =>
+        Hits.ClaimLoyaltyRewardRequest(day, isRewardedReward, () =>
         {
             isWaitingForServer = false;
             this.OrNull()?.Refresh();
@@ -196,7 +196,7 @@ public class CConsecutiveLoginBonusView : Component
             return;
         }
         rewardView.Claim();
-        Hits.ClaimConsecutiveLoginRewardRequest(_ => this.OrNull()?.RefreshProgress());
+        Hits.ClaimConsecutiveLoginRewardRequest(() => this.OrNull()?.RefreshProgress());
     }
 
     protected override void OnDestroyed() => StopOnLanguage(SetDescription);

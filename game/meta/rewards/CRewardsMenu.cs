@@ -15,8 +15,8 @@ public class CRewardsMenu : CMenu
     {
         base.Init(manager, isResourceMenu);
         rewardTabs.Init();
-        heroPassMarker.Init(() => IsOnTop(Id.Rewards) && MenuScene?.MenuMarkerController.ShowImportantHeroPassMarker == true);
-        loyaltyMarker.Init(() => IsOnTop(Id.Rewards) && MenuScene?.MenuMarkerController.ShowImportantLoyaltyMarker == true);
+        heroPassMarker.Init(() => IsOnTop(Id.Rewards) && MenuScene?.MenuMarkerController.ShowImportantHeroPassMarker() == true);
+        loyaltyMarker.Init(() => IsOnTop(Id.Rewards) && MenuScene?.MenuMarkerController.ShowImportantLoyaltyMarker() == true);
         return this;
     }
 
@@ -33,7 +33,7 @@ public class CRewardsMenu : CMenu
         rewardTabs.LoyaltyRewardsTabContent.Refresh();
         heroPassMarker.Refresh();
         loyaltyMarker.Refresh();
-        Hits.HeroPassInfoHit(_ => RefreshHeroPass());
+        Hits.HeroPassInfoHit(RefreshHeroPass);
     }
 
     protected override void MenuCloseEnd()
@@ -53,7 +53,7 @@ public class CRewardTabs : CTabs
     public CHeroPassTabContent HeroPassTabContent => (CHeroPassTabContent)heroPassTab.Content;
     public CLoyaltyRewardsTabContent LoyaltyRewardsTabContent => (CLoyaltyRewardsTabContent)loyaltyTab.Content;
 
-    public override CTab[] GetTabs() => [heroPassTab, loyaltyTab];
+    public override List<CTab> GetTabs() => [heroPassTab, loyaltyTab];
 }
 
 /// <summary>A reward on the track of the pass or of the calendar, which may also be keys or tokens.</summary>
@@ -83,10 +83,10 @@ public abstract class CTrackRewardView : CRewardView
     {
         var config = Currency(currency);
         image.Sprite = config.IconL;
-        imageBackground.SetActiveObject(ProgressReward.IncludeHeroEssences);
+        imageBackground.SetActiveObject(ProgressReward!.IncludeHeroEssences);
         if (!ProgressReward.IncludeHeroEssences)
             return;
-        imageBackground.Sprite = config.BackgroundIcon;
+        imageBackground.Sprite = config.IconBackground;
         imageBackground.Color = config.RarityColor;
     }
 

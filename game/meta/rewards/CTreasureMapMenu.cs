@@ -114,11 +114,11 @@ public class CTreasureMapRewardView : Component
         {
             var items = Root.ItemManager;
             item = items.GenerateItem(items.GetConfig((EItemId)Reward.Id), 1, 1, true, EGeneratePlace.TreasureMapReward);
-            item.StackCount = Reward.Count;
+            (item as CStackableItem)?.Count = Reward.Count;
         }
         Hits.ClaimTreasureMapReward(rewardId, item, OnClaimed);
         if (item != null)
-            Root.ItemManager.TryAddItem(item, Player.SelectedHero.Inventory);
+            Root.ItemManager.TryAddItem(item, Player.SelectedHero, Reward.Count, InventoryId.Inventory, null);
         else if (SingleCurrency != ECurrencyId.None)
             Gain(SingleCurrency, Scaled(SingleCurrency, Reward.Count), ECurrencyChangedSource.TreasureMap);
         else

@@ -116,7 +116,7 @@ public class CChestShopOfferView : CShopOfferView
             return;
         SetOpening(true);
         Menus.GetChestsMenu()?.Refresh();
-        Hits.OpenChestRequest(Chest.ChestId, payment, Player.SelectedHero.Id, reply => OnOpened(reply, payment), () => SetOpening(false));
+        Hits.OpenChestRequest(Chest.ChestId, payment, Player.SelectedHero.Id, reply => OnOpened(reply, payment), _ => SetOpening(false));
         Menus.GetShopMenu()?.RefreshTabs();
     }
 

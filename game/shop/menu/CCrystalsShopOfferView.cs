@@ -2,7 +2,7 @@ using static DizuzezoLegend.MetaServices;
 
 namespace DizuzezoLegend;
 
-/// <summary>Sells crystals. Given an offer that costs no money, it shows the free crystals while they wait, and those for a video otherwise.</summary>
+/// <summary>Sells crystals. One that costs no money shows the free crystals while they wait, and those for a video otherwise.</summary>
 public class CCrystalsShopOfferView : CShopOfferView
 {
     public Label crystalsAmountText = null!;
@@ -115,7 +115,7 @@ public class CCrystalsOfferWallShopOfferView : CShopOfferViewBase
 
     public override void Refresh()
     {
-        if (CAuthorizationService.AccountMigrationExecutedInThisSession)
+        if (Hits.AuthService.AccountMigrationExecutedInThisSession)
             SetActive(false);
     }
 

@@ -81,7 +81,7 @@ public class CShopTabs : CTabs
     public CConvertTabContent ConvertTabContent => (CConvertTabContent)convertTab.Content;
     public CSpecialTabButton SpecialTabButton => (CSpecialTabButton)specialTab.Button;
 
-    public override CTab[] GetTabs() => [heroStatusTab, specialTab, crystalsTab, convertTab];
+    public override List<CTab> GetTabs() => [heroStatusTab, specialTab, crystalsTab, convertTab];
 
     public void OpenTab(ETabId tabId)
     {

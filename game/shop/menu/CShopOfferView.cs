@@ -147,7 +147,7 @@ public class CCharacterPackCharacterView : Component
         var config = Root.CharacterManager.GetConfig(id);
         portrait?.Sprite = config.Image;
         name?.Text = config.Name;
-        rarityImage.Color = rarity.PrimaryColor;
+        rarityImage.Color = rarity.Color;
         rarityText.Color = rarity.SecondaryColor;
         rarityText.Text = RarityTextOf(id);
     }

@@ -30,7 +30,7 @@ public class CSpecialTabContent : CShopTabContent
     public override void Init()
     {
         base.Init();
-        importantMenuMarker.Init(() => IsOnTop(CMenu.Id.Shop) && IsFreeChestAvailable());
+        importantMenuMarker.Init(() => IsOnTop(CMenu.Id.Shop) && IsFreeChestAvailable);
         Hits.ChestAvailableOffers(OnChestsAvailable);
         List<CPackShopOfferViewBase> actPackOffers =
         [
@@ -87,7 +87,7 @@ public class CSpecialTabContent : CShopTabContent
         SetContentWidth();
     }
 
-    public bool IsFreeChestAvailable() => Player.Tier >= CSpecialTabButton.UnlockTier && ChestOfferViews.Exists(view => view.IsFreeButtonActive);
+    public bool IsFreeChestAvailable => Player.Tier >= CSpecialTabButton.UnlockTier && ChestOfferViews.Exists(view => view.IsFreeButtonActive);
 
     protected override void OnRefresh()
     {

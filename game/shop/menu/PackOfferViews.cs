@@ -74,7 +74,7 @@ public class CCompanionPackShopOfferView : CPackShopOfferViewBase
     }
 
     protected static bool HasCompletedAct(Index act) =>
-        Player.HasReachedAndCompletedCampaignMission(CGameValuesConfig.Campaign.Difficulties[0].Acts[act].Missions[^1].Id);
+        Player.HasReachedAndCompletedCampaignMission(CGameValuesConfig.Campaign.Acts[act].Missions[^1].Id);
 }
 
 /// <summary>The pack for finishing the campaign.</summary>

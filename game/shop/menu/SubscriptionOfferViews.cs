@@ -40,7 +40,7 @@ public abstract class CSubscriptionOfferView : Component
         var key = "Menu.Shop.HeroStatus." + (isPaused ? "Resume" : Record.AutoRenewing ? "Renewal" : "Cancellation");
         activatedText.Text = Text(isPaused ? "Menu.Shop.HeroStatus.Paused" : "Menu.Shop.HeroStatus.Activated");
         activatedText.Color = isPaused ? Color.Red : new(110 / 255f, 226 / 255f, 3 / 255f);
-        renewalText.Text = seconds >= ONE_HOUR_SECONDS ? Text(key, Root.Formatter.FormatTime(seconds, true, false)) : Text(key + "End");
+        renewalText.Text = seconds >= ONE_HOUR_SECONDS ? Text(key, CFormatter.FormatTime(seconds, true, false)) : Text(key + "End");
     }
 
     public void Buy() => Offer.Purchase();

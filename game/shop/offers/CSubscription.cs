@@ -76,7 +76,7 @@ public class CHeroStatusOffer(CShopOfferConfig config) : CShopOffer(config)
         if (IsOnTop(CMenu.Id.Shop))
             Menus.GetShopMenu()?.ShopTabs.HeroStatusTabContent.Refresh();
         else if (Menus.IsOpenedMenu(CMenu.Id.SilverHeroStatusPopup))
-            Menus.CloseMenu(CMenu.Id.SilverHeroStatusPopup, () => Menus.OpenShopMenu(false, CShopTabs.ETabId.HeroStatus));
+            CloseThen(CMenu.Id.SilverHeroStatusPopup, () => Menus.OpenShopMenu(false, CShopTabs.ETabId.HeroStatus));
     }
 }
 

@@ -28,7 +28,7 @@ public class CHeroPassShopOffer(CShopOfferConfig config) : CShopOffer(config)
 public class CCrystalsShopOffer(CCrystalsShopOfferConfig config) : CShopOffer(config)
 {
     public int CrystalsAmount => ((Rows.CCrystalsShopOfferConfig)Config.ServerConfig).CrystalsAmount;
-    public Sprite? CrystalsIcon => ((CCrystalsShopOfferConfig)Config).iconReference.GetSprite();
+    public Sprite? CrystalsIcon => ((CCrystalsShopOfferConfig)Config).iconReference.GetAsset();
 
     public override bool CanBePurchased => base.CanBePurchased && PriceCurrency switch
     {
