@@ -27,15 +27,20 @@ public class CMinionConfig : CNpcCharacterConfig
 
     public float ItemDropChance(int level) => EnemyValue(1) / 100f * new CValue(CGameValuesConfig.Enemies.DropItemChanceCoef, level).Value;
 
-    public override float MaxHpCoef(int level) => CDizuzezoLegend.Instance.RemoteConfig.EnemyHpCoef * DifficultyCoef(level);
+    public override float MaxHpCoef(int level) => CDizuzezoLegend.RemoteConfig.EnemyHpCoef * DifficultyCoef(level);
 
-    public override float DamageCoef(int level) => CDizuzezoLegend.Instance.RemoteConfig.EnemyDamageCoef * DifficultyCoef(level);
+    public override float DamageCoef(int level) => CDizuzezoLegend.RemoteConfig.EnemyDamageCoef * DifficultyCoef(level);
 
     private static float DifficultyCoef(int level)
     {
-        var remote = CDizuzezoLegend.Instance.RemoteConfig;
+        var remote = CDizuzezoLegend.RemoteConfig;
         return remote.DifficultyCoef * (remote.ProgressiveDifficultyCoef * level * 0.01f + 1);
     }
+}
+
+public interface IGivesXpForKill
+{
+    long XpForKill { get; }
 }
 
 /// <summary>One enemy or summon, with what killing it is worth.</summary>
@@ -64,7 +69,7 @@ public sealed class CMinion : CNpcCharacter, IDropsGold, IDropsItems, IGivesXpFo
     }
 
     public new CMinionConfig? Config => base.Config as CMinionConfig;
-    public override IRarity? Rarity => rarity;
+    public override IRarity Rarity => rarity!;
     public long XpForKill { get; }
     public float GoldDropChance { get; }
     public float DroppedGoldAmount { get; }

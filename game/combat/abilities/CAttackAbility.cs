@@ -8,7 +8,7 @@ public sealed class CAttackAbility : CAbility
     public CEvent OnLoadPointEvent = new();
     public CEvent OnRecoverPointEvent = new();
 
-    private static readonly CTargetTypeConfig targetType = new(CFraction.ERelationFlag.Neutral | CFraction.ERelationFlag.Hostile, structures: true);
+    public static readonly CTargetTypeConfig targetType = new(CFraction.ERelationFlag.Neutral | CFraction.ERelationFlag.Hostile, structures: true);
 
     private readonly RaycastHit[] hits = new RaycastHit[MaxHits];
     private CAttackController attackController = null!;

@@ -24,7 +24,7 @@ public static class CGroupBehavior
         for (int i = group.CurrentTargets.Count - 1; i >= 0; i--)
         {
             var target = group.CurrentTargets[i];
-            if (!IsWorthChasing(group, target) || !CTargetManager.IsTargetValid(target, group.TargetType, false))
+            if (!IsWorthChasing(group, target) || !CGameController.Instance.TargetManager.IsTargetValid(target, group.TargetType, false))
                 group.RemoveTarget(target);
         }
     }

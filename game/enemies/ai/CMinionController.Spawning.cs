@@ -27,7 +27,7 @@ public sealed partial class CMinionController
         var specials = root.MinionGroupSpecialManager;
         var special = new CMinionGroupSpecial(pLevel, config.IsBossGroup
             ? specials.GetConfig(EMinionGroupSpecial.Boss)
-            : specials.GetRandomSpecialGroup(pLevel, pSpawnPoint.GroupModifier * mission.SpecialGroupModifier * root.RemoteConfig.EnemyRarityCoef));
+            : specials.GetRandomSpecialGroup(pLevel, pSpawnPoint.GroupModifier * mission.SpecialGroupModifier * CDizuzezoLegend.RemoteConfig.EnemyRarityCoef));
         int level = config.IsBossGroup ? pLevel : GetBonusLevel(pLevel);
         if (CreateGroup(pSpawnPoint, pPlayerTarget, special) is not { } group)
             return null;
@@ -133,7 +133,7 @@ public sealed partial class CMinionController
         var group = GetPlayerCompanionGroup();
         var brain = SpawnMinionAgent(pCompanion, spawnPosition, missionController.PlayerSpawnPoint.Transform.Rotation);
         brain.Agent.ActiveCompanionModifier();
-        brain.Agent.canDie = canDie;
+        brain.Agent.SetCanDie(canDie);
         group.AddAgent(brain);
         return group;
     }
@@ -191,7 +191,7 @@ public sealed partial class CMinionController
 
         if (point.DieOnCutsceneEnd)
         {
-            agent.canDie = point.CanDie;
+            agent.SetCanDie(point.CanDie);
             RemoveAfterCutscene(agent);
         }
 

@@ -100,7 +100,7 @@ public class CMinionGroup
 
     public virtual void AddTarget(ITargetableTransform pTarget)
     {
-        if (!CTargetManager.IsTargetValid(pTarget, TargetType, true))
+        if (!CGameController.Instance.TargetManager.IsTargetValid(pTarget, TargetType, true))
             return;
         for (int i = 0; !IsInCombat && i < AllAgents.Count; i++)
         {

@@ -31,7 +31,7 @@ public sealed class CGameCameraController : CCameraController
         set => rigCamera.Follow = seeThroughCutout.Target = value;
     }
 
-    private static float DefaultFov => CDizuzezoLegend.Instance.RemoteConfig.GameCameraFov;
+    private static float DefaultFov => CDizuzezoLegend.RemoteConfig.GameCameraFov;
 
     public override void Init(CSettings settings)
     {

@@ -121,9 +121,9 @@ public sealed class CDropController
     public void TryPickUpItem(CItem item, Action? onAnimationComplete = null)
     {
         var wanted = Root.Settings.LootAutoPickUp.Value;
-        bool isWanted = wanted == ELootAutoPickUp.Everything || wanted != ELootAutoPickUp.None && item.Rarity.IdInt >= (int)wanted
-            || CItemsConfig.IsPotionOrGem(item.TypeId);
-        if (!isWanted || !Root.ItemManager.TryAddItem(item, Hero ?? Root.Player.SelectedHero, 1, EInventoryId.Inventory, null).Success)
+        bool isWanted = wanted == CSettings.ELootAutoPickUp.Everything || wanted != CSettings.ELootAutoPickUp.None && item.Rarity.IdInt >= (int)wanted
+            || CItemsConfig.IsPotionOrGem(item.Id);
+        if (!isWanted || !Root.ItemManager.TryAddItem(item, Hero ?? Root.Player.SelectedHero, 1, InventoryId.Inventory, null).Success)
         {
             if (isWanted)
                 Root.TooltipManager.InventoryTooltips.InventoryIsFull();
@@ -162,7 +162,7 @@ public sealed class CDropController
     /// <summary>Clears away the models of items that no longer lie in the ground inventory.</summary>
     public void CheckDroppedItems()
     {
-        var lying = ground.GetItems().ToList();
+        var lying = ground.GetItems<CItem>().ToList();
         itemsOnGround.Except(lying).ToList().ForEach(RemoveFromGround);
         if (lying.Count < droppedItemsParent.ChildCount - 1)
             Models().FindAll(model => !lying.Exists(item => item.DropModel == model)).ForEach(model => model.Destroy());

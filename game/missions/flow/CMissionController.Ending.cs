@@ -34,7 +34,7 @@ public sealed partial class CMissionController
     {
         Root.InputController.DisableAllActionsExcept([Root.InputController.UI.Click]);
         gameController.Hud.QuestObjectiveView.StopActiveTimer();
-        Root.Analytics.HeroDied(currentMissionPointIndex, PointName, playerAgent, heroRevived);
+        CDizuzezoLegend.Analytics.HeroDied(currentMissionPointIndex, PointName, playerAgent, heroRevived);
         if (playerAgent!.CanDie)
             watchedHp?.OnDied.RemoveListener(OnPlayerDeath);
         else if (Mission.Id == ESceneId.TryHero_Mission)
@@ -87,13 +87,13 @@ public sealed partial class CMissionController
 
     private void OnMissionClosed(CEndMissionResponse response, bool isWon, bool isLeft)
     {
-        var (analytics, player, tutorial) = (Root.Analytics, Root.Player, Root.Tutorial);
+        var (analytics, player, tutorial) = (CDizuzezoLegend.Analytics, Root.Player, Root.Tutorial);
         analytics.AudioUsage();
         analytics.CurrencyChanged(ECurrencyId.Gold, player.Gold, DropController.DroppedGoldAmount, ECurrencyChangedSource.Mission);
         if (isWon)
         {
             analytics.MissionComplete(Mission, playerAgent);
-            Root.Attribution.LogMissionCompleteEvent(Mission.Id);
+            Root.AppsFlyer.LogMissionCompleteEvent(Mission.Id);
         }
         else if (isLeft)
         {
@@ -111,7 +111,7 @@ public sealed partial class CMissionController
         if (!isWon && !tutorial.IsInitialGameSequenceDone)
         {
             tutorial.RevertSequence(ETutorialSequenceId.InitialGame);
-            Root.ServerHits.PlayerInfoHit(_ => Root.SceneManager.LoadTutorialMission(), true, false);
+            Root.ServerHits.PlayerInfoHit(Root.SceneManager.LoadTutorialMission, true, false);
             return;
         }
 
@@ -140,7 +140,7 @@ public sealed partial class CMissionController
 
     private void OfferRevival()
     {
-        int price = CGameValuesConfig.Player.ReviveCrystalCost;
+        int price = CPlayerConfig.ReviveCrystalCost;
         bool isShort = Root.Player.Crystals < price;
         var dialog = Root.MenuManager.CustomMenu.ShowTwoChoiceDialog();
         dialog.SetTitleLocalized("Dialog.InGame.RevivePlayer.Title", false);
@@ -187,7 +187,7 @@ public sealed partial class CMissionController
         if (playerAgent is null)
             return;
         playerAgent.Revive(Hero.HpController.MaxHp);
-        playerAgent.canDie = true;
+        playerAgent.SetCanDie(true);
         heroRevived = true;
     }
 
@@ -200,7 +200,7 @@ public sealed partial class CMissionController
     private void MakeDeathFinal()
     {
         playerAgent?.EndDie();
-        playerAgent?.canDie = true;
+        playerAgent?.SetCanDie(true);
     }
 
     /// <summary>What the end screens show. The bonuses are for show only: the server grants the real rewards.</summary>

@@ -96,7 +96,7 @@ public sealed partial class CMissionController : Component
         missionPoints = questPointsParent.SceneObject.GetAllInChildren<CMissionPoint>();
         missionPoints.ForEach(point => point.Init());
 
-        Ground = new CGround(new CInventoryTransportData(GroundSize, new CItemTransportData[GroundSize], 0), EInventoryId.Ground);
+        Ground = new CGround(new CInventoryTransportData(GroundSize, new CItemTransportData[GroundSize], 0), InventoryId.Ground);
         inventoryMenu.inventoryTabs.GroundTabContent.InitGroundInventory(Ground);
         bool isFirstRun = !Root.Tutorial.IsInitialGameSequenceDone, isDebugStart = CConfigDebug.Instance.playScene;
         if (isFirstRun || isDebugStart)
@@ -130,7 +130,7 @@ public sealed partial class CMissionController : Component
         MissionElapsedTimeSeconds = 0;
         Tick(0, 0);
         gameController.TimeController.OnUpdateGame.AddListener(Tick);
-        Root.Analytics.MissionStart(Mission, playerAgent);
+        CDizuzezoLegend.Analytics.MissionStart(Mission, playerAgent);
     }
 
     /// <summary>Places the hero, at the player's spawn point unless a place is given. Its first death leads to the offer of a revival.</summary>
@@ -140,7 +140,7 @@ public sealed partial class CMissionController : Component
         agent.Transform.LocalScale = Vector3.One;
         hero.HpController.Heal(float.MaxValue, false);
         xpAtStart = agent.Xp;
-        agent.canDie = false;
+        agent.SetCanDie(false);
         onPlayerAgentSpawned?.Invoke(agent);
 
         // After the binding, which stops listening to the previous agent's character: that may be this same hero.
@@ -203,7 +203,7 @@ public sealed partial class CMissionController : Component
     protected override void OnAppQuit()
     {
         if (!CDizuzezoLegend.IsNull && Mission is not null)
-            Root.Analytics.MissionLeaveByAppClose(Mission, currentMissionPointIndex, PointName, playerAgent, heroRevived);
+            CDizuzezoLegend.Analytics.MissionLeaveByAppClose(Mission, currentMissionPointIndex, PointName, playerAgent, heroRevived);
     }
 
     protected override void OnDestroyed()

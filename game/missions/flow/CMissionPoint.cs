@@ -132,14 +132,14 @@ public sealed class CMissionActionStartCutscene : CMissionAction
     {
         cutscenes = game.MissionController.CutsceneController!;
         if (cutsceneStartAfterClickFinish)
-            cutscenes.PlayCutsceneAfterClickFinishButton += Play;
+            cutscenes.PlayCutsceneAfterClickFinishButton.AddListener(Play);
         else
             Play();
     }
 
     private void Play()
     {
-        cutscenes.PlayCutsceneAfterClickFinishButton -= Play;
+        cutscenes.PlayCutsceneAfterClickFinishButton.RemoveListener(Play);
         cutscenes.PlayCutscene(Transform, cutsceneId, cutscenePlayOnStart, createPlayerHero, withoutWeapon);
     }
 }

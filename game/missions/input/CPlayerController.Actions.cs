@@ -42,7 +42,7 @@ public sealed partial class CPlayerController
         }
 
         // A skill that is ready cuts a basic attack short, and is used at a later tick.
-        for (int i = 0; !keepsAction && hero.AttackAbility.isBeingUsed && i < skillWishes.Length; i++)
+        for (int i = 0; !keepsAction && hero.AttackAbility.IsBeingUsed && i < skillWishes.Length; i++)
         {
             if (!IsReleased(i) || hero.SkillController.GetSkill(i)?.CheckCooldown() != true)
                 continue;
@@ -108,7 +108,7 @@ public sealed partial class CPlayerController
         }
 
         hero.AttackTarget(enemy);
-        if (Root.Settings.AutoAttack.Value == EAutoAttack.Off)
+        if (Root.Settings.AutoAttack.Value == CSettings.EAutoAttack.Off)
             hero.AttackAbility.OnEndEvent.AddListener(StopAutoAttack);
     }
 

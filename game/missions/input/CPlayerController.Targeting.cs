@@ -20,10 +20,10 @@ public sealed partial class CPlayerController
     public ITargetableTransform? FindTarget(CAbility ability, Vector3 direction, float range)
     {
         var rule = Root.Settings.AutoTarget.Value;
-        if (agent is not { } hero || rule == EAutoTarget.None)
+        if (agent is not { } hero || rule == CSettings.EAutoTarget.None)
             return null;
         ITargetableTransform? best = null;
-        float bestScore = rule == EAutoTarget.MostHp ? 0 : float.MaxValue;
+        float bestScore = rule == CSettings.EAutoTarget.MostHp ? 0 : float.MaxValue;
         foreach (var candidate in CGameController.Instance.TargetManager.Targets)
         {
             if (candidate is CAgent { IsSpawned: false } or CInteractTrigger { CanInteract: false }
@@ -33,8 +33,8 @@ public sealed partial class CPlayerController
             float? hp = (candidate as CAgent)?.Character.HpController.ActualHp;
             float? score = rule switch
             {
-                EAutoTarget.LeastHp => hp,
-                EAutoTarget.MostHp => -hp,
+                CSettings.EAutoTarget.LeastHp => hp,
+                CSettings.EAutoTarget.MostHp => -hp,
                 _ => Nearness(hero, candidate, ahead, range),
             };
 

@@ -235,7 +235,7 @@ public sealed partial class CPlayerController : Component
             if (IsMoveHeld)
                 (Target, wantAttack, wantInteract) = (candidate, false, false);
         }
-        else if (wantAttack && Root.Settings.AutoAttack.Value == EAutoAttack.All)
+        else if (wantAttack && Root.Settings.AutoAttack.Value == CSettings.EAutoAttack.All)
         {
             Target = FindTarget(hero.AttackAbility, direction, TargetRange);
             wantAttack = target is not null && hero.AttackAbility.IsValidTarget(target);

@@ -16,7 +16,7 @@ public sealed class CPlayerInputController
     {
         get
         {
-            if (!inputController.Click.Triggered || UiEvents.IsPointerOverUi(inputController.Point.Value))
+            if (!inputController.Click.Triggered || UiEvents.IsPointerOverUi)
                 return null;
             var hit = cameraController.ScreenPointToRay(new Vector3(inputController.Point.Value, 0), CPhysicsLayers.TargetableLayerMask);
             return hit?.Collider.Get<ITargetableTransform>() is { IsTargetable: true } target ? target : null;

@@ -84,7 +84,7 @@ public class COnScreenButton : OnScreenControl, IPointerDownHandler, IPointerUpH
     public virtual void OnPointerDown(PointerEvent pointer)
     {
         isPressed = true;
-        if (!onlyInteractive || button?.IsInteractable() != false)
+        if (!onlyInteractive || button?.IsInteractable != false)
             SendValue(1);
     }
 

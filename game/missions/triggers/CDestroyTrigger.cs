@@ -60,7 +60,7 @@ public sealed class CDestroyTriggerCore : CTriggerCore, IHasHp, ITargetable
         CFraction.EId fraction, float threatDistanceModificator)
     {
         (Name, Level, Fraction, ThreatDistanceModificator) = (CTrigger.NameOf(triggerId), level, fraction, threatDistanceModificator);
-        var remote = CDizuzezoLegend.Instance.RemoteConfig;
+        var remote = CDizuzezoLegend.RemoteConfig;
         HpController.Init(this, hp, remote.EnemyHpCoef * remote.DifficultyCoef, armor, resists, level, null);
         HpController.OnDied.AddListener(Trigger);
     }

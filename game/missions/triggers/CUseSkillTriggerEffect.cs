@@ -41,7 +41,7 @@ public sealed class CUseSkillTriggerEffect : CTriggerEffect, IDamageDealer, ISki
     public override void Init(CMissionController missionController)
     {
         base.Init(missionController);
-        var remote = CDizuzezoLegend.Instance.RemoteConfig;
+        var remote = CDizuzezoLegend.RemoteConfig;
         DamageController.Init(this, remote.EnemyDamageCoef * remote.DifficultyCoef,
             new CValue(critChancePercent.ValueConfig, Level).Value, new CValue(critDamagePercent.ValueConfig, Level).Value);
         DamageController.DamageDealerTransform = this;
