@@ -16,7 +16,7 @@ internal static class MenuStage
     public static void Select(CCompanion companion)
     {
         Player.SelectedHero.SelectedCompanion = companion;
-        Stage?.MenuCompanion.ChangeCompanion(companion);
+        Stage?.CharacterManager.MenuCompanion.ChangeCompanion(companion);
         Hits.SelectCompanionRequest(Player.SelectedHero.Id, companion.Id, null);
     }
 
@@ -28,12 +28,12 @@ internal static class MenuStage
     {
         if (Stage is { } stage)
         {
-            stage.CameraController.SetCameraActive(state);
+            stage.CameraController.CameraEnabled(true);
             stage.ToggleLights(!state);
         }
         else if (!CGameController.IsNull)
         {
-            CGameController.Instance.CameraController.SetCameraActive(state);
+            CGameController.Instance.CameraController.CameraEnabled(true);
             CGameController.Instance.SceneController.ToggleLights(!state);
         }
     }
@@ -44,7 +44,7 @@ internal static class MenuStage
         job.OnSuccess += () =>
         {
             button.SetDownloadingBundles(false);
-            if (MenuScene is not { IsInited: true })
+            if (MenuScene == null)
                 return;
             Root.PoolManager.PoolInitMenu();
             Stage?.CharacterManager.InstantiateHeroes(Player.Heroes);

@@ -17,8 +17,8 @@ internal static class MetaServices
     public static string Text(string key, params object?[] args) =>
         (args.Length == 0 ? CTranslation.Instance.GetText(key) : CTranslation.Instance.GetText(key, args)) ?? key;
 
-    public static string Short(long number) => CFormatter.GetNumberShort(number);
-    public static string Grouped(long number) => CFormatter.GetNumber(number, "n");
+    public static string Short(long number) => Root.Formatter.GetNumberShort(number);
+    public static string Grouped(long number) => Root.Formatter.GetNumber(number, "n");
 
     /// <summary>Hours, minutes and seconds; a time that has passed reads as zero.</summary>
     public static string Countdown(long seconds, bool alwaysHours = true) => CFormatter.FormatTime(Math.Max(seconds, 0), alwaysHours, true);

@@ -120,7 +120,7 @@ public class CLeagueLeaderboardHeroInspectMenu : CMenu
         offensePowerText.Text = Short((long)hero.Offense);
         defensePowerText.Text = Short((long)hero.Defense);
         foreach (var (view, category) in skillViews.Zip(categories))
-            view.Refresh(hero.SkillsController.SkillInfos.LastOrDefault(skill => skill?.Category == category));
+            view.Refresh(hero.SkillsController.SkillInfos.LastOrDefault(skill => skill?.FindSkillCategory() == category));
         equipmentView.Refresh(hero.Id, hero.Equipment);
     }
 

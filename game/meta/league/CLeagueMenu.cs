@@ -59,7 +59,7 @@ public class CLeagueMenu : CMenu
     protected override void MenuOpenStart()
     {
         base.MenuOpenStart();
-        serverLoadingScreen.SetActive(false, true);
+        serverLoadingScreen.Disable();
         poll.Reset();
         SetTimer();
         var lastSeen = Player.League.LastSeenSeason;

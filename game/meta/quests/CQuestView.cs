@@ -235,7 +235,7 @@ public class CQuestRewardButton : Component
             Report(ECurrencyId.HeroPassPoints, reward.HeroPassPoints, ECurrencyChangedSource.QuestReward);
         if (!this.Exists())
             return;
-        serverLoadingScreen.SetActive(false, true);
+        serverLoadingScreen.Disable();
         Menus.GetQuestMenu()?.EnableTabs();
         RefreshView();
     }
