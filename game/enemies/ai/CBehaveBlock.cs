@@ -217,7 +217,7 @@ public sealed class CBehaveBlockSpell(ESkillId spellId) : CBehaveBlock
         var target = TargetOf(agent, skill)!;
         agent.Agent.UseSkill(skill, target, target.Position, target.Position - agent.Agent.Position);
         agent.prevAction = EBehaviorType.Spell;
-        agent.SetNextActionTime(skill.Config.CastDurationSeconds);
+        agent.SetNextActionTime(skill.SkillInfo.Config.CastDurationSeconds);
         return true;
     }
 

@@ -54,7 +54,7 @@ public sealed class CAct(ServerData.CAct serverDataAct, CCampaignMission[] missi
 public sealed class CActConfig : CConfig<EActId>
 {
     public CCampaignMissionConfig[] Missions { get; set; } = [];
-    public new string Name => field ??= CTranslation.Instance.GetText($"Act.{Id}.Name");
+    public new string Name => field ??= CTranslation.Instance.GetText($"Act.{Id}.Name") ?? "";
 }
 
 public sealed class CActManager : CManager<EActId, CActConfig>;

@@ -55,8 +55,8 @@ public sealed class CEndlessDungeonMission : CMission
     public EMinionGroupId BossMinionGroupId { get; }
     public int FloorNumber => ServerDataMission.FloorNumber;
     public int KillTasksCount => Config.KillTaskCount;
-    public override string Name => CTranslation.Instance.GetText("Loading.Mission.EndlessDungeon.Name");
-    public override string Description => CTranslation.Instance.GetText("Loading.Mission.EndlessDungeon.Description");
+    public override string Name => CTranslation.Instance.GetText("Loading.Mission.EndlessDungeon.Name") ?? "";
+    public override string Description => CTranslation.Instance.GetText("Loading.Mission.EndlessDungeon.Description") ?? "";
     public override CMissionConfig.SFamilySpawn[] TypicalFamilies => [];
     public override int TimeSeconds => ServerDataMission.TimeSeconds;
 }

@@ -6,8 +6,8 @@ public class CMissionConfig : CSceneConfig
     public CLocationConfig location = null!;
 
     public CLocationConfig Location => location;
-    public new string Name => CTranslation.Instance.GetText($"Mission.{(int)Id}.Name");
-    public string Description => CTranslation.Instance.GetText($"Mission.{(int)Id}.Description");
+    public new string Name => CTranslation.Instance.GetText($"Mission.{(int)Id}.Name") ?? "";
+    public string Description => CTranslation.Instance.GetText($"Mission.{(int)Id}.Description") ?? "";
 
     /// <summary>A family of enemies that is met in a mission. Its type decides the border round its icon.</summary>
     public readonly record struct SFamilySpawn(CFamilyConfig Family, CCharacter.EType Type, float FamilyAverageCount, bool Show);

@@ -122,7 +122,7 @@ public sealed class CDropController
     {
         var wanted = Root.Settings.LootAutoPickUp.Value;
         bool isWanted = wanted == CSettings.ELootAutoPickUp.Everything || wanted != CSettings.ELootAutoPickUp.None && item.Rarity.IdInt >= (int)wanted
-            || CItemsConfig.IsPotionOrGem(item.Id);
+            || CGameValuesConfig.Items.IsPotionOrGem(item.Id);
         if (!isWanted || !Root.ItemManager.TryAddItem(item, Hero ?? Root.Player.SelectedHero, 1, InventoryId.Inventory, null).Success)
         {
             if (isWanted)
@@ -206,7 +206,7 @@ public sealed class CDropController
     {
         var hero = Root.Player.SelectedHero;
         int level = Math.Min(mission.Level, MaxItemLevel);
-        if (hero.DropItems?.ElementAtOrDefault(Root.Player.DroppedItemsCount + DroppedItemsCount) is { } scripted)
+        if (hero.DropItems?.ForcedItemsSequence.ElementAtOrDefault(Root.Player.DroppedItemsCount + DroppedItemsCount) is { } scripted)
             return scripted.Create(hero.Level <= LastBeginnerLevel ? hero.Level : level, place);
         float magicFind = PlayerAgent?.AdventureController?.MagicFindCoef ?? 1;
         return Root.ItemManager.GenerateRandomItem(campaign, level, 1, magicFind, true, place, default, default, false, hero.Id, null);

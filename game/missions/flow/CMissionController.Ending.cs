@@ -149,10 +149,10 @@ public sealed partial class CMissionController
         dialog.ActivateBackgroundLock();
         dialog.SetLeftButton(button => button
             .SetCostMiddle(price, isShort ? Color.Red : Color.White, ECurrencyId.Crystals)
-            .SetButtonSize(EButtonSizeId.Medium)
-            .SetButtonColor(EButtonId.Green)
+            .SetButtonSize(CButtonConfig.EButtonSizeId.Medium)
+            .SetButtonColor(CButtonConfig.EButtonId.Green)
             .SetOnButtonClicked(isShort ? OpenCrystalsShop : () => RequestRevival(watchedVideo: false)));
-        dialog.SetRightButton(button => button.SetButtonSize(EButtonSizeId.Medium));
+        dialog.SetRightButton(button => button.SetButtonSize(CButtonConfig.EButtonSizeId.Medium));
         dialog.SetRightAdsButton(CMgRewardedVideo.EPlacement.PlayerRevive, () => RequestRevival(watchedVideo: true), null,
             () => playerAgent is { CanDie: false }, () => StartRoutine(ShowPopupDelayed(DeathPopupDelay)));
         dialog.SetOnCloseButtonClicked(() =>
@@ -169,9 +169,9 @@ public sealed partial class CMissionController
         Root.MenuManager.GetGameCrystalsShop()?.AddOnMenuCloseEnd(ReopenMenu);
     }
 
-    private void ReopenMenu()
+    private void ReopenMenu(CMenuBase shop)
     {
-        Root.MenuManager.GetGameCrystalsShop()?.RemoveOnMenuCloseEnd(ReopenMenu);
+        shop.RemoveOnMenuCloseEnd(ReopenMenu);
         Root.MenuManager.InfoPanel.SetActiveContent(false);
         StartRoutine(ShowPopupDelayed(0));
     }
@@ -218,8 +218,8 @@ public sealed partial class CMissionController
             float pass = player.HeroPass.IsHeroPassPurchased ? 1.1f : 1;
             float status = player.HeroStatus.Id switch
             {
-                EShopOfferId.GoldHeroStatus => 1.4f,
-                EShopOfferId.SilverHeroStatus => 1.3f,
+                CShopOffersConfigBase.EId.GoldHeroStatus => 1.4f,
+                CShopOffersConfigBase.EId.SilverHeroStatus => 1.3f,
                 _ => 1,
             };
             long gold = CompletionGold + LootGold, experience = EnemiesKilledExperience + CompletionExperience;

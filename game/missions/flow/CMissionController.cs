@@ -97,7 +97,7 @@ public sealed partial class CMissionController : Component
         missionPoints.ForEach(point => point.Init());
 
         Ground = new CGround(new CInventoryTransportData(GroundSize, new CItemTransportData[GroundSize], 0), InventoryId.Ground);
-        inventoryMenu.inventoryTabs.GroundTabContent.InitGroundInventory(Ground);
+        inventoryMenu.inventoryTabs.GroundTabContent?.InitGroundInventory(Ground);
         bool isFirstRun = !Root.Tutorial.IsInitialGameSequenceDone, isDebugStart = CConfigDebug.Instance.playScene;
         if (isFirstRun || isDebugStart)
             StartRoutine(RefreshWhenPoolsAreReady(inventoryMenu));

@@ -190,7 +190,7 @@ public sealed partial class CPlayerController : Component
             return;
         var drinkers = new[] { hero, CompanionAgent, BonusCompanionAgent }.NotNullElements();
         potion.Use(drinkers, Inventory);
-        Hud.PotionView.CheckRemainingHealth(drinkers);
+        Hud.PotionView.CheckRemainingHealth();
         PotionCooldownRemainingSeconds = PotionCooldownDurationSeconds;
     }
 

@@ -54,7 +54,7 @@ public abstract partial class CTrigger : Component
     public ETriggerId TriggerId => triggerId;
     public CTriggerEffect[] Effects => effects;
 
-    public static string NameOf(ETriggerId id) => CTranslation.Instance.GetText($"Trigger.Name.{id}");
+    public static string NameOf(ETriggerId id) => CTranslation.Instance.GetText($"Trigger.Name.{id}") ?? "";
 
     public virtual void Init(CMissionController missionController)
     {

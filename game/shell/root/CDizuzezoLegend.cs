@@ -94,7 +94,6 @@ public class CDizuzezoLegend : CSingleton<CDizuzezoLegend>
     public override void Init()
     {
         base.Init();
-        CScreen.Init();
         persistentMenuManager.versionTracker.Init();
         InputController = new CInputController();
         InputController.Enable();

@@ -88,7 +88,7 @@ public partial class CMenuManager
         shop.OpenTab(tabId);
     }
 
-    public void OpenMissionEndMenu(CMissionSummary summary)
+    public void OpenMissionEndMenu(CMissionController.CMissionSummary summary)
     {
         Player.Tutorial.HideArrow();
         GetMissionEndMenu()?.SetSummary(summary);
