@@ -17,12 +17,12 @@ public partial class CServerHits
         .ActivateBackgroundLock();
 
     public static void ShowBadVersion() => Dialogs.ShowTwoChoiceDialog()
-        .SetRightButton(button => button.SetButtonTextLocalized("Dialog.BadVersion.Update").SetOnClick(() =>
+        .SetRightButton(button => button.SetButtonTextLocalized("Dialog.BadVersion.Update").SetOnButtonClicked(() =>
         {
             LinkService.OpenUrl(CQuonEngine.GetStoreURL(CGameCenter.StoreNumber));
             CQuonEngine.ExitApp();
         }))
-        .SetLeftButton(button => button.SetButtonTextLocalized("Dialog.BadVersion.Close").SetOnClick(CQuonEngine.ExitApp))
+        .SetLeftButton(button => button.SetButtonTextLocalized("Dialog.BadVersion.Close").SetOnButtonClicked(CQuonEngine.ExitApp))
         .SetTitleLocalized("Dialog.BadVersion.Title", false)
         .SetMessageLocalized("Dialog.BadVersion.Message")
         .ActivateBackgroundLock();

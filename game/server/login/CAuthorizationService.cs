@@ -72,8 +72,8 @@ public class CAuthorizationService
     {
         Logout();
         Dialogs.ShowTwoChoiceDialog()
-            .SetLeftButton(button => button.SetButtonTextLocalized("Dialog.Error.Retry").SetOnClick(() => authProcessing = false))
-            .SetRightButton(button => button.SetButtonTextLocalized("Dialog.AuthFailed.Negative").SetOnClick(() =>
+            .SetLeftButton(button => button.SetButtonTextLocalized("Dialog.Error.Retry").SetOnButtonClicked(() => authProcessing = false))
+            .SetRightButton(button => button.SetButtonTextLocalized("Dialog.AuthFailed.Negative").SetOnButtonClicked(() =>
             {
                 Setup(false);
                 authProcessing = false;
@@ -93,9 +93,9 @@ public class CAuthorizationService
 
         Dialogs.ShowTwoChoiceDialog()
             .SetLeftButton(button => button.SetButtonTextLocalized($"{ExistingProgress}.TakeLocalProgress")
-                .SetOnClick(() => TakeLocalProgress(localTier, remoteTier)))
+                .SetOnButtonClicked(() => TakeLocalProgress(localTier, remoteTier)))
             .SetRightButton(button => button.SetButtonTextLocalized($"{ExistingProgress}.TakeRemoteProgress")
-                .SetOnClick(() => TakeRemoteProgress(localTier, remoteTier)))
+                .SetOnButtonClicked(() => TakeRemoteProgress(localTier, remoteTier)))
             .SetTitleLocalized($"{ExistingProgress}.Title", false)
             .SetMessageLocalized($"{ExistingProgress}.Message", Root.Player.Name, localTier, remote.ExistingPlayerName ?? "", remoteTier)
             .ShowCloseButton()

@@ -66,7 +66,7 @@ public class CGameController : CSingleton<CGameController>
         var scenes = Root.SceneManager;
         MissionController.Init(
             scenes.Mission!, scenes.MissionSeed, Root.Player.SelectedHero.Campaign, Root.InGameQuestController, inventoryMenu, SetPlayerAgent, this);
-        scenes.InventorySceneController.groundOrStash = MissionController.Ground;
+        scenes.InventorySceneController.ChangeGroundOrStash(MissionController.Ground);
         cameraController.Init(Root.Settings);
         hud.Init(MissionController.Mission);
         menuManager.OnFirstMenuOpenStart.AddListener(hud.Hide);

@@ -51,7 +51,7 @@ public class CMainMenuController : CSingleton<CMainMenuController>
         SceneController.Init();
         VisualEffectManager.Init();
         menuTimeController.Init(Player);
-        Root.SceneManager.InventorySceneController.groundOrStash = Player.Stash;
+        Root.SceneManager.InventorySceneController.ChangeGroundOrStash(Player.Stash);
 
         StartDueTutorial();
         InfoPanel.RefreshMarker();
