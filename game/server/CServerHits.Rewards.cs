@@ -61,9 +61,12 @@ public partial class CServerHits
     {
         var gold = CGameValuesConfig.Skills.GetGoldCostTutorialUpgrade();
         var crystals = CGameValuesConfig.Skills.GetCrystalsCostTutorialUpgrade();
-        var particles = Root.MenuManager.Particles;
-        particles.GoldCoins.Emit(buttonTransform, CInfoPanel.ParticlesForAmount(gold));
-        particles.Crystals.Emit(buttonTransform, CInfoPanel.ParticlesForAmount(crystals));
+        foreach (var (id, amount) in new[] { (EParticlesModuleID.GoldCoins, gold), (EParticlesModuleID.Crystals, crystals) })
+        {
+            var icons = Root.MenuManager.Particles[id];
+            icons.Start = buttonTransform;
+            icons.Emit(CInfoPanel.ParticlesForAmount(amount));
+        }
 
         var request = new CClaimUpgradeSkillsTutorialResourcesRequest();
         Send<CClaimUpgradeSkillsTutorialResourcesResponse>(request, lockScreen: true, onResult: response =>
@@ -118,8 +121,8 @@ public partial class CServerHits
         Player.TraderRefreshTokens = response.TraderRefreshTokens;
         Player.NormalKeys = response.NormalKeys;
         Player.EpicKeys = response.EpicKeys;
-        foreach (var record in response.Items)
-            Root.ItemManager.TryAddItem(Root.ItemManager.CreateItem(record), Player.SelectedHero, 1, InventoryId.Inventory, null);
+        foreach (var item in response.Items.Select(record => Root.ItemManager.CreateItem(record)).OfType<CItem>())
+            Root.ItemManager.TryAddItem(item, Player.SelectedHero, 1, InventoryId.Inventory, null);
         callback?.Invoke();
     });
 

@@ -64,7 +64,7 @@ public class CAuthorizationService
         authService.Login(() => Root.ServerHits.ServiceLoginInfoRequest(UserId, Type, Token, ChooseProgress, OnMigrationError), () =>
         {
             CancelMigration();
-            Root.TooltipManager.ShowSimpleTooltip("Settings.Other.GooglePlay.LoginError");
+            Root.TooltipManager.SetTextLocalizedSimpleTooltip("Settings.Other.GooglePlay.LoginError");
         });
     }
 

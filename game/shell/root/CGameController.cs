@@ -69,11 +69,11 @@ public class CGameController : CSingleton<CGameController>
         scenes.InventorySceneController.ChangeGroundOrStash(MissionController.Ground);
         cameraController.Init(Root.Settings);
         hud.Init(MissionController.Mission);
-        menuManager.OnFirstMenuOpenStart.AddListener(hud.Hide);
-        menuManager.OnLastMenuCloseEnd.AddListener(hud.Show);
+        menuManager.OnFirstMenuOpenStart += hud.Hide;
+        menuManager.OnLastMenuCloseEnd += hud.Show;
         WireClock();
 
-        Root.Tutorial.SetupScene(hud.pauseButton);
+        Root.Tutorial.SetupScene();
         Root.Tutorial.ActivateSequence(ETutorialSequenceId.InitialGame);
         Root.MenuManager.InfoPanel.SetActiveLeftSide(false);
         if (CConfigDebug.Instance.PlayScene)
@@ -82,7 +82,7 @@ public class CGameController : CSingleton<CGameController>
             StartRoutine(StartWhenPoolsAreReady());
         }
 
-        inventoryMenu.inventoryTabs.GroundTabButton.SetOpened(false);
+        inventoryMenu.inventoryTabs.GroundTabButton?.SetOpened(false);
         if (!Root.Tutorial.IsInitialGameSequenceDone)
             Root.MenuManager.InfoPanel.SetActiveContent(false);
     }
@@ -103,7 +103,7 @@ public class CGameController : CSingleton<CGameController>
         {
             agent.IsPlayer = true;
             agent.Movement.SetPlayer(true);
-            agent.AdventureController.MultiplyMagicFind(Root.Player.TwistWheel.TwistingMfCoef);
+            agent.AdventureController?.MultiplyMagicFind(Root.Player.TwistWheel.TwistingMfCoef);
             agent.HpController.OnReceivedDamage.AddListener(OnReceivedDamage);
             agent.HpController.OnHeal.AddListener(OnPlayerHeal);
             inventoryMenu.OnInventoryCloseStart.AddListener(agent.Refresh);

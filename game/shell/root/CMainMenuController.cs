@@ -7,7 +7,6 @@ public class CMainMenuController : CSingleton<CMainMenuController>
 {
     public const string TemplatePath = "Singletons/MainMenuController";
 
-    private const int TutorialTierWindow = 10;
     private const int SkillsTutorialTier = 5;
     private const int UpgradeSkillsTutorialTier = 7;
     private const int ShopTutorialTier = 9;
@@ -62,7 +61,7 @@ public class CMainMenuController : CSingleton<CMainMenuController>
 
         var tabs = Root.MenuManager.GetInventoryMenu().inventoryTabs;
         tabs.ReInitTabs();
-        tabs.StashTabButton.SetOpened(false);
+        tabs.StashTabButton?.SetOpened(false);
         InfoPanel.SetActiveLeftSide(true);
         if (Root.Tutorial is { IsInitialGameSequenceDone: true, IsInitialMenuSequenceDone: false })
             CDizuzezoLegend.Analytics.FirstTimeGameProgress(EFirstTimeGameProgress.MainMenuControllerInited);
@@ -78,7 +77,7 @@ public class CMainMenuController : CSingleton<CMainMenuController>
     {
         var hero = Player.SelectedHero;
         SetLastHeroLevelInfo(hero);
-        StartPaidMission(hero, (IsDebugMission ? CreateDebugMission() : null) ?? hero.Campaign.SelectedMission);
+        StartPaidMission(hero, (IsDebugMission ? CreateDebugMission() : null) ?? hero.Campaign.SelectedMission!);
         Player.LocalElapsedMenuTimeSeconds = 0;
     }
 
@@ -112,7 +111,7 @@ public class CMainMenuController : CSingleton<CMainMenuController>
         Player.Tutorial.ResetScene();
     }
 
-    private static bool IsTierDue(int tier) => Player.Tier >= tier && Player.Tier <= tier + TutorialTierWindow;
+    private static bool IsTierDue(int tier) => Player.Tier >= tier && Player.Tier <= tier + CMgTutorial.TUTORIAL_SEQUENCE_ACTIVATE_LEVEL_RANGE;
 
     private static void StartPaidMission(CHero hero, CMission mission)
     {
@@ -154,7 +153,7 @@ public class CMainMenuController : CSingleton<CMainMenuController>
     private void StartDueTutorial()
     {
         var tutorial = Root.Tutorial;
-        tutorial.SetupScene(InfoPanel.settingsButton);
+        tutorial.SetupScene();
         Activate(ETutorialSequenceId.InitialMenu, ETutorialTaskId.InitialMenuOpenTraderMenu);
         if (!tutorial.IsInitialMenuSequenceDone)
             CDizuzezoLegend.Analytics.FirstTimeGameProgress(EFirstTimeGameProgress.TutorialInitialMenuStarted);

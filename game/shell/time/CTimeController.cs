@@ -41,7 +41,7 @@ public class CTimeController : Component
     public static void KillAllEnemiesOnCamera()
     {
         if (!CGameController.IsNull)
-            CGameController.Instance.MinionController.KillMinionsOnCamera(false, false);
+            CGameController.Instance.MinionController.KillMinionsOnCamera();
     }
 
     public void Init()
