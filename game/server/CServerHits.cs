@@ -200,10 +200,10 @@ public partial class CServerHits
 
         var menu = CMainMenuController.Instance;
         if (request.Essences.Length > 0)
-            menu.MenuManager.essencePanel.Refresh(true);
+            menu.MenuManager.essencePanel.RefreshEssences(companionEssences: false);
         if (request.EssencesCompanion.Length > 0)
         {
-            menu.MenuManager.essencePanel.Refresh(false);
+            menu.MenuManager.essencePanel.RefreshEssences(companionEssences: true);
             menu.CompanionEssencesWasChanged = true;
         }
     }
