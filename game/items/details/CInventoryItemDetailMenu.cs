@@ -135,7 +135,7 @@ public class CInventoryItemDetailMenu : CItemDetailMenu
         }
         else
         {
-            stack.Use([MissionController.PlayerAgent], stack.Field?.Inventory as CInventory);
+            stack.Use([MissionController.PlayerAgent!], stack.Field?.Inventory as CInventory);
         }
 
         ItemView?.RefreshCount();

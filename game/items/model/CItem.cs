@@ -133,7 +133,9 @@ public abstract class CItem
         var gems = (this as CEquippableItem)?.Gems ?? [];
         var handle = Config.DropModel.InstantiateAsync(
             parent, position, Quaternion.Identity, [.. Attributes, .. gems.SelectMany(gem => gem.Attributes.Take(1))]);
-        handle.OnInstantiated += instance => DropModel = instance.Get<CDroppableItemModel>();
+
+        // The preview of an item that lies on the ground must not take the place of the model there.
+        handle.OnInstantiated += instance => DropModel = DropModel.OrNull() ?? instance.Get<CDroppableItemModel>();
         return handle;
     }
 
