@@ -158,7 +158,7 @@ public sealed partial class CHpController
         tutorialPotionsReward = true;
         foreach (var potion in CDizuzezoLegend.Instance.ItemManager.GenerateTutorialHealingPotions())
             CGameController.Instance.PlayerController.Inventory.TryAddItem(potion, null, null);
-        CGameController.Instance.Hud.SelectedPotionView.StartInfinitePulse();
+        CGameController.Instance.Hud.PotionView.SelectedPotionView.DoInfinitePulse();
     }
 
     private void StopDamageOverTime()
