@@ -61,12 +61,8 @@ public partial class CServerHits
     {
         var gold = CGameValuesConfig.Skills.GetGoldCostTutorialUpgrade();
         var crystals = CGameValuesConfig.Skills.GetCrystalsCostTutorialUpgrade();
-        foreach (var (id, amount) in new[] { (EParticlesModuleID.GoldCoins, gold), (EParticlesModuleID.Crystals, crystals) })
-        {
-            var icons = Root.MenuManager.Particles[id];
-            icons.Start = buttonTransform;
-            icons.Emit(CInfoPanel.ParticlesForAmount(amount));
-        }
+        Root.MenuManager.EmitParticles(EParticlesModuleID.GoldCoins, buttonTransform, null, gold);
+        Root.MenuManager.EmitParticles(EParticlesModuleID.Crystals, buttonTransform, null, crystals);
 
         var request = new CClaimUpgradeSkillsTutorialResourcesRequest();
         Send<CClaimUpgradeSkillsTutorialResourcesResponse>(request, lockScreen: true, onResult: response =>
