@@ -158,5 +158,5 @@ public class CTwistingRagePotionItem : CPotionItem
             Root.ServerHits.UseHardCurrencyPotionHit(SelectedHero.Id, Guid, null);
     }
 
-    private static void ShowRage(bool state) => CGameController.Instance.cameraController.uiMiasmaticFx.State = state;
+    private static void ShowRage(bool state) => CGameController.Instance.cameraController.uiMiasmaticFx.SetActive(state);
 }
