@@ -184,7 +184,7 @@ public class CCompanionReviveView : Component
         if (Root.Player.Crystals < Price)
             Root.TooltipManager.CurrencyTooltips.NotEnoughCrystals();
         else if (ReviveAgent())
-            Root.ServerHits.ReviveRequest(false, ECurrencyChangedSource.ReviveCompanion, () => SetDead(false));
+            Root.ServerHits.ReviveRequest(false, ECurrencyChangedSource.ReviveCompanion, _ => SetDead(false));
     }
 
     private void CheckAfterVideo() => this.Timer(() =>

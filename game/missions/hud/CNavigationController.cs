@@ -70,7 +70,7 @@ public class CNavigationController : Component
     {
         if (target.HasHp is not { } marked || !killTargets.TryGetValue(marked, out var marker))
             return;
-        marker.RemoveTarget();
+        marker.RemoveTarget(marked);
         OnTargetDiedRemove(marked, null);
     }
 

@@ -35,9 +35,9 @@ public class CPotionSelect : CAnimatedHudComponent
         {
             ReleaseInventory();
             inventory = value;
-            inventory?.OnItemAdded.AddListener(Refresh);
-            inventory?.OnItemRemoved.AddListener(Refresh);
-            inventory?.OnItemCountChanged.AddListener(Refresh);
+            inventory?.OnAddItemEvent += Refresh;
+            inventory?.OnRemoveItemEvent.AddListener(Refresh);
+            inventory?.OnItemCountChangedEvent.AddListener(Refresh);
             Refresh();
         }
     }
@@ -102,7 +102,7 @@ public class CPotionSelect : CAnimatedHudComponent
             Refresh();
     }
 
-    public void Refresh(CItem item, CField field, CItemMoveData? moveData) => Refresh(item);
+    public void Refresh(CItem item, CField field, CInventoryBase.CItemMoveData? moveData) => Refresh(item);
 
     public void Select(CPotionView potionView)
     {
@@ -154,9 +154,9 @@ public class CPotionSelect : CAnimatedHudComponent
 
     private void ReleaseInventory()
     {
-        inventory?.OnItemAdded.RemoveListener(Refresh);
-        inventory?.OnItemRemoved.RemoveListener(Refresh);
-        inventory?.OnItemCountChanged.RemoveListener(Refresh);
+        inventory?.OnAddItemEvent -= Refresh;
+        inventory?.OnRemoveItemEvent.RemoveListener(Refresh);
+        inventory?.OnItemCountChangedEvent.RemoveListener(Refresh);
     }
 
     private void Watch(int place, CAgent? agent)

@@ -209,7 +209,7 @@ public class CEndlessDungeonView : Component
         if (controller!.MissionEnded)
             return;
         float remaining = Math.Max(totalTime - timeSeconds, 0);
-        progressTimeText.Text = Root.Formatter.FormatTime((int)remaining, false, true);
+        progressTimeText.Text = CFormatter.FormatTime((int)remaining, false, true);
         timeFillBar.FillAmount = Passed(remaining, totalTime);
         float x = timeFillBar.UiRect.Width * timeFillBar.FillAmount;
         Slide(progressIndicatorRect, x);

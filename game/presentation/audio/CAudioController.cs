@@ -26,8 +26,8 @@ public class CAudioController : CAudioControllerBase<EAudioClipId, CAudioClipCon
         CUtils.FillDict(AudioDictionary, CConfigData.Instance.GetConfigs<CAudioClipConfig>(), config => config.Id);
         base.Init();
         settings = Root.Settings;
-        settings.Volume.OnValueChanged.AddListener(SetGlobalVolume);
-        settings.MusicVolume.OnValueChanged.AddListener(SetMusicVolume);
+        settings.Volume.OnChanged.AddListener(SetGlobalVolume);
+        settings.MusicVolume.OnChanged.AddListener(SetMusicVolume);
         SetGlobalVolume(settings.Volume.Value);
         SetMusicVolume(settings.MusicVolume.Value);
     }
@@ -120,15 +120,15 @@ public class CAudioController : CAudioControllerBase<EAudioClipId, CAudioClipCon
         PlayOneOf(Root.ItemManager.GetWieldedItemTypeConfig(type)?.attackClips, source, weaponAttackSettings);
 
     public void PlayAttackSound(CAudioClipConfig[]? clips, ECharacterModel model, Transform source) =>
-        PlayVoice(clips, model, source, attackSettings, static config => config.AttackClips);
+        PlayVoice(clips, model, source, attackSettings, static config => config.Audio.AttackClip);
 
     public void PlayDeathSound(CAudioClipConfig[]? clips, ECharacterModel model, Transform source) =>
-        PlayVoice(clips, model, source, deathSettings, static config => config.DeathClips);
+        PlayVoice(clips, model, source, deathSettings, static config => config.Audio.DeathClips);
 
     public void PlaySpawnSound(CAudioClipConfig[]? clips, Transform source) => PlayOneOf(clips, source, spawnSettings);
 
     public void PlayArrowShoot(Transform source) =>
-        PlayAttackSound(Root.CharacterManager.GetConfig(ECharacterId.NorthernEmpireArcher)?.AttackClips, ECharacterModel.NorthernEmpireArcher, source);
+        PlayAttackSound(Root.CharacterManager.GetConfig(ECharacterId.NorthernEmpireArcher)?.Audio.AttackClip, ECharacterModel.NorthernEmpireArcher, source);
 
     public void PlayStep(Transform source) => PlaySkill(EAudioClipId.FS_E_GrassDirt1 + Rng.Range(0, 3), stepSettings, source);
 
@@ -148,7 +148,7 @@ public class CAudioController : CAudioControllerBase<EAudioClipId, CAudioClipCon
     {
         if (info.Source is not { } dealer || !dealer.IsPlayer && !info.HasHp.IsPlayer)
             return;
-        var place = dealer.DamageDealerTransform;
+        var place = dealer.DamageController.DamageDealerTransform;
         if (place is null)
             return;
         var clips = defaulImpacts;
@@ -166,13 +166,13 @@ public class CAudioController : CAudioControllerBase<EAudioClipId, CAudioClipCon
         Root.ItemManager.GetWieldedItemTypeConfig(type)?.impactClips is { Length: > 0 } clips ? clips : defaulImpacts;
 
     public CAudioClipConfig[] GetCharacterImpactSound(ECharacterId id) =>
-        Root.CharacterManager.GetConfig(id)?.ImpactClips is { Length: > 0 } clips ? clips : defaulImpacts;
+        Root.CharacterManager.GetConfig(id)?.Audio.ImpactClip is { Length: > 0 } clips ? clips : defaulImpacts;
 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        settings?.Volume.OnValueChanged.RemoveListener(SetGlobalVolume);
-        settings?.MusicVolume.OnValueChanged.RemoveListener(SetMusicVolume);
+        settings?.Volume.OnChanged.RemoveListener(SetGlobalVolume);
+        settings?.MusicVolume.OnChanged.RemoveListener(SetMusicVolume);
     }
 
     /// <summary>A rider speaks with two voices, its mount's and its own.</summary>

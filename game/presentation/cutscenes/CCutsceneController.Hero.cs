@@ -31,14 +31,12 @@ public partial class CCutsceneController
         var items = Root.ItemManager;
         var outfit = new CEquipmentTransportData
         {
-            Torso = Record(items.GenerateTutorialTorso(id)),
-            Gloves = Record(items.GenerateTutorialGloves(id)),
-            Pants = Record(items.GenerateTutorialPants(id)),
-            Boots = Record(items.GenerateTutorialBoots(id)),
+            Torso = items.GenerateTutorialTorso(id)?.TransportData,
+            Gloves = items.GenerateTutorialGloves(id)?.TransportData,
+            Pants = items.GenerateTutorialPants(id)?.TransportData,
+            Boots = items.GenerateTutorialBoots(id)?.TransportData,
         };
-        model.SetEquipment(new CEquipment(outfit, CInventoryBase.EId.Equipment), CCharacterModel.ELayer.Default);
-
-        static CInventoryItemTransportData? Record(CItem? item) => item is null ? null : new CInventoryItemTransportData(item.TransportData);
+        model.SetEquipment(new CEquipment(outfit, InventoryId.Equipment), CCharacterModel.ELayer.Default);
     }
 
     private static void AddArmTrack(Timeline timeline, Track body, string name, BoneMask? mask, CAnimationGroup? group)

@@ -80,7 +80,7 @@ public partial class CCutsceneController : Component
         Tweens.KillAll();
 
         var cutscene = sceneCutscenes.Find(entry => entry.cutscene.cutsceneId == cutsceneId).cutscene;
-        if (cutscene is null || cutscene.mirrorCutscene && !Root.Firebase.RemoteConfig.MinorCutsceneOn)
+        if (cutscene is null || cutscene.mirrorCutscene && !CDizuzezoLegend.RemoteConfig.MinorCutsceneOn)
             return;
         currentCutscene = cutscene;
         playStartScreen = true;
@@ -96,7 +96,7 @@ public partial class CCutsceneController : Component
             return;
         skip = true;
         float progress = director.Duration > 0 ? director.Time / director.Duration : 0;
-        Root.Firebase.Analytics.CutsceneSkipped(currentCutscene!.cutsceneId, progress);
+        CDizuzezoLegend.Analytics.CutsceneSkipped(currentCutscene!.cutsceneId, progress);
         AtFullBlack(() =>
         {
             HideTitle();
@@ -151,7 +151,7 @@ public partial class CCutsceneController : Component
             Game.Hud.SetActiveSkill(false, ESkillCategory.Ultimate, false);
             Game.Hud.SetActiveSkill(false, ESkillCategory.None, false);
         }
-        Root.Firebase.Analytics.CutsceneFinished(cutscene.cutsceneId);
+        CDizuzezoLegend.Analytics.CutsceneFinished(cutscene.cutsceneId);
         OnCutsceneEnd.Invoke();
     }
 
@@ -279,9 +279,9 @@ public partial class CCutsceneController : Component
             ShowTitle(cutscene);
         else
             StartTimeline();
-        Root.Firebase.Analytics.CutsceneStart(cutscene.cutsceneId);
+        CDizuzezoLegend.Analytics.CutsceneStart(cutscene.cutsceneId);
         if (IsInTutorial && cutscene.cutsceneId == ECutsceneId.CS_DizazovuvEntrance_DarknessOfTheEmpire)
-            Root.Firebase.Analytics.FirstTimeGameProgress(EFirstTimeGameProgress.CutsceneStarted);
+            CDizuzezoLegend.Analytics.FirstTimeGameProgress(EFirstTimeGameProgress.CutsceneStarted);
     }
 
     private void ShowTitle(CCutscene cutscene)

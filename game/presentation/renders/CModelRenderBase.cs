@@ -156,7 +156,7 @@ public class CHeroModelRender : CModelRenderBase
     {
         var config = (CHeroConfig)CDizuzezoLegend.Instance.CharacterManager.GetConfig(heroId);
         heroModel = config.CharacterModel.InstantiateModel(
-            modelHolder, CCharacterModel.EAssemble.WithoutWielded, modelHolder, true, CCharacterModel.ELayer.Inventory, equipment, true, true);
+            modelHolder, CCharacterModel.EAssemble.WithoutWielded, modelHolder, true, CCharacterModel.ELayer.Inventory, equipment!, true, true);
         heroModel.SetHeroForHeroRender(true);
     }
 

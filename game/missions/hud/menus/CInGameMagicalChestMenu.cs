@@ -5,7 +5,7 @@ namespace DizuzezoLegend;
 /// <summary>An offer over the level: while it is open the mission stands still and only the pointer works.</summary>
 public abstract class CInGameOfferMenu : CMenu
 {
-    protected override bool enableMainCamera => true;
+    public override bool enableMainCamera => true;
 
     protected override void MenuOpenStart()
     {
@@ -57,7 +57,7 @@ public class CInGameMagicalChestMenu : CInGameOfferMenu
         var item = trigger.ItemReward;
         itemImage.Sprite = item.Image;
         itemRarityBackground.Sprite = item.Rarity.ItemViewBackground;
-        int sockets = (item as CEquippableItem)?.SocketsCount ?? 0;
+        int sockets = (item as CEquippableItem)?.Sockets.Count ?? 0;
         socketImage.SetActiveObject(sockets > 0);
         socketCountText.Text = sockets > 0 ? CNumbers.Get(sockets) : "";
         goldCountText.Text = Short(trigger.GoldRewardCount);
@@ -90,7 +90,7 @@ public class CInGameMagicalChestMenu : CInGameOfferMenu
         CloseMenu();
         chest.Success(Game.PlayerController.Agent!);
         dropController.TryDropGold(chest.GoldRewardCount, position);
-        dropController.DropItem(item, position, () => dropController.TryPickUpItem(item, null));
+        dropController.DropItem(item, position, _ => dropController.TryPickUpItem(item, null));
     }
 
     public void LockButtons() => crystalButton.Interactable = rewardedVideoButton.Interactable = false;

@@ -40,13 +40,13 @@ public class CMissionCompleteView : Component
     {
         this.missionSummary = missionSummary;
         this.ground = ground;
-        ground.OnItemAdded.AddListener(RefreshGround);
-        ground.OnItemRemoved.AddListener(RefreshGround);
-        groundNoticeMarker.Init(ground.HasAnyItem, () => ground.ItemCount);
+        ground.OnAddItemEvent += RefreshGround;
+        ground.OnRemoveItemEvent.AddListener(RefreshGround);
+        groundNoticeMarker.Init(() => ground.HasAnyItem, ground.ItemCount);
         titleCanvasGroup.TweenFade(1, 1).OnComplete(() =>
         {
             ShowButton(finishCanvasGroup, true);
-            if (ground.HasAnyItem())
+            if (ground.HasAnyItem)
                 ShowButton(groundCanvasGroup, false);
             RefreshGround();
             titleCanvasGroup.TweenFade(0, 1).Delayed(2);
@@ -78,12 +78,12 @@ public class CMissionCompleteView : Component
     public void RefreshGround()
     {
         groundNoticeMarker.Refresh();
-        groundCanvasGroup.SetEnableCanvas(ground!.HasAnyItem());
+        groundCanvasGroup.SetEnableCanvas(ground!.HasAnyItem);
     }
 
     public void RefreshGround(CItem item) => RefreshGround();
 
-    public void RefreshGround(CItem item, CField field, CItemMoveData? moveData) => RefreshGround();
+    public void RefreshGround(CItem item, CField field, CInventoryBase.CItemMoveData? moveData) => RefreshGround();
 
     public void OpenGroundInventory() => Root.MenuManager.OpenGroundInventory();
 
@@ -103,7 +103,7 @@ public class CMissionCompleteView : Component
         missionSummary!.LootGold = Game.MissionController.DropController.DroppedGoldAmount;
         if (IsInTutorial)
             CDizuzezoLegend.Analytics.FirstTimeGameProgress(EFirstTimeGameProgress.TutorialInitialGameFinishButtonClicked);
-        if (!ground!.HasAnyItem())
+        if (!ground!.HasAnyItem)
         {
             Finish();
             return;
@@ -111,16 +111,16 @@ public class CMissionCompleteView : Component
         Game.TimeController.Paused = true;
         var dialog = Root.MenuManager.CustomMenu.ShowTwoChoiceDialog();
         dialog.SetTitleLocalized("Dialog.InGame.ItemsOnGround.Title");
-        dialog.SetMessageLocalized("Dialog.InGame.ItemsOnGround.Message", [ground.ItemCount]);
+        dialog.SetMessageLocalized("Dialog.InGame.ItemsOnGround.Message", ground.ItemCount());
         dialog.SetLeftButton(button => button.SetButtonTextLocalized("Finish").SetOnButtonClicked(Finish));
         dialog.SetRightButton(button => button.SetButtonTextLocalized("Stay").SetOnButtonClicked(() => Game.TimeController.Paused = false));
-        dialog.SetBackgroundLock(true);
+        dialog.ActivateBackgroundLock();
     }
 
     protected override void OnDestroyed()
     {
-        ground?.OnItemAdded.RemoveListener(RefreshGround);
-        ground?.OnItemRemoved.RemoveListener(RefreshGround);
+        ground?.OnAddItemEvent -= RefreshGround;
+        ground?.OnRemoveItemEvent.RemoveListener(RefreshGround);
         if (!CDizuzezoLegend.IsNull)
             Root.Tutorial.HideArrow();
     }

@@ -54,7 +54,7 @@ public class CMissionEndMenu : CMenu
 
     public bool CanWatchAds { get; private set; } = true;
 
-    protected override bool enableMainCamera => true;
+    public override bool enableMainCamera => true;
 
     private static CHero Hero => Root.Player.SelectedHero;
 
@@ -185,8 +185,8 @@ public class CMissionEndMenu : CMenu
         goldHeroStatusBonusGo.SetActive(heroStatusId != 0);
         experienceHeroPassBonusGo.SetActive(player.HeroPass.IsHeroPassPurchased);
         goldHeroPassBonusGo.SetActive(player.HeroPass.IsHeroPassPurchased);
-        experienceMissionTwistBonusGo.SetActive(player.TwistWheel.IsBonusActive(ETwistWheelPartId.XpBonus));
-        goldMissionTwistBonusGo.SetActive(player.TwistWheel.IsBonusActive(ETwistWheelPartId.GoldBonus));
+        experienceMissionTwistBonusGo.SetActive(player.TwistWheel.IsBonusActive(ETwistWheelPartType.XpBonus));
+        goldMissionTwistBonusGo.SetActive(player.TwistWheel.IsBonusActive(ETwistWheelPartType.GoldBonus));
         playerXpFillBar.FillAmount = (float)Hero.Xp / Hero.NextLevelXp;
         playerXpText.Text = $"{Short(Hero.Xp)}/{Short(Hero.NextLevelXp)} XP";
         levelInfoGo.SetActive(!Hero.HasMaxLevel);
@@ -257,7 +257,7 @@ public class CMissionEndMenu : CMenu
         leagueArrow.SetActive(applies);
         if (!applies)
             return;
-        var rules = CGameValuesConfig.Leagues;
+        var rules = CGameValuesConfig.LeaguesConfig;
         var league = player.League;
         float companionBonus = Hero.SelectedCompanion is { } companion
             ? rules.XpToLxpRatioCompanion(league.LeagueId, league.DivisionId, companion.Id, companion.LeagueBonusXpMultiplier)

@@ -92,7 +92,7 @@ public class CInGameQuestTabs : CTabs
 
     public override CTab DefaultTab => dailyInGameQuestTab;
 
-    public override CTab[] GetTabs() => [dailyInGameQuestTab, weeklyInGameQuestTab, seasonalInGameQuestTab];
+    public override List<CTab> GetTabs() => [dailyInGameQuestTab, weeklyInGameQuestTab, seasonalInGameQuestTab];
 
     public void Refresh(EEnvironmentId environmentId)
     {
