@@ -79,7 +79,8 @@ public class CItemManager : CManager<EItemId, CItemConfig>
         Wrap(Rules.GenerateItem(config.ServerDataConfig, level, 1, magicFindCoef, isNew, generatePlace, rarityId, false));
 
     /// <summary>Null when the id is not a gem's.</summary>
-    public CGemItem GenerateGemItem(EItemId id, EGeneratePlace generatePlace) => (GenerateItem(GetConfig(id), 1, 1, false, generatePlace) as CGemItem)!;
+    public CGemItem GenerateGemItem(EItemId id, EGeneratePlace generatePlace) =>
+        (GenerateItem(GetConfig(id), 1, 1, false, generatePlace) as CGemItem)!;
 
     /// <summary>A gem as it sits in a socket: with the attribute that it grants in that type of item.</summary>
     /// <param name="addAttributeToController">Whether the selected hero wears the item and gets the attribute at once.</param>
@@ -229,7 +230,8 @@ public class CItemManager : CManager<EItemId, CItemConfig>
             return null;
 
         var attributes = copied.ConvertAll(
-            attribute => attribute.Config.ServerDataConfig.Create(attribute.Type, attribute.AttributeOrigin, level, attribute.Value.RandomCoef + step));
+            attribute => attribute.Config.ServerDataConfig.Create(
+                attribute.Type, attribute.AttributeOrigin, level, attribute.Value.RandomCoef + step));
         var sockets = Math.Max(worn.Sockets.Count - Gained(CItemsConfig.ECraftsmanshipSpecialId.AddSocket), 0);
         var better = (CEquippableItem)Wrap(Rules.GenerateItem(worn.Id, level, attributes, worn.Rarity.Id, sockets, generatePlace));
         better.PrimaryItemValue.ForceRandomCoef(worn.PrimaryItemValue.RandomCoef + step);

@@ -194,7 +194,8 @@ public class CInventoryItemDetailMenu : CItemDetailMenu
 
         InventoryMenu.SetMenuActive(true);
         foreach (var gem in item.Gems)
-            hero.AttributeController.RemoveAttributes(gem.Attributes, InMission ? CAttribute.EAddRemoveType.DuringPlay : CAttribute.EAddRemoveType.Normal);
+            hero.AttributeController.RemoveAttributes(
+                gem.Attributes, InMission ? CAttribute.EAddRemoveType.DuringPlay : CAttribute.EAddRemoveType.Normal);
 
         foreach (var (gem, count, stack) in groups)
         {

@@ -89,7 +89,8 @@ public class CBasicInventory : CInventoryBase
 
         if (item is CStackableItem incoming)
         {
-            var target = field ?? Array.Find(Fields, candidate => candidate.Item is CStackableItem { IsStackFull: false } stack && stack.Id == item.Id);
+            var target = field ?? Array.Find(Fields, candidate => candidate.Item is CStackableItem { IsStackFull: false } stack
+                && stack.Id == item.Id);
             if (target?.Item is CStackableItem found && found.Id == item.Id)
             {
                 incoming.Count = found.TryStackItems(incoming.Count).NotStackedCount;

@@ -59,7 +59,8 @@ public class CInventoryTabButton : CTabButton, IDropHandler
         var dragged = dragger?.DraggedInventoryItemView;
         dropzone?.SelectDropzone(isOver && dragged != null);
         if (dropzone is { IsActive: true })
-            dragged?.draggedItemView.SetDraggedItem(isOver ? CDraggedItemView.EType.Small : CDraggedItemView.EType.Big, CDraggedItemView.EColor.Green);
+            dragged?.draggedItemView.SetDraggedItem(
+                isOver ? CDraggedItemView.EType.Small : CDraggedItemView.EType.Big, CDraggedItemView.EColor.Green);
     }
 }
 

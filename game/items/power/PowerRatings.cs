@@ -44,7 +44,8 @@ public class CDefense
     /// <summary>A mean of the four elemental resistances in which the weakest weighs most.</summary>
     public float CalculateResist(CHpController hp)
     {
-        Span<float> resists = [hp.Resist(EDamageType.Cold), hp.Resist(EDamageType.Fire), hp.Resist(EDamageType.Lightning), hp.Resist(EDamageType.Poison)];
+        Span<float> resists =
+            [hp.Resist(EDamageType.Cold), hp.Resist(EDamageType.Fire), hp.Resist(EDamageType.Lightning), hp.Resist(EDamageType.Poison)];
         resists.Sort();
         return (resists[3] + 2 * resists[2] + 3 * resists[1] + 4 * resists[0]) / 10;
     }

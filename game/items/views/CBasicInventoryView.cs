@@ -3,7 +3,8 @@ using static DizuzezoLegend.CItemServices;
 namespace DizuzezoLegend;
 
 /// <summary>Shows an inventory as a grid that scrolls.</summary>
-public class CBasicInventoryView<TBasicInventory, TInventoryItemDetail> : CItemDetailInventoryView<TBasicInventory, TInventoryItemDetail>, IDropHandler
+public class CBasicInventoryView<TBasicInventory, TInventoryItemDetail>
+    : CItemDetailInventoryView<TBasicInventory, TInventoryItemDetail>, IDropHandler
     where TBasicInventory : CBasicInventory
     where TInventoryItemDetail : CItemDetailMenu
 {
@@ -142,7 +143,8 @@ public class CBasicInventoryView<TBasicInventory, TInventoryItemDetail> : CItemD
         {
             var fieldView = pool.Get<CFieldView>((int)CInventoryItemView.EId.Default)!;
             fieldView.Transform.SetParent(fieldsParent.Transform, keepWorldPose: false);
-            fieldView.UiRect.Place(Align.TopLeft, new Vector2(CONTENT_PADDING + i % columns * step.X, -2 * CONTENT_PADDING - i / columns * step.Y), size);
+            fieldView.UiRect.Place(
+                Align.TopLeft, new Vector2(CONTENT_PADDING + i % columns * step.X, -2 * CONTENT_PADDING - i / columns * step.Y), size);
             InitFieldView(fieldView, Inventory.Fields[i]);
             fieldViews.Add(fieldView);
         }

@@ -83,7 +83,8 @@ public partial class CInventoryItemView : CItemViewBase, IPoolable
         RefreshEmptySocket();
         IsInTrader = InMainMenu && (Menus.IsProcessingMenu(CMenu.Id.Trader) || Menus.IsOpenedMenu(CMenu.Id.Trader));
         ShowPrice(IsInTrader);
-        socketsLayout.AnchoredPosition = socketsLayout.AnchoredPosition with { Y = IsInTrader ? SOCKETS_TRADER_Y_POSITION : SOCKETS_DEFAULT_Y_POSITION };
+        socketsLayout.AnchoredPosition =
+            socketsLayout.AnchoredPosition with { Y = IsInTrader ? SOCKETS_TRADER_Y_POSITION : SOCKETS_DEFAULT_Y_POSITION };
         if (Item.IsRewarded)
             rewardedItemView?.RefreshRewardedButton();
     }
@@ -157,7 +158,8 @@ public partial class CInventoryItemView : CItemViewBase, IPoolable
     protected override void OnLateFrame()
     {
         // The field can move under the view: when its menu opens, when a layout settles, when the window changes.
-        if (!isLifted && move is not { IsDone: false } && FieldView?.ItemSlotRectTransform is { } slot && Transform.Position != slot.Transform.Position)
+        if (!isLifted && move is not { IsDone: false } && FieldView?.ItemSlotRectTransform is { } slot
+            && Transform.Position != slot.Transform.Position)
             Transform.Position = slot.Transform.Position;
     }
 
