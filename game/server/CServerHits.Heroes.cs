@@ -101,12 +101,12 @@ public partial class CServerHits
     public void TradeRequestHit(
         ECharacterId heroId, CItemTransportData[] boughtItems, CItemTransportData[] soldItems, int goldBalance, int crystalsBalance,
         CInventoryTransportData inventory, CInventoryTransportData stash, CEquipmentTransportData equipment, CTraderTransportData trader,
-        int claimedRewardedItems, bool completedSellAllTutorial, Action<CTradeResponse>? callback)
+        int claimedRewardedItems, bool completedSellAllTutorial, Action<CTradeResponse>? callback, Action<EErrorState>? onError = null)
     {
         var request = new CTradeRequest(
             heroId, boughtItems, soldItems, goldBalance, crystalsBalance, inventory, stash, equipment, trader, claimedRewardedItems,
             completedSellAllTutorial);
-        Send(request, callback);
+        AddHitBase(request, callback, onError);
     }
 
     public void TraderRefreshHit(ECharacterId heroId, ECurrencyId paymentId, Action<CRefreshTraderResponse>? callback) =>
@@ -135,7 +135,9 @@ public partial class CServerHits
         AddHitBase(new COpenChestRequest(chestId, chestPaymentType, heroId), pCallback, onError);
 
     public void ChestAvailableOffers(Action<CChestsAvailableResponse>? pCallback) => Send(new CChestsAvailableRequest(), pCallback);
-    public void EnergyInfoHit(Action<CEnergyInfoResponse>? callback) => Send(new CEnergyInfoRequest(), callback);
+
+    public void EnergyInfoHit(Action<CEnergyInfoResponse>? callback, Action<EErrorState>? onError = null) =>
+        AddHitBase(new CEnergyInfoRequest(), callback, onError);
 
     public void SpinTwistWheelRequest(bool isRewarded, ECharacterId heroId, Action<CTwistWheelSpinResponse>? pCallback) =>
         Send(new CTwistWheelSpinRequest(isRewarded, heroId), pCallback);
