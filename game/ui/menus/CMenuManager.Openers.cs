@@ -91,7 +91,7 @@ public partial class CMenuManager
     public void OpenMissionEndMenu(CMissionController.CMissionSummary summary)
     {
         Player.Tutorial.HideArrow();
-        GetMissionEndMenu()?.SetSummary(summary);
+        GetMissionEndMenu()?.SetMissionSummary(summary);
 
         // Queued: a mission whose end screen was dropped, because some other menu was moving, could never be left.
         SceneMenus?.QueueOpenMenu(CMenu.Id.MissionEnd);

@@ -185,8 +185,8 @@ public class CMissionEndMenu : CMenu
         goldHeroStatusBonusGo.SetActive(heroStatusId != 0);
         experienceHeroPassBonusGo.SetActive(player.HeroPass.IsHeroPassPurchased);
         goldHeroPassBonusGo.SetActive(player.HeroPass.IsHeroPassPurchased);
-        experienceMissionTwistBonusGo.SetActive(player.TwistWheel.IsBonusActive(ETwistWheelPartType.XpBonus));
-        goldMissionTwistBonusGo.SetActive(player.TwistWheel.IsBonusActive(ETwistWheelPartType.GoldBonus));
+        experienceMissionTwistBonusGo.SetActive(player.TwistWheel.IsBonusActive(CTwistWheelConfigBase.ETwistWheelPartType.XpBonus));
+        goldMissionTwistBonusGo.SetActive(player.TwistWheel.IsBonusActive(CTwistWheelConfigBase.ETwistWheelPartType.GoldBonus));
         playerXpFillBar.FillAmount = (float)Hero.Xp / Hero.NextLevelXp;
         playerXpText.Text = $"{Short(Hero.Xp)}/{Short(Hero.NextLevelXp)} XP";
         levelInfoGo.SetActive(!Hero.HasMaxLevel);
