@@ -41,7 +41,7 @@ public class CChestShopOfferView : CShopOfferView
         Init(offer);
 
         // Each button says how it pays before it buys.
-        buyButton.Clicked.Remove(Buy);
+        currencyButton.Clicked.Remove(Buy);
         freeButton.Clicked.AddOnce(ClaimForFree);
         currencyButton.Clicked.AddOnce(ClaimForCurrency);
         infoButton.Clicked.AddOnce(OpenInfoMenu);
@@ -61,6 +61,8 @@ public class CChestShopOfferView : CShopOfferView
 
     public override void Refresh()
     {
+        // The tutorial points at it.
+        buyButton = hasFreeChest ? freeButton : currencyButton;
         base.Refresh();
         var keys = Held(Key);
         offerChestImage.Sprite = Chest.Chest.OfferSpriteChest;

@@ -100,8 +100,8 @@ public class CSpecialTabContent : CShopTabContent
         Player.SetupSpecialResources(reply.SpecialResourcesTransportData);
         if (!this.Exists())
             return;
-        ShowChest(OfferId.ChestNormalFree, reply.NormalChestFreeTimeStamp, reply.NormalChestAdsTimeStamp);
         ShowChest(OfferId.ChestEpicFree, reply.EpicChestFreeTimeStamp, reply.EpicChestAdsTimeStamp);
+        ShowChest(OfferId.ChestNormalFree, reply.NormalChestFreeTimeStamp, reply.NormalChestAdsTimeStamp);
         importantMenuMarker.Refresh();
         Menus.GetMainMenuButtons()?.Refresh();
     }
