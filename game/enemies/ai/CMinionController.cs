@@ -64,6 +64,9 @@ public sealed partial class CMinionController
         return playerCompanionGroup;
     }
 
+    /// <summary>Runs the mind of a group that was put together by hand.</summary>
+    public void AddGroup(CMinionGroup group) => allGroups.AddIfNotExists(group);
+
     public List<CMinionGroup> GetMinionsFromSpawn(CMinionSpawnPoint pMinionSpawnPoint) => allGroups.FindAll(group => group.SpawnPoint == pMinionSpawnPoint);
 
     /// <summary>Moves a minion over to another group and its side. Returns the group it came from, or null if it had none.</summary>
