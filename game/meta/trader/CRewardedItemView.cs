@@ -45,7 +45,7 @@ public class CRewardedItemView : Component
             Pulse(claimButton);
         else
             StopPulse(claimButton);
-        return hasRoom && !Root.TraderManager.IsRefreshing;
+        return hasRoom;
     }
 
     public void OnClaimed()

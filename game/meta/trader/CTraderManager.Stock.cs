@@ -22,6 +22,9 @@ public partial class CTraderManager
     /// <summary>Nothing can be bought meanwhile.</summary>
     public bool IsRealtimeRefreshing { get; private set; }
 
+    /// <summary>From the request for a new stock until its last item is on the shelf.</summary>
+    public bool IsRefreshing => isBlockedItemGeneration || IsRealtimeRefreshing;
+
     public static void SetTraderSeed(int offset)
     {
         var seed = unchecked(SelectedHeroTrader.Seed + offset);
@@ -76,7 +79,7 @@ public partial class CTraderManager
     /// <summary>Asks the server for a new stock. The callback runs when the stock has been replaced in sight, or the refresh has failed.</summary>
     public void GenerateNewItems(int crystalsPrice, int tokensPrice, ECurrencyId paymentId, CServerLoadingScreen serverLoadingScreen, Action? callback)
     {
-        if (isBlockedItemGeneration || !CanPay(crystalsPrice, inGold: false))
+        if (IsRefreshing || !CanPay(crystalsPrice, inGold: false))
             return;
         if (Player.TraderRefreshTokens < tokensPrice)
         {

@@ -69,7 +69,7 @@ public partial class CTraderManager
     /// <summary>Buys into the hero's bag, or for any other id into the stash. False also when only part of a stack has fitted.</summary>
     public bool BuyItem(CItem? item, InventoryId inventoryId, bool moveItem)
     {
-        if (item?.Field is not { IsTraderField: true, Inventory: var shelf } || IsRealtimeRefreshing)
+        if (item?.Field is not { IsTraderField: true, Inventory: var shelf } || IsRefreshing)
             return false;
         var (isBuyBack, isRewarded) = (shelf == BuyBackInventory, item.IsRewarded);
         var price = isRewarded ? 0 : (isBuyBack ? item.Price.SellPrice : item.Price.BuyPrice).Value;
