@@ -109,8 +109,9 @@ public partial class CServerHits
         AddHitBase(request, callback, onError);
     }
 
-    public void TraderRefreshHit(ECharacterId heroId, ECurrencyId paymentId, Action<CRefreshTraderResponse>? callback) =>
-        Send(new CRefreshTraderRequest(heroId, paymentId), callback);
+    public void TraderRefreshHit(
+        ECharacterId heroId, ECurrencyId paymentId, Action<CRefreshTraderResponse>? callback, Action<EErrorState>? onError = null) =>
+        AddHitBase(new CRefreshTraderRequest(heroId, paymentId), callback, onError);
 
     public void ProcessPurchase(CShopOffersConfigBase.EId offerId, EStoreId storeId, Action<CProcessPurchaseResponse>? callback) =>
         Send(new CProcessPurchaseRequest(offerId, storeId), callback);
@@ -156,12 +157,13 @@ public partial class CServerHits
         callback?.Invoke();
     });
 
-    public void EndlessDungeonLeaderboardInfo(ECharacterId heroId, Action<CEndlessDungeonLeaderboardInfoResponse>? onResponse) =>
-        Send(new CEndlessDungeonLeaderboardInfoRequest(heroId), onResponse);
+    public void EndlessDungeonLeaderboardInfo(
+        ECharacterId heroId, Action<CEndlessDungeonLeaderboardInfoResponse>? onResponse, Action<EErrorState>? onError = null) =>
+        AddHitBase(new CEndlessDungeonLeaderboardInfoRequest(heroId), onResponse, onError);
 
     public void EndlessDungeonLeaderboardPositionInfo(
-        string uid, ECharacterId heroId, Action<CEndlessDungeonLeaderboardPositionInfoResponse>? onResponse) =>
-        Send(new CEndlessDungeonLeaderboardPositionInfoRequest(uid, heroId), onResponse);
+        string uid, ECharacterId heroId, Action<CEndlessDungeonLeaderboardPositionInfoResponse>? onResponse, Action<EErrorState>? onError = null) =>
+        AddHitBase(new CEndlessDungeonLeaderboardPositionInfoRequest(uid, heroId), onResponse, onError);
 
     private static int Balance(ECurrencyId currencyId, Dictionary<ECurrencyId, int> essences) =>
         currencyId == ECurrencyId.Crystals ? Player.Crystals : essences.GetValueOrDefault(currencyId);

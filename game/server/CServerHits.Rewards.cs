@@ -36,8 +36,8 @@ public partial class CServerHits
         AddHitBase(new CClaimNewPlayerRewardRequest(day, selectedHeroId, cheat), onResponse, onError, lockScreen: true);
     }
 
-    public void ClaimUnlimitedEnergyReward(Action<CClaimUnlimitedEnergyRewardResponse>? onResponse) =>
-        Send(new CClaimUnlimitedEnergyRewardRequest(), onResponse, lockScreen: true);
+    public void ClaimUnlimitedEnergyReward(Action<CClaimUnlimitedEnergyRewardResponse>? onResponse, Action<EErrorState>? onError = null) =>
+        AddHitBase(new CClaimUnlimitedEnergyRewardRequest(), onResponse, onError, lockScreen: true);
 
     public void ClaimTreasureMapReward(ETreasureReward treasureReward, CItem? item, Action<CTreasureMapRewardResponse>? onResponse) =>
         Send(new CTreasureMapRewardRequest(treasureReward, SelectedHeroId, item?.TransportData), onResponse);
@@ -160,8 +160,8 @@ public partial class CServerHits
             onResponse?.Invoke(response);
         });
 
-    public void ClaimOfferwallReward(string eventId, Action<CClaimOfferwallRewardResponse>? callback) =>
-        Send(new CClaimOfferwallRewardRequest(eventId), callback);
+    public void ClaimOfferwallReward(string eventId, Action<CClaimOfferwallRewardResponse>? callback, Action<EErrorState>? onError = null) =>
+        AddHitBase(new CClaimOfferwallRewardRequest(eventId), callback, onError);
 
     public void SubscriptionNewlyPaidWasLoggedRequest(CShopOffersConfigBase.EId subscriptionId) =>
         Notify(new CSubscriptionNewlyPaidWasLoggedRequest(subscriptionId));

@@ -95,7 +95,8 @@ public class CEndlessDungeonLeaderboardsMenu : CMenu
     {
         base.MenuOpenStart();
         var selected = Player.SelectedHero.Id;
-        RefreshLeaderboard(lastOpenedLeaderboardHeroId == ECharacterId.None ? selected : lastOpenedLeaderboardHeroId, selected != lastOpenedLeaderboardHeroId);
+        var heroId = lastOpenedLeaderboardHeroId == ECharacterId.None ? selected : lastOpenedLeaderboardHeroId;
+        RefreshLeaderboard(heroId, selected != lastOpenedLeaderboardHeroId);
     }
 
     private float Mark(int rows) =>

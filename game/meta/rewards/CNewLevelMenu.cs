@@ -173,7 +173,7 @@ public class CNewLevelRewardView : CRewardView
         if (rarityConfig == null)
             return;
         rarityText?.Text = rarityConfig.Name;
-        rarityImage?.Color = rarityConfig.PrimaryColor;
+        rarityImage?.Color = rarityConfig.Color;
     }
 
     public void MoveTo(Vector3 target)

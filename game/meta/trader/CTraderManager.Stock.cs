@@ -101,7 +101,8 @@ public partial class CTraderManager
             // The boxes that were ticked in this visit have not reached the server yet.
             var ticked = hero.Trader.SellAllStates;
             hero.Trader.Set(response.TraderTransportData);
-            (hero.Trader.HasAdsRefresh, hero.Trader.RefreshTime, hero.Trader.SellAllStates) = (response.HasAdsTraderRefresh, response.TraderRefreshTime, ticked);
+            hero.Trader.SellAllStates = ticked;
+            (hero.Trader.HasAdsRefresh, hero.Trader.RefreshTime) = (response.HasAdsTraderRefresh, response.TraderRefreshTime);
             Player.TraderRefreshTokens = response.TraderRefreshTokens;
             isBlockedItemGeneration = false;
             if (crystalsPrice > 0)

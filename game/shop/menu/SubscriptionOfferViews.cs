@@ -33,11 +33,14 @@ public abstract class CSubscriptionOfferView : Component
 
     public virtual void ChangeLocalization(CTranslation translation) => ChangeTime();
 
-    public void ChangeTime()
+    public void ChangeTime() => ShowTime(Record, activatedText, renewalText);
+
+    /// <summary>Says whether a subscription runs or rests, and when that changes.</summary>
+    public static void ShowTime(CSubscription record, Label activatedText, Label renewalText)
     {
-        var isPaused = Record is { TimeToAutomaticResumeMillis: not 0, TimeToExpireMillis: 0 };
-        var seconds = (Record.TimeToAutomaticResumeMillis != 0 ? Record.TimeToAutomaticResumeMillis : Record.TimeToExpireMillis) / 1000;
-        var key = "Menu.Shop.HeroStatus." + (isPaused ? "Resume" : Record.AutoRenewing ? "Renewal" : "Cancellation");
+        var isPaused = record is { TimeToAutomaticResumeMillis: not 0, TimeToExpireMillis: 0 };
+        var seconds = (record.TimeToAutomaticResumeMillis != 0 ? record.TimeToAutomaticResumeMillis : record.TimeToExpireMillis) / 1000;
+        var key = "Menu.Shop.HeroStatus." + (isPaused ? "Resume" : record.AutoRenewing ? "Renewal" : "Cancellation");
         activatedText.Text = Text(isPaused ? "Menu.Shop.HeroStatus.Paused" : "Menu.Shop.HeroStatus.Activated");
         activatedText.Color = isPaused ? Color.Red : new(110 / 255f, 226 / 255f, 3 / 255f);
         renewalText.Text = seconds >= ONE_HOUR_SECONDS ? Text(key, CFormatter.FormatTime(seconds, true, false)) : Text(key + "End");

@@ -1,3 +1,4 @@
+using static DizuzezoLegend.CUpgradeIndicatorController;
 using static DizuzezoLegend.MetaServices;
 
 namespace DizuzezoLegend;
@@ -45,7 +46,7 @@ public class CMenuMarkerController
         var hero = Player.GetHero(heroId);
         var hasFinishedUpgrade = hero.SkillUpgradeSystem.UpgradeEndTimes.Any(end => end != 0 && end <= ServerNow);
         return (hasFinishedUpgrade && hero.HasNotMaxedOutSkill())
-            || hero.SkillCategories.Any(skills => !skills.Any(skill => skill.IsEquipped) && skills.Any(skill => hero.CanUse(skill.Id)));
+            || hero.SkillCategories.Any(skills => !skills.Any(hero.SkillsController.HasEquippedSkill) && skills.Any(skill => hero.CanUse(skill.Id)));
     }
 
     public bool ShowImportantPassiveSkillsMarker(CHero hero) =>
@@ -64,10 +65,10 @@ public class CMenuMarkerController
         Player.Tier >= CLeaguesConfigBase.LEAGUE_UNLOCK_TIER && !Root.LeagueSeason.SeasonNotStartedYet && Player.League.HasUnclaimedLeagueReward();
 
     public bool ShowImportantCompanionMarkerMainMenu() =>
-        IsOnTop(CMenu.Id.None) && ShowImportantCompanionMarker() && Menus.GetCompanionsMenu()?.HasImportantNotice() == true;
+        IsOnTop(CMenu.Id.None) && ShowImportantCompanionMarker() && Menus.GetCompanionsMenu()?.IncludeImportantNotice() == true;
 
-    public bool ShowInventoryBetterItemMarker() => Menus.GetInventoryMenu()?.InventoryView.ItemViews.Any(view =>
-        view.UpgradeIndicator.Type is EUpgradeIndicatorType.Big or EUpgradeIndicatorType.Medium or EUpgradeIndicatorType.Small
+    public bool ShowInventoryBetterItemMarker() => Menus.GetInventoryMenu()?.InventoryTabs.InventoryItemViews.Any(view =>
+        view.upgradeIndicator.ActiveUpgradeType is EUpgradeType.Big or EUpgradeType.Medium or EUpgradeType.Small
         && view.Item.Level <= Player.SelectedHero.Level) == true;
 
     public bool ShowImportantShopMarker() =>

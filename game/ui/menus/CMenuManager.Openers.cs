@@ -47,13 +47,14 @@ public partial class CMenuManager
     public void OpenGameCrystalsShop() => (SceneMenus as CGameMenuManager)?.OpenMenu(CMenu.Id.GameCrystalsShop, closeCurrent: true);
     public void OpenPotionTrader() => (OpenMenu(CMenu.Id.Trader, isBlendForbidden: true) as CTraderMenu)?.OpenTab(CTraderTabs.PotionTabIndex);
     public void OpenGroundInventory() => Open<CInventoryMenu>(CMenu.Id.Inventory)?.InventoryTabs.OpenTab(GroundTab, true);
-    public void OpenMissionTwistMenu(Action goToTheGame) => Open<CMissionTwistMenu>(CMenu.Id.MissionTwist)?.SetGoToTheGame(goToTheGame);
+    public void OpenMissionTwistMenu(Action goToTheGame) => Open<CMissionTwistMenu>(CMenu.Id.MissionTwist)?.SetGoToTheGameAction(goToTheGame);
     public void OpenSkillDetailMenu(CSkillInfo skillInfo) => Open<CSkillDetailMenu>(CMenu.Id.SkillDetail)?.ShowSkillDetail(skillInfo);
-    public void OpenSkillUpgradeInfoMenu(CSkillInfo skillInfo) => Open<CSkillUpgradeInfoMenu>(CMenu.Id.SkillUpgradeInfo)?.Show(skillInfo);
+    public void OpenSkillUpgradeInfoMenu(CSkillInfo skillInfo) =>
+        Open<CSkillUpgradeInfoMenu>(CMenu.Id.SkillUpgradeInfo)?.ShowSkillUpgradeInfo(skillInfo);
     public void OpenItemDetailMenu(CMenu.Id menuId, CItemViewBase itemView) => persistentMenuManager.OpenItemDetailMenu(menuId, itemView);
 
     public void OpenCompanionUpgradeInfoMenu(CCompanion companion) =>
-        Open<CCompanionUpgradeInfoMenu>(CMenu.Id.CompanionUpgradeInfo)?.Show(companion);
+        Open<CCompanionUpgradeInfoMenu>(CMenu.Id.CompanionUpgradeInfo)?.ShowCompanionUpgradeInfo(companion);
 
     public void OpenItemUpgradeInfoMenu(CItem item, Action? onClose)
     {

@@ -167,7 +167,7 @@ public partial class CMenuManager
 
     private void SuitMission(CGameController mission, CMenu? menu, bool open)
     {
-        mission.CameraController.SetCameraEnabled(menu?.EnableMainCamera ?? true);
+        mission.CameraController.CameraEnabled(menu?.EnableMainCamera ?? true);
         InfoPanel.SetActive(menu != null);
         InfoPanel.DisableAllButtons(menu != null);
         if (menu == null)
@@ -184,7 +184,7 @@ public partial class CMenuManager
 
     private void SuitHub(CMainMenuMenuManager hub, CMenu? menu)
     {
-        MenuScene?.SceneController.CameraController.SetCameraEnabled(menu?.EnableMainCamera ?? true);
+        MenuScene?.SceneController.CameraController.CameraEnabled(menu?.EnableMainCamera ?? true);
         hub.mainMenuButtons.SetActive(menu == null);
         if (menu != null)
             return;

@@ -74,7 +74,7 @@ public abstract class CNotPersistentMenuManager : CMGMenuManager
     {
         Menus.InitNotPersistent(this);
         base.Init();
-        Menus.GetInventoryMenu()?.ModelRotator.IgnoreTimescale = IsInGame;
+        Menus.GetInventoryMenu()?.HeroModelRotator.IgnoreTimescale = IsInGame;
     }
 
     public void Destroy()

@@ -26,9 +26,8 @@ public class CNewPlayerRewardPopup : CPopupBase
     public override EMenuResult CanOpen()
     {
         var result = base.CanOpen();
-        return result != EMenuResult.Success || (Calendar.IsRewardAvailable && Calendar.LastClaimedDay + 1 >= firstDay && Calendar.LastClaimedDay < lastDay)
-            ? result
-            : EMenuResult.Denied;
+        var isDue = Calendar.IsRewardAvailable && Calendar.LastClaimedDay + 1 >= firstDay && Calendar.LastClaimedDay < lastDay;
+        return result != EMenuResult.Success || isDue ? result : EMenuResult.Denied;
     }
 
     public void ClaimCompanion()

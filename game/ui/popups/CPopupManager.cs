@@ -151,7 +151,7 @@ public abstract class CPopupBase : CMenu
 
     public override bool enableMainCamera => true;
 
-    internal static DateTime Now => DateTime.Now;
+    internal static DateTime Now => CServerData.GetTime().ToLocalTime();
 
     public bool IsRequestingForceOpen() =>
         (isForcedPopup || (isFirstTimeShowForcedPopup && !CPreferencesX.GetBool(WAS_SHOWN_KEY))) && CanOpen() == EMenuResult.Success;

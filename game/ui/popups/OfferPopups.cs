@@ -11,7 +11,8 @@ public class CCrystalsOfferWallPopup : CAnimatedRestrictedPopup
     public Label remainingTimeText = null!;
 
     protected override string LAST_TIME_SHOWN_KEY => "CrystalOfferWallShowTime";
-    protected override bool HasSomethingToShow => Wall.IsAvailable && Wall.PromotionId == promotionId;
+    protected override bool HasSomethingToShow =>
+        Wall.IsAvailable && (Wall.IsPromotionActive ? Wall.PromotionId : CMgOfferwall.EPromotionId.None) == promotionId;
 
     private static CMgOfferwall Wall => Root.AdsController.Offerwall;
 
@@ -39,7 +40,7 @@ public class CCrystalsOfferWallPopup : CAnimatedRestrictedPopup
     }
 
     private void ShowRemainingTime(float time, float delta) =>
-        remainingTimeText.Text = Countdown((long)Wall.PromotionEndTimeSpan.TotalSeconds - CQuonEngine.UnixTimeNow64);
+        remainingTimeText.Text = Countdown((long)Wall.PromotionEndTimeSpan.TotalSeconds);
 }
 
 /// <summary>A popup whose button claims crystals from the server, one request at a time.</summary>
@@ -114,8 +115,6 @@ public class CFreeCrystalsOfferWallPopup : CCrystalsRewardPopup
 /// <summary>Hands out the daily crystals of the unlimited-energy subscription.</summary>
 public class CUnlimitedEnergyRewardPopup : CCrystalsRewardPopup
 {
-    public const int ONE_HOUR_SECONDS = 3600;
-
     public Label renewalText = null!;
     public Label activatedText = null!;
     public Label crystalCount = null!;

@@ -26,7 +26,7 @@ public class CActPackPopup : CAnimatedRestrictedPopup
         actPackShopOfferView.Init(offer);
         (bgSymbolImage.Color, bgSlatImage.Color) = (look.BgSymbolColor, look.BgSlatColor);
         title.Text = Text($"Shop.Offer.{(int)offer.Id}.Name");
-        title.Gradient = new CornerColors(title.Gradient?.TopLeft ?? Color.White, title.Gradient?.TopRight ?? Color.White, look.TitleColor, look.TitleColor);
+        title.Gradient = new CornerColors(Color.White, Color.White, look.TitleColor, look.TitleColor);
         (ECurrencyId Id, int Amount)[] rewards =
         [
             (ECurrencyId.Gold, offer.GoldAmount), (ECurrencyId.Crystals, offer.CrystalsAmount),

@@ -6,7 +6,7 @@ public class CLanguageConfig : CConfig<CSettings.ELanguage>
 {
     public CAtlasedSpriteReference languageIconReference = new();
 
-    public Sprite? LanguageIcon => languageIconReference.Sprite;
+    public Sprite? LanguageIcon => languageIconReference.GetAsset();
 }
 
 public class CLanguageManager : CManager<CSettings.ELanguage, CLanguageConfig>;

@@ -3,7 +3,7 @@ using static DizuzezoLegend.MetaServices;
 namespace DizuzezoLegend;
 
 /// <summary>A control that writes a setting, and redraws itself whoever changes it.</summary>
-public abstract class CSettingView<TType> : Component
+public abstract class CSettingView<TType> : Component where TType : struct
 {
     [Transient]
     public CSetting<TType> Setting { get; set; } = null!;
@@ -33,7 +33,7 @@ public class CCheckboxSettingView : CSettingView<bool>
     }
 
     public void ToggleValue() => Setting.Value = !Setting.Value;
-    protected override void OnValueSet(bool value) => image.Sprite = (value ? selectedIconReference : nonSelectedIconReference).Sprite;
+    protected override void OnValueSet(bool value) => image.Sprite = (value ? selectedIconReference : nonSelectedIconReference).GetAsset();
 }
 
 public class CSliderSettingView : CSettingView<float>
@@ -129,6 +129,6 @@ public class CLanguageButtonSettingView : CSettingView<CSettings.ELanguage>
     protected override void OnValueSet(CSettings.ELanguage value)
     {
         emblem.Color = new Color(1, 1, 1, value == language ? 1 : 0.5f);
-        image.Sprite = (value == language ? selectedIconReference : nonSelectedIconReference).Sprite;
+        image.Sprite = (value == language ? selectedIconReference : nonSelectedIconReference).GetAsset();
     }
 }
