@@ -54,7 +54,8 @@ public class CAllSkillsAdditionalDamageLegendaryAttributeConfig : CAttributeConf
 {
     public float additionalDamageCoef;
 
-    public override CAttribute Create(ServerData.CAttribute attribute) => new CAllSkillsAdditionalDamageLegendaryAttribute(attribute, additionalDamageCoef);
+    public override CAttribute Create(ServerData.CAttribute attribute) =>
+        new CAllSkillsAdditionalDamageLegendaryAttribute(attribute, additionalDamageCoef);
 }
 
 /// <summary>More damage for every skill.</summary>

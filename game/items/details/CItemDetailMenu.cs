@@ -33,7 +33,8 @@ public abstract class CItemDetailMenu : CMenu
     protected InventoryId inventoryId { get; private set; }
     protected bool isBetterItem { get; private set; }
 
-    private InventoryId MoveTarget => inventoryId != InventoryId.Inventory ? InventoryId.Inventory : InMission ? InventoryId.Ground : InventoryId.Stash;
+    private InventoryId MoveTarget =>
+        inventoryId != InventoryId.Inventory ? InventoryId.Inventory : InMission ? InventoryId.Ground : InventoryId.Stash;
     private bool IsPersistent => manager is CPersistentMenuManager;
 
     public override CMenuBase Init(CMenuManagerBase pManager, bool pIsResourceMenu)
@@ -150,7 +151,8 @@ public abstract class CItemDetailMenu : CMenu
     {
         UiLayout.Rebuild(statsContent);
         statsContent.AnchoredPosition = Vector2.Zero;
-        statsContent.Height = Math.Max(selectedItemView.ItemStatsView.UiRect.Height, comparedItemView.CanShow ? comparedItemView.ItemStatsView.UiRect.Height : 0);
+        statsContent.Height =
+            Math.Max(selectedItemView.ItemStatsView.UiRect.Height, comparedItemView.CanShow ? comparedItemView.ItemStatsView.UiRect.Height : 0);
     }
 }
 

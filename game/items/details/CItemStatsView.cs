@@ -36,7 +36,8 @@ public class CItemTitleView : Component
         var hero = item is CEquippableItem { Heroes: not EHeroFlag.Everything } equippable
             ? $"({Localize($"Character.Name.{(int)ServerData.CHeroConfig.FlagToIds(equippable.Heroes)[0]}")})"
             : "";
-        return $"{item.Rarity.Name} {item.TypeName} {LevelIconTag} {Localize("General.Level")} {(item is CGemItem ? item.MinLevel : item.Level)} {hero}";
+        var level = item is CGemItem ? item.MinLevel : item.Level;
+        return $"{item.Rarity.Name} {item.TypeName} {LevelIconTag} {Localize("General.Level")} {level} {hero}";
     }
 
     private void OnLanguageChanged(CTranslation translation)
@@ -65,7 +66,8 @@ public class CItemStatsView : UiComponent
     public List<CItemStatView> itemSetStats = [];
 
     /// <summary>A legendary attribute reads as its description, any other as a plus, its value and its name.</summary>
-    public static string GetStatText(CAttribute stat) => stat is CLegendaryAttribute legendary ? legendary.Description : $"+ {ValueText(stat)} {stat.Name}";
+    public static string GetStatText(CAttribute stat) =>
+        stat is CLegendaryAttribute legendary ? legendary.Description : $"+ {ValueText(stat)} {stat.Name}";
 
     public static void InstantiateItemStats(int count, List<CItemStatView> rows)
     {
@@ -181,14 +183,16 @@ public class CItemStatsView : UiComponent
     public void SetItemSetStats(CItem item)
     {
         itemSetStats.ForEach(row => row.SetStatText(""));
-        if (item is not CEquippableItem { IsSetItem: true, ItemSetId: not EItemSetId.None } piece || ItemManager.GetItemSet(piece.ItemSetId) is not { } set)
+        if (item is not CEquippableItem { IsSetItem: true, ItemSetId: not EItemSetId.None } piece
+            || ItemManager.GetItemSet(piece.ItemSetId) is not { } set)
             return;
 
         var index = 0;
         var worn = SelectedHero.EquipmentController.GetEquippedItemSetCount(set.Id);
         Row(itemSetStats, index++).SetStatText(Localize($"ItemSet.{(int)set.Id}.Name")).SetStatColor(ActiveSetColor);
         foreach (var (pieces, attribute) in set.Attributes)
-            Row(itemSetStats, index++).SetStatText($"({pieces}) Set: {GetStatText(attribute)}").SetStatColor(worn < pieces ? InactiveSetColor : ActiveSetColor);
+            Row(itemSetStats, index++).SetStatText($"({pieces}) Set: {GetStatText(attribute)}")
+                .SetStatColor(worn < pieces ? InactiveSetColor : ActiveSetColor);
     }
 
     /// <summary>Pulses what an upgrade changed, one line after another: craftsmanship, main stat, the new attribute, the new sockets.</summary>
@@ -258,7 +262,8 @@ public class CItemStatView : Component
         socketImage.SetActiveObject(socket != null);
         socketImage.Sprite = socket?.Item?.Image ?? defaultEmptySocket;
         SetActive(socket != null || text.Length > 0);
-        SetStatColor(socket != null ? orangeColor : type == EAttributeType.Generated ? blueColor : type == EAttributeType.Fixed ? cyanColor : Color.White);
+        SetStatColor(
+            socket != null ? orangeColor : type == EAttributeType.Generated ? blueColor : type == EAttributeType.Fixed ? cyanColor : Color.White);
         statText.Text = text;
         return this;
     }
