@@ -1,22 +1,49 @@
 namespace DizuzezoLegend.Desktop;
 
-/// <summary>Everything that is started once the window is open, and stopped before it closes.</summary>
+/// <summary>What a player's run needs beside the window and the session: the devices and the log file.</summary>
 public sealed class Launch : IDisposable
 {
+    private const string LogFileName = "game.log";
+    private const long LongestLog = 4 << 20;
+
+    private readonly StreamWriter log;
+
+    public Launch()
+    {
+        var path = DataFolder.PathOf(LogFileName);
+        if (File.Exists(path))
+            File.Move(path, path + ".previous", overwrite: true);
+        log = new StreamWriter(path) { AutoFlush = true };
+        Log.Received += Write;
+    }
+
     public void ConnectDevices()
     {
         Devices.BackEnd = new RaylibInput();
         Audio.Open(new RaylibAudioOutput());
     }
 
-    /// <summary>The one place where the game boots: it loads the first of the registered scenes.</summary>
-    public void StartGame(LaunchOptions options)
+    public void Dispose()
     {
-        if (Scenes.Registered.Any())
-            Scenes.Load(0);
-        else
-            Console.Error.WriteLine("No scene is registered, so the window stays empty.");
+        Audio.Close();
+        Log.Received -= Write;
+        lock (log)
+            log.Dispose();
     }
 
-    public void Dispose() => Audio.Close();
+    private void Write(string text, string trace, LogType type)
+    {
+        lock (log)
+        {
+            try
+            {
+                if (log.BaseStream.Position < LongestLog)
+                    log.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {type}: {text}\n{trace}".TrimEnd());
+            }
+            catch (Exception exception) when (exception is IOException or ObjectDisposedException)
+            {
+                // A full disk must not take the game down, and there is nowhere left to report it.
+            }
+        }
+    }
 }

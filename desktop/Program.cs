@@ -47,12 +47,22 @@ public static class Program
         }
 
         App.IsDevelopment = options.IsDevelopment;
-        using var window = new WindowHost(options.Width, options.Height);
+        GameSession session;
+        try
+        {
+            session = GameSession.Start(new SessionOptions { ServerPort = options.ServerPort });
+        }
+        catch (SessionStartException exception)
+        {
+            Console.Error.WriteLine($"{App.Title} cannot start: {exception.Message}.");
+            return 1;
+        }
+
         using var launch = new Launch();
+        using var window = new WindowHost(options.Width, options.Height);
         launch.ConnectDevices();
-        launch.StartGame(options);
-        window.Run();
-        App.Shutdown();
+        using (session)
+            window.Run();
         return 0;
     }
 

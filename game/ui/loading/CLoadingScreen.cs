@@ -170,7 +170,7 @@ public class CVersionTracker : Component
     public void Refresh()
     {
         var (version, server) = (CConfigVersion.Instance, CConfigServer.Instance);
-        var approval = server.ServerSubType == EServerSubType.Approval ? "Approval" : "";
+        var approval = server.ServerSubType == QuonEngine.Server.EServerSubType.Approval ? "Approval" : "";
         versionText.Text = CConfigDebug.Instance.enableMovieMode
             ? ""
             : $"{Player.PlayerId} - {version.version} ({version.androidBundleVersion}), {server.ServerType}{approval}";

@@ -1,0 +1,116 @@
+using DizuzezoLegend.Content;
+using GameServer;
+
+namespace DizuzezoLegend.Desktop;
+
+// For tools and tests, which step the frames themselves.
+public sealed partial class GameSession
+{
+    public const float FrameTime = 1 / 60f;
+
+    private readonly List<string> firstErrors = [];
+
+    /// <summary>A player well into the game, with every hero, and the means to try everything.</summary>
+    public static AccountSeed Veteran { get; } = new()
+    {
+        Level = 20,
+        Gear = CRarity.EId.Rare,
+        NextMission = (ESceneId)1010,
+        Gold = 50_000,
+        Crystals = 2_000,
+        Materials = 40,
+    };
+
+    /// <summary>Whether a menu scene or a mission is in place and nothing is loading.</summary>
+    public static bool IsSettled => !CDizuzezoLegend.IsNull && !Root.SceneManager.IsLoading && !Root.ServerConnection.IsConnecting
+        && (Root.SceneManager.Mission == null ? !CMainMenuController.IsNull : !CGameController.IsNull);
+
+    /// <summary>Boots in lockstep up to the first scene: the menu, or for an account that has not done the tutorial its mission.</summary>
+    /// <param name="seed">Null starts a new player.</param>
+    public static GameSession Boot(AccountSeed? seed, Action<ContentRegistry>? configure = null)
+    {
+        var session = Start(new SessionOptions { Seed = seed, Lockstep = true, Configure = configure });
+        try
+        {
+            session.WaitForScene();
+            return session;
+        }
+        catch
+        {
+            session.Release();
+            throw;
+        }
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var frame = 0; frame < frames; frame++)
+            FrameLoop.Step(FrameTime);
+    }
+
+    /// <exception cref="TimeoutException">With the first errors that were logged, which usually tell why.</exception>
+    public void RunUntil(Func<bool> condition, float maxSeconds = 10)
+    {
+        for (var elapsed = 0f; !condition(); elapsed += FrameTime)
+        {
+            if (elapsed >= maxSeconds)
+            {
+                lock (firstErrors)
+                    throw new TimeoutException($"Still waiting after {maxSeconds} s of frames.\n{string.Join("\n\n", firstErrors)}");
+            }
+
+            Step();
+        }
+    }
+
+    public void WaitForScene() => RunUntil(() => IsSettled);
+
+    /// <summary>Runs frames until every request has been answered and its callback has run.</summary>
+    public void WaitForServer() => RunUntil(() => Client is { ProcessingHits: 0 });
+
+    /// <summary>Fetches the player's record and loads the menu, as the end of a mission does.</summary>
+    public void ReloadMenu()
+    {
+        Root.SceneManager.LoadMainMenu(true);
+        Step();
+        WaitForScene();
+    }
+
+    /// <summary>Makes a hero the selected one. It takes a reload, since the menu scene is built round the hero.</summary>
+    public void SelectHero(ECharacterId id)
+    {
+        Root.Player.SelectHero(Root.Player.GetHero(id));
+        ReloadMenu();
+    }
+
+    /// <summary>From the menu, starts a campaign mission with the selected hero and passes its loading screen.</summary>
+    public void EnterMission(ESceneId id, ECampaignDifficultyId difficulty = ECampaignDifficultyId.Normal)
+    {
+        var campaign = Root.Player.SelectedHero.Campaign;
+        campaign.SelectedMission = campaign.GetDifficulty(difficulty).Acts.SelectMany(act => act.Missions).Single(mission => mission.Id == id);
+        CMainMenuController.Instance.GoToGame();
+        PassLoadingScreen();
+    }
+
+    /// <summary>Waits for the mission that is loading, and presses its start button.</summary>
+    public void PassLoadingScreen()
+    {
+        WaitForScene();
+        var screen = Root.MenuManager.MissionLoadingScreen;
+        if (!screen.IsActive)
+            return;
+        RunUntil(() => screen.startGameButton.IsActiveAndEnabled);
+        screen.StartGame();
+        RunUntil(() => !screen.IsActive);
+        Step();
+    }
+
+    private void RememberError(string text, string trace, LogType type)
+    {
+        lock (firstErrors)
+        {
+            if (Log.IsFailure(type) && firstErrors.Count < 5)
+                firstErrors.Add($"{text}\n{trace}");
+        }
+    }
+}

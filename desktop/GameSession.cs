@@ -1,0 +1,211 @@
+using System.Diagnostics;
+using DizuzezoLegend.Content;
+using GameServer;
+
+namespace DizuzezoLegend.Desktop;
+
+/// <summary>How a session differs from a player's ordinary start.</summary>
+public sealed record SessionOptions
+{
+    /// <summary>The port of a server that already runs; when null the session starts its own.</summary>
+    public int? ServerPort { get; init; }
+
+    /// <summary>Given to the account if the session's own server has to create it.</summary>
+    public AccountSeed? Seed { get; init; }
+
+    /// <summary>Every frame first waits for the server's answer, so that a run does not depend on the machine's speed.</summary>
+    public bool Lockstep { get; init; }
+
+    /// <summary>Runs once the content is declared and before anything is built: the place to add or replace some.</summary>
+    public Action<ContentRegistry>? Configure { get; init; }
+}
+
+/// <summary>The session cannot start. The message is one line for the user.</summary>
+public sealed class SessionStartException(string message, Exception? cause = null) : Exception(message, cause);
+
+/// <summary>One run of the whole game on <see cref="DataFolder.Root"/>: its server, its content, and the frames that boot it.</summary>
+public sealed partial class GameSession : IDisposable
+{
+    private const string LockFileName = "game.lock";
+    private static readonly TimeSpan LongestDrain = TimeSpan.FromSeconds(3);
+
+    private readonly SkippingClock clock = new();
+    private readonly FileStream folderLock;
+    private LocalServer? server;
+    private bool isClosed;
+
+    private GameSession(FileStream folderLock, SessionOptions options)
+    {
+        this.folderLock = folderLock;
+        Lockstep = options.Lockstep;
+    }
+
+    /// <summary>The session's own server.</summary>
+    public LocalServer Server => server ?? throw new InvalidOperationException("The session has joined another process's server.");
+
+    public bool Lockstep { get; set; }
+
+    private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
+    private static CServerClient? Client => CDizuzezoLegend.IsNull ? null : Root.ServerHits.ServerClient;
+
+    /// <summary>Starts the server, declares the content and asks for the start scene; the next frames boot the game.</summary>
+    /// <exception cref="SessionStartException" />
+    public static GameSession Start(SessionOptions options)
+    {
+        var session = new GameSession(LockFolder(), options);
+        try
+        {
+            session.Open(options);
+            return session;
+        }
+        catch
+        {
+            session.Release();
+            throw;
+        }
+    }
+
+    /// <summary>Moves the server's clock and the game's ahead together.</summary>
+    public void SkipTime(TimeSpan span) => clock.Skip(span);
+
+    /// <summary>Stops the session's server, as a crash would.</summary>
+    public void StopServer() => Server.Dispose();
+
+    /// <summary>Starts the server again on the same port and database.</summary>
+    public void RestartServer()
+    {
+        Server.Dispose();
+        server = LocalServer.Start(Server.Options with { Port = Server.Port });
+    }
+
+    /// <summary>Quits the game in good order.</summary>
+    public void Dispose()
+    {
+        if (isClosed)
+            return;
+        Log.Guard(Drain);
+        App.Shutdown();
+        Release();
+    }
+
+    private static FileStream LockFolder()
+    {
+        FileStream? stream = null;
+        try
+        {
+            var path = DataFolder.PathOf(LockFileName);
+            try
+            {
+                stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException exception) when (File.Exists(path))
+            {
+                throw new SessionStartException($"the data folder {DataFolder.Root} is in use by another copy of the game", exception);
+            }
+
+            // The lock file may be old and writable in a folder that no longer is.
+            File.Create(path + ".probe", 1, FileOptions.DeleteOnClose).Dispose();
+            return stream;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            stream?.Dispose();
+            throw new SessionStartException($"the data folder {DataFolder.Root} cannot be written to", exception);
+        }
+    }
+
+    /// <summary>The keys guard only the local files and the wire, so losing them costs the settings but no progress.</summary>
+    private static CCipherKeys LoadKeys()
+    {
+        try
+        {
+            return CCipherKeys.LoadOrCreate(DataFolder.Root);
+        }
+        catch (InvalidDataException)
+        {
+            var path = DataFolder.PathOf(CCipherKeys.FileName);
+            File.Move(path, path + ".damaged", overwrite: true);
+            Log.Warning("The key file was damaged and has been replaced");
+            return CCipherKeys.LoadOrCreate(DataFolder.Root);
+        }
+    }
+
+    private void Open(SessionOptions options)
+    {
+        CCipherKeys keys;
+        try
+        {
+            keys = LoadKeys();
+            if (options.ServerPort == null)
+                server = LocalServer.Start(new ServerOptions(DataFolder.Root) { Developer = App.IsDevelopment, Clock = clock, NewAccounts = options.Seed });
+        }
+        catch (Exception exception) when (exception is ServerStartException or IOException or UnauthorizedAccessException)
+        {
+            throw new SessionStartException(exception.Message, exception);
+        }
+
+        CServerData.Clock = clock;
+        App.Quitting += Release;
+        Log.Received += RememberError;
+        FrameLoop.Add(FramePhase.Input, AwaitAnswerInLockstep);
+        GameContent.Register(keys, options.ServerPort ?? Server.Port);
+        options.Configure?.Invoke(ContentRegistry.Current);
+        Scenes.Load(nameof(ESceneId.StartScene));
+    }
+
+    private void AwaitAnswerInLockstep()
+    {
+        if (Lockstep)
+            AwaitAnswer(TimeSpan.FromSeconds(CServerData.PLAYER_TIMEOUT_TIME + 5));
+    }
+
+    private static void AwaitAnswer(TimeSpan limit)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Client is { IsAwaitingAnswer: true } && Stopwatch.GetElapsedTime(start) < limit)
+            Thread.Sleep(1);
+    }
+
+    /// <summary>Several screens tell the server of their changes only when they close.</summary>
+    private void Drain()
+    {
+        if (Client is not { } client || !Root.Player.IsInited)
+            return;
+
+        Lockstep = false;
+        Graphics.SkipsFrames = true;
+        var start = Stopwatch.GetTimestamp();
+        Root.MenuManager.CloseAllMenus();
+        for (var frame = 0; frame < LongestDrain.TotalSeconds / FrameTime; frame++)
+        {
+            var left = LongestDrain - Stopwatch.GetElapsedTime(start);
+            if (left <= TimeSpan.Zero || (client.ProcessingHits == 0 && Root.MenuManager.CanRunProcess()))
+                return;
+            AwaitAnswer(left);
+            Step();
+        }
+    }
+
+    private void Release()
+    {
+        if (isClosed)
+            return;
+        isClosed = true;
+        FrameLoop.Remove(FramePhase.Input, AwaitAnswerInLockstep);
+        Log.Received -= RememberError;
+        server?.Dispose();
+        folderLock.Dispose();
+    }
+
+    /// <summary>The system's clock, plus whatever has been skipped.</summary>
+    private sealed class SkippingClock : TimeProvider
+    {
+        private long skippedTicks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public void Skip(TimeSpan span) => Interlocked.Add(ref skippedTicks, span.Ticks);
+        public override DateTimeOffset GetUtcNow() => base.GetUtcNow().AddTicks(Interlocked.Read(ref skippedTicks));
+        public override long GetTimestamp() => Stopwatch.GetElapsedTime(0).Ticks + Interlocked.Read(ref skippedTicks);
+    }
+}

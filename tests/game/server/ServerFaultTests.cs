@@ -1,0 +1,111 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace DizuzezoLegend.Tests;
+
+public class ServerFaultTests : GameTest
+{
+    private static CServerHits Hits => Root.ServerHits;
+
+    [Fact]
+    public void RequestsGoOutOneAtATimeAndInOrder()
+    {
+        var order = new List<string>();
+        Hits.EnergyInfoHit(_ =>
+        {
+            order.Add("first");
+            Hits.QuestsInfoHit(() => order.Add("follow-up"));
+        });
+        Hits.StatisticsInfoRequest(() => order.Add("second"));
+        Assert.Equal((1, 1), (Hits.ServerClient.ProcessingHits, Hits.ServerClient.QueuedHits));
+
+        Game.WaitForServer();
+        Assert.Equal(["first", "second", "follow-up"], order);
+    }
+
+    [Fact]
+    public void ARetryReachesAServerThatHasComeBack()
+    {
+        var answers = 0;
+        Game.StopServer();
+        ExpectError("ConnectionRejected");
+        Hits.PlayerInfoHit(() => answers++, lockScreen: true);
+        AnswerDialog("Try again", "No connection");
+
+        RunUntil(() => Root.MenuManager.CustomMenu.Current == null);
+        Game.WaitForServer();
+        Game.RestartServer();
+        AnswerDialog("Try again", "No connection");
+        RunUntil(() => answers == 1 && !Root.MenuManager.ServerLoadingScreen.IsActive);
+    }
+
+    [Fact]
+    public void ARefusalDropsWhatWaitsAndLoadsTheServersRecordAgain()
+    {
+        var (gold, menu, wasAnswered) = (Player.Gold, CMainMenuController.Instance, false);
+        Player.Gold += 1_000_000;
+        Hits.CurrencyConvertRequest(int.MaxValue / 2, ECurrencyId.Gold, 1, _ => wasAnswered = true);
+        Hits.EnergyInfoHit(_ => wasAnswered = true);
+        AnswerDialog("OK");
+
+        RunUntil(() => !menu.Exists());
+        Game.WaitForScene();
+        Assert.False(wasAnswered);
+        Assert.Equal(gold, Player.Gold);
+    }
+
+    [Fact]
+    public void AnExpiredSessionLogsInAgain()
+    {
+        var (playerId, menu) = (Player.PlayerId, CMainMenuController.Instance);
+        CBaseRequestData.CommunicationToken = "stale";
+        Hits.EnergyInfoHit(null);
+        AnswerDialog("OK", "Your session has ended");
+
+        RunUntil(() => !menu.Exists());
+        Game.WaitForScene();
+        Assert.Equal(playerId, Player.PlayerId);
+        Assert.False(CCommunicationToken.IsEmpty);
+    }
+
+    [Fact]
+    public void ASilentServerShowsTheWaitScreenAndCannotHoldUpQuitting()
+    {
+        Game.StopServer();
+        using var silent = new TcpListener(IPAddress.Loopback, Server.Port);
+        silent.Start();
+        Game.Lockstep = false;
+        Hits.PlayerInfoHit(null, lockScreen: true);
+        RunFor(3);
+        Assert.True(Root.MenuManager.ServerLoadingScreen.IsActive);
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Game.Dispose();
+        Assert.InRange(watch.Elapsed.TotalSeconds, 2, 10);
+    }
+
+    [Theory]
+    [InlineData(EErrorState.BadGameVersion, "Quit")]
+    [InlineData(EErrorState.IsBanned, "OK")]
+    public void SomeErrorsEndTheGame(EErrorState error, string button)
+    {
+        Assert.True(CServerClient.TryPreprocessError(error));
+        AnswerDialog(button);
+        RunUntil(() => App.IsQuitRequested);
+    }
+
+    [Fact]
+    public void EveryErrorThatReachesTheDialogHasItsTexts()
+    {
+        EErrorState[] withOwnDialog =
+        [
+            EErrorState.Ok, EErrorState.BadGameVersion, EErrorState.IsBanned, EErrorState.InvalidServiceValidation,
+            EErrorState.InvalidCommunicationToken,
+        ];
+        Assert.All(Enum.GetValues<EErrorState>().Except(withOwnDialog), error =>
+        {
+            Assert.NotNull(CTranslation.Instance.GetText($"Dialog.Error.{error}.Title"));
+            Assert.NotNull(CTranslation.Instance.GetText($"Dialog.Error.{error}.Message"));
+        });
+    }
+}

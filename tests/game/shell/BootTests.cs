@@ -1,0 +1,100 @@
+namespace DizuzezoLegend.Tests;
+
+public class BootTests() : GameTest(boot: false)
+{
+    [Fact]
+    public void ANewPlayerStartsInTheFirstMission()
+    {
+        Boot(null);
+        RunFor(1);
+        Assert.Equal(1001, (int)Root.SceneManager.Mission!.Id);
+        Assert.Equal(0, Root.SceneManager.MissionSeed);
+        Assert.True(CMainMenuController.IsNull);
+    }
+
+    [Fact]
+    public void SettingsSelectionAndProgressSurviveARestart()
+    {
+        Boot(GameSession.Veteran);
+        var playerId = Player.PlayerId;
+        Root.Settings.MusicVolume.Value = 0.25f;
+        Root.Settings.FpsLock.Value = CSettings.EFpsLock.Fps30;
+        Root.Settings.Apply();
+        Player.SelectHero(Player.Heroes[3]);
+        var heroId = Hero.Id;
+
+        Reboot();
+        Assert.Equal((playerId, heroId, 0.25f, 30), (Player.PlayerId, Hero.Id, Root.Settings.MusicVolume.Value, App.TargetFrameRate));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("truncated")]
+    [InlineData("garbage")]
+    public void DamagedLocalFilesCostTheSettingsButNoProgress(string damage)
+    {
+        Boot(GameSession.Veteran);
+        var (playerId, gold) = (Player.PlayerId, Player.Gold);
+        Root.Settings.MusicVolume.Value = 0.25f;
+        Root.Settings.Apply();
+        if (damage != "missing")
+            ExpectError("save file");
+
+        Reboot(() =>
+        {
+            foreach (var path in new[] { "settings", "player", "preferences.json", CCipherKeys.FileName }.Select(name => Path.Combine(Folder, name)))
+            {
+                if (damage == "missing")
+                    File.Delete(path);
+                else
+                    File.WriteAllBytes(path, damage == "truncated" ? File.ReadAllBytes(path)[..30] : [.. Enumerable.Range(0, 200).Select(i => (byte)(i * 7))]);
+            }
+        });
+        Assert.Equal((playerId, gold, 1), (Player.PlayerId, Player.Gold, Root.Settings.MusicVolume.Value));
+    }
+
+    [Fact]
+    public void AStoredQualityOutOfRangeFallsBackToTheDevices()
+    {
+        Boot(GameSession.Veteran);
+        var quality = Root.Settings.Quality.Value;
+        var stored = Root.SaveController.Settings.Load()!;
+        stored.Quality = (CSettings.EQuality)9;
+        Root.SaveController.Settings.Save(stored);
+        Reboot();
+        Assert.Equal(quality, Root.Settings.Quality.Value);
+    }
+
+    [Fact]
+    public void AFolderThatAnotherCopyUsesIsRefusedAndLeftAlone()
+    {
+        Boot(GameSession.Veteran);
+        var refusal = Assert.Throws<SessionStartException>(() => GameSession.Start(new SessionOptions()));
+        Assert.Contains("in use by another copy", refusal.Message);
+        Game.ReloadMenu();
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsRefused()
+    {
+        // Permissions do not bind an administrator; a folder in the file's place does.
+        Directory.CreateDirectory(DataFolder.PathOf("game.lock"));
+        var refusal = Assert.Throws<SessionStartException>(() => GameSession.Start(new SessionOptions()));
+        Assert.Contains("cannot be written to", refusal.Message);
+        Assert.Empty(Directory.GetFiles(Folder));
+    }
+
+    [Fact]
+    public void QuittingSendsWhatAnOpenInventoryStillHolds()
+    {
+        Boot(GameSession.Veteran);
+        Root.MenuManager.OpenMenu(CMenu.Id.Inventory);
+        RunFor(1.5f);
+        var boots = Hero.Equipment.Boots!;
+        Hero.Equipment.RemoveItem(boots);
+        Hero.Inventory.AddItem(boots, null, false, null);
+
+        Reboot();
+        Assert.Null(Hero.Equipment.Boots);
+    }
+}

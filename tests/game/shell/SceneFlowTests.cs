@@ -1,0 +1,68 @@
+namespace DizuzezoLegend.Tests;
+
+public class SceneFlowTests : GameTest
+{
+    private const ESceneId Mission = (ESceneId)1002;
+
+    [Fact]
+    public void AMissionRunsOnItsOwnSeedAndLeadsBackToTheMenu()
+    {
+        var seeds = new HashSet<int>();
+        for (var run = 0; run < 2; run++)
+        {
+            var energy = Player.Energy;
+            Game.EnterMission(Mission);
+            RunFor(1);
+            Assert.True(CMainMenuController.IsNull);
+            Assert.True(CGameController.Instance.MissionController.MissionStarted);
+            Assert.Equal(energy - 5, Player.Energy);
+            Assert.True(seeds.Add(Root.SceneManager.MissionSeed));
+
+            CGameController.Instance.MissionController.CloseMissionFail(leave: true, tripleGold: false);
+            RunUntil(() => !CMainMenuController.IsNull);
+            Game.WaitForScene();
+            Assert.True(CGameController.IsNull);
+            Assert.Equal(1, Time.Scale);
+            Assert.Equal(energy - 5, Player.Energy);
+        }
+    }
+
+    [Fact]
+    public void TheMissionWaitsForItsSeed()
+    {
+        var scenes = Root.SceneManager;
+        scenes.AwaitMissionSeed();
+        scenes.LoadMission(Hero.Campaign.GetDifficulty(ECampaignDifficultyId.Normal).GetAct(EActId.Act1).GetMission(Mission));
+        RunFor(2);
+        Assert.True(CGameController.IsNull);
+
+        scenes.MissionSeed = 7;
+        Game.WaitForScene();
+    }
+
+    [Fact]
+    public void AMissionThatTheServerRefusesEndsInTheMenu()
+    {
+        Server.Edit(DeviceInfo.UniqueId, record => (record.Energy, record.EnergyRefreshTime) = (0, CServerData.UnixTimestamp() + 600));
+        Hero.Campaign.SelectedMission = Hero.Campaign.GetDifficulty(ECampaignDifficultyId.Normal).GetAct(EActId.Act1).GetMission(Mission);
+        CMainMenuController.Instance.GoToGame();
+        AnswerDialog("OK");
+
+        RunUntil(() => !CMainMenuController.IsNull);
+        Game.WaitForScene();
+        Assert.Equal(0, Player.Energy);
+        Assert.False(Root.MenuManager.MissionLoadingScreen.IsActive);
+    }
+
+    [Fact]
+    public void AMissionRootSparesHeroesThatCameAfterIt()
+    {
+        Game.EnterMission(Mission);
+        Root.ServerHits.PlayerInfoHit(Root.SceneManager.LoadBlank, lockScreen: false);
+        RunUntil(() => CGameController.IsNull);
+
+        var maxHp = Hero.HpController.MaxHp;
+        Hero.Mastery.Level += 20;
+        Assert.True(Hero.HpController.MaxHp > maxHp);
+    }
+}

@@ -1,0 +1,60 @@
+namespace DizuzezoLegend.Tests;
+
+/// <summary>The whole game, booted headless against a server of its own. Each frame waits for the server's answer.</summary>
+public abstract class GameTest : PlatformTest
+{
+    /// <summary>Boots to the menu scene.</summary>
+    /// <param name="seed">The account; <see cref="GameSession.Veteran"/> unless given.</param>
+    /// <param name="configure">Adds or replaces content before the boot.</param>
+    /// <param name="boot">When off, the test calls <see cref="Boot"/> itself.</param>
+    protected GameTest(AccountSeed? seed = null, Action<ContentRegistry>? configure = null, bool boot = true)
+    {
+        if (boot)
+            Boot(seed ?? GameSession.Veteran, configure);
+    }
+
+    protected static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
+    protected static CPlayer Player => Root.Player;
+    protected static CHero Hero => Player.SelectedHero;
+
+    protected GameSession Game { get; set; } = null!;
+    protected GameServer.LocalServer Server => Game.Server;
+
+    public override void Dispose()
+    {
+        Game?.Dispose();
+        base.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <param name="seed">Null starts a new player.</param>
+    protected void Boot(AccountSeed? seed, Action<ContentRegistry>? configure = null) => Game = GameSession.Boot(seed, configure);
+
+    /// <summary>Quits in good order, lets the test tamper with the data folder, and boots again on it.</summary>
+    protected void Reboot(Action? meanwhile = null, Action<ContentRegistry>? configure = null)
+    {
+        Game.Dispose();
+        meanwhile?.Invoke();
+        Restart();
+        Boot(null, configure);
+    }
+
+    /// <summary>Waits for a dialog, checks that it shows a text, and clicks the button with that caption.</summary>
+    protected void AnswerDialog(string caption, string shows = "")
+    {
+        Game.RunUntil(() => Root.MenuManager.IsOpenedMenu(CMenu.Id.CustomMenu) && !Root.MenuManager.ServerLoadingScreen.IsActive);
+        Step(2);
+        Assert.True(UiProbe.Shows(shows), $"The dialog does not say '{shows}'");
+        Assert.True(UiProbe.Click(caption), $"The dialog has no button '{caption}' that can be clicked");
+        Step(3);
+    }
+
+    /// <summary>What the server holds for the player now.</summary>
+    protected CPlayerTransportData ServerRecord()
+    {
+        Game.WaitForServer();
+        CPlayerTransportData? stored = null;
+        Server.Edit(DeviceInfo.UniqueId, record => stored = record);
+        return stored!;
+    }
+}
