@@ -151,7 +151,8 @@ public sealed class CAttackAbility : CAbility
         var (info, force, knockbackChance) = (instanceInfo, Attack.Force, Attacker.KnockbackChance);
         bool spits = AbilityUser is CAgent
         {
-            Family: CFamilyConfig.EFamilyId.Monster or CFamilyConfig.EFamilyId.Dragon or CFamilyConfig.EFamilyId.Plant or CFamilyConfig.EFamilyId.Animal,
+            Family: CFamilyConfig.EFamilyId.Monster or CFamilyConfig.EFamilyId.Dragon or CFamilyConfig.EFamilyId.Plant
+                or CFamilyConfig.EFamilyId.Animal,
         };
         var release = Attacker.GetReleasePoint(spits ? EReleasePoint.Head : EReleasePoint.RightHand).Position;
         var fractions = CGameController.Instance.FractionManager.GetFractions(Attacker.Fraction, TargetType.FractionRelations);

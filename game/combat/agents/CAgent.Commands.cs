@@ -147,7 +147,8 @@ public sealed partial class CAgent
     public void Spawn()
     {
         HideUntilActivated();
-        spawnAction.Start(Character.SpawnDurationSeconds, Character.SpawnActivationPoint, Character.SpawnInvisibleDuration, Character.UseSpawnRotation);
+        spawnAction.Start(
+            Character.SpawnDurationSeconds, Character.SpawnActivationPoint, Character.SpawnInvisibleDuration, Character.UseSpawnRotation);
     }
 
     public void Dormant()

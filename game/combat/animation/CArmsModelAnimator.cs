@@ -6,7 +6,8 @@ public class CArmsModelAnimator : CModelAnimator
     public static readonly Layer LeftArmLayer = new(1);
     public static readonly Layer RightArmLayer = new(2);
 
-    private readonly Arm[] arms = [new("LeftArm", LeftArmLayer, CCharacterModel.EArm.Left), new("RightArm", RightArmLayer, CCharacterModel.EArm.Right)];
+    private readonly Arm[] arms =
+        [new("LeftArm", LeftArmLayer, CCharacterModel.EArm.Left), new("RightArm", RightArmLayer, CCharacterModel.EArm.Right)];
 
     /// <summary>Null stands for the model's own group.</summary>
     public CAnimationGroup? LeftArmAnimationGroup { set => SetGroup(arms[0], value); }
@@ -50,7 +51,8 @@ public class CArmsModelAnimator : CModelAnimator
     }
 
     public override void UseLoop(
-        AnimationClip? startAnimation, AnimationClip? loopAnimation, AnimationClip? endAnimation, CCharacterModel.EArm arm, float loopAnimationSpeedCoef)
+        AnimationClip? startAnimation, AnimationClip? loopAnimation, AnimationClip? endAnimation,
+        CCharacterModel.EArm arm, float loopAnimationSpeedCoef)
     {
         if (loopAnimation == null)
             return;
@@ -170,7 +172,8 @@ public sealed class CEquippedArmsModelAnimator : CArmsModelAnimator
     }
 
     public override void UseLoop(
-        AnimationClip? startAnimation, AnimationClip? loopAnimation, AnimationClip? endAnimation, CCharacterModel.EArm arm, float loopAnimationSpeedCoef)
+        AnimationClip? startAnimation, AnimationClip? loopAnimation, AnimationClip? endAnimation,
+        CCharacterModel.EArm arm, float loopAnimationSpeedCoef)
     {
         base.UseLoop(startAnimation, loopAnimation, endAnimation, arm, loopAnimationSpeedCoef);
         Right?.UseLoop(startAnimation, loopAnimation, endAnimation, arm, loopAnimationSpeedCoef);

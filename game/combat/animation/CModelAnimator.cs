@@ -131,7 +131,8 @@ public class CModelAnimator : CAnimator
     }
 
     public virtual void UseLoop(
-        AnimationClip? startAnimation, AnimationClip? loopAnimation, AnimationClip? endAnimation, CCharacterModel.EArm arm, float loopAnimationSpeedCoef)
+        AnimationClip? startAnimation, AnimationClip? loopAnimation, AnimationClip? endAnimation,
+        CCharacterModel.EArm arm, float loopAnimationSpeedCoef)
     {
         if (loopAnimation == null)
             return;

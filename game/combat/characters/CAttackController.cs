@@ -68,7 +68,8 @@ public sealed class CAttackController
     }
 
     public float Offense(float cooldownCoef) => offense.CalculateOffense(
-        damageController.AverageDamage, AttackDurationSeconds, damageController.CriticalChancePercent, damageController.CriticalDamageCoef, cooldownCoef);
+        damageController.AverageDamage, AttackDurationSeconds, damageController.CriticalChancePercent,
+        damageController.CriticalDamageCoef, cooldownCoef);
 
     public void SetWeaponAttack(CAttack? attack, CCharacterModel.EArm arms, EWieldedItemTypeId pWeaponType)
     {

@@ -94,7 +94,8 @@ public abstract class CCharacter : IHasHp, IDamageDealer, IBuffable, IInteractab
         Transform spawnPoint, Transform? parent, bool unscaledTime, CCharacterModel.EAssemble assemble, CCharacterModel.ELayer layer,
         bool showHeadwear, bool showWieldedItems) =>
         CCombat.Take<CCharacterModel>(EPoolId.CharacterModel, (int)characterModelConfig.Id)
-            .Init(characterModelConfig, unscaledTime, Config.UseModelAssembler ? assemble : CCharacterModel.EAssemble.None, layer, spawnPoint, parent);
+            .Init(characterModelConfig, unscaledTime, Config.UseModelAssembler ? assemble : CCharacterModel.EAssemble.None,
+                layer, spawnPoint, parent);
 
     public CAgent InstantiateAgent(Vector3 position, Quaternion rotation, bool assembleWeapon = true)
     {

@@ -27,7 +27,8 @@ public sealed class CEquipmentController
         (attributeController, hero, equipment) = (controller, owner, worn);
         if (worn == null)
             return;
-        CItem?[] items = [worn.Weapon, worn.OffHand, worn.Headwear, worn.Torso, worn.Gloves, worn.Pants, worn.Boots, worn.Amulet, worn.Ring1, worn.Ring2];
+        CItem?[] items =
+            [worn.Weapon, worn.OffHand, worn.Headwear, worn.Torso, worn.Gloves, worn.Pants, worn.Boots, worn.Amulet, worn.Ring1, worn.Ring2];
         foreach (var item in items)
             Equip(item, Mode.Normal);
         worn.OnAddItemEvent += Equip;

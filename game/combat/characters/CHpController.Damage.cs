@@ -17,7 +17,9 @@ public sealed partial class CHpController
 
     private bool IsPlayerInTutorial => HasHp.IsPlayer && !CDizuzezoLegend.Instance.Tutorial.IsInitialGameSequenceDone;
 
-    /// <summary>One hit, with one critical roll for all its damages. A <paramref name="forceResist"/> other than 0 replaces the resistances.</summary>
+    /// <summary>
+    /// One hit, with one critical roll for all its damages. A <paramref name="forceResist"/> other than 0 replaces the resistances.
+    /// </summary>
     public void TakeDamages(
         List<SDamage> damages, CDamagingAbilityInstanceInfo info, Vector3 force = default, bool skillDamage = false, Vector3? hitPoint = null,
         float forceResist = 0)

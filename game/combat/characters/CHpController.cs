@@ -133,7 +133,8 @@ public sealed partial class CHpController
     public void OnDestroy()
     {
         OnBodyGone();
-        CEventBase[] events = [OnMaxHpChanged, OnShieldRegen, OnBeforeReceivedDamage, OnReceivedDamage, OnHealthLowered, OnHeal, OnDied, OnBeforeDied];
+        CEventBase[] events =
+            [OnMaxHpChanged, OnShieldRegen, OnBeforeReceivedDamage, OnReceivedDamage, OnHealthLowered, OnHeal, OnDied, OnBeforeDied];
         foreach (var source in events)
             source.RemoveAllListeners();
     }

@@ -6,7 +6,8 @@ public sealed class CPassivesController
     private readonly CAttributeController attributeController;
 
     public CPassivesController(
-        int freePoints, ServerData.CHeroConfig.CPassivesConfig passivesConfig, CPassiveTransportData[]? datas, CAttributeController attributeController)
+        int freePoints, ServerData.CHeroConfig.CPassivesConfig passivesConfig, CPassiveTransportData[]? datas,
+        CAttributeController attributeController)
     {
         this.attributeController = attributeController;
         FreePoints = freePoints;

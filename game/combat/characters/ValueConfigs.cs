@@ -9,7 +9,8 @@ public sealed class CAdditiveValueConfig
     public float rangeCoef;
 
     public ServerData.CAdditiveValueConfig ValueConfig => field ??= levelIncrements.Aggregate(
-        new ServerData.CAdditiveValueConfig(baseValue, randomCoef, rangeCoef), (config, band) => config.AddLevelIncrement(band.level, band.increment));
+        new ServerData.CAdditiveValueConfig(baseValue, randomCoef, rangeCoef), (config, band) =>
+            config.AddLevelIncrement(band.level, band.increment));
 
     /// <summary>A band that starts at a level and lasts until the next one.</summary>
     public sealed class CLevelIncrement(int level, float increment)

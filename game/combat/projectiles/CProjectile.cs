@@ -101,7 +101,8 @@ public class CProjectile : Component, IPoolable
         {
             var toTarget = Target!.TargetPoint.Position - Position;
             float speed = launch.AngularVelocityDegree >= 180 ? MathF.Min(Speed, toTarget.Length() / deltaTimeSeconds) : Speed;
-            var direction = toTarget.Normalized == Vector3.Zero ? Direction : Vector3.RotateTowards(Direction, toTarget, launch.AngularVelocityDegree);
+            var direction =
+                toTarget.Normalized == Vector3.Zero ? Direction : Vector3.RotateTowards(Direction, toTarget, launch.AngularVelocityDegree);
             SetVelocity(direction, speed);
         }
         launch.OnBeforeUpdate?.Invoke(this, deltaTimeSeconds);
@@ -205,7 +206,8 @@ public class CProjectile : Component, IPoolable
     {
         if (launch.Attributes == null)
             return;
-        var references = launch.Attributes.Select(attribute => attribute.GetProjectileParticleSystem(type)).Where(found => found is { IsKeyValid: true });
+        var references =
+            launch.Attributes.Select(attribute => attribute.GetProjectileParticleSystem(type)).Where(found => found is { IsKeyValid: true });
         foreach (var (reference, place) in references.Zip(particlePoints))
         {
             if (reference!.Instantiate(place.Position, place.Rotation, place) is not { } particles)

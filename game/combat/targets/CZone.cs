@@ -20,7 +20,8 @@ public sealed class CZone
 
     /// <summary>The zone follows a parent if it has one, and lasts until it is destroyed if the duration is negative.</summary>
     public static CZone Create(
-        Transform? parent, Vector3 position, float range, float durationSeconds, CTargetType? targetType, Action<CAgent>? OnEnter, Action<CAgent>? OnExit)
+        Transform? parent, Vector3 position, float range, float durationSeconds, CTargetType? targetType,
+        Action<CAgent>? OnEnter, Action<CAgent>? OnExit)
     {
         var zone = new CZone
         {

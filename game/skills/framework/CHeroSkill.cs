@@ -21,7 +21,8 @@ public abstract class CHeroSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) :
     {
         base.OnUse();
         if (DamageDealer is CHero { CastingVfx: { } effect })
-            spawnedCastingVfx = SpawnVisualEffect(effect, null, AbilityUser.Position, Quaternion.Identity, MathF.Max(DurationSeconds * EffectPoint, 1));
+            spawnedCastingVfx =
+                SpawnVisualEffect(effect, null, AbilityUser.Position, Quaternion.Identity, MathF.Max(DurationSeconds * EffectPoint, 1));
     }
 
     public override void OnInterrupt()
@@ -59,7 +60,8 @@ public abstract class CHeroSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) :
     }
 
     public void InflictDamagesInRadius(
-        Vector3 position, float radius, ScalingValue coef, EDamageType damageType, int instanceNumber, CTargetType targetType, bool withUserRadius = false)
+        Vector3 position, float radius, ScalingValue coef, EDamageType damageType, int instanceNumber,
+        CTargetType targetType, bool withUserRadius = false)
     {
         var damages = GetAttackDamages(coef, damageType);
         InflictDamagesInRadius(position, radius, damages, instanceNumber, targetType, withUserRadius);
@@ -67,7 +69,8 @@ public abstract class CHeroSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) :
     }
 
     /// <summary>A buff at the user's level and the skill's mastery; an empty one when the user is not an agent.</summary>
-    public CBuff CreateBuff(CBuffConfig buffConfig, float coef = 1) => UserAgent is { } agent ? buffConfig.Create(agent.Level, Mastery, coef) : new([]);
+    public CBuff CreateBuff(CBuffConfig buffConfig, float coef = 1) =>
+        UserAgent is { } agent ? buffConfig.Create(agent.Level, Mastery, coef) : new([]);
 
     public static class CHeroAttackDamagesCalculator
     {
@@ -94,7 +97,8 @@ public abstract class CSkeletonSummoningSkill(CSkillInfo skillInfo, ISkillsUser 
     public List<CAgent> GetAllSkeletons() => summonedMinions;
 
     /// <summary>Summons one minion near a point; one too many kills the oldest.</summary>
-    public CAgent SummonMinion(Vector3 targetPosition, float summonRadius, float maxHp, ScalingValue damageCoef, EDamageType damageType, CAgent summoner)
+    public CAgent SummonMinion(
+        Vector3 targetPosition, float summonRadius, float maxHp, ScalingValue damageCoef, EDamageType damageType, CAgent summoner)
     {
         var position = CCombat.RandomPointOnNode(targetPosition + Rng.InsideUnitSphere.Flat * summonRadius);
         var damages = GetAttackDamages(damageCoef, damageType);

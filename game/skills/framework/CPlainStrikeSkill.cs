@@ -17,7 +17,8 @@ public sealed class CPlainStrikeSkillConfig : CSkillConfig
         [GetValueDescription(damageCoef, skillInfo.Mastery, EMeasureUnit.Percent), GetValueDescription(radius, EMeasureUnit.Meter)];
 }
 
-public sealed class CPlainStrikeSkill(CPlainStrikeSkillConfig config, CSkillInfo skillInfo, ISkillsUser skillsUser) : CHeroSkill(skillInfo, skillsUser)
+public sealed class CPlainStrikeSkill(CPlainStrikeSkillConfig config, CSkillInfo skillInfo, ISkillsUser skillsUser)
+    : CHeroSkill(skillInfo, skillsUser)
 {
     public override CSkillMarker GetAimMarker(Vector3 aim) =>
         CreateCircleMarker(config.aimMarker, HeroAimMarkerPosition, AbilityUser.Position, 0, config.radius);

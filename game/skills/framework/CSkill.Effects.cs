@@ -11,7 +11,8 @@ public abstract partial class CSkill
     public static CTimer CreateTimer(float durationSeconds, float periodSeconds, Action? onTick, Action? onEnd = null) =>
         CTimer.Create(periodSeconds, durationSeconds, onTick, onEnd);
 
-    public static CTimer CreateCountdownTimer(float durationSeconds, Action? onEnd) => CTimer.Create(float.PositiveInfinity, durationSeconds, null, onEnd);
+    public static CTimer CreateCountdownTimer(float durationSeconds, Action? onEnd) =>
+        CTimer.Create(float.PositiveInfinity, durationSeconds, null, onEnd);
 
     /// <summary>
     /// Ticks once a period, exactly as often as the period fits into the duration, and then ends. A plain timer can lose its last tick
@@ -61,7 +62,8 @@ public abstract partial class CSkill
         CCombat.StartEffect(config.Id, parent, position, rotation, 1, durationSeconds, onEnd);
 
     /// <summary>Moves an effect from one point to another in steps, and calls back when it arrives.</summary>
-    public static CVisualEffect CreateFallEffect(CVisualEffectConfig config, Vector3 start, Vector3 end, Action? onImpact, float duration, float tickTime)
+    public static CVisualEffect CreateFallEffect(
+        CVisualEffectConfig config, Vector3 start, Vector3 end, Action? onImpact, float duration, float tickTime)
     {
         var step = (end - start) / (duration / tickTime);
         var effect = SpawnVisualEffect(config, null, start, Quaternion.Identity, duration);
@@ -82,11 +84,13 @@ public abstract partial class CSkill
 
     /// <summary>The rotation that lays something on the ground at a point; none where there is no ground.</summary>
     public static Quaternion GetWalkableSlopeRotation(Vector3 position) =>
-        Physics.Raycast(position + Vector3.Up, Vector3.Down, out var hit, 2, CPhysicsLayers.WalkableLayerMask) && hit.Normal.Flat.Normalized != Vector3.Zero
+        Physics.Raycast(position + Vector3.Up, Vector3.Down, out var hit, 2, CPhysicsLayers.WalkableLayerMask)
+            && hit.Normal.Flat.Normalized != Vector3.Zero
             ? Quaternion.Look(new(-hit.Normal.Z, 0, hit.Normal.X), hit.Normal)
             : Quaternion.Identity;
 
-    public static CSkillMarker CreateCircleMarker(CSkillConfig.CMarkerConfig config, Transform? parent, Vector3 position, float offset, float radius) =>
+    public static CSkillMarker CreateCircleMarker(
+        CSkillConfig.CMarkerConfig config, Transform? parent, Vector3 position, float offset, float radius) =>
         config.CreateCircle(parent, position, offset, radius);
 
     public static CSkillMarker CreateArcMarker(
@@ -112,7 +116,8 @@ public abstract partial class CSkill
     }
 
     public CProjectileSettings CreateProjectileSettings(
-        CProjectileConfig projectileConfig, ITargetableTransform? target, EReleasePoint releasePoint, Action<CProjectile, IHittable?, Vector3?>? onHit) =>
+        CProjectileConfig projectileConfig, ITargetableTransform? target, EReleasePoint releasePoint,
+        Action<CProjectile, IHittable?, Vector3?>? onHit) =>
         CreateProjectileSettings(projectileConfig, releasePoint, onHit).SetTarget(target);
 
     public CProjectileSettings CreateProjectileSettings(

@@ -182,7 +182,8 @@ public abstract partial class CSkill : CAbility
         {
             CDebug.Dev5.LogError(
                 $"Skill {Id}: ArgumentException: An item with the same key has already been added. Key: {InstanceNumber};"
-                + $"SkillUser null={SkillsUser == null}; Target null={Target == null}; Position null={Position == null}; Direction null={Direction == null}; ");
+                + $"SkillUser null={SkillsUser == null}; Target null={Target == null}; "
+                + $"Position null={Position == null}; Direction null={Direction == null}; ");
             return;
         }
         BurnChargeApplyCooldown();
@@ -237,7 +238,9 @@ public sealed class CSkillCooldown(float maxSeconds, ISkillsUser? skillsUser) : 
 
     public override float MaxSeconds
     {
-        get => CConfigDebug.Instance.EnableMovieMode && SkillsUser is CAgent { IsPlayer: true } ? 1 : base.MaxSeconds * (SkillsUser?.CooldownCoef ?? 1);
+        get => CConfigDebug.Instance.EnableMovieMode && SkillsUser is CAgent { IsPlayer: true }
+            ? 1
+            : base.MaxSeconds * (SkillsUser?.CooldownCoef ?? 1);
         set => base.MaxSeconds = value;
     }
 }

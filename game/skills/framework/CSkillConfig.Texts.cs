@@ -27,7 +27,8 @@ public abstract partial class CSkillConfig
     public static string GetValueDescription(float value, ESkillEffectIcon skillEffectIcon) =>
         GetValueDescription(value, 0, EScalingSkillStrengthBonus.None, EMeasureUnit.None, skillEffectIcon);
 
-    public static string GetValueDescription(CSkillScalingValue value, int mastery, EMeasureUnit measureUnit = EMeasureUnit.None, float multiplier = 1) =>
+    public static string GetValueDescription(
+        CSkillScalingValue value, int mastery, EMeasureUnit measureUnit = EMeasureUnit.None, float multiplier = 1) =>
         GetValueDescription(value.GetValue(mastery) * multiplier, mastery, value.Scale, measureUnit, ESkillEffectIcon.None);
 
     /// <summary>The size of an attribute that a skill grants, without its sign.</summary>

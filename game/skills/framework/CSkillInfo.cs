@@ -50,7 +50,8 @@ public sealed class CSkillInfo(CSkillConfig config)
         : new(Id, Mod, 1, FindSkillCategory());
 
     /// <summary>Whether a mod is among the flags. A refinement also counts as its branch.</summary>
-    public static bool Matches(ESkillMod mod, CSkill.EModFlag mods) => mod != ESkillMod.None && ((int)mods & (1 << (int)mod | 1 << (int)BranchOf(mod))) != 0;
+    public static bool Matches(ESkillMod mod, CSkill.EModFlag mods) =>
+        mod != ESkillMod.None && ((int)mods & (1 << (int)mod | 1 << (int)BranchOf(mod))) != 0;
 
     public CSkill CreateSkill(ISkillsUser skillsUser) => Config.Create(this, skillsUser);
 

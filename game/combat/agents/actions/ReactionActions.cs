@@ -118,7 +118,8 @@ public sealed class CFrozenAgentAction(CAgent agent) : CAgentAction(agent)
         var effect = CCombat.Take<CFreezeVisualEffect>(EPoolId.VisualEffect, (int)EVisualEffectId.Freeze);
         ice = effect;
         effect.SetFreezeStartLifetime(seconds);
-        Action? thaw = Agent.IsPlayer ? () => Agent.After(MathF.Max(effect.FadeOutDuration, 0), () => Agent.OnFreezeStateChanged.Invoke(false)) : null;
+        Action? thaw = Agent.IsPlayer ? () =>
+            Agent.After(MathF.Max(effect.FadeOutDuration, 0), () => Agent.OnFreezeStateChanged.Invoke(false)) : null;
         effect.Init(Agent.Transform, Agent.Position, Quaternion.Identity, 3, seconds, thaw, true);
         if (Agent.IsPlayer && ice.Value != null)
             Agent.OnFreezeStateChanged.Invoke(true);
