@@ -1,0 +1,97 @@
+using static DizuzezoLegend.Content.Shapes;
+
+namespace DizuzezoLegend.Content;
+
+/// <summary>The parts of the mission root that play the hero: the controller, the camera and the guiding arrows.</summary>
+public sealed class MissionRig : IContentModule
+{
+    private const float CameraPitch = 50;
+    private const float CameraDistance = 17;
+
+    public void Register(ContentRegistry content)
+    {
+        content.AddPart(BuildPlayerController);
+        content.AddPart(BuildCamera);
+        content.AddPart(BuildNavigation);
+    }
+
+    private static CPlayerController BuildPlayerController(Transform parent)
+    {
+        var player = new SceneObject("Player", parent).Add<CPlayerController>();
+        player.attackRangeMarkerConfig = new CSkillConfig.CMarkerConfig { markerId = EMarkerId.ProjectorSkillMarker, color = Color.Hex("#f2ead640") };
+        player.targetHighlighter = Circle("Target", player.Transform, 1.5f, "#ff5a3c").Add<CTargetHighlighter>();
+        player.attackRangeView = Circle("AttackRange", player.Transform, 0.2f, "#ff404060").Transform;
+        player.targetRangeView = Circle("TargetRange", player.Transform, 0.2f, "#40a0ff60").Transform;
+        var direction = new SceneObject("Direction", player.Transform);
+        direction.Add<LineRenderer>().Points = [V(0, 0.3f, 0), V(0, 0.3f, 3)];
+        direction.SetActive(false);
+        player.directionView = direction.Transform;
+        return player;
+    }
+
+    private static SceneObject Circle(string name, Transform parent, float size, string color)
+    {
+        var circle = new SceneObject(name, parent);
+        var material = new Material(Shader.Marker) { Color = Color.Hex(color) };
+        circle.Add(new GroundDecal { Size = new Vector2(size), ReachUp = 1, ReachDown = 1, SharedMaterial = material });
+        circle.SetActive(false);
+        return circle;
+    }
+
+    private static CGameCameraController BuildCamera(Transform parent)
+    {
+        var rig = new SceneObject("CameraRig", parent).Add<CGameCameraController>();
+        rig.holder = new SceneObject("Holder", rig.Transform).Transform;
+        rig.moveObject = new SceneObject("Flight", rig.Transform).Transform;
+
+        var eye = new SceneObject("Camera", rig.holder) { Tag = Camera.MainTag };
+        int mask = ~Layers.Mask(Layers.InventoryScene, Layers.UI3D);
+        rig.camera = eye.Add(new Camera { FieldOfView = CGameCameraController.NormalFov, NearClip = 1, FarClip = 90, CullingMask = mask });
+        rig.rigBrain = eye.Add<CameraBrain>();
+        eye.Add<AudioListener>();
+        var bloom = eye.Add<CPostProcessController>().Bloom;
+        (bloom.initialScreenDownsample, bloom.downsampleIterations) = (0.5f, 4);
+
+        var follower = new SceneObject("Follower", rig.Transform);
+        follower.Transform.Rotation = Quaternion.Euler(CameraPitch, 0, 0);
+        var offset = V(0, 1, 0.5f) - follower.Transform.Forward * CameraDistance;
+        rig.rigCamera = follower.Add(new VirtualCamera { FollowOffset = offset, Damping = 0.2f });
+        rig.shakeController = follower.Add(new CShakeController { attackShakeAmplitude = 0.2f, attackShakeTime = 0.12f });
+        int hiders = Layers.Mask(Layers.Obstacles, Layers.SeeThroughObstacles);
+        rig.seeThroughCutout = rig.SceneObject.Add(new CSeeThroughCutout { mainCamera = rig.camera, layerMask = hiders });
+
+        var overlays = Canvas.Create("Overlays", UiLayers.Scene - 1, rig.Transform);
+        overlays.ReceivesPointer = false;
+        var pulse = Curve.Smooth((0, 0.35f), (0.3f, 0.8f), (1, 0.35f));
+        rig.uiBloodFx = Overlay(overlays, "#b00c10", new CScreenBloodFx { lowHpCurve = pulse, alphaDecreaseSpeed = 3, maxImpulse = 60 });
+        rig.uiFreezeFx = Overlay(overlays, "#bfe9ff", new CScreenFx { alphaDecreaseSpeed = 2 });
+        rig.uiMiasmaticFx = Overlay(overlays, "#7a2cc8", new CScreenFx { alphaDecreaseSpeed = 2 });
+        return rig;
+    }
+
+    /// <summary>A ragged band of colour round the edge of the screen.</summary>
+    private static T Overlay<T>(Canvas canvas, string color, T effect) where T : CScreenFx
+    {
+        var band = Sprite.Deferred("Overlay", 160, 90, () => Texture.Generate(160, 90, uv =>
+        {
+            float reach = (uv * 2 - Vector2.One).Length();
+            return Color.White.WithAlpha(0.7f * Maths.SmoothStep(0.75f, 1.4f, reach + 0.3f * (Noise.Fractal(uv.X * 12, uv.Y * 7) - 0.5f)));
+        }));
+        var overlay = UiRect.Create(typeof(T).Name, canvas.Transform).Stretch().SceneObject;
+        overlay.Add(new Image { Sprite = band, Color = Color.Hex(color), RaycastTarget = false });
+        return overlay.Add(effect);
+    }
+
+    private static CNavigationController BuildNavigation(Transform parent)
+    {
+        var guide = new SceneObject("Guide", parent);
+        var arrow = new SceneObject("Arrow", guide.Transform);
+        var chevron = MeshBuilder.Make(mesh => mesh.Both(() =>
+            mesh.Face("#ffd866", V(0, -0.7f, 0.45f), V(0.45f, -0.7f, -0.05f), V(0.45f, -0.7f, -0.35f), V(0, -0.7f, 0.12f))));
+        var material = new Material(Shader.Unlit) { Color = Color.White.WithAlpha(0.75f) }.SetFloat(Properties.Emission, 0.4f);
+        var template = arrow.Add(new CNavigationArrow { meshRenderer = arrow.AddMesh(chevron, material) });
+        arrow.SetActive(false);
+        var path = guide.Add(new CNavigationPath { naviagationArrowTemplate = template, navigationArrowsHolder = guide.Transform });
+        return guide.Add(new CNavigationController { seeker = guide.Add<Seeker>(), navigationPath = path });
+    }
+}
