@@ -1,6 +1,7 @@
 using static DizuzezoLegend.Content.Paints;
 using static DizuzezoLegend.Content.Shapes;
 using Kind = ServerData.EWieldedItemTypeId;
+using Model = DizuzezoLegend.CCharacterModel.ECharacterModel;
 
 namespace DizuzezoLegend.Content;
 
@@ -12,56 +13,56 @@ public static partial class Figures
 
     private static Beast Flamefang => Wolf("#46282a") with { Belly = "#c4502a", Mane = "#e8641e", Spines = Fire, Eyes = Fire, TailTip = Fire, Tail = Tail.Thin };
 
-    private static Dictionary<string, Figure> Beasts() => new()
+    private static Dictionary<Model, Figure> Beasts() => new()
     {
-        ["Dog"] = Animal(0.75f, new Beast("#b5834a", Linen) { Snout = 0.2f, Ears = V(0.24f, 0.02f, -0.02f), Eyes = Ink }, new Proportions { Head = 1.25f }),
-        ["Wolf"] = Animal(1, Wolf("#7f8490"), new Proportions { Head = 1.15f }),
-        ["Flamefang"] = Animal(1.15f, Flamefang, new Proportions { Head = 1.2f }),
-        ["Bear"] = Animal(1.45f, Bear("#7a4e2c"), Stocky),
-        ["TundraBear"] = Animal(1.55f, Bear("#e2e9ee") with { Eyes = Frost }, Stocky),
-        ["TwistedBear"] = Animal(1.65f, Bear("#453a58") with { Eyes = Magic, Spines = Magic, SpineLength = 0.34f }, Stocky),
-        ["Lion"] = Animal(1.3f, Cat("#d9a650", "#8a4420"), new Proportions { Head = 1.25f, Legs = (0.92f, 1.3f) }),
-        ["Rhino"] = Animal(1.55f, new Beast("#8d8a92", "#b5aea8") { SnoutWidth = 0.1f, Ears = V(0.17f, 0.26f, -0.1f), Tail = Tail.Stub, Eyes = Blood }, Stocky, m =>
+        [Model.Dog] = Animal(0.75f, new Beast("#b5834a", Linen) { Snout = 0.2f, Ears = V(0.24f, 0.02f, -0.02f), Eyes = Ink }, new Proportions { Head = 1.25f }),
+        [Model.Wolf] = Animal(1, Wolf("#7f8490"), new Proportions { Head = 1.15f }),
+        [Model.Flamefang] = Animal(1.15f, Flamefang, new Proportions { Head = 1.2f }),
+        [Model.Bear] = Animal(1.45f, Bear("#7a4e2c"), Stocky),
+        [Model.TundraBear] = Animal(1.55f, Bear("#e2e9ee") with { Eyes = Frost }, Stocky),
+        [Model.TwistedBear] = Animal(1.65f, Bear("#453a58") with { Eyes = Magic, Spines = Magic, SpineLength = 0.34f }, Stocky),
+        [Model.Lion] = Animal(1.3f, Cat("#d9a650", "#8a4420"), new Proportions { Head = 1.25f, Legs = (0.92f, 1.3f) }),
+        [Model.Rhino] = Animal(1.55f, new Beast("#8d8a92", "#b5aea8") { SnoutWidth = 0.1f, Ears = V(0.17f, 0.26f, -0.1f), Tail = Tail.Stub, Eyes = Blood }, Stocky, m =>
         {
             NoseHorn(m);
             Beast.Barding(m, "#74717c", "#5c5a64");
         }),
-        ["Mammoth"] = Animal(2.1f, Bear("#6b4630") with { Snout = 0.06f, Ears = V(0.3f, 0.04f, -0.08f), Mane = "#553522" }, Stocky with { Head = 1.6f, Legs = (1.1f, 2.1f) }, Trunk),
-        ["Salamander"] = Animal(1.2f, new Beast("#d9481e", "#ffc050") { Tail = Tail.Heavy, SnoutWidth = 0.09f, Snout = 0.22f, Spines = Fire, SpineLength = 0.26f }, Sprawling),
-        ["FlameDragon"] = Animal(2.5f, Dragon("#b82f22", "#f2a03a", Fire), Draconic),
-        ["IceDragon"] = Animal(2.5f, Dragon("#5f9fd8", "#e2f2ff", Frost) with { SpineLength = 0.4f }, Draconic),
-        ["BlightDragon"] = Animal(2.5f, Dragon("#4a7030", "#7a4a8a", Poison), Draconic with { Torso = V(1.4f, 1.25f, 1), Hips = V(1.4f, 1.2f, 1) }),
-        ["TempestDragon"] = Animal(2.5f, Dragon("#3a3f7a", "#d9c85a", Lightning) with { IsFeathered = true }, Draconic with { Tail = 1.25f }),
-        ["DragonessOfPurity"] = Animal(3, Dragon("#f2efe6", "#e9c25c", Frost) with { IsFeathered = true, Horns = Gold, Mane = "#ffe9a8" }, Draconic, m => Beast.Barding(m, Gold, Frost)),
-        ["Wyvern"] = Animal(1.05f, Dragon("#2f8f88", "#e0b060", Lightning) with { HasForelegs = false, Spines = null, Sides = 6 }, Draconic) with { Motions = QuadrupedMotions.Hovering },
-        ["Spider"] = new(CrawlerMotions.Shared, m => Spider(m, "#3d3448", "#d9382e")) { Size = 0.95f },
-        ["SpiderQueen"] = new(CrawlerMotions.Shared, m => Spider(m, "#4a2a58", Poison, isQueen: true)) { Size = 2.1f, Body = new Proportions { Tail = 1.2f } },
-        ["Scarabeus"] = new(CrawlerMotions.Shared, m => Beetle(m, Metal("#1f9a96"), Gold, 0.25f)) { Size = 1.05f },
-        ["Mandiblast"] = new(CrawlerMotions.Shared, m => Beetle(m, "#7a2f22", Fire, 0.55f)) { Size = 1.35f },
-        ["IceDigger"] = new(CrawlerMotions.Shared, m => Beetle(m, "#9cc4e6", Frost, 0.4f, isSpiked: true)) { Size = 1.3f },
-        ["Icectopus"] = new(CrawlerMotions.Shared, Octopus) { Size = 1.6f },
-        ["GiantWorm"] = new(SerpentMotions.Shared, Worm) { Size = 1.8f },
-        ["SnakeSwarm"] = Hydra(0.7f, "#b08a34", "#4f7a34", Blood, girth: 0.12f),
-        ["Trispit"] = Hydra(1.05f, "#58963a", "#c9d45a", Poison),
-        ["Icespit"] = Hydra(1.05f, "#6aa8dc", Snow, Frost),
-        ["Hydra"] = Hydra(2.2f, "#2a7058", "#b9b060", Poison, isHorned: true),
-        ["IceHydra"] = Hydra(2.2f, "#3f6fb8", "#cfe8fa", Frost, isHorned: true),
+        [Model.Mammoth] = Animal(2.1f, Bear("#6b4630") with { Snout = 0.06f, Ears = V(0.3f, 0.04f, -0.08f), Mane = "#553522" }, Stocky with { Head = 1.6f, Legs = (1.1f, 2.1f) }, Trunk),
+        [Model.Salamander] = Animal(1.2f, new Beast("#d9481e", "#ffc050") { Tail = Tail.Heavy, SnoutWidth = 0.09f, Snout = 0.22f, Spines = Fire, SpineLength = 0.26f }, Sprawling),
+        [Model.FlameDragon] = Animal(2.5f, Dragon("#b82f22", "#f2a03a", Fire), Draconic),
+        [Model.IceDragon] = Animal(2.5f, Dragon("#5f9fd8", "#e2f2ff", Frost) with { SpineLength = 0.4f }, Draconic),
+        [Model.BlightDragon] = Animal(2.5f, Dragon("#4a7030", "#7a4a8a", Poison), Draconic with { Torso = V(1.4f, 1.25f, 1), Hips = V(1.4f, 1.2f, 1) }),
+        [Model.TempestDragon] = Animal(2.5f, Dragon("#3a3f7a", "#d9c85a", Lightning) with { IsFeathered = true }, Draconic with { Tail = 1.25f }),
+        [Model.DragonessOfPurity] = Animal(3, Dragon("#f2efe6", "#e9c25c", Frost) with { IsFeathered = true, Horns = Gold, Mane = "#ffe9a8" }, Draconic, m => Beast.Barding(m, Gold, Frost)),
+        [Model.Wyvern] = Animal(1.05f, Dragon("#2f8f88", "#e0b060", Lightning) with { HasForelegs = false, Spines = null, Sides = 6 }, Draconic) with { Motions = QuadrupedMotions.Hovering },
+        [Model.Spider] = new(CrawlerMotions.Shared, m => Spider(m, "#3d3448", "#d9382e")) { Size = 0.95f },
+        [Model.SpiderQueen] = new(CrawlerMotions.Shared, m => Spider(m, "#4a2a58", Poison, isQueen: true)) { Size = 2.1f, Body = new Proportions { Tail = 1.2f } },
+        [Model.Scarabeus] = new(CrawlerMotions.Shared, m => Beetle(m, Metal("#1f9a96"), Gold, 0.25f)) { Size = 1.05f },
+        [Model.Mandiblast] = new(CrawlerMotions.Shared, m => Beetle(m, "#7a2f22", Fire, 0.55f)) { Size = 1.35f },
+        [Model.IceDigger] = new(CrawlerMotions.Shared, m => Beetle(m, "#9cc4e6", Frost, 0.4f, isSpiked: true)) { Size = 1.3f },
+        [Model.Icectopus] = new(CrawlerMotions.Shared, Octopus) { Size = 1.6f },
+        [Model.GiantWorm] = new(SerpentMotions.Shared, Worm) { Size = 1.8f },
+        [Model.SnakeSwarm] = Hydra(0.7f, "#b08a34", "#4f7a34", Blood, girth: 0.12f),
+        [Model.Trispit] = Hydra(1.05f, "#58963a", "#c9d45a", Poison),
+        [Model.Icespit] = Hydra(1.05f, "#6aa8dc", Snow, Frost),
+        [Model.Hydra] = Hydra(2.2f, "#2a7058", "#b9b060", Poison, isHorned: true),
+        [Model.IceHydra] = Hydra(2.2f, "#3f6fb8", "#cfe8fa", Frost, isHorned: true),
     };
 
-    private static Dictionary<string, Figure> Monsters() => new()
+    private static Dictionary<Model, Figure> Monsters() => new()
     {
-        ["Yeti"] = Brute(1.3f, new Face(Snow, Hair: "#6f93b8") { Visage = Visage.Ape, Horns = Horns.Ram, HornPaint = "#8a7f74" }, Snow.Dark, Hulking with { Head = 1.2f }, t => t.Mane(Snow, 0.2f, 0.13f)),
-        ["PossessedYeti"] = Brute(1.45f, new Face("#a79cc4", Hair: "#43305f") { Visage = Visage.Ape, Eyes = Magic, Horns = Horns.Ram, HornPaint = Ink.Light }, "#43305f", Hulking with { Head = 1.2f }, t => t.Mane(Magic, 0.36f, 0.07f)),
-        ["TwistedBrute"] = Brute(1.35f, new Face("#7a5a8c") { Visage = Visage.Goblin, Eyes = Magic, Horns = Horns.Small }, Ink.Light, Hulking, t =>
+        [Model.Yeti] = Brute(1.3f, new Face(Snow, Hair: "#6f93b8") { Visage = Visage.Ape, Horns = Horns.Ram, HornPaint = "#8a7f74" }, Snow.Dark, Hulking with { Head = 1.2f }, t => t.Mane(Snow, 0.2f, 0.13f)),
+        [Model.PossessedYeti] = Brute(1.45f, new Face("#a79cc4", Hair: "#43305f") { Visage = Visage.Ape, Eyes = Magic, Horns = Horns.Ram, HornPaint = Ink.Light }, "#43305f", Hulking with { Head = 1.2f }, t => t.Mane(Magic, 0.36f, 0.07f)),
+        [Model.TwistedBrute] = Brute(1.35f, new Face("#7a5a8c") { Visage = Visage.Goblin, Eyes = Magic, Horns = Horns.Small }, Ink.Light, Hulking, t =>
         {
             t.Mane(Magic, 0.3f, 0.08f);
             t.Core(Magic);
         }),
-        ["BrutalBrum"] = Person(1.6f, new Face("#c98058", Hair: "#7a3a22") { Visage = Visage.Bear, Horns = Horns.Bull, Eyes = Blood }, new Outfit(Cut.Harness, Hat.None, Iron, "#7a2a22", Bronze) { IsSpiked = true }, new Weapon(Kind.Club1H, Stone) { IsSpiked = true }, body: Hulking with { Head = 1.3f }, bearing: Bearing.Hunched),
-        ["LivingTree"] = Tree(1.55f, "#6f5034", "#4f9a3a", Lightning),
-        ["Darkbark"] = Tree(1.65f, "#3a3140", "#7a3aa0", Magic),
-        ["Harpy"] = Person(0.95f, new Face("#d9a8a0", Hairdo.Wild, "#7a2f5a") { IsFemale = true, Visage = Visage.Elf, Eyes = Lightning }, new Outfit(Cut.Rags, Hat.None, "#7a2f5a", "#a8487a", Gold) { IsSlim = true }, bearing: Bearing.Flying, extra: t => t.Wings("#7a2f5a", "#c9608f", feathered: true)),
-        ["ToxicDragonGirl"] = Person(1.15f, new Face("#8fc070", Hairdo.Ponytail, "#3a2450") { IsFemale = true, Eyes = Poison, Horns = Horns.Swept }, new Outfit(Cut.Rags, Hat.None, "#3a2450", "#57307a", Gold) { IsSlim = true }, bearing: Bearing.Flying, extra: t =>
+        [Model.BrutalBrum] = Person(1.6f, new Face("#c98058", Hair: "#7a3a22") { Visage = Visage.Bear, Horns = Horns.Bull, Eyes = Blood }, new Outfit(Cut.Harness, Hat.None, Iron, "#7a2a22", Bronze) { IsSpiked = true }, new Weapon(Kind.Club1H, Stone) { IsSpiked = true }, body: Hulking with { Head = 1.3f }, bearing: Bearing.Hunched),
+        [Model.LivingTree] = Tree(1.55f, "#6f5034", "#4f9a3a", Lightning),
+        [Model.Darkbark] = Tree(1.65f, "#3a3140", "#7a3aa0", Magic),
+        [Model.Harpy] = Person(0.95f, new Face("#d9a8a0", Hairdo.Wild, "#7a2f5a") { IsFemale = true, Visage = Visage.Elf, Eyes = Lightning }, new Outfit(Cut.Rags, Hat.None, "#7a2f5a", "#a8487a", Gold) { IsSlim = true }, bearing: Bearing.Flying, extra: t => t.Wings("#7a2f5a", "#c9608f", feathered: true)),
+        [Model.ToxicDragonGirl] = Person(1.15f, new Face("#8fc070", Hairdo.Ponytail, "#3a2450") { IsFemale = true, Eyes = Poison, Horns = Horns.Swept }, new Outfit(Cut.Rags, Hat.None, "#3a2450", "#57307a", Gold) { IsSlim = true }, bearing: Bearing.Flying, extra: t =>
         {
             t.Wings("#3a2450", "#6fb03a");
             t.Tail("#5f9a44", tip: Poison);

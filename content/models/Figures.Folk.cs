@@ -1,6 +1,7 @@
 using static DizuzezoLegend.Content.Paints;
 using static DizuzezoLegend.Content.Shapes;
 using Kind = ServerData.EWieldedItemTypeId;
+using Model = DizuzezoLegend.CCharacterModel.ECharacterModel;
 
 namespace DizuzezoLegend.Content;
 
@@ -10,70 +11,70 @@ public static partial class Figures
     private static readonly Face GoblinFace = new("#7fb53c") { Visage = Visage.Goblin, Eyes = Lightning };
     private static readonly Face BlackcapFace = new("#9a8fb0") { Visage = Visage.Goblin, Eyes = Poison };
 
-    private static Dictionary<string, Figure> Folk() => new()
+    private static Dictionary<Model, Figure> Folk() => new()
     {
-        ["NorthernEmpireSoldier"] = Person(1, new Face(Fair), new Outfit(Cut.Tunic, Hat.Cone, EmpireBlue, Iron, Steel), new Weapon(Kind.Sword1H, Steel), new Weapon(Kind.Shield, EmpireBlue) { Trim = Steel }),
-        ["NorthernEmpireArcher"] = Person(0.97f, new Face(Fair), new Outfit(Cut.Leather, Hat.Hood, EmpireBlue.Light, Leather, Snow), new Weapon(Kind.Bow, Wood), extra: t => t.Quiver(DarkLeather, Snow)),
-        ["NorthernEmpireVeteran"] = Person(1.12f, new Face(Fair, Hair: "#b8b4ac") { Beard = Beard.Long }, new Outfit(Cut.Plate, Hat.Horned, Iron, EmpireBlue, Steel), new Weapon(Kind.Axe2H, Steel), body: Burly),
-        ["NorthernEmpireMage"] = Person(1, new Face(Fair, Hairdo.Long, "#e6d28a") { IsFemale = true }, new Outfit(Cut.Robe, Hat.Circlet, EmpireBlue, Snow, Steel) { IsSlim = true }, new Weapon(Kind.Staff2H, Frost)),
-        ["NorthernEmpireGeneral"] = Person(1.5f, new Face(Fair), new Outfit(Cut.Plate, Hat.GreatHelm, Steel, EmpireBlue, Gold) { Rank = 3, Cape = EmpireBlue, Fur = Snow, Glow = Frost }, new Weapon(Kind.Sword2H, Steel, 3) { Trim = Gold, Glow = Frost }, body: Burly, fine: true),
-        ["EvilZod"] = Person(1.6f, new Face("#4b3f70", Hairdo.Mohawk, Blood) { Visage = Visage.Elf, Eyes = Blood, Horns = Horns.Swept }, new Outfit(Cut.Harness, Hat.None, BlackIron, "#8c1230", Iron) { Rank = 3, IsSpiked = true, Glow = Blood }, new Weapon(Kind.Moonblade, BlackIron) { Glow = Blood }, fine: true, extra: t => t.Wings(Ink.Light, "#8c1230")),
-        ["BlackMage"] = Person(1.1f, new Face(Ink) { Visage = Visage.Shade, Eyes = Magic }, new Outfit(Cut.Robe, Hat.Pointed, "#33294a", "#8a3fd0", Gold), new Weapon(Kind.Staff2H, Magic, 2), body: Gaunt),
-        ["Druid"] = Person(1.08f, new Face(Tanned, Hairdo.Long, "#d8d2c0") { Horns = Horns.Antlers, Eyes = Soul, Beard = Beard.Long }, new Outfit(Cut.Robe, Hat.None, "#4f8038", "#6b4a2c", Bone), new Weapon(Kind.Staff2H, Soul, 2)),
-        ["DizazovuvCitizen"] = Person(0.95f, new Face(Brown, Hair: Ink) { Beard = Beard.Short }, new Outfit(Cut.Tunic, Hat.Turban, "#d9a441", "#2aa5a0", Linen), new Weapon(Kind.Sword1H, Steel, 2)),
-        ["Owyn"] = Person(2, new Face(Pale, Hairdo.Long, Snow) { Eyes = Magic, Beard = Beard.Long }, new Outfit(Cut.Plate, Hat.Crown, BlackIron, "#6f2fb0", Steel) { Rank = 3, IsSpiked = true, Glow = Magic, Cape = "#43206e", Fur = Snow }, new Weapon(Kind.Hammer2H, BlackIron, 1) { Glow = Magic, Scale = 1.15f }, body: Burly, fine: true),
-        ["Entropia"] = Sorceress(2.1f, "#3a2a8a", Magic),
-        ["Goblin"] = Goblin(0.74f, GoblinFace, new Outfit(Cut.Rags, Hat.None, Leather, "#a5402c", Leather), new Weapon(Kind.Sword1H, Rust, 2) { Scale = 0.8f }),
-        ["GoblinShaman"] = Goblin(0.76f, GoblinFace with { Hairdo = Hairdo.Mohawk, Hair = "#e8432e", WarPaint = Snow }, new Outfit(Cut.Hide, Hat.None, "#a5402c", Leather, Bone), new Weapon(Kind.Staff2H, Fire, 2) { Scale = 0.75f }),
-        ["GoblinWarchief"] = Person(1.35f, GoblinFace with { Skin = "#5f9a30", WarPaint = "#c42a22" }, new Outfit(Cut.Harness, Hat.Horned, Rust, "#a5402c", Bone) { Rank = 2, IsSpiked = true, Fur = "#5a4634" }, new Weapon(Kind.Axe2H, Iron, 1), body: Burly with { Head = 1.4f, Legs = (0.7f, 1.2f) }, bearing: Bearing.Hunched, fine: true),
-        ["Blackcap"] = Goblin(0.76f, BlackcapFace, new Outfit(Cut.Rags, Hat.Mushroom, "#3a3050", "#57406e", Bone), new Weapon(Kind.Polearm1H, Bone) { Scale = 0.7f }),
-        ["BlackcapShaman"] = Goblin(0.84f, BlackcapFace with { Beard = Beard.Long, Hair = Snow }, new Outfit(Cut.Robe, Hat.Mushroom, "#7a2f9a", "#3a3050", Bone) { Glow = Poison }, new Weapon(Kind.Staff2H, Poison, 1) { Scale = 0.8f }),
-        ["GoblinWolf"] = Mounted(1.2f, Wolf("#6d6258"), GoblinFace, "#a5402c"),
-        ["FlamefangRider"] = Mounted(1.3f, Flamefang, BlackcapFace with { Eyes = Fire }, BlackIron),
+        [Model.NorthernEmpireSoldier] = Person(1, new Face(Fair), new Outfit(Cut.Tunic, Hat.Cone, EmpireBlue, Iron, Steel), new Weapon(Kind.Sword1H, Steel), new Weapon(Kind.Shield, EmpireBlue) { Trim = Steel }),
+        [Model.NorthernEmpireArcher] = Person(0.97f, new Face(Fair), new Outfit(Cut.Leather, Hat.Hood, EmpireBlue.Light, Leather, Snow), new Weapon(Kind.Bow, Wood), extra: t => t.Quiver(DarkLeather, Snow)),
+        [Model.NorthernEmpireVeteran] = Person(1.12f, new Face(Fair, Hair: "#b8b4ac") { Beard = Beard.Long }, new Outfit(Cut.Plate, Hat.Horned, Iron, EmpireBlue, Steel), new Weapon(Kind.Axe2H, Steel), body: Burly),
+        [Model.NorthernEmpireMage] = Person(1, new Face(Fair, Hairdo.Long, "#e6d28a") { IsFemale = true }, new Outfit(Cut.Robe, Hat.Circlet, EmpireBlue, Snow, Steel) { IsSlim = true }, new Weapon(Kind.Staff2H, Frost)),
+        [Model.NorthernEmpireGeneral] = Person(1.5f, new Face(Fair), new Outfit(Cut.Plate, Hat.GreatHelm, Steel, EmpireBlue, Gold) { Rank = 3, Cape = EmpireBlue, Fur = Snow, Glow = Frost }, new Weapon(Kind.Sword2H, Steel, 3) { Trim = Gold, Glow = Frost }, body: Burly, fine: true),
+        [Model.EvilZod] = Person(1.6f, new Face("#4b3f70", Hairdo.Mohawk, Blood) { Visage = Visage.Elf, Eyes = Blood, Horns = Horns.Swept }, new Outfit(Cut.Harness, Hat.None, BlackIron, "#8c1230", Iron) { Rank = 3, IsSpiked = true, Glow = Blood }, new Weapon(Kind.Moonblade, BlackIron) { Glow = Blood }, fine: true, extra: t => t.Wings(Ink.Light, "#8c1230")),
+        [Model.BlackMage] = Person(1.1f, new Face(Ink) { Visage = Visage.Shade, Eyes = Magic }, new Outfit(Cut.Robe, Hat.Pointed, "#33294a", "#8a3fd0", Gold), new Weapon(Kind.Staff2H, Magic, 2), body: Gaunt),
+        [Model.Druid] = Person(1.08f, new Face(Tanned, Hairdo.Long, "#d8d2c0") { Horns = Horns.Antlers, Eyes = Soul, Beard = Beard.Long }, new Outfit(Cut.Robe, Hat.None, "#4f8038", "#6b4a2c", Bone), new Weapon(Kind.Staff2H, Soul, 2)),
+        [Model.DizazovuvCitizen] = Person(0.95f, new Face(Brown, Hair: Ink) { Beard = Beard.Short }, new Outfit(Cut.Tunic, Hat.Turban, "#d9a441", "#2aa5a0", Linen), new Weapon(Kind.Sword1H, Steel, 2)),
+        [Model.Owyn] = Person(2, new Face(Pale, Hairdo.Long, Snow) { Eyes = Magic, Beard = Beard.Long }, new Outfit(Cut.Plate, Hat.Crown, BlackIron, "#6f2fb0", Steel) { Rank = 3, IsSpiked = true, Glow = Magic, Cape = "#43206e", Fur = Snow }, new Weapon(Kind.Hammer2H, BlackIron, 1) { Glow = Magic, Scale = 1.15f }, body: Burly, fine: true),
+        [Model.Entropia] = Sorceress(2.1f, "#3a2a8a", Magic),
+        [Model.Goblin] = Goblin(0.74f, GoblinFace, new Outfit(Cut.Rags, Hat.None, Leather, "#a5402c", Leather), new Weapon(Kind.Sword1H, Rust, 2) { Scale = 0.8f }),
+        [Model.GoblinShaman] = Goblin(0.76f, GoblinFace with { Hairdo = Hairdo.Mohawk, Hair = "#e8432e", WarPaint = Snow }, new Outfit(Cut.Hide, Hat.None, "#a5402c", Leather, Bone), new Weapon(Kind.Staff2H, Fire, 2) { Scale = 0.75f }),
+        [Model.GoblinWarchief] = Person(1.35f, GoblinFace with { Skin = "#5f9a30", WarPaint = "#c42a22" }, new Outfit(Cut.Harness, Hat.Horned, Rust, "#a5402c", Bone) { Rank = 2, IsSpiked = true, Fur = "#5a4634" }, new Weapon(Kind.Axe2H, Iron, 1), body: Burly with { Head = 1.4f, Legs = (0.7f, 1.2f) }, bearing: Bearing.Hunched, fine: true),
+        [Model.Blackcap] = Goblin(0.76f, BlackcapFace, new Outfit(Cut.Rags, Hat.Mushroom, "#3a3050", "#57406e", Bone), new Weapon(Kind.Polearm1H, Bone) { Scale = 0.7f }),
+        [Model.BlackcapShaman] = Goblin(0.84f, BlackcapFace with { Beard = Beard.Long, Hair = Snow }, new Outfit(Cut.Robe, Hat.Mushroom, "#7a2f9a", "#3a3050", Bone) { Glow = Poison }, new Weapon(Kind.Staff2H, Poison, 1) { Scale = 0.8f }),
+        [Model.GoblinWolf] = Mounted(1.2f, Wolf("#6d6258"), GoblinFace, "#a5402c"),
+        [Model.FlamefangRider] = Mounted(1.3f, Flamefang, BlackcapFace with { Eyes = Fire }, BlackIron),
     };
 
-    private static Dictionary<string, Figure> Undead() => new()
+    private static Dictionary<Model, Figure> Undead() => new()
     {
-        ["Zombie"] = Person(1, new Face("#86a178", Hairdo.Short, "#3b3a30") { Visage = Visage.Skull, Eyes = Poison }, new Outfit(Cut.Rags, Hat.None, "#6d5a7a", "#54483a", Leather), bearing: Bearing.Shambling, rises: true),
-        ["ZombieBrute"] = Brute(1.35f, new Face("#8aa07c") { Visage = Visage.Skull, Eyes = Poison }, "#54483a", Hulking, t => t.Mane(Bone, 0.32f, 0.06f), rises: true),
-        ["Mummy"] = Person(1.05f, new Face("#cdbd94") { Visage = Visage.Machine, Eyes = Soul }, new Outfit(Cut.Wraps, Hat.Headdress, "#cdbd94", "#1f8f9a", Gold), body: Gaunt, bearing: Bearing.Shambling, rises: true),
-        ["Ghost"] = Spirit(1, "#8fe6d0", Soul, Hat.Hood),
-        ["Specter"] = Spirit(1.15f, "#6a55b8", Magic, Hat.Hood, new Weapon(Kind.Polearm2H, Steel, 1) { Glow = Magic, Haft = Ink }),
-        ["FrostSpirit"] = Spirit(1.05f, "#a8dcff", Frost, Hat.Crown, extra: t => t.Mane(Frost, 0.4f, 0.07f)),
-        ["Deceaser"] = Spirit(1.4f, "#3a2f3c", Blood, Hat.Beak, new Weapon(Kind.Polearm2H, BlackIron, 1) { Glow = Blood, Haft = Bone }),
-        ["Sandman"] = Biped(1.25f, Grip.Claws, Bearing.Floating, Hulking with { Legs = (1, 1) }, true, m => Whirlwind(m, "#d9b068", Frost, fine: false)),
-        ["TwistedSandBoss"] = Biped(2.3f, Grip.Claws, Bearing.Floating, Hulking with { Legs = (1, 1), Head = 1.2f }, true, m => Whirlwind(m, "#b98850", Magic, fine: true)),
-        ["Skeleton"] = Skeletal(1, Blood, new Weapon(Kind.Sword1H, Rust), Hat.None, "#5a3a30", new Weapon(Kind.Shield, Wood)),
-        ["SkeletalJavelinThrower"] = Skeletal(1, Blood, new Weapon(Kind.Polearm1H, Rust) { Scale = 0.85f }, Hat.Cone, "#7a5a2c"),
-        ["SummonedSkeleton"] = Skeletal(0.88f, Soul, null, Hat.None, "#1f7f78"),
-        ["SummonedSkeletonSword"] = Skeletal(0.92f, Soul, new Weapon(Kind.Sword1H, Steel) { Glow = Soul }, Hat.Cap, "#1f7f78"),
-        ["SummonedSkeletonMageFire"] = Skeletal(0.9f, Fire, new Weapon(Kind.Staff2H, Fire), Hat.Hood, "#b3401f"),
-        ["SummonedSkeletonMageCold"] = Skeletal(0.9f, Frost, new Weapon(Kind.Staff2H, Frost, 1), Hat.Hood, "#3a7fc4"),
-        ["SummonedSkeletonMageLightning"] = Skeletal(0.9f, Lightning, new Weapon(Kind.Staff2H, Lightning, 2), Hat.Hood, "#b59a2a"),
-        ["SummonedUndaedChampion"] = Person(1.3f, Skull(Soul), new Outfit(Cut.Plate, Hat.Horned, Iron, "#1f7f78", Bone) { Rank = 2, Glow = Soul }, new Weapon(Kind.Axe2H, Steel) { Glow = Soul }, body: Burly, rises: true),
-        ["DeathKnight"] = Person(1.35f, Skull(Frost), new Outfit(Cut.Plate, Hat.GreatHelm, BlackIron, "#5a1f2c", Iron) { Rank = 2, IsSpiked = true, Glow = Frost, Cape = "#5a1f2c" }, new Weapon(Kind.Sword2H, BlackIron, 3) { Glow = Frost }, body: Burly, rises: true),
-        ["Bonequake"] = Skeletal(1.6f, Fire, new Weapon(Kind.Mace2H, Bone) { IsSpiked = true, Trim = Iron }, Hat.Horned, "#5a3a30") with { Body = Hulking with { Head = 1.2f, Hands = 1.3f } },
+        [Model.Zombie] = Person(1, new Face("#86a178", Hairdo.Short, "#3b3a30") { Visage = Visage.Skull, Eyes = Poison }, new Outfit(Cut.Rags, Hat.None, "#6d5a7a", "#54483a", Leather), bearing: Bearing.Shambling, rises: true),
+        [Model.ZombieBrute] = Brute(1.35f, new Face("#8aa07c") { Visage = Visage.Skull, Eyes = Poison }, "#54483a", Hulking, t => t.Mane(Bone, 0.32f, 0.06f), rises: true),
+        [Model.Mummy] = Person(1.05f, new Face("#cdbd94") { Visage = Visage.Machine, Eyes = Soul }, new Outfit(Cut.Wraps, Hat.Headdress, "#cdbd94", "#1f8f9a", Gold), body: Gaunt, bearing: Bearing.Shambling, rises: true),
+        [Model.Ghost] = Spirit(1, "#8fe6d0", Soul, Hat.Hood),
+        [Model.Specter] = Spirit(1.15f, "#6a55b8", Magic, Hat.Hood, new Weapon(Kind.Polearm2H, Steel, 1) { Glow = Magic, Haft = Ink }),
+        [Model.FrostSpirit] = Spirit(1.05f, "#a8dcff", Frost, Hat.Crown, extra: t => t.Mane(Frost, 0.4f, 0.07f)),
+        [Model.Deceaser] = Spirit(1.4f, "#3a2f3c", Blood, Hat.Beak, new Weapon(Kind.Polearm2H, BlackIron, 1) { Glow = Blood, Haft = Bone }),
+        [Model.Sandman] = Biped(1.25f, Grip.Claws, Bearing.Floating, Hulking with { Legs = (1, 1) }, true, m => Whirlwind(m, "#d9b068", Frost, fine: false)),
+        [Model.TwistedSandBoss] = Biped(2.3f, Grip.Claws, Bearing.Floating, Hulking with { Legs = (1, 1), Head = 1.2f }, true, m => Whirlwind(m, "#b98850", Magic, fine: true)),
+        [Model.Skeleton] = Skeletal(1, Blood, new Weapon(Kind.Sword1H, Rust), Hat.None, "#5a3a30", new Weapon(Kind.Shield, Wood)),
+        [Model.SkeletalJavelinThrower] = Skeletal(1, Blood, new Weapon(Kind.Polearm1H, Rust) { Scale = 0.85f }, Hat.Cone, "#7a5a2c"),
+        [Model.SummonedSkeleton] = Skeletal(0.88f, Soul, null, Hat.None, "#1f7f78"),
+        [Model.SummonedSkeletonSword] = Skeletal(0.92f, Soul, new Weapon(Kind.Sword1H, Steel) { Glow = Soul }, Hat.Cap, "#1f7f78"),
+        [Model.SummonedSkeletonMageFire] = Skeletal(0.9f, Fire, new Weapon(Kind.Staff2H, Fire), Hat.Hood, "#b3401f"),
+        [Model.SummonedSkeletonMageCold] = Skeletal(0.9f, Frost, new Weapon(Kind.Staff2H, Frost, 1), Hat.Hood, "#3a7fc4"),
+        [Model.SummonedSkeletonMageLightning] = Skeletal(0.9f, Lightning, new Weapon(Kind.Staff2H, Lightning, 2), Hat.Hood, "#b59a2a"),
+        [Model.SummonedUndaedChampion] = Person(1.3f, Skull(Soul), new Outfit(Cut.Plate, Hat.Horned, Iron, "#1f7f78", Bone) { Rank = 2, Glow = Soul }, new Weapon(Kind.Axe2H, Steel) { Glow = Soul }, body: Burly, rises: true),
+        [Model.DeathKnight] = Person(1.35f, Skull(Frost), new Outfit(Cut.Plate, Hat.GreatHelm, BlackIron, "#5a1f2c", Iron) { Rank = 2, IsSpiked = true, Glow = Frost, Cape = "#5a1f2c" }, new Weapon(Kind.Sword2H, BlackIron, 3) { Glow = Frost }, body: Burly, rises: true),
+        [Model.Bonequake] = Skeletal(1.6f, Fire, new Weapon(Kind.Mace2H, Bone) { IsSpiked = true, Trim = Iron }, Hat.Horned, "#5a3a30") with { Body = Hulking with { Head = 1.2f, Hands = 1.3f } },
     };
 
-    private static Dictionary<string, Figure> Companions() => new()
+    private static Dictionary<Model, Figure> Companions() => new()
     {
-        ["WolfCompanion"] = Pet(0.72f, Wolf("#a9b2c0") with { Eyes = Frost }, EmpireBlue, Frost),
-        ["Dragonling"] = Pet(0.55f, Dragon("#e0522a", "#ffcf70", Lightning) with { Snout = 0.16f }, Gold, Fire, hovers: true),
-        ["Stompy"] = Pet(0.8f, new Beast("#8f9bb0", "#c9cfd8") { Snout = 0.2f, SnoutWidth = 0.1f, Ears = V(0.2f, 0.24f, -0.08f), Tail = Tail.Stub }, Bronze, Lightning, Stocky, NoseHorn),
-        ["BeastOfPurrity"] = Pet(0.8f, Cat(Snow, Gold.Glowing(0.2f)) with { Eyes = Frost }, Gold, Frost),
-        ["Rusty"] = Ally(Tree(0.62f, "#8a5a36", "#e07a26", Lightning), Lightning),
-        ["GoblinSharpshooter"] = Ally(Goblin(0.68f, GoblinFace, new Outfit(Cut.Leather, Hat.Cap, "#2f7fa0", Leather, Bronze), new Weapon(Kind.Bow, Wood) { Scale = 0.8f }), Poison),
-        ["KnightOfPurity"] = Ally(Person(0.86f, new Face(Fair), new Outfit(Cut.Plate, Hat.GreatHelm, Snow.Metal, "#3f8fe0", Gold), new Weapon(Kind.Sword1H, Steel) { Glow = Frost }, new Weapon(Kind.Shield, Snow, 1) { Trim = Gold }, fine: true), Frost),
-        ["Entropiala"] = Ally(Sorceress(0.7f, "#b0409a", Magic) with { Body = new Proportions { Head = 1.4f } }, Magic),
-        ["Enchanter"] = Ally(Person(0.74f, new Face(Fair, Hair: Snow) { Beard = Beard.Long }, new Outfit(Cut.Robe, Hat.Pointed, "#2f6fd0", Snow, Gold), new Weapon(Kind.Staff2H, Lightning, 1) { Scale = 0.8f }, body: Small, fine: true), Lightning),
-        ["KissFromBeyond"] = Ally(Spirit(0.8f, "#f0a0d0", Glow("#ff5fb0"), Hat.Crown), Glow("#ff5fb0")),
-        ["Axel"] = Ally(Person(0.85f, new Face(Fair, Hair: "#d4581f") { Beard = Beard.Long }, new Outfit(Cut.Hide, Hat.Horned, "#3f7a4a", Leather, Steel), new Weapon(Kind.Axe2H, Steel) { Scale = 0.8f }, body: Burly with { Head = 1.3f, Legs = (0.58f, 1.2f) }, fine: true), Fire),
-        ["Mechanus"] = Ally(Person(0.85f, new Face(Bronze) { Visage = Visage.Machine, Eyes = Frost, Horns = Horns.Small, HornPaint = Steel }, new Outfit(Cut.Plate, Hat.None, Bronze, Iron, Steel) { Rank = 1, Glow = Frost }, body: Hulking, fine: true), Frost),
-        ["DarkElfArcher"] = Ally(Person(0.88f, new Face("#7f78a8", Hairdo.Long, Snow) { Visage = Visage.Elf, IsFemale = true, Eyes = Blood }, new Outfit(Cut.Leather, Hat.Circlet, "#4a2f78", Ink.Light, Steel) { IsSlim = true }, new Weapon(Kind.Bow, BlackIron, 2) { Glow = Magic }, fine: true), Magic),
-        ["PrimeOwyn"] = Ally(Person(0.95f, new Face(Fair, Hairdo.Long, "#e6c560") { Beard = Beard.Short }, new Outfit(Cut.Plate, Hat.Circlet, Gold, "#f1e8d2", Steel) { Rank = 1, Fur = Snow }, new Weapon(Kind.Hammer2H, Steel, 1) { Glow = Lightning }, fine: true), Lightning),
-        ["KingVrong"] = Ally(Person(0.95f, new Face("#3d3a44", Hair: "#9a8a80") { Visage = Visage.Ape }, new Outfit(Cut.Bare, Hat.Crown, Gold, "#a82a3a", Gold), body: Hulking with { Head = 1.3f }, bearing: Bearing.Hunched, fine: true), Blood),
-        ["Remedy"] = Ally(Person(0.66f, new Face(Fair, Hairdo.Ponytail, "#6fd08a") { Visage = Visage.Elf, IsFemale = true }, new Outfit(Cut.Tunic, Hat.Circlet, "#f4f0dc", "#58b368", Gold) { IsSlim = true }, new Weapon(Kind.Wand1H, Soul, 1), body: new Proportions { Head = 1.4f, Wings = 0.7f }, bearing: Bearing.Flying, fine: true, extra: t => t.Wings(Snow, Soul.Glowing(0.4f), feathered: true)), Soul),
-        ["Berserker"] = Ally(Person(0.95f, new Face("#e0a080", Hairdo.Mohawk, "#e8432e") { Beard = Beard.Long, WarPaint = EmpireBlue }, new Outfit(Cut.Harness, Hat.None, Leather, "#8e2230", Steel), new Weapon(Kind.Cleaver, Iron, 1), body: Burly, fine: true), Blood),
+        [Model.WolfCompanion] = Pet(0.72f, Wolf("#a9b2c0") with { Eyes = Frost }, EmpireBlue, Frost),
+        [Model.Dragonling] = Pet(0.55f, Dragon("#e0522a", "#ffcf70", Lightning) with { Snout = 0.16f }, Gold, Fire, hovers: true),
+        [Model.Stompy] = Pet(0.8f, new Beast("#8f9bb0", "#c9cfd8") { Snout = 0.2f, SnoutWidth = 0.1f, Ears = V(0.2f, 0.24f, -0.08f), Tail = Tail.Stub }, Bronze, Lightning, Stocky, NoseHorn),
+        [Model.BeastOfPurrity] = Pet(0.8f, Cat(Snow, Gold.Glowing(0.2f)) with { Eyes = Frost }, Gold, Frost),
+        [Model.Rusty] = Ally(Tree(0.62f, "#8a5a36", "#e07a26", Lightning), Lightning),
+        [Model.GoblinSharpshooter] = Ally(Goblin(0.68f, GoblinFace, new Outfit(Cut.Leather, Hat.Cap, "#2f7fa0", Leather, Bronze), new Weapon(Kind.Bow, Wood) { Scale = 0.8f }), Poison),
+        [Model.KnightOfPurity] = Ally(Person(0.86f, new Face(Fair), new Outfit(Cut.Plate, Hat.GreatHelm, Snow.Metal, "#3f8fe0", Gold), new Weapon(Kind.Sword1H, Steel) { Glow = Frost }, new Weapon(Kind.Shield, Snow, 1) { Trim = Gold }, fine: true), Frost),
+        [Model.Entropiala] = Ally(Sorceress(0.7f, "#b0409a", Magic) with { Body = new Proportions { Head = 1.4f } }, Magic),
+        [Model.Enchanter] = Ally(Person(0.74f, new Face(Fair, Hair: Snow) { Beard = Beard.Long }, new Outfit(Cut.Robe, Hat.Pointed, "#2f6fd0", Snow, Gold), new Weapon(Kind.Staff2H, Lightning, 1) { Scale = 0.8f }, body: Small, fine: true), Lightning),
+        [Model.KissFromBeyond] = Ally(Spirit(0.8f, "#f0a0d0", Glow("#ff5fb0"), Hat.Crown), Glow("#ff5fb0")),
+        [Model.Axel] = Ally(Person(0.85f, new Face(Fair, Hair: "#d4581f") { Beard = Beard.Long }, new Outfit(Cut.Hide, Hat.Horned, "#3f7a4a", Leather, Steel), new Weapon(Kind.Axe2H, Steel) { Scale = 0.8f }, body: Burly with { Head = 1.3f, Legs = (0.58f, 1.2f) }, fine: true), Fire),
+        [Model.Mechanus] = Ally(Person(0.85f, new Face(Bronze) { Visage = Visage.Machine, Eyes = Frost, Horns = Horns.Small, HornPaint = Steel }, new Outfit(Cut.Plate, Hat.None, Bronze, Iron, Steel) { Rank = 1, Glow = Frost }, body: Hulking, fine: true), Frost),
+        [Model.DarkElfArcher] = Ally(Person(0.88f, new Face("#7f78a8", Hairdo.Long, Snow) { Visage = Visage.Elf, IsFemale = true, Eyes = Blood }, new Outfit(Cut.Leather, Hat.Circlet, "#4a2f78", Ink.Light, Steel) { IsSlim = true }, new Weapon(Kind.Bow, BlackIron, 2) { Glow = Magic }, fine: true), Magic),
+        [Model.PrimeOwyn] = Ally(Person(0.95f, new Face(Fair, Hairdo.Long, "#e6c560") { Beard = Beard.Short }, new Outfit(Cut.Plate, Hat.Circlet, Gold, "#f1e8d2", Steel) { Rank = 1, Fur = Snow }, new Weapon(Kind.Hammer2H, Steel, 1) { Glow = Lightning }, fine: true), Lightning),
+        [Model.KingVrong] = Ally(Person(0.95f, new Face("#3d3a44", Hair: "#9a8a80") { Visage = Visage.Ape }, new Outfit(Cut.Bare, Hat.Crown, Gold, "#a82a3a", Gold), body: Hulking with { Head = 1.3f }, bearing: Bearing.Hunched, fine: true), Blood),
+        [Model.Remedy] = Ally(Person(0.66f, new Face(Fair, Hairdo.Ponytail, "#6fd08a") { Visage = Visage.Elf, IsFemale = true }, new Outfit(Cut.Tunic, Hat.Circlet, "#f4f0dc", "#58b368", Gold) { IsSlim = true }, new Weapon(Kind.Wand1H, Soul, 1), body: new Proportions { Head = 1.4f, Wings = 0.7f }, bearing: Bearing.Flying, fine: true, extra: t => t.Wings(Snow, Soul.Glowing(0.4f), feathered: true)), Soul),
+        [Model.Berserker] = Ally(Person(0.95f, new Face("#e0a080", Hairdo.Mohawk, "#e8432e") { Beard = Beard.Long, WarPaint = EmpireBlue }, new Outfit(Cut.Harness, Hat.None, Leather, "#8e2230", Steel), new Weapon(Kind.Cleaver, Iron, 1), body: Burly, fine: true), Blood),
     };
 
     private static Face Skull(Paint eyes) => new(Bone) { Visage = Visage.Skull, Eyes = eyes };

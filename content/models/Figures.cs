@@ -1,6 +1,7 @@
 using static DizuzezoLegend.Content.Paints;
 using static DizuzezoLegend.Content.Shapes;
 using Kind = ServerData.EWieldedItemTypeId;
+using Model = DizuzezoLegend.CCharacterModel.ECharacterModel;
 
 namespace DizuzezoLegend.Content;
 
@@ -17,73 +18,73 @@ public static partial class Figures
     private static readonly Proportions Hulking = new() { Torso = V(1.55f, 1.12f, 1.5f), Hips = V(1.3f, 1, 1.3f), Legs = (0.72f, 1.35f), Arms = (1.32f, 1.6f), Hands = 1.75f };
     private static readonly Proportions Gaunt = new() { Torso = V(0.9f, 1.1f, 0.9f), Legs = (1.08f, 0.85f), Arms = (1.2f, 0.85f) };
 
-    private static readonly Lazy<Dictionary<string, Figure>> Table = new(() =>
+    private static readonly Lazy<Dictionary<Model, Figure>> Table = new(() =>
         Heroes().Concat(Folk()).Concat(Undead()).Concat(Beasts()).Concat(Monsters()).Concat(Companions()).ToDictionary());
 
-    public static IReadOnlyDictionary<string, Figure> All => Table.Value;
+    public static IReadOnlyDictionary<Model, Figure> All => Table.Value;
 
-    private static Dictionary<string, Figure> Heroes() => new()
+    private static Dictionary<Model, Figure> Heroes() => new()
     {
-        ["HumanWarrior"] = Hero(
+        [Model.HumanWarrior] = Hero(
             new Face(Fair, Hairdo.Short, "#7a4322") { Beard = Beard.Short },
             new Outfit(Cut.Plate, Hat.None, Steel, "#b3282d", Gold),
             new Weapon(Kind.Sword1H, Steel) { Trim = Gold },
             m => Scarf(m, "#b3282d"),
             new Weapon(Kind.Shield, "#b3282d", 1) { Trim = Steel }),
-        ["HumanRogue"] = Hero(
+        [Model.HumanRogue] = Hero(
             new Face(Fair, Hairdo.Ponytail, "#d4581f") { IsFemale = true, Eyes = "#2f7a4a" },
             new Outfit(Cut.Leather, Hat.None, "#2f8f5a", "#4a3528", Bronze) { IsSlim = true },
             new Weapon(Kind.Bow, Wood.Light, 1),
             m => new Tailor(m, true).Quiver(Leather, "#f2e7cf")),
-        ["HumanWitch"] = Hero(
+        [Model.HumanWitch] = Hero(
             new Face(Fair.Light, Hairdo.Long, "#ece6f5") { IsFemale = true, Eyes = "#7a3fc4" },
             new Outfit(Cut.Robe, Hat.None, "#6a3bc0", "#27204d", Gold) { IsSlim = true },
             new Weapon(Kind.Staff2H, Magic) { Glow = Magic, Trim = Gold },
             m => Collar(m, "#27204d", Magic)),
-        ["HumanRuzozav"] = Hero(
+        [Model.HumanRuzozav] = Hero(
             new Face("#e8a586", Hairdo.Bald, "#2b2220") { Beard = Beard.Long },
             new Outfit(Cut.Harness, Hat.None, Iron, "#e2d6c0", Bronze),
             new Weapon(Kind.Cleaver, Steel),
             Apron),
-        ["HumanTwistedOne"] = Hero(
+        [Model.HumanTwistedOne] = Hero(
             new Face(Tanned, Hairdo.Wild, "#3b3340") { Visage = Visage.Elf, Horns = Horns.Antlers, Eyes = Poison, WarPaint = "#3f8a5c" },
             new Outfit(Cut.Hide, Hat.None, "#5f7d35", "#4a3528", Bone) { Fur = "#8d8a86" },
             new Weapon(Kind.Claw2H, Bone),
             m => new Tailor(m, true).Tail("#8d8a86", 0.07f, Snow)),
-        ["Summoner"] = Hero(
+        [Model.Summoner] = Hero(
             new Face(Pale, Hairdo.Long, "#20222e") { Eyes = Soul, Beard = Beard.Goatee },
             new Outfit(Cut.Robe, Hat.None, "#1f5f5e", "#1c1c28", Bone),
             new Weapon(Kind.SoulCage2H, Iron) { Glow = Soul },
             m => new Tailor(m, true).Mane(Bone, 0.42f, 0.05f)),
-        ["Zod"] = Hero(
+        [Model.Zod] = Hero(
             new Face("#8a7fc2", Hairdo.Mohawk, Snow) { Visage = Visage.Elf, Eyes = Fire, Horns = Horns.Swept, HornPaint = Ink.Light },
             new Outfit(Cut.Harness, Hat.None, BlackIron, "#c92f63", Steel),
             new Weapon(Kind.Moonblade, Steel) { Glow = Magic },
             m => new Tailor(m, true).Tail("#8a7fc2", 0.05f, Ink.Light)),
-        ["Priest"] = Hero(
+        [Model.Priest] = Hero(
             new Face(Brown, Hairdo.Bald, Ink) { Beard = Beard.Goatee, WarPaint = "#2cc4c0" },
             new Outfit(Cut.Robe, Hat.None, "#f1e8d2", "#1fa3a8", Gold),
             new Weapon(Kind.Ankh1H, Gold),
             m => Halo(m, Gold.Glowing(0.5f))),
-        ["Northener"] = Hero(
+        [Model.Northener] = Hero(
             new Face(Fair, Hairdo.Braids, "#f0cf62") { IsFemale = true, Eyes = "#2a7fd0", WarPaint = "#5aa7ea" },
             new Outfit(Cut.Hide, Hat.None, "#3474c4", "#5a4634", Steel) { Fur = Snow, IsSlim = true },
             new Weapon(Kind.IceSpear, Frost.Glowing(0.3f)),
             m => new Tailor(m, true).Cape("#c5d6e6", 0.72f)),
-        ["Zavezoz"] = Hero(
+        [Model.Zavezoz] = Hero(
             new Face(Tanned.Light, Hairdo.Topknot, "#1d1b26") { Beard = Beard.Goatee },
             new Outfit(Cut.Lamellar, Hat.None, "#e07422", "#2a2733", Gold),
             new Weapon(Kind.Nodachi, Steel) { Haft = "#8e2230", Trim = Gold },
-            m => Banner(m, "#f3e9d8", Blood.Glowing(0.2f))),
-        ["HumanTwistedOneWerewolf"] = Brute(1.2f, new Face("#6f6a78") { Visage = Visage.Wolf, Eyes = Poison }, "#5f7d35", Burly with { Head = 1.25f, Arms = (1.3f, 1.2f) }, t =>
+            m => Banner(m, "#2a2733", Gold)),
+        [Model.HumanTwistedOneWerewolf] = Brute(1.2f, new Face("#6f6a78") { Visage = Visage.Wolf, Eyes = Poison }, "#5f7d35", Burly with { Head = 1.25f, Arms = (1.3f, 1.2f) }, t =>
         {
             t.Mane("#a5a1aa");
             t.Tail("#6f6a78", 0.1f, Snow);
         }),
-        ["HumanTwistedOneBear"] = Brute(1.3f, new Face("#6f4a2e") { Visage = Visage.Bear, Eyes = Poison }, "#5f7d35", Hulking with { Head = 1.35f }, t => t.Mane("#5f7d35", 0.2f)),
-        ["HumanTwistedOneSnake"] = new(SerpentMotions.Shared, m => Cobra(m, "#3f9a4e", "#d3d76a")) { Size = 1.45f },
-        ["HumanRuzozavSqueaks"] = new(QuadrupedMotions.Walking, Pig) { Size = 0.9f, Body = Stocky with { Legs = (0.55f, 1.2f) } },
-        ["ZavezozDemon"] = Person(
+        [Model.HumanTwistedOneBear] = Brute(1.3f, new Face("#6f4a2e") { Visage = Visage.Bear, Eyes = Poison }, "#5f7d35", Hulking with { Head = 1.35f }, t => t.Mane("#5f7d35", 0.2f)),
+        [Model.HumanTwistedOneSnake] = new(SerpentMotions.Shared, m => Cobra(m, "#3f9a4e", "#d3d76a")) { Size = 1.45f },
+        [Model.HumanRuzozavSqueaks] = new(QuadrupedMotions.Walking, Pig) { Size = 0.9f, Body = Stocky with { Legs = (0.55f, 1.2f) } },
+        [Model.ZavezozDemon] = Person(
             1.3f,
             new Face("#c9302f", Hairdo.Wild, Snow) { Visage = Visage.Goblin, Eyes = Lightning, Horns = Horns.Bull },
             new Outfit(Cut.Lamellar, Hat.None, BlackIron, "#7e1c22", Gold) { Rank = 3, IsSpiked = true, Glow = Fire },

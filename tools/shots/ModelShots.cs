@@ -1,4 +1,5 @@
 using DizuzezoLegend.Content;
+using Model = DizuzezoLegend.CCharacterModel.ECharacterModel;
 
 namespace DizuzezoLegend.Tools;
 
@@ -13,10 +14,11 @@ public sealed class ModelShots : IShotSet
         studio.Sheet("heroes", heroes.Select(pair => Picture(pair, new Photo { Width = 320, Height = 440, Yaw = 200, Pitch = 8 })), 5);
         foreach (var (page, figures) in Figures.All.Except(heroes).Chunk(32).Index())
             studio.Sheet($"models-{page + 1}", figures.Select(pair => Picture(pair, new Photo { Width = 220, Height = 240, Yaw = 215, Pitch = 16 })), 8);
+        studio.Sheet("portraits", Figures.All.Keys.Select(model => (model.ToString(), Portraits.Of(model).Texture)), 14);
         studio.Sheet("models-from-above", Figures.All.Select(pair => Picture(pair, new Photo { Width = 120, Height = 120, Yaw = 150, Pitch = 50 })), 14);
     }
 
-    private static (string, Texture) Picture(KeyValuePair<string, Figure> pair, Photo photo)
+    private static (string, Texture) Picture(KeyValuePair<Model, Figure> pair, Photo photo)
     {
         var statue = Template.Build(() => pair.Value.Statue());
         return ($"{statue.Get<SkinnedMeshRenderer>()!.Mesh!.TriangleCount} {pair.Key}", photo.Take(statue));
@@ -30,8 +32,8 @@ public sealed class ClipShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        string[] fighters = ["HumanWarrior", "HumanRogue", "HumanWitch", "Zavezoz", "Zod", "Northener"];
-        string[] creatures = ["Goblin", "Zombie", "Wolf", "FlameDragon", "Spider", "Hydra"];
+        Model[] fighters = [Model.HumanWarrior, Model.HumanRogue, Model.HumanWitch, Model.Zavezoz, Model.Zod, Model.Northener];
+        Model[] creatures = [Model.Goblin, Model.Zombie, Model.Wolf, Model.FlameDragon, Model.Spider, Model.Hydra];
         studio.Sheet("clips-heroes", fighters.SelectMany(model => Strip(Figures.All[model])), 12);
         studio.Sheet("clips-creatures", creatures.SelectMany(model => Strip(Figures.All[model])), 12);
     }
@@ -65,7 +67,7 @@ public sealed class ItemShots : IShotSet
         foreach (var (page, items) in rows.Chunk(250).Index())
             studio.Sheet($"item-icons-{page + 1}", items.Select(row => ($"{(int)row.Id}", ItemShapes.Picture(row, 72))), 22);
 
-        var warrior = Figures.All["HumanWarrior"];
+        var warrior = Figures.All[Model.HumanWarrior];
         var coats = rows.OfType<ServerData.CArmorItemConfig>().Where(row => row.ArmorItemType == EArmorItemType.Torso).Take(66);
         studio.Sheet("outfits", coats.Select(row =>
         {

@@ -152,7 +152,7 @@ public sealed class Armoury(MeshBuilder m, Weapon weapon, bool fine = true)
         if (variant % 2 == 0)
             Edged(1.14f, 1, 0.035f, (0, 0.06f), (0.26f, 0.26f), (0.34f, 0), (0.26f, -0.26f), (0, -0.06f));
         else
-            m.Blade(head, new(0, 1.2f, 0, 0.11f, 0.02f), new(0, 1.24f, 0.4f, 0.09f, 0.02f) { Paint = edge }, new(0, 0.95f, 0.8f, 0));
+            m.Blade(head, new(0, 1.2f, 0, 0.02f, 0.11f), new(0, 1.24f, 0.4f, 0.02f, 0.09f) { Paint = edge }, new(0, 0.95f, 0.8f, 0));
         m.Spike(trim, V(0, 1.14f, 0), V(0, 1.08f, -0.26f), 0.045f, 4);
         Gem(1.14f, 0.032f);
     }

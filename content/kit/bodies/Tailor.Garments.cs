@@ -187,7 +187,7 @@ public sealed partial class Tailor
         var edge = fine ? bottom + 0.06f : bottom;
         for (var i = 0; i < steps; i++)
         {
-            m.Face(cloth.Shade(i % 2 == 0 ? 1 : 0.88f), At(i, edge, flare, true), At(i + 1, edge, flare, true), At(i + 1, 1, 0.2f, false), At(i, 1, 0.2f, false));
+            m.Face(cloth.Shade(i % 2 == 0 ? 1 : 0.88f), At(i, edge, flare, true), At(i + 1, edge, flare, true), At(i + 1, 1, 0.225f, false), At(i, 1, 0.225f, false));
             m.Face(hem, At(i, bottom, flare + 0.01f, true), At(i + 1, bottom, flare + 0.01f, true), At(i + 1, edge, flare, true), At(i, edge, flare, true));
         }
     });

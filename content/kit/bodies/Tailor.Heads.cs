@@ -27,7 +27,8 @@ public sealed partial class Tailor
             new(0, -0.165f, 0.05f, 0.075f * jaw, 0.07f * jaw),
             new(0, -0.075f, 0.01f, 0.125f + 0.02f * jaw, 0.142f),
             new(0, 0.075f, 0, 0.152f, 0.156f),
-            new(0, 0.165f, -0.005f, 0.09f, 0.1f));
+            new(0, 0.145f, -0.005f, 0.115f, 0.122f),
+            new(0, 0.18f, -0.005f, 0.05f));
         Eyes(face);
         switch (face.Visage)
         {
@@ -192,7 +193,7 @@ public sealed partial class Tailor
                 m.Lathe("#c9a85e", Round + 2, V(0, 0.1f, 0), (0.12f, 0.02f), (0.42f, -0.02f), (0, 0.21f));
                 return;
         }
-        if (fine && (outfit.Rank > 1 || outfit.Hat is Hat.Circlet or Hat.Crown or Hat.Turban or Hat.Headdress) && outfit.Hat != Hat.Pelt)
+        if (fine && (outfit.Rank > 1 || outfit.Hat is Hat.Circlet or Hat.Crown or Hat.Turban or Hat.Headdress) && outfit.Hat is not (Hat.Pelt or Hat.Bandana))
             m.Crystal(outfit.Glow ?? second.Glowing(0.5f), V(0, 0.06f, 0.195f), V(0, 0.19f, 0.2f), 0.025f);
     }
 

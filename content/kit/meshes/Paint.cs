@@ -20,10 +20,10 @@ public readonly record struct Paint(Color Color, Finish Finish = default)
 /// <summary>The materials that turn up everywhere.</summary>
 public static class Paints
 {
-    public static readonly Paint Steel = Metal("#b4bfcc");
+    public static readonly Paint Steel = Metal("#9aa7b8");
     public static readonly Paint Iron = Metal("#6c7480");
     public static readonly Paint BlackIron = Metal("#363845");
-    public static readonly Paint Gold = Metal("#e9b53c");
+    public static readonly Paint Gold = Metal("#d9a232");
     public static readonly Paint Bronze = Metal("#b57a3c");
     public static readonly Paint Rust = Metal("#96583a");
     public static readonly Paint Leather = "#7d5133";
@@ -33,7 +33,7 @@ public static class Paints
     public static readonly Paint Linen = "#d9cdb0";
     public static readonly Paint Stone = "#80818a";
     public static readonly Paint Ink = "#1a1620";
-    public static readonly Paint Snow = "#e9f0f7";
+    public static readonly Paint Snow = "#d8e1ec";
     public static readonly Paint Fire = Glow("#ff8226");
     public static readonly Paint Frost = Glow("#8fdcff");
     public static readonly Paint Lightning = Glow("#fff08a");

@@ -27,6 +27,7 @@ public sealed class BipedMotions : Motions
 
     public override Skeleton Skeleton => Skeleton.Biped;
     public override float Stride => bearing == Bearing.Shambling ? 2.2f : 3.5f;
+    public bool IsUpright => bearing == Bearing.Upright;
     public bool IsAirborne => bearing is Bearing.Floating or Bearing.Flying;
 
     protected override Pose Stand => stand ??= Body(Feet) + RightHold + LeftHold;
@@ -43,9 +44,9 @@ public sealed class BipedMotions : Motions
 
     private Pose RightHold => grip switch
     {
-        Grip.OneHanded or Grip.Shield or Grip.Dual or Grip.Wand => Arm(6, 22, 48, 22, spread: 8),
+        Grip.OneHanded or Grip.Shield or Grip.Dual or Grip.Wand => Arm(6, 34, 52, 8, spread: 8),
         Grip.TwoHanded => TwoHands(28, -42, 52, 28, 20),
-        Grip.Spear or Grip.Staff => Arm(6, 24, 78, 2, spread: 6),
+        Grip.Spear or Grip.Staff => Arm(6, 40, 78, 4, spread: 8),
         Grip.Claws when bearing == Bearing.Shambling => Arm(80, 5, 18),
         Grip.Claws => Arm(22, 20, 42, spread: 16),
         _ => Arm(0, 10, 22, spread: 6),
