@@ -1,0 +1,120 @@
+using static DizuzezoLegend.Content.Paints;
+using static DizuzezoLegend.Content.Shapes;
+
+namespace DizuzezoLegend.Content;
+
+/// <summary>Houses, camps and the things that people leave lying about.</summary>
+public static class Timberwork
+{
+    private static readonly Paint Beam = "#4c3526";
+
+    public static Prop Cottage(Paint plaster, Paint roof) => m =>
+    {
+        var half = m.Random(1.7f, 2.2f);
+        m.Box(Stone.Dark, V(0, -0.4f, 0), V(half * 2 + 0.2f, 1.8f, 3.2f));
+        m.Box(plaster, V(0, 1.35f, 0), V(half * 2, 1.8f, 3));
+        m.Both(() =>
+        {
+            m.Face(plaster, V(half, 2.2f, -1.5f), V(half, 3.6f, 0), V(half, 2.2f, 1.5f));
+            m.Box(Beam, V(half, 2.15f, 0), V(0.16f, 0.16f, 3.1f));
+        });
+        m.Around(2, side =>
+        {
+            m.Both(() => m.Box(Beam, V(half, 1.3f, 1.5f), V(0.22f, 1.9f, 0.22f)));
+            m.Box(Beam, V(-0.6f, 1.05f, 1.52f), V(0.8f, 1.5f, 0.1f));
+            m.Box(Beam, V(0.8f, 1.4f, 1.5f), V(0.78f, 0.72f, 0.08f));
+            m.Box(Fire.Light.Glowing(0.8f), V(0.8f, 1.4f, 1.52f), V(0.56f, 0.5f, 0.08f));
+            for (var row = 0; row < 4; row++)
+            {
+                using (m.At(V(0, 3.5f - row * 0.44f, 0.22f + row * 0.48f), V(38, 0, 0)))
+                    m.Box(roof.Shade(m.Random(0.85f, 1.1f)), default, V(half * 2 + 0.6f, 0.14f, 0.76f));
+            }
+        });
+        m.Box(Stone, V(half * 0.55f, 3.5f, -0.5f), V(0.55f, 1.4f, 0.55f), taper: 0.85f);
+    };
+
+    public static Prop Tent(Paint cloth, Paint stripe) => m =>
+    {
+        m.Stack(cloth, 8, new(0, -0.4f, 0, 1.75f), new(0, 1, 0, 1.55f) { Paint = stripe }, new(0, 1.3f, 0, 1.68f) { Paint = cloth }, new(0, 2.1f, 0, 0.6f) { Paint = stripe }, new(0, 2.9f, 0, 0));
+        m.Spike(Ink, V(0, 0, 1.42f), V(0, 1.3f, 1.46f), 0.45f);
+    };
+
+    /// <summary>Two metres of rail fence along x.</summary>
+    public static Prop Fence(Paint wood) => m =>
+    {
+        m.Both(() => m.Rod(wood.Dark, V(0.95f, -0.5f, 0), V(0.95f + m.Random(-0.06f, 0.06f), 1.05f, 0), 0.08f, sides: 4));
+        foreach (var y in (ReadOnlySpan<float>)[0.4f, 0.82f])
+            m.Rod(wood, V(-1.1f, y + m.Random(-0.07f, 0.07f), 0.08f), V(1.1f, y + m.Random(-0.07f, 0.07f), 0.08f), 0.05f, sides: 4);
+    };
+
+    /// <summary>Two metres of sharpened stakes along x.</summary>
+    public static Prop Palisade(Paint wood, float height) => m =>
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            var (x, top) = (i * 0.42f - 0.84f, height * m.Random(0.85f, 1.1f));
+            m.Loft(wood.Shade(m.Random(0.8f, 1.1f)), 5, new(x, -0.8f, 0, 0.23f), new(x, top, 0, 0.21f) { Paint = "#b8935e" }, new(x, top + 0.45f, 0, 0));
+        }
+    };
+
+    public static Prop Stores() => m =>
+    {
+        Crate(m, V(0.45f, 0.36f, 0), 0.8f);
+        using (m.At(V(0.4f, 1.02f, 0.05f), V(0, 28, 0)))
+            Crate(m, default, 0.55f);
+        m.Stack(Wood, 8, new(-0.5f, -0.1f, 0.2f, 0.3f), new(-0.5f, 0.25f, 0.2f, 0.39f) { Paint = Iron }, new(-0.5f, 0.33f, 0.2f, 0.4f) { Paint = Wood },
+            new(-0.5f, 0.62f, 0.2f, 0.39f) { Paint = Iron }, new(-0.5f, 0.7f, 0.2f, 0.37f) { Paint = Wood.Light }, new(-0.5f, 0.9f, 0.2f, 0.31f));
+    };
+
+    public static Prop Cart() => m =>
+    {
+        using var tilt = m.At(V(0, 0.55f, 0), V(12, 0, 0));
+        m.Box(Wood, V(0, 0.2f, 0), V(1.1f, 0.5f, 1.7f), taper: 1.15f);
+        m.Blob("#c9a44e", V(0, 0.5f, 0), V(0.6f, 0.4f, 0.85f), 6, 0.12f);
+        m.Both(() =>
+        {
+            m.Rod(Beam, V(0.64f, -0.08f, -0.2f), V(0.74f, -0.08f, -0.2f), 0.52f, sides: 9);
+            m.Rod(Beam, V(0.4f, 0, 0.7f), V(0.36f, 0, 2.1f), 0.05f, sides: 4);
+        });
+    };
+
+    public static Prop Urns(Paint clay, Paint glaze) => m => m.Around(2, i =>
+    {
+        using var place = m.At(V(0, -0.05f, 0.34f), default, 1 - i * 0.3f);
+        m.Stack(clay, 7, new(0, 0, 0, 0.2f), new(0, 0.42f, 0, 0.38f) { Paint = glaze }, new(0, 0.6f, 0, 0.35f) { Paint = clay }, new(0, 0.82f, 0, 0.15f), new(0, 0.94f, 0, 0.22f) { Paint = Ink });
+    });
+
+    public static Prop Standard(Paint cloth, Paint emblem) => m =>
+    {
+        m.Rod(Beam, V(0, -0.5f, 0), V(0, 3.2f, 0), 0.06f, sides: 4);
+        m.Rod(Beam, V(-0.55f, 2.9f, 0.06f), V(0.55f, 2.9f, 0.06f), 0.04f, sides: 4);
+        m.Sheet(cloth.Swaying(0.12f), V(-0.45f, 2.9f, 0.1f), V(0.45f, 2.9f, 0.1f), V(0.45f, 1.4f, 0.16f), V(0, 1.05f, 0.16f), V(-0.45f, 1.4f, 0.16f));
+        m.Crystal(emblem.Swaying(0.12f), V(0, 1.7f, 0.13f), V(0, 2.6f, 0.12f), 0.14f);
+    };
+
+    public static Prop Well() => m =>
+    {
+        m.Lathe(Stone, 8, default, (0.95f, -0.5f), (0.95f, 0.75f), (0.68f, 0.75f), (0.68f, 0.4f));
+        m.Lathe("#24506a", 8, default, (0.68f, 0.42f), (0, 0.43f));
+        m.Both(() =>
+        {
+            m.Rod(Beam, V(0, 0.7f, 0.8f), V(0, 2, 0.8f), 0.08f, sides: 4);
+            using (m.At(V(0.42f, 2.1f, 0), V(0, 0, -35)))
+                m.Box("#8a4430", default, V(1.15f, 0.1f, 2));
+        });
+    };
+
+    public static Prop Torch(Paint flame) => m =>
+    {
+        m.Rod(Beam, V(0, -0.4f, 0), V(0, 1.15f, 0), 0.08f, 0.06f);
+        m.Lathe(BlackIron, 6, default, (0.07f, 1.05f), (0.19f, 1.32f));
+        m.Lathe(flame, 5, default, (0.16f, 1.3f), (0, 1.55f));
+    };
+
+    private static void Crate(MeshBuilder m, Vector3 center, float size)
+    {
+        m.Box(Wood.Light, center, new Vector3(size * 0.94f));
+        m.Box(Wood, center + V(0, size * 0.42f, 0), V(size, size * 0.08f, size));
+        m.Box(Wood, center - V(0, size * 0.3f, 0), V(size, size * 0.14f, size));
+    }
+}
