@@ -1,0 +1,360 @@
+using static DizuzezoLegend.Content.Flora;
+using static DizuzezoLegend.Content.Paints;
+using static DizuzezoLegend.Content.Stonework;
+using static DizuzezoLegend.Content.Timberwork;
+
+namespace DizuzezoLegend.Content;
+
+/// <summary>The kinds of places of all four acts.</summary>
+public static class Biomes
+{
+    private static readonly Paint WetStone = "#727784";
+    private static readonly Paint Sandstone = "#c2955c";
+    private static readonly Paint Obsidian = "#3a3540";
+    private static readonly Paint Slate = "#59647a";
+    private static readonly Paint Drift = "#c4d2e4";
+
+    public static Biome Forest { get; } = new("#4a6b38", "#5f7c3a", "#80694a", "#66665f", Air("#ffe9c0", "#6f8aa8", "#33463c"))
+    {
+        Brink = 0.25f,
+        Liquid = Water("#1f4f60", "#6fb8b8"),
+        Tall = [Pine("#2f6240"), Pine("#3a6e3c"), Oak("#55883a")],
+        Border = [Bush("#41733a"), Bush("#4f8038", "#d9483a"), Boulder(WetStone, "#5f8a42", 0.8f), Fern("#4f8f44"), Log("#5c4230"), Stump("#5c4230")],
+        Litter = [Grass("#5f8a40"), Grass("#6f9444"), Grass("#4f7a3c"), Flowers("#e8d86a", "#4f7a3c"), Flowers("#c9d0f0", "#4f7a3c"), Pebbles(WetStone), Fern("#487f3c")],
+        Landmarks = [Menhirs(WetStone, Soul), Statue(WetStone, Hat.Hood), Tent("#8a7a58", "#7a3a2c"), Column(WetStone, "#5f8a42", isBroken: true)],
+        Lamp = Torch(Fire),
+        Weather = Motes("#e8f08a"),
+    };
+
+    public static Biome Village { get; } = Forest with
+    {
+        Ground = "#566638",
+        Patches = "#6a6a3c",
+        Air = Air("#ffc48c", "#6a6f98", "#46343a"),
+        Paving = Paving.Road,
+        Road = "#7d7468",
+        Rise = 0.6f,
+        Brink = 0,
+        Wall = (Fence("#8a6a44"), 0.6f),
+        Tall = [Cottage("#c9b892", "#8a4430"), Oak("#6a8434"), Oak("#9a7a2c"), Pine("#3a6240")],
+        Density = 0.4f,
+        Border = [Stores(), Bush("#55773a"), Cart(), Bush("#6a7f38"), Stump("#5c4230")],
+        Landmarks = [Cottage("#b8a584", "#5c4a3c"), Cottage("#c9b892", "#a8873c"), Well()],
+        IsAblaze = true,
+        Weather = Motes("#ff9a3c", rise: 0.9f),
+    };
+
+    public static Biome Autumn { get; } = Forest with
+    {
+        Ground = "#77622f",
+        Patches = "#8a562a",
+        Road = "#6a543c",
+        Air = Air("#ffd8a0", "#7f86a4", "#4f4034"),
+        Tall = [Oak("#c4682a"), Oak("#d19a30"), Oak("#a8402a"), Pine("#4a6238")],
+        Border = [Bush("#a8602a"), Boulder(WetStone, "#a8782f", 0.8f), Log("#5c4230"), Mushrooms("#c4402e", 1.6f)],
+        Litter = [Grass("#9a8238"), Grass("#a8702f"), Mushrooms("#c4402e", 0.7f), Pebbles(WetStone), Fern("#a8602a")],
+        Weather = Fall("#d9822e", 0.16f, 0.9f, 10),
+    };
+
+    public static Biome DarkGrove { get; } = Forest with
+    {
+        Ground = "#36504a",
+        Patches = "#47486a",
+        Road = "#57505c",
+        Cliff = "#454858",
+        Air = Air("#b4c0f0", "#5f6a9c", "#1f2238"),
+        Liquid = Water("#1c2440", "#6a5ab0"),
+        Tall = [DeadTree("#3d3444", Magic), DeadTree("#463a40"), Pine("#27484a"), Oak("#4a3f78", "#352c38")],
+        Border = [Thorns("#3d3444"), Bush("#2f5450"), Mushrooms(Soul.Glowing(0.5f), 2.2f), Boulder(Slate, "#3f6a60", 0.8f), Grave(WetStone)],
+        Litter = [Grass("#467064"), Grass("#585a88"), Mushrooms(Magic.Glowing(0.6f), 0.6f), Pebbles(Slate), Fern("#3a6a60")],
+        Landmarks = [Menhirs(Slate, Magic), Cottage("#6a6478", "#3a3450"), Mushrooms("#7a3fa8", 8)],
+        Lamp = Crystals(Magic, 1.3f),
+        LampLight = Magic,
+        LampBurns = false,
+        Weather = Motes("#8affd8"),
+    };
+
+    public static Biome Castle { get; } = new("#4a5844", "#55633f", "#767a84", "#5c606a", Air("#ffdcb0", "#66789c", "#2c3340"))
+    {
+        Paving = Paving.Everywhere,
+        Rise = 0.5f,
+        Wall = (Masonry(WetStone, "#8a8f9a", 2.2f), 0.85f),
+        Tall = [Pine("#2c5640"), Pine("#2f4f3c"), Tower(WetStone, "#34508a")],
+        Density = 0.35f,
+        Border = [Stores(), Standard("#2f5fb8", Steel), Column(WetStone, "#8a8f9a", isBroken: true), Bush("#41683a")],
+        Litter = [Grass("#5a7a44", 0.3f), Pebbles(WetStone), Grass("#6a8048", 0.3f)],
+        Landmarks = [Tower(WetStone, "#34508a"), Statue("#8f949e", Hat.Crested)],
+        Lamp = Brazier(WetStone, Fire),
+        Weather = Motes("#ffd9a0"),
+    };
+
+    public static Biome Crypt { get; } = Castle with
+    {
+        Ground = "#33363c",
+        Patches = "#35453f",
+        Road = "#5c6068",
+        Cliff = "#3c4048",
+        Air = Air("#a8b4d4", "#525c7c", "#12151c", mist: true),
+        Brink = 0.35f,
+        Wall = (Masonry("#555a66", "#686d78", 1.7f), 0.8f),
+        Tall = [Column("#5c616c", "#484c56"), Fangs("#3c4048")],
+        Border = [Tomb("#686d78", Bronze), Grave(WetStone), Urns("#6a5a4c", "#3f6a60"), Column("#5c616c", "#484c56", isBroken: true)],
+        Litter = [Bones(), Pebbles("#555a66"), Pebbles("#484c56"), Mushrooms(Soul.Glowing(0.5f), 0.5f)],
+        Landmarks = [Statue("#747984", Hat.Hood, Soul), Obelisk("#555a66", Soul)],
+        Weather = Motes("#7fe0c0"),
+    };
+
+    public static Biome Mine { get; } = new("#57483a", "#4a4038", "#6f5c46", "#4f463f", Air("#f0cfa0", "#5f5c6c", "#18140f", mist: true))
+    {
+        Rise = 3.2f,
+        Brink = 0.3f,
+        Wall = (Fence("#6f5236"), 0.3f),
+        Tall = [Fangs("#574c42"), Boulder("#574c42", size: 1.8f), Crystals(Lightning.Shade(0.8f), 2)],
+        Density = 0.45f,
+        Border = [Boulder("#62564a", size: 0.8f), Stores(), Cart(), Crystals(Frost, 1)],
+        Litter = [Pebbles("#6f6254"), Pebbles("#4f463f"), Bones(), Mushrooms(Frost.Glowing(0.5f), 0.5f)],
+        Landmarks = [Crystals(Lightning.Shade(0.85f), 3.4f), Ribs()],
+        Lamp = Torch(Fire),
+        Weather = Motes("#d9b888"),
+    };
+
+    public static Biome Dunes { get; } = new("#b08c54", "#a67c48", "#96703f", "#a8703f", Air("#ffecc8", "#7f8aa0", "#b8946a"))
+    {
+        Rise = 2,
+        Tall = [Cactus("#4f8450"), Spire("#b5764a", "#c9945c"), Boulder(Sandstone, size: 1.7f)],
+        Density = 0.22f,
+        Border = [Boulder("#b0845a", size: 0.8f), Boulder("#a8703f", size: 0.6f), Cactus("#5a8a50"), Thorns("#7a5c3a"), Column(Sandstone, "#2f9a9a", isBroken: true)],
+        Litter = [Pebbles("#9a7448"), Grass("#a89a54", 0.34f), Pebbles("#c2a06a"), Grass("#8a8448", 0.3f), Bones()],
+        Landmarks = [Ribs(), Obelisk(Sandstone, Frost), Tent("#d9c8a0", "#b5442f"), Statue(Sandstone, Hat.Headdress)],
+        Lamp = Standard("#b5442f", Gold),
+        LampLight = default,
+        LampBurns = false,
+        Weather = Fall("#e8cf9a", 0.07f, 0.4f, 40, wind: 5),
+    };
+
+    public static Biome Canyon { get; } = Dunes with
+    {
+        Ground = "#9c6642",
+        Patches = "#8a5438",
+        Road = "#b08458",
+        Cliff = "#96502f",
+        Air = Air("#ffd8a8", "#807c9c", "#7a4c38", mist: true),
+        Rise = 3.6f,
+        Brink = 0.35f,
+        Tall = [Spire("#9c5232", "#c4804c"), Spire("#a85e38", "#8a462c"), Cactus("#4f8450"), DeadTree("#6a4c38")],
+        Density = 0.4f,
+        Border = [Boulder("#a05a38", size: 0.9f), Boulder("#b5764a", size: 0.6f), Thorns("#6a4c38"), Cactus("#5a8a50")],
+    };
+
+    public static Biome Oasis { get; } = Dunes with
+    {
+        Patches = "#73883f",
+        Air = Air("#fff0d0", "#7898ac", "#8fa484"),
+        Rise = 0.9f,
+        Brink = 0.5f,
+        Liquid = Water("#148a9a", "#8fe8dc"),
+        Tall = [Palm("#3f9448"), Palm("#5aa03f")],
+        Density = 0.5f,
+        Border = [Fern("#4f9a48"), Bush("#4f8f44", "#f06a8a"), Urns("#b5653a", "#2fb0b0"), Boulder(Sandstone, size: 0.7f), Grass("#6f9a44", 1.1f)],
+        Litter = [Grass("#7f9a44"), Flowers("#f08aa0", "#5f8a40"), Pebbles("#c2a06a"), Grass("#98a04c")],
+        Landmarks = [Tent("#e0d4b4", "#1f9aa0"), Tent("#b5442f", "#e0c070"), Obelisk(Sandstone, Frost), Well()],
+        Weather = Motes("#fff0b0"),
+    };
+
+    public static Biome Temple { get; } = Dunes with
+    {
+        Ground = "#8a6c42",
+        Patches = "#96784a",
+        Road = "#a08458",
+        Cliff = "#7a5a38",
+        Air = Air("#f5d09c", "#5c6a84", "#2a1f18", mist: true),
+        Paving = Paving.Everywhere,
+        Rise = 1,
+        Brink = 0.25f,
+        Wall = (Masonry("#a88450", "#2a8f92", 1.7f), 0.8f),
+        Tall = [Column(Sandstone, "#2a8f92"), Obelisk(Sandstone, Frost)],
+        Density = 0.25f,
+        Border = [Urns("#b5653a", "#2fb0b0"), Tomb(Sandstone, Gold), Column(Sandstone, "#2a8f92", isBroken: true)],
+        Litter = [Pebbles("#9a7448"), Pebbles("#b8965c"), Bones()],
+        Landmarks = [Statue(Sandstone, Hat.Headdress, Frost), Obelisk("#4a4250", Lightning)],
+        Lamp = Brazier(Sandstone, Fire),
+        LampLight = Fire,
+        LampBurns = true,
+        Weather = Motes("#f0d090"),
+    };
+
+    public static Biome FireRealm { get; } = Realm("#4a3c3e", "#5c3a30", Fire, Air("#ffc8a0", "#745a68", "#38160f"), Lava("#2a1410", "#ff6a14")) with
+    {
+        Lamp = Brazier(Obsidian, Fire),
+        LampBurns = true,
+        Weather = Motes("#ff8a30", rise: 1.4f),
+    };
+
+    public static Biome PoisonRealm { get; } = Realm("#3f4638", "#4a5a2c", Poison, Air("#d8e8b0", "#5c7068", "#1c2a18"), Lava("#1c2c14", "#6fd01f")) with
+    {
+        Tall = [DeadTree("#35352c", Poison), Mushrooms("#6a3f8a", 7), Basalt(Obsidian)],
+        Border = [Mushrooms(Poison.Glowing(0.3f), 2), Thorns("#3a3a2c"), Boulder(Obsidian, "#55702c", 0.8f)],
+    };
+
+    public static Biome IceRealm { get; } = Realm("#46536a", "#6a86a4", Frost, Air("#d4e4ff", "#6480ac", "#1f3048"), Water("#1c4a7a", "#a8e4ff")) with
+    {
+        Tall = [Crystals(Frost, 3.4f), Basalt("#3f4a60"), Fangs("#8fb8dc")],
+        Weather = Fall("#e8f4ff", 0.09f, 1.4f, 36),
+    };
+
+    public static Biome StormRealm { get; } = Realm("#454558", "#3a3f60", Lightning, Air("#d0d0f5", "#62669c", "#1c1c36", mist: true), null) with
+    {
+        Weather = Fall("#a8b8f0", 0.035f, 16, 110, wind: 4) with { Facing = ParticleFacing.Stretched, Stretch = 0.04f, Sprite = ParticleSprite.Spark, Lifetime = 0.6f },
+    };
+
+    public static Biome VoidRealm { get; } = Realm("#403850", "#523668", Magic, Air("#d8c0f5", "#685894", "#1c1230"), Lava("#1a1028", "#9a3fe8"));
+
+    public static Biome Snowfield { get; } = new("#a4b4ca", "#93a6c2", "#7f8aa0", Slate, Air("#ffeedd", "#647ca4", "#8fa2bc", sun: 0.55f))
+    {
+        Rise = 2,
+        Brink = 0.2f,
+        Liquid = Water("#2f5f8a", "#c4e8ff"),
+        Tall = [Pine("#2c5450", Drift), Pine("#35604f", Drift), Boulder(Slate, Drift, 1.7f), DeadTree("#4f4a52")],
+        Density = 0.55f,
+        Border = [Boulder(Slate, Drift, 0.8f), Bush(Drift), Crystals("#9fd4f5", 1), Stump("#4f4038"), Boulder(Drift, size: 0.6f)],
+        Litter = [Pebbles(Slate), Grass("#8a8f7a", 0.3f), Pebbles(Drift)],
+        Landmarks = [Menhirs(Slate, Frost), Ribs(), Cottage("#7a6450", Drift), Tent("#7a6450", Drift)],
+        Lamp = Torch(Fire),
+        Weather = Fall("#ffffff", 0.1f, 1.5f, 60, wind: 1.2f),
+    };
+
+    public static Biome IceCave { get; } = Snowfield with
+    {
+        Ground = "#5a7ca4",
+        Patches = "#7a9cc0",
+        Road = "#93b0cc",
+        Cliff = "#3f5f8f",
+        Air = Air("#c4dcff", "#54709c", "#101f38", mist: true),
+        Rise = 3.4f,
+        Brink = 0.3f,
+        Liquid = null,
+        Tall = [Fangs("#7fb0dc", 3.6f), Fangs("#5a84b8"), Crystals(Frost, 2.8f)],
+        Border = [Crystals(Frost, 1.1f), Fangs("#9cc8ec", 1.3f), Boulder("#4a6a9a", Drift, 0.8f)],
+        Litter = [Pebbles("#9cc0e0"), Crystals("#9fd4f5", 0.3f), Pebbles("#4a6a9a"), Bones()],
+        Landmarks = [Crystals(Frost, 4), Ribs(), Statue("#9cc8ec", Hat.Horned, Frost)],
+        Lamp = Crystals(Frost, 1.5f),
+        LampLight = Frost,
+        LampBurns = false,
+        Weather = Motes("#c4ecff"),
+    };
+
+    public static Biome Shrine { get; } = Snowfield with
+    {
+        Patches = "#6f8f86",
+        Road = "#727c8e",
+        Paving = Paving.Road,
+        Air = Air("#ffdcc8", "#6a78a4", "#6f7c9c", sun: 0.6f),
+        Border = [Column(Slate.Light, Drift, isBroken: true), Grave(Slate.Light), Boulder(Slate, Drift, 0.8f), Bush("#4f7a6a", "#d9483a")],
+        Landmarks = [Menhirs(Slate, Soul), Statue(Slate.Light, Hat.Horned, Soul), Obelisk(Slate, Soul)],
+        Lamp = Brazier(Slate, Soul),
+        LampLight = Soul,
+    };
+
+    public static Biome Blight { get; } = Snowfield with
+    {
+        Ground = "#8f94b4",
+        Patches = "#6f5a9c",
+        Road = "#625c80",
+        Air = Air("#ecd4ff", "#665c9c", "#40345f", sun: 0.6f),
+        Liquid = Lava("#241838", "#9a3fe8"),
+        Tall = [DeadTree("#3a3048", Magic), Crystals(Magic, 3), Pine("#3a3860", "#a8a4cc")],
+        Border = [Thorns("#40305a"), Crystals(Magic, 1.1f), Boulder("#4f4a6a", "#a8a4cc", 0.8f)],
+        Litter = [Pebbles("#4f4a6a"), Vein(Magic), Pebbles("#a8a4cc"), Grass("#6a54a0", 0.3f)],
+        Landmarks = [Obelisk(Obsidian, Magic), Crystals(Magic, 4.2f), Ribs()],
+        Lamp = Crystals(Magic, 1.4f),
+        LampLight = Magic,
+        LampBurns = false,
+    };
+
+    public static Biome Fortress { get; } = Snowfield with
+    {
+        Road = "#667084",
+        Air = Air("#f0dcd8", "#5f6c98", "#3a4260", sun: 0.65f),
+        Paving = Paving.Everywhere,
+        Rise = 0.6f,
+        Brink = 0,
+        Wall = (Masonry("#4f586c", Drift, 2.2f), 0.9f),
+        Tall = [Pine("#2c5450", Drift), Pine("#35604f", Drift), Tower("#4f586c", "#53308a")],
+        Density = 0.35f,
+        Border = [Stores(), Standard("#6a2fa8", Steel), Crystals(Magic, 1.2f), Boulder(Drift, size: 0.6f)],
+        Landmarks = [Tower("#4f586c", "#53308a"), Statue(Slate.Light, Hat.GreatHelm, Magic)],
+        Lamp = Brazier(Slate, Fire),
+    };
+
+    public static Biome Outpost { get; } = Snowfield with
+    {
+        Road = "#746a66",
+        Rise = 0.8f,
+        Wall = (Palisade("#6a5038", 1.6f), 0.75f),
+        Border = [Stores(), Cart(), Standard("#b3282d", Gold), Boulder(Slate, Drift, 0.7f)],
+        Landmarks = [Tent("#8a7458", "#b3282d"), Cottage("#7a6450", Drift)],
+    };
+
+    /// <summary>Black rock with one fierce accent.</summary>
+    private static Biome Realm(Paint ground, Paint patches, Paint accent, Atmosphere air, Material? liquid) => new(ground, patches, ground.Shade(1.3f), Obsidian, air)
+    {
+        Rise = 2.4f,
+        Brink = 0.6f,
+        Liquid = liquid,
+        Tall = [Basalt(Obsidian, 3), Fangs(Obsidian, 3.6f), Crystals(accent, 2.4f), Basalt(ground, 2.2f)],
+        Density = 0.45f,
+        Border = [Basalt(Obsidian.Light.Dark, 0.9f), Boulder(Obsidian, size: 0.8f), Crystals(accent, 0.9f), Fangs(Obsidian, 1.3f)],
+        Litter = [Pebbles(Obsidian), Vein(accent), Pebbles(ground.Shade(1.3f)), Pebbles(Obsidian), Bones()],
+        Landmarks = [Obelisk(Obsidian, accent), Ribs(), Statue("#575260", Hat.Horned, accent), Menhirs(Obsidian, accent)],
+        Lamp = Crystals(accent, 1.5f),
+        LampLight = accent,
+        LampBurns = false,
+        Weather = Motes(accent.Color, rise: 0.5f),
+    };
+
+    private static Atmosphere Air(string key, string sky, string fog, bool mist = false, float sun = 0.75f) => new()
+    {
+        Sun = Color.Hex(key).Shade(sun),
+        SunDirection = new Vector3(0.55f, -0.75f, 0.3f).Normalized,
+        Sky = Color.Hex(sky),
+        Ground = Color.Hex(sky).Shade(0.55f),
+        Fog = Color.Hex(fog),
+        FogStart = 19,
+        FogEnd = 46,
+        MistHeight = mist ? -1.2f : -100,
+        MistDepth = 4,
+        Vignette = 0.35f,
+    };
+
+    private static Material Water(string deep, string crest) => new Material(Shader.Water) { Color = Color.Hex(deep) }.SetColor(Properties.FillColor, Color.Hex(crest));
+    private static Material Lava(string crust, string veins) => new Material(Shader.Lava) { Color = Color.Hex(crust) }.SetColor(Properties.FillColor, Color.Hex(veins));
+
+    private static ParticleRecipe Motes(Paint paint, float rise = 0.1f) => Fall(paint, 0.11f, -rise, 9) with
+    {
+        Offset = new Vector3(0, 1.5f, 0),
+        Additive = 1,
+        Sprite = ParticleSprite.Glow,
+    };
+
+    private static ParticleRecipe Fall(Paint paint, float size, float speed, float rate, float wind = 0) => new()
+    {
+        Loop = true,
+        Prewarm = true,
+        InWorldSpace = true,
+        Rate = rate,
+        MaxParticles = 300,
+        Shape = EmitterShape.Box,
+        Box = new Vector3(32, 3, 26),
+        Offset = new Vector3(-wind, MathF.Min(2 + speed * 2, 7), 0),
+        Lifetime = (3, 4.5f),
+        Speed = 0,
+        Velocity = new Vector3(wind, -speed, 0),
+        Turbulence = 0.5f,
+        Size = (size * 0.7f, size * 1.3f),
+        SizeOverLife = [1],
+        Colors = [paint.Color],
+        AlphaOverLife = [0, 0.85f, 0.85f, 0],
+        Additive = 0,
+        Sprite = ParticleSprite.Disc,
+    };
+}
