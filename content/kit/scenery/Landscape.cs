@@ -1,0 +1,279 @@
+using static DizuzezoLegend.Content.Shapes;
+
+namespace DizuzezoLegend.Content;
+
+/// <summary>Everything that is seen of a location. None of it is solid: the ground plan alone decides where one walks.</summary>
+public sealed class Landscape
+{
+    private const int Specimens = 3;
+    private const float WallOffset = 0.95f;
+
+    private static readonly Material Earth = new Material(Shader.Lit).SetFloat(Properties.Grain, 0.55f);
+    private static readonly Material Parting = new Material(Shader.Lit).EnableKeyword(Keywords.SeeThrough);
+    private static readonly Dictionary<(Prop, int), Mesh> Made = [];
+
+    private readonly IGroundPlan plan;
+    private readonly Biome biome;
+    private readonly Terrain terrain;
+    private readonly SceneObject root;
+    private readonly Transform lights;
+    private readonly Random random;
+    private readonly List<(Mesh, Matrix4x4)> standing = [];
+    private readonly List<(Mesh, Matrix4x4)> lying = [];
+    private readonly List<(Vector2 Center, float Radius)> taken = [];
+
+    private Landscape(IGroundPlan plan, Biome biome, Transform parent, Transform lights)
+    {
+        (this.plan, this.biome, this.lights) = (plan, biome, lights);
+        terrain = new Terrain(plan, biome);
+        root = new SceneObject("Landscape", parent);
+        random = new Random(plan.Seed);
+    }
+
+    /// <summary>Makes the scenery under <paramref name="parent"/>, and its lamps and its air under <paramref name="lights"/>.</summary>
+    public static void Build(IGroundPlan plan, Biome biome, Transform parent, Transform lights) => new Landscape(plan, biome, parent, lights).Build();
+
+    private void Build()
+    {
+        var air = biome.Air.Clone();
+        air.MistHeight += terrain.Floor;
+        lights.SceneObject.Add(new SceneLighting { Atmosphere = air });
+        foreach (var (center, radius) in plan.Spaces)
+            Furnish(center, radius);
+        if (biome.Wall is var (piece, share))
+            Enclose(piece, share);
+        Plant();
+        Pave();
+        Flood();
+        foreach (var patch in StaticGeometry.Add(root, terrain.Tiles().Select(tile => (tile, Matrix4x4.Identity)), Earth))
+            patch.Shadows = biome.Rise > 2.2f ? ShadowCasting.On : ShadowCasting.Off;
+        StaticGeometry.Add(root, lying).ForEach(patch => patch.Shadows = ShadowCasting.Off);
+        StaticGeometry.Add(root, standing, Parting).ForEach(patch => patch.ReceivesDecals = false);
+        if (biome.Weather is { } weather)
+            root.AddParticles(weather, "Weather").SceneObject.Add<FollowsView>();
+    }
+
+    /// <summary>Landmarks behind a clearing, and lamps on its edge.</summary>
+    private void Furnish(Vector2 center, float radius)
+    {
+        var side = random.Next(2) * 2 - 1;
+        foreach (var angle in (ReadOnlySpan<float>)[side * Range(5, 30), -side * Range(50, 80), side * Range(75, 100)])
+        {
+            if (biome.Landmarks.Length == 0 || EdgePoint(center, radius, angle, 2.6f) is not { } spot || terrain.WouldHide(spot, 4) || !Claim(spot, 2.4f))
+                continue;
+            Place(standing, Pick(biome.Landmarks), spot, YawOf(center - spot), Range(0.95f, 1.15f));
+            if (biome.IsAblaze && random.Next(3) > 0)
+                Kindle(spot.OnGround(terrain.Height(spot) + 2.6f), Paints.Fire, 3.2f);
+        }
+        foreach (var angle in (ReadOnlySpan<float>)[-side * Range(20, 40), side * Range(50, 70), -side * Range(105, 135)])
+        {
+            if (biome.Lamp is null || EdgePoint(center, radius, angle, 0.35f) is not { } spot || !Claim(spot, 0.5f))
+                continue;
+            Place(standing, biome.Lamp, spot, 180, 1);
+            Kindle(spot.OnGround(terrain.Height(spot) + 1.35f), biome.LampLight, biome.LampBurns ? 1 : 0);
+        }
+    }
+
+    private Vector2? EdgePoint(Vector2 center, float radius, float angle, float beyond)
+    {
+        var direction = (Quaternion.Euler(0, angle, 0) * Vector3.Forward).XZ;
+        for (var reach = radius * 0.5f; reach < radius + beyond + 3; reach += 0.2f)
+        {
+            var point = center + direction * reach;
+            if (terrain.Outside(point) >= beyond)
+                return terrain.IsSunken(point) ? null : point;
+        }
+        return null;
+    }
+
+    private void Kindle(Vector3 position, Paint glow, float flameSize)
+    {
+        if (glow.Color.A == 0)
+            return;
+        var lamp = new SceneObject("Lamp", lights);
+        lamp.Transform.Position = position + Vector3.Up * 0.5f;
+        lamp.Add(new Light { Kind = LightKind.Point, Color = glow.Color, Range = 6.5f + flameSize, Intensity = 0.9f, Flicker = flameSize > 0 ? 0.35f : 0 });
+        if (flameSize <= 0)
+            return;
+        lamp.AddParticles(new ParticleRecipe
+        {
+            Loop = true,
+            Prewarm = true,
+            Rate = 14,
+            Shape = EmitterShape.Fountain,
+            Angle = 10,
+            Radius = 0.14f * flameSize * MathF.Sqrt(flameSize),
+            Offset = Vector3.Down * 0.4f,
+            Lifetime = (0.45f, 0.75f),
+            Speed = (0.5f * flameSize, 1 * flameSize),
+            Size = (0.45f * flameSize, 0.7f * flameSize),
+            SizeOverLife = [0.7f, 1, 0.3f],
+            Sprite = ParticleSprite.Flame,
+            Additive = 0.8f,
+            Colors = [glow.Light.Light.Color, glow.Color, glow.Dark.Color],
+        });
+    }
+
+    /// <summary>Walks along every stretch of the edge and lines it with wall.</summary>
+    private void Enclose(Prop piece, float share)
+    {
+        var visited = new List<Vector2>();
+        foreach (var start in Grid(1).Where(point => MathF.Abs(terrain.Outside(point) - WallOffset) < 0.2f))
+        {
+            var from = OnWallLine(start);
+            for (var isFirst = true; !visited.Exists(known => Vector2.DistanceSquared(known, from) < (isFirst ? 3.2f : 0.9f)); isFirst = false)
+            {
+                var outward = terrain.Outward(from);
+                var to = OnWallLine(from + new Vector2(outward.Y, -outward.X) * 2);
+                var middle = (from + to) / 2;
+                visited.Add(from);
+                if (terrain.Mottle(middle, 9) < Maths.Lerp(0.3f, 0.75f, share) && !terrain.IsSunken(middle + outward) && terrain.Outside(middle) > 0.35f)
+                {
+                    var scale = V(Vector2.Distance(from, to) / 2, terrain.WouldHide(middle, 2.4f) ? 0.45f : 1, 1);
+                    standing.Add((MeshOf(piece), Pose(middle.OnGround(plan.HeightAt(middle)), YawOf(to - from) - 90, scale)));
+                }
+                from = to;
+            }
+        }
+    }
+
+    private Vector2 OnWallLine(Vector2 point)
+    {
+        for (var i = 0; i < 3; i++)
+            point -= terrain.Outward(point) * (terrain.Outside(point) - WallOffset);
+        return point;
+    }
+
+    private void Plant()
+    {
+        foreach (var point in Grid(2.5f))
+        {
+            var distance = terrain.Outside(point);
+            var chance = biome.Density * (0.45f + terrain.Mottle(point, 8)) * (distance > 11 ? 0.6f : 1);
+            if (distance < 2.1f || distance > 19 || Range(0, 1) > chance || terrain.IsSunken(point))
+                continue;
+            var prop = Pick(biome.Tall);
+            var size = MeshOf(prop).Bounds.Size;
+            var footprint = MathF.Max(size.X, size.Z) / 2;
+
+            // Buildings keep their distance; trees and rocks may crowd.
+            if (terrain.WouldHide(point, size.Y * 0.95f))
+                Scatter(standing, biome.Border, point, 1.2f);
+            else if (footprint > 2 ? distance > footprint + 1 && Claim(point, footprint) : IsFree(point, 0.8f))
+                Place(standing, prop, point, footprint > 2 ? 180 + Range(-35, 35) : Range(0, 360), Range(0.8f, 1.15f));
+        }
+        foreach (var point in Grid(1.25f))
+        {
+            var distance = terrain.Outside(point);
+            var thickness = terrain.Mottle(point, 3.5f);
+            if (distance > 8 || terrain.IsSunken(point))
+                continue;
+            if (distance is > 0.6f and < 2 && Range(0, 1) < thickness * (biome.Wall is null ? 0.95f : 0.3f))
+                Scatter(standing, biome.Border, point, 1);
+            else if (Range(0, 1) < (thickness - 0.25f) * (1.05f - terrain.Wear(point)) * (MathF.Abs(distance) < 1.8f ? 2.6f : biome.Paving == Paving.Everywhere ? 0.3f : 1.3f))
+                Scatter(lying, biome.Litter, point, 1);
+        }
+    }
+
+    private void Scatter(List<(Mesh, Matrix4x4)> into, Prop[] props, Vector2 point, float scale)
+    {
+        if (props.Length > 0 && IsFree(point, 0.3f))
+            Place(into, Pick(props), point, Range(0, 360), scale * Range(0.75f, 1.2f));
+    }
+
+    private void Pave()
+    {
+        if (biome.Paving == Paving.None)
+            return;
+        var size = biome.Paving == Paving.Road ? 0.72f : 1.15f;
+        var blocks = Grid(size, jitter: 0)
+            .Select(point => point + new Vector2(MathF.Round((point.Y - terrain.Area.Y) / size) % 2 * size / 2, 0))
+            .Where(point => terrain.Outside(point) < 0.1f)
+            .Where(point => terrain.Wear(point) > Range(0.25f, 0.9f) || (biome.Paving == Paving.Everywhere && terrain.Mottle(point, 4.3f) > Range(0.22f, 0.4f)))
+            .GroupBy(point => ((int)MathF.Floor(point.X / 8), (int)MathF.Floor(point.Y / 8)));
+        foreach (var block in blocks)
+        {
+            var mesh = new MeshBuilder(random.Next()) { Variation = 0.09f };
+            foreach (var point in block)
+                Flagstone(mesh, point, size / 2 - 0.04f);
+            lying.Add((mesh.Build(), Matrix4x4.Identity));
+        }
+    }
+
+    private void Flagstone(MeshBuilder mesh, Vector2 center, float half)
+    {
+        var corners = new Corner[8];
+        for (var i = 0; i < 4; i++)
+        {
+            var turn = Quaternion.Euler(0, 90 * i, 0);
+            var (reach, cut) = (half - Range(0, 0.05f), half * Range(0.1f, 0.42f));
+            foreach (var (index, offset) in new[] { (2 * i, V(reach - cut, 0, reach)), (2 * i + 1, V(reach, 0, reach - cut)) })
+            {
+                var point = center + (turn * offset).XZ;
+                corners[index] = point.OnGround(plan.HeightAt(point) + 0.03f);
+            }
+        }
+        var paint = biome.Road.Mix(biome.Patches, 0.45f * Maths.SmoothStep(0.45f, 0.7f, terrain.Mottle(center, 6)));
+        mesh.Face(paint.Shade(0.9f + 0.14f * terrain.Wear(center) - 0.16f * Maths.SmoothStep(-2.5f, 0, terrain.Outside(center))), corners);
+    }
+
+    private void Flood()
+    {
+        if (biome.Liquid is null || biome.Brink <= 0)
+            return;
+
+        // Only where the land is low, since its shader is costly.
+        const float cell = 4;
+        var level = terrain.Floor - 0.8f;
+        Vector2[] around = [default, new(-2, -2), new(-2, 2), new(2, 2), new(2, -2), new(0, 2), new(0, -2), new(2, 0), new(-2, 0)];
+        var wet = Grid(cell, jitter: 0).Where(point => terrain.Outside(point) < Terrain.Margin && around.Any(offset => terrain.Height(point + offset) < level + 0.5f));
+        var pieces = wet.Select(point => (Meshes.Plane, Pose(point.OnGround(level), 0, new Vector3(cell / 10))));
+        StaticGeometry.Add(root, pieces, biome.Liquid, patchSize: 16).ForEach(patch => (patch.Shadows, patch.ReceivesDecals) = (ShadowCasting.Off, false));
+    }
+
+    private IEnumerable<Vector2> Grid(float spacing, float jitter = 0.45f)
+    {
+        for (var x = terrain.Area.X; x < terrain.Area.XMax; x += spacing)
+        {
+            for (var z = terrain.Area.Y; z < terrain.Area.YMax; z += spacing)
+                yield return new Vector2(x, z) + new Vector2(Range(-jitter, jitter), Range(-jitter, jitter)) * spacing;
+        }
+    }
+
+    private bool IsFree(Vector2 point, float radius) => !taken.Exists(other => Vector2.Distance(other.Center, point) < other.Radius + radius);
+
+    private bool Claim(Vector2 point, float radius)
+    {
+        if (!IsFree(point, radius))
+            return false;
+        taken.Add((point, radius));
+        return true;
+    }
+
+    private void Place(List<(Mesh, Matrix4x4)> into, Prop prop, Vector2 point, float yaw, float scale) =>
+        into.Add((MeshOf(prop), Pose(point.OnGround(terrain.Height(point)), yaw, new Vector3(scale))));
+
+    private Mesh MeshOf(Prop prop)
+    {
+        var key = (prop, Seed: random.Next(Specimens));
+        return Made.TryGetValue(key, out var mesh) ? mesh : Made[key] = MeshBuilder.Make(prop.Invoke, footShade: 0.3f, key.Seed);
+    }
+
+    private static Matrix4x4 Pose(Vector3 position, float yaw, Vector3 scale) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw * Maths.DegToRad) * Matrix4x4.CreateTranslation(position);
+
+    private static float YawOf(Vector2 direction) => MathF.Atan2(direction.X, direction.Y) * Maths.RadToDeg;
+
+    private Prop Pick(Prop[] props) => props[random.Next(props.Length)];
+    private float Range(float min, float max) => min + (max - min) * random.NextSingle();
+
+    /// <summary>Keeps the weather over the ground that the camera looks at.</summary>
+    private sealed class FollowsView : Component
+    {
+        protected override void OnLateFrame()
+        {
+            if (Camera.Main is { } camera)
+                Transform.Position = camera.Transform.Position + camera.Transform.Forward * 16;
+        }
+    }
+}
