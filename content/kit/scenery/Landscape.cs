@@ -67,7 +67,7 @@ public sealed class Landscape
         }
         foreach (var angle in (ReadOnlySpan<float>)[-side * Range(20, 40), side * Range(50, 70), -side * Range(105, 135)])
         {
-            if (biome.Lamp is null || EdgePoint(center, radius, angle, 0.35f) is not { } spot || !Claim(spot, 0.5f))
+            if (biome.Lamp is null || EdgePoint(center, radius, angle, biome.Wall is null ? 0.35f : -0.15f) is not { } spot || !Claim(spot, 0.5f))
                 continue;
             Place(standing, biome.Lamp, spot, 180, 1);
             Kindle(spot.OnGround(terrain.Height(spot) + 1.35f), biome.LampLight, biome.LampBurns ? 1 : 0);
@@ -92,7 +92,7 @@ public sealed class Landscape
             return;
         var lamp = new SceneObject("Lamp", lights);
         lamp.Transform.Position = position + Vector3.Up * 0.5f;
-        lamp.Add(new Light { Kind = LightKind.Point, Color = glow.Color, Range = 6.5f + flameSize, Intensity = 0.9f, Flicker = flameSize > 0 ? 0.35f : 0 });
+        lamp.Add(new Light { Kind = LightKind.Point, Color = glow.Color, Range = 6.5f + flameSize, Intensity = 0.7f, Flicker = flameSize > 0 ? 0.35f : 0 });
         if (flameSize <= 0)
             return;
         lamp.AddParticles(new ParticleRecipe
@@ -150,7 +150,7 @@ public sealed class Landscape
         {
             var distance = terrain.Outside(point);
             var chance = biome.Density * (0.45f + terrain.Mottle(point, 8)) * (distance > 11 ? 0.6f : 1);
-            if (distance < 2.1f || distance > 19 || Range(0, 1) > chance || terrain.IsSunken(point))
+            if (distance < 1.7f || distance > 19 || Range(0, 1) > chance || terrain.IsSunken(point))
                 continue;
             var prop = Pick(biome.Tall);
             var size = MeshOf(prop).Bounds.Size;
@@ -168,9 +168,9 @@ public sealed class Landscape
             var thickness = terrain.Mottle(point, 3.5f);
             if (distance > 8 || terrain.IsSunken(point))
                 continue;
-            if (distance is > 0.6f and < 2 && Range(0, 1) < thickness * (biome.Wall is null ? 0.95f : 0.3f))
+            if (distance is > 0.45f and < 2 && Range(0, 1) < thickness * (biome.Wall is null ? 1.3f : 0.45f))
                 Scatter(standing, biome.Border, point, 1);
-            else if (Range(0, 1) < (thickness - 0.25f) * (1.05f - terrain.Wear(point)) * (MathF.Abs(distance) < 1.8f ? 2.6f : biome.Paving == Paving.Everywhere ? 0.3f : 1.3f))
+            else if (Range(0, 1) < (thickness - 0.25f) * (1.05f - terrain.Wear(point)) * (MathF.Abs(distance) < 1.8f ? 2.6f : biome.Paving == Paving.Everywhere ? 0.4f : 1.7f))
                 Scatter(lying, biome.Litter, point, 1);
         }
     }

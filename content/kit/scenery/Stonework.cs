@@ -41,11 +41,17 @@ public static class Stonework
     });
 
     /// <summary>A glowing crack that lies flat on the ground.</summary>
-    public static Prop Vein(Paint glow) => m => m.Around(3, _ =>
+    public static Prop Vein(Paint glow) => m =>
     {
-        var (bend, end) = (V(m.Random(-0.25f, 0.25f), 0.03f, 0.45f), V(m.Random(-0.4f, 0.4f), 0.03f, m.Random(0.7f, 1.2f)));
-        m.Sheet(glow.Glowing(0.7f), V(0, 0.03f, 0), bend - V(0.04f, 0, 0), end, bend + V(0.04f, 0, 0));
-    });
+        var from = V(0, 0.04f, -0.9f);
+        for (var i = 0; i < 6; i++)
+        {
+            var to = V(m.Random(-0.22f, 0.22f), 0.04f, from.Z + m.Random(0.2f, 0.4f));
+            var (wide, next) = (V(0.035f * MathF.Sin(i * MathF.PI / 6), 0, 0), V(0.035f * MathF.Sin((i + 1) * MathF.PI / 6), 0, 0));
+            m.Face(glow.Glowing(0.55f).Shade(0.8f), from - wide, to - next, to + next, from + wide);
+            from = to;
+        }
+    };
 
     public static Prop Bones() => m =>
     {

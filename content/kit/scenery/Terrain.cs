@@ -112,7 +112,7 @@ internal sealed class Terrain
         {
             var normal = Vector3.Cross(corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position).Normalized;
             var steepness = Maths.SmoothStep(0.86f, 0.7f, normal.Y);
-            var shade = 1 + (0.05f + 0.16f * steepness) * (Noise.Hash(positions.Count, (int)corner.X, (int)corner.Y) - 0.5f);
+            var shade = 1 + (0.085f + 0.14f * steepness) * (Noise.Hash(positions.Count, (int)corner.X, (int)corner.Y) - 0.5f);
             foreach (var (position, color) in corners)
             {
                 positions.Add(position);
@@ -142,6 +142,9 @@ internal sealed class Terrain
         var color = Color.Lerp(biome.Ground.Color, biome.Patches.Color, Maths.SmoothStep(0.42f, 0.62f, 0.7f * Mottle(point, 7) + 0.3f * Mottle(point, 2)));
         if (distance < 1)
             color = Color.Lerp(color, biome.Paving == Paving.None ? biome.Road.Color : biome.Road.Color.Shade(0.62f), Wear(point) * 0.9f);
+
+        // The ground is muted, so that whatever moves on it stands out.
+        color = Color.Lerp(color, Color.White.Shade(color.Luminance), 0.24f).Shade(0.94f);
         return (point.OnGround(distance < 0 ? plan.HeightAt(point) : height), color.Shade(1 - 0.2f * Maths.SmoothStep(-2, 2.5f, distance)));
     }
 
