@@ -106,8 +106,8 @@ public static class ItemShapes
                 break;
             case ServerData.CWieldedItemConfig wielded:
                 // Long weapons lie along the diagonal, and are fattened so that they read in a small slot.
-                var weapon = WeaponOf(wielded);
-                var girth = Weapon.GripOf(weapon.Kind) is Grip.Spear or Grip.Staff or Grip.TwoHanded ? 1.55f : 1.15f;
+                var weapon = WeaponOf(wielded) with { LongestHaft = 0.95f };
+                var girth = Weapon.GripOf(weapon.Kind) is Grip.Spear or Grip.Staff or Grip.TwoHanded ? 1.3f : 1.15f;
                 using (m.At(default, V(0, 0, 45)))
                 using (m.At(default, V(0, 75, 0), V(girth, 1, girth)))
                     new Armoury(m, weapon).Forge();

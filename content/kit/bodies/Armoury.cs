@@ -43,6 +43,7 @@ public sealed class Armoury(MeshBuilder m, Weapon weapon, bool fine = true)
 
     private void Haft(float bottom, float top, float radius = 0.026f)
     {
+        bottom = MathF.Max(bottom, top - weapon.LongestHaft);
         m.Rod(weapon.Haft, V(0, bottom, 0), V(0, top, 0), radius, sides: fine ? 6 : 4);
         if (!fine)
             return;
@@ -84,7 +85,7 @@ public sealed class Armoury(MeshBuilder m, Weapon weapon, bool fine = true)
         m.Blade(head, new(0, 0.12f, 0, 0.022f, width * root), new(0, length * 0.5f, -sweep * 0.1f, 0.02f, width * 0.9f),
             new(0, length * 0.9f, sweep * 0.4f, 0.018f, width * belly), new(0, length + 0.14f, sweep, 0));
         if (weapon.Glow is { } glow)
-            m.Blade(glow, new(0, 0.15f, 0, 0.027f, width * 0.32f), new(0, length * 0.8f, sweep * 0.25f, 0.021f, 0.006f));
+            m.Blade(glow, new(0, 0.15f, 0, 0.034f, width * 0.45f), new(0, length * 0.8f, sweep * 0.25f, 0.026f, 0.014f));
         Gem(0.11f, 0.028f);
         Barbs(0.2f, length * 0.6f, width * 2.1f, 4);
     }
@@ -211,7 +212,7 @@ public sealed class Armoury(MeshBuilder m, Weapon weapon, bool fine = true)
 
     private void Focus()
     {
-        var light = weapon.Glow ?? head.Glowing(0.6f);
+        var light = (weapon.Glow ?? head).Glowing(0.35f).Metal.Shade(0.85f);
         switch (variant % 4)
         {
             case 0: m.Blob(light, V(0, 0.26f, 0), 0.125f, 8); break;

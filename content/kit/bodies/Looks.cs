@@ -55,6 +55,9 @@ public sealed record Weapon(Kind Kind, Paint Head, int Variant = 0)
     public bool IsSpiked { get; init; }
     public float Scale { get; init; } = 1;
 
+    /// <summary>Cuts a pole short, for pictures in which its head should be seen.</summary>
+    public float LongestHaft { get; init; } = float.MaxValue;
+
     public Paint Accent => Glow ?? Trim;
     public bool IsPaired => Kind is Kind.Cleaver or Kind.Moonblade or Kind.Claw2H;
 
