@@ -1,0 +1,142 @@
+using DizuzezoLegend.Desktop;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>Shows the quests, the rewards, the league and the shop of a player in the middle of a season.</summary>
+public sealed class MetaShots : IShotSet
+{
+    private Studio studio = null!;
+    private GameSession game = null!;
+
+    public string Name => "meta";
+
+    private static CMenuManager Menus => CDizuzezoLegend.Instance.MenuManager;
+
+    public void Shoot(Studio studio)
+    {
+        using var session = GameSession.Boot(GameSession.Veteran with { Hero = ECharacterId.Warrior });
+        (this.studio, game) = (studio, session);
+        var rival = game.Server.Connect("rival", "Brannoch the Bold");
+        game.Server.Seed("rival", GameSession.Veteran with { Gear = CRarity.EId.Epic });
+        rival.Call<CRegisterToLeagueResponse>(new CRegisterToLeagueRequest());
+        Close(Open<CLeagueMenu>(CMenu.Id.League));
+        game.Server.Edit(DeviceInfo.UniqueId, PlayAWhile);
+        game.ReloadMenu();
+
+        var quests = Open<CQuestMenu>(CMenu.Id.Quests);
+        ShootTabs(quests.questTabs, "quests-daily", "quests-weekly", "quests-seasonal");
+        Close(quests);
+        var rewards = Open<CRewardsMenu>(CMenu.Id.Rewards);
+        ShootTabs(rewards.rewardTabs, "hero-pass", "loyalty");
+        Close(rewards);
+        ShootShop();
+        ShootLeague();
+    }
+
+    private static void PlayAWhile(CPlayerTransportData record)
+    {
+        foreach (var (index, quest) in record.ActiveQuestsTransportData.activeQuests.Index())
+            (quest.ProgressPoints, quest.IsClaimed) =
+                (index % 4 < 2 ? quest.TargetProgressPoints : quest.TargetProgressPoints * 2 / 5, index % 4 == 1);
+        var pass = record.HeroPassTransportData;
+        pass.HeroPassPoints = pass.LastSeenHeroPassPoints = 720;
+        pass.ClaimedHeroPassRewardIds = [EHeroPassRewardId.FreeReward0];
+        var loyalty = record.LoyaltyTransportData;
+        (loyalty.LoyaltyDay, loyalty.ConsecutiveLoginPoints, loyalty.ClaimedLoyaltyRewardIds) =
+            (4, 45, [ELoyaltyRewardId.Reward1, ELoyaltyRewardId.Reward2]);
+        record.LastClaimedTreasureReward = ETreasureReward.TreasureReward3;
+        record.Energy = 22;
+        var league = record.LeagueTransportData;
+        (league.DivisionId, league.Lxp) = (EDivisionId.First, CGameValuesConfig.LeaguesConfig.GetLeaguePointsReward(1).GetRequiredLxp(20) + 50);
+    }
+
+    private void ShootShop()
+    {
+        var shop = Open<CShopMenu>(CMenu.Id.Shop);
+        var tabs = shop.ShopTabs;
+        ShootTabs(tabs, "shop-status", "shop-special", "shop-crystals", "shop-exchange");
+        Click(tabs.convertTab.Content.GetInChildren<CMgRewardedVideoButton>());
+        Shot("video");
+        Click(UiProbe.FindButton("Close"));
+        Click(tabs.specialTab.Button);
+        var special = tabs.SpecialTabContent;
+        special.actPackShopOfferSwitcher.SetShopOffer(0, default);
+        foreach (var position in (float[])[0.15f, 1])
+        {
+            special.GetInChildren<ScrollView>()!.HorizontalPosition = position;
+            Shot($"shop-special-{position * 100}");
+        }
+        Click(special.ChestOfferViews[0].infoButton);
+        Shot("ore-chances");
+        Close(Menus.GetChestInfoOresMenu());
+        Click(tabs.crystalsTab.Button);
+        Click(tabs.CrystalsTabContent.ShopOfferViews[2].buyButton);
+        Shot("store");
+        Click(UiProbe.FindButton("Cancel"));
+        Click(tabs.CrystalsTabContent.treasureMapView.button);
+        Shot("treasure-map");
+        Close(Menus.GetMenu(CMenu.Id.TreasureMap)!);
+        Close(shop);
+    }
+
+    private void ShootLeague()
+    {
+        var league = Open<CLeagueMenu>(CMenu.Id.League);
+        var tabs = league.leagueTabs;
+        ShootTabs(tabs, "league-picks", "league-standings", "league-prizes");
+        Click(league.leagueRulesButton);
+        Shot("league-rules");
+        Close(Menus.GetMenu(CMenu.Id.LeagueRules)!);
+        Click(tabs.leagueLeaderboardTab.Button);
+        var board = tabs.LeagueLeaderboardTabContent;
+        Click(board.boostView.buyBoostCrystalsButton);
+        Click(board.boostView.increaseBoostButton);
+        Shot("league-boost");
+        Click(board.leaderboardView.leaderboardPositionViews.First(row => row.inspectButton.SceneObject.ActiveSelf).inspectButton);
+        Shot("league-player");
+        var player = Menus.GetMenu(CMenu.Id.LeagueLeaderboardInspect)!;
+        Click(player.GetInChildren<CLeagueInspectHeroView>());
+        Shot("league-hero");
+        Close(Menus.GetMenu(CMenu.Id.LeagueLeaderboardHeroInspect)!);
+        Close(player);
+        game.SkipTime(TimeSpan.FromSeconds(CSeasonConfig.LeagueSeasonDurationInSecs));
+        game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.LeagueClaimRewards));
+        Shot("league-result");
+    }
+
+    private void ShootTabs(CTabs tabs, params string[] names)
+    {
+        foreach (var (tab, name) in tabs.Tabs.Zip(names))
+        {
+            Click(tab.Button);
+            Shot(name);
+        }
+    }
+
+    private T Open<T>(CMenu.Id id) where T : CMenu
+    {
+        Menus.OpenMenu(id);
+        game.RunUntil(() => Menus.IsOpenedMenu(id));
+        return (T)Menus.GetMenu(id)!;
+    }
+
+    private void Close(CMenu menu)
+    {
+        game.WaitForServer();
+        menu.CloseMenu();
+        game.Step(30);
+    }
+
+    private void Click(Component? target)
+    {
+        game.RunUntil(() => UiProbe.Click(target), 3);
+        game.Step(30);
+    }
+
+    private void Shot(string name)
+    {
+        game.Step(70);
+        studio.Shot(name);
+        UiAudit.Check().ForEach(fault => Log.Warning($"{name}: {fault}"));
+    }
+}
