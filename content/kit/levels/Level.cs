@@ -20,6 +20,11 @@ public enum LevelTheme
     IceCave,
     Shrine,
     Fortress,
+    Autumn,
+    Mine,
+    VoidRealm,
+    Blight,
+    Outpost,
 }
 
 /// <summary>The short description of a location: a row of clearings along a winding route. The same description gives the same place.</summary>
@@ -35,19 +40,19 @@ public sealed record Level(LevelTheme Theme, int Seed, int Clearings = 6)
     public EEnvironmentId Environment => Theme switch
     {
         LevelTheme.Dunes or LevelTheme.Canyon or LevelTheme.Oasis => EEnvironmentId.Desert,
-        LevelTheme.Castle or LevelTheme.Crypt or LevelTheme.Temple or LevelTheme.FireRealm or LevelTheme.IceCave or LevelTheme.Fortress =>
-            EEnvironmentId.Dungeon,
+        LevelTheme.Castle or LevelTheme.Crypt or LevelTheme.Temple or LevelTheme.FireRealm or LevelTheme.IceCave or LevelTheme.Fortress
+            or LevelTheme.Mine => EEnvironmentId.Dungeon,
         _ => EEnvironmentId.Forest,
     };
 
     public EAudioClipId Ambient => Theme switch
     {
-        LevelTheme.Village or LevelTheme.Forest => EAudioClipId.Ambient_Forest1,
+        LevelTheme.Village or LevelTheme.Forest or LevelTheme.Autumn => EAudioClipId.Ambient_Forest1,
         LevelTheme.DarkGrove or LevelTheme.StormRealm => EAudioClipId.Ambient_NightForest1,
         LevelTheme.Castle or LevelTheme.Fortress => EAudioClipId.Ambient_Castle1,
-        LevelTheme.Crypt or LevelTheme.Temple or LevelTheme.IceCave => EAudioClipId.Ambient_Caves1,
+        LevelTheme.Crypt or LevelTheme.Temple or LevelTheme.IceCave or LevelTheme.Mine => EAudioClipId.Ambient_Caves1,
         LevelTheme.Dunes or LevelTheme.Canyon or LevelTheme.Oasis => EAudioClipId.Ambient_Desert1,
-        LevelTheme.FireRealm => EAudioClipId.Ambient_Hell,
+        LevelTheme.FireRealm or LevelTheme.VoidRealm => EAudioClipId.Ambient_Hell,
         LevelTheme.PoisonRealm => EAudioClipId.Ambient_Swamp1,
         _ => EAudioClipId.Ambient_Winter,
     };

@@ -295,6 +295,32 @@ public static class Biomes
         Landmarks = [Tent("#8a7458", "#b3282d"), Cottage("#7a6450", Drift)],
     };
 
+    public static Biome Of(LevelTheme theme) => theme switch
+    {
+        LevelTheme.Village => Village,
+        LevelTheme.Forest => Forest,
+        LevelTheme.Autumn => Autumn,
+        LevelTheme.DarkGrove => DarkGrove,
+        LevelTheme.Castle => Castle,
+        LevelTheme.Crypt => Crypt,
+        LevelTheme.Mine => Mine,
+        LevelTheme.Dunes => Dunes,
+        LevelTheme.Canyon => Canyon,
+        LevelTheme.Oasis => Oasis,
+        LevelTheme.Temple => Temple,
+        LevelTheme.FireRealm => FireRealm,
+        LevelTheme.PoisonRealm => PoisonRealm,
+        LevelTheme.IceRealm => IceRealm,
+        LevelTheme.StormRealm => StormRealm,
+        LevelTheme.VoidRealm => VoidRealm,
+        LevelTheme.Snowfield => Snowfield,
+        LevelTheme.IceCave => IceCave,
+        LevelTheme.Shrine => Shrine,
+        LevelTheme.Blight => Blight,
+        LevelTheme.Outpost => Outpost,
+        _ => Fortress,
+    };
+
     /// <summary>Black rock with one fierce accent.</summary>
     private static Biome Realm(Paint ground, Paint patches, Paint accent, Atmosphere air, Material? liquid) => new(ground, patches, ground.Shade(1.3f), Obsidian, air)
     {
