@@ -49,9 +49,7 @@ public static partial class Icons
     public static Sprite Star { get; } = Make(nameof(Star), Solid(Theme.Gold, Outlines.Star(50, 54, 5, 47, 22)), Flat(Shine, "M50 11L50 54L38 37ZM9 41L50 54L30 60Z"));
     public static Sprite StarEmpty { get; } = Make(nameof(StarEmpty), Solid(Theme.Slate, Outlines.Star(50, 54, 5, 47, 22)));
 
-    public static Sprite Ore { get; } = Make(nameof(Ore),
-        Solid(Theme.Violet, "M42 60L38 22L52 5L64 24L58 60Z"), Solid(Theme.Violet, "M56 62L68 32L86 26L86 44L70 68Z"),
-        Solid(Stone, "M6 80L16 52L38 44L58 54L80 54L94 78L80 92H20Z"), Flat(Shine, "M18 54L38 47L48 64L26 72Z"));
+    public static Sprite Ore { get; } = OreOf(Theme.Violet, nameof(Ore));
 
     public static Sprite Gift { get; } = Make(nameof(Gift),
         Rod(Theme.Gold, 7, "M50 30C30 -2 10 28 50 30C70 -2 90 28 50 30"), Solid(Theme.Red.Darker(0.15f), Box(17, 46, 66, 47, 4)),
@@ -157,6 +155,10 @@ public static partial class Icons
         Flat(Color.White, ofCompanion
             ? Oval(50, 71, 11, 8) + Circle(35, 60, 4.5f) + Circle(44, 52, 5) + Circle(56, 52, 5) + Circle(65, 60, 4.5f)
             : Outlines.Star(50, 63, 4, 21, 7)));
+
+    public static Sprite OreOf(Color color, string name = "Ore") => Make(name,
+        Solid(color, "M42 60L38 22L52 5L64 24L58 60Z"), Solid(color, "M56 62L68 32L86 26L86 44L70 68Z"),
+        Solid(Stone, "M6 80L16 52L38 44L58 54L80 54L94 78L80 92H20Z"), Flat(Shine, "M18 54L38 47L48 64L26 72Z"));
 
     public static Sprite PotionOf(Color color, string name = "Potion") => Make(name,
         Solid(Leather, Box(41, 5, 18, 16, 3)), Solid(Color.Hex("#c6e2ee"), "M39 20H61V35C96 50 86 95 50 95S4 50 39 35Z"), Solid(Steel, Box(34, 17, 32, 8, 4)),

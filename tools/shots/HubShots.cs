@@ -1,0 +1,127 @@
+using DizuzezoLegend.Desktop;
+using GameServer;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>The hub and its screens, as a player in the second act sees them.</summary>
+public sealed class HubShots : IShotSet
+{
+    private Studio studio = null!;
+    private GameSession game = null!;
+
+    public string Name => "hub";
+
+    private static CPlayer Player => CDizuzezoLegend.Instance.Player;
+    private static CMenuManager Menus => CDizuzezoLegend.Instance.MenuManager;
+    private static CMainMenuButtons Buttons => Menus.GetMainMenuButtons();
+
+    public void Shoot(Studio studio)
+    {
+        this.studio = studio;
+        using var session = game = GameSession.Boot(new AccountSeed
+        {
+            Hero = ECharacterId.Warrior,
+            Level = 24,
+            Gear = CRarity.EId.Rare,
+            SkillMastery = 6,
+            NextMission = CGameValuesConfig.Campaign.Acts[1].Missions[5].Id,
+            Companion = ECharacterId.Pups,
+            Gold = 128_450,
+            Crystals = 1260,
+            Materials = 340,
+        });
+        Shot("main", 3);
+        Campaign();
+        Skills();
+        Characters();
+        Chest();
+        Tutorial();
+    }
+
+    private void Campaign()
+    {
+        Buttons.OpenLevelSelectMenu();
+        Shot("map");
+        ((CLevelSelectMenu)Menus.GetMenu(CMenu.Id.LevelSelect)!).actViews.SelectPreviousAct();
+        Shot("map-act-1");
+        Menus.OpenMissionTwistMenu(() => { });
+        Shot("wheel");
+        Back();
+        Back();
+    }
+
+    private void Skills()
+    {
+        Buttons.OpenSkillsMenu();
+        var tabs = Menus.GetSkillsMenu().skillTabs;
+        var skills = Player.SelectedHero.SkillCategories[0];
+        skills[0].Mod = ESkillMod.Mod1A;
+        Player.SelectedHero.SkillUpgradeSystem.TryStartSkillUpgrade(skills[1]);
+        Shot("skills");
+        Menus.OpenSkillDetailMenu(skills[0]);
+        Shot("skill-detail");
+        Menus.OpenSkillUpgradeInfoMenu(skills[0]);
+        Shot("skill-ranks");
+        Back();
+        Back();
+        tabs.OpenTab(tabs.passiveTab);
+        Shot("passives");
+        Back();
+    }
+
+    private void Characters()
+    {
+        Buttons.OpenHeroesMenu();
+        Shot("heroes", 2);
+        Menus.GetHeroesMenu().GetAllInChildren<CHeroesView>()[5].Show();
+        Shot("heroes-locked", 2);
+        Back();
+        Buttons.OpenCompanionsMenu();
+        Shot("companions", 2.5f);
+        Menus.GetCompanionsMenu().companionInfoView.OpenInfoMenu();
+        Shot("companion-ranks");
+        Back();
+        Back();
+    }
+
+    private void Chest()
+    {
+        var menu = Menus.GetChestsMenu();
+        menu.Refresh();
+        game.Server.Edit(DeviceInfo.UniqueId, record =>
+        {
+            record.SpecialResourcesTransportData.EpicOres += 110;
+            menu.ProcessOpenChestResponse(EChestId.Epic, CRarity.EId.Epic, record.SpecialResourcesTransportData, false);
+        });
+        Menus.OpenMenu(CMenu.Id.Chests);
+        Shot("chest-key", 1.4f);
+        Shot("chest", 5);
+        Back();
+        Back();
+    }
+
+    private void Tutorial()
+    {
+        Player.Tutorial.SetupDoneSequences([ETutorialSequenceId.InitialGame, ETutorialSequenceId.InitialMenu]);
+        Player.Tutorial.ActivateSequence(ETutorialSequenceId.InitialSkillsMenu);
+        Player.Tutorial.ActivateTask(ETutorialTaskId.EquipSkillsMenuOpenSkillsMenu);
+        Shot("tutorial");
+    }
+
+    private void Back()
+    {
+        Menus.CloseCurrentMenu();
+        Wait(1.2f);
+    }
+
+    private void Wait(float seconds) => game.Step((int)(seconds / GameSession.FrameTime));
+
+    private void Shot(string name, float after = 1)
+    {
+        Wait(after);
+        foreach (var fault in UiAudit.Check(Menus.AllOpenedMenus.LastOrDefault()?.SceneObject ?? Buttons.SceneObject))
+            Log.Warning($"{name}: {fault}");
+        studio.Shot(name);
+        studio.Shot($"{name}-4x3", 1024, 768);
+    }
+}
