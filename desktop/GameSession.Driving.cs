@@ -105,6 +105,13 @@ public sealed partial class GameSession
         Step();
     }
 
+    /// <summary>Gives the mission up and waits for the menu.</summary>
+    public void LeaveMission()
+    {
+        CGameController.Instance.MissionController.CloseMissionFail(leave: true, tripleGold: false);
+        RunUntil(() => !CMainMenuController.IsNull && IsSettled);
+    }
+
     private void RememberError(string text, string trace, LogType type)
     {
         lock (firstErrors)

@@ -18,9 +18,7 @@ public class SceneFlowTests : GameTest
             Assert.Equal(energy - 5, Player.Energy);
             Assert.True(seeds.Add(Root.SceneManager.MissionSeed));
 
-            CGameController.Instance.MissionController.CloseMissionFail(leave: true, tripleGold: false);
-            RunUntil(() => !CMainMenuController.IsNull);
-            Game.WaitForScene();
+            Game.LeaveMission();
             Assert.True(CGameController.IsNull);
             Assert.Equal(1, Time.Scale);
             Assert.Equal(energy - 5, Player.Energy);
