@@ -1,0 +1,88 @@
+namespace DizuzezoLegend.Content;
+
+/// <summary>
+/// The level curves behind every fighter's hit points, protection and damage; the one place where balance is tuned. Each takes a
+/// factor, which is 1 for the average hero or the ordinary enemy.
+/// </summary>
+/// <remarks>
+/// At level 1 a weapon deals about 21 damage a second, a full set of armour halves physical damage, and the first proper potion heals 600.
+/// So an ordinary enemy falls to three blows, and needs some eighty of its own to fell a hero.
+/// </remarks>
+public static class Balance
+{
+    private const float HeroHp = 500;
+    private const float HeroArmor = 40;
+    private const float HeroResist = 12;
+    private const float FistDamage = 3;
+    private const float EnemyHp = 45;
+    private const float EnemyArmor = 20;
+    private const float EnemyResist = 4;
+    private const float EnemyDamagePerSecond = 8;
+    private const float CompanionHp = 450;
+    private const float CompanionDamagePerSecond = 7;
+
+    /// <summary>
+    /// Up to here heroes gain attributes, craftsmanship, passives and mastery fast enough to meet the steeper curves of the enemies.
+    /// Beyond it those sources run dry, and the enemies' lead grows slowly.
+    /// </summary>
+    private const int LateGameLevel = 41;
+
+    private static readonly (int Level, float Factor)[] itemGrowth = Growth(CGameValuesConfig.HeroScalingMultiplicator);
+    private static readonly (int Level, float Factor)[] enemyHpGrowth = Growth(CGameValuesConfig.EnemyScalingMultiplicator, late: 1.09f);
+    private static readonly (int Level, float Factor)[] enemyDamageGrowth = Growth(CGameValuesConfig.EnemyDamageScalingMultiplicator, late: 1.08f);
+
+    public static CMultiplicativeValueConfig HeroHealth(float factor = 1) => Curve(HeroHp * factor, itemGrowth);
+
+    public static CMultiplicativeValueConfig HeroArmour(float factor = 1) => Curve(HeroArmor * factor, itemGrowth);
+
+    public static CMultiplicativeValueConfig HeroResistance(float factor = 1) => Curve(HeroResist * factor, itemGrowth);
+
+    /// <summary>What a hero adds to the weapon's damage, and deals without one.</summary>
+    public static CMultiplicativeValueConfig HeroDamage() => Curve(FistDamage, itemGrowth, spread: 0.2f);
+
+    public static CMultiplicativeValueConfig EnemyHealth(float factor = 1) => Curve(EnemyHp * factor, enemyHpGrowth);
+
+    /// <summary>Against a hero of the same level, 1 takes 9 % off a blow, 5 a third and 10 a half.</summary>
+    public static CMultiplicativeValueConfig EnemyArmour(float factor = 1) => Curve(EnemyArmor * factor, itemGrowth);
+
+    /// <summary>On the same scale as <see cref="EnemyArmour"/>.</summary>
+    public static CMultiplicativeValueConfig EnemyResistance(float factor = 1) => Curve(EnemyResist * factor, itemGrowth);
+
+    /// <summary>One blow of an enemy or a trap that strikes every so many seconds.</summary>
+    public static CMultiplicativeValueConfig EnemyDamage(float factor = 1, float cycleSeconds = 1) =>
+        Curve(EnemyDamagePerSecond * factor * cycleSeconds, enemyDamageGrowth, spread: 0.2f);
+
+    // Companions wear no gear, so they follow the curves of what they fight.
+    public static CMultiplicativeValueConfig CompanionHealth(float factor = 1) => Curve(CompanionHp * factor, enemyDamageGrowth);
+
+    public static CMultiplicativeValueConfig CompanionDamage(float factor = 1, float cycleSeconds = 1) =>
+        Curve(CompanionDamagePerSecond * factor * cycleSeconds, enemyDamageGrowth, spread: 0.2f);
+
+    private static (int, float)[] Growth(float factor, float? late = null) =>
+        [(2, factor), (LateGameLevel, late ?? factor), (CCharactersConfig.MAX_LEVEL + 1, CGameValuesConfig.AfterLevel100ScalingMultiplicator)];
+
+    private static CMultiplicativeValueConfig Curve(float value, (int Level, float Factor)[] growth, float spread = 0) => new()
+    {
+        baseValue = value,
+        rangeCoef = spread,
+        levelMultiplicators = [.. growth.Select(band => new CMultiplicativeValueConfig.CLevelMultiplicator(band.Level, band.Factor))],
+    };
+}
+
+/// <summary>The colour language of damage.</summary>
+public static class Elements
+{
+    public static readonly Color Physical = Color.Hex("#f2e8cf");
+    public static readonly Color Fire = Color.Hex("#ff8226");
+    public static readonly Color Cold = Color.Hex("#8fdcff");
+    public static readonly Color Lightning = Color.Hex("#fff08a");
+    public static readonly Color Poison = Color.Hex("#8ff03c");
+    public static readonly Color Magic = Color.Hex("#bf66ff");
+    public static readonly Color Soul = Color.Hex("#4dffc8");
+    public static readonly Color Sand = Color.Hex("#d9ab5c");
+    public static readonly Color Blood = Color.Hex("#e23a3a");
+    public static readonly Color Healing = Color.Hex("#b6e85a");
+
+    /// <summary>Of the ground where an enemy is about to strike.</summary>
+    public static readonly Color Danger = Color.Hex("#ff5a2a");
+}

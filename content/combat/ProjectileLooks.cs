@@ -1,0 +1,202 @@
+using static DizuzezoLegend.Content.Shapes;
+
+namespace DizuzezoLegend.Content;
+
+/// <summary>The few recipes that all projectile models are made from. Everything flies toward +z.</summary>
+internal static class ProjectileLooks
+{
+    private static readonly ParticleRecipe wake = new()
+    {
+        Loop = true, InWorldSpace = true, RatePerMetre = 7, Rate = 14, MaxParticles = 90, Speed = (0.1f, 0.8f), Lifetime = (0.15f, 0.32f),
+        Rotation = (0, 360), SizeOverLife = [1, 0.2f], Additive = 0.45f,
+    };
+
+    /// <summary>Dresses a projectile's template, and returns the metres from its middle to its tip.</summary>
+    public delegate float Look(CProjectile projectile);
+
+    public static Look Arrow(float length, Paint feathers) => Streaking(length / 2, Elements.Physical, 0.1f, mesh =>
+    {
+        mesh.Rod(Paints.Wood.Light, V(0, 0, -length / 2), V(0, 0, length / 2 - 0.1f), 0.028f, sides: 4);
+        mesh.Blade(Paints.Steel, new(0, 0, length / 2 - 0.2f, 0.02f, 0.02f), new(0, 0, length / 2 - 0.14f, 0.085f, 0.03f),
+            new(0, 0, length / 2 + 0.06f, 0));
+        foreach (float roll in new[] { 0f, 120, 240 })
+        {
+            using (mesh.At(V(0, 0, -length / 2), V(0, 0, roll)))
+                mesh.Sheet(feathers, new(0, 0, 0.02f), new(0.11f, 0, -0.03f), new(0.09f, 0, 0.16f), new(0, 0, 0.28f));
+        }
+    });
+
+    public static Look Spear(float length, Paint shaft, Paint head) => Streaking(length / 2, head.Color, 0.16f, mesh =>
+    {
+        mesh.Rod(shaft, V(0, 0, -length / 2), V(0, 0, length * 0.3f), 0.04f);
+        mesh.Blade(head, new(0, 0, length * 0.26f, 0.03f, 0.03f), new(0, 0, length * 0.33f, 0.13f, 0.04f), new(0, 0, length / 2, 0));
+    });
+
+    public static Look Dagger(Paint blade) => Streaking(0.45f, blade.Color, 0.18f, mesh =>
+    {
+        mesh.Rod(Paints.DarkLeather, V(0, 0, -0.3f), V(0, 0, -0.08f), 0.035f);
+        mesh.Box(Paints.Gold, V(0, 0, -0.07f), V(0.26f, 0.06f, 0.05f), 0.015f);
+        mesh.Blade(blade, new(0, 0, -0.05f, 0.06f, 0.02f), new(0, 0, 0.2f, 0.085f, 0.025f), new(0, 0, 0.45f, 0));
+    });
+
+    public static float DrippingDagger(CProjectile projectile)
+    {
+        var dagger = (CDrippingFlyingDaggerProjectile)projectile;
+        var flames = wake with
+        {
+            Sprite = ParticleSprite.Flame, Colors = [Elements.Lightning, Elements.Fire], Size = (0.3f, 0.5f), Rotation = 0, RatePerMetre = 5,
+        };
+        dagger.fireDrippingLineParticleSystem = dagger.trailRenderer!.AddParticles(flames with { Gravity = 3 });
+        dagger.childFireDrippingLineParticleSystem = dagger.fireDrippingLineParticleSystem.SceneObject.AddParticles(flames with { Size = 0.15f });
+        return Dagger(Paints.Fire)(projectile);
+    }
+
+    /// <summary>A bright core in a halo, shedding sprites.</summary>
+    public static Look Orb(Color color, float radius, ParticleSprite shed = ParticleSprite.Glow) => projectile =>
+    {
+        var core = Color.Lerp(color, Color.White, 0.35f);
+        AddBody(projectile, mesh => mesh.Blob(Paints.Glow(core), Vector3.Zero, V(radius, radius, radius * 1.25f), 6, 0.12f));
+        projectile.SceneObject.AddParticles(new()
+        {
+            Loop = true, Prewarm = true, Rate = 16, Radius = 0, Speed = 0, Lifetime = 0.2f, Size = (radius * 4.5f, radius * 5.5f), Colors = [color],
+            AlphaOverLife = [0, 0.45f, 0], Additive = 0.5f,
+        });
+        AddStreak(projectile, color, radius * 2);
+        projectile.trailRenderer!.AddParticles(
+            wake with { Sprite = shed, Colors = [core, color, color.Shade(0.6f)], Radius = radius * 0.7f, Size = (radius * 1.6f, radius * 2.8f) });
+        return radius;
+    };
+
+    public static Look Shard(float length) => projectile =>
+    {
+        projectile.trailRenderer!.AddParticles(
+            wake with { Sprite = ParticleSprite.Snowflake, Colors = [Color.White, Elements.Cold], Size = (0.15f, 0.3f), Radius = 0.15f });
+        return Streaking(length / 2, Elements.Cold, length * 0.25f, mesh =>
+        {
+            mesh.Crystal(Paints.Frost.Glowing(0.5f), V(0, 0, -length / 2), V(0, 0, length / 2), length * 0.15f, 5);
+            mesh.Both(() => mesh.Crystal(Paints.Snow, V(length * 0.2f, 0, -length * 0.55f), V(length * 0.1f, 0, 0), length * 0.07f));
+        })(projectile);
+    };
+
+    public static Look Boulder(Paint paint, Color dust, float radius) => projectile =>
+    {
+        Spin(AddBody(projectile, mesh => mesh.Blob(paint, Vector3.Zero, radius, 7, 0.16f)), secondsPerTurn: radius * 0.7f);
+        projectile.trailRenderer!.AddParticles(wake with
+        {
+            Sprite = ParticleSprite.Smoke, Colors = [dust], Additive = 0, Radius = radius * 0.6f,
+            Size = (radius, radius * 1.6f), Lifetime = (0.3f, 0.6f),
+            AlphaOverLife = [0.6f, 0], SizeOverLife = [0.7f, 1.2f],
+        });
+        return radius;
+    };
+
+    /// <summary>A thrown thing that turns end over end.</summary>
+    public static Look Spinning(Action<MeshBuilder> shape) => projectile =>
+    {
+        Spin(AddBody(projectile, shape), secondsPerTurn: 0.3f);
+        AddStreak(projectile, Elements.Physical, 0.3f);
+        return 0.25f;
+    };
+
+    public static Look Crescent(Color color, float halfWidth) => Streaking(0.4f, color, halfWidth, mesh => mesh.Both(() =>
+        mesh.Blade(Paints.Glow(color), new(0, 0, 0.3f, 0.03f, 0.22f), new(halfWidth * 0.55f, 0, 0.1f, 0.025f, 0.17f), new(halfWidth, 0, -0.6f, 0))));
+
+    public static float Web(CProjectile projectile) => Streaking(0.2f, Color.White, 0.2f, mesh =>
+    {
+        mesh.Around(8, _ => mesh.Rod(Paints.Snow, Vector3.Zero, V(0, 0, 0.65f), 0.025f, sides: 3));
+        mesh.Hoop(Paints.Snow, Vector3.Zero, 0.28f, 0.02f, 8);
+        mesh.Hoop(Paints.Snow, Vector3.Zero, 0.52f, 0.02f, 8);
+    })(projectile);
+
+    /// <summary>It falls point first, so its chain is toward -z.</summary>
+    public static float Chandelier(CProjectile projectile)
+    {
+        AddBody(projectile, mesh =>
+        {
+            using var upright = mesh.At(Vector3.Zero, V(-90, 0, 0));
+            mesh.Hoop(Paints.BlackIron, Vector3.Zero, 1, 0.08f);
+            mesh.Around(6, _ =>
+            {
+                mesh.Rod(Paints.Iron, V(0, 0, 1), V(0, 1.3f, 0), 0.03f);
+                mesh.Rod(Paints.Bone, V(0, 0, 1), V(0, 0.35f, 1), 0.07f);
+                mesh.Spike(Paints.Fire, V(0, 0.35f, 1), V(0, 0.6f, 1), 0.07f);
+            });
+        });
+        return 0.2f;
+    }
+
+    public static float SandWall(CProjectile projectile)
+    {
+        AddBody(projectile, mesh =>
+        {
+            for (float x = -2.2f; x < 2.3f; x += 0.55f)
+                mesh.Horn(Elements.Sand, V(x, -1, -0.3f), V(x, 0.8f, -0.4f), V(x, 1.2f + mesh.Random(0, 0.5f), 0.6f), 0.55f, 5);
+        });
+        projectile.trailRenderer!.AddParticles(wake with
+        {
+            Shape = EmitterShape.Box, Box = V(5, 2, 0.5f), Sprite = ParticleSprite.Smoke, Colors = [Elements.Sand], Additive = 0, Rate = 40,
+            Size = (1, 1.8f), Lifetime = (0.4f, 0.8f), AlphaOverLife = [0, 0.6f, 0], SizeOverLife = [0.7f, 1.2f],
+        });
+        return 0.5f;
+    }
+
+    public static void Cleaver(MeshBuilder mesh) => Hafted(mesh, 0.75f, (0, -0.05f), (0.34f, -0.05f), (0.38f, 0.5f), (0, 0.45f));
+
+    public static void Axe(MeshBuilder mesh) => Hafted(mesh, 1.1f, (0, 0.22f), (0.38f, 0), (0.5f, 0.32f), (0.4f, 0.64f), (0, 0.45f));
+
+    public static void Hammer(MeshBuilder mesh)
+    {
+        mesh.Rod(Paints.Wood, V(0, -0.5f, 0), V(0, 0.3f, 0), 0.045f);
+        mesh.Box(Paints.Iron, V(0, 0.3f, 0), V(0.3f, 0.3f, 0.55f), 0.05f);
+    }
+
+    public static void Flask(MeshBuilder mesh)
+    {
+        mesh.Lathe(Paints.Fire.Glowing(0.4f), 6, V(0, -0.2f, 0), (0.1f, 0), (0.22f, 0.12f), (0.2f, 0.26f), (0.07f, 0.36f), (0.07f, 0.45f));
+        mesh.Rod(Paints.Wood, V(0, 0.24f, 0), V(0, 0.34f, 0), 0.08f);
+    }
+
+    public static void Carrion(MeshBuilder mesh)
+    {
+        mesh.Blob("#7c8f5a", Vector3.Zero, V(0.36f, 0.3f, 0.42f), 6, 0.3f);
+        mesh.Rod(Paints.Bone, V(-0.45f, -0.2f, 0), V(0.5f, 0.3f, 0.1f), 0.06f);
+    }
+
+    private static void Hafted(MeshBuilder mesh, float length, params (float X, float Y)[] blade)
+    {
+        using var edgeFirst = mesh.At(Vector3.Zero, V(0, -90, 0));
+        mesh.Rod(Paints.Wood, V(0, -length / 2, 0), V(0, length / 2, 0), 0.045f);
+        mesh.Plate(Paints.Iron, Paints.Steel, 0.06f, blade);
+    }
+
+    private static Look Streaking(float tip, Color color, float width, Action<MeshBuilder> shape) => projectile =>
+    {
+        AddBody(projectile, shape);
+        AddStreak(projectile, color, width);
+        return tip;
+    };
+
+    private static SceneObject AddBody(CProjectile projectile, Action<MeshBuilder> shape)
+    {
+        var body = new SceneObject("Body", projectile.Transform);
+        body.AddMesh(MeshBuilder.Make(shape));
+        return body;
+    }
+
+    private static void AddStreak(CProjectile projectile, Color color, float width) => projectile.trailRenderer!.Add(new TrailRenderer
+    {
+        Width = width, Widths = [1, 0], Lifetime = 0.12f, Colors = [color.WithAlpha(0.7f), color.WithAlpha(0)], Additive = 0.4f,
+    });
+
+    /// <summary>The turning plane leans over, so that the camera above sees the flat of a blade.</summary>
+    private static void Spin(SceneObject body, float secondsPerTurn)
+    {
+        var lean = new SceneObject("Lean", body.Transform.Parent);
+        body.Transform.SetParent(lean.Transform, keepWorldPose: false);
+        lean.Transform.LocalEulerAngles = V(0, 0, 50);
+        var clip = new AnimationClip("Spin", secondsPerTurn, loops: true)
+            .Turn("", 0, Vector3.Zero, Ease.Linear)
+            .Turn("", secondsPerTurn, V(360, 0, 0), Ease.Linear);
+        body.Add(new ClipPlayer { Clip = clip, PlaysAutomatically = true });
+    }
+}
