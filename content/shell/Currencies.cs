@@ -9,8 +9,8 @@ internal static class Currencies
     public static void Register(ContentRegistry content)
     {
         AddPiles(content, Add(ECurrencyId.Gold, Theme.Gold, () => Icons.Gold, () => Icons.GoldPile), Coins);
-        AddPiles(content, Add(ECurrencyId.Crystals, Theme.Violet, () => Icons.Crystals, () => Icons.CrystalPile), Shards);
-        Add(ECurrencyId.Energy, Theme.Lightning, () => Icons.Energy);
+        AddPiles(content, Add(ECurrencyId.Crystals, Theme.Cold, () => Icons.Crystals, () => Icons.CrystalPile), Shards);
+        Add(ECurrencyId.Energy, Theme.Green, () => Icons.Energy);
         Add(ECurrencyId.TraderRefreshTokens, Theme.Green, () => Icons.Token);
         Add(ECurrencyId.NormalKeys, Theme.Blue, () => Icons.Key);
         Add(ECurrencyId.EpicKeys, Theme.Epic, () => Icons.EpicKey);
@@ -99,7 +99,7 @@ internal static class Currencies
         for (var index = 0; index < count; index++)
         {
             var foot = Spot(index, 0.1f);
-            mesh.Crystal(Paints.Magic.Glowing(0.6f), foot, foot * 1.7f + Vector3.Up * (0.55f - index * 0.025f), 0.09f);
+            mesh.Crystal(Paints.Frost.Shade(0.85f).Glowing(0.5f), foot, foot * 1.7f + Vector3.Up * (0.55f - index * 0.025f), 0.09f);
         }
     }
 }
