@@ -1,0 +1,186 @@
+namespace DizuzezoLegend.Content;
+
+/// <summary>
+/// Writes a mission over a level's layout. Steps are played in the order of the calls, after the hero's arrival; props and triggers may be
+/// placed at any point. An objective is the end of a text key "Mission.(id).(objective)", or a whole key if it has a dot.
+/// <code>
+/// m.Kill(1, "Scouts", GoblinsNormal);
+/// m.Use(ETriggerId.PullableLever, m.In(1, right: 0.7f), "Lever", m.Gate(afterClearing: 1));
+/// m.Boss(2, "Chief", GoblinLordNormal);
+/// </code>
+/// </summary>
+public sealed partial class MissionScript
+{
+    private static readonly CSkillConfig.CMarkerConfig Destination = new() { markerId = EMarkerId.ProjectorSkillMarker, color = Color.Hex("#ffd866") };
+
+    private readonly ESceneId id;
+
+    public MissionScript(ESceneId id, LevelLayout layout)
+    {
+        (this.id, Layout) = (id, layout);
+        Controller = new SceneObject(id.ToString()).Add<CMissionController>();
+        Controller.questPointsParent = new SceneObject("Steps", Controller.Transform).Transform;
+        Controller.playerSpawnPoint = Place("Arrival", In(0)).Add<CSpawnPoint>();
+        Step(new CMissionActionSpawnHero());
+    }
+
+    public CMissionController Controller { get; }
+    public LevelLayout Layout { get; }
+    public int LastClearing => Layout.Clearings.Count - 1;
+
+    /// <summary>A place in a clearing; the offsets are shares of its radius.</summary>
+    public Spot In(int clearing, float ahead = 0, float right = 0) => Layout.In(clearing, ahead, right);
+
+    public SceneObject Place(string name, Spot spot, Transform? parent = null)
+    {
+        var placed = new SceneObject(name, parent ?? Controller.Transform);
+        placed.Transform.SetPose(spot.Position, spot.Rotation);
+        return placed;
+    }
+
+    /// <summary>Adds any mission point as the next step.</summary>
+    public T Step<T>(T point, Spot spot = default) where T : CMissionPoint => Place(typeof(T).Name, spot, Controller.questPointsParent).Add(point);
+
+    /// <summary>Adds any effect, for a trigger or a step to run.</summary>
+    public T Effect<T>(T effect, Spot spot = default) where T : CTriggerEffect => Place(typeof(T).Name, spot).Add(effect);
+
+    /// <summary>A step that runs effects.</summary>
+    public void Run(params CTriggerEffect[] effects) =>
+        Step(new CMissionActionTriggerTriggerEffects { triggerEffects = effects, passHeroToTriggerEffects = true });
+
+    /// <summary>
+    /// A spawn point for one of the groups. On the harder difficulties a group gives way to its namesake there, if it has one. In the
+    /// endless dungeon the groups are drawn by the game.
+    /// </summary>
+    public CMinionSpawnPoint Band(Spot spot, params EMinionGroupId[] groups)
+    {
+        CMinionSpawnPoint point = id == ESceneId.TryHero_Mission ? new CTryHeroMinionSpawnPoint { minionGroupIds = groups }
+            : CGameValuesConfig.EndlessDungeon.Missions.Exists(mission => mission.Id == id) ? new CEndlessDungeonMinionSpawnPoint()
+            : new CCampaignMinionSpawnPoint
+            {
+                NormalGroups = groups,
+                NightmareGroups = Harder(groups, ECampaignDifficultyId.Nightmare),
+                HellGroups = Harder(groups, ECampaignDifficultyId.Hell),
+            };
+        (point.maxPatrolArea, point.maxChaseArea) = (3, 20);
+        return Place("Band", spot.Turned(180)).Add(point);
+    }
+
+    /// <summary>One band for each group, spread over a clearing.</summary>
+    public CMinionSpawnPoint[] Bands(int clearing, params EMinionGroupId[] groups) => [.. groups.Select((group, i) =>
+        Band(In(clearing, i % 2 == 0 ? 0.25f : -0.05f, groups.Length == 1 ? 0 : (i / (groups.Length - 1f) - 0.5f) * 0.8f), group))];
+
+    /// <summary>A step that brings bands in; nothing has to be done about them.</summary>
+    public CMinionSpawnPoint[] Spawn(params CMinionSpawnPoint[] bands) => Step(new CMissionActionSpawn { spawnPoints = bands }).SpawnPoints;
+
+    /// <summary>Fills a clearing with groups that the player may fight or run past.</summary>
+    public CMinionSpawnPoint[] Guard(int clearing, params EMinionGroupId[] groups) => Spawn(Bands(clearing, groups));
+
+    /// <summary>A group that walks to and fro between two clearings.</summary>
+    public CMinionSpawnPoint Patrol(int from, int to, EMinionGroupId group)
+    {
+        var band = Band(In(from), group);
+        (band.groupBehaviorId, band.WaitTime) = (EGroupBehaviorId.Patrol, 14);
+        band.PatrolPoints = [band.Transform, Place("Turn", In(to)).Transform];
+        return Spawn(band)[0];
+    }
+
+    public CMissionTaskKill Kill(int clearing, string objective, params EMinionGroupId[] groups) => Kill(objective, Guard(clearing, groups));
+
+    /// <summary>The task of killing bands that an earlier step has brought in.</summary>
+    public CMissionTaskKill Kill(string objective, params CMinionSpawnPoint[] bands) =>
+        Step(new CMissionTaskKill { objectiveTextKey = Key(objective), spawnPoints = bands }, new Spot(bands[0].Transform.Position, 0));
+
+    /// <summary>A boss at the far side of a clearing, with its escort before it.</summary>
+    public CMissionTaskKill Boss(int clearing, string objective, EMinionGroupId boss, params EMinionGroupId[] escort)
+    {
+        var throne = Band(In(clearing, 0.5f), boss);
+        (throne.maxPatrolArea, throne.maxChaseArea) = (2, 28);
+        return Kill(objective, Spawn([throne, .. Bands(clearing, escort)]));
+    }
+
+    public CMissionTaskMove Reach(int clearing, string objective) => Reach(In(clearing), objective);
+
+    public CMissionTaskMove Reach(Spot spot, string objective) =>
+        Step(new CMissionTaskMove { objectiveTextKey = Key(objective), pDistance = 3, destinationMarker = Destination }, spot);
+
+    /// <summary>Holding a clearing against one wave for each group, which rise round its edge and make for the hero.</summary>
+    public CMissionTaskDefend Defend(int clearing, string objective, params EMinionGroupId[] waves) => Step(new CMissionTaskDefend
+    {
+        objectiveTextKey = Key(objective),
+        radius = Layout.Clearings[clearing].Radius,
+        destinationMarker = Destination,
+        spawnPeriod = 14,
+        minMaxSpawnedWaves = new RangedInt(1, 2),
+        enemyWaves = [.. waves.Select((group, i) => new CMissionTaskDefend.Wave { spawnPoints = [Raiders(clearing, i, group)] })],
+    }, In(clearing));
+
+    /// <summary>The task of setting a trigger off: using or smashing a prop, or entering a zone.</summary>
+    public CMissionTaskTrigger Await(CTrigger trigger, string objective) =>
+        Step(new CMissionTaskTrigger { objectiveTextKey = Key(objective), trigger = trigger });
+
+    /// <summary>The task of using a prop, which cannot be used before its turn.</summary>
+    public CInteractTrigger Use(CTrigger.ETriggerId kind, Spot spot, string objective, params CTriggerEffect[] effects)
+    {
+        var prop = Usable(kind, spot, effects);
+        Run(Effect(new CTriggerActivateTriggerEffect { targetTrigger = prop }));
+        Await(prop, objective);
+        return prop;
+    }
+
+    /// <summary>The task of breaking through a wall across the pass that leads on from a clearing.</summary>
+    public CDestroyTrigger Breach(CTrigger.ETriggerId kind, int afterClearing, string objective)
+    {
+        var wall = Smashable(kind, Layout.Pass(afterClearing));
+        Await(wall, objective);
+        return wall;
+    }
+
+    /// <summary>Runs effects when the hero first comes within the radius.</summary>
+    public CEnterZoneTrigger OnApproach(Spot spot, float radius, params CTriggerEffect[] effects) =>
+        Place("Zone", spot).Add(new CEnterZoneTrigger { radius = radius, effects = effects });
+
+    /// <summary>Groups that rise round the hero in the middle of a clearing.</summary>
+    public void Ambush(int clearing, params EMinionGroupId[] groups)
+    {
+        var spawn = Effect(new CSpawnNpcTriggerEffect { targetSpawnpoints = [.. groups.Select((group, i) => Raiders(clearing, i, group))] });
+        OnApproach(In(clearing), Layout.Clearings[clearing].Radius * 0.7f, spawn);
+    }
+
+    /// <summary>Carries whoever steps on one spot to another.</summary>
+    public CEnterZoneTrigger Teleporter(Spot from, Spot to)
+    {
+        var zone = OnApproach(from, 1.4f, Effect(new CTeleportTriggerEffect { targetPoint = Place("Exit", to).Add<CTeleportSpawnPoint>() }));
+        zone.canBeTriggeredMultipleTimes = true;
+        zone.SceneObject.AddParticles(PortalMotes);
+        zone.SceneObject.AddParticles(PortalRing);
+        return zone;
+    }
+
+    /// <summary>A trap that uses a skill straight ahead, once every period, while the hero is near.</summary>
+    public CUseSkillTriggerEffect Trap(Spot spot, CSkillConfig skill, CDamageConfig damage, float period = 3)
+    {
+        var trap = Effect(new CUseSkillTriggerEffect { config = skill, damages = [damage], fraction = CFraction.EId.Monster, radius = 0.5f }, spot);
+        var muzzle = new SceneObject("Muzzle", trap.Transform).Transform;
+        muzzle.LocalPosition = new Vector3(0, 1, 0.4f);
+        trap.projectileLoadingPoint = trap.projectileStartPoint = trap.projectileReleasePoint = muzzle;
+        var clock = Effect(new CPeriodicTriggerEffectsTriggerEffect { period = period, effects = [trap] });
+        var stop = Effect(new CStopActivatableTriggerEffects { activatableTriggerEffects = [clock] });
+        trap.SceneObject.Add(new CZoneTrigger { radius = 16, firstAgentEnterEffects = [clock], everybodyExitEffect = [stop] });
+        return trap;
+    }
+
+    private static EMinionGroupId[] Harder(EMinionGroupId[] groups, ECampaignDifficultyId difficulty) => Array.ConvertAll(groups, group =>
+        Enum.TryParse(group.ToString().Replace("Normal", difficulty.ToString()), out EMinionGroupId harder)
+        && ContentRegistry.Current.Find<CMinionGroupConfig>(harder) is not null ? harder : group);
+
+    private string Key(string objective) => objective.Contains('.') ? objective : $"Mission.{(int)id}.{objective}";
+
+    private CMinionSpawnPoint Raiders(int clearing, int number, EMinionGroupId group)
+    {
+        var (sin, cos) = MathF.SinCos(number * 2.4f);
+        var band = Band(In(clearing, cos * 0.7f, sin * 0.7f), group);
+        (band.groupBehaviorId, band.spawnAnimationType, band.maxPatrolArea) = (EGroupBehaviorId.Follow, CMinionSpawnPoint.ESpawnAnimationType.Spawn, 2.5f);
+        return band;
+    }
+}

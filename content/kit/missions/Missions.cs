@@ -1,0 +1,49 @@
+namespace DizuzezoLegend.Content;
+
+/// <summary>Declares missions: <c>content.AddMission(id, new Level(LevelTheme.Forest, seed), m => { ... })</c>.</summary>
+public static class Missions
+{
+    /// <summary>Files the mission's config, and registers its location's scene and its own. Both are built when it is played.</summary>
+    public static CMissionConfig AddMission(this ContentRegistry content, ESceneId id, Level level, Action<MissionScript> script)
+    {
+        var config = NewConfig(id);
+        (config.id, config.fromAct) = (id, ActOf(id));
+        config.location = new CLocationConfig { sceneName = $"{id}_Location", fromAct = config.fromAct };
+        Scenes.Register(config.location.SceneName, _ => LevelBuilder.Build(level));
+        Scenes.Register(config.SceneName, _ => script(new MissionScript(id, level.Layout)));
+        content.Later(() =>
+        {
+            config.location.environmentConfig = content.Get<CEnvironmentConfig>(level.Environment);
+            config.location.ambient = content.Find<CAudioClipConfig>(level.Ambient);
+        });
+        return content.Add(config);
+    }
+
+    /// <summary>A floor of the endless dungeon: the game's sixteen groups over the level's clearings, the boss alone in the last.</summary>
+    public static void AddEndlessMission(this ContentRegistry content, ESceneId id, Level level)
+    {
+        const int Groups = CEndlessDungeonConfig.MissionSpawnActionsCount - 1;
+        int fights = level.Clearings - 2;
+        var config = (CEndlessDungeonMissionConfig)content.AddMission(id, level, mission =>
+        {
+            for (int i = 0; i < fights; i++)
+                mission.Kill(i + 1, "Mission.Objective.Clear", new EMinionGroupId[Groups * (i + 1) / fights - Groups * i / fights]);
+            mission.Boss(mission.LastClearing, "Mission.Objective.Guardian", EMinionGroupId.None);
+        });
+        config.KillTaskCount = fights + 1;
+    }
+
+    private static EActId ActOf(ESceneId id) => CGameValuesConfig.Campaign.Acts.Find(act => act.GetMissionConfig(id) is not null)?.Id ?? EActId.None;
+
+    private static CMissionConfig NewConfig(ESceneId id)
+    {
+        if (ActOf(id) == EActId.None)
+            return id == ESceneId.TryHero_Mission ? new CTryHeroMissionConfig() : id == ESceneId.PlayScene ? new CMissionConfig() : new CEndlessDungeonMissionConfig();
+        ECampaignDifficultyId[] difficulties = [ECampaignDifficultyId.Normal, ECampaignDifficultyId.Nightmare, ECampaignDifficultyId.Hell];
+        return new CCampaignMissionConfig
+        {
+            isTutorial = id == CGameValuesConfig.Campaign.Acts[0].Missions[0].Id,
+            dificulties = Array.ConvertAll(difficulties, difficulty => new CCampaignMissionConfig.CDifficulty { difficultyId = difficulty }),
+        };
+    }
+}

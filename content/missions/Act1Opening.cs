@@ -1,0 +1,55 @@
+using static DizuzezoLegend.CTrigger.ETriggerId;
+using static DizuzezoLegend.EMinionGroupId;
+
+namespace DizuzezoLegend.Content;
+
+/// <summary>From the edge of the burnt village to the castle's library.</summary>
+public sealed class Act1Opening : IContentModule
+{
+    public void Register(ContentRegistry content)
+    {
+        content.AddMission(ESceneId.Act1_BraveSoul, new Level(LevelTheme.Forest, 1002, Clearings: 5), m =>
+        {
+            m.Clutter(0, Barrel);
+            m.Clutter(2, Barrel, 4);
+            m.Chest(m.In(3, right: -0.75f));
+            m.Kill(1, "Stragglers", NorthernEmpireSoldiersWeakStartingNormal);
+            m.Kill(2, "Camp", NorthernEmpireMixWeakStartingNormal, NorthernEmpireArchersWeakStartingNormal);
+            m.Use(ProgressInteractableNeFlag, m.In(2, 0.2f, -0.5f), "Banner");
+            m.Guard(3, GoblinsWeakStartingNormal);
+            m.Breach(DestroyableWoodBlock, afterClearing: 3, "Barricade");
+            m.Boss(4, "Captain", CaptainJorsvikNormal, NorthernEmpireSoldiersWeakStartingNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_TowardsTheCastle, new Level(LevelTheme.DarkGrove, 1003), m =>
+        {
+            m.Clutter(1, Mushroom);
+            m.Clutter(4, Barrel);
+            m.Chest(m.In(2, right: 0.75f), ProgressInteractablePileOfLeaves);
+            m.MagicChest(m.In(4, right: -0.75f));
+            m.Ambush(2, GoblinsWeakStartingNormal, GoblinsWeakStartingNormal);
+            m.Guard(1, WolvesNormal);
+            m.Reach(3, "Trail");
+            m.Defend(3, "Hold", GoblinsWeakStartingNormal, WolvesNormal, GoblinsNormal);
+            m.Kill(4, "Gatekeepers", GoblinsAndWolfNormal);
+            m.Use(PullableLever, m.In(4, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 4));
+            m.Boss(5, "Chief", GnaarThePowerfulNormal, GoblinsWeakStartingNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_CreepyCastle, new Level(LevelTheme.Castle, 1004), m =>
+        {
+            m.Clutter(0, Vase);
+            m.Clutter(2, Vase, 4);
+            m.Clutter(3, Vase);
+            m.Chest(m.In(4, right: -0.75f), GoldenChest);
+            m.Kill(1, "Yard", SkeletonsWeakStartingNormal, SkeletonsWeakStartingNormal);
+            m.Breach(DestroyableDoor, afterClearing: 1, "Door");
+            m.Patrol(2, 3, ZombiesNormal);
+            m.Guard(3, SkeletonsNormal);
+            m.Use(Sarcophagus, m.In(3, right: 0.55f), "Key", m.QuestItem(), m.Gate(afterClearing: 3));
+            m.Defend(4, "Hall", SkeletonsWeakStartingNormal, ZombiesNormal, SkeletonsNormal);
+            m.Boss(5, "Protector", ScabbardCastleProtectorNormal);
+            m.Use(WoodenChest, m.In(5, 0.75f), "Books", m.QuestItem());
+        });
+    }
+}

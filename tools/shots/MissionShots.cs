@@ -1,0 +1,58 @@
+using DizuzezoLegend.Content;
+using DizuzezoLegend.Desktop;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>A fight, its loot and a blocked pass, as the player sees them.</summary>
+public sealed class MissionShots : IShotSet
+{
+    public string Name => "mission";
+
+    public void Shoot(Studio studio)
+    {
+        using var game = GameSession.Boot(GameSession.Veteran with { Level = 3, Gear = CRarity.EId.Normal });
+        game.EnterMission(ESceneId.Act1_BraveSoul);
+        var mission = CGameController.Instance.MissionController;
+        var hero = mission.PlayerAgent!;
+        studio.Wait(3.5f);
+        studio.Shot("arrival");
+
+        var task = (CMissionTaskKill)mission.ActualMissionPoint!;
+        hero.Movement.Teleport(Navigation.Nearest(task.Transform.Position - Vector3.Forward * 5)!.Value.Position);
+        Devices.Press(Key.Space);
+        studio.Wait(2.2f);
+        studio.Shot("fight");
+        game.RunUntil(() => task.IsPointDone, 40);
+        Devices.Release(Key.Space);
+        mission.GetInChildren<CDropItemsTriggerEffect>()!.Transform.Position = hero.Position + Vector3.Right * 2;
+        for (int i = 0; i < 3; i++)
+            mission.GetInChildren<CDropItemsTriggerEffect>()!.OnTriggered(hero);
+        mission.DropController.TryDropGold(120, hero.Position);
+        studio.Wait(0.7f);
+        studio.Shot("loot");
+
+        var wall = mission.GetAllInChildren<CDestroyTrigger>().Find(prop => prop.TriggerId == CTrigger.ETriggerId.DestroyableWoodBlock)!;
+        hero.Movement.Teleport(wall.Position - wall.Transform.Forward * 3);
+        studio.Wait(1);
+        studio.Shot("barricade");
+        wall.HasHp.HpController.Die(hero.Character);
+        studio.Wait(0.25f);
+        studio.Shot("breach");
+    }
+}
+
+/// <summary>Every prop that can be smashed or used.</summary>
+public sealed class PropShots : IShotSet
+{
+    public string Name => "props";
+
+    public void Shoot(Studio studio) => studio.Sheet("props", Enum.GetValues<CTrigger.ETriggerId>()
+        .Except([CTrigger.ETriggerId.None, CTrigger.ETriggerId.Floor, CTrigger.ETriggerId.FloorFull]).Select(id =>
+        {
+            var shape = PropShapes.Of(id);
+            var prop = new SceneObject();
+            prop.AddMesh(MeshBuilder.Make(shape.Body, 0.25f));
+            new SceneObject("Lid", prop.Transform).AddMesh(MeshBuilder.Make(shape.Lid ?? (_ => { }))).Transform.Position = shape.Hinge;
+            return (id.ToString(), new Photo { Width = 190, Height = 150, Yaw = 25, Pitch = 35 }.Take(prop));
+        }));
+}
