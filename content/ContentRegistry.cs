@@ -26,6 +26,9 @@ public sealed class ContentRegistry
 
     public IReadOnlyList<Asset> Configs => configs;
 
+    /// <summary>Filled by <see cref="MenuScreens.AddMenu"/>.</summary>
+    internal List<(Func<CMenu> Build, MenuPlace Places)> Menus { get; } = [];
+
     /// <summary>Files a config, whose id must be set by now. Filing the same one again does nothing.</summary>
     public T Add<T>(T config) where T : Asset
     {

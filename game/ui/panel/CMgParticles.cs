@@ -54,7 +54,9 @@ public class CMgParticlesModule : CUiSheetParticleModule
     public void Emit(int pCount) => Emit(pCount, EmitTime);
     public void Emit(float overTime) => Emit((int)(overTime * PARTICLES_PER_SEC), overTime);
     public void Emit(int pCount, float overTime) => Emit(pCount, overTime, pCount < 0 ? End.Position : StartPosition);
-    public void Emit(int pCount, float overTime, Vector3 start) => Emit(Math.Abs(pCount), overTime, start, pCount < 0 ? StartPosition : End.Position, pCount);
+
+    public void Emit(int pCount, float overTime, Vector3 start) =>
+        Emit(Math.Abs(pCount), overTime, start, pCount < 0 ? StartPosition : End.Position, pCount);
 
     protected override void OnCreated() => originalEnd = end;
 }

@@ -124,13 +124,13 @@ public class CPopupManager : Component
         CPreferencesX.Save();
     }
 
-    private void TryAskForReview()
+    private static void TryAskForReview()
     {
         var mission = Player.LatestCompletedCampaignMissionId;
         if (Player.LatestCampaignMissionCompletedFirstTime
             && (ReviewMissions.Contains(mission) || CGameValuesConfig.Campaign.Acts.Any(act => act.Missions[^1].Id == mission)))
         {
-            (Get<CGoogleInAppReview>() ?? SceneObject.Add<CGoogleInAppReview>()).TryShowReview();
+            Root.googleInAppReview.TryShowReview();
         }
     }
 

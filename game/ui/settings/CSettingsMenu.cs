@@ -151,8 +151,7 @@ public class COtherTabContent : CTabContent
         .SetLeftButton(yes => yes.SetButtonTextLocalized("General.Yes").SetOnButtonClicked(() => Hits.DeletePlayer(_ => CQuonEngine.ExitApp())))
         .SetRightButton(no => no.SetButtonTextLocalized("General.No"))
         .SetTitleLocalized("Settings.Other.DeletePlayer")
-        .SetMessageLocalized("Settings.Other.DeletePlayer.Message")
-        .Show();
+        .SetMessageLocalized("Settings.Other.DeletePlayer.Message");
 
     public override void Init()
     {
