@@ -1,3 +1,5 @@
+using static ServerData.ETutorialTaskId;
+
 namespace DizuzezoLegend.Content;
 
 /// <summary>The bar across the top of the menus, and the icons that fly to its counters.</summary>
@@ -13,7 +15,9 @@ internal static class InfoPanelScreen
         AddPlayer(panel, bar.Group("Player").At(Align.Left, 24, 0, 980, 132));
 
         panel.closeButton = MenuScreens.Taught(
-            bar.Group("Close").At(Align.Right, 24, 0, 104, 104).CloseButton(), ETutorialTaskId.InitialMenuCloseTraderMenu, ETutorialTaskId.SellAllCloseTrader);
+            bar.Group("Close").At(Align.Right, 24, 0, 104, 104).CloseButton(),
+            InitialGameCloseInventory, InitialMenuCloseTraderMenu, InitialMenuCloseInventoryMenu, EquipSkillsMenuCloseSkillMenu,
+            OpenChestAndUpgradeCloseChestsMenu, OpenChestAndUpgradeCloseShopMenu, SellAllCloseTrader);
         panel.closeIconImage = panel.closeButton.Transform.GetChild(0).Get<Image>()!;
         panel.settingsButton = bar.RoundButton(Icons.Settings, size: 96).At(Align.Right, 144);
         panel.hardCurrencyButton = Counter(bar, Icons.Crystals, 272, 290, out panel.crystalsText);
