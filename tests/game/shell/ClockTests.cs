@@ -2,12 +2,16 @@ namespace DizuzezoLegend.Tests;
 
 public class ClockTests : PlatformTest
 {
-    private readonly CTimeController clock = new SceneObject("Clock").Add<CTimeController>();
+    private readonly CTimeController clock;
     private readonly CTimerManager timers = new();
     private int ticks;
     private int ends;
 
-    public ClockTests() => clock.OnUpdate.AddListener(timers.Update);
+    public ClockTests()
+    {
+        clock = new SceneObject("Clock").Add<CTimeController>();
+        clock.OnUpdate.AddListener(timers.Update);
+    }
 
     [Fact]
     public void TheGameTickComesAtLeastATenthOfASecondApartAndStandsStillInAPause()
