@@ -31,7 +31,10 @@ public sealed class Canvas : UiComponent
         set
         {
             field = value;
-            UiRect.Refresh();
+
+            // An object initialiser runs before the canvas has an object.
+            if (SceneObject is not null)
+                UiRect.Refresh();
         }
     }
 
