@@ -10,6 +10,16 @@ public sealed class HubContent : IContentModule
         content.AddPart(TutorialScreen.Build);
         content.AddPart(MainMenuScreen.Buttons);
         content.AddPart(MainMenuScreen.Essences);
+        content.AddMenu(LevelSelectScreen.Build);
+        content.AddMenu(WheelScreen.Build);
+        content.AddMenu(ChestsScreen.Build);
+        content.AddMenu(SkillsScreens.Build);
+        content.AddMenu(SkillDetailScreens.Detail);
+        content.AddMenu(SkillDetailScreens.SkillRanks);
+        content.AddMenu(SkillDetailScreens.CompanionRanks);
+        content.AddMenu(CharacterScreens.Heroes);
+        content.AddMenu(CharacterScreens.Companions);
+        content.AddMenu(CharacterScreens.FirstHero, MenuPlace.Mission);
         WheelScreen.AddPrizes(content);
     }
 }

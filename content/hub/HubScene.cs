@@ -83,7 +83,7 @@ public static class HubScene
     {
         var rig = root.Place("Cameras", default);
         var controller = rig.Add<CMainMenuCameraController>();
-        var home = View(rig.Place("Home view", V(0.25f, 1.55f, -6.6f), V(3.2f, 0, 0)), 34);
+        var home = View(rig.Place("Home view", V(0.25f, 1.55f, -6.6f), V(4.6f, 0, 0)), 34);
         (home.Priority, home.Noise.AmplitudeGain, home.Noise.Frequency) = (10, 1, 0.08f);
         (home.Noise.Sway, home.Noise.Tilt) = (V(0.12f, 0.04f, 0), V(0.15f, 0.4f, 0));
         controller.heroesCamera = View(rig.Place("Heroes view", SecondStand + V(0.75f, 1.35f, -6.6f), V(4.6f, 0, 0)), 34);

@@ -119,6 +119,7 @@ internal static class HubScenery
 
     private static void MoonAndStars(MeshBuilder mesh)
     {
+        mesh.Variation = 0;
         mesh.Blob(Paints.Glow("#ffeccf"), V(-46, 36, 165), V(6, 6, 1), 16);
         for (var i = 0; i < 160; i++)
         {

@@ -24,22 +24,12 @@ internal static class HubWidgets
         return face.Clickable<T>().With(button => button.FocusPriority = role == ButtonRole.Main ? 2 : 0);
     }
 
-    public static CAtlasedSpriteReference Reference(this Sprite sprite)
-    {
-        var path = $"Sprites/Hub/{sprite.Name}";
-        return Resources.Contains(path) ? path : CAtlasedSpriteReference.Register(path, () => sprite);
-    }
+    public static CAtlasedSpriteReference Reference(this Sprite sprite) => MenuScreens.ReferenceTo(sprite);
 
-    /// <summary>Makes the button the target of tutorial tasks.</summary>
-    public static T Teaches<T>(this T button, params ETutorialTaskId[] tasks) where T : Button
-    {
-        foreach (var task in tasks)
-            button.Add<CMgTutorialButton>(target => (target.taskId, target.button) = (task, button));
-        return button;
-    }
+    public static T Teaches<T>(this T button, params ETutorialTaskId[] tasks) where T : Button => MenuScreens.Taught(button, tasks);
 
     public static CImportantMenuMarker CallToAct(this Component parent, float inset = -6) =>
-        parent.Badge().At(Align.TopRight, inset, inset).Pivoted().AsMarker<CImportantMenuMarker>();
+        MenuScreens.Marker(parent).At(Align.TopRight, inset, inset).Pivoted();
 
     public static CNoticeMenuMarker News(this Component parent, float inset = -6)
     {
@@ -53,18 +43,13 @@ internal static class HubWidgets
     public static T AsMarker<T>(this Component badge) where T : CBaseMenuMarker, new() =>
         badge.Add<T>(marker => marker.canvasGroup = badge.Add<CanvasGroup>(group => group.Alpha = 0));
 
-    /// <summary>A menu that fills the screen under the info panel, which has its close button. Its title takes the place of the player's name.</summary>
-    public static T FullMenu<T>(CMenu.Id id) where T : CMenu, new()
-    {
-        var menu = Widgets.Screen($"{id}").Add<T>(made => (made.id, made.oraclePanelEnable) = (id, false));
-        menu.Add<CanvasGroup>();
-        return menu;
-    }
+    /// <summary>A menu without a backdrop, over a scene or a map. Its headline takes the place of the player's name.</summary>
+    public static T FullMenu<T>(CMenu.Id id) where T : CMenu, new() => MenuScreens.Menu<T>(id).With(menu => menu.oraclePanelEnable = false);
 
     public static Label Headline(this Component menu, string? key) => menu.Text(key).Title().Aligned(Align.Left).At(Align.TopLeft, Theme.Margin, 22, 900, 100);
 
-    /// <summary>What lies under the info panel.</summary>
-    public static UiRect Body(this Component menu) => menu.Group("Body").Fill(Theme.Margin, Theme.HeaderHeight + 10, Theme.Margin, 40);
+    /// <summary>The same height at every window shape, for pages whose cards are laid out by hand.</summary>
+    public static UiRect Middle(this UiRect body) => body.Group("Middle").At(Align.Center, 0, 0, 2464, 1230);
 
     public static CBundlesButton Downloadable(this Button button, CImage face) =>
         button.Add<CBundlesButton>(part => (part.backgroundImage, part.downloadingBundlesGo) = (face, button.Busy(72).Hidden().SceneObject));

@@ -8,10 +8,9 @@ public static class SkillDetailScreens
 
     public static CSkillDetailMenu Detail()
     {
-        var menu = HubWidgets.FullMenu<CSkillDetailMenu>(CMenu.Id.SkillDetail);
-        menu.Backdrop(Theme.Violet);
-        menu.baseSkillNameText = menu.Headline(null);
-        var body = menu.Stage().Body();
+        var menu = MenuScreens.Page<CSkillDetailMenu>(CMenu.Id.SkillDetail, null, Theme.Violet, out var page);
+        menu.baseSkillNameText = menu.GetInChildren<WindowWidget>()!.Title;
+        var body = page.Middle();
         AddTree(menu, body.Panel().Span(0, 0, 0.58f, 1));
 
         var side = body.Panel().Span(0.59f, 0, 1, 1);
@@ -35,7 +34,7 @@ public static class SkillDetailScreens
 
     public static CSkillUpgradeInfoMenu SkillRanks()
     {
-        var menu = RankMenu<CSkillUpgradeInfoMenu>(CMenu.Id.SkillUpgradeInfo, "Menu.SkillUpgradeInfo.Title", out var window);
+        var menu = MenuScreens.Dialog<CSkillUpgradeInfoMenu>(CMenu.Id.SkillUpgradeInfo, "Menu.SkillUpgradeInfo.Title", 1400, 1180, out var window);
         var list = menu.scrollRect = window.Body.Inset().List(8).Fill(10);
         (menu.rankViewsParent, menu.layoutGroup, menu.contentSizeFitter) = (list.Content.Transform, list.Content.Get<LayoutGroup>()!, list.Content.Get<SizeFitter>()!);
         menu.rankViewTemplate = Template.Build(SkillRank);
@@ -44,7 +43,7 @@ public static class SkillDetailScreens
 
     public static CCompanionUpgradeInfoMenu CompanionRanks()
     {
-        var menu = RankMenu<CCompanionUpgradeInfoMenu>(CMenu.Id.CompanionUpgradeInfo, "Menu.CompanionUpgradeInfo.Title", out var window);
+        var menu = MenuScreens.Dialog<CCompanionUpgradeInfoMenu>(CMenu.Id.CompanionUpgradeInfo, "Menu.CompanionUpgradeInfo.Title", 1400, 1180, out var window);
         var card = menu.characterItemView = window.Body.Group("Companion").Dock(Align.Top, 220).Add<CCompanionItemViewBase>();
         var slot = card.Slot(size: 220).At(Align.Left);
         (card.rarityBackground, card.characterImage, card.levelText) = (slot.Floor, slot.Icon.Switchable(null).Fill(-14), slot.Count);
@@ -84,14 +83,6 @@ public static class SkillDetailScreens
     }
 
     private static Label Plain(Label label) => label.Bold().With(_ => label.ShadowOffset = default);
-
-    private static T RankMenu<T>(CMenu.Id id, string titleKey, out WindowWidget window) where T : CMenu, new()
-    {
-        var menu = HubWidgets.FullMenu<T>(id);
-        window = menu.Dialog(titleKey, 1400, 1120).At(Align.Center, 0, -80);
-        (menu.closeButton, menu.isOverlayMenu, menu.showCloseButton) = (window.Close, true, false);
-        return menu;
-    }
 
     private static void AddTree(CSkillDetailMenu menu, Image panel)
     {

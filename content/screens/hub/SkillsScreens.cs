@@ -15,10 +15,8 @@ public static class SkillsScreens
 
     public static CSkillsMenu Build()
     {
-        var menu = HubWidgets.FullMenu<CSkillsMenu>(CMenu.Id.Skills);
-        menu.Backdrop(Theme.Blue);
-        menu.Headline("Menu.Skills.Title");
-        var body = menu.Stage().Body();
+        var menu = MenuScreens.Page<CSkillsMenu>(CMenu.Id.Skills, "Menu.Skills.Title", Theme.Blue, out var page);
+        var body = page.Middle();
         var tabs = body.Row(8, Align.Left).Dock(Align.Top, 96, new Edges(30, 0));
         var panel = body.Panel().Fill(0, 92, 0, 0);
         var active = Tab<CTabButton>(tabs, "Menu.Skills.Active", Icons.Fire);

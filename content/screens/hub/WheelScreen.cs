@@ -46,9 +46,7 @@ public static class WheelScreen
 
     public static CMissionTwistMenu Build()
     {
-        var menu = HubWidgets.FullMenu<CMissionTwistMenu>(CMenu.Id.MissionTwist);
-        menu.Backdrop(Theme.Violet);
-        menu.Headline("TwistMenu.Title");
+        var menu = MenuScreens.Page<CMissionTwistMenu>(CMenu.Id.MissionTwist, "TwistMenu.Title", Theme.Violet, out _);
         var stage = menu.Stage();
         var holder = stage.Group("Wheel").At(Align.Center, -380, -70, 960, 960);
         holder.Rays(Theme.Gold.WithAlpha(0.35f), 1500);
