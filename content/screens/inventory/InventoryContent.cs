@@ -13,5 +13,12 @@ public sealed class InventoryContent : IContentModule
         content.Add(
             new CInventoryConfig { id = CInventoryConfig.EId.Default, inventoryItemReference = ItemPath, inventoryFieldReference = FieldPath });
         Scenes.Register(nameof(ESceneId.Inventory), InventoryScene.Build);
+
+        content.AddMenu(InventoryScreen.Build, MenuPlace.Persistent);
+        content.AddMenu(ItemDetailScreens.Inventory, MenuPlace.Persistent);
+        content.AddMenu(ItemDetailScreens.Trader, MenuPlace.Persistent);
+        content.AddMenu(ItemDetailScreens.Leaderboard, MenuPlace.Persistent);
+        content.AddMenu(ItemUpgradeScreen.Build);
+        content.AddMenu(PlayerStatsScreen.Build, MenuPlace.Hub | MenuPlace.Mission);
     }
 }

@@ -11,8 +11,7 @@ internal static class InventoryScreen
 
     public static CInventoryMenu Build()
     {
-        var menu = Widgets.Screen("Inventory").Add<CInventoryMenu>();
-        menu.id = CMenu.Id.Inventory;
+        var menu = MenuScreens.Menu<CInventoryMenu>(CMenu.Id.Inventory);
         menu.Picture(Skins.Vignette, Theme.Ink.WithAlpha(0.7f));
         var dragger = menu.dragger = InventoryWidgets.Dragger(menu);
 

@@ -148,12 +148,6 @@ public static class InventoryWidgets
         return view;
     }
 
-    public static void TutorialTarget(this Button button, params ETutorialTaskId[] tasks)
-    {
-        foreach (var task in tasks)
-            button.Add<CMgTutorialButton>(target => (target.taskId, target.button) = (task, button));
-    }
-
     internal static CInventoryFieldView FieldTemplate()
     {
         var field = DressField(Widgets.Piece("Field", FieldSize, FieldSize).Add<CInventoryFieldView>());

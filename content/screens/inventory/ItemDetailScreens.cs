@@ -22,11 +22,11 @@ internal static class ItemDetailScreens
         menu.upgradeButton = buttons.Button("Menu.ItemDetail.Upgrade", ButtonRole.Confirm, Icons.Anvil).Wide(400);
         menu.upgradeImageObject = menu.upgradeButton.Transform.GetChild(0).SceneObject;
         menu.upgradableItemMenuMarker = InventoryWidgets.UpgradeMarker(menu.upgradeButton, 80).At(Align.Left, 20, 4).Pivoted();
-        menu.upgradeButton.TutorialTarget(ETutorialTaskId.OpenChestAndUpgradeClickUpgradeButton);
+        MenuScreens.Taught(menu.upgradeButton, ETutorialTaskId.OpenChestAndUpgradeClickUpgradeButton);
 
         menu.equipOrUseButton = buttons.Button(null, ButtonRole.Main).Wide(400).Pivoted().Named("Equip");
         menu.equipText = menu.equipOrUseButton.Caption();
-        menu.equipOrUseButton.TutorialTarget(ETutorialTaskId.InitialGameEquipWeapon, ETutorialTaskId.InitialMenuEquipArmor);
+        MenuScreens.Taught(menu.equipOrUseButton, ETutorialTaskId.InitialGameEquipWeapon, ETutorialTaskId.InitialMenuEquipArmor);
         return menu;
     }
 
@@ -38,7 +38,7 @@ internal static class ItemDetailScreens
         menu.buyText = menu.buyButton.Caption().Points(Theme.SmallSize).Dock(Align.Top, 44, new Edges(20, 14));
         var price = menu.buyButton.Price().Fill(16, 52, 16, 18);
         (menu.priceText, menu.currencyIcon) = (price.Amount, price.Icon);
-        menu.buyButton.TutorialTarget(ETutorialTaskId.InitialMenuBuyArmor);
+        MenuScreens.Taught(menu.buyButton, ETutorialTaskId.InitialMenuBuyArmor);
         return menu;
     }
 
@@ -47,8 +47,7 @@ internal static class ItemDetailScreens
 
     private static T Window<T>(CMenu.Id id, out UiRect buttons) where T : CItemDetailMenu, new()
     {
-        var menu = Widgets.Screen($"{id}").Add<T>();
-        menu.id = id;
+        var menu = MenuScreens.Menu<T>(id);
         menu.isOverlayMenu = true;
         menu.showCloseButton = false;
         menu.Dimmer();

@@ -19,14 +19,13 @@ internal static class ItemUpgradeScreen
 
     public static CItemUpgradeInfoMenu Build()
     {
-        var menu = Widgets.Screen("ItemUpgrade").Add<CItemUpgradeInfoMenu>();
-        menu.id = CMenu.Id.ItemUpgradeInfo;
+        var menu = MenuScreens.Menu<CItemUpgradeInfoMenu>(CMenu.Id.ItemUpgradeInfo);
         menu.isOverlayMenu = true;
         menu.showCloseButton = false;
         menu.Dimmer(0.85f);
         var window = menu.Window(Key("Title"), 1820, 1160).At(Align.Center, 0, -80);
         menu.closeButton = window.Close;
-        window.Close.TutorialTarget(ETutorialTaskId.OpenChestAndUpgradeCloseUpgradeItemDetail);
+        MenuScreens.Taught(window.Close, ETutorialTaskId.OpenChestAndUpgradeCloseUpgradeItemDetail);
 
         Ladder(menu, window.Body.Inset().Dock(Align.Left, LadderWidth));
         Side(menu, window.Body.Group("Side").Dock(Align.Right, SideWidth));
@@ -89,7 +88,7 @@ internal static class ItemUpgradeScreen
 
         menu.levelUpButton = side.Button(null, ButtonRole.Main, Icons.Anvil).At(Align.Bottom, 0, 0, 520, 132).Named("LevelUp");
         menu.levelUpButtonText = menu.levelUpButton.Caption();
-        menu.levelUpButton.TutorialTarget(
+        MenuScreens.Taught(menu.levelUpButton, 
             ETutorialTaskId.OpenChestAndUpgradeClickLevelUpButton, ETutorialTaskId.OpenChestAndUpgradeClickLevelUpButtonAgain);
     }
 

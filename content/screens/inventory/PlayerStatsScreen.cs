@@ -7,8 +7,7 @@ internal static class PlayerStatsScreen
 
     public static CPlayerStatsMenu Build()
     {
-        var menu = Widgets.Screen("PlayerStats").Add<CPlayerStatsMenu>();
-        menu.id = CMenu.Id.PlayerStats;
+        var menu = MenuScreens.Menu<CPlayerStatsMenu>(CMenu.Id.PlayerStats);
         menu.isOverlayMenu = true;
         menu.showCloseButton = false;
         menu.Dimmer();

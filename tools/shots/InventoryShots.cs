@@ -1,0 +1,85 @@
+using DizuzezoLegend.Desktop;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>Shows the inventory with a full bag, and every window that opens from it.</summary>
+public sealed class InventoryShots : IShotSet
+{
+    private Studio studio = null!;
+
+    public string Name => "inventory";
+
+    private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
+    private static CHero Hero => Root.Player.SelectedHero;
+    private static CMenuManager Menus => Root.MenuManager;
+
+    public void Shoot(Studio given)
+    {
+        studio = given;
+        using var game = GameSession.Boot(GameSession.Veteran with { Level = 40, Materials = 400 });
+        var weapon = Find(EItemTypeId.Weapon, CRarity.EId.Legendary);
+        var setPiece = Find(EItemTypeId.Torso, CRarity.EId.Set);
+        var ring = Find(EItemTypeId.Ring, CRarity.EId.Epic);
+        var gems = Stack(EItemId.FragmentedRubyGem_Gem, 7);
+        var potions = Stack(EItemId.BigHealingPotion_Potion, 4);
+        for (var i = 0; i < 12; i++)
+            Keep(Root.ItemManager.GenerateRandomItem(Hero.Campaign, Hero.Level + i - 9, 1, 4, true, default));
+
+        Menus.OpenInventoryMenu();
+        Show("bag", alsoNarrow: true);
+        foreach (var (name, item) in new[] { ("weapon", weapon), ("set", setPiece), ("ring", ring), ("gem", gems), ("potion", potions) })
+        {
+            UiProbe.Click(Menus.GetInventoryMenu()!.dragger.GetItemView(item));
+            Show(name, item == weapon);
+            if (item == weapon)
+            {
+                Menus.GetInventoryItemDetailMenu()!.ShowUpgrade();
+                Show("upgrade", alsoNarrow: true);
+                Back();
+            }
+
+            Back();
+        }
+
+        UiProbe.Click(Menus.GetInventoryMenu()!.PlayerEquipmentInventoryView.showStatsButton);
+        Show("stats", alsoNarrow: true);
+        Back();
+        Back();
+
+        game.EnterMission(ESceneId.Act1_BraveSoul);
+        CGameController.Instance.MissionController.Ground.AddItem(
+            Root.ItemManager.GenerateRandomItem(Hero.Campaign, Hero.Level, 1, 4, true, default), null, false, null);
+        studio.Wait(2);
+        Menus.OpenGroundInventory();
+        Show("ground");
+    }
+
+    private static CItem Find(EItemTypeId type, CRarity.EId rarity) =>
+        Keep(Root.ItemManager.GenerateRandomItem(Hero.Campaign, Hero.Level, 1, 1, true, default, type, rarity, true, Hero.Id));
+
+    private static CItem Stack(EItemId id, int count)
+    {
+        var stack = (CStackableItem)Root.ItemManager.GenerateItem(Root.ItemManager.GetConfig(id), 1, 1, false, default);
+        stack.Count = count;
+        return Keep(stack);
+    }
+
+    private static CItem Keep(CItem item) => Hero.Inventory.AddItem(item, null, false, null).AddedItem!;
+
+    private void Show(string name, bool alsoNarrow = false)
+    {
+        studio.Wait(1.5f);
+        studio.Shot(name);
+        UiAudit.Check().ForEach(fault => Log.Error(fault));
+        if (!alsoNarrow)
+            return;
+        studio.Shot($"{name}-4x3", 1024, 768);
+        studio.Step(2);
+    }
+
+    private void Back()
+    {
+        Menus.CloseCurrentMenu();
+        studio.Wait(1.5f);
+    }
+}
