@@ -1,9 +1,17 @@
 namespace DizuzezoLegend.Content;
 
 /// <summary>The menus that only a mission has.</summary>
-public static class MissionMenus
+public sealed class MissionMenus : IContentModule
 {
-    public static CPauseMenu Pause()
+    public void Register(ContentRegistry content)
+    {
+        content.AddMenu(Pause, MenuPlace.Mission);
+        content.AddMenu(End, MenuPlace.Mission);
+        content.AddMenu(MagicChest, MenuPlace.Mission);
+        content.AddMenu(CrystalShop, MenuPlace.Mission);
+    }
+
+    private static CPauseMenu Pause()
     {
         var menu = Menu<CPauseMenu>(CMenu.Id.Pause);
         var page = menu.Page("Menu.Pause.Title");
@@ -25,7 +33,7 @@ public static class MissionMenus
         var quests = columns.Group("Quests").Sized(1240, 1000);
         var tabs = quests.Row(8).Dock(Align.Top, 96);
         var panel = quests.Panel().Fill(0, 92, 0, 0);
-        var row = QuestRow(quests.Group("Template").Hidden());
+        var row = QuestScreen.Row(quests.Group("Template").Hidden(), false);
         menu.inGameQuestTabs = quests.SceneObject.Add(new CInGameQuestTabs
         {
             dailyInGameQuestTab = QuestTab<CInGameDailyQuests>("Daily", tabs, panel, row),
@@ -35,7 +43,7 @@ public static class MissionMenus
         return menu;
     }
 
-    public static CMissionEndMenu End()
+    private static CMissionEndMenu End()
     {
         var menu = Menu<CMissionEndMenu>(CMenu.Id.MissionEnd);
         menu.Backdrop();
@@ -77,7 +85,7 @@ public static class MissionMenus
         return menu;
     }
 
-    public static CInGameMagicalChestMenu MagicChest()
+    private static CInGameMagicalChestMenu MagicChest()
     {
         var menu = Menu<CInGameMagicalChestMenu>(CMenu.Id.InGameRewardChest);
         var window = menu.Dialog(null, 1240, 860);
@@ -98,7 +106,7 @@ public static class MissionMenus
         return menu;
     }
 
-    public static CGameCrystalsShop CrystalShop()
+    private static CGameCrystalsShop CrystalShop()
     {
         var menu = Menu<CGameCrystalsShop>(CMenu.Id.GameCrystalsShop);
         var window = menu.Dialog("Menu.InGameCrystals.Title", 1000, 900);
@@ -112,43 +120,14 @@ public static class MissionMenus
         return menu;
     }
 
-    private static T Menu<T>(CMenu.Id id) where T : CMenu, new()
-    {
-        var screen = Widgets.Screen(id.ToString(), UiLayers.Menus);
-        screen.Add<CanvasGroup>();
-        return screen.SceneObject.Add(new T { id = id, infoPanelEnable = false, oraclePanelEnable = false, showCloseButton = false });
-    }
+    private static T Menu<T>(CMenu.Id id) where T : CMenu, new() =>
+        MenuScreens.Menu<T>(id).With(menu => menu.infoPanelEnable = menu.oraclePanelEnable = menu.showCloseButton = false);
 
     private static CTab QuestTab<T>(string period, Component tabs, Component panel, CQuestView row) where T : CInGameQuests, new()
     {
-        var button = (CTabButton)tabs.Tab<CTabButton>($"Menu.Pause.{period}").Flex().Button;
-        button.openedSpriteReference = HudScreen.Reference("TabOpen", Skins.TabOf(true));
-        button.closedSpriteReference = HudScreen.Reference("TabClosed", Skins.TabOf(false));
-        var sheet = panel.Layer(period);
-        var quests = sheet.SceneObject.Add(new T { questTemplate = row, content = sheet.List().Fill(28).Content });
-        return new CTab { button = button, content = sheet.SceneObject.Add(new CInGameQuestsTabContent { inGameQuests = quests }) };
-    }
-
-    private static CQuestView QuestRow(Component parent)
-    {
-        var card = parent.Card().At(Align.Center, 0, 0, 1100, 160).Named("Quest");
-        var icon = card.Icon(null, 116).At(Align.Left, 24);
-        var hero = card.Icon(null, 116).At(Align.Left, 24);
-        var bar = card.Bar(Theme.Green, height: 44).Dock(Align.Bottom, 44, new Edges(164, 0, 170, 22));
-        return card.SceneObject.Add(new CQuestView
-        {
-            image = icon,
-            questObjectiveGo = icon.SceneObject,
-            specificObjectiveView = hero.SceneObject.Add(new CQuestSpecificObjectiveView
-            {
-                heroImage = hero,
-                objectiveIcon = hero.Icon(null, 60).At(Align.BottomRight, -10, -6),
-            }),
-            objectiveText = card.Label("", 36).Aligned(Align.Left).Fill(164, 10, 24, 72),
-            progressBar = bar.Fill,
-            progressText = bar.Label,
-            claimedText = card.Text("Menu.Pause.Claimed", Theme.SmallestSize).Bold().Tinted(Theme.Green).At(Align.BottomRight, 16, 22, 140, 44),
-        });
+        var tab = MenuScreens.Tab<CInGameQuestsTabContent>(tabs, $"Menu.Pause.{period}", panel, out var sheet);
+        sheet.inGameQuests = sheet.SceneObject.Add(new T { questTemplate = row, content = sheet.List().Fill(28).Content });
+        return tab;
     }
 
     /// <summary>A panel of lines over their total; the column for the lines is returned.</summary>

@@ -1,0 +1,118 @@
+using DizuzezoLegend.Content;
+using DizuzezoLegend.Desktop;
+using static DizuzezoLegend.CHeroAnimationClip;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>The heads-up display and every menu that opens over a mission.</summary>
+public sealed class HudShots : IShotSet
+{
+    public string Name => "hud";
+
+    public void Shoot(Studio studio)
+    {
+        using var game = GameSession.Boot(GameSession.Veteran);
+        game.EnterMission(ESceneId.Act1_TowardsTheCastle);
+        var (root, scene) = (CDizuzezoLegend.Instance, CGameController.Instance);
+        var mission = scene.MissionController;
+        var hero = mission.PlayerAgent!;
+        foreach (var potion in Enumerable.Range(0, 6).SelectMany(i => root.ItemManager.GeneratePotions(1 + i * 10, EGeneratePlace.Trader, false)))
+            scene.PlayerController.Inventory.TryAddItem(potion, null, null);
+        studio.Wait(4);
+        Shot("start");
+
+        var foe = scene.TargetManager.Targets.OfType<CAgent>().First(agent => !agent.IsPlayerFraction);
+        hero.Movement.Teleport(Navigation.Nearest(foe.Position - Vector3.Forward * 2)!.Value.Position);
+        foe.HpController.Immortal = true;
+        Devices.Press(Key.Space);
+        studio.Wait(1.5f);
+        Devices.Tap(Key.Digit1);
+        scene.Hud.SetCurrency(120, hero.Position + Vector3.Left * 3);
+        studio.Wait(0.5f);
+        Shot("fight");
+        Devices.Release(Key.Space);
+
+        Click("Choose potion");
+        Shot("potions");
+        Click("Choose potion");
+
+        scene.Hud.OpenPauseMenu();
+        Menu("pause");
+        root.MenuManager.GetInGameMagicalChestMenu().BeforeOpenMenu(mission.GetInChildren<CInteractMagicChestTrigger>()!);
+        root.MenuManager.OpenMenu(CMenu.Id.InGameRewardChest);
+        Menu("chest");
+        root.MenuManager.OpenGameCrystalsShop();
+        Menu("crystals");
+
+        foreach (var enemy in scene.TargetManager.Targets.OfType<CAgent>().Where(agent => !agent.IsPlayerFraction).ToList())
+        {
+            enemy.HpController.Immortal = false;
+            enemy.HpController.Die(hero.Character);
+        }
+
+        void Click(string button)
+        {
+            UiProbe.Click(button);
+            studio.Wait(0.8f);
+        }
+
+        void Menu(string name)
+        {
+            studio.Wait(1);
+            Shot(name);
+            root.MenuManager.CloseAllMenus();
+            studio.Wait(1);
+        }
+
+        void Shot(string name)
+        {
+            studio.Shot(name);
+            foreach (var fault in UiAudit.Check())
+                Console.WriteLine($"{name}: {fault}");
+        }
+    }
+}
+
+/// <summary>A cutscene's title and dialogue, and the screens that end a mission.</summary>
+public sealed class MissionEndShots : IShotSet
+{
+    private const ECutsceneId Story = ECutsceneId.CS_HeroesRest_GrandTheftSwords;
+    private const ECutsceneSubtitle Title = ECutsceneSubtitle.Cutscene_2_Title_1;
+    private const ECutsceneSubtitle Line = ECutsceneSubtitle.CS_DizazovuvEntrance_DarknessOfTheEmpire_Halfred1;
+
+    public string Name => "ending";
+
+    public void Shoot(Studio studio)
+    {
+        using var game = GameSession.Boot(GameSession.Veteran);
+        var level = new Level(LevelTheme.Forest, 1, 3);
+        var config = (CMissionConfig)CDizuzezoLegend.Instance.SceneManager.GetConfig(ESceneId.Act1_BraveSoul);
+        Scenes.Register(config.Location.SceneName, _ => LevelBuilder.Build(level));
+        Scenes.Register(config.SceneName, _ => Write(new MissionScript(config.Id, level.Layout)));
+        game.EnterMission(config.Id);
+        game.RunUntil(() => CCutsceneController.IsAnyPlaying);
+        studio.Wait(7);
+        studio.Shot("title");
+        studio.Wait(4.5f);
+        studio.Shot("dialogue");
+        game.RunUntil(() => CGameController.Instance.MissionController.MissionEnded, 20);
+        studio.Wait(2.8f);
+        studio.Shot("complete");
+        CGameController.Instance.Hud.MissionCompleteView.OpenMissionEndMenu();
+        studio.Wait(3);
+        studio.Shot("summary");
+    }
+
+    private static void Write(MissionScript mission)
+    {
+        var stage = mission.Controller.cutsceneController = CutsceneStage.Build(mission.Controller.Transform);
+        var script = new CutsceneScript(stage, Story, mission.In(1));
+        script.Scene.titlePrimary = Title;
+        script.Shot(0, 8, new Vector3(2.5f, 1.8f, 6), Vector3.UnitY);
+        script.HeroPath((0, new Vector3(0, 0, -3), 0), (4, new Vector3(0, 0, 2), 0));
+        script.HeroPlays(0, 4, EAnimationId.Walk);
+        script.HeroPlays(3.7f, 4.3f, EAnimationId.Idle);
+        script.Say(1, 6, Line);
+        mission.Step(new CMissionActionStartCutscene { cutsceneId = Story });
+    }
+}
