@@ -323,10 +323,13 @@ public class CMainMenuButtons : Component
         endlessDungeonAddressableLoading = heroesAddressableLoading = null;
     }
 
-    private static void Bind(CMainMenuButton button, Action handler, CMenu menu)
+    private static void Bind(CMainMenuButton button, Action handler, CMenu? menu)
     {
         button.Button.Clicked.Add(handler);
-        button.Lock(menu);
+        if (menu != null)
+            button.Lock(menu);
+        else
+            button.SceneObject.SetActive(false);
     }
 
     private CMenu MenuOf(CMenu.Id id) => (CMenu)menuManager.GetMenu((int)id)!;

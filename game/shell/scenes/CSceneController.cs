@@ -193,8 +193,8 @@ public class CMainMenuSceneController : CSceneController
         base.Init();
         var player = Root.Player;
         var menus = Root.MenuManager;
-        characterManager.Init(
-            player.Heroes, player.SelectedHero, cameraController, menus.GetInventoryMenu().OnInventoryCloseStart, menus.GetTraderMenu().OnTraderCloseStart);
+        var traderClosing = menus.GetTraderMenu()?.OnTraderCloseStart ?? new CEvent();
+        characterManager.Init(player.Heroes, player.SelectedHero, cameraController, menus.GetInventoryMenu().OnInventoryCloseStart, traderClosing);
         characterManager.OnHeroSelected.AddListener(player.SelectHero);
         characterManager.OnHeroSelected.AddListener(menus.InfoPanel.SetHero);
         characterManager.ChangeMenuHero(player.GetHero(player.SelectedHero.Id), true);
