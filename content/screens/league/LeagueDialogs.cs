@@ -7,7 +7,7 @@ public static class LeagueDialogs
 {
     public static CLeagueRulesMenu Rules()
     {
-        var menu = NewDialog<CLeagueRulesMenu>(CMenu.Id.LeagueRules, "League.Rules.Title", 1700, 1080, out var window);
+        var menu = MenuScreens.Dialog<CLeagueRulesMenu>(CMenu.Id.LeagueRules, "League.Rules.Title", 1700, 1080, out var window);
         var list = window.Body.Column(12, Align.Center, stretch: true);
         foreach (var (index, icon) in new[] { Icons.LeagueExperience, Icons.Heroes, Icons.Better, Icons.Boost, Icons.Gift }.Index())
         {
@@ -20,9 +20,9 @@ public static class LeagueDialogs
 
     public static CLeagueClaimRewardsMenu Claim()
     {
-        var menu = NewDialog<CLeagueClaimRewardsMenu>(CMenu.Id.LeagueClaimRewards, null, 1700, 1040, out var window);
+        var menu = MenuScreens.Dialog<CLeagueClaimRewardsMenu>(CMenu.Id.LeagueClaimRewards, null, 1700, 1040, out var window);
         window.Close.Hidden();
-        (menu.closeButton, menu.showCloseButton, menu.titleText) = (null, false, window.Title);
+        (menu.closeButton, menu.titleText) = (null, window.Title);
         var body = window.Body;
         menu.promotedGo = body.Rays(Theme.Gold, 520).At(Align.Center, 0, 270).SceneObject;
         menu.glowImage = body.Glow(Color.Black, 520).At(Align.Center, 0, 270);
@@ -37,7 +37,7 @@ public static class LeagueDialogs
 
     public static CLeagueLeaderboardInspectMenu Inspect()
     {
-        var menu = NewDialog<CLeagueLeaderboardInspectMenu>(CMenu.Id.LeagueLeaderboardInspect, null, 1500, 1120, out var window);
+        var menu = MenuScreens.Dialog<CLeagueLeaderboardInspectMenu>(CMenu.Id.LeagueLeaderboardInspect, null, 1500, 1120, out var window);
         menu.playerNameText = window.Title;
         var facts = window.Body.Grid(680, 72, 2).Dock(Align.Top, 170);
         menu.tierValueText = facts.Stat(Icons.Oracle, "League.Inspect.Tier").Value;
@@ -52,5 +52,57 @@ public static class LeagueDialogs
         hero.levelText = hero.Label().Bold().Dock(Align.Bottom, 60, 12);
         hero.button = hero.Clickable();
         return menu;
+    }
+
+    public static CLeagueLeaderboardHeroInspectMenu HeroInspect()
+    {
+        var menu = MenuScreens.Dialog<CLeagueLeaderboardHeroInspectMenu>(CMenu.Id.LeagueLeaderboardHeroInspect, null, 1900, 1120, out var window);
+        menu.nameText = window.Title;
+        menu.equipmentView = Equipment(window.Body.Inset().Dock(Align.Left, 1080));
+        menu.heroModelRender = menu.equipmentView.heroModelRender;
+
+        var facts = window.Body.Column(20, Align.Center).Dock(Align.Right, 660);
+        menu.heroLevelText = facts.Label().Title().Sized(640, 100);
+        menu.offensePowerText = facts.Stat(Icons.Attack, "League.Inspect.Offense").Value;
+        menu.defensePowerText = facts.Stat(Icons.Defence, "League.Inspect.Defense").Value;
+        facts.Spacer(40);
+        facts.Text("League.Inspect.Skills").Heading().Sized(640, 80);
+        var skills = facts.Row().Sized(660, 220);
+        menu.skillViews = [Skill(skills), Skill(skills), Skill(skills)];
+        return menu;
+    }
+
+    /// <summary>Another player's hero between two columns of what it wears. It covers its parent.</summary>
+    public static CInspectEquipmentView Equipment(Component parent)
+    {
+        var view = parent.Group("Equipment").Fill(20).Add<CInspectEquipmentView>();
+        view.Glow(Theme.Blue.WithAlpha(0.5f), 800);
+        view.heroModelRender = ModelRenders.Hero(view.Group("Hero").Fill(190, 0, 190, 0));
+        var left = view.Column(12, Align.Center).Dock(Align.Left, 176);
+        var right = view.Column(12, Align.Center).Dock(Align.Right, 176);
+        (view.headItemView, view.armorItemView, view.glovesItemView) = (Worn(left), Worn(left), Worn(left));
+        (view.pantsItemView, view.bootsItemView) = (Worn(left), Worn(left));
+        (view.weaponItemView, view.offHandItemView, view.amuletItemView) = (Worn(right), Worn(right), Worn(right));
+        (view.ring1ItemView, view.ring2ItemView) = (Worn(right), Worn(right));
+        return view;
+    }
+
+    /// <summary>A skill of another player, with its mastery and its two runes.</summary>
+    public static CMenuSkillViewBase Skill(Component parent)
+    {
+        var slot = parent.Slot(null, Theme.Bronze, 196);
+        var view = slot.Add<CMenuSkillViewBase>();
+        view.image = slot.Group("Skill").Fill(12).Add<CImage>();
+        view.masteryText = slot.Label().Outlined().Aligned(Align.Right).At(Align.TopRight, 16, 8, 90, 52);
+        view.rune1ColorBackgroundImage = slot.Icon(Skins.Disc, 60).At(Align.BottomLeft, 24, -16);
+        view.rune2ColorBackgroundImage = slot.Icon(Skins.Disc, 60).At(Align.BottomRight, 24, -16);
+        (view.rune1Image, view.rune2Image) = (view.rune1ColorBackgroundImage.Icon(null, 48), view.rune2ColorBackgroundImage.Icon(null, 48));
+        return view;
+    }
+
+    private static CItemViewBase Worn(Component column)
+    {
+        var item = column.Picture(InventoryWidgets.EmptyField).At(Align.Center, 0, 0, 176, 176).Group("Item");
+        return InventoryWidgets.Dress(item.Add<CItemViewBase>(), item);
     }
 }

@@ -3,7 +3,7 @@ using static DizuzezoLegend.Content.MetaParts;
 namespace DizuzezoLegend.Content;
 
 /// <summary>The league menu with its three tabs.</summary>
-public static class LeagueScreen
+public sealed class LeagueScreen : IContentModule
 {
     private const int CurrencySlots = 5;
     private const int ItemSlots = 3;
@@ -15,16 +15,25 @@ public static class LeagueScreen
         [ELeagueId.Gold] = new(0.95f, 0.74f, 0.2f),
     };
 
+    public void Register(ContentRegistry content)
+    {
+        content.AddMenu(Build);
+        content.AddMenu(LeagueDialogs.Rules);
+        content.AddMenu(LeagueDialogs.Claim);
+        content.AddMenu(LeagueDialogs.Inspect);
+        content.AddMenu(LeagueDialogs.HeroInspect);
+    }
+
     public static CLeagueMenu Build()
     {
-        var menu = NewPage<CLeagueMenu>(CMenu.Id.League, "League.Title", Theme.Blue, out var body);
+        var menu = MenuScreens.Page<CLeagueMenu>(CMenu.Id.League, "League.Title", Theme.Blue, out var body);
         var frame = TabFrame(body);
         menu.stoneBackgroundGo = frame.Pages.Picture(Skins.Fade, Theme.Blue.WithAlpha(0.05f)).SceneObject;
         var tabs = menu.leagueTabs = body.Add<CLeagueTabs>();
         tabs.leagueInfoTab = AddTab<CLeagueInfoTabContent>(frame, "League.Tab.Info", Icons.Heroes, out var info);
         tabs.leagueLeaderboardTab = AddTab<CLeagueLeaderboardTabContent>(frame, "League.Tab.Leaderboard", Icons.Trophy, out var board);
         tabs.leagueRewardsTab = AddTab<CLeagueRewardsTabContent>(frame, "League.Tab.Rewards", Icons.Gift, out var rewards);
-        menu.leagueImportantMenuMarker = Marker(tabs.leagueLeaderboardTab.button);
+        menu.leagueImportantMenuMarker = MenuScreens.Marker(tabs.leagueLeaderboardTab.button);
         menu.leagueRulesButton = body.Button("League.Rules", icon: Icons.Info).At(Align.TopRight, 0, -4, 300, 88);
         menu.timerText = body.Counter(Icons.Hourglass, "", 370).At(Align.TopRight, 330, 6).Amount;
         body.Text("Menu.Rewards.SeasonEnds").Note().Aligned(Align.Right).At(Align.TopRight, 730, 8, 300, 64);
@@ -37,7 +46,7 @@ public static class LeagueScreen
         board.boostView = Boost(board.Card(Theme.Fire.Darker(0.6f)).Dock(Align.Right, 620));
         AddDivisions(rewards);
         AddBundles(rewards);
-        menu.serverLoadingScreen = Waiting(body);
+        menu.serverLoadingScreen = MenuScreens.ServerWait(body);
         return menu;
     }
 
@@ -90,7 +99,7 @@ public static class LeagueScreen
         view.requiredLxpText = view.Price(Icons.LeagueExperience, "", Theme.SmallSize).Dock(Align.Bottom, 56, new Edges(60, 12)).Amount;
         view.lockedGo = view.Icon(Icons.Lock, 48).Tinted(Theme.Muted).At(Align.BottomRight, 12, 16).SceneObject;
         view.claimButton = view.HitArea().Named("Claim").Clickable().With(button => button.TargetGraphic = view.backgroundImage);
-        view.importantMenuMarker = Marker(view);
+        view.importantMenuMarker = MenuScreens.Marker(view);
         return column;
     }
 
@@ -101,7 +110,7 @@ public static class LeagueScreen
         var well = area.Inset().Fill(0, 72, 0, 0);
         table.scrollRect = well.List<CScrollRect>(8).Fill(6);
         table.leaderboardPositionViews = [.. Enumerable.Range(1, CLeaguesConfigBase.MAX_PLAYERS_IN_DIVISION).Select(rank => Row(table, rank))];
-        table.serverLoadingScreen = Waiting(well);
+        table.serverLoadingScreen = MenuScreens.ServerWait(well);
         return table;
     }
 

@@ -7,6 +7,7 @@ public sealed class QuestScreen : IContentModule
 {
     public void Register(ContentRegistry content)
     {
+        content.AddMenu(Build);
         (EQuestId, Sprite)[] pictures =
         [
             (EQuestId.KillMinions, Icons.Skull), (EQuestId.KillInEnvironment, Icons.Battle), (EQuestId.UpgradeItem, Icons.Anvil),
@@ -19,7 +20,7 @@ public sealed class QuestScreen : IContentModule
 
     public static CQuestMenu Build()
     {
-        var menu = NewPage<CQuestMenu>(CMenu.Id.Quests, "Menu.Quests.Title", Teal, out var body);
+        var menu = MenuScreens.Page<CQuestMenu>(CMenu.Id.Quests, "Menu.Quests.Title", Teal, out var body);
         var frame = TabFrame(body);
         var template = Row(Shelf(menu), withButtons: true);
         var tabs = menu.questTabs = body.Add<CQuestTabs>();
@@ -57,7 +58,7 @@ public sealed class QuestScreen : IContentModule
         buttons.doubleButton = VideoButton(buttons, null).At(Align.Right, 440, 0, 380, 140).Pivoted();
         var raised = buttons.doubleButton.Price().Fill(100, 8, 16, 16);
         (buttons.adsRewardIcon, buttons.adsRewardText) = (raised.Icon, raised.Amount);
-        buttons.serverLoadingScreen = Waiting(buttons);
+        buttons.serverLoadingScreen = MenuScreens.ServerWait(buttons);
         return view;
     }
 
@@ -67,8 +68,8 @@ public sealed class QuestScreen : IContentModule
         page.questViewTemplate = template;
         page.content = page.List().Fill(0, 0, 0, 76).Content;
         page.newQuestsText = page.Label().Tinted(Theme.Muted).Dock(Align.Bottom, 60);
-        page.serverLoading = Waiting(page);
-        (page.importantMenuMarker, page.noticeMenuMarker) = (Marker(tab.button), Notice(tab.button));
+        page.serverLoading = MenuScreens.ServerWait(page);
+        (page.importantMenuMarker, page.noticeMenuMarker) = (MenuScreens.Marker(tab.button), Notice(tab.button));
         return tab;
     }
 }

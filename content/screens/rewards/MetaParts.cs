@@ -9,24 +9,10 @@ public static class MetaParts
     public static Sprite ReadyCard => Skins.CardOf(Theme.Green.Darker(0.2f));
 
     /// <summary>A reference to a sprite that exists already.</summary>
-    public static CAtlasedSpriteReference Ref(string name, Sprite sprite) => CAtlasedSpriteReference.Register($"Sprites/Meta/{name}", () => sprite);
-
-    /// <summary>A whole page, which closes by its back button.</summary>
-    public static T NewPage<T>(CMenu.Id id, string titleKey, Color mood, out UiRect body) where T : CMenu, new()
+    public static CAtlasedSpriteReference Ref(string name, Sprite sprite)
     {
-        var menu = NewMenu<T>(id);
-        var page = menu.Page(titleKey, mood);
-        (menu.closeButton, body) = (page.Close, page.Body);
-        return menu;
-    }
-
-    /// <summary>A window over the menu that opened it.</summary>
-    public static T NewDialog<T>(CMenu.Id id, string? titleKey, float width, float height, out WindowWidget window) where T : CMenu, new()
-    {
-        var menu = NewMenu<T>(id);
-        window = menu.Dialog(titleKey, width, height);
-        (menu.closeButton, menu.isOverlayMenu) = (window.Close, true);
-        return menu;
+        var path = $"Sprites/Meta/{name}";
+        return Resources.Contains(path) ? path : CAtlasedSpriteReference.Register(path, () => sprite);
     }
 
     /// <summary>The row for tab buttons along the top, and the panel for their pages below it.</summary>
@@ -41,14 +27,11 @@ public static class MetaParts
         where TButton : CTabButton, new()
     {
         var button = (TButton)frame.Row.Tab<TButton>(key, icon, 440).Button;
-        button.openedSpriteReference = Ref("TabOpened", Skins.TabOf(true));
-        button.closedSpriteReference = Ref("TabClosed", Skins.TabOf(false));
+        button.openedSpriteReference = MenuScreens.ReferenceTo(Skins.TabOf(true));
+        button.closedSpriteReference = MenuScreens.ReferenceTo(Skins.TabOf(false));
         page = frame.Pages.Layer(typeof(TContent).Name).Add<TContent>();
         return new CTab { button = button, content = page };
     }
-
-    public static CImportantMenuMarker Marker(Component parent) =>
-        parent.Badge().Pivoted().Add<CImportantMenuMarker>(marker => marker.canvasGroup = marker.Add<CanvasGroup>());
 
     public static CNoticeMenuMarker Notice(Component parent, Align corner = Align.TopRight, float x = 52)
     {
@@ -57,15 +40,6 @@ public static class MetaParts
         (marker.canvasGroup, marker.subMarkersCountText) = (badge.Add<CanvasGroup>(), badge.Caption());
         marker.exclamationMarkObject = badge.Label("!", Theme.SmallSize).Outlined().Fill().SceneObject;
         return marker;
-    }
-
-    /// <summary>Covers its parent while the server is asked.</summary>
-    public static CServerLoadingScreen Waiting(Component parent)
-    {
-        var cover = parent.Dimmer(0.55f).Named("Waiting").Add<CServerLoadingScreen>();
-        var ring = cover.Icon(Skins.Ring, 110).Tinted(Theme.Gold).With(image => image.FillMethod = FillMethod.Radial);
-        cover.loadingCircleViews = [ring.Add<CServerLoadingCircleView>(view => view.loadingCircle = ring)];
-        return cover;
     }
 
     public static CMgRewardedVideoButton VideoButton(Component parent, string? key) =>
@@ -92,13 +66,5 @@ public static class MetaParts
         var plate = parent.Picture(Skins.Plate).At(Align.Center, 0, 0, 400, 48);
         text = plate.Label("", Theme.SmallestSize).Outlined().OneLine().Fill(4);
         return plate;
-    }
-
-    private static T NewMenu<T>(CMenu.Id id) where T : CMenu, new()
-    {
-        var menu = Widgets.Screen(id.ToString()).Add<T>(made => made.id = id);
-        menu.Add<CanvasGroup>();
-        menu.strategies = [new CMenuStrategyBlend { speed = 8, ignoreTimescale = true }];
-        return menu;
     }
 }

@@ -22,6 +22,8 @@ public sealed class RewardsScreen : IContentModule
 
     public void Register(ContentRegistry content)
     {
+        content.AddMenu(Build);
+        content.AddMenu(TreasureMapScreen.Build);
         foreach (var id in (ECharacterId[])[ECharacterId.Dragonling, ECharacterId.Entropiala])
         {
             content.Add(new CHeroPassCompanionConfig
@@ -36,12 +38,12 @@ public sealed class RewardsScreen : IContentModule
 
     public static CRewardsMenu Build()
     {
-        var menu = NewPage<CRewardsMenu>(CMenu.Id.Rewards, "Menu.Rewards.Title", Theme.Violet, out var body);
+        var menu = MenuScreens.Page<CRewardsMenu>(CMenu.Id.Rewards, "Menu.Rewards.Title", Theme.Violet, out var body);
         var frame = TabFrame(body);
         var tabs = menu.rewardTabs = body.Add<CRewardTabs>();
         tabs.heroPassTab = AddTab<CHeroPassTabContent>(frame, "Menu.Rewards.HeroPass", Icons.PassPoints, out var pass);
         tabs.loyaltyTab = AddTab<CLoyaltyRewardsTabContent>(frame, "Menu.Rewards.Loyalty", Icons.Calendar, out var loyalty);
-        (menu.heroPassMarker, menu.loyaltyMarker) = (Marker(tabs.heroPassTab.button), Marker(tabs.loyaltyTab.button));
+        (menu.heroPassMarker, menu.loyaltyMarker) = (MenuScreens.Marker(tabs.heroPassTab.button), MenuScreens.Marker(tabs.loyaltyTab.button));
         AddOffer(pass);
         AddTrack(pass);
         AddCalendar(loyalty);
@@ -173,7 +175,7 @@ public sealed class RewardsScreen : IContentModule
         day.rewardedVideoButton = day.Button<CMgRewardedVideoButton>(null, ButtonRole.Special).At(Align.Bottom, 0, 10, 170, 88).Pivoted();
         day.rewardedVideoButton.Icon(Icons.Video, 42).At(Align.Top, 0, 2);
         day.rewardedCountText = day.rewardedVideoButton.Caption().Points(Theme.SmallestSize).OneLine().Fill(4, 38, 4, 12);
-        day.importantMenuMarker = Marker(day);
+        day.importantMenuMarker = MenuScreens.Marker(day);
     }
 
     private static void AddLoginBonus(CLoyaltyRewardsTabContent loyalty)
@@ -189,6 +191,6 @@ public sealed class RewardsScreen : IContentModule
         var slot = bonus.Slot(null, Theme.Blue, 200).At(Align.Right, 470);
         bonus.rewardView = slot.Add<CConsecutiveLoginRewardView>(view => (view.icon, view.valueText) = (slot.Icon, slot.Count));
         bonus.claimButton = bonus.Button("General.Claim", ButtonRole.Confirm).At(Align.Right, 48);
-        bonus.importantMenuMarker = Marker(bonus.claimButton);
+        bonus.importantMenuMarker = MenuScreens.Marker(bonus.claimButton);
     }
 }

@@ -21,7 +21,7 @@ public static class TreasureMapScreen
 
     public static CTreasureMapMenu Build()
     {
-        var menu = NewPage<CTreasureMapMenu>(CMenu.Id.TreasureMap, "Menu.TreasureMap.Title", Theme.Bronze, out var body);
+        var menu = MenuScreens.Page<CTreasureMapMenu>(CMenu.Id.TreasureMap, "Menu.TreasureMap.Title", Theme.Bronze, out var body);
         var map = body.Picture(sheet).At(Align.Center, 0, 0, Width, Height);
         menu.treasureMapRewardViews = [.. stops.Select((point, index) => Stop(map, point, (ETreasureReward)(index + 1)))];
         return menu;
@@ -39,7 +39,7 @@ public static class TreasureMapScreen
         view.claimedText = view.Text("Menu.Quests.Claimed").Outlined().Tinted(Theme.Green.Lighter(0.3f)).Dock(Align.Bottom, 92);
         view.adsClaimButton = VideoButton(view, "Menu.Shop.Watch").Dock(Align.Bottom, 96).Pivoted();
         view.claimButton = view.Button("General.Claim", ButtonRole.Confirm).Dock(Align.Bottom, 96).Pivoted();
-        view.importantMenuMarker = Marker(slot);
+        view.importantMenuMarker = MenuScreens.Marker(slot);
         return view;
     }
 

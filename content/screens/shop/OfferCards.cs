@@ -22,7 +22,7 @@ public static class OfferCards
         view.rewardedVideoButton = VideoButton(ads, "Menu.Shop.Watch").At(Align.BottomLeft, 28, 20, 330, 112);
         (view.adsGo, view.remainingAdsText) = (ads.SceneObject, ads.Label("", 34).At(Align.BottomRight, 20, 20, 210, 112));
         view.freeButton = view.Button("Menu.Shop.Free", ButtonRole.Main).At(Align.Bottom, 0, 20, 420, 112);
-        (view.freeGo, view.freeImportantMenuMarker) = (view.freeButton.SceneObject, Marker(view.freeButton));
+        (view.freeGo, view.freeImportantMenuMarker) = (view.freeButton.SceneObject, MenuScreens.Marker(view.freeButton));
         return view;
     }
 
@@ -56,7 +56,7 @@ public static class OfferCards
         view.adButton = VideoButton(buttons, "Menu.Shop.Free").Wide(270).Pivoted();
         view.buyButton = view.currencyButton = buttons.PriceButton(out var price).Wide(270);
         view.currencyButton.Add<CChestButtonWithPriceType>(parts => (parts.PriceImage, parts.ValueText) = (price.Icon, price.Amount));
-        view.importantMenuMarker = Marker(view.freeButton);
+        view.importantMenuMarker = MenuScreens.Marker(view.freeButton);
         return view;
     }
 

@@ -8,6 +8,8 @@ public sealed class ShopContent : IContentModule
 {
     public void Register(ContentRegistry content)
     {
+        content.AddMenu(ShopScreen.Build);
+        content.AddMenu(ShopScreen.OreChances);
         ServiceDialogs.Presenter = new ServiceScreens();
         content.AddPart(parent => new SceneObject("Ads", parent).Add<CMgAdsController>());
 

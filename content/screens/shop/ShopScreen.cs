@@ -10,7 +10,7 @@ public static class ShopScreen
 
     public static CShopMenu Build()
     {
-        var menu = NewPage<CShopMenu>(CMenu.Id.Shop, "Menu.Shop.Title", Theme.Bronze, out var body);
+        var menu = MenuScreens.Page<CShopMenu>(CMenu.Id.Shop, "Menu.Shop.Title", Theme.Bronze, out var body);
         var frame = TabFrame(body);
         var tabs = menu.shopTabs = body.Add<CShopTabs>();
         tabs.heroStatusTab = AddTab<CHeroStatusTabContent>(frame, "Menu.Shop.Tab.HeroStatus", Icons.Crown, out var status);
@@ -20,9 +20,9 @@ public static class ShopScreen
         var cover = tabs.specialTab.button.Picture(Skins.TabOf(false)).Blocking();
         cover.Icon(Icons.Lock, 56).At(Align.Left, 24);
         (tabs.SpecialTabButton.lockGo, tabs.SpecialTabButton.lockText) = (cover.SceneObject, cover.Label().Note().Fill(88, 8, 12, 8));
-        status.importantMenuMarker = Marker(tabs.heroStatusTab.button);
-        special.importantMenuMarker = Marker(tabs.specialTab.button);
-        crystals.importantMenuMarker = Marker(tabs.crystalsTab.button);
+        status.importantMenuMarker = MenuScreens.Marker(tabs.heroStatusTab.button);
+        special.importantMenuMarker = MenuScreens.Marker(tabs.specialTab.button);
+        crystals.importantMenuMarker = MenuScreens.Marker(tabs.crystalsTab.button);
 
         var statuses = status.Row(64).Fill(0, 0, 0, 100);
         status.silverHeroStatusOfferView = OfferCards.HeroStatus(statuses, "Shop.Offer.700.Name", new(0.72f, 0.78f, 0.86f));
@@ -36,7 +36,7 @@ public static class ShopScreen
 
     public static CChestInfoOresMenu OreChances()
     {
-        var menu = NewDialog<CChestInfoOresMenu>(CMenu.Id.ChestOresChanceInfo, "Menu.Shop.OreChances", 1000, 860, out var window);
+        var menu = MenuScreens.Dialog<CChestInfoOresMenu>(CMenu.Id.ChestOresChanceInfo, "Menu.Shop.OreChances", 1000, 860, out var window);
         window.Body.Text("Menu.Shop.OreChances.Description").Note().Dock(Align.Top, 100);
         var table = window.Body.Column(12, stretch: true).Fill(0, 116, 0, 0);
         Label Line(int rarity) => table.Stat(OfferCards.OreIcon(rarity), $"Rarity.{(int)CRarity.EId.Normal + rarity}.Name").High(88).Value;
@@ -101,7 +101,7 @@ public static class ShopScreen
         card.Text("Menu.TreasureMap.Description").Dock(Align.Top, 260, new Edges(36, 590));
         var map = tab.treasureMapView = card.Add<CTreasureMapView>();
         map.button = card.Button("Menu.Shop.Open", ButtonRole.Main).At(Align.Bottom, 0, 20, 420, 112).Pivoted();
-        map.importantMenuMarker = Marker(map.button);
+        map.importantMenuMarker = MenuScreens.Marker(map.button);
         tab.offersParent = TwoRows(row).Transform;
         var shelf = Shelf(tab);
         tab.shopOfferTemplate = OfferCards.Crystals(shelf);
