@@ -15,7 +15,7 @@ public sealed class CompanionContent : IContentModule
     {
         content = registry;
         content.Require<ItemContent>();
-        Add(Id.Pups, Model.Dog, Family.Animal, Rarity.Normal, Behavior.MeleeBite).Tough(0.9f).Strikes(1, 0.6f, 0.4f);
+        Add(Id.Pups, Model.WolfCompanion, Family.Animal, Rarity.Normal, Behavior.MeleeBite).Tough(0.9f).Strikes(1, 0.6f, 0.4f);
         Add(Id.GoblinSharpshooter, Model.GoblinSharpshooter, Family.Monster, Rarity.Magical, Behavior.RangedVolley)
             .Tough(0.7f).Shoots(EProjectileId.Arrow, 1.15f, 0.9f, 0.4f);
         Add(Id.Dragonling, Model.Dragonling, Family.Dragon, Rarity.Rare, Behavior.MeleeFireBreath)
