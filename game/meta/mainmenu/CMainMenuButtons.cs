@@ -139,7 +139,8 @@ public class CMainMenuButtons : Component
         rewardsButton.Refresh();
 
         // Another hero may have been chosen meanwhile.
-        endlessDungeonButton.Lock(MenuOf(CMenu.Id.EndlessDungeon));
+        if (MenuOf(CMenu.Id.EndlessDungeon) is { } dungeon)
+            endlessDungeonButton.Lock(dungeon);
         if (!HasSeveralHeroes)
             return;
         foreach (var button in HeroArrows)

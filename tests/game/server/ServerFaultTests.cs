@@ -29,6 +29,7 @@ public class ServerFaultTests : GameTest
         var answers = 0;
         Game.StopServer();
         ExpectError("ConnectionRejected");
+        ExpectError("SocketException");
         Hits.PlayerInfoHit(() => answers++, lockScreen: true);
         AnswerDialog("Try again", "No connection");
 
