@@ -366,7 +366,8 @@ public class CMainMenuButtons : Component
         while (!heroes[index].IsUnlocked);
 
         HeroStage.ChangeMenuHero(heroes[index], false);
-        endlessDungeonButton.Lock(MenuOf(CMenu.Id.EndlessDungeon));
+        if (MenuOf(CMenu.Id.EndlessDungeon) is { } dungeon)
+            endlessDungeonButton.Lock(dungeon);
         changeHeroTimer?.Stop();
         changeHeroTimer = MenuScene.menuTimeController.Timer(RefreshAllMarkers, 0.5f);
     }
