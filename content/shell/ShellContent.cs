@@ -9,7 +9,13 @@ public sealed class ShellContent : IContentModule
         content.AddSingleton(() => new CConfigVersion { version = App.Version, androidBundleVersion = 1, iosBundleVersion = 1, buildNumber = 1 });
         content.AddSingleton(() => new CConfigQuon { UseBundles = false, AllowBundlePAD = false });
         content.AddSingleton(() => new CFontAssetMappings { defaultFontRegular = Font.Regular, defaultFontBold = Font.Bold });
-        content.AddSingleton(() => new CGameConfig { recommendedOffenseForLevel = Rating(300, 1.09f), recommendedDefenseForLevel = Rating(900, 1.08f) });
+
+        // A little under what the average hero rates in rare gear of its own level.
+        content.AddSingleton(() => new CGameConfig
+        {
+            recommendedOffenseForLevel = Rating(550, 1.083f),
+            recommendedDefenseForLevel = Rating(4400, 1.076f),
+        });
 
         AddPools(content);
         AddContentGroups(content);

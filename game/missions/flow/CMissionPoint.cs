@@ -98,7 +98,7 @@ public sealed class CMissionActionSpawnHero : CMissionAction
     protected override void Act(CGameController game)
     {
         var root = CDizuzezoLegend.Instance;
-        if (!root.Tutorial.IsInitialGameSequenceDone)
+        if (!root.Tutorial.IsInitialGameSequenceDone && game.MissionController.CharacterSelectController is not null)
             return;
         var (hero, mission, player) = (root.Player.SelectedHero, game.MissionController, game.PlayerController);
         mission.SpawnPlayerAgent(hero, null);
