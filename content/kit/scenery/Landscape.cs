@@ -157,10 +157,16 @@ public sealed class Landscape
             var footprint = MathF.Max(size.X, size.Z) / 2;
 
             // Buildings keep their distance; trees and rocks may crowd.
-            if (terrain.WouldHide(point, size.Y * 0.95f))
+            if (terrain.WouldHide(point, size.Y * 0.75f))
+            {
                 Scatter(standing, biome.Border, point, 1.2f);
+            }
             else if (footprint > 2 ? distance > footprint + 1 && Claim(point, footprint) : IsFree(point, 0.8f))
+            {
                 Place(standing, prop, point, footprint > 2 ? 180 + Range(-35, 35) : Range(0, 360), Range(0.8f, 1.15f));
+                if (terrain.WouldHide(point, size.Y * 1.3f))
+                    MarkOccluder(point, size.Y);
+            }
         }
         foreach (var point in Grid(1.25f))
         {
@@ -173,6 +179,14 @@ public sealed class Landscape
             else if (Range(0, 1) < (thickness - 0.25f) * (1.05f - terrain.Wear(point)) * (MathF.Abs(distance) < 1.8f ? 2.6f : biome.Paving == Paving.Everywhere ? 0.4f : 1.7f))
                 Scatter(lying, biome.Litter, point, 1);
         }
+    }
+
+    /// <summary>Lets the camera notice that a crown hides the hero, and open it.</summary>
+    private void MarkOccluder(Vector2 point, float height)
+    {
+        var crown = new SceneObject("Occluder", root.Transform) { Layer = Layers.SeeThroughObstacles };
+        crown.Transform.Position = point.OnGround(terrain.Height(point) + height * 0.8f);
+        crown.Add(new SphereCollider { Radius = 1.4f });
     }
 
     private void Scatter(List<(Mesh, Matrix4x4)> into, Prop[] props, Vector2 point, float scale)

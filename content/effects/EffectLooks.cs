@@ -1,0 +1,320 @@
+using static DizuzezoLegend.Content.Tone;
+using Id = DizuzezoLegend.EVisualEffectId;
+
+namespace DizuzezoLegend.Content;
+
+/// <summary>An effect's element, its size unless a skill asks for another, and its layers.</summary>
+public sealed record EffectLook(Tone Tone, float Radius, Func<Fx, Fx> Layers);
+
+/// <summary>How every effect looks.</summary>
+public static class EffectLooks
+{
+    public static IReadOnlyDictionary<Id, EffectLook> All { get; } = new Dictionary<Id, EffectLook>
+    {
+        // Anyone
+        [Id.GroundHit] = new(Steel, 2, fx => fx.Flash(2, 0.3f).Quake()),
+        [Id.Freeze] = new(Cold, 0.7f, IceBlock),
+        [Id.InstantRevive] = new(Life, 1.2f, fx => fx.Pillar(5).Wave(0.6f, 2).Sparks(24).Flash(3)),
+
+        // Warrior
+        [Id.Cleave] = new(Steel, 3.2f, fx => fx.Slash(190).Slash(160, 0, 0.04f, share: 0.75f).Sparks(8, 0.9f)),
+        [Id.Charge] = new(Steel, 0.8f, fx => fx.Glow(1.8f, 1).In(Earth).Haze(26, 1, 0.5f, trails: true)),
+        [Id.ChargeLightning] = new(Storm, 0.9f, fx => fx.Glow(2, 1).Motes(40).Haze(20, trails: true)),
+        [Id.ChargeBurning] = new(Fire, 1, fx => fx.Pool(0.35f).Haze(14, trails: true)),
+        [Id.ChargeExplosiveExplosion] = new(Fire, 3, fx => fx.Explosion().Debris(10)),
+        [Id.ChargeStaticBuff] = new(Storm, 0.7f, fx => fx.Ring().Motes(16)),
+        [Id.RealitySlash] = new(Arcane, 2.2f, fx => fx.Whirl(0.9f, 1, 4).Slash(130).Haze(16, 0.8f, 0.2f, trails: true)),
+        [Id.RealitySlash2] = new(Fire, 2.2f, fx => fx.Whirl(0.9f, 1, 4).Slash(130).Haze(20, 0.9f, 0.4f, trails: true)),
+        [Id.Stomp] = new(Steel, 4, fx => fx.Flash(3, 0.3f).Quake().Spikes(14, 0.9f, 0.6f)),
+        [Id.JumpStrike] = new(Steel, 3, fx => fx.Flash(3.5f, 0.4f).Sparks(18).Quake()),
+        [Id.JumpStrikeDefensive] = new(Holy, 1.1f, fx => fx.Bubble().Motes(6)),
+        [Id.Rage] = new(Blood, 0.7f, fx => fx.Aura().In(Fire).Haze(10, 0.7f, 1.8f)),
+        [Id.Rage2] = new(Fire, 0.8f, fx => fx.Aura().Haze(18, 0.9f, 2)),
+        [Id.Rage2A] = new(Fire, 2.5f, fx => fx.Ring().Ripples().Haze(14, 0.8f, 1.5f)),
+        [Id.WheelOfFury] = new(Steel, 3, fx => fx.Whirl().Whirl(0.6f, 0.7f, 5).In(Earth).Swirl(14)),
+        [Id.WheelOfFury2] = new(Fire, 3, fx => fx.Whirl().Whirl(0.6f, 0.7f, 5).Swirl(24, 1)),
+        [Id.HowlBaseBuff] = new(Holy, 0.7f, fx => fx.Ring().Motes(7)),
+        [Id.Howl2B] = new(Blood, 5, fx => fx.Wave(0.5f, 3).Sparks(20, 1.4f)),
+        [Id.HowlBaseSkill] = new(Steel, 5, fx => fx.Wave(0.5f, 3).Flash(2.5f, 1.6f)),
+        [Id.WarriorCasting] = new(Fire, 0.8f, Casting),
+
+        // Rogue
+        [Id.ContainerThrowExplosion] = new(Fire, 2.6f, fx => fx.Explosion().Debris(8, Cold.Core)),
+        [Id.ContainerThrowTarry] = new(Tar, 2.6f, fx => fx.Pool(0.85f).Motes(10, 0.5f).Sparks(14)),
+        [Id.ContainerThrowFire] = new(Fire, 2.6f, fx => fx.Field()),
+        [Id.ContainerThrowCold] = new(Cold, 2.6f, fx => fx.Field(1.5f).Spikes(5, 0.7f, lasting: true)),
+        [Id.ContainerThrowLightning] = new(Storm, 2.6f, fx => fx.Pool(0.3f).Ring().Motes(36)),
+        [Id.ContainerThrowPoison] = new(Poison, 2.6f, fx => fx.Field(1.5f)),
+        [Id.FlyingDaggersDripping] = new(Poison, 1, fx => fx.Pool().Motes(8, 0.7f)),
+        [Id.ShadowWalk] = new(Shadow, 0.7f, fx => fx.Puff(8).Haze(14, 1, 0.8f, trails: true)),
+        [Id.ShadowWalkGhostly] = new(Soul, 0.7f, fx => fx.Puff(8).Haze(14, 0.8f, 0.8f, 0.4f, trails: true)),
+        [Id.ShadowWalkLifedraining] = new(Blood, 2.5f, fx => fx.Ring().Ripples(inward: true).Swirl(16, pull: 2.5f)),
+        [Id.SuperCharge] = new(Storm, 0.7f, fx => fx.Aura().Glow(1.6f, 1)),
+        [Id.SuperChargeDischarging] = new(Storm, 3.5f, fx => fx.Wave(0.3f, 2).Sparks(24).Flash(4)),
+        [Id.SuperChargeOvercharge] = new(Storm, 0.9f, fx => fx.Aura().Motes(24).In(Cold).Glow(2.2f, 1)),
+        [Id.DeadlyMark] = new(Blood, 0.7f, fx => fx.Ring().Glow(0.9f, 2.5f, ParticleSprite.Star)),
+        [Id.DeadlyMarkMiasmatic] = new(Poison, 2.5f, fx => fx.Ring().Haze(8, 1.3f).Glow(0.9f, 2.5f, ParticleSprite.Star)),
+        [Id.RealmOfShadows] = new(Shadow, 5, fx => fx.Pool(0.65f).Haze(14, 2, 0.3f).In(Arcane).Ring().Motes(16)),
+        [Id.RealmOfShadowsTraveling] = new(Shadow, 4, fx => fx.Pool(0.6f).Haze(14, 2, 0.3f, trails: true).In(Arcane).Ring().Swirl(16)),
+        [Id.RealmOfShadowsBurning] = new(Shadow, 5, fx => fx.Pool(0.65f).In(Fire).Ring().Haze(24)),
+        [Id.CollectiveGuilt] = new(Arcane, 0.8f, fx => fx.Ring().Ring(0.6f, 1).Glow(0.8f, 2.4f, ParticleSprite.Ring)),
+        [Id.RogueCasting] = new(Life, 0.8f, Casting),
+
+        // Witch
+        [Id.FireballExplosion] = new(Fire, 2, fx => fx.Explosion()),
+        [Id.FireballExplosionHuge] = new(Fire, 3.5f, fx => fx.Explosion().Pillar(3, 0.5f).Debris(12)),
+        [Id.FireballExplosionSpit] = new(Fire, 1.2f, fx => fx.Puff(6).Sparks(8).Flash(2)),
+        [Id.IceCone] = new(Cold, 6, fx => fx.Spray(30).Spikes(12, 1, laneWidth: 2.6f)),
+        [Id.IceConeCircle] = new(Cold, 4.5f, fx => fx.Wave().Puff(14, 0.3f, 0.5f).Spikes(26, 1.2f, 0.35f)),
+        [Id.IceConeMist] = new(Cold, 3, fx => fx.Field(1.8f)),
+        [Id.Barrier] = new(Arcane, 1.25f, fx => fx.Bubble().Ring(0.9f)),
+        [Id.BarrierPrickly] = new(Cold, 1.25f, fx => fx.Bubble().Orbit(EffectMeshes.Dart, 6, 0.9f)),
+        [Id.BarrierStretched] = new(Arcane, 3.5f, fx => fx.Bubble(0).Ring()),
+        [Id.Nova] = new(Arcane, 1, Nova),
+        [Id.NovaBurning] = new(Fire, 1, Nova),
+        [Id.Meteor] = new(Fire, 0.9f, Meteor),
+        [Id.MeteorExplosion] = new(Fire, 4, fx => fx.Explosion().Pillar(5, 0.45f, flare: 1.6f).Debris(22)),
+        [Id.MeteorSmall] = new(Fire, 0.45f, Meteor),
+        [Id.MeteorSmallExplosion] = new(Fire, 1.8f, fx => fx.Explosion().Debris(6)),
+        [Id.MeteorMolten] = new(Fire, 3.5f, fx => fx.Pool(0.8f).Field(0.9f)),
+        [Id.Tempest] = new(Storm, 6, fx => fx.Ring().Motes(20).In(Wind).Swirl(24, 0.6f)),
+        [Id.TempestThunderbolt] = new(Storm, 1.3f, Strike),
+        [Id.Vortex] = new(Wind, 3, fx => fx.Whirl(-0.5f).Whirl(0.2f, 0.7f).In(Arcane).Swirl(34, 0.6f, 2.5f).Glow(1.8f, 0)),
+        [Id.VortexBlade] = new(Arcane, 3, fx => fx.Whirl(-0.3f).Orbit(EffectMeshes.Sword, 8, 1.1f, 0).Swirl(20, 0.6f, 2.5f)),
+        [Id.Teleport] = new(Arcane, 0.9f, fx => fx.Pillar(3.5f).Sparks(16, 1).Wave().Flash(2.4f, 1)),
+        [Id.TeleportOffensive] = new(Arcane, 3, fx => fx.Explosion().Pillar(3.5f, 0.3f)),
+        [Id.IdleFireball] = new(Fire, 0.15f, fx => fx.Glow(0.7f, 1.3f).Haze(14, 0.35f, 0.7f, height: 1.3f)),
+        [Id.WitchCasting] = new(Arcane, 0.8f, Casting),
+
+        // Ruzozav
+        [Id.SpinningCleave] = new(Steel, 3, fx => fx.Slash(300).Slash(260, 0, 0.08f, 180).In(Blood).Sparks(12)),
+        [Id.SpinningCleave1A] = new(Blood, 3.4f, fx => fx.Slash(300).Slash(260, 0, 0.08f, 180).Sparks(20).Scorch()),
+        [Id.SpinningCleave1B] = new(Fire, 3.4f, fx => fx.Slash(300).Slash(260, 0, 0.08f, 180).Sparks(20).Wave()),
+        [Id.Chop] = new(Steel, 3, fx => fx.Slash(120, 70).Slash(120, 110, 0.06f).In(Blood).Sparks(10)),
+        [Id.Chop2A] = new(Steel, 5, fx => fx.Slash(120, 80, share: 0.6f).In(Earth).Spikes(12, 1.1f, laneWidth: 1.4f)),
+        [Id.Slaughter2A] = new(Blood, 3, fx => fx.Explosion()),
+        [Id.Slaughter1B] = new(Blood, 2.6f, fx => fx.Claws().Sparks(14)),
+        [Id.SpiritOfSqueaks2A] = new(Rose, 3, fx => fx.Explosion()),
+        [Id.SpiritOfSqueaks2] = new(Fire, 1, fx => fx.Haze(22, trails: true).Ring()),
+        [Id.SpiritOfSqueaksModelChangeHidingVfx] = new(Rose, 1.3f, Change),
+        [Id.SpiritOfSqueaks] = new(Rose, 0.9f, fx => fx.Motes(12).In(Earth).Haze(18, 0.9f, 0.4f, trails: true)),
+        [Id.MeatTornado1A] = new(Fire, 3, fx => fx.Funnel().Debris(1, Blood.Main, lasting: true)),
+        [Id.MeatTornado1B] = new(Poison, 3, fx => fx.Funnel().Debris(1, Blood.Dark, lasting: true)),
+        [Id.MeatTornado2B] = new(Blood, 4, fx => fx.Funnel(4).Ripples(inward: true).Debris(2, Blood.Core, lasting: true)),
+        [Id.MeatTornado] = new(Blood, 3, fx => fx.Funnel().Debris(2, Blood.Core, lasting: true)),
+        [Id.SeaOfBlood] = new(Blood, 4.5f, fx => fx.Pool(0.8f).Ripples().Motes(14, 0.8f)),
+        [Id.SeaOfBlood2] = new(Blood, 4.5f, fx => fx.Pool(0.85f).Ripples(period: 0.3f).Haze(12, 1.4f).Motes(20)),
+        [Id.Grill] = new(Fire, 4, fx => fx.Pool(0.6f).Ring().Haze(26).Spikes(4, 0.5f, lasting: true, mesh: EffectMeshes.Chunk)),
+        [Id.SteelApron] = new(Steel, 1.15f, fx => fx.Bubble().Orbit(EffectMeshes.Chunk, 5, 0.25f)),
+        [Id.HeavyStrikes] = new(Blood, 0.8f, fx => fx.Aura().Glow(1.6f, 1)),
+        [Id.RuzozavCasting] = new(Blood, 0.8f, Casting),
+
+        // Twisted One
+        [Id.MiasmaticAura] = new(Poison, 4, fx => fx.Ring().Haze(16, 1.6f, 0.4f, 0.4f).Swirl(12)),
+        [Id.Bite] = new(Steel, 2, fx => fx.Slash(110, 35).Slash(110, 215).In(Blood).Sparks(10, 1)),
+        [Id.Bite2] = new(Poison, 2.4f, fx => fx.Slash(110, 35).Slash(110, 215).Sparks(14, 1).Puff(5)),
+        [Id.WeresnakeCast] = new(Poison, 3.5f, fx => fx.Wave(0.5f, 2).Puff()),
+        [Id.WeresnakeModelChange] = new(Poison, 1.4f, Change),
+        [Id.WerebearModelChange] = new(Earth, 1.6f, Change),
+        [Id.WerebearCast] = new(Steel, 4, fx => fx.Wave(0.5f, 2).Quake()),
+        [Id.PoisonPool] = new(Poison, 3, fx => fx.Pool(0.7f).Field(1.3f)),
+        [Id.BearTotemAura] = new(Life, 4, fx => fx.Ring().Motes(10).Solid(EffectMeshes.Totem)),
+        [Id.BearTotemGroundHit] = new(Life, 4, fx => fx.Flash(2.5f, 0.4f).Quake()),
+        [Id.TwistedOneCasting] = new(Poison, 0.8f, Casting),
+        [Id.Claw] = new(Steel, 2.8f, fx => fx.Claws().In(Blood).Sparks(8, 1)),
+
+        // Zod
+        [Id.GravityWell] = new(Arcane, 4, Well),
+        [Id.GravityWell1A] = new(Cold, 4, Well),
+        [Id.GravityWell2] = new(Blood, 4, Well),
+        [Id.GravityWell2A] = new(Arcane, 4, fx => fx.Explosion().Pillar(3, 0.3f)),
+        [Id.GravityWell2B] = new(Fire, 4, Well),
+        [Id.DeadlySwipe] = new(Arcane, 3.4f, fx => fx.Slash(170).Slash(170, 180, 0.08f, share: 0.85f)),
+        [Id.DeadlySwipe2] = new(Blood, 3.8f, fx => fx.Slash(200).Slash(200, 180, 0.08f, share: 0.85f).Sparks(10, 1)),
+        [Id.DeadlySwipe2B] = new(Fire, 3.8f, fx => fx.Slash(320).Slash(300, 180, 0.08f, share: 0.85f).Wave()),
+        [Id.Backfire] = new(Fire, 3, fx => fx.Explosion()),
+        [Id.Backfire1B] = new(Fire, 2.4f, fx => fx.Field()),
+        [Id.DeathsBreath] = new(Soul, 6, fx => fx.Spray(26, lasting: true)),
+        [Id.DeathsBreath1A] = new(Cold, 6, fx => fx.Spray(26, lasting: true)),
+        [Id.SpitsOfPoisonImpact] = new(Poison, 1.6f, fx => fx.Puff(6).Sparks(14).Wave().Scorch()),
+        [Id.SpitsOfPoisonPool] = new(Poison, 1.8f, fx => fx.Field()),
+        [Id.SpitsOfPoison1] = new(Poison, 2.6f, fx => fx.Explosion()),
+        [Id.SpitsOfPoison1BPool] = new(Poison, 2.8f, fx => fx.Pool(0.7f).Field(1.4f)),
+        [Id.PossessionMark] = new(Arcane, 0.7f, fx => fx.Ring().Glow(0.9f, 2.5f, ParticleSprite.Star).In(Shadow).Haze(8, 0.8f)),
+        [Id.ShreddingClaws] = new(Arcane, 3, fx => fx.Claws().Claws(160)),
+        [Id.ShreddingClaws2] = new(Blood, 3.4f, fx => fx.Claws().Claws(160).Sparks(14, 1)),
+        [Id.SoulEater] = new(Soul, 4, fx => fx.Ring().Ripples(inward: true).Swirl(20, 0.5f, 3.5f)),
+        [Id.SoulEaterDeath] = new(Soul, 0.25f, fx => fx.Glow(1.1f, 0.8f).Haze(24, 0.5f, 0.6f, trails: true, height: 0.8f)),
+        [Id.SoulEaterEssenceReached] = new(Soul, 1, fx => fx.Wave(0.3f, inward: true).Flash(2, 1).Sparks(8, 1)),
+        [Id.SoulEater1B] = new(Soul, 3, fx => fx.Explosion()),
+        [Id.SoulEater2] = new(Blood, 4, fx => fx.Ring().Ripples(inward: true).Swirl(24, 0.5f, 3.5f)),
+        [Id.Decoy] = new(Shadow, 1.1f, Change),
+        [Id.Decoy2] = new(Arcane, 3, fx => fx.Explosion()),
+        [Id.Decoy2A] = new(Cold, 3, fx => fx.Explosion().Spikes(12)),
+        [Id.Decoy2B] = new(Poison, 3, fx => fx.Field(1.4f)),
+        [Id.ZodCasting] = new(Rose, 0.8f, Casting),
+
+        // Summoner
+        [Id.SoulEruption2A] = new(Soul, 2.6f, fx => fx.Field()),
+        [Id.SoulEruptionMinionMarker] = new(Soul, 0.6f, fx => fx.Ring().Glow(0.7f, 2.3f, ParticleSprite.Flame)),
+        [Id.SoulEruptionCastDamage] = new(Soul, 2.8f, fx => fx.Explosion().Pillar(3.5f, 0.4f)),
+        [Id.IntensificationCast] = new(Blood, 4, fx => fx.Wave(0.5f, 2).Flash(3, 1.4f)),
+        [Id.IntensificationSkeletonBuff] = new(Blood, 0.55f, fx => fx.Ring().Motes(8)),
+        [Id.Intensification1ASkeletonBuff] = new(Storm, 0.55f, fx => fx.Ring().Motes(10)),
+        [Id.Intensification2ASkeletonBuff] = new(Fire, 0.55f, fx => fx.Ring().Haze(8, 0.6f, 1.6f)),
+        [Id.Retaliation] = new(Steel, 1.3f, fx => fx.Ring().Orbit(EffectMeshes.Dart, 7, 0.9f)),
+        [Id.Retaliation2] = new(Soul, 1.5f, fx => fx.Ring().Orbit(EffectMeshes.Dart, 10, 1)),
+        [Id.Retaliation2A] = new(Soul, 3, fx => fx.Wave().Spikes(18, 1.2f, 0.4f)),
+        [Id.Protection] = new(Soul, 1.15f, fx => fx.Bubble().Ring(0.9f)),
+        [Id.SummonerCasting] = new(Soul, 0.8f, Casting),
+
+        // Priest
+        [Id.SpearsOfRa] = new(Holy, 1.6f, fx => fx.Rain(14, 2.4f, 40, lasting: false).Pillar(5, 0.5f).Wave().Sparks(10)),
+        [Id.SpearsOfRa1B] = new(Fire, 1.8f, fx => fx.Rain(14, 2.4f, 40, lasting: false).Explosion()),
+        [Id.SpearsOfRa2B] = new(Storm, 1.8f, fx => fx.Rain(14, 2.4f, 40, lasting: false).Bolt().Wave()),
+        [Id.Phoenix] = new(Fire, 1.1f, fx => fx.Haze(30, trails: true, height: 1.1f).Glow(3, 1.4f).Solid(EffectMeshes.Bird, 1.2f, Vector3.Up * 1.4f)),
+        [Id.Phoenix1A] = new(Fire, 3.5f, fx => fx.Explosion().Pillar(5, 0.4f, flare: 2)),
+        [Id.MistOfUnderworld] = new(Shadow, 4, fx => fx.Pool().Haze(18, 2, 0.3f).In(Soul).Ring().Motes(14)),
+        [Id.IshkursRage] = new(Storm, 4.5f, fx => fx.Ring().Bolt(lasting: true).In(Wind).Swirl(18)),
+        [Id.Flood] = new(Water, 2.4f, Surge),
+        [Id.Resurrection] = new(Holy, 1.3f, fx => fx.Pillar(6, lasting: true).Aura().In(Life).Motes(12)),
+        [Id.PriestCasting] = new(Holy, 0.8f, Casting),
+
+        // Northener
+        [Id.NorthernerCasting] = new(Cold, 0.8f, Casting),
+        [Id.IciclesOfDeath] = new(Cold, 2, fx => fx.Rain(18, 1.6f, 34, lasting: false).Spikes(9, 1.6f).Wave().Sparks(10)),
+        [Id.ImpenetrableSkin] = new(Cold, 1.15f, fx => fx.Bubble().Orbit(EffectMeshes.Chunk, 6, 0.3f)),
+        [Id.InevitableDeath] = new(Cold, 0.8f, fx => fx.Ring().Glow(1, 2.5f, ParticleSprite.Snowflake).Motes(6)),
+        [Id.Bloodthirst] = new(Blood, 0.8f, fx => fx.Aura().Swirl(10, 1)),
+        [Id.ThisIsNorth2B] = new(Cold, 3, fx => fx.Explosion().Spikes(10)),
+        [Id.FreezyBreezy] = new(Cold, 3.5f, fx => fx.Ring().Swirl(30, 0.6f).In(Wind).Whirl(rate: 3)),
+        [Id.FreezyBreezy1] = new(Cold, 4.2f, fx => fx.Ring().Swirl(40, 0.8f).Whirl(rate: 4)),
+        [Id.FreezyBreezy1A] = new(Cold, 4.2f, fx => fx.Ring().Swirl(30, 0.8f).Orbit(EffectMeshes.Dart, 8)),
+        [Id.FreezyBreezy1B] = new(Cold, 4.2f, fx => fx.Ring().Ripples(inward: true).Swirl(40, 0.8f, 3)),
+        [Id.FreezyBreezy2A] = new(Cold, 3.5f, fx => fx.Field(1.7f).Swirl(20)),
+        [Id.FreezyBreezy2B] = new(Cold, 3.5f, fx => fx.Wave().Spikes(20, 1.3f).Puff(10, 0.3f, 0.5f)),
+        [Id.NordicRampage] = new(Cold, 0.9f, fx => fx.Aura().Haze(12, 0.9f, 1.6f, 0.4f, trails: true)),
+        [Id.NordicRampage1B] = new(Cold, 3, fx => fx.Ring().Whirl().Swirl(20)),
+        [Id.ZavezozCasting] = new(Fire, 0.9f, Casting),
+
+        // Monsters and companions
+        [Id.VolleyOfArrows] = new(Steel, 0.5f, fx => fx.Rain(30, 1, -20, lasting: false)),
+        [Id.VolleyOfArrowsLand] = new(Steel, 2.5f, fx => fx.Rain(70, lasting: false).In(Earth).Puff(6, 0.1f, 0.4f)),
+        [Id.GroundCrack] = new(Earth, 2.5f, fx => fx.Quake().Spikes(10, 1)),
+        [Id.Root] = new(Earth, 0.8f, fx => fx.Debris(6).Solid(EffectMeshes.Roots)),
+        [Id.FreezingFog] = new(Cold, 3, fx => fx.Field(1.9f)),
+        [Id.Bury] = new(Earth, 1.2f, fx => fx.Debris(14).Puff(8, 0.2f)),
+        [Id.Burried] = new(Earth, 0.8f, fx => fx.Debris(2, lasting: true).Haze(10, 1, 0.4f, trails: true)),
+        [Id.LionsWrath] = new(Fire, 0.9f, fx => fx.Aura().Wave(0.4f, 2)),
+        [Id.Lightning] = new(Storm, 1.5f, Strike),
+        [Id.FireBreath] = new(Fire, 7, fx => fx.Spray(20, lasting: true)),
+        [Id.FlamePillar] = new(Fire, 1.3f, fx => fx.Pillar(4.5f, lasting: true).Haze(26, 1.3f, 4.5f).Ring()),
+        [Id.BeamAttack] = new(Arcane, 1, fx => fx.Beam(0.7f)),
+        [Id.Sandstorm] = new(Sand, 2.2f, fx => fx.Funnel(4).Haze(12, 1.6f, 3)),
+        [Id.MeteorMoltenSmall] = new(Fire, 1.7f, fx => fx.Pool(0.7f).Field(0.8f)),
+        [Id.FreezingFogLarge] = new(Cold, 5.5f, fx => fx.Field(2.6f)),
+        [Id.LightningBallSpawn] = new(Storm, 0.8f, fx => fx.Glow(2, 1).Motes(24).Wave(inward: true)),
+        [Id.Pulse] = new(Arcane, 5, fx => fx.Wave(0.5f, 2).Flash(3, 1)),
+        [Id.FireballHugeSlowChannel] = new(Fire, 1.3f, fx => fx.Glow(2.6f, 2).Swirl(30, 2, 1.4f)),
+        [Id.FireballHugeSlowExplosion] = new(Fire, 4.5f, fx => fx.Explosion().Pillar(4, 0.5f, flare: 1.5f)),
+        [Id.FrostBreath] = new(Cold, 7, fx => fx.Spray(20, lasting: true)),
+        [Id.BuryIce] = new(Cold, 1.2f, fx => fx.Debris(14, Cold.Core).Puff(8, 0.2f, 0.6f)),
+        [Id.BurriedIce] = new(Cold, 0.8f, fx => fx.Debris(2, Cold.Core, lasting: true).Haze(10, 1, 0.4f, trails: true)),
+        [Id.ConeAttackPoison] = new(Poison, 5, fx => fx.Spray(30)),
+        [Id.OnDeathFireExplosion] = new(Fire, 3, fx => fx.Explosion().Debris(8, Blood.Dark)),
+        [Id.OnDeathFireExplosionWeak] = new(Fire, 2, fx => fx.Puff(8).Wave().Flash(3)),
+        [Id.OnDeathIceConeWeak] = new(Cold, 2.5f, fx => fx.Wave().Spikes(14, 1, 0.3f)),
+        [Id.OnDeathPoisonGroundWeak] = new(Poison, 2, fx => fx.Field()),
+        [Id.ConeAttackAxel] = new(Steel, 4, fx => fx.Slash(120).In(Earth).Spikes(8, 0.8f, laneWidth: 2)),
+        [Id.DeathKnightSmash] = new(Cold, 3.2f, fx => fx.Flash(3, 0.3f).Spikes(12, 1.2f, 0.5f).Quake()),
+        [Id.SpiderWeb] = new(Wind, 1.8f, fx => fx.Puff(4, 0.2f, 0.4f).Solid(EffectMeshes.Web, 1.8f)),
+        [Id.SandmanTeleport] = new(Sand, 1.3f, Change),
+        [Id.SandBlast] = new(Sand, 5, fx => fx.Spray(28)),
+        [Id.QuickSand] = new(Sand, 3, fx => fx.Pool(0.7f).Ripples(inward: true).Swirl(18, pull: 2)),
+        [Id.BuryZombie] = new(Earth, 1, fx => fx.Debris(10).Scorch().In(Poison).Puff(5, 0.2f, 0.4f)),
+        [Id.WildFireExplosion] = new(Poison, 3, fx => fx.Explosion().In(Fire).Sparks(16)),
+        [Id.IcicleLane] = new(Cold, 1.3f, fx => fx.Spikes(6, 1.7f).Sparks(6).Wave()),
+        [Id.FrostySnowball] = new(Cold, 2.2f, fx => fx.Puff().Debris(14, Cold.Core).Wave()),
+        [Id.MonstrousSwipe] = new(Steel, 4.5f, fx => fx.Claws(0).In(Earth).Puff(6, 0.2f, 0.4f)),
+        [Id.OrbOfTwistingRage] = new(Arcane, 0.8f, fx => fx.Aura().Glow(1.8f, 1).In(Blood).Swirl(10, 1)),
+        [Id.MechanusBeam] = new(Cold, 1, fx => fx.Beam(0.35f)),
+        [Id.SandbossDestroyedFloor] = new(Sand, 5, fx => fx.Debris(30, Sand.Dark).Puff(18, 0.2f)),
+        [Id.SandWind] = new(Sand, 2.5f, fx => fx.Haze(22, 2, 0.3f, trails: true).Swirl(22)),
+        [Id.SandWave] = new(Sand, 2.4f, Surge),
+        [Id.DarkElfArrow] = new(Arcane, 2.5f, fx => fx.Rain(50, lasting: false).Wave().Sparks(10)),
+        [Id.EntropialaSkyFlame] = new(Rose, 1.8f, fx => fx.Pillar(7, 0.5f).Explosion()),
+        [Id.SkyFlameLightning] = new(Arcane, 1.6f, Strike),
+        [Id.FlamePillarSpawn] = new(Fire, 1.3f, fx => fx.Ring().Ripples(inward: true).Motes(16)),
+        [Id.ScarabeusSpawn] = new(Sand, 1, fx => fx.Debris(8, Sand.Dark).Puff(6, 0.2f)),
+        [Id.PoisonBreath] = new(Poison, 7, fx => fx.Spray(20, lasting: true)),
+        [Id.PoisonProjectile] = new(Poison, 0.3f, fx => fx.Glow(1.2f, 0).Haze(24, 0.7f, 0.2f, trails: true, height: 0)),
+        [Id.HydraSpawn] = new(Water, 2, fx => fx.Puff().Sparks(24).Wave(0.5f, 2)),
+        [Id.SpectralBlades] = new(Soul, 2.2f, fx => fx.Orbit(EffectMeshes.Sword, 7, 1.1f).Whirl(rate: 3)),
+        [Id.MiasmaticThunderCasting] = new(Poison, 1.5f, fx => fx.Aura().Pillar(4, 0.6f, lasting: true)),
+        [Id.MiasmaticThunderLightning] = new(Poison, 1.7f, Strike),
+        [Id.NorthernRoar] = new(Cold, 5, fx => fx.Wave(0.5f, 3).Sparks(20, 1.5f)),
+        [Id.NorthernRageCast] = new(Blood, 3, fx => fx.Wave(0.4f, 2).Pillar(3, 0.3f)),
+        [Id.NorthernRageAura] = new(Blood, 0.9f, fx => fx.Ring().Haze(10, 0.8f, 1.6f)),
+        [Id.BeastOfPurrityCutenessOverload] = new(Rose, 4, fx => fx.Wave(0.6f, 2).Sparks(30, 1)),
+        [Id.TeleportNEAMageSpawn] = new(Cold, 0.9f, fx => fx.Pillar(3.5f).Sparks(14, 1).Wave()),
+        [Id.RainMaster] = new(Water, 3, fx => fx.Rain(46).Ripples(period: 0.3f)),
+        [Id.MasterOfDefence] = new(Holy, 1.2f, fx => fx.Bubble().Orbit(EffectMeshes.Sword, 3, 0.7f)),
+        [Id.Storminator] = new(Storm, 3.5f, fx => fx.Ring().Bolt(lasting: true).Motes(14)),
+        [Id.StormPillar] = new(Storm, 1.4f, fx => fx.Pillar(6, lasting: true).Bolt(lasting: true).Ring()),
+        [Id.ScreamOfPurity] = new(Holy, 7, fx => fx.Wave(0.6f, 4).Pillar(4, 0.2f, flare: 3).Flash(5, 2)),
+    };
+
+    private static Fx Casting(Fx fx) => fx.Ring().Swirl(22, rise: 1.6f, pull: 0.6f);
+    private static Fx Change(Fx fx) => fx.Puff(10, 0.4f).Puff(8, 1.2f).Wave().Sparks(14, 1);
+    private static Fx Strike(Fx fx) => fx.Scorch(0.8f).Bolt().Wave(0.3f).Sparks(8, 0.2f).Flash(2.6f, 0.3f);
+    private static Fx Well(Fx fx) => fx.Ring().Ripples(inward: true, period: 0.3f).Swirl(34, pull: 4).Glow(2.4f, 1).In(Shadow).Pool().Glow(1.1f, 1, ParticleSprite.Disc);
+    private static Fx Surge(Fx fx) => fx.Haze(34, 1.5f, 2, 0.8f, trails: true).Motes(24, 3).Ripples(period: 0.25f);
+
+    private static Fx Meteor(Fx fx) => fx.Glow(fx.Radius * 4.5f, 0).Haze(44, fx.Radius * 2, 1, 0.8f, trails: true, height: 0)
+        .Solid(EffectMeshes.Rock, fx.Radius * 1.7f, material: new Material(Shader.Lit) { Color = Fire.Dark }.SetFloat(Properties.Emission, 0.4f));
+
+    /// <summary>The ring is on the body itself, one metre in radius: the skill multiplies it by its reach. It starts a metre above the ground.</summary>
+    private static Fx Nova(Fx fx)
+    {
+        fx.Body.Recipe = new ParticleRecipe
+        {
+            Duration = 0.2f,
+            Burst = 1,
+            Bursts = [(0.06f, 1)],
+            Radius = 0,
+            Speed = 0,
+            Offset = Vector3.Down * 0.7f,
+            Lifetime = 0.6f,
+            Size = 2.15f,
+            SizeOverLife = [0.05f, 0.55f, 1, 1.02f],
+            Colors = fx.Tone.Cooling,
+            AlphaOverLife = [1, 1, 0.9f, 0],
+            Additive = 0.7f,
+            Sprite = ParticleSprite.Shockwave,
+            Facing = ParticleFacing.Flat,
+        };
+        return fx.Flash(4, 0).Sparks(36, 0);
+    }
+
+    /// <summary>The ice is one particle of the body, whose lifetime the freeze sets.</summary>
+    private static Fx IceBlock(Fx fx)
+    {
+        fx.Body.Recipe = new ParticleRecipe
+        {
+            Duration = 0.1f,
+            Burst = 1,
+            Radius = 0,
+            Speed = 0,
+            Lifetime = 2,
+            Size = 1,
+            SizeOverLife = [1],
+            Rotation = (0, 360),
+            Colors = [Color.White],
+            AlphaOverLife = [0.6f, 0.6f, 0.6f, 0.6f, 0.6f, 0.3f],
+            Additive = 0.25f,
+            Facing = ParticleFacing.Upright,
+            Mesh = MeshBuilder.Make(Stonework.Crystals(Cold.Main, 2.1f).Invoke),
+        };
+        return fx.Sparks(8, 1).Wave();
+    }
+}
