@@ -312,6 +312,7 @@ public static class EffectLooks
             Colors = [Color.White],
             AlphaOverLife = [0.6f, 0.6f, 0.6f, 0.6f, 0.6f, 0.3f],
             Additive = 0.25f,
+            Solid = false,
             Facing = ParticleFacing.Upright,
             Mesh = MeshBuilder.Make(Stonework.Crystals(Cold.Main, 2.1f).Invoke),
         };

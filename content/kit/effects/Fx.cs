@@ -32,6 +32,7 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
         Colors = tone.Cooling,
         AlphaOverLife = Fade,
         Additive = tone.Additive,
+        Solid = false,
     };
 
     private ParticleRecipe Steady => Plain with { Loop = true, Duration = 1, AlphaOverLife = Swell };
@@ -194,7 +195,7 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
         Velocity = V(0, rise, 0),
         Orbit = -300,
         Lifetime = (0.6f, 0.9f),
-        Size = (0.16f, 0.34f),
+        Size = (0.24f, 0.48f),
         Sprite = tone.Bit == ParticleSprite.Spark ? ParticleSprite.Glow : tone.Bit,
         Offset = V(0, 0.4f, 0),
     });
@@ -208,7 +209,7 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
             Lifetime = 1,
             Size = radius * 2.1f,
             Colors = [Color.Lerp(tone.Main, tone.Dark, 0.55f)],
-            AlphaOverLife = [0, opacity, 0],
+            AlphaOverLife = [0, opacity * 0.7f, 0],
             Additive = tone.Additive * 0.3f,
             Sprite = ParticleSprite.Disc,
             Facing = ParticleFacing.Flat,
@@ -225,7 +226,7 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
             Size = radius * 2.15f * share,
             SizeOverLife = [0.94f, 1],
             Colors = [tone.Main],
-            AlphaOverLife = [0, 0.75f, 0],
+            AlphaOverLife = [0, 0.55f, 0],
             Sprite = ParticleSprite.Ring,
             Facing = ParticleFacing.Flat,
         },
@@ -255,7 +256,7 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
         Velocity = V(0, rise, 0),
         Turbulence = 0.4f,
         Lifetime = tone.Bit == ParticleSprite.Bolt ? (0.1f, 0.2f) : (0.6f, 1),
-        Size = tone.Bit == ParticleSprite.Bolt ? (0.6f, 1.1f) : (0.16f, 0.32f),
+        Size = tone.Bit == ParticleSprite.Bolt ? (0.9f, 1.6f) : (0.22f, 0.42f),
         Rotation = tone.Bit == ParticleSprite.Bolt ? (0, 360) : 0,
         Sprite = tone.Bit == ParticleSprite.Spark ? ParticleSprite.Glow : tone.Bit,
         Offset = V(0, tone.Bit == ParticleSprite.Bolt ? 0.8f : 0.2f, 0),
@@ -272,7 +273,7 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
             Radius = MathF.Max(0.05f, radius - size * 0.4f),
             Velocity = V(0, rise, 0),
             Lifetime = (0.5f, 0.9f),
-            Size = (size * 0.7f, size * 1.2f),
+            Size = (size, size * 1.6f),
             SizeOverLife = tone.Cloud == ParticleSprite.Flame ? [0.7f, 1, 0.4f] : [0.6f, 1, 1.15f],
             AlphaOverLife = [0, opacity, opacity * 0.8f, 0],
             Sprite = tone.Cloud,
@@ -283,9 +284,9 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
     /// <summary>A cone of breath, once or for as long as the effect lasts.</summary>
     public Fx Spray(float angle = 24, bool lasting = false, float height = 0.9f)
     {
-        var jet = Plain with { Loop = lasting, Duration = 0.3f, Shape = EmitterShape.Cone, Angle = angle, Radius = 0.1f, Speed = (radius * 1.6f, radius * 2.1f), Lifetime = 0.48f };
+        var jet = Plain with { Loop = lasting, Duration = 0.3f, Shape = EmitterShape.Cone, Angle = angle * 1.3f, Radius = 0.1f, Speed = (radius * 1.6f, radius * 2.1f), Lifetime = 0.48f };
         var flat = V(1, 0.35f, 1);
-        return Add(jet with { Rate = 60, Size = (0.7f + radius * 0.14f, 1 + radius * 0.2f), SizeOverLife = [0.25f, 0.8f, 1.2f], AlphaOverLife = [0.8f, 0.7f, 0.5f, 0], Sprite = tone.Cloud, Rotation = (0, 360) }, V(0, height, 0.3f), scale: flat)
+        return Add(jet with { Rate = 85, Size = (0.7f + radius * 0.14f, 1 + radius * 0.2f), SizeOverLife = [0.25f, 0.8f, 1.2f], AlphaOverLife = [0.8f, 0.7f, 0.5f, 0], Sprite = tone.Cloud, Rotation = (0, 360) }, V(0, height, 0.3f), scale: flat)
             .Add(jet with { Rate = 45, Size = (0.2f, 0.4f), Sprite = tone.Bit, Rotation = (0, 360), Colors = [tone.Core, tone.Main] }, V(0, height, 0.3f), scale: flat);
     }
 
@@ -301,7 +302,7 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
             Radius = radius * 0.92f,
             Hollow = hollow,
             Lifetime = (0.7f, 0.9f),
-            Size = (height * 0.6f, height),
+            Size = (height * 0.9f, height * 1.4f),
             SizeOverLife = [0.1f, 1.1f, 1, 1, 1, 0.9f, 0],
             Rotation = (0, 360),
             Colors = [Color.Lerp(tone.Main, tone.Core, 0.35f)],
@@ -357,7 +358,7 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
             Bursts = [(0, 1), (0.08f, 1)],
             Shape = EmitterShape.Circle,
             Radius = lasting ? radius * 0.7f : 0.1f,
-            Lifetime = 0.14f,
+            Lifetime = 0.2f,
             Size = (1.6f, 2.2f),
             Aspect = height / 1.9f,
             Colors = [tone.Core, tone.Main],
@@ -366,8 +367,7 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
             Glow = 1,
             Sprite = ParticleSprite.Bolt,
             Facing = ParticleFacing.Upright,
-        },
-        V(0, height / 2, 0));
+        });
 
     /// <summary>A ray one metre long, which its user stretches.</summary>
     public Fx Beam(float width)
