@@ -9,19 +9,42 @@ public sealed class MarkerContent : IContentModule
 
     private static readonly ParticleRecipe flash = new()
     {
-        Burst = 1, Radius = 0, Speed = 0, Lifetime = 0.14f, Size = 1.5f, Rotation = (0, 360), SizeOverLife = [0.5f, 1, 0.9f],
-        Sprite = ParticleSprite.Flash, Additive = 0.7f,
+        Burst = 1,
+        Radius = 0,
+        Speed = 0,
+        Lifetime = 0.14f,
+        Size = 1.5f,
+        Rotation = (0, 360),
+        SizeOverLife = [0.5f, 1, 0.9f],
+        Sprite = ParticleSprite.Flash,
+        Additive = 0.7f,
     };
 
     private static readonly ParticleRecipe sparks = new()
     {
-        Burst = 10, Radius = 0.1f, Speed = (4, 9), Drag = 5, Gravity = 9, Lifetime = (0.2f, 0.4f), Size = (0.1f, 0.18f), Stretch = 0.05f,
-        Sprite = ParticleSprite.Spark, Facing = ParticleFacing.Stretched, Additive = 0.6f,
+        Burst = 10,
+        Radius = 0.1f,
+        Speed = (4, 9),
+        Drag = 5,
+        Gravity = 9,
+        Lifetime = (0.2f, 0.4f),
+        Size = (0.1f, 0.18f),
+        Stretch = 0.05f,
+        Sprite = ParticleSprite.Spark,
+        Facing = ParticleFacing.Stretched,
+        Additive = 0.6f,
     };
 
     private static readonly ParticleRecipe trace = new()
     {
-        Burst = 5, Radius = 0.25f, Speed = (0.6f, 2), Drag = 3, Lifetime = (0.4f, 0.65f), Size = (0.35f, 0.6f), Rotation = (0, 360), Additive = 0.3f,
+        Burst = 5,
+        Radius = 0.25f,
+        Speed = (0.6f, 2),
+        Drag = 3,
+        Lifetime = (0.4f, 0.65f),
+        Size = (0.35f, 0.6f),
+        Rotation = (0, 360),
+        Additive = 0.3f,
     };
 
     public void Register(ContentRegistry content)

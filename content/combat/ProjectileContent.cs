@@ -77,21 +77,21 @@ public sealed class ProjectileContent : IContentModule
     /// <param name="turn">Degrees in a physics step; at 0 it does not chase.</param>
     private CProjectileConfig Add(Id id, Model model, float speed, float range, Look look, float width = 0, float turn = 0) =>
         content.Add(new CProjectileConfig
-    {
-        id = id,
-        speed = speed,
-        maxTravelDistance = range,
-        maxLifeTime = range / speed + 8,
-        width = width,
-        chaseTarget = turn > 0,
-        angularVelocityDegree = turn,
-        model = content.Add(new CProjectileModelConfig
         {
-            id = model,
-            isItemProjectile = weaponShots.Contains(model),
-            assetReference = CAssetReference<SceneObject>.Register($"Projectiles/{model}", () => Build(model, look)),
-        }),
-    });
+            id = id,
+            speed = speed,
+            maxTravelDistance = range,
+            maxLifeTime = range / speed + 8,
+            width = width,
+            chaseTarget = turn > 0,
+            angularVelocityDegree = turn,
+            model = content.Add(new CProjectileModelConfig
+            {
+                id = model,
+                isItemProjectile = weaponShots.Contains(model),
+                assetReference = CAssetReference<SceneObject>.Register($"Projectiles/{model}", () => Build(model, look)),
+            }),
+        });
 
     private static SceneObject Build(Model model, Look look)
     {

@@ -7,8 +7,16 @@ internal static class ProjectileLooks
 {
     private static readonly ParticleRecipe wake = new()
     {
-        Loop = true, InWorldSpace = true, RatePerMetre = 7, Rate = 14, MaxParticles = 90, Speed = (0.1f, 0.8f), Lifetime = (0.15f, 0.32f),
-        Rotation = (0, 360), SizeOverLife = [1, 0.2f], Additive = 0.45f,
+        Loop = true,
+        InWorldSpace = true,
+        RatePerMetre = 7,
+        Rate = 14,
+        MaxParticles = 90,
+        Speed = (0.1f, 0.8f),
+        Lifetime = (0.15f, 0.32f),
+        Rotation = (0, 360),
+        SizeOverLife = [1, 0.2f],
+        Additive = 0.45f,
     };
 
     /// <summary>Dresses a projectile's template, and returns the metres from its middle to its tip.</summary>
@@ -44,7 +52,11 @@ internal static class ProjectileLooks
         var dagger = (CDrippingFlyingDaggerProjectile)projectile;
         var flames = wake with
         {
-            Sprite = ParticleSprite.Flame, Colors = [Elements.Lightning, Elements.Fire], Size = (0.3f, 0.5f), Rotation = 0, RatePerMetre = 5,
+            Sprite = ParticleSprite.Flame,
+            Colors = [Elements.Lightning, Elements.Fire],
+            Size = (0.3f, 0.5f),
+            Rotation = 0,
+            RatePerMetre = 5,
         };
         dagger.fireDrippingLineParticleSystem = dagger.trailRenderer!.AddParticles(flames with { Gravity = 3 });
         dagger.childFireDrippingLineParticleSystem = dagger.fireDrippingLineParticleSystem.SceneObject.AddParticles(flames with { Size = 0.15f });
@@ -58,8 +70,16 @@ internal static class ProjectileLooks
         AddBody(projectile, mesh => mesh.Blob(Paints.Glow(core), Vector3.Zero, V(radius, radius, radius * 1.25f), 6, 0.12f));
         projectile.SceneObject.AddParticles(new()
         {
-            Loop = true, Prewarm = true, Rate = 16, Radius = 0, Speed = 0, Lifetime = 0.2f, Size = (radius * 4.5f, radius * 5.5f), Colors = [color],
-            AlphaOverLife = [0, 0.45f, 0], Additive = 0.5f,
+            Loop = true,
+            Prewarm = true,
+            Rate = 16,
+            Radius = 0,
+            Speed = 0,
+            Lifetime = 0.2f,
+            Size = (radius * 4.5f, radius * 5.5f),
+            Colors = [color],
+            AlphaOverLife = [0, 0.45f, 0],
+            Additive = 0.5f,
         });
         AddStreak(projectile, color, radius * 2);
         projectile.trailRenderer!.AddParticles(
@@ -83,9 +103,14 @@ internal static class ProjectileLooks
         Spin(AddBody(projectile, mesh => mesh.Blob(paint, Vector3.Zero, radius, 7, 0.16f)), secondsPerTurn: radius * 0.7f);
         projectile.trailRenderer!.AddParticles(wake with
         {
-            Sprite = ParticleSprite.Smoke, Colors = [dust], Additive = 0, Radius = radius * 0.6f,
-            Size = (radius, radius * 1.6f), Lifetime = (0.3f, 0.6f),
-            AlphaOverLife = [0.6f, 0], SizeOverLife = [0.7f, 1.2f],
+            Sprite = ParticleSprite.Smoke,
+            Colors = [dust],
+            Additive = 0,
+            Radius = radius * 0.6f,
+            Size = (radius, radius * 1.6f),
+            Lifetime = (0.3f, 0.6f),
+            AlphaOverLife = [0.6f, 0],
+            SizeOverLife = [0.7f, 1.2f],
         });
         return radius;
     };
@@ -134,8 +159,16 @@ internal static class ProjectileLooks
         });
         projectile.trailRenderer!.AddParticles(wake with
         {
-            Shape = EmitterShape.Box, Box = V(5, 2, 0.5f), Sprite = ParticleSprite.Smoke, Colors = [Elements.Sand], Additive = 0, Rate = 40,
-            Size = (1, 1.8f), Lifetime = (0.4f, 0.8f), AlphaOverLife = [0, 0.6f, 0], SizeOverLife = [0.7f, 1.2f],
+            Shape = EmitterShape.Box,
+            Box = V(5, 2, 0.5f),
+            Sprite = ParticleSprite.Smoke,
+            Colors = [Elements.Sand],
+            Additive = 0,
+            Rate = 40,
+            Size = (1, 1.8f),
+            Lifetime = (0.4f, 0.8f),
+            AlphaOverLife = [0, 0.6f, 0],
+            SizeOverLife = [0.7f, 1.2f],
         });
         return 0.5f;
     }
@@ -185,7 +218,11 @@ internal static class ProjectileLooks
 
     private static void AddStreak(CProjectile projectile, Color color, float width) => projectile.trailRenderer!.Add(new TrailRenderer
     {
-        Width = width, Widths = [1, 0], Lifetime = 0.12f, Colors = [color.WithAlpha(0.7f), color.WithAlpha(0)], Additive = 0.4f,
+        Width = width,
+        Widths = [1, 0],
+        Lifetime = 0.12f,
+        Colors = [color.WithAlpha(0.7f), color.WithAlpha(0)],
+        Additive = 0.4f,
     });
 
     /// <summary>The turning plane leans over, so that the camera above sees the flat of a blade.</summary>

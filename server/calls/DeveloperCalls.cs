@@ -63,8 +63,14 @@ internal static class DeveloperCalls
         if (request.UnlockAllCharacters)
             new AccountSeed { TutorialDone = false, AllCompanions = true }.Apply(call);
         if (request.StartResources)
-            new AccountSeed { Hero = ECharacterId.None, TutorialDone = false, Gold = StartGold, Crystals = StartCrystals,
-                Materials = StartMaterials }.Apply(call);
+            new AccountSeed
+            {
+                Hero = ECharacterId.None,
+                TutorialDone = false,
+                Gold = StartGold,
+                Crystals = StartCrystals,
+                Materials = StartMaterials
+            }.Apply(call);
 
         foreach (var hero in player.OwnedHeroes())
         {

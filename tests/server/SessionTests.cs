@@ -97,7 +97,8 @@ public class SessionTests(ITestOutputHelper output) : ServerTest
     {
         var folder = Path.Combine(Folder, "own");
         var start = new ProcessStartInfo(
-            "dotnet", [typeof(LocalServer).Assembly.Location, "--data", folder, "--port", "0"]) { RedirectStandardOutput = true };
+            "dotnet", [typeof(LocalServer).Assembly.Location, "--data", folder, "--port", "0"])
+        { RedirectStandardOutput = true };
         using var process = Process.Start(start)!;
         try
         {

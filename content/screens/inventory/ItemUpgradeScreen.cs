@@ -88,7 +88,7 @@ internal static class ItemUpgradeScreen
 
         menu.levelUpButton = side.Button(null, ButtonRole.Main, Icons.Anvil).At(Align.Bottom, 0, 0, 520, 132).Named("LevelUp");
         menu.levelUpButtonText = menu.levelUpButton.Caption();
-        MenuScreens.Taught(menu.levelUpButton, 
+        MenuScreens.Taught(menu.levelUpButton,
             ETutorialTaskId.OpenChestAndUpgradeClickLevelUpButton, ETutorialTaskId.OpenChestAndUpgradeClickLevelUpButtonAgain);
     }
 
