@@ -1,0 +1,17 @@
+namespace DizuzezoLegend.Content;
+
+/// <summary>
+/// The ids of the enemy skills declared in this folder, by what they are. Blows, lingering harm, projectiles, beams, charges, buffs,
+/// stances and the elemental spells take 1000 to 1079, the orb 1110, what elite enemies leave behind 1136 to 1145, and some powers of
+/// legendary items. Shots, volleys, summons, teleports, smashes, pulses and the sand boss take 1080 to 1135.
+/// </summary>
+public static class EnemySkills
+{
+    public const ESkillId Bury = ESkillId.Bury;
+    public const ESkillId DigUp = ESkillId.DigUp;
+    public const ESkillId BuryIce = (ESkillId)1015;
+    public const ESkillId DigUpIce = (ESkillId)1016;
+    public const ESkillId BuryZombie = (ESkillId)1017;
+    public const ESkillId DigUpZombie = (ESkillId)1018;
+    public const ESkillId Land = (ESkillId)1019;
+}

@@ -1,0 +1,33 @@
+using Vfx = DizuzezoLegend.EVisualEffectId;
+using Model = DizuzezoLegend.CCharacterModel.ECharacterModel;
+using Stance = DizuzezoLegend.CStanceController.EStance;
+
+namespace DizuzezoLegend.Content;
+
+/// <summary>Burrowing into the ground and coming up again, and landing after a flight.</summary>
+public sealed class StanceSkills : IContentModule
+{
+    public void Register(ContentRegistry content)
+    {
+        Burrow(content, EnemySkills.Bury, EnemySkills.DigUp, Model.GiantWorm, Vfx.Bury, Vfx.Burried, EAudioClipId.E_GiantWorm_DigIn, EAudioClipId.E_GiantWorm_DigOut);
+        Burrow(content, EnemySkills.BuryIce, EnemySkills.DigUpIce, Model.IceDigger, Vfx.BuryIce, Vfx.BurriedIce, EAudioClipId.E_GiantWorm_DigIn, EAudioClipId.E_GiantWorm_DigOut);
+        Burrow(content, EnemySkills.BuryZombie, EnemySkills.DigUpZombie, Model.Zombie, Vfx.BuryZombie, Vfx.Burried, EAudioClipId.E_Zombie_Idle1, EAudioClipId.E_Zombie_Spawn1);
+
+        content.MinionSkill(EnemySkills.Land, new CChangeStanceSkillConfig { newStance = Stance.Grounded }, Model.Wyvern)
+            .Cooldown(8).OnSelf().Cast(Gesture.Fly, 1.2f, 0.8f).Sound(EAudioClipId.E_WyvernDragon_Special);
+    }
+
+    // Under the ground the worm cannot be hit; it comes up a step later, so a hero who keeps moving is never caught by the burst.
+    private static void Burrow(ContentRegistry content, ESkillId bury, ESkillId digUp, Model model, Vfx burst, Vfx cloud, EAudioClipId down, EAudioClipId up)
+    {
+        content.MinionSkill(bury, new CBurySkillConfig
+        {
+            newStance = Stance.Buried,
+            buriedAttribute = Skills.Attribute(EAttributeId.Untargetable),
+            buriedEffect = Effects.Of(cloud),
+            buryEffect = Effects.Of(burst),
+        }, model).Cooldown(10).NoRecast().OnSelf().Cast(Gesture.Slam, 1.2f, 0.7f).Sound(down);
+        content.MinionSkill(digUp, new CDigUpSkillConfig { newStance = Stance.Outside, digUpEffect = Effects.Of(burst) }, model)
+            .Cooldown(4).NoRecast().OnSelf().Cast(Gesture.Leap, 1, 0.6f).Sound(up);
+    }
+}

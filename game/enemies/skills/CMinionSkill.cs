@@ -1,0 +1,35 @@
+namespace DizuzezoLegend;
+
+/// <summary>
+/// The base of most enemy, boss and companion skills. A minion whose kind says so uses its skills only while the camera sees it, so
+/// that nothing hits the player from off the screen.
+/// </summary>
+public abstract class CMinionSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CSkill(skillInfo, skillsUser)
+{
+    public override bool CanBeUsed(Vector3? position, ITargetableTransform? target, Vector3? direction, out EAbilityState skillState)
+    {
+        skillState = EAbilityState.Unavailable;
+        if (UserAgent is { HasCharacter: true, Character: CMinion { SkillsOnlyOnCamera: true } } agent && !IsSeen(agent.Position))
+            return false;
+        return base.CanBeUsed(position, target, direction, out skillState);
+    }
+
+    /// <summary>Strictly inside the picture, and in front of the camera.</summary>
+    public static bool IsSeen(Vector3 position) =>
+        CGameController.Instance.CameraController.CameraViewportPoint(position) is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 };
+
+    /// <summary>The use's direction laid flat and of length 1, or the user's forward where there is none.</summary>
+    protected Vector3 FlatDirection()
+    {
+        var flat = (Direction ?? Vector3.Zero).Flat.Normalized;
+        return flat != Vector3.Zero ? flat : AbilityUser.Transform.Forward.Flat.Normalized;
+    }
+}
+
+/// <summary>A gesture and nothing more: a taunt, a roar, a pause in a boss's pattern.</summary>
+public sealed class CAnimationSkillConfig : CSkillConfig
+{
+    public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CAnimationSkill(skillInfo, skillsUser);
+}
+
+public sealed class CAnimationSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinionSkill(skillInfo, skillsUser);
