@@ -9,6 +9,9 @@ public abstract class CEventBase(bool mustRemove)
     protected readonly bool mustRemove = mustRemove;
     private bool disposed;
 
+    /// <summary>How many listeners are held.</summary>
+    public abstract int ListenerCount { get; }
+
     public abstract void RemoveAllListeners();
 
     public void Dispose()
@@ -47,6 +50,7 @@ public class CEvent(bool mustRemove = false) : CEventBase(mustRemove)
 
     public void AddListener(Action? listener, bool multiple = false) => actions.Add(listener);
     public void RemoveListener(Action? listener) => actions.Remove(listener);
+    public override int ListenerCount => actions.Count;
     public override void RemoveAllListeners() => actions.Clear();
 
     public void Invoke()
@@ -77,6 +81,7 @@ public class CEvent<T>(bool mustRemove = false) : CEventBase(mustRemove)
 
     public void AddListener(Action<T>? listener, bool multiple = false) => actions.Add(listener);
     public void RemoveListener(Action<T>? listener) => actions.Remove(listener);
+    public override int ListenerCount => actions.Count;
     public override void RemoveAllListeners() => actions.Clear();
 
     public void Invoke(T value)
@@ -107,6 +112,7 @@ public class CEvent<T1, T2>(bool mustRemove = false) : CEventBase(mustRemove)
 
     public void AddListener(Action<T1, T2>? listener, bool multiple = false) => actions.Add(listener);
     public void RemoveListener(Action<T1, T2>? listener) => actions.Remove(listener);
+    public override int ListenerCount => actions.Count;
     public override void RemoveAllListeners() => actions.Clear();
 
     public void Invoke(T1 value1, T2 value2)
@@ -137,6 +143,7 @@ public class CEvent<T1, T2, T3>(bool mustRemove = false) : CEventBase(mustRemove
 
     public void AddListener(Action<T1, T2, T3>? listener, bool multiple = false) => actions.Add(listener);
     public void RemoveListener(Action<T1, T2, T3>? listener) => actions.Remove(listener);
+    public override int ListenerCount => actions.Count;
     public override void RemoveAllListeners() => actions.Clear();
 
     public void Invoke(T1 value1, T2 value2, T3 value3)

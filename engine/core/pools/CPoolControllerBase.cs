@@ -111,6 +111,10 @@ public class CPoolControllerBase
         templates = [];
     }
 
+    /// <summary>How many clones of each template are out of the pool now; templates with none out are left out.</summary>
+    public Dictionary<int, int> CountTaken() =>
+        poolDatabase.Where(pair => pair.Value.GetTakenObjectsCount() > 0).ToDictionary(pair => pair.Key, pair => pair.Value.GetTakenObjectsCount());
+
     public bool IsInPool(int pIdentificator) => poolDatabase.ContainsKey(pIdentificator);
     public List<int> GetPoolIds() => [.. poolDatabase.Keys];
 

@@ -26,6 +26,9 @@ public class CResourcesPool
 
     public int GetAllObjectsCount() => allObjects.Count;
 
+    /// <summary>How many clones are out of the pool now.</summary>
+    public int GetTakenObjectsCount() => allObjects.Count - freeObjects.Count;
+
     public void CreateResources(int pNumberOfItems)
     {
         if (Template == null)

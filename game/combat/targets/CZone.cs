@@ -88,6 +88,9 @@ public sealed class CZoneManager
 {
     private readonly List<CZone> zones = [];
 
+    /// <summary>The zones that have not been destroyed, and those destroyed since the last update.</summary>
+    public IReadOnlyList<CZone> Zones => zones;
+
     public void Init()
     {
     }

@@ -77,6 +77,37 @@ public class CPoolManager : Component
         Build(data);
     }
 
+    /// <summary>
+    /// Pools every character, skill and effect of the content, in place of what one scene needs: for arenas where anything may be
+    /// spawned or cast.
+    /// </summary>
+    public void PoolInitEverything()
+    {
+        var data = NewData();
+        foreach (var character in Root.CharacterManager.Configs)
+        {
+            if (character is CNpcCharacterConfig npc)
+                data.AddNpcCharacter(npc);
+            else
+                data.AddCharacter(character);
+            data.AddVisualEffect((character as CHeroConfig)?.CastingVfx);
+        }
+
+        foreach (var skill in Root.SkillManager.Configs)
+        {
+            data.AddSkill(skill, ESkillMod.None);
+            foreach (var mod in CSkillInfo.AllSkillMods)
+                data.AddSkill(skill, mod);
+        }
+
+        data.AddDeathSkills(Root.AttributeManager.Configs);
+        foreach (var projectile in Root.ProjectileModelManager.Configs)
+            data.AddProjectile(projectile);
+        foreach (var effect in Root.VisualEffectManager.Configs)
+            data.AddVisualEffect(effect);
+        Build(data);
+    }
+
     /// <summary>False before the first build and while a build is loading.</summary>
     public bool ArePoolsInitialized() =>
         animationBatch is { IsDone: true } && audioBatch is { IsDone: true } && Array.TrueForAll(poolControllers, static pool => pool.IsInitialized);

@@ -1,0 +1,548 @@
+using DizuzezoLegend.Content;
+
+namespace DizuzezoLegend.Tests;
+
+/// <summary>
+/// A bare fighting ground for skill, enemy and combat tests: flat earth with a slope up to the east and a wall to the north, on a
+/// navigation graph, with a seeded random source and a clock that steps the real frame loop and the mission's game tick.
+/// The game behind it is booted once per test process and reused; each arena spawns its own fighters and returns them to their pools
+/// when it is disposed. An error logged while it is in use fails the test unless it was expected.
+/// <code>
+/// [Collection(Arena.Collection)]
+/// public class NovaTests
+/// {
+///     [Fact]
+///     public void EveryDummyInReachIsHitOnce()
+///     {
+///         using var arena = Arena.With(ECharacterId.Witch, skill: ESkillId.Nova, mod: ESkillMod.Mod1);
+///         var dummies = arena.Dummies(3, distance: 4, unkillable: true);
+///         arena.Cast(at: dummies[0]).Run(seconds: 5);
+///         Assert.All(dummies, dummy => Assert.Equal(1, arena.HitsTaken(dummy)));
+///         arena.AssertNothingLeftBehind();
+///     }
+/// }
+/// </code>
+/// Tests that use it should share <see cref="Collection"/>, so that no test that boots a game of its own runs between them.
+/// </summary>
+public sealed class Arena : IDisposable
+{
+    public const string Collection = "Arena";
+    public const float FrameTime = 1 / 60f;
+
+    /// <summary>Where the hero stands at the start, facing +Z.</summary>
+    public static readonly Vector3 Centre = Vector3.Zero;
+
+    /// <summary>The ground rises to the east between these x coordinates, by <see cref="SlopeGrade"/> metres a metre.</summary>
+    public const float SlopeStart = 12, SlopeEnd = 24, SlopeGrade = 0.3f;
+
+    /// <summary>The wall runs along x from -<see cref="WallHalfLength"/> to +, at this z, 1 m thick and 3 m high.</summary>
+    public const float WallZ = 10, WallHalfLength = 8;
+
+    private const float Half = 40;
+    private const ESceneId Mission = (ESceneId)1002;
+
+    private static World? world;
+
+    private readonly List<CAgent> spawned = [];
+    private readonly Dictionary<CAgent, Tally> tallies = [];
+    private readonly List<string> expected = [];
+    private Snapshot? before;
+    private bool disposed;
+
+    static Arena() => Statics.OnReset(() =>
+    {
+        // Another test is booting a game of its own: let go of this one's server.
+        var old = world;
+        world = null;
+        old?.Abandon();
+    });
+
+    private Arena(CHero hero, CAgent agent, int seed)
+    {
+        (Hero, Agent) = (hero, agent);
+        Track(agent);
+        Rng.Seed(seed);
+    }
+
+    /// <summary>The hero being played.</summary>
+    public CHero Hero { get; }
+
+    /// <summary>The hero's agent, which the player controller drives.</summary>
+    public CAgent Agent { get; }
+
+    /// <summary>The skill given to <see cref="With"/>, if any.</summary>
+    public CSkill? Skill => Agent.SkillController.Skills.FirstOrDefault();
+
+    /// <summary>Everything spawned here that is not the hero.</summary>
+    public IEnumerable<CAgent> Others => spawned.Where(agent => agent != Agent);
+
+    public static CGameController Game => CGameController.Instance;
+    public static float Now => CCombat.Now;
+
+    /// <summary>A hero at a level, with one skill in its first slot if one is given, at <see cref="Centre"/>.</summary>
+    /// <param name="mastery">The skill's mastery, 1 to 20; mods need enough of it in the hero's menus, not here.</param>
+    public static Arena With(ECharacterId hero = ECharacterId.Warrior, int level = 20, ESkillId skill = ESkillId.None, ESkillMod mod = ESkillMod.None,
+        int mastery = 20, int seed = 1)
+    {
+        var current = world ??= World.Boot();
+        current.BeginCase();
+        var root = CDizuzezoLegend.Instance;
+        var config = (CHeroConfig)root.CharacterManager.GetConfig(hero);
+        var skills = new CHeroSkillsConfig
+        {
+            selectedSkills = skill == ESkillId.None ? [] : [new CHeroSkillsConfig.CSkillConfig { id = skill, mod = mod, mastery = mastery }],
+        };
+        var character = new CHero(config, level, null, null, skills);
+        var agent = character.InstantiatePlayerAgent(current.Spawn, true);
+        agent.Transform.LocalScale = Vector3.One;
+        character.HpController.Heal(float.MaxValue, true);
+        if (skill != ESkillId.None && !agent.SkillController.Skills.Any(each => each.Id == skill))
+        {
+            // A skill not yet listed among the hero's own categories.
+            var info = new CSkillInfo(root.SkillManager.GetConfig(skill)) { Mod = mod, SkillUpgradeInfo = new CSkillUpgradeInfo(mastery, ESkillCategory.Basic) };
+            agent.SkillController.AddSkill(info.CreateSkill(agent), 0);
+        }
+
+        Game.SetPlayerAgent(agent);
+        agent.ToTargetable();
+        var arena = new Arena(character, agent, seed);
+        current.Current = arena;
+        return arena;
+    }
+
+    /// <summary>Puts a skill made from any config, declared in content or made by the test, in one of the hero's slots.</summary>
+    public CSkill Give(CSkillConfig config, ESkillMod mod = ESkillMod.None, int mastery = 20, int slot = 0)
+    {
+        var info = new CSkillInfo(config) { Mod = mod, SkillUpgradeInfo = new CSkillUpgradeInfo(mastery, ESkillCategory.Basic) };
+        var skill = info.CreateSkill(Agent);
+        Agent.SkillController.AddSkill(skill, slot);
+        return skill;
+    }
+
+    // ---- The clock
+
+    /// <summary>Steps frames through the whole frame loop; the mission's game tick runs inside it.</summary>
+    public Arena Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+            FrameLoop.Step(FrameTime);
+        return this;
+    }
+
+    public Arena Run(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-3f));
+
+    /// <summary>Steps until the condition holds; fails after the limit.</summary>
+    public Arena RunUntil(Func<bool> condition, float maxSeconds = 10)
+    {
+        for (float elapsed = 0; !condition(); elapsed += FrameTime)
+        {
+            Assert.True(elapsed < maxSeconds, $"Still waiting after {maxSeconds} s");
+            Step();
+        }
+
+        return this;
+    }
+
+    // ---- Who fights
+
+    /// <summary>
+    /// Hostile targets that stand still and never act: the first straight ahead, the others spread round the hero at the same distance.
+    /// </summary>
+    /// <param name="unkillable">Heals fully after every hit, so that hits can be counted for as long as a skill lasts.</param>
+    /// <param name="hp">Sets the hit points after the spawn.</param>
+    public CAgent[] Dummies(int count = 1, float distance = 3, bool unkillable = false, float? hp = null, ECharacterId kind = ECharacterId.Goblin,
+        int? level = null)
+    {
+        var dummies = new CAgent[count];
+        for (int i = 0; i < count; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * 2 * MathF.PI / Math.Max(count, 1) * (count > 4 ? 1 : 0.25f));
+            dummies[i] = Dummy(Agent.Position + new Vector3(sin, 0, cos) * distance, unkillable, hp, kind, level);
+        }
+
+        return dummies;
+    }
+
+    public CAgent Dummy(Vector3 at, bool unkillable = false, float? hp = null, ECharacterId kind = ECharacterId.Goblin, int? level = null)
+    {
+        var config = (CNpcCharacterConfig)CDizuzezoLegend.Instance.CharacterManager.GetConfig(kind);
+        var minion = new CMinion(config, level ?? Hero.Level, CFraction.EId.Monster, null, null, default);
+        var agent = minion.InstantiateAgent(at, Quaternion.Look((Agent.Position - at).Flat.Normalized), true);
+        minion.HpController.Heal(float.MaxValue, true);
+        agent.ToTargetable();
+        if (hp is { } points)
+            minion.HpController.ActualHp = points;
+        if (unkillable)
+        {
+            minion.HpController.OnReceivedDamage.AddListener(_ => minion.HpController.ActualHp = minion.HpController.MaxHp);
+            agent.SetCanDie(false);
+        }
+
+        Track(agent);
+        return agent;
+    }
+
+    /// <summary>An enemy, or a companion of the hero, with its own behaviour, as a mission would summon it.</summary>
+    public CAgent Spawn(ECharacterId id, Vector3 at, int? level = null)
+    {
+        var config = (CNpcCharacterConfig)CDizuzezoLegend.Instance.CharacterManager.GetConfig(id);
+        var fraction = config is CCompanionConfig ? CFraction.EId.Player : CFraction.EId.Monster;
+        var agent = Game.MinionController.SummonMinion(config, level ?? Hero.Level, at, Quaternion.Look((Agent.Position - at).Flat.Normalized),
+            fraction, Agent);
+        agent.Spawn();
+        Track(agent);
+        return agent;
+    }
+
+    /// <summary>A point on the ground this far ahead of the hero, and this far to its right.</summary>
+    public Vector3 Ahead(float metres, float right = 0) =>
+        CCombat.GroundAt(Agent.Position + Agent.Transform.Forward * metres + Agent.Transform.Right * right) ?? Agent.Position + Agent.Transform.Forward * metres;
+
+    // ---- Casting
+
+    /// <summary>Casts the hero's first skill as the player controller does: at a target, a position or a direction.</summary>
+    public Arena Cast(ITargetableTransform? at = null, Vector3? position = null, Vector3? direction = null) => Cast(Agent, Skill!, at, position, direction);
+
+    /// <summary>Casts any skill of any agent; fails if it is refused.</summary>
+    public Arena Cast(CAgent caster, CSkill skill, ITargetableTransform? at = null, Vector3? position = null, Vector3? direction = null)
+    {
+        Assert.True(TryCast(caster, skill, at, position, direction, out var state), $"{skill.Id} was refused: {state}");
+        return this;
+    }
+
+    public bool TryCast(CAgent caster, CSkill skill, ITargetableTransform? at, Vector3? position, Vector3? direction, out EAbilityState state)
+    {
+        before ??= Take();
+        position ??= at?.Position ?? (direction is { } way ? caster.Position + way : caster.Position);
+        direction ??= at is not null ? (at.Position - caster.Position).Flat.Normalized : (position.Value - caster.Position).Flat is { } flat && flat.LengthSquared() > 1e-6f
+            ? flat.Normalized : caster.Transform.Forward;
+        return caster.TryUseSkill(skill, at, position, direction, out state);
+    }
+
+    // ---- What happened
+
+    public int HitsTaken(CAgent agent) => TallyOf(agent).Hits;
+    public float DamageTaken(CAgent agent) => TallyOf(agent).Damage;
+
+    /// <summary>What the agent's hits did to others.</summary>
+    public float DamageDealt(CAgent agent) => TallyOf(agent).Dealt;
+
+    /// <summary>The hits the agent received, in order.</summary>
+    public IReadOnlyList<CHpController.SReceivedDamageInfo> Hits(CAgent agent) => TallyOf(agent).Received;
+
+    public static IReadOnlyList<CBuffController.BuffDuration> Buffs(CAgent agent) => agent.BuffController.BuffDurations;
+    public static bool HasAttribute(CAgent agent, EAttributeId id) => agent.AttributeController.HasAttribute(id);
+
+    public static IReadOnlyList<CVisualEffect> Effects => Game.VisualEffectManager.VisualEffects;
+    public static IReadOnlyList<CZone> Zones => Game.ZoneManager.Zones.Where(zone => !zone.IsDestroyed).ToList();
+    public static IReadOnlyList<CProjectile> Projectiles => Game.GameProjectileManager.Projectiles;
+    public static int Timers => Game.TimerManager.Count;
+
+    /// <summary>How many markers are out of their pool.</summary>
+    public static int Markers => TakenFrom(EPoolId.Markers);
+
+    // ---- What befalls the hero
+
+    public Arena Stun(float seconds = 2, CAgent? agent = null)
+    {
+        (agent ?? Agent).TryStun(seconds);
+        return this;
+    }
+
+    public Arena Freeze(float seconds = 2, CAgent? agent = null)
+    {
+        (agent ?? Agent).TryFreeze(seconds);
+        return this;
+    }
+
+    /// <summary>Kills outright, past any revival the mission would offer.</summary>
+    public Arena Kill(CAgent? agent = null)
+    {
+        agent ??= Agent;
+        agent.SetCanDie(true);
+        agent.HpController.Die(agent.Character);
+        return this;
+    }
+
+    /// <summary>What a cutscene's start does to a fight: it hides the hero's markers, calls back its listeners and returns projectiles and effects.</summary>
+    public Arena StartCutscene()
+    {
+        foreach (var skill in Agent.SkillController.Skills)
+            skill.UpdateMarkers(false);
+        Agent.InterruptUseAction(true);
+        CCombat.Cutscenes?.StartCutsceneEvent.Invoke();
+        Game.GameProjectileManager.ReturnAllProjectiles();
+        Game.VisualEffectManager.EndAllVisualEffect();
+        return this;
+    }
+
+    // ---- Checks
+
+    /// <summary>Declares that an error containing this text must be logged while the arena is in use.</summary>
+    public void ExpectError(string text) => expected.Add(text);
+
+    /// <summary>Takes the state that <see cref="AssertNothingLeftBehind"/> compares with; the first cast takes it unless this has.</summary>
+    public Arena MarkClean()
+    {
+        before = Take();
+        return this;
+    }
+
+    /// <summary>
+    /// Fails if anything that a skill may start is still there compared with the state before the first cast: buffs, timers, zones,
+    /// projectiles, effects, markers, agents, clock listeners, attributes, a changed model.
+    /// </summary>
+    public void AssertNothingLeftBehind()
+    {
+        var before = this.before ?? throw new InvalidOperationException("Nothing was cast");
+        var now = Take();
+        Assert.Equal(before.Buffs, now.Buffs);
+        Assert.Equal(before.Attributes, now.Attributes);
+        Assert.Equal(before.Models, now.Models);
+        Assert.Equal(before.Timers, now.Timers);
+        Assert.Equal(before.Zones, now.Zones);
+        Assert.Equal(before.Projectiles, now.Projectiles);
+        Assert.Equal(before.Effects, now.Effects);
+        Assert.Equal(before.Pools, now.Pools);
+        Assert.Equal(before.Listeners, now.Listeners);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        var current = world;
+        if (current == null)
+            return;
+        current.Current = null;
+        try
+        {
+            // Let go of the hero first: the mission ends when its hero's agent goes back to the pool.
+            Game.SetPlayerAgent(null);
+            foreach (var agent in Enumerable.Reverse(spawned))
+            {
+                if (agent.HasCharacter)
+                    agent.ReturnToPool();
+            }
+
+            Step();
+        }
+        finally
+        {
+            var unexpected = current.TakeErrors().Where(error => !expected.Any(error.Contains)).Distinct().Take(5).ToList();
+            Assert.True(unexpected.Count == 0, "Logged errors:\n" + string.Join("\n\n", unexpected));
+        }
+    }
+
+    private static int TakenFrom(EPoolId pool) => CDizuzezoLegend.Instance.PoolManager.GetController(pool).CountTaken().Values.Sum();
+
+    private void Track(CAgent agent)
+    {
+        spawned.Add(agent);
+        var tally = tallies[agent] = new Tally();
+        agent.HpController.OnReceivedDamage.AddListener(hit =>
+        {
+            tally.Hits++;
+            tally.Damage += hit.TotalValue;
+            tally.Received.Add(hit);
+        });
+        agent.Character.DamageController.OnDealtDamage.AddListener((_, hit) => tally.Dealt += hit.TotalValue);
+    }
+
+    private Tally TallyOf(CAgent agent) => tallies.TryGetValue(agent, out var tally) ? tally : throw new ArgumentException("Not spawned in this arena");
+
+    private Snapshot Take()
+    {
+        var live = spawned.Where(agent => agent.HasCharacter).ToList();
+        var clock = Game.TimeController;
+        return new Snapshot(
+            string.Join(", ", live.Select(agent => $"{agent.Id}: {string.Join(" ", agent.BuffController.BuffDurations.SelectMany(buff => buff.Buff.Attributes).Select(attribute => attribute.Id))}")),
+            string.Join(", ", live.Select(agent => $"{agent.Id}: {agent.AttributeController.Attributes.Count}")),
+            string.Join(", ", live.Select(agent => $"{agent.Id}: {agent.Model?.Config.Id}")),
+            Timers,
+            Zones.Count,
+            Projectiles.Count,
+            Effects.Count,
+            string.Join(", ", new[] { EPoolId.Markers, EPoolId.VisualEffect, EPoolId.ProjectileModel, EPoolId.CharacterModel, EPoolId.Agent }
+                .Select(pool => $"{pool}: {TakenFrom(pool)}")),
+            $"{clock.OnUpdate.ListenerCount} {clock.OnUpdateGame.ListenerCount} {clock.OnFixedUpdate.ListenerCount}");
+    }
+
+    private sealed record Snapshot(
+        string Buffs, string Attributes, string Models, int Timers, int Zones, int Projectiles, int Effects, string Pools, string Listeners);
+
+    private sealed class Tally
+    {
+        public int Hits;
+        public float Damage;
+        public float Dealt;
+        public readonly List<CHpController.SReceivedDamageInfo> Received = [];
+    }
+
+    /// <summary>The game that all arenas of the process share: one mission on the arena's ground, with everything pooled.</summary>
+    private sealed class World
+    {
+        private readonly List<string> errors = [];
+        private readonly string folder;
+        private GameSession? session;
+
+        private World(string folder) => this.folder = folder;
+
+        public Arena? Current { get; set; }
+        public Transform Spawn { get; private set; } = null!;
+
+        public static World Boot()
+        {
+            App.Shutdown();
+            Statics.Reset();
+            var created = new World(Directory.CreateTempSubdirectory("dizuzezo-arena-").FullName);
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => created.Abandon();
+            DataFolder.Root = created.folder;
+            Rng.Seed(1);
+            Log.Received += created.Remember;
+            created.session = GameSession.Boot(GameSession.Veteran, content => content.Later(() => { }));
+            RegisterGround();
+            created.session.EnterMission(Mission);
+            Graphics.SkipsFrames = true;
+            created.Settle();
+            return created;
+        }
+
+        public void BeginCase()
+        {
+            if (Current != null)
+                throw new InvalidOperationException("An arena is in use already: dispose it first.");
+
+            // The mission starts once its pools are ready, which may be after the arena's settling: its steps are not the arena's.
+            var game = CGameController.Instance;
+            game.TimeController.OnUpdateGame.RemoveListener(game.MissionController.Tick);
+            lock (errors)
+                errors.Clear();
+        }
+
+        public List<string> TakeErrors()
+        {
+            lock (errors)
+            {
+                var taken = errors.ToList();
+                errors.Clear();
+                return taken;
+            }
+        }
+
+        public void Abandon()
+        {
+            try
+            {
+                session?.StopServer();
+            }
+            catch (InvalidOperationException)
+            {
+            }
+
+            session = null;
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+
+        private void Remember(string text, string trace, LogType type)
+        {
+            if (!Log.IsFailure(type))
+                return;
+            lock (errors)
+                errors.Add($"{text}\n{trace}");
+        }
+
+        /// <summary>Takes the mission's own hero away, stops its steps and pools everything that may be spawned or cast.</summary>
+        private void Settle()
+        {
+            var game = CGameController.Instance;
+            var mission = game.MissionController;
+            game.TimeController.OnUpdateGame.RemoveListener(mission.Tick);
+            if (mission.PlayerAgent is { } own)
+            {
+                game.SetPlayerAgent(null);
+                own.ReturnToPool();
+            }
+
+            var pools = CDizuzezoLegend.Instance.PoolManager;
+            pools.PoolInitEverything();
+            session!.RunUntil(pools.ArePoolsInitialized, 60);
+            Spawn = new SceneObject("Arena spawn").Transform;
+            Spawn.Position = Centre;
+            session.Step();
+            TakeErrors();
+        }
+
+        /// <summary>Replaces the mission's location by the arena's ground and its script by one step that never ends.</summary>
+        private static void RegisterGround()
+        {
+            var id = Mission;
+            Scenes.Register($"{id}_Location", _ => BuildGround());
+            Scenes.Register(id.ToString(), _ =>
+            {
+                var script = new MissionScript(id, new Level(LevelTheme.Forest, 1, 2).Layout);
+                script.Controller.playerSpawnPoint.Transform.Position = Centre;
+                script.Reach(new Spot(new Vector3(Half + 100, 0, 0), 0), "Mission.Objective.Clear");
+            });
+        }
+
+        private static float? Floor(Vector2 point, float half) => MathF.Abs(point.X) > half || MathF.Abs(point.Y) > half
+            ? null : Math.Clamp(point.X - SlopeStart, 0, SlopeEnd - SlopeStart) * SlopeGrade;
+
+        /// <summary>The walkable ground: the floor, less the wall and a margin round it.</summary>
+        private static float? HeightAt(Vector2 point) =>
+            MathF.Abs(point.X) <= WallHalfLength + 0.4f && MathF.Abs(point.Y - WallZ) <= 0.9f ? null : Floor(point, Half);
+
+        /// <summary>A flat rectangle of ground, tilted about the z axis by some degrees.</summary>
+        private static void Panel(SceneObject root, Material material, Vector3 centre, Vector2 size, float tilt)
+        {
+            var panel = new SceneObject("Earth", root.Transform);
+            panel.Transform.Position = centre;
+            panel.Transform.Rotation = Quaternion.Euler(0, 0, tilt);
+            panel.Transform.LocalScale = new Vector3(size.X / 10, 1, size.Y / 10);
+            panel.AddMesh(Meshes.Plane, material);
+        }
+
+        private static CGameSceneController BuildGround()
+        {
+            var root = new SceneObject("Arena");
+            var lights = new SceneObject("Lights", root.Transform);
+            var sun = new SceneObject("Sun", lights.Transform);
+            sun.Transform.Rotation = Quaternion.Euler(50, 30, 0);
+            sun.Add(new Light { Kind = LightKind.Directional, Intensity = 1.1f });
+
+            const float Cell = 1;
+            var min = new Vector2(-Half - 4, -Half - 4);
+            int cells = (int)((Half + 4) * 2 / Cell);
+            var ground = new SceneObject("Ground", root.Transform) { Layer = Layers.Walkable };
+            ground.Add<MeshCollider>().Mesh = CollisionMesh.HeightField(min, cells, cells, Cell, point => Floor(point, Half + 4));
+
+            // What the eye sees: the flat, the slope and the terrace above it.
+            var earth = new Material(Shader.Lit) { Color = Color.Hex("#7d7358") };
+            float rise = (SlopeEnd - SlopeStart) * SlopeGrade, slope = MathF.Atan(SlopeGrade) * 180 / MathF.PI;
+            Panel(root, earth, new Vector3((-Half + SlopeStart) / 2, 0, 0), new Vector2(SlopeStart + Half, 2 * Half), 0);
+            Panel(root, earth, new Vector3((SlopeStart + SlopeEnd) / 2, rise / 2, 0),
+                new Vector2((SlopeEnd - SlopeStart) / MathF.Cos(MathF.Atan(SlopeGrade)), 2 * Half), slope);
+            Panel(root, earth, new Vector3((SlopeEnd + Half) / 2, rise, 0), new Vector2(Half - SlopeEnd, 2 * Half), 0);
+
+            var wall = new SceneObject("Wall", root.Transform) { Layer = Layers.Obstacles };
+            wall.Transform.Position = new Vector3(0, 1.5f, WallZ);
+            wall.Transform.LocalScale = new Vector3(WallHalfLength * 2, 3, 1);
+            wall.Add(new BoxCollider());
+            wall.AddMesh(Meshes.Cube, new Material(Shader.Lit) { Color = Color.Hex("#8a8d96") });
+
+            GridGraph graph() => new GridGraph(new Vector2(-Half, -Half), (int)(Half * 4), (int)(Half * 4)) { Ground = HeightAt }.Fill();
+            return root.Add(new CGameSceneController { lightsParrent = lights, navigationData = new NavigationData(() => [graph(), graph()]) });
+        }
+    }
+}
+
+[CollectionDefinition(Arena.Collection)]
+public sealed class ArenaCollection;
