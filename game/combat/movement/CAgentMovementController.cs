@@ -239,6 +239,15 @@ public sealed class CAgentMovementController : IJump
         NotInterruptAction = false;
     }
 
+    /// <summary>Accepted and ignored: a path mover has no physics to push. Knock-backs go through the agent.</summary>
+    public void AddForce(Vector3 force) => AddForce(force, 1);
+
+    /// <summary>Accepted and ignored, like <see cref="AddForce(Vector3)"/>.</summary>
+    public void AddForce(Vector3 direction, float force)
+    {
+        // Nothing moves: the agent's movement is all path following.
+    }
+
     public void Teleport(Vector3 position)
     {
         if (!CanMove)
