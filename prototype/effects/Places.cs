@@ -10,15 +10,15 @@ public sealed class SkillPositionConfig : GetPositionConfig
 
 public sealed class SkillPosition : GetPosition;
 
-/// <summary>The position of a target. For now it passes on the incoming position.</summary>
-public sealed class TargetPositionConfig : GetPositionConfig
+/// <summary>A position read off targetables. These kinds do not yet pick a point of their own: they pass on the incoming position.</summary>
+public abstract class TargetablesPositionConfig<TNode> : GetPositionConfig where TNode : TargetablesPosition, new()
 {
     public GetTargetablesConfig? target;
 
-    public override Effect CreateEffect(CSkill skill) => new TargetPosition { target = Build<GetTargetables>(target, skill) };
+    public override Effect CreateEffect(CSkill skill) => new TNode { target = Build<GetTargetables>(target, skill) };
 }
 
-public sealed class TargetPosition : GetPosition
+public abstract class TargetablesPosition : GetPosition
 {
     public GetTargetables? target;
 
@@ -29,45 +29,22 @@ public sealed class TargetPosition : GetPosition
     }
 }
 
-/// <summary>The point of a target that shots aim at. For now it passes on the incoming position.</summary>
-public sealed class TargetPointPositionConfig : GetPositionConfig
-{
-    public GetTargetablesConfig? target;
+/// <summary>The position of a target.</summary>
+public sealed class TargetPositionConfig : TargetablesPositionConfig<TargetPosition>;
 
-    public override Effect CreateEffect(CSkill skill) => new TargetPointPosition { target = Build<GetTargetables>(target, skill) };
-}
+public sealed class TargetPosition : TargetablesPosition;
 
-public sealed class TargetPointPosition : GetPosition
-{
-    public GetTargetables? target;
+/// <summary>The point of a target that shots aim at.</summary>
+public sealed class TargetPointPositionConfig : TargetablesPositionConfig<TargetPointPosition>;
 
-    public override void Do(CSkill skill, CAgent agent, ITargetable? target, Vector3 position)
-    {
-        base.Do(skill, agent, target, position);
-        Run(this.target);
-    }
-}
+public sealed class TargetPointPosition : TargetablesPosition;
 
-/// <summary>A place beside a target. For now it passes on the incoming position.</summary>
-public sealed class TargetNextToPositionConfig : GetPositionConfig
-{
-    public GetTargetablesConfig? target;
+/// <summary>A place beside a target.</summary>
+public sealed class TargetNextToPositionConfig : TargetablesPositionConfig<TargetNextToPosition>;
 
-    public override Effect CreateEffect(CSkill skill) => new TargetNextToPosition { target = Build<GetTargetables>(target, skill) };
-}
+public sealed class TargetNextToPosition : TargetablesPosition;
 
-public sealed class TargetNextToPosition : GetPosition
-{
-    public GetTargetables? target;
-
-    public override void Do(CSkill skill, CAgent agent, ITargetable? target, Vector3 position)
-    {
-        base.Do(skill, agent, target, position);
-        Run(this.target);
-    }
-}
-
-/// <summary>Where a projectile is aimed. For now it passes on the incoming position.</summary>
+/// <summary>Where a projectile is aimed, from the agent that shoots it. For now it passes on the incoming position.</summary>
 public sealed class ProjectilePointPositionConfig : GetPositionConfig
 {
     public GetTargetablesConfig? agent;
