@@ -58,6 +58,39 @@ public class ArenaTests
         arena.AssertNothingLeftBehind();
     }
 
+    [Fact]
+    public void TheHeroRunsUpTheSlopeAndIsStoppedByTheWall()
+    {
+        using var arena = Arena.With(ECharacterId.Warrior);
+        var top = new Vector3(Arena.SlopeEnd + 3, 0, 0);
+        arena.Agent.MoveDestination(top, run: true);
+        arena.RunUntil(() => Vector3.Distance(arena.Agent.Position.Flat, top.Flat) < 1, 20);
+        Assert.Equal((Arena.SlopeEnd - Arena.SlopeStart) * Arena.SlopeGrade, arena.Agent.Position.Y, 0.3f);
+
+        arena.Agent.Movement.Teleport(new Vector3(0, 0, Arena.WallZ - 3));
+        arena.Agent.MoveDirection(Vector3.UnitZ, run: true);
+        arena.Run(2);
+        Assert.True(arena.Agent.Position.Z < Arena.WallZ - 0.5f, $"{arena.Agent.Position} is through the wall");
+    }
+
+    [Fact]
+    public void StunFreezeDeathAndCutsceneReachTheHero()
+    {
+        using var arena = Arena.With(ECharacterId.Warrior);
+        arena.Stun(1).Step(2);
+        Assert.True(arena.Agent.IsStunned);
+        arena.Run(1.5f);
+        Assert.False(arena.Agent.IsStunned);
+
+        // A hero cannot be held again at once.
+        arena.Freeze(1).Step(2);
+        Assert.False(arena.Agent.IsFrozen);
+        arena.Run(CAgent.PLAYER_IMMOBILIZE_GLOBAL_COOLDOWN).Freeze(1).Step(2);
+        Assert.True(arena.Agent.IsFrozen);
+        arena.Run(1.5f).StartCutscene().Kill().Run(1);
+        Assert.True(arena.Agent.IsDead);
+    }
+
     private static CPlainStrikeSkillConfig PlainStrike()
     {
         var config = new CPlainStrikeSkillConfig { radius = 3, damageCoef = Skills.Full(2), aimMarker = Skills.Marker(Elements.Physical) };

@@ -104,6 +104,7 @@ public sealed class Arena : IDisposable
         }
 
         Game.SetPlayerAgent(agent);
+        Game.PlayerController.Stoped = true;
         agent.ToTargetable();
         var arena = new Arena(character, agent, seed);
         current.Current = arena;
@@ -117,6 +118,16 @@ public sealed class Arena : IDisposable
         var skill = info.CreateSkill(Agent);
         Agent.SkillController.AddSkill(skill, slot);
         return skill;
+    }
+
+    /// <summary>
+    /// Lets the player controller drive the hero from the input devices, as in a mission. It is off at the start, so that the hero
+    /// does what the test tells its agent; with no input held the controller would stop every move.
+    /// </summary>
+    public Arena PlayerControls(bool on = true)
+    {
+        Game.PlayerController.Stoped = !on;
+        return this;
     }
 
     // ---- The clock
@@ -417,6 +428,9 @@ public sealed class Arena : IDisposable
             // The mission starts once its pools are ready, which may be after the arena's settling: its steps are not the arena's.
             var game = CGameController.Instance;
             game.TimeController.OnUpdateGame.RemoveListener(game.MissionController.Tick);
+
+            // The guiding arrows would search a path to the step's far-off goal several times a second.
+            game.TimeController.OnUpdate.RemoveListener(game.navigationController.UpdateNavigationArrows);
             lock (errors)
                 errors.Clear();
         }
