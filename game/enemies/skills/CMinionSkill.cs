@@ -33,3 +33,16 @@ public sealed class CAnimationSkillConfig : CSkillConfig
 }
 
 public sealed class CAnimationSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinionSkill(skillInfo, skillsUser);
+
+public static class MinionSkillPoolData
+{
+    /// <summary>Registers the effects that are set, and skips those left out.</summary>
+    public static void AddVisualEffects(this CPoolData poolData, params CVisualEffectConfig?[] effects)
+    {
+        foreach (var effect in effects)
+        {
+            if (effect != null)
+                poolData.AddVisualEffect(effect);
+        }
+    }
+}

@@ -70,8 +70,7 @@ public sealed class CDamageAreaSkillConfig : CSkillConfig
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
-        if (vfx != null)
-            poolData.AddVisualEffect(vfx);
+        poolData.AddVisualEffects(vfx);
     }
 }
 
@@ -138,8 +137,7 @@ public sealed class CDamageAreaStunSkillConfig : CSkillConfig
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
-        if (vfx != null)
-            poolData.AddVisualEffect(vfx);
+        poolData.AddVisualEffects(vfx);
     }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel) =>
@@ -191,8 +189,7 @@ public sealed class CDamageClosestTargetsSkillConfig : CSkillConfig
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
-        if (vfx != null)
-            poolData.AddVisualEffect(vfx);
+        poolData.AddVisualEffects(vfx);
     }
 }
 
@@ -246,8 +243,7 @@ public sealed class CDamageInDirectionSkillConfig : CSkillConfig
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
-        if (vfx != null)
-            poolData.AddVisualEffect(vfx);
+        poolData.AddVisualEffects(vfx);
     }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel) =>
@@ -288,8 +284,7 @@ public sealed class CDamageTargetSkillConfig : CSkillConfig
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
-        if (vfx != null)
-            poolData.AddVisualEffect(vfx);
+        poolData.AddVisualEffects(vfx);
     }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel) =>
