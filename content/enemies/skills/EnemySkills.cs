@@ -7,6 +7,14 @@ namespace DizuzezoLegend.Content;
 /// </summary>
 public static class EnemySkills
 {
+    public const ESkillId GroundSmash = (ESkillId)1000;
+    public const ESkillId Stomp = (ESkillId)1001;
+    public const ESkillId Headbutt = (ESkillId)1002;
+    public const ESkillId Cleave = (ESkillId)1003;
+    public const ESkillId Gore = (ESkillId)1004;
+    public const ESkillId Bite = (ESkillId)1005;
+    public const ESkillId PoisonCone = (ESkillId)1006;
+    public const ESkillId AxelSwipe = (ESkillId)1007;
     public const ESkillId Bury = ESkillId.Bury;
     public const ESkillId DigUp = ESkillId.DigUp;
     public const ESkillId BuryIce = (ESkillId)1015;

@@ -130,6 +130,15 @@ public sealed class Arena : IDisposable
         return this;
     }
 
+    /// <summary>Gives a skill made from any config to any agent of the arena, an enemy's as well as the hero's.</summary>
+    public static CSkill Give(CAgent caster, CSkillConfig config, ESkillMod mod = ESkillMod.None, int mastery = 1)
+    {
+        var info = new CSkillInfo(config) { Mod = mod, SkillUpgradeInfo = new CSkillUpgradeInfo(mastery, ESkillCategory.Basic) };
+        var skill = info.CreateSkill(caster);
+        caster.SkillController.AddSkill(skill);
+        return skill;
+    }
+
     // ---- The clock
 
     /// <summary>Steps frames through the whole frame loop; the mission's game tick runs inside it.</summary>

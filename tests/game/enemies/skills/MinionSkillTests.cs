@@ -1,0 +1,61 @@
+using Targeting = DizuzezoLegend.CAbility.ETargeting;
+
+namespace DizuzezoLegend.Tests;
+
+[Collection(Arena.Collection)]
+public class MinionSkillTests
+{
+    [Fact]
+    public void AMinionThatTheCameraDoesNotSeeUsesNoSkill()
+    {
+        using var arena = Arena.With();
+        arena.Step(10);
+        var config = EnemySkillKit.Timed(new CAnimationSkillConfig(), targeting: Targeting.Self);
+        var (seen, seenSkill) = arena.Caster(config, arena.Ahead(4));
+        var (hidden, hiddenSkill) = arena.Caster(config, arena.Ahead(-30));
+
+        Assert.True(CMinionSkill.IsSeen(seen.Position));
+        Assert.True(seenSkill.CanBeUsed(null, seen, null, out var state), state.ToString());
+        Assert.False(CMinionSkill.IsSeen(hidden.Position));
+        Assert.False(hiddenSkill.CanBeUsed(null, hidden, null, out state));
+        Assert.Equal(EAbilityState.Unavailable, state);
+    }
+
+    [Fact]
+    public void AKindThatMayActUnseenAndTheHeroSkipTheCameraTest()
+    {
+        using var arena = Arena.With();
+        arena.Step(10);
+        var config = EnemySkillKit.Timed(new CAnimationSkillConfig(), targeting: Targeting.Self);
+        var (hidden, skill) = arena.Caster(config, arena.Ahead(-30));
+        var kind = ((CMinion)hidden.Character).Config!;
+        kind.skillsOnlyOnCamera = false;
+        try
+        {
+            Assert.True(skill.CanBeUsed(null, hidden, null, out var state), state.ToString());
+        }
+        finally
+        {
+            kind.skillsOnlyOnCamera = true;
+        }
+        var own = Arena.Give(arena.Agent, config);
+        arena.Agent.Transform.Position = new Vector3(0, 0, -35);
+        Assert.True(own.CanBeUsed(null, arena.Agent, null));
+    }
+
+    [Fact]
+    public void AGestureDoesNothingButTakeItsTime()
+    {
+        using var arena = Arena.With();
+        arena.Step(10);
+        var (caster, skill) = arena.Caster(EnemySkillKit.Timed(new CAnimationSkillConfig(), seconds: 1.5f, targeting: Targeting.Self));
+        arena.Cast(caster, skill, at: caster).Run(0.5f);
+        Assert.True(skill.IsBeingUsed);
+        arena.Run(1.2f);
+
+        Assert.False(skill.IsBeingUsed);
+        Assert.Equal(0, arena.HitsTaken(arena.Agent));
+        Assert.Null(new CBossSmashSkill(skill.SkillInfo, caster).Config);
+        arena.AssertNothingLeftBehind();
+    }
+}
