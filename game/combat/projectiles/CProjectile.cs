@@ -78,6 +78,9 @@ public class CProjectile : Component, IPoolable
         return this;
     }
 
+    /// <summary>Gives it someone to chase in flight, or none; it turns only when its config chases.</summary>
+    public void SetTarget(ITargetableTransform? target) => (Target, chasedAgent) = (target, target as CAgent);
+
     /// <summary>Moves it without a test for hits.</summary>
     public void SetPosition(Vector3 position) => Transform.Position = position;
 
