@@ -2,7 +2,7 @@ using Rank = DizuzezoLegend.EMinionGroupSpecial;
 
 namespace DizuzezoLegend.Content;
 
-/// <summary>What makes a group special, and the collections of the endless dungeon that nobody has filled by hand.</summary>
+/// <summary>What makes a group special: the ranks of groups and the rarities of their members.</summary>
 public sealed class GroupRanks : IContentModule
 {
     public void Register(ContentRegistry content)
@@ -22,12 +22,7 @@ public sealed class GroupRanks : IContentModule
         content.Add(Row(Rank.Fanatic, percent: 5, attributes: 1, levels: 1, items: (0, 2), Member(Rank.Fanatic, 2, 1.1f), Member(Rank.Fanatic, 2, 1.1f)));
         content.Add(Row(Rank.Champion, percent: 7, attributes: 2, levels: 2, items: (1, 3), Member(Rank.Champion, 4, 1.25f), Member(Rank.Minion, 1.5f)));
         content.Add(Row(Rank.ChosenOne, percent: 3, attributes: 3, levels: 3, items: (2, 4), Member(Rank.ChosenOne, 6, 1.4f), Member(Rank.Minion, 1.5f)));
-        content.Add(Row(Rank.Boss, percent: 0, attributes: 0, levels: 0, items: (2, 4), Member(Rank.Boss, 10), Member(Rank.Minion)));
-        content.Later(() =>
-        {
-            Collect(content, EMinionGroupCollectionId.Boss, group => group.isBossGroup);
-            Collect(content, EMinionGroupCollectionId.Act1, group => !group.isBossGroup);
-        });
+        content.Add(Row(Rank.Boss, percent: 0, attributes: 0, levels: 0, items: (2, 4), Member(Rank.Boss, 10, 1.25f), Member(Rank.Minion)));
     }
 
     private static CMinionGroupSpecialConfig Row(Rank id, float percent, int attributes, int levels, (int Min, int Max) items,
@@ -44,10 +39,4 @@ public sealed class GroupRanks : IContentModule
             leader = leader,
             minions = followers,
         };
-
-    private static void Collect(ContentRegistry content, EMinionGroupCollectionId id, Func<CMinionGroupConfig, bool> belongs)
-    {
-        if (content.Find<CMinionGroupCollectionConfig>(id) is null)
-            content.Add(new CMinionGroupCollectionConfig { id = id, minionGroupConfigs = [.. content.Configs.OfType<CMinionGroupConfig>().Where(belongs)] });
-    }
 }

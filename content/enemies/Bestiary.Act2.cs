@@ -1,0 +1,48 @@
+using B = DizuzezoLegend.EAgentBehaviorId;
+using F = DizuzezoLegend.CFamilyConfig.EFamilyId;
+using Id = ServerData.ECharacterId;
+using Model = DizuzezoLegend.CCharacterModel.ECharacterModel;
+using P = ServerData.EProjectileId;
+
+namespace DizuzezoLegend.Content;
+
+public sealed partial class Bestiary
+{
+    /// <summary>The dunes and the oasis: beasts of the sand, burrowers, the dead of the tombs and the desert's lords.</summary>
+    private void Act2()
+    {
+        const EActId Dunes = EActId.Act2;
+        Add(Id.SnakeSwarm, K(Model.SnakeSwarm, F.Animal, B.OnlyAttack, 0.35f, 6.4f, Melee(0.5f, 0.5f, 0.4f, type: EDamageType.Poison)).In(Dunes));
+        Add(Id.Lion, K(Model.Lion, F.Animal, B.MeleeLionsWrath, 2.2f, 6, Melee(1.4f, 0.8f)).In(Dunes));
+        Like(Id.LordOfTheDesert, Id.Lion, 7);
+        Like(Id.EmperorOfTheWilds, Id.Lion, 9, B.MeleeCharge);
+        Add(Id.Scarabeus, K(Model.Scarabeus, F.Animal, B.MeleeBury, 1.6f, 4.4f, Melee(1.1f)).Guarded(3).In(Dunes));
+        Add(Id.Salamander, K(Model.Salamander, F.Animal, B.MeleeFireball, 1.4f, 4.4f, Shot(P.FireballSmall, 0.9f, 8, EDamageType.Fire)).In(Dunes));
+        Like(Id.FlameOfTheSun, Id.Salamander, 8, B.MeleeFireBreathAndFirePillars);
+        Like(Id.FlameOfTheValley, Id.Salamander, 8, B.MeleeFireBreath);
+        Add(Id.GiantWorm, K(Model.GiantWorm, F.Animal, B.MeleeBury, 3.5f, 3.6f, Melee(1.8f, 1.1f, reach: 1.2f)).In(Dunes));
+        Like(Id.TheOasisBeast, Id.GiantWorm, 4, B.MeleeBury);
+        Add(Id.Rhino, K(Model.Rhino, F.Animal, B.MeleeCharge, 3.5f, 5, Melee(1.8f, 1, reach: 1.1f)).Guarded(3).In(Dunes));
+        Add(Id.Mummy, K(Model.Mummy, F.Human, B.MeleePoisonSpit, 2.4f, 2.8f, Melee(1.4f, 1.2f, type: EDamageType.Poison)).Undead.In(Dunes));
+        Like(Id.MettahTheDesertKing, Id.Mummy, 6, B.RangedSummonSpecter);
+        Add(Id.Sandman, K(Model.Sandman, F.Elemental, B.AttackAndTeleportAndSandBlastAndQuicksand, 2, 4.2f, Shot(P.Sandball, 1, 8)).Sees(14).In(Dunes));
+        Like(Id.SandGod, Id.Sandman, 8);
+        Like(Id.SandEmpress, Id.Sandman, 9);
+        Add(Id.SandRider, K(Model.GoblinWolf, F.Monster, B.MeleeCharge, 3, 6.4f, Melee(1.6f, 0.8f, type: EDamageType.Physical)).In(Dunes));
+        Add(Id.TwistedSandBoss, K(Model.TwistedSandBoss, F.Monster, B.MeleeNoMoveTwistedSandBoss, 30, 0, Melee(3, 1.4f, 1, 2.5f)).Twisted.Guarded(3, 2).Leader.Sees(24).In(Dunes));
+        Add(Id.TenzTheHeadpopper, K(Model.NorthernEmpireVeteran, F.Human, B.RunningJavelin, 9, 5, Shot(P.Javelin, 1.8f, 9)).Leader.In(Dunes));
+        Add(Id.PiotrTheEliteSoldier, K(Model.NorthernEmpireVeteran, F.Human, B.MeleeCharge, 11, 4.4f, Melee(2.2f, 1, reach: 1.1f)).Guarded(3).Leader.In(Dunes));
+        Add(Id.VitalyTheEliteSoldier, K(Model.NorthernEmpireVeteran, F.Human, B.MeleeCover, 12, 4, Melee(2.2f, 1, reach: 1.1f)).Guarded(4).Leader.In(Dunes));
+        Add(Id.HectorTheMasterOfOpposites, K(Model.NorthernEmpireMage, F.Human, B.MeleeFireballHugeSlow, 10, 4, Shot(P.FireballSmallCold, 1.8f, 9, EDamageType.Cold)).Leader.In(Dunes));
+        Add(Id.PoistriaTheSisterOfPoison, K(Model.NorthernEmpireMage, F.Human, B.MeleePoisonArtilery, 10, 4, Shot(P.PoisonBall, 1.8f, 9, EDamageType.Poison)).Leader.In(Dunes));
+        Add(Id.FlamestriaTheSisterOfFire, K(Model.NorthernEmpireMage, F.Human, B.RangedMeteorStrike, 10, 4, Shot(P.Fireball, 1.8f, 9, EDamageType.Fire)).Leader.In(Dunes));
+        Add(Id.SkeletalJavelinThrowerWeakStarting, K(Model.SkeletalJavelinThrower, F.Human, B.AttackRangeFlee, 0.6f, 4, Shot(P.Javelin, 0.6f)).Undead.In(Dunes));
+        Add(Id.SkeletalJavelinThrower, K(Model.SkeletalJavelinThrower, F.Human, B.RunningJavelin, 1, 4.4f, Shot(P.Javelin, 0.9f, 9)).Undead.Sees(14).In(Dunes));
+        Add(Id.CaptainUndead, K(Model.DeathKnight, F.Human, B.AttackHammerSmashHammerThrow, 12, 3.6f, Melee(2.6f, 1.3f, reach: 1.3f)).Undead.Guarded(3).Leader.In(Dunes));
+        Add(Id.DeathKnight, K(Model.DeathKnight, F.Human, B.AttackAndDeathKnightSmash, 13, 3.6f, Melee(2.8f, 1.3f, reach: 1.3f)).Undead.Guarded(3).Leader.In(Dunes));
+        Add(Id.Spider, K(Model.Spider, F.Animal, B.AttackAndWeb, 0.5f, 6, Melee(0.6f, 0.6f, 0.5f, type: EDamageType.Poison)).In(Dunes));
+        Add(Id.SpiderQueen, K(Model.SpiderQueen, F.Animal, B.AttackAndWebAndSummonSpiders, 10, 4.4f, Melee(2, 1, reach: 1.2f, type: EDamageType.Poison)).Leader.In(Dunes));
+        Like(Id.SpiderQueenEmpress, Id.SpiderQueen, 1.6f);
+        Add(Id.Harpy, K(Model.Harpy, F.Monster, B.AttackAndHarpy, 1, 5.6f, Melee(0.9f, 0.7f)).In(Dunes));
+    }
+}

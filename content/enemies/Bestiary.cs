@@ -1,0 +1,125 @@
+using Family = DizuzezoLegend.CFamilyConfig.EFamilyId;
+using Id = ServerData.ECharacterId;
+using Model = DizuzezoLegend.CCharacterModel.ECharacterModel;
+
+namespace DizuzezoLegend.Content;
+
+/// <summary>
+/// Every enemy and summon of the rules. A kind is written once as a recipe; its Nightmare and Hell variants, which the rules number
+/// 1000 and 2000 above it, are made from the same recipe, harder by <see cref="Nightmare"/> and <see cref="Hell"/>.
+/// </summary>
+public sealed partial class Bestiary : IContentModule
+{
+    public const float Nightmare = 1.3f;
+    public const float Hell = 1.7f;
+
+    private readonly Dictionary<Id, Kind> recipes = [];
+    private ContentRegistry content = null!;
+
+    /// <summary>The recipe of every kind, by id, variants included.</summary>
+    public static IReadOnlyDictionary<Id, Kind> Recipes { get; private set; } = new Dictionary<Id, Kind>();
+
+    public void Register(ContentRegistry registry)
+    {
+        content = registry;
+        Act1();
+        Act2();
+        Act3();
+        Act4();
+        Summons();
+        foreach (var (id, kind) in recipes.ToArray())
+        {
+            foreach (var (offset, hardness) in new[] { (1000, Nightmare), (2000, Hell) })
+            {
+                var variant = (Id)((int)id + offset);
+                if ((int)id > 1000 && Enum.IsDefined(variant) && !recipes.ContainsKey(variant))
+                    recipes[variant] = kind with { Hardness = kind.Hardness * hardness };
+            }
+        }
+
+        var sheets = recipes.ToDictionary(each => each.Key, each => Make(each.Key, each.Value));
+        Merges(sheets);
+        Recipes = recipes;
+    }
+
+    private FighterSheet<CMinionConfig> Make(Id id, Kind kind)
+    {
+        float x = kind.Hardness;
+        var sheet = content.Minion(id, kind.Model, kind.Family).Fights(kind.Behaviour)
+            .Tough(kind.Health * x, kind.Armour * MathF.Sqrt(x), kind.Resist * MathF.Sqrt(x)).Runs(kind.Speed).Is(kind.Type);
+        kind.Attack.Apply(sheet, MathF.Sqrt(x));
+        var config = sheet.Config;
+        config.seekRange = kind.Seek;
+        (config.fromAct, config.inTutorial) = (kind.Act, kind.Act == EActId.Act1);
+        if (kind.Boss)
+        {
+            sheet.Immovable();
+            config.bonusDroppedItemsCount = new RangedInt(1, 3);
+        }
+
+        kind.Extra?.Invoke(config);
+        return sheet;
+    }
+
+    /// <summary>A rider climbs on a mount that stands near it, and the two fight on as one.</summary>
+    private static void Merges(Dictionary<Id, FighterSheet<CMinionConfig>> kinds)
+    {
+        void Rule(Id rider, Id mount, Id merged) => kinds[rider].Config.minionMerge =
+        [
+            .. kinds[rider].Config.minionMerge,
+            new() { secondMinion = kinds[mount], targetMinion = kinds[merged], targetDistance = 1.2f },
+        ];
+
+        Rule(Id.Goblin, Id.Wolf, Id.GoblinWolf);
+        Rule(Id.Blackcap, Id.Flamefang, Id.FlamefangRider);
+        Rule(Id.GunaarThePetLover, Id.RashanTheWolfPet, Id.GunaarAndRashan);
+    }
+
+    private void Add(Id id, Kind kind) => recipes.Add(id, kind);
+
+    /// <summary>A kind that shares another's body and manner, tougher by the factor; named ones are leaders and bosses.</summary>
+    private void Like(Id id, Id of, float hardness, EAgentBehaviorId? behaviour = null, bool boss = true) =>
+        recipes.Add(id, recipes[of] with { Hardness = hardness, Behaviour = behaviour ?? recipes[of].Behaviour, Boss = boss, Seek = 16 });
+
+    private static Kind K(Model model, Family family, EAgentBehaviorId behaviour, float health, float speed, Blow attack) =>
+        new(model, family, behaviour, health, speed, attack);
+
+    private static Blow Melee(float power = 1, float swing = 0.9f, float rest = 0.7f, float reach = 0.8f, EDamageType type = EDamageType.Physical) =>
+        new(sheet => sheet.Strikes(power, swing, rest, reach, type), power);
+
+    private static Blow Shot(EProjectileId projectile, float power = 0.8f, float range = 8, EDamageType type = EDamageType.Physical) =>
+        new(sheet => sheet.Shoots(projectile, power, range: range, type: type), power);
+
+    /// <summary>An attack, with the power that a variant multiplies.</summary>
+    public sealed record Blow(Action<FighterSheet<CMinionConfig>> Strike, float Power)
+    {
+        public void Apply(FighterSheet<CMinionConfig> sheet, float factor)
+        {
+            Strike(sheet);
+            sheet.Config.attack.damage.value.baseValue *= factor;
+        }
+    }
+
+    /// <summary>One kind of enemy: its body, its mind and its numbers, as factors on the balance curves.</summary>
+    public sealed record Kind(Model Model, Family Family, EAgentBehaviorId Behaviour, float Health, float Speed, Blow Attack)
+    {
+        public float Armour { get; init; } = 1;
+        public float Resist { get; init; } = 1;
+        public CCharacter.EType Type { get; init; } = CCharacter.EType.Normal;
+        public bool Boss { get; init; }
+        public float Seek { get; init; } = 12;
+        public float Hardness { get; init; } = 1;
+        public EActId Act { get; init; } = EActId.Act1;
+        public Action<CMinionConfig>? Extra { get; init; }
+
+        public Kind Undead => this with { Type = CCharacter.EType.Undead };
+        public Kind Twisted => this with { Type = CCharacter.EType.Twisted };
+        public Kind Leader => this with { Boss = true, Seek = 16 };
+
+        public Kind In(EActId act) => this with { Act = act };
+
+        public Kind Guarded(float armour, float resist = 1) => this with { Armour = armour, Resist = resist };
+
+        public Kind Sees(float metres) => this with { Seek = metres };
+    }
+}

@@ -1,0 +1,66 @@
+using static DizuzezoLegend.Content.Behave;
+using static DizuzezoLegend.Content.EnemySkillIds;
+using B = DizuzezoLegend.EAgentBehaviorId;
+using Phase = DizuzezoLegend.CBossController.EBossPhase;
+
+namespace DizuzezoLegend.Content;
+
+/// <summary>
+/// The minds of the great bosses. Each fights in phases, which the arena answers, and repeats a pattern that the player can learn:
+/// a warning, then the blow it warned of.
+/// </summary>
+public sealed class BossBehaviours : IContentModule
+{
+    public void Register(ContentRegistry content) => content.AddRange(
+    [
+        // The sand boss does not move: it walls the arena, sends its waves, and drops the floor twice.
+        Tree(B.MeleeNoMoveTwistedSandBoss,
+            HealthBelow(0.66f, Once(StartPhase(Phase.Phase1))),
+            HealthBelow(0.33f, Once(StartPhase(Phase.Phase2))),
+            HealthBelow(0.33f, Every(16, InTurn(Cast(SandWall), Cast(SandWaveBig))), Every(12, Cast(SandWind))),
+            HealthBelow(0.66f, Every(14, InTurn(Cast(SandWall), Cast(SandWave))), Every(18, Cast(SandBossSummon))),
+            Every(9, Cast(SandWave)),
+            Every(13, Cast(Sandstorm)),
+            Every(11, OnCamera(Cast(BeamAttack))),
+            InAttackRange(Attack),
+            FaceTarget,
+            Idle()),
+        Tree(B.OwynBehaviour,
+            HealthBelow(0.5f, Once(StartPhase(Phase.Phase2))),
+            HealthBelow(0.5f, Every(12, InTurn(Cast(OwynSmash), Cast(OwynMeteors)))),
+            Every(15, Cast(OwynSummon)),
+            Every(7, Within(4, Cast(OwynSmash))),
+            Every(10, Cast(OwynMeteors)),
+            Melee).AtCombatStart(StartPhase(Phase.Phase1)),
+        Tree(B.DragonessOfPurityBehaviour,
+            HealthBelow(0.5f, Once(StartPhase(Phase.Phase2))),
+            InStance(CStanceController.EStance.Flying, Every(6, Cast(PurityBeam)), Every(16, Cast(Land)), Follow, Idle()),
+            HealthBelow(0.5f, Every(24, Cast(TakeOff))),
+            Every(9, InTurn(Cast(PurityPulse), Cast(PurityBeam))),
+            Melee).AtCombatStart(StartPhase(Phase.Phase1)),
+        Tree(B.AttackAndBrutalBrum,
+            HealthBelow(0.5f, Once(StartPhase(Phase.Phase2))),
+            Every(10, InTurn(Cast(BrutalSmash), Cast(BrutalStomp))),
+            Every(7, Beyond(4, Cast(Charge))),
+            Melee),
+        Tree(B.AttackAndIcectopus,
+            HealthBelow(0.5f, Once(StartPhase(Phase.Phase2))),
+            Every(8, Cast(IcectopusSpit)),
+            Every(12, Within(5, Cast(IcectopusPulse))),
+            Melee),
+        Tree(B.Halfred,
+            HealthBelow(0.5f, Once(StartPhase(Phase.Phase2))),
+            HealthBelow(0.5f, Within(3.5f, Every(11, InTurn(Cast(HalfredSmash), Cast(Stomp))))),
+            Every(9, Beyond(4, Cast(HalfredCharge))),
+            Every(7, Within(3.5f, Cast(HalfredSmash))),
+            Melee),
+        Tree(B.AttackAndToxicDragonGirl,
+            HealthBelow(0.5f, Once(StartPhase(Phase.Phase2))),
+            Every(7, Within(5, Cast(ToxicBreath))),
+            Every(12, Cast(PoisonArtillery)),
+            Every(9, Cast(MiasmaBall)),
+            Melee),
+        Tree(B.TestFallen, Melee),
+        Tree(B.TestSpearman, Every(6, Beyond(3, Cast(RunningJavelin))), Ranged),
+    ]);
+}

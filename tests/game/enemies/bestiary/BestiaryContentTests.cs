@@ -1,0 +1,42 @@
+namespace DizuzezoLegend.Tests;
+
+public class BestiaryContentTests : GameTest
+{
+    private static IReadOnlyList<Asset> Configs => ContentRegistry.Current.Configs;
+
+    [Fact]
+    public void EveryEnemyMindAndGroupIsThereAndSound()
+    {
+        Assert.Empty(BestiaryCheck.FindIn(Configs));
+        Assert.Equal(279, Configs.OfType<CMinionConfig>().Count());
+        Assert.Equal(75, Configs.OfType<CAgentBehaviorConfig>().Count());
+        var groups = Configs.OfType<CMinionGroupConfig>().Select(group => group.Id.ToString()).ToList();
+        Assert.Equal(
+            (153, 62, 62, 41, 5),
+            (groups.Count(name => name.EndsWith("Normal") || name.EndsWith("Tutorial")), groups.Count(name => name.EndsWith("Nightmare")),
+                groups.Count(name => name.EndsWith("Hell")), groups.Count(name => name.EndsWith("_ED")), groups.Count(name => name.StartsWith("Test") || name.StartsWith("Act"))));
+    }
+
+    [Fact]
+    public void HarderGroupsBringTheHarderVariantOrOneMoreOfTheSame()
+    {
+        CMinionGroupConfig Group(EMinionGroupId id) => Configs.OfType<CMinionGroupConfig>().Single(group => group.Id == id);
+        var boss = Group(EMinionGroupId.CaptainJorsvikHell).minions.Single();
+        Assert.Equal((ECharacterId.CaptainJorsvikHell, true), (boss.minionConfig.Id, Group(EMinionGroupId.CaptainJorsvikHell).isBossGroup));
+        var goblins = Group(EMinionGroupId.GoblinsWithShamanNightmare).minions;
+        Assert.Equal([(4, 6), (2, 3)], goblins.Select(line => (line.count.MinValue, line.count.MaxValue)));
+
+        var normal = Configs.OfType<CMinionConfig>().Single(kind => kind.Id == ECharacterId.CaptainJorsvik);
+        var hell = boss.minionConfig;
+        Assert.True(hell.hp.baseValue > normal.hp.baseValue * 1.6f && hell.attack.damage.value.baseValue > normal.attack.damage.value.baseValue);
+        Assert.Equal(normal.behaviorConfig, hell.behaviorConfig);
+    }
+
+    [Fact]
+    public void ARiderClimbsOnItsMount()
+    {
+        var goblin = Configs.OfType<CMinionConfig>().Single(kind => kind.Id == ECharacterId.Goblin);
+        var rule = Assert.Single(goblin.minionMerge);
+        Assert.Equal((ECharacterId.Wolf, ECharacterId.GoblinWolf), (rule.secondMinion.Id, rule.targetMinion.Id));
+    }
+}
