@@ -24,7 +24,7 @@ public sealed partial class Bestiary
         Add(Id.Mammoth, K(Model.Mammoth, F.Animal, B.MeleeCharge, 7, 4.2f, Melee(2.4f, 1.3f, reach: 1.6f)).Guarded(3).In(North));
         Like(Id.TheMonstrousBeast, Id.Mammoth, 2.4f);
         Add(Id.Icespit, K(Model.Icespit, F.Plant, B.StationaryIcespit, 1.6f, 0, Shot(P.IceSpit, 1, 9, EDamageType.Cold)).In(North));
-        Add(Id.TundraBear, K(Model.TundraBear, F.Animal, B.MeleeSmash, 4.5f, 4.8f, Melee(1.9f, 1.1f, reach: 1.1f)).In(North));
+        Add(Id.TundraBear, K(Model.TundraBear, F.Animal, B.MeleeAttackAndIceCone, 4.5f, 4.8f, Melee(1.9f, 1.1f, reach: 1.1f)).In(North));
         Add(Id.Druid, K(Model.Druid, F.Human, B.RangedSummonWolves, 1.6f, 4.2f, Shot(P.MagicMissile, 0.9f, 9, EDamageType.Poison)).Sees(14).In(North));
         Like(Id.DreadfulDruidDominica, Id.Druid, 7, B.MeleeRootAndSmash);
         Like(Id.LilyTheBlossomOfNorth, Id.Druid, 6, B.MeleeRootAndSmash);

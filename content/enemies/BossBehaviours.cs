@@ -50,7 +50,7 @@ public sealed class BossBehaviours : IContentModule
             Melee),
         Tree(B.Halfred,
             HealthBelow(0.5f, Once(StartPhase(Phase.Phase2))),
-            HealthBelow(0.5f, Within(3.5f, Every(11, InTurn(Cast(HalfredSmash), Cast(Stomp))))),
+            HealthBelow(0.5f, Within(3.5f, Every(11, InTurn(Cast(HalfredSmash), Cast(StunningStomp))))),
             Every(9, Beyond(4, Cast(HalfredCharge))),
             Every(7, Within(3.5f, Cast(HalfredSmash))),
             Melee),

@@ -14,7 +14,7 @@ public sealed class CompanionBehaviours : IContentModule
         Tree(B.AttackAndMiasmaSkills, Once(Cast(MiasmaticAura)), Every(9, Cast(MiasmaBall)), Every(16, Cast(MiasmaticThunder)), Ranged),
         Tree(B.AttackAndEnchanterLightningField, Every(10, Cast(LightningField)), Ranged),
         Tree(B.AttackSplashAndClone, Once(Cast(KissClone)), Every(6, Within(2.5f, Cast(Splash))), Melee),
-        Tree(B.AttackAndSpectralBlades, Once(Cast(AxelClone)), Every(7, Within(3, Cast(SpectralBlades))), Melee),
+        Tree(B.AttackAndSpectralBlades, Once(Cast(AxelClone)), Every(7, Within(3, Cast(SpectralBlades))), Every(5, Within(2, Cast(AxelSwipe))), Melee),
         Tree(B.AttackAndCutenessOverload, Every(14, Within(4, Cast(CutenessOverload))), Melee),
         Tree(B.AttackAndMechanus, Every(6, Cast(MechanusShot)), Ranged),
         Tree(B.AttackAndDarkElf, Every(7, Cast(DarkElfShots)), Ranged),

@@ -1,104 +1,126 @@
 namespace DizuzezoLegend.Content;
 
 /// <summary>
-/// Which skill of minions, bosses and companions each number stands for. The rules name only a few; the behaviours and the
-/// skill assets both speak through these names, so that a tree and the asset behind its spell agree. The remark after each
-/// says what kind of skill the asset is to be.
+/// The skill that each spell of a behaviour casts. Blows, stances and the like are the ones that <see cref="EnemySkills"/> names;
+/// shots, volleys, summons, teleports and flight, smashes, pulses and the sand boss's skills take 1080 to 1135. The spells whose
+/// assets are not made yet stand, until they are, on numbers from 1079 down, and a plain strike is cast in their place.
 /// </summary>
 public static class EnemySkillIds
 {
-    public const ESkillId Fireball = (ESkillId)1000; // a minion's fireball
-    public const ESkillId HugeFireball = (ESkillId)1001; // the huge, slow fireball down a lane
-    public const ESkillId HammerSmash = (ESkillId)1002; // hammer smash
-    public const ESkillId HammerSmashTutorial = (ESkillId)1003; // a gentle hammer smash for the first mission
-    public const ESkillId Smash = (ESkillId)1004; // sector smash in front
-    public const ESkillId Cleave = (ESkillId)1005; // wide, short sector smash
-    public const ESkillId VolleyOfArrows = (ESkillId)1006; // arrows that come down on a marked circle
-    public const ESkillId MeteorStrike = (ESkillId)1007; // one meteor with a burn
-    public const ESkillId Roots = (ESkillId)1008; // roots that hold everyone in a circle
-    public const ESkillId FreezingFog = (ESkillId)1009; // travelling fog
-    public const ESkillId LargeFreezingFog = (ESkillId)1010; // a bigger, slower fog
-    public const ESkillId PoisonShots = (ESkillId)1011; // a fan of poison shots
-    public const ESkillId Charge = (ESkillId)1012; // a charge through the player's side
-    public const ESkillId LionsWrath = (ESkillId)1013; // a roar that hastens the user
-    public const ESkillId Bury = ESkillId.Bury; // goes under the ground
-    public const ESkillId PoisonSpit = (ESkillId)1015; // a spit that leaves a poison zone where it lands
-    public const ESkillId Cover = (ESkillId)1016; // a shield raised over the user
-    public const ESkillId FireBreath = (ESkillId)1017; // fire breath
-    public const ESkillId FirePillars = (ESkillId)1018; // pillars of flame
-    public const ESkillId Bite = (ESkillId)1019; // a heavier form of the user's attack
-    public const ESkillId BeamAttack = ESkillId.BeamAttack; // the sand boss's sweeping beam
-    public const ESkillId DivineLightning = (ESkillId)1021; // lightning from above
-    public const ESkillId DigUp = ESkillId.DigUp; // comes up out of the ground
-    public const ESkillId PebbleRain = (ESkillId)1023; // pebbles at everyone close by, with a stun
-    public const ESkillId AirScythe = (ESkillId)1024; // a flying scythe of air
-    public const ESkillId SummonSpecter = (ESkillId)1025; // calls specters
-    public const ESkillId PoisonArtillery = (ESkillId)1026; // poison globs that lie as puddles
-    public const ESkillId LightningBall = (ESkillId)1027; // a slow ball of lightning
-    public const ESkillId TakeOff = (ESkillId)1028; // takes to the air
-    public const ESkillId Land = (ESkillId)1029; // lands with a blow
-    public const ESkillId SummonWolves = (ESkillId)1030; // calls wolves from out of sight
-    public const ESkillId IceCone = (ESkillId)1031; // a cone of frost
-    public const ESkillId Pulse = (ESkillId)1032; // a pulse around the target's place
-    public const ESkillId SmashPulse = (ESkillId)1033; // a pulse around the user
-    public const ESkillId PossessedSmashPulse = (ESkillId)1034; // a cold pulse around the user that freezes
-    public const ESkillId IceSpit = (ESkillId)1035; // a shot of ice straight ahead
-    public const ESkillId RunningJavelin = (ESkillId)1036; // a javelin thrown while running
-    public const ESkillId BuryIce = (ESkillId)1037; // goes under the ice
-    public const ESkillId DigUpIce = (ESkillId)1038; // comes up out of the ice
-    public const ESkillId MoraleBoost = (ESkillId)1039; // a battle cry that strengthens allies around
-    public const ESkillId StompyCharge = (ESkillId)1040; // Stompy's charge
-    public const ESkillId MiasmaBall = (ESkillId)1041; // a ball of miasma on an arc
-    public const ESkillId MiasmaticAura = (ESkillId)1042; // a lasting cloud around the user
-    public const ESkillId MiasmaticThunder = (ESkillId)1043; // lightning that follows the hero
-    public const ESkillId MiasmaticTempest = (ESkillId)1044; // a tempest of lightning
-    public const ESkillId LightningField = (ESkillId)1045; // a field of lightning on the ground
-    public const ESkillId Splash = (ESkillId)1046; // a splash of damage around the target
-    public const ESkillId SpectralBlades = (ESkillId)1047; // blades that fly out around the user
-    public const ESkillId HealthRegen = (ESkillId)1048; // mends its own body
-    public const ESkillId DeathKnightSmash = (ESkillId)1049; // a long rectangle smash towards the target
-    public const ESkillId Web = (ESkillId)1050; // a web that slows where it lands
-    public const ESkillId SummonSpiders = (ESkillId)1051; // a brood of spiders
-    public const ESkillId HammerThrow = (ESkillId)1052; // a hammer thrown at a target out of reach
-    public const ESkillId Teleport = (ESkillId)1053; // vanishes and comes out somewhere else
-    public const ESkillId SandBlast = (ESkillId)1054; // a fan of sand shots
-    public const ESkillId Quicksand = (ESkillId)1055; // sand that hurts and slows
-    public const ESkillId Sandstorm = (ESkillId)1056; // storms around the arena
-    public const ESkillId SandWall = (ESkillId)1057; // walls of sand across the arena
-    public const ESkillId SandWave = (ESkillId)1058; // a growing ring of sand
-    public const ESkillId SandWind = (ESkillId)1059; // whirlwinds at the arena's points
-    public const ESkillId SandBossSummon = (ESkillId)1060; // a party of sand folk
-    public const ESkillId MechanusShot = (ESkillId)1061; // a bolt that bursts where it ends
-    public const ESkillId FrostBreath = (ESkillId)1062; // frost breath
-    public const ESkillId MeteorShower = (ESkillId)1063; // meteors over the target's quarter
-    public const ESkillId BlightBreath = (ESkillId)1064; // poison breath
-    public const ESkillId HydraShots = (ESkillId)1065; // a fan of fire from the heads
-    public const ESkillId IceHydraShots = (ESkillId)1066; // a fan of ice from the heads
-    public const ESkillId Hover = (ESkillId)1067; // rises to hover where it stands
-    public const ESkillId HarpyScreech = (ESkillId)1068; // stuns the common folk around
-    public const ESkillId DarkElfShots = (ESkillId)1069; // a fan of black arrows
-    public const ESkillId CutenessOverload = (ESkillId)1070; // stuns every enemy around
-    public const ESkillId HalfredCharge = (ESkillId)1071; // General Halfred's charge
-    public const ESkillId AxelClone = ESkillId.AxelClone; // a second Axel for a while
-    public const ESkillId KissClone = (ESkillId)1073; // a second Kiss from Beyond for a while
-    public const ESkillId PrimeOwynSmash = (ESkillId)1074; // Prime Owyn's sweeping blow
-    public const ESkillId Swamp = (ESkillId)1075; // a swamp that hurts and slows
-    public const ESkillId Heal = (ESkillId)1076; // heals the most wounded ally
-    public const ESkillId ToxicBreath = (ESkillId)1077; // the toxic dragon girl's breath
-    public const ESkillId RoarOfTheNorth = (ESkillId)1078; // a roar that makes the user stronger
-    public const ESkillId Stomp = (ESkillId)1079; // stuns the common folk around
-    public const ESkillId HeavyBlow = (ESkillId)1080; // a heavier form of the user's attack
-    public const ESkillId BrutalSmash = (ESkillId)1081; // Brutal Brum's rectangle smash
-    public const ESkillId BrutalStomp = (ESkillId)1082; // Brutal Brum's pulse
-    public const ESkillId IcectopusSpit = (ESkillId)1083; // the icectopus's fan of ice
-    public const ESkillId IcectopusPulse = (ESkillId)1084; // the icectopus's freezing pulse
-    public const ESkillId OwynSmash = (ESkillId)1085; // Owyn's sector smash
-    public const ESkillId OwynMeteors = (ESkillId)1086; // Owyn's meteor shower
-    public const ESkillId OwynSummon = (ESkillId)1087; // Owyn's guard
-    public const ESkillId PurityBeam = (ESkillId)1088; // the Dragoness of Purity's beam
-    public const ESkillId PurityPulse = (ESkillId)1089; // the Dragoness of Purity's pulse
-    public const ESkillId HalfredSmash = (ESkillId)1090; // General Halfred's smash
-    public const ESkillId Volley = (ESkillId)1091; // a companion's volley
-    public const ESkillId SandWaveBig = (ESkillId)1092; // the sand boss's wave in its last phase
-    public const ESkillId WolfHowl = (ESkillId)1093; // calls the pack, once
+    // Blows that land once, and stances
+    public const ESkillId GroundSmash = (ESkillId)1000;
+    public const ESkillId Stomp = (ESkillId)1001;
+    public const ESkillId Headbutt = (ESkillId)1002;
+    public const ESkillId Cleave = (ESkillId)1003;
+    public const ESkillId Gore = (ESkillId)1004;
+    public const ESkillId Bite = (ESkillId)1005;
+    public const ESkillId PoisonCone = (ESkillId)1006;
+    public const ESkillId AxelSwipe = (ESkillId)1007;
+    public const ESkillId Bury = EnemySkills.Bury;
+    public const ESkillId DigUp = EnemySkills.DigUp;
+    public const ESkillId BuryIce = EnemySkills.BuryIce;
+    public const ESkillId DigUpIce = EnemySkills.DigUpIce;
+    public const ESkillId Land = EnemySkills.Land;
+    public const ESkillId BeamAttack = ESkillId.BeamAttack;
+    public const ESkillId AxelClone = ESkillId.AxelClone;
+
+    // Awaiting their assets
+    public const ESkillId Fireball = (ESkillId)1079; // a minion's fireball
+    public const ESkillId HugeFireball = (ESkillId)1078; // the huge, slow fireball down a lane
+    public const ESkillId HammerSmash = (ESkillId)1077;
+    public const ESkillId HammerSmashTutorial = (ESkillId)1076; // a gentle one for the first boss
+    public const ESkillId MeteorStrike = (ESkillId)1075;
+    public const ESkillId FreezingFog = (ESkillId)1074;
+    public const ESkillId LargeFreezingFog = (ESkillId)1073;
+    public const ESkillId Charge = (ESkillId)1071;
+    public const ESkillId LionsWrath = (ESkillId)1070; // a roar that hastens the user
+    public const ESkillId PoisonSpit = (ESkillId)1069; // leaves a poison zone where it lands
+    public const ESkillId Cover = (ESkillId)1068; // a shield over the user
+    public const ESkillId FireBreath = (ESkillId)1067;
+    public const ESkillId FirePillars = (ESkillId)1066;
+    public const ESkillId DivineLightning = (ESkillId)1065;
+    public const ESkillId AirScythe = (ESkillId)1064;
+    public const ESkillId LightningBall = (ESkillId)1063;
+    public const ESkillId MoraleBoost = (ESkillId)1062; // strengthens the allies around
+    public const ESkillId StompyCharge = (ESkillId)1061;
+    public const ESkillId MiasmaBall = (ESkillId)1060;
+    public const ESkillId MiasmaticAura = (ESkillId)1059;
+    public const ESkillId MiasmaticTempest = (ESkillId)1058;
+    public const ESkillId LightningField = (ESkillId)1057;
+    public const ESkillId Splash = (ESkillId)1056;
+    public const ESkillId SpectralBlades = (ESkillId)1055;
+    public const ESkillId HealthRegen = (ESkillId)1054;
+    public const ESkillId Web = (ESkillId)1053; // slows where it lands
+    public const ESkillId FrostBreath = (ESkillId)1052;
+    public const ESkillId MeteorShower = (ESkillId)1051;
+    public const ESkillId BlightBreath = (ESkillId)1050;
+    public const ESkillId KissClone = (ESkillId)1049;
+    public const ESkillId Heal = (ESkillId)1048;
+    public const ESkillId ToxicBreath = (ESkillId)1047;
+    public const ESkillId RoarOfTheNorth = (ESkillId)1046; // makes the user stronger
+    public const ESkillId HalfredCharge = (ESkillId)1045;
+    public const ESkillId OwynMeteors = (ESkillId)1044;
+    public const ESkillId PurityBeam = (ESkillId)1043;
+    public const ESkillId IceCone = (ESkillId)1042;
+
+    // Poison artillery and the sand boss
+    public const ESkillId PoisonArtillery = (ESkillId)1080;
+    public const ESkillId Sandstorm = (ESkillId)1081;
+    public const ESkillId SandWall = (ESkillId)1082;
+    public const ESkillId SandWave = (ESkillId)1083;
+    public const ESkillId SandWaveBig = (ESkillId)1084;
+    public const ESkillId SandWind = (ESkillId)1085;
+
+    // Shots
+    public const ESkillId PoisonShots = (ESkillId)1086;
+    public const ESkillId HydraShots = (ESkillId)1087;
+    public const ESkillId IceHydraShots = (ESkillId)1088;
+    public const ESkillId DarkElfShots = (ESkillId)1089;
+    public const ESkillId SandBlast = (ESkillId)1090;
+    public const ESkillId IcectopusSpit = (ESkillId)1091;
+    public const ESkillId HammerThrow = (ESkillId)1092; // thrown at a target out of reach
+    public const ESkillId MechanusShot = (ESkillId)1094; // bursts where it ends
+    public const ESkillId IceSpit = (ESkillId)1095; // straight ahead
+    public const ESkillId RunningJavelin = (ESkillId)1096;
+
+    // Volleys and lightning that follows
+    public const ESkillId VolleyOfArrows = (ESkillId)1097;
+    public const ESkillId PebbleRain = (ESkillId)1099;
+    public const ESkillId MiasmaticThunder = (ESkillId)1100;
+
+    // Summons
+    public const ESkillId SummonSpecter = (ESkillId)1101;
+    public const ESkillId SummonWolves = (ESkillId)1102; // from out of sight
+    public const ESkillId SummonSpiders = (ESkillId)1103;
+    public const ESkillId OwynSummon = (ESkillId)1104;
+    public const ESkillId SandBossSummon = (ESkillId)1105;
+
+    // Teleport and flight
+    public const ESkillId Teleport = (ESkillId)1107;
+    public const ESkillId TakeOff = (ESkillId)1108;
+    public const ESkillId Hover = (ESkillId)1109;
+
+    // Smashes and heavier blows
+    public const ESkillId Smash = (ESkillId)1111;
+    public const ESkillId WideCleave = (ESkillId)1112; // one whose sector a summoner may widen
+    public const ESkillId DeathKnightSmash = (ESkillId)1113;
+    public const ESkillId BrutalSmash = (ESkillId)1114;
+    public const ESkillId HeavyBlow = (ESkillId)1115;
+    public const ESkillId OwynSmash = (ESkillId)1116;
+    public const ESkillId PrimeOwynSmash = (ESkillId)1117;
+    public const ESkillId HalfredSmash = (ESkillId)1118;
+
+    // Pulses, stuns, roots and swamps
+    public const ESkillId Pulse = (ESkillId)1119;
+    public const ESkillId SmashPulse = (ESkillId)1120;
+    public const ESkillId PossessedSmashPulse = (ESkillId)1121;
+    public const ESkillId BrutalStomp = (ESkillId)1122;
+    public const ESkillId IcectopusPulse = (ESkillId)1123;
+    public const ESkillId PurityPulse = (ESkillId)1124;
+    public const ESkillId StunningStomp = (ESkillId)1125; // stuns the common folk around
+    public const ESkillId HarpyScreech = (ESkillId)1126;
+    public const ESkillId CutenessOverload = (ESkillId)1127;
+    public const ESkillId Roots = (ESkillId)1128;
+    public const ESkillId Quicksand = (ESkillId)1129;
+    public const ESkillId Swamp = (ESkillId)1130;
 }

@@ -11,11 +11,11 @@ public sealed class MinionBehaviours : IContentModule
     public void Register(ContentRegistry content) => content.AddRange(
     [
         Tree(B.MeleeFireball, Every(6, Beyond(2.5f, OnCamera(Cast(Fireball)))), Within(2.5f, Melee), Cast(Fireball), Melee),
-        Tree(B.MeleeHammerSmash, Every(9, Within(4, Cast(HammerSmash))), Melee),
+        Tree(B.MeleeHammerSmash, Every(9, Within(4, Cast(HammerSmash))), Every(6, Within(2.5f, Cast(Stomp))), Melee),
         Tree(B.MeleeHammerSmashTutorial, Every(12, Within(3.5f, Cast(HammerSmashTutorial))), Melee),
         Tree(B.MeleeSmash, Every(7, Within(3.5f, Cast(Smash))), Melee),
         Tree(B.AttackCleave, Every(6, Within(2.5f, Cast(Cleave))), Melee),
-        Tree(B.OnlyCleave, Within(2.5f, Cast(Cleave)), Follow, Idle()),
+        Tree(B.OnlyCleave, Within(2.5f, Cast(WideCleave)), Follow, Idle()),
 
         // Archers keep their distance; when the player is too close they back off before they shoot again.
         Tree(B.RangedVolley, Within(4, Every(4, Flee(0.9f))), Every(8, OnCamera(Cast(VolleyOfArrows))), Ranged),
@@ -25,7 +25,7 @@ public sealed class MinionBehaviours : IContentModule
         Tree(B.RangedPebbleRain, Every(7, Cast(PebbleRain)), Ranged),
         Tree(B.MeleeRootAndSmash, Within(3.5f, Every(10, InTurn(Cast(Roots), Cast(Smash)))), Melee),
         Tree(B.MeleePoisonShots, Every(6, OnCamera(Cast(PoisonShots))), Ranged),
-        Tree(B.MeleePoisonSpit, Every(7, Beyond(2, Cast(PoisonSpit))), Melee),
+        Tree(B.MeleePoisonSpit, Every(7, Beyond(2, Cast(PoisonSpit))), Every(6, Within(3, Cast(PoisonCone))), Melee),
         Tree(B.MeleePoisonArtilery, Every(11, Within(7, Cast(PoisonArtillery))), Melee),
         Tree(B.MeleeLightningBall, Every(8, Cast(LightningBall)), Melee),
         Tree(B.MeleeFireBreath, Every(7, Within(4, Cast(FireBreath))), Melee),
@@ -36,7 +36,7 @@ public sealed class MinionBehaviours : IContentModule
         Tree(B.MeleeAndAirScythe, Every(6, Beyond(2, Cast(AirScythe))), Melee),
 
         // Chargers run at a target that keeps away, and a lion roars when the fight starts.
-        Tree(B.MeleeCharge, Every(8, Beyond(4, Within(12, Cast(Charge)))), Melee),
+        Tree(B.MeleeCharge, Every(8, Beyond(4, Within(12, Cast(Charge)))), Every(6, Within(2, Cast(Gore))), Melee),
         Tree(B.MeleeLionsWrath, Once(Cast(LionsWrath)), HealthBelow(0.5f, Every(10, Cast(LionsWrath))), Melee).AtCombatStart(Idle(0.3f)),
 
         // Shield bearers raise their shields when struck and hit back once they are down.
@@ -49,11 +49,11 @@ public sealed class MinionBehaviours : IContentModule
 
         // Summoners keep away and call others in.
         Tree(B.RangedSummonSpecter, Every(12, Cast(SummonSpecter)), Within(4, Every(5, Flee(1))), Ranged),
-        Tree(B.RangedSummonWolves, Once(Cast(WolfHowl)), Every(14, Cast(SummonWolves)), Within(4, Every(5, Flee(1))), Ranged),
+        Tree(B.RangedSummonWolves, Every(14, Cast(SummonWolves)), Within(4, Every(5, Flee(1))), Ranged),
 
         Tree(B.AttackAndPulse, Every(8, Cast(Pulse)), Melee),
-        Tree(B.AttackAndSmashPulse, Every(8, Within(4, Cast(SmashPulse))), Melee),
-        Tree(B.AttackAndPossessedSmashPulse, Every(9, Within(4, Cast(PossessedSmashPulse))), Melee),
+        Tree(B.AttackAndSmashPulse, Every(8, Within(4, Cast(SmashPulse))), Every(5, Within(3, Cast(GroundSmash))), Melee),
+        Tree(B.AttackAndPossessedSmashPulse, Every(9, Within(4, Cast(PossessedSmashPulse))), Every(5, Within(2, Cast(Headbutt))), Melee),
         Tree(B.StationaryIcespit, Every(4, OnCamera(Cast(IceSpit))), Turret),
         Tree(B.RunningJavelin, Every(7, Beyond(3, Within(10, Cast(RunningJavelin)))), Ranged),
         Tree(B.AttackAndWeb, Every(8, Cast(Web)), Melee),
