@@ -8,14 +8,14 @@ namespace DizuzezoLegend.Content;
 public static class EnemySkillIds
 {
     // Blows that land once, and stances
-    public const ESkillId GroundSmash = (ESkillId)1000;
-    public const ESkillId Stomp = (ESkillId)1001;
-    public const ESkillId Headbutt = (ESkillId)1002;
-    public const ESkillId Cleave = (ESkillId)1003;
-    public const ESkillId Gore = (ESkillId)1004;
-    public const ESkillId Bite = (ESkillId)1005;
-    public const ESkillId PoisonCone = (ESkillId)1006;
-    public const ESkillId AxelSwipe = (ESkillId)1007;
+    public const ESkillId GroundSmash = EnemySkills.GroundSmash;
+    public const ESkillId Stomp = EnemySkills.Stomp;
+    public const ESkillId Headbutt = EnemySkills.Headbutt;
+    public const ESkillId Cleave = EnemySkills.Cleave;
+    public const ESkillId Gore = EnemySkills.Gore;
+    public const ESkillId Bite = EnemySkills.Bite;
+    public const ESkillId PoisonCone = EnemySkills.PoisonCone;
+    public const ESkillId AxelSwipe = EnemySkills.AxelSwipe;
     public const ESkillId Bury = EnemySkills.Bury;
     public const ESkillId DigUp = EnemySkills.DigUp;
     public const ESkillId BuryIce = EnemySkills.BuryIce;
