@@ -17,6 +17,26 @@ public static class Program
         var check = new Command("check", "Builds all content and reports what is wrong with it") { filter };
         check.SetAction(given => CheckCommand.Run(given.GetRequiredValue(filter)));
 
-        return Desktop.Program.Run(new RootCommand($"Tools for {App.Title}") { shots, bench, check }, arguments);
+        var hero = new Option<ECharacterId>("--hero") { Description = "The hero to play", DefaultValueFactory = _ => ECharacterId.Warrior };
+        var missions = new Option<List<ESceneId>?>("--missions")
+        {
+            Description = "Missions by id and range, such as 1002,1101-1120, or all",
+            HelpName = "LIST",
+            CustomParser = given => PlayCommand.ParseMissions(given.Tokens[0].Value) ?? Refuse(given, "--missions takes campaign ids and ranges, or all."),
+            DefaultValueFactory = _ => [(ESceneId)1002],
+        };
+        var difficulty = new Option<ECampaignDifficultyId>("--difficulty") { DefaultValueFactory = _ => ECampaignDifficultyId.Normal };
+        var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
+        var play = new Command("play", "Plays missions through the input devices, as a person would") { hero, missions, difficulty, seed };
+        play.SetAction(given => PlayCommand.Run(new PlayOptions(
+            given.GetValue(hero), given.GetValue(missions)!, given.GetValue(difficulty), given.GetValue(seed))));
+
+        return Desktop.Program.Run(new RootCommand($"Tools for {App.Title}") { shots, bench, check, play }, arguments);
+    }
+
+    private static List<ESceneId>? Refuse(System.CommandLine.Parsing.ArgumentResult given, string message)
+    {
+        given.AddError(message);
+        return null;
     }
 }

@@ -1,0 +1,299 @@
+using DizuzezoLegend.Desktop;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>How one mission went.</summary>
+public sealed record MissionResult(ESceneId Mission, bool Won, float Seconds, int Deaths, int Errors, string? Stuck)
+{
+    public override string ToString() =>
+        $"mission {(int)Mission} {(Stuck is null ? Won ? "won" : "lost" : "stuck")} {Seconds:0} s {Deaths} deaths {Errors} errors"
+        + (Stuck is null ? "" : $" ({Stuck})");
+}
+
+/// <summary>
+/// Plays a mission as a person would, through the input devices alone: it walks with the stick along the objective's way, holds
+/// the attack button near foes, uses skills and potions, skips cutscenes and answers whatever menu opens.
+/// </summary>
+public sealed class MissionPlayer(GameSession session)
+{
+    private const float ThinkSeconds = 0.1f;
+    private const float FightRange = 11;
+
+    /// <summary>Seconds with no objective done and no blow landed, after which the player gives up.</summary>
+    private const float PatienceSeconds = 90;
+
+    private readonly NavPath path = new();
+    private readonly HashSet<Key> held = [];
+    private int skillTurn;
+    private float nextSkillTime;
+    private float nextPathTime;
+    private float nextMenuTime;
+    private Vector3 lastProgressPosition;
+
+    private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
+
+    /// <summary>Plays the mission that is loaded, from its loading screen to the menu after its end.</summary>
+    public MissionResult Play(ESceneId mission, Func<int> errors, float limitSeconds = 900)
+    {
+        session.PassLoadingScreen();
+        var game = CGameController.Instance;
+        var controller = game.MissionController;
+        int deaths = 0, pointIndex = -1;
+        float elapsed = 0, lastProgress = 0, foesHp = float.MaxValue;
+        bool wasDead = false;
+        string? stuck = null;
+
+        while (!controller.MissionEnded)
+        {
+            if (elapsed > limitSeconds)
+            {
+                stuck = $"not over after {limitSeconds:0} s";
+                break;
+            }
+
+            Think(game);
+            session.Step(6);
+            elapsed += ThinkSeconds;
+
+            var hero = game.PlayerController.Agent;
+            if (hero is null)
+                continue;
+            if (hero.IsDead && !wasDead)
+                deaths++;
+            wasDead = hero.IsDead;
+
+            var index = controller.MissionPoints.Count(point => point.IsPointDone);
+            var hp = FoesHp(game, hero);
+            if (index != pointIndex || hp < foesHp - 1 || Vector3.Distance(hero.Position, lastProgressPosition) > 6)
+                (pointIndex, lastProgress, lastProgressPosition) = (index, elapsed, hero.Position);
+            foesHp = hp;
+            if (elapsed - lastProgress > PatienceSeconds)
+            {
+                var point = controller.ActualMissionPoint;
+                stuck = $"no progress for {PatienceSeconds:0} s at objective {index + 1} of {controller.MissionPoints.Count}"
+                    + $" ({point?.GetType().Name} {point?.Name}), at {hero.Position:0.0}, heading for {game.navigationController.Destination:0.0}";
+                break;
+            }
+        }
+
+        ReleaseAll();
+        var won = controller.Success == true;
+        var seconds = controller.MissionElapsedTimeSeconds;
+        if (stuck is null)
+            ReturnToMenu();
+        else
+            session.LeaveMission();
+        return new(mission, won, seconds, deaths, errors(), stuck);
+    }
+
+    private void Think(CGameController game)
+    {
+        var now = Time.UnscaledNow;
+        if (CCutsceneController.IsAnyPlaying)
+        {
+            ReleaseAll();
+            if (now >= nextMenuTime)
+            {
+                nextMenuTime = now + 1;
+                if (!UiProbe.Click("Skip"))
+                    Tap(Key.Escape);
+            }
+            return;
+        }
+
+        if (Root.MenuManager.AllOpenedMenus.Count > 0)
+        {
+            ReleaseAll();
+            if (now >= nextMenuTime)
+            {
+                nextMenuTime = now + 0.5f;
+                AnswerMenu();
+            }
+            return;
+        }
+
+        var hero = game.PlayerController.Agent;
+        if (hero is not { IsDead: false })
+        {
+            ReleaseAll();
+            return;
+        }
+
+        var hp = hero.Character.HpController;
+        if (hp.ActualHp < hp.MaxHp * 0.4f)
+            Tap(Key.Digit5);
+
+        if (NearestFoe(game, hero) is { } foe)
+        {
+            Fight(game, hero, foe);
+            return;
+        }
+
+        if (game.navigationController.Destination is not { } place)
+        {
+            Hold(Key.Space, false);
+            Stick(Vector2.Zero);
+        }
+        else if ((place - hero.Position).Flat.Length() is var left && left < 3.5f)
+        {
+            // At the objective: the same button uses whatever is there, or breaks it. A place to reach is walked onto.
+            if (left < 1.2f)
+                Stick(Vector2.Zero);
+            else
+                Walk(game, hero, place);
+            Hold(Key.Space, !held.Contains(Key.Space));
+        }
+        else
+        {
+            Hold(Key.Space, false);
+            Walk(game, hero, place);
+        }
+    }
+
+    private void Fight(CGameController game, CAgent hero, ITargetableTransform foe)
+    {
+        var distance = Vector3.Distance(hero.Position, foe.Position) - foe.Radius - hero.Movement.Radius;
+        var reach = Math.Max(hero.AttackAbility.Range, 1.2f);
+        if (distance > reach)
+        {
+            Hold(Key.Space, false);
+            Walk(game, hero, foe.Position);
+        }
+        else
+        {
+            Stick(Vector2.Zero);
+            Hold(Key.Space, true);
+        }
+
+        if (Time.UnscaledNow < nextSkillTime || distance > 9)
+            return;
+        nextSkillTime = Time.UnscaledNow + 0.7f;
+        var count = hero.SkillController.SkillsCount;
+        for (int tries = 0; tries < 4; tries++)
+        {
+            var slot = skillTurn++ % 4;
+            if (slot < count && hero.SkillController.GetSkill(slot)?.CheckCooldown() == true)
+            {
+                Tap(Key.Digit1 + slot);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Steers along the way that the navigation graph gives, as a person follows the arrows.</summary>
+    private void Walk(CGameController game, CAgent hero, Vector3 goal)
+    {
+        if (Time.UnscaledNow >= nextPathTime || path.Failed)
+        {
+            nextPathTime = Time.UnscaledNow + 0.5f;
+            Navigation.FindPath(hero.Position, goal, path, new(Navigation.GroundGraph, 5, true, Snapping.ClosestOnNode, Snapping.ClosestOnNode));
+        }
+
+        var next = goal;
+        foreach (var corner in path.Points)
+        {
+            if ((corner - hero.Position).Flat.Length() > 1.2f)
+            {
+                next = corner;
+                break;
+            }
+        }
+
+        var direction = (next - hero.Position).Flat;
+        if (direction.LengthSquared() < 0.04f)
+        {
+            Stick(Vector2.Zero);
+            return;
+        }
+
+        // The stick's up is away from the camera: turn the world direction back by the camera's yaw.
+        var yaw = game.CameraController.Holder.EulerAngles.Y;
+        var local = Quaternion.Euler(0, -yaw, 0) * direction.Normalized;
+        Stick(new Vector2(local.X, local.Z));
+    }
+
+    private static ITargetableTransform? NearestFoe(CGameController game, CAgent hero)
+    {
+        ITargetableTransform? best = null;
+        var least = FightRange;
+        foreach (var target in game.TargetManager.Targets)
+        {
+            if (target.Targetable is not { IsDead: false, IsTargetable: true } targetable || !target.IsTargetable || !target.IsSpawned)
+                continue;
+            if (targetable.Fraction == hero.Fraction || targetable.Fraction == CFraction.EId.Player || targetable.IsStructure)
+                continue;
+            var distance = Vector3.Distance(target.Position, hero.Position);
+            if (distance < least)
+                (least, best) = (distance, target);
+        }
+
+        return best;
+    }
+
+    private static float FoesHp(CGameController game, CAgent hero) => game.TargetManager.Targets
+        .Select(target => target.Targetable)
+        .OfType<IHasHp>()
+        .Where(targetable => targetable.Fraction != hero.Fraction && !targetable.IsDead)
+        .Sum(targetable => targetable.HpController.ActualHp);
+
+    /// <summary>Presses the button that a person would press to move on; in a menu with none of them, Escape.</summary>
+    private static void AnswerMenu()
+    {
+        if (Environment.GetEnvironmentVariable("PLAY_TRACE") is not null)
+            Console.Error.WriteLine($"menus {string.Join(",", Root.MenuManager.AllOpenedMenus.Select(menu => menu.id))}: "
+                + string.Join(" | ", UiProbe.Labels().Select(label => label.PlainText)));
+        string[] choices = ["Finish", "Continue", "Collect", "Claim", "OK", "Got it", "Close", "Resume", "Start", "Next", "Yes"];
+        foreach (var caption in choices)
+        {
+            if (UiProbe.Click(caption))
+                return;
+        }
+
+        if (Root.MenuManager.AllOpenedMenus.Count > 0)
+            Tap(Key.Escape);
+    }
+
+    /// <summary>After the end screens, the menu scene.</summary>
+    private void ReturnToMenu()
+    {
+        for (var seconds = 0f; seconds < 60 && (CMainMenuController.IsNull || !GameSession.IsSettled); seconds += ThinkSeconds)
+        {
+            if (Time.UnscaledNow >= nextMenuTime)
+            {
+                nextMenuTime = Time.UnscaledNow + 0.5f;
+                AnswerMenu();
+            }
+
+            session.Step(6);
+        }
+
+        session.WaitForScene();
+    }
+
+    private static void Tap(Key key) => Devices.Tap(key);
+
+    private void Hold(Key key, bool down)
+    {
+        if (down == held.Contains(key))
+            return;
+        if (down)
+        {
+            held.Add(key);
+            Devices.Press(key);
+        }
+        else
+        {
+            held.Remove(key);
+            Devices.Release(key);
+        }
+    }
+
+    private static void Stick(Vector2 value) => Devices.SetStick(Platform.Stick.Left, value);
+
+    private void ReleaseAll()
+    {
+        foreach (var key in held.ToList())
+            Hold(key, false);
+        Stick(Vector2.Zero);
+    }
+}
