@@ -38,6 +38,9 @@ public sealed class Arena : IDisposable
     /// <summary>The wall runs along x from -<see cref="WallHalfLength"/> to +, at this z, 1 m thick and 3 m high.</summary>
     public const float WallZ = 10, WallHalfLength = 8;
 
+    /// <summary>Fields of the hero's bag.</summary>
+    public const int InventorySize = 16;
+
     private const float Half = 40;
     private const ESceneId Mission = (ESceneId)1002;
 
@@ -92,7 +95,10 @@ public sealed class Arena : IDisposable
         {
             selectedSkills = skill == ESkillId.None ? [] : [new CHeroSkillsConfig.CSkillConfig { id = skill, mod = mod, mastery = mastery }],
         };
-        var character = new CHero(config, level, null, null, skills);
+        var character = new CHero(config, level, null, null, skills)
+        {
+            Inventory = new CInventory(new CInventoryTransportData(InventorySize, null, 0), ServerData.CInventoryConfig.EId.Inventory),
+        };
         var agent = character.InstantiatePlayerAgent(current.Spawn, true);
         agent.Transform.LocalScale = Vector3.One;
         character.HpController.Heal(float.MaxValue, true);
@@ -103,6 +109,9 @@ public sealed class Arena : IDisposable
             agent.SkillController.AddSkill(info.CreateSkill(agent), 0);
         }
 
+        // The item code and the pools ask the player for the selected hero.
+        current.Selected = root.Player.SelectedHero;
+        root.Player.SelectHero(character);
         Game.SetPlayerAgent(agent);
         Game.PlayerController.Stoped = true;
         agent.ToTargetable();
@@ -261,6 +270,83 @@ public sealed class Arena : IDisposable
     /// <summary>How many markers are out of their pool.</summary>
     public static int Markers => TakenFrom(EPoolId.Markers);
 
+    /// <summary>
+    /// Every number that a character's controllers show, by name: what attributes and items may change. Booleans and enums count as
+    /// numbers. Compare two with <see cref="Differences"/>.
+    /// </summary>
+    public static SortedDictionary<string, double> Stats(CCharacter character)
+    {
+        var stats = new SortedDictionary<string, double>(StringComparer.Ordinal);
+        void Dump(string owner, object? source)
+        {
+            if (source == null)
+                return;
+            var type = source.GetType();
+            var members = type.GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+                .Where(property => property.GetIndexParameters().Length == 0 && property.CanRead)
+                .Select(property => (property.Name, property.PropertyType, Read: (Func<object?>)(() => property.GetValue(source))))
+                .Concat(type.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+                    .Select(field => (field.Name, field.FieldType, Read: (Func<object?>)(() => field.GetValue(source)))));
+            foreach (var (name, memberType, read) in members)
+            {
+                if (!(memberType.IsPrimitive || memberType.IsEnum))
+                    continue;
+                try
+                {
+                    stats[$"{owner}.{name}"] = Convert.ToDouble(read(), System.Globalization.CultureInfo.InvariantCulture);
+                }
+                catch (Exception exception) when (exception is System.Reflection.TargetInvocationException or InvalidOperationException)
+                {
+                }
+            }
+        }
+
+        Dump("Hp", character.HpController);
+        Dump("Damage", character.DamageController);
+        Dump("Attack", character.AttackController);
+        Dump("Movement", character.MovementController);
+        Dump("Skills", character.SkillsController);
+        Dump("Attributes", character.AttributeController);
+        Dump("Adventure", (character as CHero)?.AdventureController);
+        foreach (var type in Enum.GetValues<EDamageType>())
+        {
+            stats[$"Resist.{type}"] = character.HpController.CalculateResist(type);
+            stats[$"DamageType.{type}"] = character.DamageController.DamageTypePercent.GetValueOrDefault(type);
+        }
+
+        foreach (var (i, damage) in character.DamageController.Damages.Index())
+        {
+            stats[$"Damage[{i}].{damage.DamageType}.Min"] = damage.Value.Min;
+            stats[$"Damage[{i}].{damage.DamageType}.Max"] = damage.Value.Max;
+        }
+
+        var skills = character.SkillsController;
+        var infos = skills.SkillInfos.OfType<CSkillInfo>().Concat(skills.OnDeathSkillInfos).Concat(skills.AttributeSkillInfos)
+            .Concat((character as CHero)?.SkillCategories.SelectMany(category => category) ?? []).Distinct();
+        (stats["Skills.Slots"], stats["Skills.OnDeath"], stats["Skills.FromAttributes"]) =
+            (skills.SkillInfos.Count, skills.OnDeathSkillInfos.Count, skills.AttributeSkillInfos.Count);
+        foreach (var info in infos)
+        {
+            stats[$"Skill.{info.Id}.Charges"] = info.MaxCharges;
+            stats[$"Skill.{info.Id}.Radius"] = info.Radius;
+            stats[$"Skill.{info.Id}.Extension"] = info.SkillDurationExtension;
+            stats[$"Skill.{info.Id}.AdditionalDamage"] = info.AdditionalDamageCoef;
+        }
+
+        (stats["Attributes"], stats["Buffs"]) = (character.AttributeController.Attributes.Count, character.BuffController.BuffDurations.Count);
+        return stats;
+    }
+
+    /// <summary>The stats that differ by more than a millionth or so, which float sums may leave, as "name: before -> after".</summary>
+    public static List<string> Differences(IReadOnlyDictionary<string, double> before, IReadOnlyDictionary<string, double> after) =>
+    [
+        .. before.Keys.Union(after.Keys).Where(name =>
+        {
+            double a = before.GetValueOrDefault(name, double.NaN), b = after.GetValueOrDefault(name, double.NaN);
+            return !(a == b || Math.Abs(a - b) <= 1e-5 * Math.Max(1, Math.Max(Math.Abs(a), Math.Abs(b))));
+        }).Select(name => $"{name}: {before.GetValueOrDefault(name, double.NaN)} -> {after.GetValueOrDefault(name, double.NaN)}"),
+    ];
+
     // ---- What befalls the hero
 
     public Arena Stun(float seconds = 2, CAgent? agent = null)
@@ -340,6 +426,7 @@ public sealed class Arena : IDisposable
         {
             // Let go of the hero first: the mission ends when its hero's agent goes back to the pool.
             Game.SetPlayerAgent(null);
+            CDizuzezoLegend.Instance.Player.SelectHero(current.Selected);
             foreach (var agent in Enumerable.Reverse(spawned))
             {
                 if (agent.HasCharacter)
@@ -410,6 +497,7 @@ public sealed class Arena : IDisposable
         private World(string folder) => this.folder = folder;
 
         public Arena? Current { get; set; }
+        public CHero? Selected { get; set; }
         public Transform Spawn { get; private set; } = null!;
 
         public static World Boot()
