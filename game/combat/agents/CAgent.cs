@@ -331,6 +331,9 @@ public sealed partial class CAgent : Component, IHasHpTargetableTransform, IAtta
         customThreatDistanceCalculation = customThreatSqrtDistanceCalculation = null;
         immobilizeResistTimeEnd = float.MinValue;
         stunnedAction.NextStaggerGameTimeSeconds = 0;
+
+        // Champions and merged minions are scaled up, and not every spawn sets the scale again.
+        Transform.LocalScale = Vector3.One;
         Movement.Reset();
         AttackAbility.Reset();
         InteractAbility.Reset();

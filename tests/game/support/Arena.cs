@@ -223,6 +223,14 @@ public sealed class Arena : IDisposable
         return agent;
     }
 
+    /// <summary>Sends an agent back to its pool before the arena ends, as a death or a cutscene would.</summary>
+    public void Despawn(CAgent agent)
+    {
+        spawned.Remove(agent);
+        if (agent.HasCharacter)
+            agent.ReturnToPool();
+    }
+
     /// <summary>A point on the ground this far ahead of the hero, and this far to its right.</summary>
     public Vector3 Ahead(float metres, float right = 0) =>
         CCombat.GroundAt(Agent.Position + Agent.Transform.Forward * metres + Agent.Transform.Right * right) ?? Agent.Position + Agent.Transform.Forward * metres;
