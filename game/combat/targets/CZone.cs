@@ -97,6 +97,14 @@ public sealed class CZoneManager
 
     public void AddZone(CZone zone) => zones.AddIfNotExists(zone);
 
+    /// <summary>Destroys every zone, as the end of a fight does.</summary>
+    public void DestroyAll()
+    {
+        foreach (var zone in zones.ToList())
+            zone.Destroy();
+        zones.Clear();
+    }
+
     public void Update(float gameTimeSeconds, float deltaGameTimeSeconds)
     {
         for (int i = 0; i < zones.Count; i++)

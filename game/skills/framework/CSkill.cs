@@ -6,8 +6,9 @@ public abstract partial class CSkill : CAbility
     /// <summary>An aim this many metres below the user is over a cliff.</summary>
     public const float HEIGHT_THRESHOLD = 6;
 
-    protected CSkillMarker? rangeSkillMarker;
-    protected CSkillMarker? aimSkillMarker;
+    // Held by generation: a cutscene or a load can send a marker back to its pool, and the next skill may be given it.
+    private SPooled<CSkillMarker> rangeMarker;
+    private SPooled<CSkillMarker> aimMarker;
 
     /// <summary>By use number. They stay, because projectiles and lasting effects look them up long after the use.</summary>
     protected readonly Dictionary<int, CDamagingAbilityInstanceInfo> instanceInfos = [];
@@ -53,6 +54,12 @@ public abstract partial class CSkill : CAbility
     public CAudioReference? CastingAudioReference => SkillInfo.Config.CastingAudioReference;
     public Sprite? Image => SkillInfo.ModImage(ESkillMod.None);
     public Vector3 AimSkillMarkerPosition => aimSkillMarker?.Position ?? Vector3.Zero;
+
+    /// <summary>The circle of the skill's reach while it is aimed; null once it has gone back to its pool, whoever sent it.</summary>
+    protected CSkillMarker? rangeSkillMarker { get => rangeMarker.Value; set => rangeMarker = value; }
+
+    /// <summary>The marker of the aim; null once it has gone back to its pool, whoever sent it.</summary>
+    protected CSkillMarker? aimSkillMarker { get => aimMarker.Value; set => aimMarker = value; }
 
     public override ETargeting Targeting => SkillInfo.Targeting;
     public override CTargetTypeConfig TargetTypeConfig => SkillInfo.TargetTypeConfig;
@@ -123,7 +130,7 @@ public abstract partial class CSkill : CAbility
     {
         if (!active)
         {
-            DestroyMarker(ref rangeSkillMarker);
+            DestroyMarker(ref rangeMarker);
             return;
         }
         if (SkillInfo.Config.rangeMarkerShow)
@@ -138,7 +145,7 @@ public abstract partial class CSkill : CAbility
     {
         if (aim is not { } vector)
         {
-            DestroyMarker(ref aimSkillMarker);
+            DestroyMarker(ref aimMarker);
             return Vector3.Zero;
         }
         if ((aimSkillMarker ??= GetAimMarker(vector)) is not { } marker)
@@ -170,6 +177,13 @@ public abstract partial class CSkill : CAbility
     {
         marker?.Destroy();
         marker = null;
+    }
+
+    /// <summary>Returns the marker unless it has gone back to its pool already; then it may be another skill's.</summary>
+    protected static void DestroyMarker(ref SPooled<CSkillMarker> marker)
+    {
+        marker.Value?.Destroy();
+        marker = default;
     }
 
     protected static CAttribute CreateFixedAttribute(EAttributeId id) =>

@@ -102,6 +102,9 @@ public sealed class Arena : IDisposable
         var agent = character.InstantiatePlayerAgent(current.Spawn, true);
         agent.Transform.LocalScale = Vector3.One;
         character.HpController.Heal(float.MaxValue, true);
+
+        // As in a mission: a hero goes down and waits to be revived.
+        agent.SetCanDie(false);
         if (skill != ESkillId.None && !agent.SkillController.Skills.Any(each => each.Id == skill))
         {
             // A skill not yet listed among the hero's own categories.
@@ -536,6 +539,13 @@ public sealed class Arena : IDisposable
 
             // The guiding arrows would search a path to the step's far-off goal several times a second.
             game.TimeController.OnUpdate.RemoveListener(game.navigationController.UpdateNavigationArrows);
+
+            // What the last case started and left running is not this one's.
+            game.TimerManager.Init();
+            game.ZoneManager.DestroyAll();
+            game.GameProjectileManager.ReturnAllProjectiles();
+            game.VisualEffectManager.EndAllVisualEffect();
+            CDizuzezoLegend.Instance.PoolManager.GetController(EPoolId.Markers).Reset();
             lock (errors)
                 errors.Clear();
         }
