@@ -564,6 +564,8 @@ public sealed class Arena : IDisposable
         {
             try
             {
+                // Its frame hook stays in the loop, and must not wait on the next game's server.
+                session?.Lockstep = false;
                 session?.StopServer();
             }
             catch (InvalidOperationException)
