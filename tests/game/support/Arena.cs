@@ -65,6 +65,8 @@ public sealed class Arena : IDisposable
         (Hero, Agent) = (hero, agent);
         Track(agent);
         Rng.Seed(seed);
+        CWeightedProbability.SetSeed(seed);
+        CNormalDistribution.SetSeed(seed);
     }
 
     /// <summary>The hero being played.</summary>
