@@ -27,9 +27,10 @@ public static class Program
         };
         var difficulty = new Option<ECampaignDifficultyId>("--difficulty") { DefaultValueFactory = _ => ECampaignDifficultyId.Normal };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
-        var play = new Command("play", "Plays missions through the input devices, as a person would") { hero, missions, difficulty, seed };
+        var newPlayer = new Option<bool>("--new-player") { Description = "Starts from an empty data folder and follows the tutorial" };
+        var play = new Command("play", "Plays missions through the input devices, as a person would") { hero, missions, difficulty, seed, newPlayer };
         play.SetAction(given => PlayCommand.Run(new PlayOptions(
-            given.GetValue(hero), given.GetValue(missions)!, given.GetValue(difficulty), given.GetValue(seed))));
+            given.GetValue(hero), given.GetValue(missions)!, given.GetValue(difficulty), given.GetValue(seed), given.GetValue(newPlayer))));
 
         return Desktop.Program.Run(new RootCommand($"Tools for {App.Title}") { shots, bench, check, play }, arguments);
     }

@@ -6,7 +6,7 @@ using GameServer;
 namespace DizuzezoLegend.Tools;
 
 /// <summary>What the scripted player is asked to play.</summary>
-public sealed record PlayOptions(ECharacterId Hero, IReadOnlyList<ESceneId> Missions, ECampaignDifficultyId Difficulty, int Seed);
+public sealed record PlayOptions(ECharacterId Hero, IReadOnlyList<ESceneId> Missions, ECampaignDifficultyId Difficulty, int Seed, bool NewPlayer = false);
 
 /// <summary>
 /// The scripted player: for each mission it boots a player who has the hero with gear of the mission's level, picks the mission in
@@ -16,6 +16,8 @@ public static class PlayCommand
 {
     public static int Run(PlayOptions options)
     {
+        if (options.NewPlayer)
+            return RunNewPlayer(options);
         var failed = 0;
         foreach (var mission in options.Missions)
         {
@@ -35,6 +37,27 @@ public static class PlayCommand
         }
 
         return failed == 0 ? 0 : 1;
+    }
+
+    private static int RunNewPlayer(PlayOptions options)
+    {
+        var failed = 0;
+        var played = 0;
+        var errors = Jobs.Isolated("new player", () =>
+        {
+            Rng.Seed(options.Seed);
+            CWeightedProbability.SetSeed(options.Seed);
+            using var session = GameSession.Boot(null);
+            foreach (var result in new NewPlayerRoad(session, options.Missions).Walk(900))
+            {
+                Console.WriteLine(result);
+                played++;
+                if (result.Stuck is not null)
+                    failed++;
+            }
+        });
+        Console.WriteLine($"new player: {played} runs, {errors} errors");
+        return failed == 0 && errors == 0 ? 0 : 1;
     }
 
     private static MissionResult PlayOne(PlayOptions options, ESceneId mission)

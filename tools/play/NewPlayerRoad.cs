@@ -1,0 +1,94 @@
+using DizuzezoLegend.Desktop;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>
+/// A new player's road: from an empty data folder, through the tutorial, from mission to mission on what is earned. In the menus it
+/// follows the tutorial's arrow where there is one, and otherwise starts the next mission as a person would.
+/// </summary>
+public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> missions)
+{
+    private const float ThinkSeconds = 0.1f;
+
+    private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
+    private static bool Tracing => Environment.GetEnvironmentVariable("PLAY_TRACE") is not null;
+
+    private string lastScreen = "";
+
+    /// <summary>Plays until every listed mission is won once; a mission may be tried again when the hero is too weak.</summary>
+    public IEnumerable<MissionResult> Walk(float limitSeconds)
+    {
+        var left = missions.ToHashSet();
+        var menuSeconds = 0f;
+        while (left.Count > 0)
+        {
+            if (!CGameController.IsNull && CGameController.Instance.MissionController is { } controller && !controller.MissionEnded)
+            {
+                var id = Root.SceneManager.Mission?.Id ?? ESceneId.None;
+                var result = new MissionPlayer(session).Play(id, () => 0, limitSeconds);
+                if (result.Won)
+                    left.Remove(id);
+                menuSeconds = 0;
+                yield return result;
+                if (result.Stuck is not null)
+                    yield break;
+                continue;
+            }
+
+            ThinkInMenu();
+            session.Step(6);
+            menuSeconds += ThinkSeconds;
+            if (menuSeconds > 120)
+            {
+                yield return new(ESceneId.None, false, 0, 0, 0, $"no mission started in 120 s of menus; the screen shows: {Screen()}");
+                yield break;
+            }
+        }
+    }
+
+    private void ThinkInMenu()
+    {
+        if (!GameSession.IsSettled)
+            return;
+        Trace();
+        // The tutorial's arrow points at the button of its task.
+        if ((Root.Tutorial.ActiveTaskButton as Component ?? TutorialTarget()) is { } target && UiProbe.Click(target))
+            return;
+        var menus = Root.MenuManager;
+        if (menus.AllOpenedMenus.Count == 0)
+        {
+            UiProbe.Click("PLAY");
+            return;
+        }
+
+        // The mission choice offers the next mission first; anything else is answered or closed.
+        foreach (var caption in new[] { "Start", "Play", "Finish", "Continue", "Collect", "Claim", "OK", "Got it", "Close", "Next", "Yes", "Spin" })
+        {
+            if (UiProbe.Click(caption))
+                return;
+        }
+
+        Devices.Tap(Key.Escape);
+    }
+
+    /// <summary>What the tutorial points at, if it points at anything a person can see.</summary>
+    private static Component? TutorialTarget() => Scenes.FindAll<CMgTutorialArrow>()
+        .Where(arrow => arrow.SceneObject.ActiveInHierarchy && arrow.image.Enabled)
+        .Select(arrow => arrow.Target)
+        .FirstOrDefault(target => target is not null && target.SceneObject.ActiveInHierarchy);
+
+    private static string Screen() =>
+        $"[{string.Join(",", Root.MenuManager.AllOpenedMenus.Select(menu => menu.id))}] {string.Join(" | ", UiProbe.Labels().Select(label => label.PlainText))}";
+
+    private void Trace()
+    {
+        if (!Tracing)
+            return;
+        var tutorial = Root.Tutorial;
+        var screen = Screen() + (TutorialTarget() is { } target ? $" -> arrow at {UiProbe.PathOf(target.SceneObject)}" : "")
+            + $" task {tutorial.ActiveTask?.Id} button {(tutorial.ActiveTaskButton is { } button ? UiProbe.PathOf(button.SceneObject) + (UiProbe.PointOn(button) is null ? " (out of reach)" : "") : "-")}";
+        if (screen != lastScreen)
+            Console.Error.WriteLine("menu " + screen);
+        lastScreen = screen;
+    }
+}
