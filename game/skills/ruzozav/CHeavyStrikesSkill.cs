@@ -78,8 +78,9 @@ public sealed class CHeavyStrikesSkill : CHeroSkill
         if (UserAgent is not { } agent)
             return;
         float seconds = Duration!.MaxSeconds;
-        SpawnVisualEffect(config.vfx, agent.Transform, agent.Position, Quaternion.Identity, seconds);
-        LingeringScope().Listen(DamageDealer.DamageController.OnDealtDamage, (_, hit) => Strike(agent, hit, seconds)).EndAfter(seconds);
+        var scope = LingeringScope();
+        scope.Hold(SpawnVisualEffect(config.vfx, agent.Transform, agent.Position, Quaternion.Identity, seconds));
+        scope.Listen(DamageDealer.DamageController.OnDealtDamage, (_, hit) => Strike(agent, hit, seconds)).EndAfter(seconds);
     }
 
     private void Strike(CAgent agent, CHpController.SReceivedDamageInfo hit, float seconds)

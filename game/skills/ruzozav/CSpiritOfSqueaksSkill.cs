@@ -123,7 +123,10 @@ public sealed class CSpiritOfSqueaksSkill : CHeroSkill
     public override void OnUse()
     {
         base.OnUse();
-        SpawnVisualEffect(config.vfx, AbilityUser.Transform, AbilityUser.Position, Quaternion.Identity);
+        var effect = SpawnVisualEffect(config.vfx, AbilityUser.Transform, AbilityUser.Position, Quaternion.Identity);
+        var shown = LingeringScope();
+        shown.Hold(effect);
+        shown.EndAfter(effect.EffectDuration);
     }
 
     protected override void OnEffectPoint()
@@ -138,6 +141,7 @@ public sealed class CSpiritOfSqueaksSkill : CHeroSkill
 
         // Ends when he dies, which stops every tick at once.
         var form = LingeringScope();
+        form.EndAfter(MathF.Max(seconds, config.mod2AGlazingGround.spawnDuration * config.mod2AGlazingGround.burningDuration));
         if (HasMods(EModFlag.Mod1))
         {
             form.Timer(seconds, config.mod1Period, () => agent.HpController.Heal(config.mod1Perc * agent.HpController.MaxHp));

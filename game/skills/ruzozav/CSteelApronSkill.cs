@@ -67,8 +67,10 @@ public sealed class CSteelApronSkill : CHeroSkill
         this.config = config;
         Duration = new CAbilityDuration(config.baseDuration + (HasMods(EModFlag.Mod2B) ? config.mod2BDurationInc : 0), Cooldown);
         mod2ARadiusSqr = config.mod2ARadius * config.mod2ARadius;
+
+        // Standing firm has no size that mastery could grow.
         (mod1BBuff, mod1ABuff, mod1Buff, baseBuff) =
-            (CreateBuff(config.mod1BBuff), CreateBuff(config.mod1ABuff), CreateBuff(config.mod1Buff), CreateBuff(config.baseBuff));
+            (CreateBuff(config.mod1BBuff), CreateNonscalingBuff(config.mod1ABuff), CreateBuff(config.mod1Buff), CreateBuff(config.baseBuff));
     }
 
     protected override void OnEffectPoint()
@@ -77,7 +79,11 @@ public sealed class CSteelApronSkill : CHeroSkill
         if (UserAgent is not { } agent)
             return;
         float seconds = Duration!.MaxSeconds;
-        SpawnVisualEffect(config.vfx, agent.Transform, agent.Position, Quaternion.Identity, seconds);
+
+        // The apron's look goes with him if he dies in it.
+        var worn = LingeringScope();
+        worn.Hold(SpawnVisualEffect(config.vfx, agent.Transform, agent.Position, Quaternion.Identity, seconds));
+        worn.EndAfter(seconds);
         ApplyBuff(agent, baseBuff, seconds);
         if (HasMods(EModFlag.Mod1))
         {
