@@ -159,7 +159,7 @@ public sealed partial class CHpController
     {
         tutorialPotionsReward = true;
         foreach (var potion in CDizuzezoLegend.Instance.ItemManager.GenerateTutorialHealingPotions())
-            CGameController.Instance.PlayerController.Inventory.TryAddItem(potion, null, null);
+            CGameController.Instance.PlayerController.Inventory.AddItem(potion, null, false, null);
         CGameController.Instance.Hud.PotionView.SelectedPotionView.DoInfinitePulse();
     }
 
