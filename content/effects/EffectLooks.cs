@@ -179,6 +179,14 @@ public static class EffectLooks
         [Id.Flood] = new(Water, 2.4f, Surge),
         [Id.Resurrection] = new(Holy, 1.3f, fx => fx.Pillar(6, lasting: true).Aura().In(Life).Motes(12)),
         [Id.PriestCasting] = new(Holy, 0.8f, Casting),
+        [Id.PriestSandstorm] = new(Sand, 3.5f, fx => fx.Funnel(3.5f).Haze(16, 2, 2.5f, trails: true).Ring()),
+        [Id.PriestSandstormBurning] = new(Fire, 3.5f, fx => fx.Funnel(3.5f).Haze(20, 2, 2.5f, trails: true).In(Sand).Ring()),
+        [Id.PriestSandstormStatic] = new(Storm, 3.5f, fx => fx.Funnel(3.5f).Motes(30, 2).In(Sand).Haze(14, 2, 2.5f, trails: true)),
+        [Id.UnbreakableAura] = new(Holy, 1.2f, fx => fx.Bubble().Ring(0.9f).Motes(10)),
+        [Id.BloodyPlague] = new(Blood, 4, fx => fx.Wave(0.4f, 2).Ripples().Motes(18, 0.8f)),
+        [Id.BloodyPlagueSpread] = new(Blood, 2, fx => fx.Puff(8).Sparks(12).Wave(0.3f)),
+        [Id.PriestCorpseBurst] = new(Sand, 2.2f, fx => fx.Explosion().Debris(8)),
+        [Id.PhoenixBurningGround] = new(Fire, 3, fx => fx.Pool(0.6f).Field(1.2f)),
 
         // Northener
         [Id.NorthernerCasting] = new(Cold, 0.8f, Casting),
