@@ -3,10 +3,10 @@ namespace DizuzezoLegend.Tests;
 [Collection(Arena.Collection)]
 public class PriestSkillTableTests
 {
-    public static TheoryData<ESkillId, ESkillMod, EUseEnding> Cases => HeroSkillTable.Cases(ECharacterId.Priest);
+    public static IEnumerable<object[]> Cases => SkillTable.Cases([.. SkillTexts.SkillsOf(ECharacterId.Priest)]);
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EverySkillWithEveryModWorksAndCleansUp(ESkillId skill, ESkillMod mod, EUseEnding ending) =>
-        HeroSkillTable.Check(ECharacterId.Priest, skill, mod, ending);
+    public void EverySkillWithEveryModTakesEffectAndLeavesNothingBehind(ESkillId skill, ESkillMod mod, EUseEnding ending) =>
+        SkillTable.Run(ECharacterId.Priest, skill, mod, ending);
 }

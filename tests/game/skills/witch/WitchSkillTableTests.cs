@@ -3,10 +3,10 @@ namespace DizuzezoLegend.Tests;
 [Collection(Arena.Collection)]
 public class WitchSkillTableTests
 {
-    public static TheoryData<ESkillId, ESkillMod, EUseEnding> Cases => HeroSkillTable.Cases(ECharacterId.Witch);
+    public static IEnumerable<object[]> Cases => SkillTable.Cases([.. SkillTexts.SkillsOf(ECharacterId.Witch)]);
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EverySkillWithEveryModWorksAndCleansUp(ESkillId skill, ESkillMod mod, EUseEnding ending) =>
-        HeroSkillTable.Check(ECharacterId.Witch, skill, mod, ending);
+    public void EverySkillWithEveryModTakesEffectAndLeavesNothingBehind(ESkillId skill, ESkillMod mod, EUseEnding ending) =>
+        SkillTable.Run(ECharacterId.Witch, skill, mod, ending);
 }
