@@ -71,13 +71,13 @@ public sealed class BuffContent : IContentModule
         Add(Buff.TotalConcentration, TotalConcentrationAttackSpeed, TotalConcentrationMovementSpeed);
         Add(Buff.SteadyTotalConcentration, SteadyTotalConcentrationArmor, SteadyTotalConcentrationAllResist);
         Add(Buff.MeditativeTotalConcentration, MeditativeTotalConcentrationAttackSpeed, MeditativeTotalConcentrationMovementSpeed);
-        Add(Buff.FocusedTotalConcentration, FocusedTotalConcentrationAttackSpeed, FocusedTotalConcentrationMovementSpeed);
+        Add(Buff.FocusedTotalConcentration, MeditativeTotalConcentrationAttackSpeed, FocusedTotalConcentrationMovementSpeed);
         Add(Buff.CollectiveGuilt, CollectiveGuiltMaxAttackSpeed);
         Add(Buff.ConductiveSupercharge, ConductiveSuperchargeLightningResist);
         Add(Buff.ScalingSupercharge, ScalingSuperchargeDamagePercent);
         Add(Buff.RechargingSupercharge, RechargingLifeStealPercent);
-        Add(Buff.DeadlyMark, DeadlyMarkAttributeGroup);
-        Add(Buff.MiasmaticDeadlyMark, MiasmaticDeadlyMarkAttackSpeed);
+        Add(Buff.DeadlyMark, DeadlyMarkArmorPercent, DeadlyMarkResistAllPercent);
+        Add(Buff.MiasmaticDeadlyMark, RealmOfShadowsAttackSpeed);
         Add(Buff.ExclusiveDeadlyMark, ExclusiveDeadlyMarkAttackSpeed);
         Add(Buff.BoostingDeadlyMark, BoostingDeadlyMarkAttackSpeed);
 
