@@ -92,7 +92,7 @@ public sealed class CCollectiveGuiltSkill : CHeroSkill
     {
         base.OnEffectPoint();
         if (flickeringBuff != null && UserAgent is { } agent)
-            ApplyBuff(agent, flickeringBuff, config.flickeringAttackSpeedDuration);
+            LingeringScope().Buff(agent, flickeringBuff, config.flickeringAttackSpeedDuration).EndAfter(config.flickeringAttackSpeedDuration);
         StrikeNearbyEnemies(InstanceNumber);
     }
 

@@ -96,8 +96,13 @@ public sealed class CRealmOfShadowsSkill : CHeroSkill
     {
         float seconds = Duration!.MaxSeconds;
         var scope = LingeringScope();
-        if (empoweringBuff != null && UserAgent is { } agent)
-            scope.Buff(agent, empoweringBuff, seconds);
+        if (UserAgent is { } agent)
+        {
+            if (empoweringBuff != null)
+                scope.Buff(agent, empoweringBuff, seconds);
+            if (phoenixBuff != null)
+                scope.OnEnd(() => RemoveBuff(agent, phoenixBuff));
+        }
         if (HasMods(EModFlag.Mod1B))
             affectedEnemies.Clear();
         var darknessPosition = AbilityUser.Position;
