@@ -38,9 +38,18 @@ public static class SkillTable
         return data;
     }
 
+    /// <summary>An arena without the effects that earlier cases left to fade, so that what this one leaves can be counted.</summary>
+    public static Arena Fresh(ECharacterId hero, ESkillId id, ESkillMod mod = ESkillMod.None)
+    {
+        var arena = Arena.With(hero, skill: id, mod: mod);
+        foreach (var effect in Arena.Effects.ToList())
+            effect.ReturnToPool();
+        return arena;
+    }
+
     public static void Run(ECharacterId hero, ESkillId id, ESkillMod mod, Ending ending)
     {
-        using var arena = Arena.With(hero, skill: id, mod: mod);
+        using var arena = Fresh(hero, id, mod);
         var skill = arena.Skill!;
         Assert.Equal(id, skill.Id);
         var dummies = arena.Dummies(3, distance: 2, unkillable: true);
