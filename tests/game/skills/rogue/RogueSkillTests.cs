@@ -50,7 +50,7 @@ public class RogueSkillTests
     public void AMeleeWeakspotStrikeStillBleeds()
     {
         // A blow in reach lands inside the attack's own step, before the use has its record; the bleeding waits for the record.
-        using var arena = SkillTable.Fresh(ECharacterId.Rogue, ESkillId.WeakspotStrike, ESkillMod.Mod1B);
+        using var arena = Fresh(ESkillId.WeakspotStrike, ESkillMod.Mod1B);
         var skill = arena.Skill!;
         var dummy = arena.Dummies(1, distance: 1.8f, unkillable: true)[0];
         arena.Cast(at: dummy).Run(5);
@@ -65,7 +65,7 @@ public class RogueSkillTests
     [Fact]
     public void SuperchargeFollowsAnOrdinaryHitWithAShareOfIt()
     {
-        using var arena = SkillTable.Fresh(ECharacterId.Rogue, ESkillId.Supercharge);
+        using var arena = Fresh(ESkillId.Supercharge);
         var config = (CSuperchargeSkillConfig)arena.Skill!.SkillInfo.Config;
         var dummy = arena.Dummies(1, distance: 1.8f, unkillable: true)[0];
         arena.Cast().Run(0.5f);
@@ -136,7 +136,7 @@ public class RogueSkillTests
         skill.SkillInfo.AddDynamicCharge(1);
         skill.Charges.Reset();
         var dummy = arena.Dummies(1, distance: 3, unkillable: true)[0];
-        SkillTable.CastAt(arena, skill, dummy).Run(1.5f);
+        arena.Cast(at: dummy).Run(1.5f);
 
         Assert.False(arena.TryCast(arena.Agent, skill, dummy, dummy.Position, null, out var state));
         Assert.Equal(EAbilityState.InUse, state);
@@ -211,5 +211,14 @@ public class RogueSkillTests
         {
             config.dummyEmptyChance = chance;
         }
+    }
+
+    /// <summary>An arena without the effects that earlier tests left to fade, so that what this one leaves can be counted.</summary>
+    private static Arena Fresh(ESkillId id, ESkillMod mod = ESkillMod.None)
+    {
+        var arena = Arena.With(ECharacterId.Rogue, skill: id, mod: mod);
+        foreach (var effect in Arena.Effects.ToList())
+            effect.ReturnToPool();
+        return arena;
     }
 }

@@ -29,6 +29,10 @@ public static class SkillTable
         using var arena = Arena.With(hero, skill: id, mod: mod);
         var skill = arena.Skill!;
         Assert.Equal(id, skill.Id);
+
+        // What earlier cases left to fade would end during this one and be taken for something this one undid.
+        foreach (var effect in Arena.Effects.ToList())
+            effect.ReturnToPool();
         AssertDescribed(skill, mod, arena.Hero.Level);
 
         var dummies = arena.Dummies(3, distance: 2.2f, unkillable: true);
