@@ -26,7 +26,7 @@ public sealed class ProjectileContent : IContentModule
         Add(Id.Spear, Model.Spear, 26, 18, Spear(2.2f, Paints.Gold, Paints.Lightning), width: 0.8f);
         Add(Id.Pebble, Model.Pebble, 16, 16, Spinning(mesh => mesh.Blob(Paints.Stone, Vector3.Zero, 0.18f, 5, 0.25f)));
         Add(Id.ZombieBruteProjectile, Model.ZombieBruteProjectile, 12, 18, Spinning(Carrion), width: 0.8f);
-        Add(Id.Dagger, Model.Dagger, 26, 14, Dagger(Paints.Steel), width: 0.4f);
+        Add(Id.Dagger, Model.Dagger, 26, 14, Dagger(Paints.Steel), width: 0.4f, turn: 8);
         Add(Id.DaggerDripping, Model.DaggerDripping, 26, 14, DrippingDagger, width: 0.4f);
         Add(Id.Axe, Model.Axe, 16, 40, Spinning(Axe), width: 0.8f);
         Add(Id.Hammer, Model.Hammer, 18, 18, Spinning(Hammer), width: 0.7f);

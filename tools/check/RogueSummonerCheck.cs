@@ -1,0 +1,59 @@
+namespace DizuzezoLegend.Tools;
+
+/// <summary>The values of the Rogue's and the Summoner's skills that their code relies on.</summary>
+public sealed class RogueSummonerCheck : IContentCheck
+{
+    public string Name => "skills-rogue-summoner";
+
+    private static CSkillManager Skills => CDizuzezoLegend.Instance.SkillManager;
+
+    public IEnumerable<string> FindProblems()
+    {
+        using var game = Desktop.GameSession.Boot(Desktop.GameSession.Veteran);
+        var problems = new List<string>();
+        void Expect(ESkillId id, bool holds, string what)
+        {
+            if (!holds)
+                problems.Add($"{id}: {what}");
+        }
+
+        foreach (var id in new[] { ESkillId.TotalConcentration, ESkillId.Supercharge, ESkillId.DeadlyMark })
+            Expect(id, !Skills.GetConfig(id).CanRecastDuringDuration, "a recast would share the running use's state");
+
+        var daggers = (CFlyingDaggersSkillConfig)Skills.GetConfig(ESkillId.FlyingDaggers);
+        Expect(daggers.id, daggers.projectileConfig.ChaseTarget, "the guided daggers cannot chase");
+        Expect(daggers.id, daggers.daggerNumber >= 1 && daggers.drippingLineBurnTimerPeriod > 0, "no dagger, or a line that never burns");
+
+        var container = (CContainerThrowSkillConfig)Skills.GetConfig(ESkillId.ContainerThrow);
+        Expect(container.id, container.Targeting == CAbility.ETargeting.Position, "the flask needs a point to be thrown at");
+        Expect(container.id, container.baseBurnTimerPeriod > 0, "the area never burns");
+        Expect(container.id, container.projectileConfig.MaxTravelDistance > container.castRange, "the flask falls short of its range");
+
+        var strike = (CWeakspotStrikeSkillConfig)Skills.GetConfig(ESkillId.WeakspotStrike);
+        Expect(strike.id, !strike.IsCrowdControlImmune, "its protections would be added after its end, and stay");
+        Expect(strike.id, strike.Targeting == CAbility.ETargeting.Target && strike.bleedingTimerPeriod > 0, "it needs a target and a bleeding period");
+        Expect(strike.id, strike.buff.Attributes.Length >= 2, "the described attribute of its buff is the second");
+
+        var walk = (CShadowWalkSkillConfig)Skills.GetConfig(ESkillId.ShadowWalk);
+        Expect(walk.id, walk.ghostlyTimerPeriod > 0, "the ghostly touch never comes");
+
+        var focus = (CTotalConcentrationSkillConfig)Skills.GetConfig(ESkillId.TotalConcentration);
+        Expect(focus.id, focus.focusedDurationDec < focus.baseDuration, "the focused concentration has no time");
+
+        var charge = (CSuperchargeSkillConfig)Skills.GetConfig(ESkillId.Supercharge);
+        Expect(charge.id, charge.dischargingPeriod > 0, "the charge never discharges");
+
+        var realm = (CRealmOfShadowsSkillConfig)Skills.GetConfig(ESkillId.RealmOfShadows);
+        Expect(realm.id, realm.baseTimerPeriod > 0, "the darkness never ticks");
+        Expect(realm.id, realm.TargetType.fractionRelations.HasFlag(CFraction.ERelationFlag.Friendly), "the Rogue's own side is not among its targets");
+
+        var guilt = (CCollectiveGuiltSkillConfig)Skills.GetConfig(ESkillId.CollectiveGuilt);
+        Expect(guilt.id, guilt.swiftCooldownReductionNumber < guilt.cooldownSeconds, "the reduction takes the whole cooldown");
+        Expect(guilt.id, guilt.vfxDuration is > 0 and < float.PositiveInfinity, "its strikes would never land");
+
+        var mark = (CDeadlyMarkSkillConfig)Skills.GetConfig(ESkillId.DeadlyMark);
+        Expect(mark.id, mark.miasmaticTickPeriod > 0 && mark.miasmaticVfxPositionUpdatePeriod > 0, "the miasma never spreads or moves");
+        Expect(mark.id, mark.Targeting == CAbility.ETargeting.Target, "the mark needs a target");
+        return problems;
+    }
+}
