@@ -11,6 +11,14 @@ public static class Clips
     /// <summary>A hero's gestures are those of the weapon that the hero is known by.</summary>
     public static AnimationClip Of(Model model, Gesture gesture) => Figures.All[model].Motions.Of(gesture);
 
+    /// <summary>A short lead into a channel, ending on the gesture's blow.</summary>
+    public static CAssetReference<AnimationClip> LeadIn(Model model, Gesture gesture, float seconds) =>
+        CAssetReference<AnimationClip>.Register($"Clips/{model}/{gesture}In{seconds}", () => Figures.All[model].Motions.LeadIn(gesture, seconds));
+
+    /// <summary>A short way out of a channel, from the gesture's blow back to the stance.</summary>
+    public static CAssetReference<AnimationClip> LeadOut(Model model, Gesture gesture, float seconds) =>
+        CAssetReference<AnimationClip>.Register($"Clips/{model}/{gesture}Out{seconds}", () => Figures.All[model].Motions.LeadOut(gesture, seconds));
+
     /// <summary>The same clip, made only when it is first played.</summary>
     public static CAssetReference<AnimationClip> Reference(Model model, Gesture gesture) =>
         CAssetReference<AnimationClip>.Register($"Clips/{model}/{gesture}", () => Of(model, gesture));

@@ -76,6 +76,14 @@ public abstract class Motions
             (1, Stand, Ease.InOutSine)),
     };
 
+    /// <summary>A short clip into a gesture's wind-up, to lead into a channel.</summary>
+    public AnimationClip LeadIn(Gesture gesture, float length) =>
+        Once($"{gesture}In{length}", length, (0.7f, Act(gesture).WindUp, Ease.OutSine), (1, Act(gesture).Strike, Ease.InQuad));
+
+    /// <summary>A short clip from a gesture's blow back to the stance, to lead out of a channel.</summary>
+    public AnimationClip LeadOut(Gesture gesture, float length) =>
+        Once($"{gesture}Out{length}", length, (0, Act(gesture).Strike, Ease.Linear), (0.35f, Act(gesture).Strike + Breath * -1.5f, Ease.OutSine), (1, Stand, Ease.InOutSine));
+
     protected virtual Pose Whirl => Act(Gesture.Roar).Strike;
 
     protected static Pose Both(Pose right) => right + right.Mirrored();
