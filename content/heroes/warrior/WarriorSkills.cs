@@ -268,13 +268,8 @@ public sealed class WarriorSkills : IContentModule
             mod2ABuff = Buff(Buff.WheelOfFury2AGroup),
         };
 
-        // Unstoppable has no number to show, so the wheel's own armour leads the buff that carries it.
-        content.Later(() => config.mod2BBuff = new CBuffConfig
-        {
-            id = Buff.WheelOfFury2BGroup,
-            attributes = [Attribute(EAttributeId.JumpStrikeTougheningArmor), Attribute(EAttributeId.Unstoppable)],
-            hudIcon = Buff(Buff.WheelOfFury2BGroup).hudIcon,
-        });
+        // Its toughness is that of the toughening leap: armour and resistances, for the whole use.
+        config.mod2BBuff = Buff(Buff.JumpStrikeTougheningArmorResist);
         content.HeroSkill(ESkillId.WheelOfFury, config).Cooldown(22).AroundSelf(Reach).Channel(Gesture.Spin, 4).NoRecast()
             .Sound(Sound.S_Warrior_Whirlwind)
             .Icon(Steel, IconArt.Solid(Color.White, "M50 50 L46 10 Q74 12 84 34 Z M50 50 L84 70 Q70 92 44 90 Z M50 50 L14 66 Q6 40 22 22 Z"),

@@ -163,7 +163,7 @@ public sealed class CBearTotemSkill : CHeroSkill
                 {
                     if (isNew)
                         Enter();
-                    ApplyBuff(agent, skill.armorAndAllResistBuff, period);
+                    scope.Buff(agent, skill.armorAndAllResistBuff, period);
                     if (!isNew)
                         Heal(agent);
                 }

@@ -123,7 +123,7 @@ public sealed class CBiteSkill : CHeroSkill
         if (SkillInfo.Mod == ESkillMod.Mod1B && UserAgent is { } agent)
         {
             foreach (var _ in agent.SkillController.Skills.OfType<CWeresnakeSkill>())
-                ApplyBuff(agent, mod1BBuff, config.mod1BDuration);
+                LingeringScope().Buff(agent, mod1BBuff, config.mod1BDuration).EndAfter(config.mod1BDuration);
         }
     }
 }

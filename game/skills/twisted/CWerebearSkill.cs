@@ -93,14 +93,14 @@ public sealed class CWerebearSkill : CHeroSkill
 
         float seconds = Duration!.MaxSeconds;
         modelChange = ChangeCharacterModelTemporarily(config.modelChangeConfig, seconds);
-        ApplyBuff(agent, baseBuff, seconds);
         form = LingeringScope();
         form.EndAfter(seconds);
+        form.Buff(agent, baseBuff, seconds);
         form.Listen(agent.Character.DamageController.OnDealtDamage, (_, dealt) => MaulHit(dealt));
         if (SkillInfo.Mod == ESkillMod.Mod1B)
-            ApplyBuff(agent, mod1BBuff, seconds);
+            form.Buff(agent, mod1BBuff, seconds);
         else if (HasMods(EModFlag.Mod2))
-            ApplyBuff(agent, mod2Buff, seconds);
+            form.Buff(agent, mod2Buff, seconds);
     }
 
     /// <summary>The extra hit is skill damage itself, so it calls for no other.</summary>

@@ -90,19 +90,19 @@ public sealed class CWeresnakeSkill : CHeroSkill
 
         float seconds = Duration!.MaxSeconds;
         modelChange = ChangeCharacterModelTemporarily(config.modelChangeConfig, seconds);
-        ApplyBuff(agent, baseBuff, seconds);
+        form = LingeringScope();
+        form.EndAfter(seconds);
+        form.Buff(agent, baseBuff, seconds);
         if (SkillInfo.Mod == ESkillMod.Mod1A)
         {
-            ApplyBuff(agent, mod1ABuff, seconds);
+            form.Buff(agent, mod1ABuff, seconds);
             return;
         }
         if (!HasMods(EModFlag.Mod2))
             return;
-        ApplyBuff(agent, mod2Buff, seconds);
+        form.Buff(agent, mod2Buff, seconds);
         if (SkillInfo.Mod != ESkillMod.Mod2A)
             return;
-        form = LingeringScope();
-        form.EndAfter(seconds);
         form.Listen(agent.Character.DamageController.OnDealtDamage, (_, dealt) => VenomHit(dealt));
     }
 

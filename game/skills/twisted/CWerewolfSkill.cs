@@ -97,8 +97,8 @@ public sealed class CWerewolfSkill : CHeroSkill
 
         float seconds = Duration!.MaxSeconds;
         modelChangeDurationTimer = ChangeCharacterModelTemporarily(config.modelChangeConfig, seconds);
-        ApplyBuff(agent, buff, seconds);
         var cast = bonuses = LingeringScope();
+        cast.Buff(agent, buff, seconds);
         var dealer = agent.Character.DamageController;
         if (HasMods(EModFlag.Mod1))
             cast.Listen(dealer.OnKilled, _ => agent.HpController.Heal(agent.HpController.MaxHp * healCoef));
@@ -107,7 +107,7 @@ public sealed class CWerewolfSkill : CHeroSkill
             canDoAdditionalDamage = true;
             cast.Listen(dealer.OnDealtDamage, (_, dealt) => ExtraHit(dealt));
         }
-        cast.EndAfter(config.baseDuration);
+        cast.EndAfter(MathF.Max(seconds, config.baseDuration));
     }
 
     /// <summary>Every hit is followed by one more; the flag keeps the extra one from calling for another.</summary>

@@ -101,7 +101,7 @@ public sealed class CHowlSkill : CHeroSkill
 
         var howl = LingeringScope();
         howl.EndAfter(seconds);
-        ApplyBuff(agent, baseBuff, seconds);
+        howl.Buff(agent, baseBuff, seconds);
         playingBaseVfx = howl.Hold(SpawnVisualEffect(config.baseBuffVfx, agent.Transform, agent.Position, agent.Rotation, seconds));
         SpawnVisualEffect(config.baseSkillVfx, null, agent.Position, agent.Rotation);
 
@@ -121,15 +121,15 @@ public sealed class CHowlSkill : CHeroSkill
             else if (SkillInfo.Mod == ESkillMod.Mod1B)
             {
                 mod1BBuff = CreateBuff(config.mod1BBuff, Math.Min(config.mod1BBuffMultiplierMax, count));
-                ApplyBuff(agent, mod1BBuff, seconds);
+                howl.Buff(agent, mod1BBuff, seconds);
             }
         }
         else if (HasMods(EModFlag.Mod2))
         {
-            ApplyBuff(agent, mod2Buff, seconds);
+            howl.Buff(agent, mod2Buff, seconds);
             if (SkillInfo.Mod == ESkillMod.Mod2A)
             {
-                ApplyBuff(agent, mod2ABuff, seconds);
+                howl.Buff(agent, mod2ABuff, seconds);
             }
             else if (SkillInfo.Mod == ESkillMod.Mod2B)
             {
@@ -156,9 +156,11 @@ public sealed class CHowlSkill : CHeroSkill
         damages.ClearAndPool();
     }
 
+    /// <summary>The heal counts from zero: a blow that goes past his last hit point must not eat into the rescue.</summary>
     private void Rescue(CAgent agent)
     {
-        agent.HpController.Heal(agent.HpController.MaxHp * config.mod2BHealCoef, force: true);
+        var hp = agent.HpController;
+        hp.Heal(hp.MaxHp * config.mod2BHealCoef + MathF.Max(0, -hp.ActualHp), force: true);
         SpawnVisualEffect(config.mod2BVfx, agent.Transform, agent.Position, agent.Rotation);
         StopTimer(ref removeOnBeforeDiedHealTime);
         RemoveBuff(agent, mod2Buff);

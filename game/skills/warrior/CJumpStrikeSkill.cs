@@ -171,6 +171,9 @@ public sealed class CJumpStrikeSkill : CHeroSkill
             base.OnInterrupt();
     }
 
+    /// <summary>The use lasts until he lands, so that the leap goes on being moved and its landing happens inside it.</summary>
+    public override float EndTimeSeconds => DidEffect && UserAgent is { Movement.InJump: true } ? float.MaxValue : base.EndTimeSeconds;
+
     public override CSkillMarker GetAimMarker(Vector3 aim) =>
         CreateCircleMarker(config.aimMarker, HeroAimMarkerPosition, AbilityUser.Position, 0, config.landingDamageRadius);
 
@@ -203,14 +206,17 @@ public sealed class CJumpStrikeSkill : CHeroSkill
         base.OnEnd();
     }
 
+    /// <summary>A hero who died in the air lands as a body, and strikes nothing.</summary>
     private void Land(int use)
     {
+        if (Agent.IsDead)
+            return;
         StrikeGround(config.landingDamageRadius, damageCoef, use);
         SpawnVisualEffect(config.vfx, null, Agent.Position, Quaternion.Identity, config.vfxDuration);
         var shake = config.landingCameraShake;
         CGameController.Instance.CameraController.Shake(shake.amplitude, shake.frequency, shake.duration);
         if (buff != null)
-            ApplyBuff(Agent, buff, buffDuration);
+            LingeringScope().Buff(Agent, buff, buffDuration).EndAfter(buffDuration);
     }
 
     /// <summary>Foes alone: a leap does not smash barrels.</summary>

@@ -113,7 +113,7 @@ public sealed class CRageSkill : CHeroSkill
         var rage = LingeringScope();
         rage.EndAfter(seconds);
         rage.Listen(dealer.OnDealtDamage, (_, dealt) => ExtraHit(dealt));
-        ApplyBuff(agent, baseBuff, seconds);
+        rage.Buff(agent, baseBuff, seconds);
         rage.Hold(SpawnVisualEffect(config.vfx, agent.Transform, agent.Position, Quaternion.Euler(agent.Transform.Forward), seconds));
 
         if (HasMods(EModFlag.Mod2))
@@ -138,13 +138,9 @@ public sealed class CRageSkill : CHeroSkill
                 rage.Listen(agent.HpController.OnReceivedDamage, received => BurnAttacker(agent, received));
             }
         }
-        else if (mod1ABuff != null)
+        else if ((mod1ABuff ?? mod1BBuff) is { } second)
         {
-            ApplyBuff(agent, mod1ABuff, seconds);
-        }
-        else if (mod1BBuff != null)
-        {
-            ApplyBuff(agent, mod1BBuff, seconds);
+            rage.Buff(agent, second, seconds);
         }
     }
 

@@ -113,10 +113,8 @@ public sealed class CWheelOfFurySkill : CHeroSkill
     {
         if (!TryGetSkillUserAgent(out var agent))
             return;
-        if (mod2BBuff != null)
-            ApplyBuff(agent, mod2BBuff, DurationSeconds);
-        else if (mod2ABuff != null)
-            ApplyBuff(agent, mod2ABuff, DurationSeconds);
+        if ((mod2BBuff ?? mod2ABuff) is { } whole)
+            LingeringScope().Buff(agent, whole, DurationSeconds).EndAfter(DurationSeconds);
         LoopAnimationSpeedCoef = agent.Movement.SpeedCoef;
         base.OnUse();
     }
@@ -138,14 +136,14 @@ public sealed class CWheelOfFurySkill : CHeroSkill
         int use = InstanceNumber;
         Cut(agent, use);
         agent.Movement.Go();
-        ApplyBuff(agent, baseBuff, spinDurationSeconds);
         var spin = LingeringScope();
+        spin.Buff(agent, baseBuff, spinDurationSeconds);
         spin.Timer(spinDurationSeconds, config.dmgPeriod, () => Cut(agent, use));
         spin.OnEnd(() => SpinEnd(agent));
         spin.EndAfter(spinDurationSeconds);
         spin.Hold(SpawnVisualEffect(vfx, agent.Transform, agent.Position, agent.Rotation, spinDurationSeconds));
         if (mod1Buff != null)
-            ApplyBuff(agent, mod1Buff, spinDurationSeconds);
+            spin.Buff(agent, mod1Buff, spinDurationSeconds);
     }
 
     private bool TryGetSkillUserAgent([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out CAgent? agent)

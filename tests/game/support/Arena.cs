@@ -197,10 +197,13 @@ public sealed class Arena : IDisposable
         return dummies;
     }
 
-    public CAgent Dummy(Vector3 at, bool unkillable = false, float? hp = null, ECharacterId kind = ECharacterId.Goblin, int? level = null)
+    /// <param name="rank">The rank of its group: rank-and-file foes are Normal or Minion; without one it counts as none of them.</param>
+    public CAgent Dummy(
+        Vector3 at, bool unkillable = false, float? hp = null, ECharacterId kind = ECharacterId.Goblin, int? level = null, EMinionGroupSpecial? rank = null)
     {
         var config = (CNpcCharacterConfig)CDizuzezoLegend.Instance.CharacterManager.GetConfig(kind);
-        var minion = new CMinion(config, level ?? Hero.Level, CFraction.EId.Monster, null, null, default);
+        var rarity = rank is { } special ? new CMinionRarityConfig { id = special } : null;
+        var minion = new CMinion(config, level ?? Hero.Level, CFraction.EId.Monster, null, rarity, default);
         var agent = minion.InstantiateAgent(at, Quaternion.Look((Agent.Position - at).Flat.Normalized), true);
         minion.HpController.Heal(float.MaxValue, true);
         agent.ToTargetable();
@@ -425,6 +428,9 @@ public sealed class Arena : IDisposable
         Assert.Equal(before.Pools, now.Pools);
         Assert.Equal(before.Listeners, now.Listeners);
     }
+
+    /// <summary>Whether all is as it was before the first cast, by the measures of <see cref="AssertNothingLeftBehind"/>.</summary>
+    public bool LeftNothingBehind() => before is { } then && then == Take();
 
     public void Dispose()
     {
