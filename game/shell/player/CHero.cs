@@ -121,7 +121,11 @@ public class CHero : CCharacter, ILeagueCharacter
     public override CCharacterModel InstantiateModel(
         Transform spawnPoint, Transform? parent, bool unscaledTime, CCharacterModel.EAssemble assemble, CCharacterModel.ELayer layer,
         bool showHeadWear, bool showWieldedItems) =>
-        Config.CharacterModel.InstantiateModel(spawnPoint, assemble, parent, unscaledTime, layer, Equipment, showHeadWear, showWieldedItems);
+        characterModelConfig == Config.CharacterModel
+            ? Config.CharacterModel.InstantiateModel(spawnPoint, assemble, parent, unscaledTime, layer, Equipment, showHeadWear, showWieldedItems)
+
+            // A creature that a skill turns the hero into wears none of his gear.
+            : base.InstantiateModel(spawnPoint, parent, unscaledTime, CCharacterModel.EAssemble.None, layer, showHeadWear, showWieldedItems);
 
     public override void Destroy()
     {

@@ -135,12 +135,13 @@ public sealed class CSpiritOfSqueaksSkill : CHeroSkill
         if (UserAgent is not { } agent)
             return;
         float seconds = Duration!.MaxSeconds;
-        ChangeCharacterModelTemporarily(config.modelChangeConfig, seconds);
+        var change = ChangeCharacterModelTemporarily(config.modelChangeConfig, seconds);
         LockSkillCasting(agent, seconds);
         ApplyBuff(agent, baseBuff, seconds);
 
-        // Ends when he dies, which stops every tick at once.
+        // Ends when he dies, which stops every tick at once and gives him back his own body, even if he was killed outright.
         var form = LingeringScope();
+        form.OnEnd(() => change?.End());
         form.EndAfter(MathF.Max(seconds, config.mod2AGlazingGround.spawnDuration * config.mod2AGlazingGround.burningDuration));
         if (HasMods(EModFlag.Mod1))
         {

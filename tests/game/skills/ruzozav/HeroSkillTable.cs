@@ -38,7 +38,7 @@ public static class HeroSkillTable
         using var arena = Arena.With(hero, skill: id, mod: mod);
         var skill = arena.Skill!;
         Assert.Equal(id, skill.Id);
-        AssertDescribed(skill.SkillInfo, mod, arena.Hero.Level);
+        SkillTable.AssertDescribed(skill, mod, arena.Hero.Level);
 
         var dummies = arena.Dummies(3, distance: 2.2f, unkillable: true);
         var target = dummies[0];
@@ -76,10 +76,7 @@ public static class HeroSkillTable
                 arena.Run(effectAt + 0.5f);
                 Watch();
 
-                // He lies dead a while, and is revived as a mission would: what he carries then must be his own.
-                arena.Kill().Run(1);
-                arena.Agent.Revive(arena.Agent.HpController.MaxHp);
-                arena.Run(1);
+                SkillTable.DieAndRevive(arena);
                 break;
         }
 
@@ -108,18 +105,6 @@ public static class HeroSkillTable
             Assert.True(elapsed < maxSeconds, $"Still waiting after {maxSeconds} s");
             FrameLoop.Step(CoarseStep);
         }
-    }
-
-    /// <summary>Names and descriptions are there, with every place filled.</summary>
-    public static void AssertDescribed(CSkillInfo info, ESkillMod mod, int heroLevel)
-    {
-        var config = info.Config;
-        string name = mod == ESkillMod.None ? config.Name : config.ModName(mod);
-        string text = mod == ESkillMod.None ? config.Description(info) : config.ModDescription(mod, info, heroLevel);
-        Assert.False(string.IsNullOrWhiteSpace(name), $"{config.Id} {mod} has no name");
-        Assert.False(string.IsNullOrWhiteSpace(text), $"{config.Id} {mod} has no description");
-        Assert.DoesNotContain("{", text);
-        Assert.DoesNotContain("Skill.", text);
     }
 
     /// <summary>The use is over, its duration has run out and the timers that it started have ended.</summary>
