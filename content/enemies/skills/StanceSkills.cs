@@ -23,7 +23,7 @@ public sealed class StanceSkills : IContentModule
         content.MinionSkill(bury, new CBurySkillConfig
         {
             newStance = Stance.Buried,
-            buriedAttribute = Skills.Attribute(EAttributeId.Untargetable),
+            buriedAttribute = Skills.Attribute(EAttributeId.Buried),
             buriedEffect = Effects.Of(cloud),
             buryEffect = Effects.Of(burst),
         }, model).Cooldown(10).NoRecast().OnSelf().Cast(Gesture.Slam, 1.2f, 0.7f).Sound(down);

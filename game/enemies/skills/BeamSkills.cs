@@ -64,7 +64,8 @@ public sealed class CBeamAttackSkill(CSkillInfo skillInfo, ISkillsUser skillsUse
         isCasting = false;
         float sweep = DurationSeconds * (config.endEffectPoint - config.castPoint);
         rotationSpeed = -90 / sweep;
-        totalDamageCount = (int)MathF.Floor(sweep / config.damagePeriod);
+        // A sweep that holds the period a whole number of times must not lose its last tick to rounding.
+        totalDamageCount = (int)MathF.Floor(sweep / config.damagePeriod + 1e-4f);
         currentDamageCount = 0;
         DestroyMarker(ref skillMarker);
         if (config.showMarker)
@@ -89,16 +90,11 @@ public sealed class CBeamAttackSkill(CSkillInfo skillInfo, ISkillsUser skillsUse
         if (Config is not { } config)
             return;
         prevDirection = config.canRotate ? from : middle;
-        prevDamageTime = CCombat.Now;
+
+        // Counted from when the effect was due, not from the frame that found it, so that the last tick falls inside the use.
+        prevDamageTime = effectTimeSeconds;
         visualEffect = SpawnVisualEffect(config.beamEffect, null, headPosition, Quaternion.Look(from), -1);
         isCasting = true;
-    }
-
-    // The ray ends with the use at the latest, so that a sweep longer than its cast leaves nothing on the ground.
-    protected override void OnEnd()
-    {
-        base.OnEnd();
-        EndRay();
     }
 
     protected override void OnUpdate(float gameTimeSeconds, float deltaGameTimeSeconds)
@@ -128,12 +124,13 @@ public sealed class CBeamAttackSkill(CSkillInfo skillInfo, ISkillsUser skillsUse
             currentDamageCount++;
             targets.ClearAndPool();
         }
-        if (skillEndTime <= gameTimeSeconds)
+        // The ray ends with the use at the latest, so that a sweep longer than its cast leaves nothing on the ground.
+        if (skillEndTime <= gameTimeSeconds || !IsBeingUsed)
             EndRay();
     }
 
     /// <summary>A positive angle turns toward the right.</summary>
-    internal static Vector3 Turned(Vector3 direction, float degrees) => Quaternion.Euler(0, degrees, 0) * direction;
+    public static Vector3 Turned(Vector3 direction, float degrees) => Quaternion.Euler(0, degrees, 0) * direction;
 
     private void EndRay()
     {

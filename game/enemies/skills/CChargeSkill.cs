@@ -72,6 +72,14 @@ public sealed class CChargeSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) :
         isMoving = false;
     }
 
+    // The dash is timed to end with the use; a frame that lands on the end exactly would leave it running.
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        if (isMoving && MovingSkillsUser is { } mover)
+            mover.Movement.EndDash();
+    }
+
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();

@@ -1,0 +1,85 @@
+using Buff = DizuzezoLegend.CBuff.EId;
+using Model = DizuzezoLegend.CCharacterModel.ECharacterModel;
+using Rank = DizuzezoLegend.EMinionGroupSpecialFlag;
+using Vfx = DizuzezoLegend.EVisualEffectId;
+
+namespace DizuzezoLegend.Content;
+
+/// <summary>Roars that rouse a pack, cover, webs and quicksand, and a few powers that bend the rules: kills, resets and clones.</summary>
+public sealed class BuffingSkills : IContentModule
+{
+    public void Register(ContentRegistry content)
+    {
+        content.MinionSkill(EnemySkills.LionsWrath, new CBuffInRadiusSkillConfig
+        {
+            radius = 8,
+            buffAuraVfx = Effects.Of(Vfx.LionsWrath),
+            buffEffect = Skills.Buff(Buff.LionsWrath),
+            buffDurotation = 6,
+        }, Model.Lion).Cooldown(14).AroundSelf(8).Affects(Skills.Allies()).Cast(Gesture.Roar, 1.2f, 0.5f).Sound(EAudioClipId.E_Lion_RoarBoost);
+
+        content.MinionSkill(EnemySkills.NorthernRage, new CBuffInRadiusSkillConfig
+        {
+            radius = 10,
+            buffAuraVfx = Effects.Of(Vfx.NorthernRageAura),
+            buffEffect = Skills.Buff(Buff.NorthernRage),
+            buffDurotation = 8,
+        }, Model.NorthernEmpireVeteran).Cooldown(16).AroundSelf(10).Affects(Skills.Allies()).Cast(Gesture.Roar, 1.4f, 0.5f)
+            .Sound(EAudioClipId.E_Halfred_RAGE);
+
+        content.MinionSkill(EnemySkills.MoraleBoost, new CBuffTargetSkillConfig
+        {
+            buff = Skills.Buff(Buff.MoraleBoost),
+            buffDuration = 6,
+            buffAuraVfx = Effects.Of(Vfx.HowlBaseBuff),
+            castVfx = Effects.Of(Vfx.HowlBaseSkill),
+        }, Model.NorthernEmpireGeneral).Cooldown(12).AtTarget(9).Affects(Skills.Allies()).Cast(Gesture.CastUp, 1, 0.6f)
+            .Sound(EAudioClipId.E_Halfred_StormCast);
+
+        content.MinionSkill(EnemySkills.OrbOfTwistingRage, new COrbOfTwistingRageSkillConfig
+        {
+            buff = Skills.Buff(Buff.OrbOfTwistingRage),
+            buffDuration = 20,
+            buffAuraVfx = Effects.Of(Vfx.OrbOfTwistingRage),
+            castVfx = Effects.Of(Vfx.MiasmaticAura),
+        }).Cooldown(30).AtTarget(0).Affects(Skills.Enemies()).Cast(Gesture.CastUp, 0.8f, 0.5f);
+
+        content.MinionSkill(EnemySkills.Cover, new CCoverSkillConfig { coverBuff = Skills.Buff(Buff.Covered), effectPointEnd = 1 }, Model.NorthernEmpireSoldier)
+            .Cooldown(9).AroundSelf(6).Cast(Gesture.Backhand, 2.5f, 0.15f).Sound(EAudioClipId.W_SwordAttackImpact2);
+
+        // The web flies for a moment, and the circle shows where it will stick.
+        content.MinionSkill(EnemySkills.SpiderWeb, new CBuffLocationSkillConfig
+        {
+            marker = Skills.Marker(Elements.Danger),
+            buff = Skills.Buff(Buff.SpiderWeb),
+            buffCoef = 1,
+            buffDuration = 6,
+            radius = 1.8f,
+            projectile = Skills.Projectile(EProjectileId.SpiderWeb),
+            releasePoint = EReleasePoint.Head,
+            vfx = Effects.Of(Vfx.SpiderWeb, 1.8f),
+        }, Model.Spider).Cooldown(10).AtTarget(9).Cast(Gesture.Shoot, 0.9f, 0.6f).Sound(EAudioClipId.E_Spider_WebShoot);
+
+        content.MinionSkill(EnemySkills.QuickSand, new CBuffLocationStunChanceSkillConfig
+        {
+            marker = Skills.Marker(Elements.Danger),
+            buff = Skills.Buff(Buff.QuickSand),
+            buffCoef = 1,
+            buffDuration = 6,
+            radius = 3,
+            vfx = Effects.Of(Vfx.QuickSand, 3),
+            stunAttemptPeriod = 1,
+            stunChance = 0.25f,
+            stunDuration = 0.8f,
+        }, Model.Sandman).Cooldown(14).AtGround(9).Cast(Gesture.Slam, 1.4f, 0.7f).Sound(EAudioClipId.E_SandMan_LiquidSand);
+
+        content.MinionSkill(EnemySkills.DeadliestSword, new CInstantKillTargetSkillConfig { targetRarity = Rank.Normal | Rank.Minion | Rank.Fanatic })
+            .Cooldown(20).AtTarget(2).Affects(Skills.Enemies()).Cast(Gesture.Attack, 0.6f, 0.5f).Sound(EAudioClipId.W_HeavySwordImpact2);
+
+        content.MinionSkill(EnemySkills.InstantScepter, new CResetAllSkillsSkillConfig()).Cooldown(40).OnSelf().Cast(Gesture.CastUp, 0.5f, 0.5f)
+            .Sound(EAudioClipId.W_WandAttack3);
+
+        content.MinionSkill(EnemySkills.AxelClone, new CCloneSkillConfig { summonRange = 3, summonDuration = 12 }, Model.Axel)
+            .Cooldown(25).AroundSelf(6).Cast(Gesture.Roar, 1, 0.6f).Sound(EAudioClipId.W_HeavySwordAttack3);
+    }
+}
