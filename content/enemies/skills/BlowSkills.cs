@@ -65,6 +65,29 @@ public sealed class BlowSkills : IContentModule
             vfx = Effects.Of(Vfx.Bite),
         }, Model.Wolf).Cooldown(4).AtTarget(1.4f).Cast(Gesture.Attack, 0.7f, 0.55f).Sound(EAudioClipId.E_Wolf_Attack2);
 
+        var splash = new CDamageAreaSkillConfig
+        {
+            damageCoef = 1.2f,
+            damageType = EDamageType.Physical,
+            damageRadius = 2.5f,
+            knockbackForce = 35,
+            vfx = Effects.Of(Vfx.GroundHit, 2.5f),
+        };
+        content.MinionSkill(EnemySkills.Splash, splash, Model.Axel).Cooldown(7).AroundSelf(2).Cast(Gesture.Slam, 1.1f, 0.65f).Sound(EAudioClipId.W_ClubAttack2);
+        splash.rangeMarkerShow = true;
+        splash.rangeMarkerConfig = Skills.Marker(Elements.Danger);
+
+        content.MinionSkill(EnemySkills.SpectralBlades, new CDamageClosestTargetsSkillConfig
+        {
+            damageCoef = 0.9f,
+            damageType = EDamageType.Physical,
+            damageRadius = 4,
+            hitForce = 150,
+            maxTargetHitCount = 4,
+            vfx = Effects.Of(Vfx.SpectralBlades),
+        }, Model.Specter).Cooldown(8).AroundSelf(3.5f).Cast(Gesture.Spin, 1, 0.6f).Sound(EAudioClipId.E_Ghost_Attack2);
+
+        Cone(content, EnemySkills.IceCone, Model.FrostSpirit, Vfx.IceCone, EDamageType.Cold, 45, EAudioClipId.E_FrostSpirits_Special);
         Cone(content, EnemySkills.PoisonCone, Model.Trispit, Vfx.ConeAttackPoison, EDamageType.Poison, 50, EAudioClipId.E_Trispit_Attack);
         Cone(content, EnemySkills.AxelSwipe, Model.Axel, Vfx.ConeAttackAxel, EDamageType.Physical, 70, EAudioClipId.W_HeavySwordAttack2);
     }

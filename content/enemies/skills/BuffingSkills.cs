@@ -10,13 +10,15 @@ public sealed class BuffingSkills : IContentModule
 {
     public void Register(ContentRegistry content)
     {
-        content.MinionSkill(EnemySkills.LionsWrath, new CBuffInRadiusSkillConfig
+        // A roar that rouses the lion itself; the pack's rally is the general's.
+        var wrath = content.MinionSkill(EnemySkills.LionsWrath, new CBuffTargetSkillConfig
         {
-            radius = 8,
+            buff = Skills.Buff(Buff.LionsWrath),
+            buffDuration = 6,
             buffAuraVfx = Effects.Of(Vfx.LionsWrath),
-            buffEffect = Skills.Buff(Buff.LionsWrath),
-            buffDurotation = 6,
-        }, Model.Lion).Cooldown(14).AroundSelf(8).Affects(Skills.Allies()).Cast(Gesture.Roar, 1.2f, 0.5f).Sound(EAudioClipId.E_Lion_RoarBoost);
+            castVfx = Effects.Of(Vfx.HowlBaseSkill),
+        }, Model.Lion).Cooldown(14).OnSelf().Cast(Gesture.Roar, 1.2f, 0.5f).Sound(EAudioClipId.E_Lion_RoarBoost);
+        wrath.Config.targetType = Skills.Allies();
 
         content.MinionSkill(EnemySkills.NorthernRage, new CBuffInRadiusSkillConfig
         {
@@ -27,13 +29,13 @@ public sealed class BuffingSkills : IContentModule
         }, Model.NorthernEmpireVeteran).Cooldown(16).AroundSelf(10).Affects(Skills.Allies()).Cast(Gesture.Roar, 1.4f, 0.5f)
             .Sound(EAudioClipId.E_Halfred_RAGE);
 
-        content.MinionSkill(EnemySkills.MoraleBoost, new CBuffTargetSkillConfig
+        content.MinionSkill(EnemySkills.MoraleBoost, new CBuffInRadiusSkillConfig
         {
-            buff = Skills.Buff(Buff.MoraleBoost),
-            buffDuration = 6,
+            radius = 8,
             buffAuraVfx = Effects.Of(Vfx.HowlBaseBuff),
-            castVfx = Effects.Of(Vfx.HowlBaseSkill),
-        }, Model.NorthernEmpireGeneral).Cooldown(12).AtTarget(9).Affects(Skills.Allies()).Cast(Gesture.CastUp, 1, 0.6f)
+            buffEffect = Skills.Buff(Buff.MoraleBoost),
+            buffDurotation = 6,
+        }, Model.NorthernEmpireGeneral).Cooldown(12).AroundSelf(8).Affects(Skills.Allies()).Cast(Gesture.CastUp, 1, 0.6f)
             .Sound(EAudioClipId.E_Halfred_StormCast);
 
         content.MinionSkill(EnemySkills.OrbOfTwistingRage, new COrbOfTwistingRageSkillConfig
@@ -78,6 +80,9 @@ public sealed class BuffingSkills : IContentModule
 
         content.MinionSkill(EnemySkills.InstantScepter, new CResetAllSkillsSkillConfig()).Cooldown(40).OnSelf().Cast(Gesture.CastUp, 0.5f, 0.5f)
             .Sound(EAudioClipId.W_WandAttack3);
+
+        content.MinionSkill(EnemySkills.KissClone, new CCloneSkillConfig { summonRange = 3, summonDuration = 10 }, Model.KissFromBeyond)
+            .Cooldown(25).AroundSelf(6).Cast(Gesture.CastUp, 1, 0.6f).Sound(EAudioClipId.E_Ghost_Spawn1);
 
         content.MinionSkill(EnemySkills.AxelClone, new CCloneSkillConfig { summonRange = 3, summonDuration = 12 }, Model.Axel)
             .Cooldown(25).AroundSelf(6).Cast(Gesture.Roar, 1, 0.6f).Sound(EAudioClipId.W_HeavySwordAttack3);

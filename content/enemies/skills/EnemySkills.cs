@@ -3,7 +3,8 @@ namespace DizuzezoLegend.Content;
 /// <summary>
 /// The ids of the enemy skills declared in this folder, by what they are. Blows, lingering harm, projectiles, beams, charges, buffs,
 /// stances and the elemental spells take 1000 to 1079, the orb 1110, what elite enemies leave behind 1136 to 1145, and some powers of
-/// legendary items. Shots, volleys, summons, teleports, smashes, pulses and the sand boss take 1080 to 1135.
+/// legendary items. Shots, volleys, summons, teleports, smashes, pulses and the sand boss take 1080 to 1135. Where a mind already
+/// casts a number, the skill made for it takes that number.
 /// </summary>
 public static class EnemySkills
 {
@@ -15,28 +16,35 @@ public static class EnemySkills
     public const ESkillId Bite = (ESkillId)1005;
     public const ESkillId PoisonCone = (ESkillId)1006;
     public const ESkillId AxelSwipe = (ESkillId)1007;
-    public const ESkillId LightningField = (ESkillId)1008;
+    public const ESkillId LightningField = (ESkillId)1057;
     public const ESkillId ToxicCloud = (ESkillId)1009;
     public const ESkillId BurningGround = (ESkillId)1010;
     public const ESkillId Venom = (ESkillId)1011;
-    public const ESkillId AirScythe = (ESkillId)1012;
+    public const ESkillId AirScythe = (ESkillId)1064;
     public const ESkillId EarthSpears = (ESkillId)1013;
     public const ESkillId BeamAttack = ESkillId.BeamAttack;
-    public const ESkillId PoisonBreath = (ESkillId)1021;
-    public const ESkillId Charge = (ESkillId)1023;
-    public const ESkillId StompyCharge = (ESkillId)1024;
-    public const ESkillId LionsWrath = (ESkillId)1025;
-    public const ESkillId MoraleBoost = (ESkillId)1026;
-    public const ESkillId Cover = (ESkillId)1027;
-    public const ESkillId SpiderWeb = (ESkillId)1028;
+    public const ESkillId PoisonBreath = (ESkillId)1050;
+    public const ESkillId Charge = (ESkillId)1071;
+    public const ESkillId StompyCharge = (ESkillId)1061;
+    public const ESkillId LionsWrath = (ESkillId)1070;
+    public const ESkillId MoraleBoost = (ESkillId)1062;
+    public const ESkillId Cover = (ESkillId)1068;
+    public const ESkillId SpiderWeb = (ESkillId)1053;
     public const ESkillId QuickSand = (ESkillId)1029;
-    public const ESkillId NorthernRage = (ESkillId)1030;
+    public const ESkillId NorthernRage = (ESkillId)1046;
     public const ESkillId OrbOfTwistingRage = ESkillId.OrbOfTwistingRage;
     public const ESkillId AxelClone = ESkillId.AxelClone;
     public const ESkillId PoisonGroundOnDeath = ESkillId.PoisonGroundOnDeath;
     public const ESkillId PoisonGroundOnDeathWeak = ESkillId.PoisonGroundOnDeathWeak;
     public const ESkillId InstantScepter = ESkillId.InstantScepter;
     public const ESkillId DeadliestSword = ESkillId.DeadliestSword;
+    public const ESkillId ToxicBreath = (ESkillId)1047;
+    public const ESkillId PurityBeam = (ESkillId)1043;
+    public const ESkillId HalfredCharge = (ESkillId)1045;
+    public const ESkillId KissClone = (ESkillId)1049;
+    public const ESkillId Splash = (ESkillId)1056;
+    public const ESkillId SpectralBlades = (ESkillId)1055;
+    public const ESkillId IceCone = (ESkillId)1042;
     public const ESkillId Bury = ESkillId.Bury;
     public const ESkillId DigUp = ESkillId.DigUp;
     public const ESkillId BuryIce = (ESkillId)1015;

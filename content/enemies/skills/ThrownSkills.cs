@@ -52,8 +52,35 @@ public sealed class ThrownSkills : IContentModule
         }, Model.BlightDragon).Cooldown(11).AtTarget(6).Channel(Gesture.Roar, 2.5f, 0.35f).Sound(EAudioClipId.E_BlightDragon_PoisonRoar);
         breath.Config.rangeMarkerConfig = Skills.Marker(Elements.Danger);
 
+        var toxic = content.MinionSkill(EnemySkills.ToxicBreath, new CBeamAttackSkillConfig
+        {
+            endEffectPoint = 0.8f,
+            beamRange = 6,
+            damageCoef = 0.35f,
+            damageDamageType = EDamageType.Poison,
+            beamEffect = Effects.Of(Vfx.PoisonBreath, 6),
+            damagePeriod = 0.1f,
+            showMarker = true,
+            breathAttack = true,
+        }, Model.ToxicDragonGirl).Cooldown(10).AtTarget(5).Channel(Gesture.Roar, 2.2f, 0.35f).Sound(EAudioClipId.E_BlightDragon_PoisonRoar);
+        toxic.Config.rangeMarkerConfig = Skills.Marker(Elements.Danger);
+
+        var purity = content.MinionSkill(EnemySkills.PurityBeam, new CBeamAttackSkillConfig
+        {
+            endEffectPoint = 1,
+            beamRange = 14,
+            damageCoef = 0.6f,
+            damageDamageType = EDamageType.Lightning,
+            beamEffect = Effects.Of(Vfx.BeamAttack, 14),
+            beamForce = 150,
+            damagePeriod = 0.25f,
+            showMarker = true,
+        }, Model.DragonessOfPurity).Cooldown(14).AtTarget(12).Channel(Gesture.Channel, 3.5f, 0.25f).Unstoppable().Sound(EAudioClipId.E_TempestDragon_Attack_Special);
+        purity.Config.rangeMarkerConfig = Skills.Marker(Elements.Danger);
+
         // A lane of 8 m, shown 1.1 s before the rush.
         Charge(content, EnemySkills.Charge, Model.Rhino, distance: 8, width: 1.8f, seconds: 1.8f, EAudioClipId.E_Rhino_AttackCharge);
+        Charge(content, EnemySkills.HalfredCharge, Model.NorthernEmpireGeneral, distance: 9, width: 2, seconds: 2, EAudioClipId.E_Halfred_Attack2);
         Charge(content, EnemySkills.StompyCharge, Model.Stompy, distance: 10, width: 2.4f, seconds: 2.2f, EAudioClipId.E_Bear_Attack2);
     }
 

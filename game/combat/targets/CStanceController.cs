@@ -24,8 +24,11 @@ public sealed class CStanceController
         CurrentStance = pInitStance;
     }
 
+    /// <summary>The stance's effects end with it, so that none stays on the body when it goes back to its pool.</summary>
     public void Reset()
     {
+        foreach (var effect in visualEffects)
+            effect.Value?.EndEffect();
         visualEffects = [];
         attributes = null;
     }

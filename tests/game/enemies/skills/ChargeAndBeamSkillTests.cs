@@ -23,7 +23,7 @@ public class ChargeAndBeamSkillTests
     public void AChargeRunsItsDistanceAndHitsEachOneInItsLaneOnce()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var start = arena.Agent.Position + new Vector3(0, 0, -4);
         var (rhino, skill) = arena.Caster(Charge(), start);
         var aside = InstantDamageSkillTests.Ally(arena, start + new Vector3(3, 0, 2));
@@ -43,7 +43,7 @@ public class ChargeAndBeamSkillTests
     public void AChargeBrokenOffStopsAtOnceAndDoesNotGoOnAtTheNextMove()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var start = arena.Agent.Position + new Vector3(-3, 0, -4);
         var (rhino, skill) = arena.Caster(Charge(), start);
         arena.Cast(rhino, skill, direction: Vector3.Forward, position: start + Vector3.Forward).Run(1.2f);
@@ -62,7 +62,7 @@ public class ChargeAndBeamSkillTests
     public void AFixedBeamHitsItsSliceEveryPeriodAndASweepingOneMakesItsCount()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var beam = EnemySkillKit.Timed(new CBeamAttackSkillConfig
         {
             beamRange = 10,
@@ -93,7 +93,7 @@ public class ChargeAndBeamSkillTests
     public void ABreathCrossesItsFanInTenSteps()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var breath = EnemySkillKit.Timed(new CBeamAttackSkillConfig
         {
             beamRange = 8,

@@ -22,5 +22,14 @@ internal static class EnemySkillKit
         return (caster, Arena.Give(caster, config));
     }
 
+    /// <summary>Lets the camera take its place and what the last case left fade away, so that a case counts only its own.</summary>
+    public static Arena Settled(this Arena arena)
+    {
+        arena.Step(10);
+        for (int frame = 0; frame < 180 && (Arena.Effects.Count > 0 || Arena.Zones.Count > 0); frame++)
+            arena.Step();
+        return arena;
+    }
+
     public static CVisualEffectConfig Effect(EVisualEffectId id) => CDizuzezoLegend.Instance.VisualEffectManager.GetConfig(id);
 }

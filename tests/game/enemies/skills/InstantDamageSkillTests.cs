@@ -13,7 +13,7 @@ public class InstantDamageSkillTests
     public void TheNearestAreHitFirstUpToTheCount(int? most, bool spareChosen, int[] hits)
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var config = EnemySkillKit.Timed(new CDamageClosestTargetsSkillConfig
         {
             damageCoef = 1,
@@ -34,7 +34,7 @@ public class InstantDamageSkillTests
     public void AnAreaBlowThrowsBackOnlyWithAForceAndStunsOnlyFighters()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var knock = EnemySkillKit.Timed(new CDamageAreaSkillConfig { damageCoef = 0.1f, damageRadius = 3, knockbackForce = 50 }, targeting: Targeting.SelfRange);
         var (caster, skill) = arena.Caster(knock, arena.Ahead(2));
         var start = arena.Agent.Position;
@@ -57,7 +57,7 @@ public class InstantDamageSkillTests
     public void ASmashWarnsWhereItLandsAndABrokenOneLeavesNoCircle()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var config = EnemySkillKit.Timed(new CBossSmashSkillConfig
         {
             marker = Content.Skills.Marker(Content.Elements.Danger),
@@ -87,7 +87,7 @@ public class InstantDamageSkillTests
     public void AConeReachesItsCastRangeWithinItsAngle(float angle, float range, float right, float ahead, bool hit)
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var config = EnemySkillKit.Timed(new CConeAttackConfig
         {
             coneAttackAngle = angle,
@@ -108,7 +108,7 @@ public class InstantDamageSkillTests
     public void ALaneAheadHitsWhatStandsInItAndATargetBlowHitsOnlyTheTarget()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var lane = EnemySkillKit.Timed(new CDamageInDirectionSkillConfig { damageCoef = 0.2f, width = 2 }, range: 6);
         var (caster, skill) = arena.Caster(lane, arena.Agent.Position + new Vector3(0, 0, -4));
         var beside = Ally(arena, caster.Position + new Vector3(2, 0, 3));

@@ -10,7 +10,7 @@ public class LingeringDamageSkillTests
     public void AFieldWarnsThenStrikesOncePerPeriodAndABrokenOneDoesNothing()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var config = EnemySkillKit.Timed(new CLightningFieldSkillConfig
         {
             radius = 2,
@@ -42,7 +42,7 @@ public class LingeringDamageSkillTests
     public void ACloudFollowsItsTargetAndEndsWithItsDeath()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var config = EnemySkillKit.Timed(new CDamageAreaOverTimeSkillConfig
         {
             damageCoef = 0.05f,
@@ -73,7 +73,7 @@ public class LingeringDamageSkillTests
     public void GroundAimedAtNothingBurnsUnderTheUserAndVenomWorksOnItsTarget()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var ground = EnemySkillKit.Timed(new CDamagingGroundSkillConfig
         {
             damageCoef = 0.05f,

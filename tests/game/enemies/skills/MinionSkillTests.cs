@@ -9,7 +9,7 @@ public class MinionSkillTests
     public void AMinionThatTheCameraDoesNotSeeUsesNoSkill()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var config = EnemySkillKit.Timed(new CAnimationSkillConfig(), targeting: Targeting.Self);
         var (seen, seenSkill) = arena.Caster(config, arena.Ahead(4));
         var (hidden, hiddenSkill) = arena.Caster(config, arena.Ahead(-30));
@@ -25,7 +25,7 @@ public class MinionSkillTests
     public void AKindThatMayActUnseenAndTheHeroSkipTheCameraTest()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var config = EnemySkillKit.Timed(new CAnimationSkillConfig(), targeting: Targeting.Self);
         var (hidden, skill) = arena.Caster(config, arena.Ahead(-30));
         var kind = ((CMinion)hidden.Character).Config!;
@@ -47,7 +47,7 @@ public class MinionSkillTests
     public void AGestureDoesNothingButTakeItsTime()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var (caster, skill) = arena.Caster(EnemySkillKit.Timed(new CAnimationSkillConfig(), seconds: 1.5f, targeting: Targeting.Self));
         arena.Cast(caster, skill, at: caster).Run(0.5f);
         Assert.True(skill.IsBeingUsed);

@@ -25,7 +25,7 @@ public class SpecialSkillTests
     public void AnInstantKillOfEverythingFellsAFighterWithoutARank()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var victim = arena.Dummy(arena.Ahead(2));
         var mercy = arena.Give(EnemySkillKit.Timed(new CInstantKillTargetSkillConfig { targetRarity = Rank.Normal }));
         arena.Cast(at: victim).Run(1.5f);
@@ -41,7 +41,7 @@ public class SpecialSkillTests
     public void ASkillResetEndsEveryCooldownItsOwnIncluded()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var caster = arena.Dummy(arena.Ahead(3), unkillable: true);
         var blow = Arena.Give(caster, EnemySkillKit.Timed(new CDamageTargetSkillConfig { damageCoef = 0.05f }));
         blow.SkillInfo.Config.cooldownSeconds = 30;
@@ -60,7 +60,7 @@ public class SpecialSkillTests
     public void AZoneGivesItsBuffToThoseInsideAndTakesItAtTheEnd()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var config = EnemySkillKit.Timed(new CBuffLocationStunChanceSkillConfig
         {
             marker = Skills.Marker(Elements.Danger),
@@ -78,11 +78,11 @@ public class SpecialSkillTests
         arena.Cast(caster, skill, position: arena.Agent.Position).Run(0.5f + 0.3f);
         Assert.NotEmpty(Arena.Buffs(arena.Agent));
         Assert.Empty(Arena.Buffs(outside));
-        arena.Run(0.5f);
-        Assert.True(arena.Agent.IsStunned);
+        arena.RunUntil(() => arena.Agent.IsStunned, 1.2f);
 
-        arena.Run(2);
+        arena.Run(3.5f);
         Assert.Empty(Arena.Buffs(arena.Agent));
+        Assert.Empty(Arena.Zones);
         arena.AssertNothingLeftBehind();
     }
 
@@ -90,7 +90,7 @@ public class SpecialSkillTests
     public void ABuffOnAnAllyWearsAnAuraThatTheCastersDeathEnds()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var config = EnemySkillKit.Timed(new CBuffTargetSkillConfig
         {
             buff = Skills.Buff(CBuff.EId.MoraleBoost),

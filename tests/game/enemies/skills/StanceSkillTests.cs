@@ -15,7 +15,7 @@ public class StanceSkillTests
     public void AWormGoesUnderUntouchableAndComesUpAgainLeavingNothing()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var worm = arena.Dummy(arena.Ahead(4), unkillable: true);
         var bury = Arena.Give(worm, Declared(EnemySkills.Bury));
         var digUp = Arena.Give(worm, Declared(EnemySkills.DigUp));
@@ -42,7 +42,7 @@ public class StanceSkillTests
     public void ABurrowBrokenOffKeepsItsCloudAndChangesTheMovesOnlyPastHalfway(float stopAt, bool movesChanged)
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var config = EnemySkillKit.Timed(new CBurySkillConfig
         {
             newStance = Stance.Buried,
@@ -69,7 +69,7 @@ public class StanceSkillTests
     public void AnAgentThatStartsInTheStanceHasItsCloudAndAttributeAtOnce()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var worm = arena.Dummy(arena.Ahead(4), unkillable: true);
         worm.StanceController.ChangeStanceAttribute(Stance.Buried, null);
         int effects = Arena.Effects.Count;
@@ -83,7 +83,7 @@ public class StanceSkillTests
     public void AStanceChangeWithoutMovesKeepsThemAndASkillWithoutAUserIsLeftAlone()
     {
         using var arena = Arena.With();
-        arena.Step(10);
+        arena.Settled();
         var (flyer, land) = arena.Caster(Declared(EnemySkills.Land), arena.Ahead(4));
         var ownMoves = flyer.Model.Animator.AnimationGroup;
         arena.Cast(flyer, land, at: flyer).Run(2);
