@@ -184,7 +184,9 @@ public sealed class WitchSkills : IContentModule
             stretchedBarrierPeriod = 0.5f,
             convertingBarrierBuff = Buff(Buff.BarrierConverting),
         };
-        content.HeroSkill(ESkillId.Barrier, config).Cooldown(14).AroundSelf(5).Cast(Gesture.CastUp, 0.45f, 0.4f).Sound(Audio.S_Witch_Barrier)
+        // The converting field reaches her own side too; the rest of the barrier takes no targets but her.
+        content.HeroSkill(ESkillId.Barrier, config).Cooldown(14).AroundSelf(5)
+            .Affects(new(CFraction.ERelationFlag.Hostile | CFraction.ERelationFlag.Neutral | CFraction.ERelationFlag.Friendly)).Cast(Gesture.CastUp, 0.45f, 0.4f).Sound(Audio.S_Witch_Barrier)
             .Icon(Elements.Magic,
                 Solid(Elements.Magic.Shade(1.2f), "M50 8 L84 20 C84 52 72 76 50 92 C28 76 16 52 16 20 Z"),
                 Solid(Glyph, "M50 24 L70 32 C70 52 62 66 50 76 C38 66 30 52 30 32 Z"));
