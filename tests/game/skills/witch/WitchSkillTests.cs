@@ -207,4 +207,18 @@ public class WitchSkillTests
         SkillTable.RunUntilQuiet(arena);
         arena.AssertNothingLeftBehind();
     }
+
+    [Fact]
+    public void AConvertingFieldSlowsHerFoesAndSpeedsHerUp()
+    {
+        using var arena = Arena.With(ECharacterId.Witch, skill: ESkillId.Barrier, mod: ESkillMod.Mod2A);
+        var foe = arena.Dummy(arena.Ahead(3), unkillable: true);
+        var config = Config<CBarrierSkillConfig>(ESkillId.Barrier);
+        arena.Cast().RunUntil(() => arena.Skill!.DidEffect).Run(config.stretchedBarrierPeriod + 0.1f);
+
+        Assert.Contains(Arena.Buffs(foe), buff => buff.Buff.Attributes[0].Id == config.stretchedBarrierDebuff.Attributes[0].Id);
+        Assert.Contains(Arena.Buffs(arena.Agent), buff => buff.Buff.Attributes[0].Id == config.convertingBarrierBuff.Attributes[0].Id);
+        SkillTable.RunUntilQuiet(arena);
+        arena.AssertNothingLeftBehind();
+    }
 }
