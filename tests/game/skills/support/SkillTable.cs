@@ -79,6 +79,13 @@ public static class SkillTable
         hero.SetCanDie(true);
     }
 
+    /// <summary>Lets whatever is still running run out in frames as long as a game tick, so that the next test starts clean.</summary>
+    public static void Coast(float seconds)
+    {
+        for (float passed = 0; passed < seconds; passed += CoastFrame)
+            FrameLoop.Step(CoastFrame);
+    }
+
     /// <summary>Every place of every text is filled, and none is left blank.</summary>
     public static void AssertDescribed(CSkill skill, ESkillMod mod, int level)
     {
