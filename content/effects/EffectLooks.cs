@@ -204,6 +204,17 @@ public static class EffectLooks
         [Id.NordicRampage] = new(Cold, 0.9f, fx => fx.Aura().Haze(12, 0.9f, 1.6f, 0.4f, trails: true)),
         [Id.NordicRampage1B] = new(Cold, 3, fx => fx.Ring().Whirl().Swirl(20)),
         [Id.ZavezozCasting] = new(Fire, 0.9f, Casting),
+        [Id.FlashStrike] = new(Steel, 2.5f, fx => fx.Slash(320, 0, 0, 0, 0.9f).Flash(2.8f, 0.4f).Sparks(16).Quake()),
+        [Id.KiAttack] = new(Fire, 6, fx => fx.Spray(14, height: 1).Haze(18, 0.9f, 0.6f, trails: true).Flash(2.2f, 1)),
+        [Id.KiAttackArc] = new(Fire, 3, fx => fx.Slash(150).Slash(120, 0, 0.05f, share: 0.8f).Sparks(12, 1)),
+        [Id.KiAttackExplosion] = new(Fire, 2.5f, fx => fx.Explosion().Debris(6)),
+        [Id.KillingIntent] = new(Blood, 3.5f, fx => fx.Wave(0.4f, 2).Ring().Haze(16, 1.2f, 0.4f).In(Shadow).Ripples(inward: true, period: 0.2f)),
+        [Id.FistIngrainedMark] = new(Fire, 0.6f, fx => fx.Ring().Glow(0.9f, 2.4f, ParticleSprite.Star).Motes(6)),
+        [Id.Flashback] = new(Fire, 3, fx => fx.Wave(0.35f, 2).Pillar(3, 0.4f).Sparks(18, 1).In(Life).Motes(14)),
+        [Id.LimitBreak] = new(Blood, 4.5f, fx => fx.Explosion().Pillar(4.5f, 0.5f, flare: 1.4f).Quake().Debris(14, Blood.Core)),
+        [Id.AbsoluteInstinct] = new(Fire, 0.9f, fx => fx.Aura().Haze(12, 0.9f, 1.6f, 0.45f, trails: true).In(Holy).Motes(10)),
+        [Id.AbsoluteInstinctTimeStop] = new(Arcane, 8, fx => fx.Wave(0.6f).Ring(1, 0.1f).Field(0.6f).Glow(3, 1.2f, ParticleSprite.Ring)),
+        [Id.InnerDemonChange] = new(Fire, 1.4f, Change),
 
         // Monsters and companions
         [Id.VolleyOfArrows] = new(Steel, 0.5f, fx => fx.Rain(30, 1, -20, lasting: false)),

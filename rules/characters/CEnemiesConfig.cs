@@ -43,6 +43,7 @@ public class CEnemiesConfig
         AddEnemyConfig(ECharacterId.SummonedSkeletonMageLightning, 0);
         AddEnemyConfig(ECharacterId.SummonedSkeletonChampion, 0);
         AddEnemyConfig(ECharacterId.SummonedSkeletonChampionBigger, 0);
+        AddEnemyConfig(ECharacterId.SummonedDemon, 0);
         AddEnemyConfig(ECharacterId.GoblinWeakStarting, 1);
         AddEnemyConfig(ECharacterId.NorthernEmpireSoldierWeakStarting, 2);
         AddEnemyConfig(ECharacterId.GhostWeakStarting, 2);

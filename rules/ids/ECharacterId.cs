@@ -50,6 +50,7 @@ public enum ECharacterId
     SummonedSkeletonMageLightning = 208,
     SummonedSkeletonChampion = 209,
     SummonedSkeletonChampionBigger = 210,
+    SummonedDemon = 211,
 
     // Enemies
     GoblinWeakStarting = 1001,
