@@ -106,7 +106,7 @@ public sealed class ZavezozSkills : IContentModule
             lightningDamageCoef = Full(0.85f),
             stunningStunDuration = 0.8f,
             brutalDamageCoef = Full(1.1f),
-        }).Cooldown(9).AroundSelf(7).Cast(Gesture.Throw, 0.6f).Sound(Sound.S_Rogue_FlyingDaggers)
+        }).Cooldown(9).AtTarget(7).Cast(Gesture.Throw, 0.6f).Sound(Sound.S_Rogue_FlyingDaggers)
             .Icon(Steel, IconArt.Solid(Color.Hex("#e6eef5"), "M50 6 L58 52 L50 60 L42 52 Z M18 22 L44 60 L40 68 L30 62 Z M82 22 L70 62 L60 68 L56 60 Z"),
                 IconArt.Rod(Color.Hex("#8e2230"), 8, "M50 66 L50 90 M34 70 L24 86 M66 70 L76 86"));
 
@@ -214,7 +214,14 @@ public sealed class ZavezozSkills : IContentModule
             .Icon(Elements.Fire, IconArt.Solid(Color.Hex("#c9302f"), "M16 14 C20 46 36 60 50 60 C64 60 80 46 84 14 C72 36 62 44 50 44 C38 44 28 36 16 14 Z"),
                 IconArt.Solid(Color.Hex("#ffcf5a"), "M34 62 L44 70 L50 64 L56 70 L66 62 L60 86 L40 86 Z"));
 
-        content.Later(() => NorthenerSkills.TryHero(content, Hero.Zavezoz,
-            (ESkillId.FlashStrike, ESkillMod.Mod2), (ESkillId.BladeStorm, ESkillMod.Mod1), (ESkillId.InnerDemon, ESkillMod.Mod2)));
+        content.Later(() =>
+        {
+            // Each dagger leaves the hand a little aside, and must turn onto its target; only a dagger with a target turns.
+            var dagger = content.Get<CProjectileConfig>(Shot.Dagger);
+            if (!dagger.chaseTarget)
+                (dagger.chaseTarget, dagger.angularVelocityDegree) = (true, 12);
+            NorthenerSkills.TryHero(content, Hero.Zavezoz,
+                (ESkillId.FlashStrike, ESkillMod.Mod2), (ESkillId.BladeStorm, ESkillMod.Mod1), (ESkillId.InnerDemon, ESkillMod.Mod2));
+        });
     }
 }

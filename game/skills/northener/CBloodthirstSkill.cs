@@ -173,7 +173,7 @@ public sealed class CBloodthirstSkill : CHeroSkill
         var near = GetTargetablesInRange(at, config.mod2ARadius, TargetType);
         for (int i = near.Count - 1; i >= 0; i--)
         {
-            if (near[i] is CAgent { IsDead: false, Rarity.IdInt: (int)EMinionGroupSpecial.Normal or (int)EMinionGroupSpecial.Minion } minion)
+            if (near[i] is CAgent { IsDead: false } minion && minion.IsOrdinaryMinion())
             {
                 minion.HpController.Die(DamageDealer);
                 break;

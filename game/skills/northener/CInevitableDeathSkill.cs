@@ -148,10 +148,9 @@ public sealed class CInevitableDeathSkill : CHeroSkill
     {
         if (hit is not IHasHpTargetableTransform target)
             return;
-        if (SkillInfo.Mod == ESkillMod.Mod2B && target is CAgent { Rarity.IdInt: (int)EMinionGroupSpecial.Normal or (int)EMinionGroupSpecial.Minion } minion
-            && Rng.Value < Config!.mod2BChance)
+        if (SkillInfo.Mod == ESkillMod.Mod2B && target.IsOrdinaryMinion() && Rng.Value < Config!.mod2BChance)
         {
-            minion.HpController.Die(DamageDealer);
+            target.HasHp.HpController.Die(DamageDealer);
             return;
         }
         InflictDamages(target, damageCoef, damageType, point, use, isAdditionalDamage: true);

@@ -139,7 +139,7 @@ public sealed class CFistIngrainedSkill : CHeroSkill
     private bool TryPossess(CAgent agent)
     {
         var config = Config!;
-        if (agent.IsDead || agent.Rarity?.IdInt is not ((int)EMinionGroupSpecial.Normal or (int)EMinionGroupSpecial.Minion))
+        if (agent.IsDead || !agent.IsOrdinaryMinion())
             return false;
         if (!HasMods(EModFlag.Mod1B) && Rng.Value < config.caringChance)
             return false;

@@ -204,8 +204,7 @@ public sealed class CFlashStrikeSkill : CHeroSkill
     /// <summary>A breakable thing always goes; of agents only ordinary minions, by chance.</summary>
     private bool TryKillOutright(IHasHpTargetableTransform target, CAgent killer)
     {
-        if (target is CAgent candidate
-            && !(candidate.Rarity?.IdInt is (int)EMinionGroupSpecial.Normal or (int)EMinionGroupSpecial.Minion && Rng.Value < Config!.deadlyInstaKillChance))
+        if (target is CAgent && !(target.IsOrdinaryMinion() && Rng.Value < Config!.deadlyInstaKillChance))
             return false;
         target.HasHp.HpController.Die(killer.Character);
         return true;

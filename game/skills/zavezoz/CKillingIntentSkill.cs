@@ -130,8 +130,7 @@ public sealed class CKillingIntentSkill : CHeroSkill
 
     private bool TryKillOutright(CAgent agent, bool roll)
     {
-        if (agent.Rarity?.IdInt is not ((int)EMinionGroupSpecial.Normal or (int)EMinionGroupSpecial.Minion)
-            || (roll && !(Rng.Value < Config!.literallyInstaKillChance)))
+        if (!agent.IsOrdinaryMinion() || (roll && !(Rng.Value < Config!.literallyInstaKillChance)))
             return false;
         agent.HpController.Die(DamageDealer);
         return true;
