@@ -8,7 +8,9 @@ public class BestiaryContentTests : GameTest
     public void EveryEnemyMindAndGroupIsThereAndSound()
     {
         Assert.Empty(BestiaryCheck.FindIn(Configs));
-        Assert.Equal(279, Configs.OfType<CMinionConfig>().Count());
+        // Summons that heroes' skills bring beyond the rules' first ten are minions too, but not of the bestiary.
+        Assert.Equal(279, Configs.OfType<CMinionConfig>()
+            .Count(kind => kind.Id is not (> ECharacterId.SummonedSkeletonChampionBigger and < ECharacterId.GoblinWeakStarting)));
         Assert.Equal(75, Configs.OfType<CAgentBehaviorConfig>().Count());
         var groups = Configs.OfType<CMinionGroupConfig>().Select(group => group.Id.ToString()).ToList();
         Assert.Equal(
