@@ -83,6 +83,7 @@ public static class EffectLooks
         [Id.VortexBlade] = new(Arcane, 3, fx => fx.Whirl(-0.3f).Orbit(EffectMeshes.Sword, 8, 1.1f, 0).Swirl(20, 0.6f, 2.5f)),
         [Id.Teleport] = new(Arcane, 0.9f, fx => fx.Pillar(3.5f).Sparks(16, 1).Wave().Flash(2.4f, 1)),
         [Id.TeleportOffensive] = new(Arcane, 3, fx => fx.Explosion().Pillar(3.5f, 0.3f)),
+        [Id.LightningBoltHit] = new(Storm, 0.9f, fx => fx.Flash(2.2f, 0.8f).Sparks(14, 0.8f).Wave(0.25f)),
         [Id.IdleFireball] = new(Fire, 0.15f, fx => fx.Glow(0.7f, 1.3f).Haze(14, 0.35f, 0.7f, height: 1.3f)),
         [Id.WitchCasting] = new(Arcane, 0.8f, Casting),
 

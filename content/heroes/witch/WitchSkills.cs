@@ -133,6 +133,7 @@ public sealed class WitchSkills : IContentModule
             doubleBoltConfig = Projectile(Shot.LightningMini),
             superChargingBuff = Buff(Buff.LightningBoltSupercharging),
             superChargingDurationBonus = 3,
+            boltHitVisualEffect = Effects.Of(Vfx.LightningBoltHit),
         };
         content.HeroSkill(ESkillId.LightingBolt, config).Cooldown(4).Toward(16).Cast(Gesture.Shoot, 0.45f).Sound(Audio.S_Witch_LightningBolt)
             .Icon(Elements.Lightning, Solid(Elements.Lightning.Shade(1.1f), "M60 6 L24 54 L46 54 L36 94 L76 40 L54 40 L66 6 Z"));
@@ -161,8 +162,8 @@ public sealed class WitchSkills : IContentModule
             hellFireDamageCoef = Full(3.7f),
         };
         content.HeroSkill(ESkillId.Nova, config).Cooldown(9).AroundSelf(5.5f).Cast(Gesture.Slam, 0.6f).Sound(Audio.S_Witch_Nova)
-            .Icon(Elements.Magic,
-                Solid(Elements.Magic.Shade(1.3f), "M50 4 L57 36 L86 22 L66 46 L96 52 L64 60 L80 88 L52 68 L44 96 L40 66 L12 82 L32 56 L4 48 L36 40 L18 14 L46 34 Z"),
+            .Icon(Elements.Cold,
+                Solid(Elements.Cold.Shade(1.2f), "M50 4 L57 36 L86 22 L66 46 L96 52 L64 60 L80 88 L52 68 L44 96 L40 66 L12 82 L32 56 L4 48 L36 40 L18 14 L46 34 Z"),
                 Flat(Glyph, "M50 38 A12 12 0 1 0 50.1 38 Z"));
     }
 
@@ -245,8 +246,8 @@ public sealed class WitchSkills : IContentModule
             intenseDamageType = EDamageType.Lightning,
         };
         content.HeroSkill(ESkillId.Vortex, config).Cooldown(18).OnSelf().Cast(Gesture.CastUp, 0.7f, 0.6f).Sound(Audio.S_Witch_VortexLoop)
-            .Icon(Elements.Magic,
-                Line(Elements.Magic.Shade(1.4f), 8, "M50 50 C50 44 58 42 60 50 C62 60 48 66 40 58 C30 48 40 30 56 32 C74 34 80 56 70 70 C58 86 30 82 22 62"),
+            .Icon(Elements.Cold,
+                Line(Elements.Cold.Shade(1.3f), 8, "M50 50 C50 44 58 42 60 50 C62 60 48 66 40 58 C30 48 40 30 56 32 C74 34 80 56 70 70 C58 86 30 82 22 62"),
                 Flat(Glyph, "M50 44 A6 6 0 1 0 50.1 44 Z"));
     }
 

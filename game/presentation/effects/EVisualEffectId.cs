@@ -69,6 +69,7 @@ public enum EVisualEffectId
     VortexBlade = 361,
     Teleport = 371,
     TeleportOffensive = 372,
+    LightningBoltHit = 373,
     IdleFireball = 380,
     WitchCasting = 390,
     SpinningCleave = 400,

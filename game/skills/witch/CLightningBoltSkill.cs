@@ -29,12 +29,16 @@ public sealed class CLightningBoltSkillConfig : CSkillConfig
     /// <summary>Seconds of the buff, and what each chain hit adds to it.</summary>
     public float superChargingDurationBonus;
 
+    /// <summary>Shown where any bolt of the cast strikes; none without one.</summary>
+    public CVisualEffectConfig? boltHitVisualEffect;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CLightningBoltSkill(this, skillInfo, skillsUser);
 
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddProjectile(boltProjectileConfig.Model);
+        poolData.AddVisualEffect(boltHitVisualEffect);
         if (mod.Matches(CSkill.EModFlag.Mod2))
             poolData.AddProjectile(chainBoltConfig.Model);
         if (mod == ESkillMod.Mod2A)
@@ -117,6 +121,7 @@ public sealed class CLightningBoltSkill : CHeroSkill
             return;
         var damages = GetAttackDamages(damageCoef, EDamageType.Lightning);
         InflictDamages(target, damages, point, use);
+        ShowStrike(target, point);
         if (HasMods(EModFlag.Mod1B) && target is CAgent { HasCharacter: true } agent
             && damages.Exists(damage => damage.DamageType == EDamageType.Lightning))
             agent.TryLightningStun(damages.Find(damage => damage.DamageType == EDamageType.Lightning), true);
@@ -132,6 +137,7 @@ public sealed class CLightningBoltSkill : CHeroSkill
         if (hit is not IHasHpTargetableTransform { HasHp: not null } target)
             return;
         InflictDamages(target, config.chainBoltDamageCoef, config.boltDamageType, point, use);
+        ShowStrike(target, point);
         if (superChargingBuff != null && !ExtendBuff((IBuffable)AbilityUser, superChargingBuff, config.superChargingDurationBonus))
             ApplyBuff((IBuffable)AbilityUser, superChargingBuff, config.superChargingDurationBonus);
         if (HasMods(EModFlag.Mod2A))
@@ -140,8 +146,16 @@ public sealed class CLightningBoltSkill : CHeroSkill
 
     private void OnDoubleHit(IHittable? hit, Vector3? point, int use)
     {
-        if (hit is IHasHpTargetableTransform { HasHp: not null } target)
-            InflictDamages(target, config.doubleBoltDamageCoef, config.boltDamageType, point, use);
+        if (hit is not IHasHpTargetableTransform { HasHp: not null } target)
+            return;
+        InflictDamages(target, config.doubleBoltDamageCoef, config.boltDamageType, point, use);
+        ShowStrike(target, point);
+    }
+
+    private void ShowStrike(ITargetableTransform target, Vector3? point)
+    {
+        if (config.boltHitVisualEffect != null)
+            SpawnVisualEffect(config.boltHitVisualEffect, null, point ?? target.TargetPoint.Position, Quaternion.Identity);
     }
 
     /// <summary>Sends bolts from a point to the nearest few around it, leaving out the one just struck.</summary>
