@@ -33,16 +33,13 @@ public sealed class Arena : IDisposable
     public static readonly Vector3 Centre = Vector3.Zero;
 
     /// <summary>The ground rises to the east between these x coordinates, by <see cref="SlopeGrade"/> metres a metre.</summary>
-    public const float SlopeStart = 12, SlopeEnd = 24, SlopeGrade = 0.3f;
+    public const float SlopeStart = ArenaStage.SlopeStart, SlopeEnd = ArenaStage.SlopeEnd, SlopeGrade = ArenaStage.SlopeGrade;
 
     /// <summary>The wall runs along x from -<see cref="WallHalfLength"/> to +, at this z, 1 m thick and 3 m high.</summary>
-    public const float WallZ = 10, WallHalfLength = 8;
+    public const float WallZ = ArenaStage.WallZ, WallHalfLength = ArenaStage.WallHalfLength;
 
     /// <summary>Fields of the hero's bag.</summary>
-    public const int InventorySize = 16;
-
-    private const float Half = 40;
-    private const ESceneId Mission = (ESceneId)1002;
+    public const int InventorySize = ArenaStage.InventorySize;
 
     private static World? world;
 
@@ -91,35 +88,8 @@ public sealed class Arena : IDisposable
     {
         var current = world ??= World.Boot();
         current.BeginCase();
-        var root = CDizuzezoLegend.Instance;
-        var config = (CHeroConfig)root.CharacterManager.GetConfig(hero);
-        var skills = new CHeroSkillsConfig
-        {
-            selectedSkills = skill == ESkillId.None ? [] : [new CHeroSkillsConfig.CSkillConfig { id = skill, mod = mod, mastery = mastery }],
-        };
-        var character = new CHero(config, level, null, null, skills)
-        {
-            Inventory = new CInventory(new CInventoryTransportData(InventorySize, null, 0), ServerData.CInventoryConfig.EId.Inventory),
-        };
-        var agent = character.InstantiatePlayerAgent(current.Spawn, true);
-        agent.Transform.LocalScale = Vector3.One;
-        character.HpController.Heal(float.MaxValue, true);
-
-        // As in a mission: a hero goes down and waits to be revived.
-        agent.SetCanDie(false);
-        if (skill != ESkillId.None && !agent.SkillController.Skills.Any(each => each.Id == skill))
-        {
-            // A skill not yet listed among the hero's own categories.
-            var info = new CSkillInfo(root.SkillManager.GetConfig(skill)) { Mod = mod, SkillUpgradeInfo = new CSkillUpgradeInfo(mastery, ESkillCategory.Basic) };
-            agent.SkillController.AddSkill(info.CreateSkill(agent), 0);
-        }
-
-        // The item code and the pools ask the player for the selected hero.
-        current.Selected = root.Player.SelectedHero;
-        root.Player.SelectHero(character);
-        Game.SetPlayerAgent(agent);
-        Game.PlayerController.Stoped = true;
-        agent.ToTargetable();
+        current.Selected = CDizuzezoLegend.Instance.Player.SelectedHero;
+        var (character, agent) = ArenaStage.SpawnHero(hero, level, skill, mod, mastery);
         var arena = new Arena(character, agent, seed);
         current.Current = arena;
         return arena;
@@ -201,12 +171,9 @@ public sealed class Arena : IDisposable
     public CAgent Dummy(
         Vector3 at, bool unkillable = false, float? hp = null, ECharacterId kind = ECharacterId.Goblin, int? level = null, EMinionGroupSpecial? rank = null)
     {
-        var config = (CNpcCharacterConfig)CDizuzezoLegend.Instance.CharacterManager.GetConfig(kind);
         var rarity = rank is { } special ? new CMinionRarityConfig { id = special } : null;
-        var minion = new CMinion(config, level ?? Hero.Level, CFraction.EId.Monster, null, rarity, default);
-        var agent = minion.InstantiateAgent(at, Quaternion.Look((Agent.Position - at).Flat.Normalized), true);
-        minion.HpController.Heal(float.MaxValue, true);
-        agent.ToTargetable();
+        var agent = ArenaStage.SpawnDummy(Agent, at, kind, level ?? Hero.Level, rarity);
+        var minion = agent.Character;
         if (hp is { } points)
             minion.HpController.ActualHp = points;
         if (unkillable)
@@ -443,15 +410,8 @@ public sealed class Arena : IDisposable
         current.Current = null;
         try
         {
-            // Let go of the hero first: the mission ends when its hero's agent goes back to the pool.
-            Game.SetPlayerAgent(null);
+            ArenaStage.Clear(spawned);
             CDizuzezoLegend.Instance.Player.SelectHero(current.Selected);
-            foreach (var agent in Enumerable.Reverse(spawned))
-            {
-                if (agent.HasCharacter)
-                    agent.ReturnToPool();
-            }
-
             Step();
         }
         finally
@@ -517,7 +477,6 @@ public sealed class Arena : IDisposable
 
         public Arena? Current { get; set; }
         public CHero? Selected { get; set; }
-        public Transform Spawn { get; private set; } = null!;
 
         public static World Boot()
         {
@@ -528,11 +487,8 @@ public sealed class Arena : IDisposable
             DataFolder.Root = created.folder;
             Rng.Seed(1);
             Log.Received += created.Remember;
-            created.session = GameSession.Boot(GameSession.Veteran, content => content.Later(() => { }));
-            RegisterGround();
-            created.session.EnterMission(Mission);
-            Graphics.SkipsFrames = true;
-            created.Settle();
+            created.session = ArenaStage.Boot(scenery: false);
+            created.TakeErrors();
             return created;
         }
 
@@ -541,19 +497,8 @@ public sealed class Arena : IDisposable
             if (Current != null)
                 throw new InvalidOperationException("An arena is in use already: dispose it first.");
 
-            // The mission starts once its pools are ready, which may be after the arena's settling: its steps are not the arena's.
-            var game = CGameController.Instance;
-            game.TimeController.OnUpdateGame.RemoveListener(game.MissionController.Tick);
-
-            // The guiding arrows would search a path to the step's far-off goal several times a second.
-            game.TimeController.OnUpdate.RemoveListener(game.navigationController.UpdateNavigationArrows);
-
             // What the last case started and left running is not this one's.
-            game.TimerManager.Init();
-            game.ZoneManager.DestroyAll();
-            game.GameProjectileManager.ReturnAllProjectiles();
-            game.VisualEffectManager.EndAllVisualEffect();
-            CDizuzezoLegend.Instance.PoolManager.GetController(EPoolId.Markers).Reset();
+            ArenaStage.Quiet();
             lock (errors)
                 errors.Clear();
         }
@@ -596,89 +541,6 @@ public sealed class Arena : IDisposable
                 return;
             lock (errors)
                 errors.Add($"{text}\n{trace}");
-        }
-
-        /// <summary>Takes the mission's own hero away, stops its steps and pools everything that may be spawned or cast.</summary>
-        private void Settle()
-        {
-            var game = CGameController.Instance;
-            var mission = game.MissionController;
-            game.TimeController.OnUpdateGame.RemoveListener(mission.Tick);
-            if (mission.PlayerAgent is { } own)
-            {
-                game.SetPlayerAgent(null);
-                own.ReturnToPool();
-            }
-
-            var pools = CDizuzezoLegend.Instance.PoolManager;
-            pools.PoolInitEverything();
-            session!.RunUntil(pools.ArePoolsInitialized, 60);
-            Spawn = new SceneObject("Arena spawn").Transform;
-            Spawn.Position = Centre;
-            session.Step();
-            TakeErrors();
-        }
-
-        /// <summary>Replaces the mission's location by the arena's ground and its script by one step that never ends.</summary>
-        private static void RegisterGround()
-        {
-            var id = Mission;
-            Scenes.Register($"{id}_Location", _ => BuildGround());
-            Scenes.Register(id.ToString(), _ =>
-            {
-                var script = new MissionScript(id, new Level(LevelTheme.Forest, 1, 2).Layout);
-                script.Controller.playerSpawnPoint.Transform.Position = Centre;
-                script.Reach(new Spot(new Vector3(Half + 100, 0, 0), 0), "Mission.Objective.Clear");
-            });
-        }
-
-        private static float? Floor(Vector2 point, float half) => MathF.Abs(point.X) > half || MathF.Abs(point.Y) > half
-            ? null : Math.Clamp(point.X - SlopeStart, 0, SlopeEnd - SlopeStart) * SlopeGrade;
-
-        /// <summary>The walkable ground: the floor, less the wall and a margin round it.</summary>
-        private static float? HeightAt(Vector2 point) =>
-            MathF.Abs(point.X) <= WallHalfLength + 0.4f && MathF.Abs(point.Y - WallZ) <= 0.9f ? null : Floor(point, Half);
-
-        /// <summary>A flat rectangle of ground, tilted about the z axis by some degrees.</summary>
-        private static void Panel(SceneObject root, Material material, Vector3 centre, Vector2 size, float tilt)
-        {
-            var panel = new SceneObject("Earth", root.Transform);
-            panel.Transform.Position = centre;
-            panel.Transform.Rotation = Quaternion.Euler(0, 0, tilt);
-            panel.Transform.LocalScale = new Vector3(size.X / 10, 1, size.Y / 10);
-            panel.AddMesh(Meshes.Plane, material);
-        }
-
-        private static CGameSceneController BuildGround()
-        {
-            var root = new SceneObject("Arena");
-            var lights = new SceneObject("Lights", root.Transform);
-            var sun = new SceneObject("Sun", lights.Transform);
-            sun.Transform.Rotation = Quaternion.Euler(50, 30, 0);
-            sun.Add(new Light { Kind = LightKind.Directional, Intensity = 1.1f });
-
-            const float Cell = 1;
-            var min = new Vector2(-Half - 4, -Half - 4);
-            int cells = (int)((Half + 4) * 2 / Cell);
-            var ground = new SceneObject("Ground", root.Transform) { Layer = Layers.Walkable };
-            ground.Add<MeshCollider>().Mesh = CollisionMesh.HeightField(min, cells, cells, Cell, point => Floor(point, Half + 4));
-
-            // What the eye sees: the flat, the slope and the terrace above it.
-            var earth = new Material(Shader.Lit) { Color = Color.Hex("#7d7358") };
-            float rise = (SlopeEnd - SlopeStart) * SlopeGrade, slope = MathF.Atan(SlopeGrade) * 180 / MathF.PI;
-            Panel(root, earth, new Vector3((-Half + SlopeStart) / 2, 0, 0), new Vector2(SlopeStart + Half, 2 * Half), 0);
-            Panel(root, earth, new Vector3((SlopeStart + SlopeEnd) / 2, rise / 2, 0),
-                new Vector2((SlopeEnd - SlopeStart) / MathF.Cos(MathF.Atan(SlopeGrade)), 2 * Half), slope);
-            Panel(root, earth, new Vector3((SlopeEnd + Half) / 2, rise, 0), new Vector2(Half - SlopeEnd, 2 * Half), 0);
-
-            var wall = new SceneObject("Wall", root.Transform) { Layer = Layers.Obstacles };
-            wall.Transform.Position = new Vector3(0, 1.5f, WallZ);
-            wall.Transform.LocalScale = new Vector3(WallHalfLength * 2, 3, 1);
-            wall.Add(new BoxCollider());
-            wall.AddMesh(Meshes.Cube, new Material(Shader.Lit) { Color = Color.Hex("#8a8d96") });
-
-            GridGraph graph() => new GridGraph(new Vector2(-Half, -Half), (int)(Half * 4), (int)(Half * 4)) { Ground = HeightAt }.Fill();
-            return root.Add(new CGameSceneController { lightsParrent = lights, navigationData = new NavigationData(() => [graph(), graph()]) });
         }
     }
 }

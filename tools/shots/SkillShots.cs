@@ -1,0 +1,255 @@
+using DizuzezoLegend.Content;
+using DizuzezoLegend.Desktop;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>Every hero skill that content declares, cast by its hero at three enemies on the arena's ground, caught in the middle.</summary>
+public sealed class SkillShots : IShotSet
+{
+    public string Name => "skills";
+
+    public void Shoot(Studio studio)
+    {
+        using var game = ArenaStage.Boot();
+        var root = CDizuzezoLegend.Instance;
+        foreach (var heroId in CGameValuesConfig.Heroes.AllHeroIds)
+        {
+            var pictures = new List<(string, Texture)>();
+            var skills = CGameValuesConfig.Heroes.GetConfig(heroId).SkillCategories.SelectMany(category => category.SkillIds);
+            foreach (var skillId in skills.Where(id => root.SkillManager.GetConfig(id) is not CPlainStrikeSkillConfig))
+            {
+                if (Picture(studio, heroId, skillId) is { } picture)
+                {
+                    studio.Save($"{heroId}/{skillId}", picture);
+                    pictures.Add((skillId.ToString(), picture));
+                }
+            }
+
+            if (pictures.Count > 0)
+                studio.Sheet($"{heroId}", pictures, 3);
+        }
+    }
+
+    /// <summary>Null, with the refusal printed, when the skill cannot be cast there.</summary>
+    private static Texture? Picture(Studio studio, ECharacterId heroId, ESkillId skillId)
+    {
+        var (_, agent) = ArenaStage.SpawnHero(heroId, CCharactersConfig.MAX_LEVEL, skillId, ESkillMod.None);
+        var foes = Enumerable.Range(0, 3).Select(i => ArenaStage.SpawnDummy(agent, agent.Position + new Vector3(i - 1.2f, 0, 4.5f + i % 2))).ToList();
+        studio.Step(10);
+        try
+        {
+            var skill = agent.SkillController.Skills.First(each => each.Id == skillId);
+            var target = foes[1];
+            var direction = (target.Position - agent.Position).Flat.Normalized;
+            if (!agent.TryUseSkill(skill, target, target.Position, direction, out var state))
+            {
+                Console.Error.WriteLine($"skills: {heroId} {skillId} was refused: {state}");
+                return null;
+            }
+
+            // Past the effect point, while what it makes is still in the air.
+            studio.Wait(Math.Clamp(skill.EffectPoint + 0.25f, 0.3f, 1.6f));
+            return studio.Capture(640, 360);
+        }
+        finally
+        {
+            ArenaStage.Clear([agent, .. foes]);
+        }
+    }
+}
+
+/// <summary>
+/// The ground where skills are tried, in tests and in pictures: flat earth, a slope up to the east, a wall to the north, on a navigation
+/// graph, inside a mission whose steps never run. Anything of the content can be spawned or cast there, for all of it is pooled.
+/// </summary>
+public static class ArenaStage
+{
+    /// <summary>The ground rises to the east between these x coordinates, by <see cref="SlopeGrade"/> metres a metre.</summary>
+    public const float SlopeStart = 12, SlopeEnd = 24, SlopeGrade = 0.3f;
+
+    /// <summary>The wall runs along x from -<see cref="WallHalfLength"/> to +, at this z, 1 m thick and 3 m high.</summary>
+    public const float WallZ = 10, WallHalfLength = 8;
+
+    /// <summary>Half the side of the square of walkable ground, centred on the origin.</summary>
+    public const float Half = 40;
+
+    /// <summary>The mission whose scenes the arena takes the place of.</summary>
+    public const ESceneId Mission = (ESceneId)1002;
+
+    /// <summary>Fields of a hero's bag.</summary>
+    public const int InventorySize = 16;
+
+    /// <summary>The height of the floor, or null off it.</summary>
+    public static float? Floor(Vector2 point, float half = Half) => MathF.Abs(point.X) > half || MathF.Abs(point.Y) > half
+        ? null : Math.Clamp(point.X - SlopeStart, 0, SlopeEnd - SlopeStart) * SlopeGrade;
+
+    /// <summary>Boots the game for a veteran player, enters the arena and settles it; the frames are stepped in lockstep.</summary>
+    /// <param name="scenery">Whether the land round the ground is made, for pictures; tests that draw nothing do without.</param>
+    public static GameSession Boot(bool scenery = true)
+    {
+        var session = GameSession.Boot(GameSession.Veteran, content => Register(content, scenery));
+        try
+        {
+            session.EnterMission(Mission);
+            Graphics.SkipsFrames = true;
+            Settle(session);
+            return session;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Replaces the mission's location by the arena's ground and its script by one step that never ends.</summary>
+    public static void Register(ContentRegistry content, bool scenery = true)
+    {
+        var id = Mission;
+        Scenes.Register($"{id}_Location", _ => BuildGround(scenery));
+        Scenes.Register(id.ToString(), _ =>
+        {
+            var script = new MissionScript(id, new Level(LevelTheme.Forest, 1, 2).Layout);
+            script.Controller.playerSpawnPoint.Transform.Position = Vector3.Zero;
+            script.Reach(new Spot(new Vector3(Half + 100, 0, 0), 0), "Mission.Objective.Clear");
+        });
+    }
+
+    /// <summary>Takes the mission's own hero away, stops its steps and pools everything that may be spawned or cast.</summary>
+    public static void Settle(GameSession session)
+    {
+        var game = CGameController.Instance;
+        Quiet();
+        if (game.MissionController.PlayerAgent is { } own)
+        {
+            game.SetPlayerAgent(null);
+            own.ReturnToPool();
+        }
+
+        var pools = CDizuzezoLegend.Instance.PoolManager;
+        pools.PoolInitEverything();
+        session.RunUntil(pools.ArePoolsInitialized, 60);
+        session.Step();
+    }
+
+    /// <summary>Stops what a mission does by itself, and ends whatever the last fight left running.</summary>
+    public static void Quiet()
+    {
+        // The mission starts once its pools are ready, which may be after the settling: its steps are not the arena's.
+        var game = CGameController.Instance;
+        game.TimeController.OnUpdateGame.RemoveListener(game.MissionController.Tick);
+
+        // The guiding arrows would search a path to the step's far-off goal several times a second.
+        game.TimeController.OnUpdate.RemoveListener(game.navigationController.UpdateNavigationArrows);
+
+        game.TimerManager.Init();
+        game.ZoneManager.DestroyAll();
+        game.GameProjectileManager.ReturnAllProjectiles();
+        game.VisualEffectManager.EndAllVisualEffect();
+        CDizuzezoLegend.Instance.PoolManager.GetController(EPoolId.Markers).Reset();
+    }
+
+    /// <summary>
+    /// A hero of the player's, made from its config alone, with one skill in its first slot if one is given, at the origin and played.
+    /// It becomes the selected hero, which the item code and the pools ask for.
+    /// </summary>
+    public static (CHero Hero, CAgent Agent) SpawnHero(ECharacterId id, int level, ESkillId skill, ESkillMod mod, int mastery = 20)
+    {
+        var root = CDizuzezoLegend.Instance;
+        var game = CGameController.Instance;
+        var skills = new CHeroSkillsConfig
+        {
+            selectedSkills = skill == ESkillId.None ? [] : [new CHeroSkillsConfig.CSkillConfig { id = skill, mod = mod, mastery = mastery }],
+        };
+        var hero = new CHero((CHeroConfig)root.CharacterManager.GetConfig(id), level, null, null, skills)
+        {
+            Inventory = new CInventory(new CInventoryTransportData(InventorySize, null, 0), ServerData.CInventoryConfig.EId.Inventory),
+        };
+        var spawn = new SceneObject("Arrival");
+        var agent = hero.InstantiatePlayerAgent(spawn.Transform, true);
+        spawn.DestroyNow();
+        agent.Transform.LocalScale = Vector3.One;
+        hero.HpController.Heal(float.MaxValue, true);
+
+        // As in a mission: a hero goes down and waits to be revived.
+        agent.SetCanDie(false);
+        if (skill != ESkillId.None && !agent.SkillController.Skills.Any(each => each.Id == skill))
+        {
+            // A skill not listed among the hero's own categories.
+            var info = new CSkillInfo(root.SkillManager.GetConfig(skill)) { Mod = mod, SkillUpgradeInfo = new CSkillUpgradeInfo(mastery, ESkillCategory.Basic) };
+            agent.SkillController.AddSkill(info.CreateSkill(agent), 0);
+        }
+
+        root.Player.SelectHero(hero);
+        game.SetPlayerAgent(agent);
+        game.PlayerController.Stoped = true;
+        agent.ToTargetable();
+        return (hero, agent);
+    }
+
+    /// <summary>A hostile target that stands still and never acts, facing the one it waits for.</summary>
+    /// <param name="rarity">The rank of its group, which decides whether it is a rank-and-file foe; none by default.</param>
+    public static CAgent SpawnDummy(
+        CAgent facing, Vector3 at, ECharacterId kind = ECharacterId.Goblin, int? level = null, CMinionRarityConfig? rarity = null)
+    {
+        var config = (CNpcCharacterConfig)CDizuzezoLegend.Instance.CharacterManager.GetConfig(kind);
+        var minion = new CMinion(config, level ?? facing.Level, CFraction.EId.Monster, null, rarity, default);
+        var agent = minion.InstantiateAgent(at, Quaternion.Look((facing.Position - at).Flat.Normalized), true);
+        minion.HpController.Heal(float.MaxValue, true);
+        agent.ToTargetable();
+        return agent;
+    }
+
+    /// <summary>Lets go of the hero and returns the agents to their pools, the hero last.</summary>
+    public static void Clear(IEnumerable<CAgent> agents)
+    {
+        // The mission ends when its hero's agent goes back to the pool.
+        CGameController.Instance.SetPlayerAgent(null);
+        foreach (var agent in agents.Reverse())
+        {
+            if (agent.HasCharacter)
+                agent.ReturnToPool();
+        }
+
+        Quiet();
+    }
+
+    private static CGameSceneController BuildGround(bool scenery)
+    {
+        var root = new SceneObject("Arena");
+        var lights = new SceneObject("Lights", root.Transform);
+        if (scenery)
+            Landscape.Build(new Plan(), Biomes.Of(LevelTheme.Forest), root.Transform, lights.Transform);
+
+        // The floor runs on a little beyond the edge, for what is thrown or falls there.
+        const float Cell = 1;
+        var min = new Vector2(-Half - 4, -Half - 4);
+        int cells = (int)((Half + 4) * 2 / Cell);
+        var ground = new SceneObject("Ground", root.Transform) { Layer = Layers.Walkable };
+        ground.Add<MeshCollider>().Mesh = CollisionMesh.HeightField(min, cells, cells, Cell, point => Floor(point, Half + 4));
+
+        var wall = new SceneObject("Wall", root.Transform) { Layer = Layers.Obstacles };
+        wall.Transform.Position = new Vector3(0, 1.5f, WallZ);
+        wall.Transform.LocalScale = new Vector3(WallHalfLength * 2, 3, 1);
+        wall.Add(new BoxCollider());
+        wall.AddMesh(Meshes.Cube, new Material(Shader.Lit) { Color = Color.Hex("#8a8d96") }.SetFloat(Properties.Grain, 0.6f));
+
+        static GridGraph Graph() => new GridGraph(new Vector2(-Half, -Half), (int)(Half * 4), (int)(Half * 4)) { Ground = Walkable }.Fill();
+        return root.Add(new CGameSceneController { lightsParrent = lights, navigationData = new NavigationData(() => [Graph(), Graph()]) });
+    }
+
+    /// <summary>The floor, less the wall and a margin round it.</summary>
+    private static float? Walkable(Vector2 point) =>
+        MathF.Abs(point.X) <= WallHalfLength + 0.4f && MathF.Abs(point.Y - WallZ) <= 0.9f ? null : Floor(point);
+
+    /// <summary>The arena as the landscape sees it: one square of walkable ground with no road through it.</summary>
+    private sealed class Plan : IGroundPlan
+    {
+        public int Seed => 7;
+        public Rect Area => new(-Half, -Half, 2 * Half, 2 * Half);
+        public IEnumerable<(Vector2 Center, float Radius)> Spaces => [];
+        public float Outside(Vector2 point) => MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Y)) - Half;
+        public float OffRoad(Vector2 point) => 100;
+        public float HeightAt(Vector2 point) => Floor(point, float.MaxValue) ?? 0;
+    }
+}
