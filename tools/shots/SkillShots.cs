@@ -34,11 +34,14 @@ public sealed class SkillShots : IShotSet
     private static Texture? Picture(Studio studio, ECharacterId heroId, ESkillId skillId)
     {
         var (_, agent) = ArenaStage.SpawnHero(heroId, CCharactersConfig.MAX_LEVEL, skillId, ESkillMod.None);
-        var foes = Enumerable.Range(0, 3).Select(i => ArenaStage.SpawnDummy(agent, agent.Position + new Vector3(i - 1.2f, 0, 4.5f + i % 2))).ToList();
+        var skill = agent.SkillController.Skills.First(each => each.Id == skillId);
+
+        // Within reach of a blow, and a few steps off for the rest.
+        float reach = skill.Range > 0 ? Math.Clamp(skill.Range * 0.7f, 1.6f, 4.5f) : 4.5f;
+        var foes = Enumerable.Range(0, 3).Select(i => ArenaStage.SpawnDummy(agent, agent.Position + new Vector3((i - 1) * 1.3f, 0, reach + i % 2 * 0.6f))).ToList();
         studio.Step(10);
         try
         {
-            var skill = agent.SkillController.Skills.First(each => each.Id == skillId);
             var target = foes[1];
             var direction = (target.Position - agent.Position).Flat.Normalized;
             if (!agent.TryUseSkill(skill, target, target.Position, direction, out var state))
@@ -55,6 +58,83 @@ public sealed class SkillShots : IShotSet
         {
             ArenaStage.Clear([agent, .. foes]);
         }
+    }
+}
+
+/// <summary>
+/// A hero in the gear that it is tried in runs, slides along a wall, fights a swordsman and an archer, is knocked back, frozen, felled and
+/// revived. What each step did is printed beside its picture.
+/// </summary>
+public sealed class FightShots : IShotSet
+{
+    public string Name => "fight";
+
+    public void Shoot(Studio studio)
+    {
+        using var game = ArenaStage.Boot();
+        var root = CDizuzezoLegend.Instance;
+
+        // The gear that a hero is tried in: the player's own may keep the hero from freezing.
+        var hero = ((CHeroConfig)root.CharacterManager.GetConfig(ECharacterId.Warrior)).TryHero;
+        root.Player.SelectHero(hero);
+        var agent = ArenaStage.SpawnHero(hero);
+        var pictures = new List<(string, Texture)>();
+        void Take(string caption, string what)
+        {
+            Console.WriteLine($"fight: {caption}: {what}; the hero at {agent.Position}");
+            var picture = studio.Capture(960, 540);
+            studio.Save($"{pictures.Count + 1} {caption}", picture);
+            pictures.Add((caption, picture));
+        }
+
+        var start = agent.Position;
+        agent.MoveDestination(new Vector3(ArenaStage.SlopeStart + 6, 0, -4), run: true);
+        studio.Wait(0.8f);
+        Take("runs", $"{Vector3.Distance(start, agent.Position):0.0} m in 0.8 s");
+
+        // Into the wall at a slant: the hero keeps going along it.
+        agent.Movement.Teleport(new Vector3(-4, 0, ArenaStage.WallZ - 2));
+        studio.Step(2);
+        for (int tick = 0; tick < 6; tick++)
+        {
+            // As the stick does, a tick at a time.
+            agent.MoveDirection(new Vector3(1, 0, 1).Normalized, run: true);
+            studio.Wait(0.2f);
+        }
+
+        var along = agent.Position;
+        Take("slides along the wall", $"at x {along.X:0.0}, z {along.Z:0.0}, the wall's face at z {ArenaStage.WallZ - 0.5f}");
+        agent.Idle();
+
+        agent.Movement.Teleport(Vector3.Zero);
+        var swordsman = ArenaStage.Summon(agent, ECharacterId.NorthernEmpireSoldier, new Vector3(1.5f, 0, 4));
+        var archer = ArenaStage.Summon(agent, ECharacterId.NorthernEmpireArcher, new Vector3(-4, 0, 9));
+        studio.Wait(1.5f);
+        agent.AttackTarget(swordsman);
+        studio.Wait(0.6f);
+        Take("fights", $"hp {agent.HpController.HpRatio:P0}, the swordsman's {swordsman.HpController.HpRatio:P0}");
+
+        agent.Knockback(-agent.Transform.Forward, CAttributesConfig.KNOCKBACK_BASE_POWER);
+        studio.Wait(0.15f);
+        Take("knocked back", $"knocked back {agent.IsKnockedBack}");
+        studio.Wait(2.5f);
+        while (agent.IsImmobilizeResistant || agent.IsBusy)
+            studio.Step();
+
+        agent.TryFreeze(3);
+        studio.Wait(0.4f);
+        Take("frozen", $"frozen {agent.IsFrozen}, cannot be {agent.CannotBeFrozen}, resistant {agent.IsImmobilizeResistant}");
+        studio.Wait(3);
+
+        agent.HpController.Die(swordsman.Character);
+        studio.Wait(1.5f);
+        Take("felled", $"down {agent.IsDown}, dead {agent.IsDead}");
+
+        agent.Revive(agent.HpController.MaxHp);
+        studio.Wait(2.5f);
+        Take("revived", $"alive {!agent.IsDead}, hp {agent.HpController.HpRatio:P0}");
+        studio.Sheet("fight", pictures, 3);
+        ArenaStage.Clear([agent, swordsman, archer]);
     }
 }
 
@@ -129,6 +209,9 @@ public static class ArenaStage
         var pools = CDizuzezoLegend.Instance.PoolManager;
         pools.PoolInitEverything();
         session.RunUntil(pools.ArePoolsInitialized, 60);
+
+        // The hero's arrival holds the controls while the camera flies in, and frees them at the end of the flight.
+        session.RunUntil(() => !game.PlayerController.Stoped, 10);
         session.Step();
     }
 
@@ -187,6 +270,32 @@ public static class ArenaStage
         return (hero, agent);
     }
 
+    /// <summary>Plays a hero of the player's own, in its gear, at the origin.</summary>
+    public static CAgent SpawnHero(CHero hero)
+    {
+        var spawn = new SceneObject("Arrival");
+        var agent = hero.InstantiatePlayerAgent(spawn.Transform, true);
+        spawn.DestroyNow();
+        agent.Transform.LocalScale = Vector3.One;
+        hero.HpController.Heal(float.MaxValue, true);
+        agent.SetCanDie(false);
+        CGameController.Instance.SetPlayerAgent(agent);
+        CGameController.Instance.PlayerController.Stoped = true;
+        agent.ToTargetable();
+        return agent;
+    }
+
+    /// <summary>An enemy or a companion that fights by its own behaviour, as a mission summons it.</summary>
+    public static CAgent Summon(CAgent hero, ECharacterId id, Vector3 at, int? level = null)
+    {
+        var config = (CNpcCharacterConfig)CDizuzezoLegend.Instance.CharacterManager.GetConfig(id);
+        var fraction = config is CCompanionConfig ? CFraction.EId.Player : CFraction.EId.Monster;
+        var agent = CGameController.Instance.MinionController.SummonMinion(
+            config, level ?? hero.Level, at, Quaternion.Look((hero.Position - at).Flat.Normalized), fraction, hero);
+        agent.Spawn();
+        return agent;
+    }
+
     /// <summary>A hostile target that stands still and never acts, facing the one it waits for.</summary>
     /// <param name="rarity">The rank of its group, which decides whether it is a rank-and-file foe; none by default.</param>
     public static CAgent SpawnDummy(
@@ -203,6 +312,10 @@ public static class ArenaStage
     /// <summary>Lets go of the hero and returns the agents to their pools, the hero last.</summary>
     public static void Clear(IEnumerable<CAgent> agents)
     {
+        // The HUD hears of the hero's buffs going only while it follows the hero.
+        if (CGameController.Instance.PlayerController.Agent is { HasCharacter: true } hero)
+            hero.BuffController.Clear();
+
         // The mission ends when its hero's agent goes back to the pool.
         CGameController.Instance.SetPlayerAgent(null);
         foreach (var agent in agents.Reverse())

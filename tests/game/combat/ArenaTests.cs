@@ -59,7 +59,7 @@ public class ArenaTests
     }
 
     [Fact]
-    public void TheHeroRunsUpTheSlopeAndIsStoppedByTheWall()
+    public void TheHeroRunsUpTheSlopeAndSlidesAlongTheWall()
     {
         using var arena = Arena.With(ECharacterId.Warrior);
         var top = new Vector3(Arena.SlopeEnd + 3, 0, 0);
@@ -67,9 +67,18 @@ public class ArenaTests
         arena.RunUntil(() => Vector3.Distance(arena.Agent.Position.Flat, top.Flat) < 1, 20);
         Assert.Equal((Arena.SlopeEnd - Arena.SlopeStart) * Arena.SlopeGrade, arena.Agent.Position.Y, 0.3f);
 
-        arena.Agent.Movement.Teleport(new Vector3(0, 0, Arena.WallZ - 3));
-        arena.Agent.MoveDirection(Vector3.UnitZ, run: true);
-        arena.Run(2);
+        // Pushed into the wall at a slant, as by the stick, the hero slides along it at nearly full pace.
+        var agent = arena.Agent;
+        agent.Movement.Teleport(new Vector3(-6, 0, Arena.WallZ - 2));
+        arena.Step(2);
+        for (int tick = 0; tick < 10; tick++)
+        {
+            agent.MoveDirection(new Vector3(1, 0, 1).Normalized, run: true);
+            arena.Run(0.1f);
+        }
+
+        float along = agent.Position.X + 6;
+        Assert.True(along > 0.6f * agent.Movement.Speed, $"{along:0.0} m along the wall in a second");
         Assert.True(arena.Agent.Position.Z < Arena.WallZ - 0.5f, $"{arena.Agent.Position} is through the wall");
     }
 

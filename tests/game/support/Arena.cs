@@ -189,11 +189,7 @@ public sealed class Arena : IDisposable
     /// <summary>An enemy, or a companion of the hero, with its own behaviour, as a mission would summon it.</summary>
     public CAgent Spawn(ECharacterId id, Vector3 at, int? level = null)
     {
-        var config = (CNpcCharacterConfig)CDizuzezoLegend.Instance.CharacterManager.GetConfig(id);
-        var fraction = config is CCompanionConfig ? CFraction.EId.Player : CFraction.EId.Monster;
-        var agent = Game.MinionController.SummonMinion(config, level ?? Hero.Level, at, Quaternion.Look((Agent.Position - at).Flat.Normalized),
-            fraction, Agent);
-        agent.Spawn();
+        var agent = ArenaStage.Summon(Agent, id, at, level);
         Track(agent);
         return agent;
     }
