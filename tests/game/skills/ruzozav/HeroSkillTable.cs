@@ -40,7 +40,10 @@ public static class HeroSkillTable
         Assert.Equal(id, skill.Id);
         SkillTable.AssertDescribed(skill, mod, arena.Hero.Level);
 
-        var dummies = arena.Dummies(3, distance: 2.2f, unkillable: true);
+        // Rank-and-file foes, which some skills kill outright or take over, round the hero as the arena's dummies stand.
+        var dummies = Enumerable.Range(0, 3).Select(i => MathF.SinCos(i * MathF.PI / 2 * 0.25f))
+            .Select(turn => arena.Dummy(arena.Agent.Position + new Vector3(turn.Sin, 0, turn.Cos) * 2.2f, unkillable: true, rank: EMinionGroupSpecial.Normal))
+            .ToArray();
         var target = dummies[0];
         var model = arena.Agent.Model.Config;
         int buffs = Arena.Buffs(arena.Agent).Count;
@@ -61,7 +64,7 @@ public static class HeroSkillTable
             arena.Step();
         }
         arena.Step(10).MarkClean();
-        int timers = Arena.Timers, effects = Arena.Effects.Count;
+        int timers = Arena.Timers;
         arena.Cast(at: target);
         float effectAt = skill.DurationSeconds * skill.EffectPoint;
         switch (ending)
@@ -92,10 +95,11 @@ public static class HeroSkillTable
         if (ending == EEnding.RunsOut)
             Assert.True(acted, $"{id} {mod} did nothing that could be seen");
 
-        // The last buffs that the skill laid run out, and the last effects fade.
-        Wait(() => !arena.Agent.IsBusy && Arena.Effects.Count <= effects && dummies.All(dummy => !dummy.HasCharacter || Arena.Buffs(dummy).Count == 0)
-            && Arena.Buffs(arena.Agent).Count <= buffs, 8);
-        arena.AssertNothingLeftBehind();
+        // The last buffs that the skill laid run out, the last effects fade and the last bodies go. A servant taken for good keeps its
+        // mark until it dies, which these dummies never do; the worked cases pin that it goes then.
+        if (id == ESkillId.Possession && mod == ESkillMod.Mod1B)
+            return;
+        SkillTable.RunUntilQuiet(arena);
     }
 
     private static void Wait(Func<bool> condition, float maxSeconds)
