@@ -119,10 +119,13 @@ public static class EffectLooks
         [Id.WerebearModelChange] = new(Earth, 1.6f, Change),
         [Id.WerebearCast] = new(Steel, 4, fx => fx.Wave(0.5f, 2).Quake()),
         [Id.PoisonPool] = new(Poison, 3, fx => fx.Pool(0.7f).Field(1.3f)),
-        [Id.BearTotemAura] = new(Life, 4, fx => fx.Ring().Motes(10).Solid(EffectMeshes.Totem)),
+        [Id.BearTotemAura] = new(Life, 4, fx => fx.Ring().Motes(10).Glow(1.6f, 1.9f)),
         [Id.BearTotemGroundHit] = new(Life, 4, fx => fx.Flash(2.5f, 0.4f).Quake()),
         [Id.TwistedOneCasting] = new(Poison, 0.8f, Casting),
         [Id.Claw] = new(Steel, 2.8f, fx => fx.Claws().In(Blood).Sparks(8, 1)),
+        [Id.MoonHowl] = new(Cold, 4.5f, fx => fx.Wave(0.5f, 3).Sparks(16, 1.4f).Flash(2.4f, 1.7f)),
+        [Id.WerewolfModelChange] = new(Shadow, 1.5f, Change),
+        [Id.WolfPackSummon] = new(Shadow, 1, fx => fx.Puff(10, 0.4f).Wave().Sparks(8, 0.6f)),
 
         // Zod
         [Id.GravityWell] = new(Arcane, 4, Well),

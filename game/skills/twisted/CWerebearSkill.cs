@@ -52,15 +52,13 @@ public sealed class CWerebearSkillConfig : CSkillConfig
     }
 }
 
-public sealed class CWerebearSkill : CHeroSkill
+public sealed class CWerebearSkill : CAnimalFormSkill
 {
     private readonly CWerebearSkillConfig config;
     private readonly CBuff baseBuff;
     private readonly CBuff mod1BBuff;
     private readonly CBuff mod2Buff;
     private readonly CSkillConfig.CSkillScalingValue damageCoef;
-    private CTimer? modelChange;
-    private CSkillScope? form;
 
     public CWerebearSkill(CWerebearSkillConfig config, CSkillInfo skillInfo, ISkillsUser skillsUser) : base(skillInfo, skillsUser)
     {
@@ -71,8 +69,6 @@ public sealed class CWerebearSkill : CHeroSkill
         damageCoef = skillInfo.Mod == ESkillMod.Mod2B ? config.mod2BDamageCoef : config.baseDamageCoef;
         Duration = new CAbilityDuration(config.baseDuration + (skillInfo.Mod == ESkillMod.Mod1A ? config.mod1ADurationInc : 0), Cooldown);
     }
-
-    public bool IsInForm => modelChange is { Stopped: false };
 
     public override void OnUse()
     {
@@ -86,30 +82,13 @@ public sealed class CWerebearSkill : CHeroSkill
         if (UserAgent is not { } agent)
             return;
 
-        // A second form over a running one would keep the bear as the body to return to: the first is given back first.
-        if (IsInForm)
-            modelChange!.End();
-        form?.End();
-
         float seconds = Duration!.MaxSeconds;
-        modelChange = ChangeCharacterModelTemporarily(config.modelChangeConfig, seconds);
-        form = LingeringScope();
-        form.EndAfter(seconds);
+        var form = BeginForm(config.modelChangeConfig, seconds, seconds);
         form.Buff(agent, baseBuff, seconds);
-        form.Listen(agent.Character.DamageController.OnDealtDamage, (_, dealt) => MaulHit(dealt));
+        FollowOwnBlows(form, agent, damageCoef, config.damageType);
         if (SkillInfo.Mod == ESkillMod.Mod1B)
             form.Buff(agent, mod1BBuff, seconds);
         else if (HasMods(EModFlag.Mod2))
             form.Buff(agent, mod2Buff, seconds);
-    }
-
-    /// <summary>The extra hit is skill damage itself, so it calls for no other.</summary>
-    private void MaulHit(CHpController.SReceivedDamageInfo dealt)
-    {
-        if (dealt.IsSkillDamage || dealt.HasHp?.HpController.HasHpTargetableTransform is not { } victim)
-            return;
-        var damages = GetAttackDamages(damageCoef, config.damageType);
-        InflictDamages(victim, damages, victim.TargetPoint.Position, InstanceNumber, 0, isAdditionalDamage: true);
-        damages.ClearAndPool();
     }
 }

@@ -49,14 +49,12 @@ public sealed class CWeresnakeSkillConfig : CSkillConfig
     }
 }
 
-public sealed class CWeresnakeSkill : CHeroSkill
+public sealed class CWeresnakeSkill : CAnimalFormSkill
 {
     private readonly CWeresnakeSkillConfig config;
     private readonly CBuff baseBuff;
     private readonly CBuff mod1ABuff;
     private readonly CBuff mod2Buff;
-    private CTimer? modelChange;
-    private CSkillScope? form;
 
     public CWeresnakeSkill(CWeresnakeSkillConfig config, CSkillInfo skillInfo, ISkillsUser skillsUser) : base(skillInfo, skillsUser)
     {
@@ -68,8 +66,6 @@ public sealed class CWeresnakeSkill : CHeroSkill
             + (skillInfo.Mod == ESkillMod.Mod1B ? config.mod1BDurationInc : 0);
         Duration = new CAbilityDuration(seconds, Cooldown);
     }
-
-    public bool IsInForm => modelChange is { Stopped: false };
 
     public override void OnUse()
     {
@@ -83,15 +79,8 @@ public sealed class CWeresnakeSkill : CHeroSkill
         if (UserAgent is not { } agent)
             return;
 
-        // A second form over a running one would keep the snake as the body to return to: the first is given back first.
-        if (IsInForm)
-            modelChange!.End();
-        form?.End();
-
         float seconds = Duration!.MaxSeconds;
-        modelChange = ChangeCharacterModelTemporarily(config.modelChangeConfig, seconds);
-        form = LingeringScope();
-        form.EndAfter(seconds);
+        var form = BeginForm(config.modelChangeConfig, seconds, seconds);
         form.Buff(agent, baseBuff, seconds);
         if (SkillInfo.Mod == ESkillMod.Mod1A)
         {
@@ -103,16 +92,6 @@ public sealed class CWeresnakeSkill : CHeroSkill
         form.Buff(agent, mod2Buff, seconds);
         if (SkillInfo.Mod != ESkillMod.Mod2A)
             return;
-        form.Listen(agent.Character.DamageController.OnDealtDamage, (_, dealt) => VenomHit(dealt));
-    }
-
-    /// <summary>The extra hit is skill damage itself, so it calls for no other.</summary>
-    private void VenomHit(CHpController.SReceivedDamageInfo dealt)
-    {
-        if (dealt.IsSkillDamage || dealt.HasHp?.HpController.HasHpTargetableTransform is not { } victim)
-            return;
-        var damages = GetAttackDamages(config.mod2ADamageCoef, config.mod2ADamageType);
-        InflictDamages(victim, damages, victim.TargetPoint.Position, InstanceNumber, 0, isAdditionalDamage: true);
-        damages.ClearAndPool();
+        FollowOwnBlows(form, agent, config.mod2ADamageCoef, config.mod2ADamageType);
     }
 }

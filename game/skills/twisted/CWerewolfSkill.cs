@@ -47,15 +47,13 @@ public sealed class CWerewolfSkillConfig : CSkillConfig
     }
 }
 
-public sealed class CWerewolfSkill : CHeroSkill
+public sealed class CWerewolfSkill : CAnimalFormSkill
 {
     private readonly CWerewolfSkillConfig config;
     private readonly CBuff buff;
     private readonly float healCoef;
     private readonly float mod2BDamageCoef;
     private bool canDoAdditionalDamage = true;
-    private CTimer? modelChangeDurationTimer;
-    private CSkillScope? bonuses;
 
     public CWerewolfSkill(CWerewolfSkillConfig config, CSkillInfo skillInfo, ISkillsUser skillsUser) : base(skillInfo, skillsUser)
     {
@@ -72,9 +70,6 @@ public sealed class CWerewolfSkill : CHeroSkill
         Duration = new CAbilityDuration(config.baseDuration, Cooldown);
     }
 
-    /// <summary>Whether the wolf's body is on.</summary>
-    public bool IsInForm => modelChangeDurationTimer is { Stopped: false };
-
     /// <summary>Lengthens a form that runs, its body and the paused cooldown; the buff and the bonuses keep their own ends.</summary>
     public void ExtendSkillDuration(float inc)
     {
@@ -90,14 +85,8 @@ public sealed class CWerewolfSkill : CHeroSkill
         if (UserAgent is not { } agent)
             return;
 
-        // One body at a time: a second form first gives back the first.
-        if (IsInForm)
-            modelChangeDurationTimer!.End();
-        bonuses?.End();
-
         float seconds = Duration!.MaxSeconds;
-        modelChangeDurationTimer = ChangeCharacterModelTemporarily(config.modelChangeConfig, seconds);
-        var cast = bonuses = LingeringScope();
+        var cast = BeginForm(config.modelChangeConfig, seconds, config.baseDuration);
         cast.Buff(agent, buff, seconds);
         var dealer = agent.Character.DamageController;
         if (HasMods(EModFlag.Mod1))
@@ -107,7 +96,6 @@ public sealed class CWerewolfSkill : CHeroSkill
             canDoAdditionalDamage = true;
             cast.Listen(dealer.OnDealtDamage, (_, dealt) => ExtraHit(dealt));
         }
-        cast.EndAfter(MathF.Max(seconds, config.baseDuration));
     }
 
     /// <summary>Every hit is followed by one more; the flag keeps the extra one from calling for another.</summary>
