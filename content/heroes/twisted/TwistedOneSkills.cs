@@ -127,14 +127,14 @@ public sealed class TwistedOneSkills : IContentModule
             modelChangeConfig = Form(Model.HumanTwistedOneWerewolf, 1.2f, 1.7f, Vfx.WerewolfModelChange),
             baseBuff = Buff(Buff.Werewolf),
             baseDuration = 12,
-            mod1Const = Full(0.04f),
-            mod1AConst = Full(0.07f),
+            mod1Const = Half(0.03f),
+            mod1AConst = Half(0.05f),
 
             // Thick fur: the rules' own "resistant" werewolf buff lowers resistances, so the bear's thicker hide stands in.
             mod1BBuff = Buff(Buff.Werebear2),
             mod2Buff = Buff(Buff.WerewolfAggressive),
             mod2ABuff = Buff(Buff.WerewolfSpeedy),
-            mod2BDamageConst = Full(0.3f),
+            mod2BDamageConst = Half(0.25f),
         }).Cooldown(16).OnSelf().Cast(Gesture.Roar, 0.6f).Sound(Sound.S_TwistedOne_Morph)
             .Icon(Elements.Magic, IconArt.Solid(Color.White, "M18 34 L32 8 L44 32 L56 32 L68 8 L82 34 L72 70 L50 92 L28 70 Z"),
                 IconArt.Solid(Ink, "M34 48 L44 52 L36 56 Z M66 48 L56 52 L64 56 Z"));
@@ -184,15 +184,15 @@ public sealed class TwistedOneSkills : IContentModule
     {
         var config = new CWolfPackSkillConfig
         {
-            baseDamageCoef = Full(0.35f),
-            baseHealthCoef = Full(0.25f),
+            baseDamageCoef = Half(0.3f),
+            baseHealthCoef = Half(0.2f),
             baseSummonCount = 3,
             baseSummonDuration = 12,
             summonRange = 2.5f,
             summonVfx = Effects.Of(Vfx.WolfPackSummon),
-            mod1HealthCoef = Full(0.45f),
+            mod1HealthCoef = Half(0.35f),
             mod1BSummonDurationInc = 6,
-            mod2DamageCoef = Full(0.5f),
+            mod2DamageCoef = Half(0.45f),
             mod2ASummonCountInc = 2,
             mod2BSummonDurationInc = 6,
         };
@@ -210,7 +210,7 @@ public sealed class TwistedOneSkills : IContentModule
         {
             aimMarker = Marker(Elements.Healing),
             baseRange = Reach,
-            baseDamageCoef = Full(0.3f),
+            baseDamageCoef = Half(0.25f),
             baseArmorAndAllResistBuff = Buff(Buff.BearTotemArmorAndAllResist),
             baseDuration = 10,
             basePeriod = 1,
@@ -220,7 +220,7 @@ public sealed class TwistedOneSkills : IContentModule
             protectiveArmorAndAllResistBuff = Buff(Buff.BearTotemProtectiveArmorAndAllResist),
             healingCoef = 0.03f,
             hinderingMovementDebuff = Buff(Buff.BearTotemMovement),
-            angryDamageCoef = Full(0.45f),
+            angryDamageCoef = Half(0.4f),
             vengenfulDamageCoef = Full(0.8f),
             dreadfulChanceCoef = 0.35f,
             dreadfulDuration = 2,

@@ -196,7 +196,7 @@ public sealed class WarriorSkills : IContentModule
         const float Reach = 5;
         content.HeroSkill(ESkillId.Howl, new CHowlSkillConfig
         {
-            baseHealCoef = Full(0.03f),
+            baseHealCoef = Half(0.025f),
             baseBuff = Buff(Buff.HowlGroup),
             baseSkillDuration = 6,
             baseBuffVfx = Effects.Of(Vfx.HowlBaseBuff),

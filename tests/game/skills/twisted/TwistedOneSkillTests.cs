@@ -87,9 +87,11 @@ public class TwistedOneSkillTests
         for (int i = 0; i < 3; i++)
             dummy.HpController.TakeDamages(blow, new CDamagingAbilityInstanceInfo(arena.Agent.Character));
 
+        var share = ((CWerewolfSkillConfig)arena.Skill!.SkillInfo.Config).mod2BDamageConst.GetValue(arena.Skill.Mastery);
         var hits = arena.Hits(dummy);
         Assert.Equal(6, hits.Count);
-        Assert.All(hits.Where((_, i) => i % 2 == 1), extra => Assert.Equal(40 * 0.3f, extra.RawTotalValue, 1));
+        for (int i = 1; i < hits.Count; i += 2)
+            Assert.Equal(hits[i - 1].RawTotalValue * share, hits[i].RawTotalValue, 1);
     }
 
     [Fact]
@@ -158,6 +160,7 @@ public class TwistedOneSkillTests
         var stays = arena.Dummy(spot, unkillable: true);
         var leaves = arena.Dummy(spot + Vector3.UnitX, unkillable: true);
         var dies = arena.Dummy(spot - Vector3.UnitX);
+        int idle = Arena.Timers;
         arena.Cast(position: spot).RunUntil(() => !arena.Skill.IsBeingUsed).Run(config.basePeriod + 0.1f);
         Assert.All(new[] { stays, leaves, dies }, dummy => Assert.Equal(1, arena.HitsTaken(dummy)));
 
@@ -171,7 +174,7 @@ public class TwistedOneSkillTests
         int poolTicks = arena.HitsTaken(stays);
         Assert.InRange(poolTicks, (int)(config.baseDuration / config.basePeriod) - 1, (int)(config.baseDuration / config.basePeriod));
         Assert.True(arena.HitsTaken(leaves) > 1 + (int)(config.stickyDuration / config.basePeriod) - 2, "The poison did not go with the foe");
-        SkillTable.RunUntilQuiet(arena);
+        arena.RunUntil(() => Arena.Timers == idle, config.stickyDuration + 1);
     }
 
     private static T Config<T>(ESkillId id) where T : CSkillConfig => (T)CDizuzezoLegend.Instance.SkillManager.GetConfig(id).Clone();
