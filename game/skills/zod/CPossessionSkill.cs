@@ -64,6 +64,7 @@ public sealed class CPossessionSkill : CHeroSkill
     private readonly CPossessionSkillConfig config;
     private readonly float possessionDuration;
     private readonly int maxPossessionPerCast;
+    private readonly HashSet<ITargetable> possessed = [];
     private List<ITargetableTransform>? targets;
     private int targetsForUse;
 
@@ -112,12 +113,19 @@ public sealed class CPossessionSkill : CHeroSkill
     /// <summary>1 when the target was possessed, else 0.</summary>
     public int TryPossesTarget(ITargetableTransform? target)
     {
-        if (PossessedEnemiesCount >= config.maxPossessedEnemies || !target.IsOrdinaryMinion() || target is not CAgent { HasCharacter: true } enemy)
+        // One that serves already, but has not changed sides, is not taken twice.
+        if (PossessedEnemiesCount >= config.maxPossessedEnemies || !target.IsOrdinaryMinion() || target is not CAgent { HasCharacter: true } enemy
+            || !possessed.Add(enemy.Character))
             return 0;
         PossessedEnemiesCount++;
         bool forGood = HasMods(EModFlag.Mod1B);
         var possession = new CSkillScope(null);
-        possession.OnEnd(() => PossessedEnemiesCount--);
+        var character = enemy.Character;
+        possession.OnEnd(() =>
+        {
+            PossessedEnemiesCount--;
+            possessed.Remove(character);
+        });
         possession.Hold(SpawnVisualEffect(config.possessedEnemyMark, enemy.Transform, enemy.Position + Vector3.Up * enemy.Height + MarkPositionOffset,
             enemy.Rotation, forGood ? -1 : possessionDuration));
         possession.Listen(enemy.HpController.OnDied, (_, _) => possession.End()).Listen(enemy.OnReturnToPoolEvent, _ => possession.End());
