@@ -13,8 +13,10 @@ public sealed class StanceSkills : IContentModule
         Burrow(content, EnemySkills.BuryIce, EnemySkills.DigUpIce, Model.IceDigger, Vfx.BuryIce, Vfx.BurriedIce, EAudioClipId.E_GiantWorm_DigIn, EAudioClipId.E_GiantWorm_DigOut);
         Burrow(content, EnemySkills.BuryZombie, EnemySkills.DigUpZombie, Model.Zombie, Vfx.BuryZombie, Vfx.Burried, EAudioClipId.E_Zombie_Idle1, EAudioClipId.E_Zombie_Spawn1);
 
-        content.MinionSkill(EnemySkills.Land, new CChangeStanceSkillConfig { newStance = Stance.Grounded }, Model.Wyvern)
-            .Cooldown(8).OnSelf().Cast(Gesture.Fly, 1.2f, 0.8f).Sound(EAudioClipId.E_WyvernDragon_Special);
+        // It glides for 1.3 s down to its target, under a circle as wide as its body.
+        var land = content.MinionSkill(EnemySkills.Land, new CLandSkillConfig { newStance = Stance.Grounded, damageCoef = 1.5f, damageForce = 40 }, Model.Wyvern)
+            .Cooldown(8).AtTarget(14).Cast(Gesture.Fly, 1.6f, 0.8f).Sound(EAudioClipId.E_WyvernDragon_Special);
+        land.Config.rangeMarkerConfig = Skills.Marker(Elements.Danger);
     }
 
     // Under the ground the worm cannot be hit; it comes up a step later, so a hero who keeps moving is never caught by the burst.

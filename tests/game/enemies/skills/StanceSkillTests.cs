@@ -80,16 +80,18 @@ public class StanceSkillTests
     }
 
     [Fact]
-    public void AStanceChangeWithoutMovesKeepsThemAndASkillWithoutAUserIsLeftAlone()
+    public void ALandingGlidesToItsTargetWithoutNewMovesAndASkillWithoutAUserIsLeftAlone()
     {
         using var arena = Arena.With();
         arena.Settled();
-        var (flyer, land) = arena.Caster(Declared(EnemySkills.Land), arena.Ahead(4));
+        var (flyer, land) = arena.Caster(Declared(EnemySkills.Land), arena.Ahead(8));
         var ownMoves = flyer.Model.Animator.AnimationGroup;
-        arena.Cast(flyer, land, at: flyer).Run(2);
+        arena.Cast(flyer, land, at: arena.Agent).Run(2);
 
         Assert.Equal(Stance.Grounded, flyer.StanceController.CurrentStance);
         Assert.Same(ownMoves, flyer.Model.Animator.AnimationGroup);
+        Assert.True(Vector3.Distance(flyer.Position, arena.Agent.Position) < 3, $"{flyer.Position} is not near the hero");
+        Assert.Equal(1, arena.HitsTaken(arena.Agent));
         land.Reset();
     }
 }
