@@ -239,12 +239,13 @@ public sealed class CMeteorStrikeSkill(CSkillInfo skillInfo, ISkillsUser skillsU
 
     public CMeteorStrikeSkillConfig? Config => SkillInfo.Config as CMeteorStrikeSkillConfig;
 
+    // The circle comes first: a strike with no cast takes effect inside the use, and hands the circle to its meteor.
     public override void OnUse()
     {
-        base.OnUse();
         DestroyMarker(ref skillMarker);
         if (Config is { } config)
             skillMarker = CreateCircleMarker(config.marker, null, Position ?? AbilityUser.Position, 0, config.impactRadius);
+        base.OnUse();
     }
 
     public override void OnInterrupt()

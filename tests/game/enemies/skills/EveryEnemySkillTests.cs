@@ -1,0 +1,63 @@
+using System.Reflection;
+using DizuzezoLegend.Content;
+using Targeting = DizuzezoLegend.CAbility.ETargeting;
+
+namespace DizuzezoLegend.Tests;
+
+/// <summary>Every enemy skill as the game declares it, cast by a goblin at the hero: it runs out, and leaves nothing behind.</summary>
+[Collection(Arena.Collection)]
+public class EveryEnemySkillTests
+{
+    public static TheoryData<ESkillId> Declared()
+    {
+        var ids = typeof(EnemySkills).GetFields(BindingFlags.Public | BindingFlags.Static).Select(field => (ESkillId)field.GetValue(null)!);
+        return [.. ids.Distinct()];
+    }
+
+    [Theory]
+    [MemberData(nameof(Declared))]
+    public void RunsToItsEnd(ESkillId id) => CastAndClear(id, stunAt: null);
+
+    [Theory]
+    [MemberData(nameof(Declared))]
+    public void AStunBeforeItsEffectLeavesNothing(ESkillId id) => CastAndClear(id, stunAt: 0.5f);
+
+    private static void CastAndClear(ESkillId id, float? stunAt)
+    {
+        using var arena = Arena.With();
+        arena.Settled();
+        arena.Agent.SetCanDie(false);
+        arena.MarkClean();
+        var config = CDizuzezoLegend.Instance.SkillManager.GetConfig(id);
+        float reach = Math.Clamp(config.castRange * 0.7f, 1.2f, 5);
+        var ally = arena.Dummy(arena.Ahead(reach, right: 1.5f), unkillable: true, hp: 1);
+        var (caster, skill) = arena.Caster(config, arena.Ahead(reach));
+        Assert.IsNotType<CPlainStrikeSkill>(skill);
+        var friend = config.TargetType.FractionRelations.HasFlag(CFraction.ERelationFlag.Friendly);
+        var target = friend ? ally : arena.Agent;
+        switch (skill.Targeting)
+        {
+            case Targeting.Self or Targeting.SelfRange or Targeting.None:
+                arena.Cast(caster, skill, at: caster, position: target.Position);
+                break;
+            case Targeting.Position or Targeting.Direction:
+                arena.Cast(caster, skill, position: target.Position, direction: (target.Position - caster.Position).Flat.Normalized);
+                break;
+            default:
+                arena.Cast(caster, skill, at: target);
+                break;
+        }
+        if (stunAt is { } fraction)
+        {
+            arena.Run(skill.DurationSeconds * skill.EffectPoint * fraction);
+            arena.Stun(1, caster);
+        }
+        arena.Run(skill.DurationSeconds + 9 + ((config as CBuffTargetSkillConfig)?.buffDuration ?? 0));
+
+        // What outlives its user's body ends when the body goes back to its pool: auras and regeneration.
+        caster.ReturnToPool();
+        ally.ReturnToPool();
+        arena.Run(3);
+        arena.AssertNothingLeftBehind();
+    }
+}
