@@ -53,8 +53,8 @@ public sealed class SkillShots : IShotSet
                 return null;
             }
 
-            // Past the effect point, while what it makes is still in the air.
-            studio.Wait(Math.Clamp(skill.EffectPoint + 0.25f, 0.3f, 1.6f));
+            // Past the effect point, which is a share of the use, while what it makes is still in the air.
+            studio.Wait(Math.Clamp(skill.DurationSeconds * skill.EffectPoint + 0.2f, 0.3f, 1.6f));
             return studio.Capture(640, 360);
         }
         finally

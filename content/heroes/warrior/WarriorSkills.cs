@@ -17,6 +17,9 @@ public sealed class WarriorSkills : IContentModule
 
     private static readonly Color Steel = Elements.Physical;
 
+    /// <summary>One of the wheel's three blades, curving the way that it spins.</summary>
+    private static readonly IconLayer[] Blade = [IconArt.Solid(Color.White, "M50 50 C36 34 38 14 56 6 C50 22 56 34 66 42 Z")];
+
     public void Register(ContentRegistry content)
     {
         content.Require<HeroContent>();
@@ -98,8 +101,9 @@ public sealed class WarriorSkills : IContentModule
             tougheningBuffDuration = 5,
             quick2BCdReduction = 2.5f,
         };
+        // The leap lasts the whole cast and rises with its square: half a second clears a man's head without leaving the screen.
         content.Later(() => config.impactAudio = new() { audioConfig = content.Get<CAudioClipConfig>(Sound.S_Warrior_JumpStrikeImpact) });
-        content.HeroSkill(ESkillId.JumpStrike, config).Cooldown(7).AtGround(8).Cast(Gesture.Leap, 0.9f, 0.2f).Sound(Sound.S_Warrior_JumpStrikeJump)
+        content.HeroSkill(ESkillId.JumpStrike, config).Cooldown(7).AtGround(8).Cast(Gesture.Leap, 0.5f, 0.1f).Sound(Sound.S_Warrior_JumpStrikeJump)
             .Icon(Steel, IconArt.Solid(Color.White, "M50 92 L22 58 L40 58 L40 12 L60 12 L60 58 L78 58 Z"),
                 IconArt.Rod(Color.Hex("#2a2630"), 7, "M12 92 L88 92"));
     }
@@ -171,7 +175,7 @@ public sealed class WarriorSkills : IContentModule
             baseBuff = Buff(Buff.RageBuffGroup),
             baseBuffDamageCoef = Full(0.45f),
             baseBuffDuration = 8,
-            vfx = Effects.Of(Vfx.Rage),
+            vfx = Effects.Of(Vfx.Rage, 1.2f),
             mod1BuffDurationInc = 3,
             mod1ABuff = Buff(Buff.RageBuff1AGroup),
             mod1BBuff = Buff(Buff.RageBuff1BGroup),
@@ -272,8 +276,7 @@ public sealed class WarriorSkills : IContentModule
         config.mod2BBuff = Buff(Buff.JumpStrikeTougheningArmorResist);
         content.HeroSkill(ESkillId.WheelOfFury, config).Cooldown(22).AroundSelf(Reach).Channel(Gesture.Spin, 4).NoRecast()
             .Sound(Sound.S_Warrior_Whirlwind)
-            .Icon(Steel, IconArt.Solid(Color.White, "M50 50 L46 10 Q74 12 84 34 Z M50 50 L84 70 Q70 92 44 90 Z M50 50 L14 66 Q6 40 22 22 Z"),
-                IconArt.Solid(Color.Hex("#2a2630"), "M42 50 A8 8 0 1 0 58 50 A8 8 0 1 0 42 50 Z"));
+            .Icon(Steel, [.. Blade, .. Blade.Turned(120), .. Blade.Turned(240), IconArt.Solid(Color.Hex("#2a2630"), "M42 50 A8 8 0 1 0 58 50 A8 8 0 1 0 42 50 Z")]);
         config.startAnimationReference = Clips.LeadIn(Body, Gesture.Sweep, 0.25f);
         config.endAnimationReference = Clips.LeadOut(Body, Gesture.Sweep, 0.3f);
     }
@@ -317,7 +320,7 @@ public sealed class WarriorSkills : IContentModule
             };
         });
         content.HeroSkill(ESkillId.DivineAxes, config).Cooldown(18).AroundSelf(8).Cast(Gesture.Throw, 0.6f).Sound(Sound.S_Warrior_DivineAxes)
-            .Icon(Elements.Lightning, IconArt.Solid(Color.Hex("#6b4a2c"), "M44 14 L54 14 L54 92 L44 92 Z"),
-                IconArt.Solid(Color.White, "M54 18 Q88 22 90 48 Q88 72 54 78 L54 62 Q70 58 72 48 Q70 36 54 34 Z"));
+            .Icon(Elements.Lightning, IconArt.Rod(Color.Hex("#6b4a2c"), 9, "M24 90 L64 22"),
+                IconArt.Solid(Color.White, "M52 16 C66 6 88 12 94 34 C82 32 72 38 68 50 L54 42 C60 34 58 24 52 16 Z"));
     }
 }
