@@ -40,7 +40,8 @@ public class CharacterRulesTests
     [Fact]
     public void EveryEnemyAndSummonHasAWorthThatGrowsWithLevel()
     {
-        Assert.Equal(279, Enemies.EnemyConfigs.Count);
+        // The enemies and the heroes' summons, the demon of Zavezoz's inner demon among them.
+        Assert.Equal(280, Enemies.EnemyConfigs.Count);
         Assert.Equal(Enum.GetValues<ECharacterId>().Where(id => id >= ECharacterId.SummonedWolf), Enemies.EnemyConfigs.Keys.Order());
         var soldier = Enemies.GetConfig(ECharacterId.NorthernEmpireSoldier);
         Assert.Equal(10.55, soldier.EnemyValue.LevelValue(10), 2);
