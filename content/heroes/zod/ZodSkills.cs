@@ -162,7 +162,7 @@ public sealed class ZodSkills : IContentModule
     {
         projectile = Projectile(EProjectileId.Spit),
         projectileCount = 5,
-        projectileFlyDuration = 0.7f,
+        projectileFlyDuration = 0.45f,
         baseDamageCoef = Full(1.2f),
         basePoolRadius = 1.6f,
         poisonPoolDuration = 4,
