@@ -126,4 +126,25 @@ public class CombatFaultTests
         Assert.Equal(before, granted.MaxCharges);
         hero.AttributeController.RemoveAttribute(granting, CAttribute.EAddRemoveType.Normal);
     }
+
+    [Fact]
+    public void AFasterAgentFallsHarderAndOneThatCannotMoveStillFalls()
+    {
+        using var arena = Arena.With(ECharacterId.Warrior);
+        var agent = arena.Dummy(arena.Ahead(3));
+        var stats = agent.Character.MovementController;
+        var path = agent.movementData.Path;
+        agent.Movement.SetSpeed(run: true);
+        float normal = path.Gravity.Y;
+        Assert.True(normal < 0);
+
+        stats.UseVariantSpeed(true, stats.WalkSpeed * 2, stats.RunSpeed * 2);
+        agent.Movement.SetSpeed(run: true);
+        Assert.Equal(2 * normal, path.Gravity.Y, 0.01f);
+        stats.UseVariantSpeed(false, 0, 0);
+
+        (stats.BaseWalkSpeed, stats.BaseRunSpeed) = (0, 0);
+        agent.Movement.SetSpeed(run: true);
+        Assert.Equal(normal, path.Gravity.Y, 0.01f);
+    }
 }
