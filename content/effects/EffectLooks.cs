@@ -209,7 +209,7 @@ public static class EffectLooks
         [Id.NordicRampage1B] = new(Cold, 3, fx => fx.Ring().Whirl().Swirl(20)),
         [Id.ZavezozCasting] = new(Fire, 0.9f, Casting),
         [Id.FlashStrike] = new(Steel, 2.5f, fx => fx.Slash(320, 0, 0, 0, 0.9f).Flash(2.8f, 0.4f).Sparks(16).Quake()),
-        [Id.KiAttack] = new(Fire, 6, fx => fx.Spray(14, height: 1).Haze(18, 0.9f, 0.6f, trails: true).Flash(2.2f, 1)),
+        [Id.KiAttack] = new(Fire, 6, fx => fx.Spray(14, height: 1).Spray(7, height: 0.5f).Haze(18, 0.9f, 0.6f, trails: true).Flash(2.2f, 1)),
         [Id.KiAttackArc] = new(Fire, 3, fx => fx.Slash(150).Slash(120, 0, 0.05f, share: 0.8f).Sparks(12, 1)),
         [Id.KiAttackExplosion] = new(Fire, 2.5f, fx => fx.Explosion().Debris(6)),
         [Id.KillingIntent] = new(Blood, 3.5f, fx => fx.Wave(0.4f, 2).Ring().Haze(16, 1.2f, 0.4f).In(Shadow).Ripples(inward: true, period: 0.2f)),

@@ -48,7 +48,8 @@ public sealed class NorthenerSkills : IContentModule
             mod2BRadius = 3.2f,
             mod2BVfx = Effects.Of(Vfx.ThisIsNorth2B, 3.2f),
         }).Cooldown(5).AtTarget(2.6f).Affects(Enemies()).Cast(Gesture.Backhand, 0.6f).Sound(Sound.S_Warrior_Stomp)
-            .Icon(Elements.Physical, IconArt.Solid(Color.Hex("#8fdcff"), "M28 8 L52 8 L54 52 L86 62 L88 84 L26 84 Z"));
+            .Icon(Elements.Physical, IconArt.Solid(Color.Hex("#8a5a3c"), "M30 6 L54 6 L54 48 C66 50 82 54 88 64 C92 72 88 84 78 84 L28 84 Z"),
+                IconArt.Flat(Color.Hex("#e9f7ff"), "M24 78 L90 78 L88 90 L24 90 Z"), IconArt.Line(Color.Hex("#2a1f1a"), 4, "M30 30 L54 30"));
 
         content.HeroSkill(ESkillId.IceShard, new CIceShardSkillConfig
         {
@@ -109,8 +110,8 @@ public sealed class NorthenerSkills : IContentModule
             mod2BBuffDuration = 10,
             mod2BMaxMultiplierCount = 10,
         }).Cooldown(16).OnSelf().Cast(Gesture.Roar, 0.8f).Sound(Sound.S_Warrior_Rage)
-            .Icon(Ice, IconArt.Solid(Color.Hex("#e9f7ff"), "M50 6 C68 28 84 44 78 66 C72 84 60 94 50 94 C40 94 28 84 22 66 C16 44 32 28 50 6 Z"),
-                IconArt.Flat(Color.Hex("#2a7fd0"), "M50 40 C58 52 64 60 60 72 C56 80 44 80 40 72 C36 60 42 52 50 40 Z"));
+            .Icon(Ice, IconArt.Solid(Color.Hex("#e9f7ff"), "M50 4 L58 32 L86 18 L70 44 L96 56 L66 62 L74 94 L50 72 L26 94 L34 62 L4 56 L30 44 L14 18 L42 32 Z"),
+                IconArt.Flat(Color.Hex("#2a7fd0"), "M50 36 L56 48 L68 50 L58 58 L62 70 L50 62 L38 70 L42 58 L32 50 L44 48 Z"));
 
         content.HeroSkill(ESkillId.ImpenetrableSkin, new CImpenetrableSkinSkillConfig
         {

@@ -132,6 +132,7 @@ public sealed class CFistIngrainedSkill : CHeroSkill
         if (Target is not IHasHpTargetableTransform target)
             return;
         InflictDamages(target, damageCoef, damageType, null, InstanceNumber, Config!.hitForce);
+        SpawnVisualEffect(Config.baseVisualEffectConfig, null, target.Position, AbilityUser.Rotation);
         if (SkillInfo.Mod == ESkillMod.Mod2A && target is CAgent { IsDead: false } stunned)
             stunned.TryStun(Config.stunningStunDuration);
     }

@@ -110,16 +110,19 @@ public sealed class CFlashbackSkill : CHeroSkill
             return;
         var config = Config!;
         hero.HpController.Heal(hero.HpController.MaxHp * healCoef);
+        SpawnVisualEffect(config.baseVisualEffectConfig, hero.Transform, hero.Position, Quaternion.Identity);
         if (buff != null)
         {
             ApplyBuff(hero, buff, config.happyDuration);
 
-            // A dead hero's buffs stand still: the buff goes with him.
-            LingeringScope().OnEnd(() =>
+            // A dead hero's buffs stand still: the buff goes with him, and so does its glow.
+            var scope = LingeringScope().OnEnd(() =>
             {
                 if (hero.IsDead)
                     RemoveBuff(hero, buff);
-            }).EndAfter(config.happyDuration);
+            });
+            scope.Hold(SpawnVisualEffect(config.happyVisualEffectConfig, hero.Transform, hero.Position, Quaternion.Identity, config.happyDuration));
+            scope.EndAfter(config.happyDuration);
         }
         if (damageType == EDamageType.None)
             return;
