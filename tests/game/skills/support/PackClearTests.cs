@@ -6,9 +6,12 @@ public class PackClearTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const float Limit = 90;
 
-    public static float ClearSeconds(ECharacterId hero)
+    /// <summary>The mean of a few packs, each with its own draws.</summary>
+    public static float ClearSeconds(ECharacterId hero) => new[] { 1, 2, 3 }.Average(seed => ClearSeconds(hero, seed));
+
+    public static float ClearSeconds(ECharacterId hero, int seed)
     {
-        using var arena = Arena.With(hero, level: 20);
+        using var arena = Arena.With(hero, level: 20, seed: seed);
         var loadout = ((CHeroConfig)CDizuzezoLegend.Instance.CharacterManager.GetConfig(hero)).tryHeroSkills!.selectedSkills;
         var skills = loadout.Select((entry, slot) =>
             arena.Give(CDizuzezoLegend.Instance.SkillManager.GetConfig(entry.id), entry.mod, mastery: 10, slot: slot)).ToList();
