@@ -35,7 +35,7 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>Plays the mission that is loaded, from its loading screen to the menu after its end.</summary>
     public MissionResult Play(ESceneId mission, Func<int> errors, float limitSeconds = 900)
     {
-        session.PassLoadingScreen();
+        PassLoadingScreen();
         var game = CGameController.Instance;
         var controller = game.MissionController;
         int deaths = 0, pointIndex = -1;
@@ -71,7 +71,9 @@ public sealed class MissionPlayer(GameSession session)
             {
                 var point = controller.ActualMissionPoint;
                 stuck = $"no progress for {PatienceSeconds:0} s at objective {index + 1} of {controller.MissionPoints.Count}"
-                    + $" ({point?.GetType().Name} {point?.Name}), at {hero.Position:0.0}, heading for {game.navigationController.Destination:0.0}";
+                    + $" ({point?.GetType().Name} {point?.Name}), at {hero.Position:0.0}, heading for {game.navigationController.Destination:0.0}"
+                    + (Root.Tutorial.ActiveTask is { } task ? $", tutorial task {task.Id}" : "")
+                    + $", menus [{string.Join(",", Root.MenuManager.AllOpenedMenus.Select(menu => menu.id))}]";
                 break;
             }
         }
@@ -84,6 +86,23 @@ public sealed class MissionPlayer(GameSession session)
         else
             session.LeaveMission();
         return new(mission, won, seconds, deaths, errors(), stuck);
+    }
+
+    /// <summary>Waits for the mission to load and presses its start button, as the tutorial asks a new player to.</summary>
+    private void PassLoadingScreen()
+    {
+        session.WaitForScene();
+        var screen = Root.MenuManager.MissionLoadingScreen;
+        for (var seconds = 0f; screen.IsActive; seconds += ThinkSeconds)
+        {
+            if (seconds > 30)
+                throw new TimeoutException("The mission's loading screen could not be passed.");
+            if (screen.startGameButton.IsActiveAndEnabled)
+                UiProbe.Click(Root.Tutorial.ActiveTaskButton as Component ?? screen.startGameButton);
+            session.Step(6);
+        }
+
+        session.Step();
     }
 
     private void Think(CGameController game)

@@ -20,5 +20,7 @@ public sealed class InventoryContent : IContentModule
         content.AddMenu(ItemDetailScreens.Leaderboard, MenuPlace.Persistent);
         content.AddMenu(ItemUpgradeScreen.Build);
         content.AddMenu(PlayerStatsScreen.Build, MenuPlace.Hub | MenuPlace.Mission);
+        content.AddMenu(TraderScreen.Trader);
+        content.AddMenu(TraderScreen.RewardedItemInfo);
     }
 }
