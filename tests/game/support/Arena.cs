@@ -23,6 +23,10 @@ namespace DizuzezoLegend.Tests;
 /// }
 /// </code>
 /// Tests that use it should share <see cref="Collection"/>, so that no test that boots a game of its own runs between them.
+/// The hero is the player's selected hero while the arena lasts, goes down when it dies, and obeys its agent's commands; call
+/// <see cref="PlayerControls"/> to drive it from the input devices instead. <see cref="Give"/> puts a skill made from any config in a
+/// slot; <see cref="Stats"/> and <see cref="Differences"/> compare a character's numbers before and after. Damage rolls within a range
+/// are drawn from a generator that is never seeded, so compare damage with a tolerance or by hits.
 /// </summary>
 public sealed class Arena : IDisposable
 {
