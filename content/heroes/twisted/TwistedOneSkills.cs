@@ -105,13 +105,13 @@ public sealed class TwistedOneSkills : IContentModule
         {
             baseAngle = 120,
             baseRadius = Reach,
-            baseDamageCoef = Full(1.6f),
+            baseDamageCoef = Full(2),
             baseVisualEffect = Effects.Of(Vfx.Claw, Reach),
             stunDurationMod1 = 1,
             armorDebuffMod1A = Buff(Buff.Claw1A),
             armorDebuffDurationMod1A = 5,
             cooldownReductionMod1B = 1.5f,
-            damageCoefMod2 = Full(2.1f),
+            damageCoefMod2 = Full(2.5f),
             damageTypeMod2 = EDamageType.Poison,
             radiusMod2AInc = 1.2f,
             cooldownReductionMod2B = 1.5f,
@@ -184,7 +184,7 @@ public sealed class TwistedOneSkills : IContentModule
     {
         var config = new CWolfPackSkillConfig
         {
-            baseDamageCoef = Half(0.3f),
+            baseDamageCoef = Half(0.8f),
             baseHealthCoef = Half(0.2f),
             baseSummonCount = 3,
             baseSummonDuration = 12,
@@ -192,7 +192,7 @@ public sealed class TwistedOneSkills : IContentModule
             summonVfx = Effects.Of(Vfx.WolfPackSummon),
             mod1HealthCoef = Half(0.35f),
             mod1BSummonDurationInc = 6,
-            mod2DamageCoef = Half(0.45f),
+            mod2DamageCoef = Half(1),
             mod2ASummonCountInc = 2,
             mod2BSummonDurationInc = 6,
         };
