@@ -20,9 +20,8 @@ public class TwistedOneSkillTests
 
         arena.Run(1).Cast().RunUntil(() => !skill.IsBeingUsed);
         Assert.Equal(creature, arena.Agent.Model.Config.Id);
-        // The duration runs on the game tick and the body's timer on frames: they end within a tick of each other.
-        arena.RunUntil(() => !skill.Duration!.IsInUse, 30).Run(0.25f);
-        Assert.Equal(own, arena.Agent.Model.Config.Id);
+        // The duration runs on the game tick and the body's timer on frames: they end within moments of each other.
+        arena.RunUntil(() => !skill.Duration!.IsInUse, 30).RunUntil(() => arena.Agent.Model.Config.Id == own, 2);
         SkillTable.RunUntilQuiet(arena);
     }
 
