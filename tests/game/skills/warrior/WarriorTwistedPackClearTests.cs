@@ -4,7 +4,7 @@ namespace DizuzezoLegend.Tests;
 
 /// <summary>At equal level and gear, the Warrior and the TwistedOne clear the same pack in times within half again of each other.</summary>
 [Collection(Arena.Collection)]
-public class PackClearTests(ITestOutputHelper output)
+public class WarriorTwistedPackClearTests(ITestOutputHelper output)
 {
     private const float Limit = 1.5f;
 
