@@ -35,6 +35,7 @@ public sealed class HubShots : IShotSet
         Skills();
         Characters();
         Chest();
+        Trader();
         Tutorial();
     }
 
@@ -96,6 +97,16 @@ public sealed class HubShots : IShotSet
         Menus.OpenMenu(CMenu.Id.Chests);
         Shot("chest-key", 1.4f);
         Shot("chest", 5);
+        Back();
+        Back();
+    }
+
+    private void Trader()
+    {
+        Buttons.OpenTraderMenu();
+        Shot("trader", 2);
+        Menus.OpenMenu(CMenu.Id.RewardedItemInfo);
+        Shot("trader-mystery-item");
         Back();
         Back();
     }

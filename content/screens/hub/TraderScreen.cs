@@ -16,13 +16,13 @@ internal static class TraderScreen
         var menu = MenuScreens.Page<CTraderMenu>(CMenu.Id.Trader, "Menu.Trader.Title", Theme.Bronze, out var body);
         var dragger = InventoryWidgets.Dragger(menu);
 
-        var left = body.Group("Hero").Span(0, 0, 0.5f, 1, new Edges(Theme.Margin, 0, 12, 150));
-        menu.inventoryTabs = InventoryWidgets.PlayerTabs(left, dragger);
-        menu.sellAllView = SellAll(body.Group("SellAll").Span(0, 0, 0.5f, 0, new Edges(Theme.Margin, 0, 12, -140)));
+        var left = body.Group("Hero").Span(0, 0, 0.5f, 1, new Edges(Theme.Margin, 0, 12, 20));
+        menu.inventoryTabs = InventoryWidgets.PlayerTabs(left.Group("Bags").Fill(0, 0, 0, 150), dragger);
+        menu.sellAllView = SellAll(left.Group("SellAll").Dock(Align.Bottom, 136));
 
-        var right = body.Group("Trader").Span(0.5f, 0, 1, 1, new Edges(12, 0, Theme.Margin, 150));
-        menu.traderTabs = Stock(right, dragger);
-        menu.refreshView = Refresh(body.Group("Refresh").Span(0.5f, 0, 1, 0, new Edges(12, 0, Theme.Margin, -140)));
+        var right = body.Group("Trader").Span(0.5f, 0, 1, 1, new Edges(12, 0, Theme.Margin, 20));
+        menu.traderTabs = Stock(right.Group("Wares").Fill(0, 0, 0, 150), dragger);
+        menu.refreshView = Refresh(right.Group("Refresh").Dock(Align.Bottom, 136));
         dragger.Transform.SetAsLastSibling();
         return menu;
     }

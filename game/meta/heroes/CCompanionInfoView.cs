@@ -66,7 +66,12 @@ public class CCompanionInfoView : CCharacterInfoView
         importantMenuMarker.Init(() => Menus.CurrentOpenedMenuId == CMenu.Id.CompanionUpgradeInfo && IsWorthANotice(character));
     }
 
-    public void OpenInfoMenu() => Menus.OpenCompanionUpgradeInfoMenu(Companion);
+    public void OpenInfoMenu()
+    {
+        // With no companion chosen there are no ranks to show.
+        if (character is CCompanion companion)
+            Menus.OpenCompanionUpgradeInfoMenu(companion);
+    }
 
     public override bool RefreshCharacterInfoView(CCharacter? character)
     {

@@ -223,6 +223,6 @@ public class CCompanionUpgradeInfoMenu : CMenu
     private void InitRankViews(CCompanion companion)
     {
         for (var i = 0; i < rankViews.Count; i++)
-            rankViews[i].Init(i, companion, HeroStage.MenuCompanion.Model!.levelSettings);
+            rankViews[i].Init(i, companion, HeroStage.MenuCompanion.Model?.levelSettings);
     }
 }
