@@ -381,6 +381,19 @@ public sealed class Arena : IDisposable
     /// Fails if anything that a skill may start is still there compared with the state before the first cast: buffs, timers, zones,
     /// projectiles, effects, markers, agents, clock listeners, attributes, a changed model.
     /// </summary>
+    /// <summary>
+    /// Steps until everything that a skill may start has ended, as <see cref="AssertNothingLeftBehind"/> counts it; fails after the limit.
+    /// For what lingers a while after its user is gone: storms, swamps, strikes already called.
+    /// </summary>
+    public Arena RunUntilNothingLeftBehind(float maxSeconds = 20)
+    {
+        var before = this.before ?? throw new InvalidOperationException("Nothing was cast");
+        for (float elapsed = 0; elapsed < maxSeconds && Take() != before; elapsed += FrameTime)
+            Step();
+        AssertNothingLeftBehind();
+        return this;
+    }
+
     public void AssertNothingLeftBehind()
     {
         var before = this.before ?? throw new InvalidOperationException("Nothing was cast");

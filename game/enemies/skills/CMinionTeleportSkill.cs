@@ -1,0 +1,206 @@
+namespace DizuzezoLegend;
+
+// Skills that take a minion or a boss out of the walking fight: a teleport, a take-off onto the flying graph, and hovering in place.
+
+/// <summary>Untargetable for the length of the skill, it vanishes and comes out at the use position or a random point in range.</summary>
+public sealed class CMinionTeleportSkillConfig : CSkillConfig
+{
+    public CAttributeConfig untargetableAttribute = null!;
+
+    /// <summary>Any walkable point within cast range, instead of the use position.</summary>
+    public bool teleportToRandomPosition;
+
+    /// <summary>Where it leaves and where it arrives.</summary>
+    public CVisualEffectConfig? vfx;
+    public CAudioReference? teleportInAudioReference;
+
+    /// <summary>When the sound plays, as a share of the skill's duration.</summary>
+    public float teleportInAudioPoint;
+    public CAudioReference? teleportOutAudioReference;
+    public float teleportOutAudioPoint;
+
+    public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CMinionTeleportSkill(skillInfo, skillsUser);
+
+    public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
+    {
+        base.RegisterPoolData(poolData, mod);
+        poolData.AddVisualEffects(vfx);
+        poolData.AddAudio(teleportInAudioReference?.AudioConfig);
+        poolData.AddAudio(teleportOutAudioReference?.AudioConfig);
+    }
+}
+
+public sealed class CMinionTeleportSkill : CMinionSkill
+{
+    private readonly CAttribute untargetableAttribute;
+    private CSkillScope? sounds;
+    private bool hidden;
+
+    public CMinionTeleportSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : base(skillInfo, skillsUser)
+    {
+        int level = (skillsUser as IDamageDealerTransform)?.DamageDealer?.Level ?? 1;
+        untargetableAttribute = ((CMinionTeleportSkillConfig)skillInfo.Config).untargetableAttribute.Create(EAttributeType.Fixed, EAttributeOrigin.Buff, level);
+    }
+
+    public CMinionTeleportSkillConfig? Config => SkillInfo.Config as CMinionTeleportSkillConfig;
+
+    public override void OnUse()
+    {
+        base.OnUse();
+        if (Config is not { } config || UserAgent is not { HasCharacter: true } agent)
+            return;
+        Show(false, agent);
+        if (config.vfx != null)
+            SpawnVisualEffect(config.vfx, null, agent.Position, Quaternion.Identity);
+        sounds?.End();
+        sounds = LingeringScope();
+        Sound(config.teleportInAudioReference, config.teleportInAudioPoint);
+        Sound(config.teleportOutAudioReference, config.teleportOutAudioPoint);
+    }
+
+    /// <summary>A freeze or a cutscene must not leave the user untargetable for good, where nothing could kill it.</summary>
+    public override void OnInterrupt()
+    {
+        base.OnInterrupt();
+        Show(true, UserAgent);
+    }
+
+    protected override void OnEffectPoint()
+    {
+        base.OnEffectPoint();
+        if (Config is not { } config || UserAgent is not { HasCharacter: true } agent)
+            return;
+        var destination = Position ?? agent.Position;
+        if (config.teleportToRandomPosition)
+        {
+            var disc = Rng.InsideUnitCircle * config.castRange;
+            destination = CCombat.RandomPointOnNode(agent.Position + new Vector3(disc.X, 0, disc.Y));
+        }
+        agent.Movement.Teleport(destination);
+        if (config.vfx != null)
+            SpawnVisualEffect(config.vfx, null, destination, Quaternion.Identity);
+    }
+
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        Show(true, UserAgent);
+    }
+
+    private void Show(bool visible, CAgent? agent)
+    {
+        if (hidden != visible || agent is not { HasCharacter: true })
+            return;
+        hidden = !visible;
+        if (visible)
+            agent.AttributeController.RemoveAttribute(untargetableAttribute, CAttribute.EAddRemoveType.DuringPlay);
+        else
+            agent.AttributeController.AddAttribute(untargetableAttribute, CAttribute.EAddRemoveType.DuringPlay);
+    }
+
+    private void Sound(CAudioReference? reference, float point)
+    {
+        if (reference?.AudioConfig != null)
+            sounds!.Countdown(DurationSeconds * point, () => PlayAudio(reference, AbilityUser.Transform));
+    }
+}
+
+/// <summary>Takes to the air: the flying stance, a glide to a point of the flying graph, and from then on flight.</summary>
+public sealed class CTakeOffSkillConfig : CChangeStanceSkillConfig
+{
+    public CAttributeConfig flyingAttribute = null!;
+
+    /// <summary>Of the movement while it flies.</summary>
+    public float newAcceleration = 10;
+
+    public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CTakeOffSkill(skillInfo, skillsUser);
+}
+
+public sealed class CTakeOffSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CChangeStanceSkill(skillInfo, skillsUser)
+{
+    /// <summary>The flying graph is the second.</summary>
+    public const int FLYING_GRAPH = 1;
+
+    private Vector3 from;
+    private Vector3 to;
+    private float endTime;
+    private float currentTime;
+    private bool gliding;
+
+    public new CTakeOffSkillConfig? Config => SkillInfo.Config as CTakeOffSkillConfig;
+
+    /// <summary>An interrupt after the stance has changed leaves a flyer: it must move as one, not walk the ground graph.</summary>
+    public override void OnInterrupt()
+    {
+        base.OnInterrupt();
+        if (gliding)
+            Fly();
+    }
+
+    protected override void OnEffectPoint()
+    {
+        base.OnEffectPoint();
+        if (Config is not { } config)
+            return;
+        from = AbilityUser.Transform.Position;
+        to = CCombat.RandomPointOnNode(AbilityUser.Position, graphMask: 1 << FLYING_GRAPH);
+        currentTime = 0;
+        endTime = config.castDurationSeconds * (1 - config.castPoint) * 0.9f;
+        gliding = true;
+    }
+
+    protected override void OnUpdate(float gameTimeSeconds, float deltaGameTimeSeconds)
+    {
+        if (gliding)
+        {
+            currentTime += deltaGameTimeSeconds;
+            float t = endTime > 0 ? Maths.Clamp01(currentTime / endTime) : 1;
+            AbilityUser.Transform.Position = Vector3.Lerp(from, to, t);
+        }
+        base.OnUpdate(gameTimeSeconds, deltaGameTimeSeconds);
+    }
+
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        Fly();
+    }
+
+    protected override void ChangeStanceAttribute()
+    {
+        if (Config is { } config)
+            StanceAttributes = [config.flyingAttribute.Create(EAttributeType.Implied, EAttributeOrigin.Buff, DamageDealer?.Level ?? 1)];
+        base.ChangeStanceAttribute();
+    }
+
+    private void Fly()
+    {
+        gliding = false;
+        if (Config is not { } config || UserAgent is not { HasCharacter: true } agent)
+            return;
+        agent.Movement.SetGroundLayer(CPhysicsLayers.FlyingLayerMask);
+        agent.Movement.ChangeGraph(FLYING_GRAPH);
+        agent.Movement.SetAcceleration(config.newAcceleration);
+    }
+}
+
+/// <summary>Rises to hover where it stands: the flying stance and its attribute, and nothing else.</summary>
+public sealed class CStandFlySkillConfig : CChangeStanceSkillConfig
+{
+    public CAttributeConfig flyingAttribute = null!;
+
+    /// <summary>Kept by the asset; the skill does not read it.</summary>
+    public float durationFlying;
+
+    public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CStandFlySkill(skillInfo, skillsUser);
+}
+
+public sealed class CStandFlySkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CChangeStanceSkill(skillInfo, skillsUser)
+{
+    protected override void ChangeStanceAttribute()
+    {
+        if (SkillInfo.Config is CStandFlySkillConfig config)
+            StanceAttributes = [config.flyingAttribute.Create(EAttributeType.Implied, EAttributeOrigin.Buff, DamageDealer?.Level ?? 1)];
+        base.ChangeStanceAttribute();
+    }
+}

@@ -1,0 +1,85 @@
+namespace DizuzezoLegend.Tests;
+
+/// <summary>
+/// Every enemy and companion of the game in the arena. Each mind, with the first enemy that has it, and every companion fights the
+/// hero's side, uses each of its skills, dies, and leaves nothing; and every enemy of the rules comes and goes cleanly.
+/// </summary>
+[Collection(Arena.Collection)]
+public class BestiaryArenaTests
+{
+    public static TheoryData<ECharacterId> Everyone()
+    {
+        var kinds = new TheoryData<ECharacterId>();
+        foreach (var id in Enum.GetValues<ECharacterId>().Where(id => id is >= ECharacterId.Pups and < ECharacterId.All or > ECharacterId.All))
+            kinds.Add(id);
+        return kinds;
+    }
+
+    /// <summary>Each fights; the first of each mind, and every companion, also uses each of its skills.</summary>
+    [Theory]
+    [MemberData(nameof(Everyone))]
+    public void FightsUsesEachSkillAndDiesCleanly(ECharacterId id) => Bout(id, stunMidCast: false);
+
+    [Theory]
+    [MemberData(nameof(Everyone))]
+    public void AStunMidCastLeavesNothingEither(ECharacterId id) => Bout(id, stunMidCast: true);
+
+    private static void Bout(ECharacterId id, bool stunMidCast)
+    {
+        using var arena = Arena.With();
+        var hero = arena.Agent;
+        Unkillable(hero);
+
+        // What the case before left to end by itself must not count for this one.
+        arena.RunUntil(() => Arena.Timers == 0 && Arena.Effects.Count == 0 && Arena.Zones.Count == 0 && Arena.Projectiles.Count == 0, 20);
+        arena.Step(5).MarkClean();
+
+        bool leads = FirstOfItsMind(id);
+        if (stunMidCast && !leads)
+            return;
+        var fighter = arena.Spawn(id, arena.Ahead(2.5f));
+        var foe = fighter.Fraction == hero.Fraction ? arena.Dummy(arena.Ahead(5), unkillable: true) : hero;
+        arena.Run(0.5f);
+        arena.RunUntil(() => arena.DamageDealt(fighter) > 0 || id == ECharacterId.SummonedDecoy, 10);
+        foreach (var skill in leads ? fighter.SkillController.Skills.ToList() : [])
+        {
+            arena.RunUntil(() => !fighter.IsBusy || fighter.IsStunned, 8);
+            skill.Charges.Reset();
+            bool used = arena.TryCast(fighter, skill, foe, foe.Position, null, out var state);
+            Assert.True(used || RefusedHere(skill), $"{id} could not use {skill.Id}: {state}");
+            if (!used)
+                continue;
+            if (stunMidCast)
+                arena.Step(2).Stun(1, fighter);
+            arena.Run(skill.DurationSeconds + 0.3f);
+        }
+
+        if (foe is CAgent dummy && dummy != hero)
+            dummy.ReturnToPool();
+        var summons = fighter.SkillController.Skills.SelectMany(skill => skill switch
+        {
+            CSummonMinionSkill one => one.SummonedMinions,
+            CSummonMinionsSkill party => party.SummonedMinions,
+            _ => [],
+        }).ToList();
+        foreach (var other in arena.Others.Concat(summons).Where(other => other.HasCharacter).ToList())
+            arena.Kill(other);
+        arena.RunUntilNothingLeftBehind();
+    }
+
+    private static void Unkillable(CAgent agent)
+    {
+        agent.SetCanDie(false);
+        agent.HpController.OnReceivedDamage.AddListener(_ => agent.HpController.ActualHp = agent.HpController.MaxHp);
+    }
+
+    /// <summary>Skills that a fight at close quarters refuses by design: a throw at a target out of reach, pebbles into a crowd, coming up unburied.</summary>
+    private static bool RefusedHere(CSkill skill) => skill is CRangedAttackSkill or CPebbleRainSkill || skill.Id == ESkillId.DigUp || skill.Id == EnemySkillIds.DigUpIce;
+
+    private static bool FirstOfItsMind(ECharacterId id)
+    {
+        var kinds = ContentRegistry.Current.Configs.OfType<CNpcCharacterConfig>().ToList();
+        var kind = kinds.Single(config => config.Id == id);
+        return kind is CCompanionConfig || kinds.OfType<CMinionConfig>().Where(config => config.behaviorConfig == kind.behaviorConfig).Min(config => config.Id) == id;
+    }
+}
