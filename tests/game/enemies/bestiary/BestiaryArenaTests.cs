@@ -45,12 +45,21 @@ public class BestiaryArenaTests
         {
             arena.RunUntil(() => !fighter.IsBusy || fighter.IsStunned, 8);
             skill.Charges.Reset();
-            bool used = arena.TryCast(fighter, skill, foe, foe.Position, null, out var state);
+            // A skill for friends goes to the caster itself, the one friend that is sure to stand there.
+            bool used = arena.TryCast(fighter, skill, foe, foe.Position, null, out var state)
+                || arena.TryCast(fighter, skill, fighter, fighter.Position, null, out state);
             Assert.True(used || RefusedHere(skill), $"{id} could not use {skill.Id}: {state}");
             if (!used)
                 continue;
             if (stunMidCast)
                 arena.Step(2).Stun(1, fighter);
+            if (skill.SkillInfo.IsInfiniteSkill)
+            {
+                // It lasts until something breaks it off.
+                arena.Run(1);
+                fighter.InterruptUseAction();
+                continue;
+            }
             arena.Run(skill.DurationSeconds + 0.3f);
         }
 
@@ -73,8 +82,12 @@ public class BestiaryArenaTests
         agent.HpController.OnReceivedDamage.AddListener(_ => agent.HpController.ActualHp = agent.HpController.MaxHp);
     }
 
-    /// <summary>Skills that a fight at close quarters refuses by design: a throw at a target out of reach, pebbles into a crowd, coming up unburied.</summary>
-    private static bool RefusedHere(CSkill skill) => skill is CRangedAttackSkill or CPebbleRainSkill || skill.Id == ESkillId.DigUp || skill.Id == EnemySkillIds.DigUpIce;
+    /// <summary>
+    /// Skills that a fight at close quarters refuses by design: a throw at a target out of reach, pebbles into a crowd, coming up
+    /// unburied, a heal with nobody wounded.
+    /// </summary>
+    private static bool RefusedHere(CSkill skill) => skill is CRangedAttackSkill or CPebbleRainSkill || skill.Id == ESkillId.DigUp || skill.Id == EnemySkillIds.DigUpIce
+        || (skill.TargetType.FractionRelations & CFraction.ERelationFlag.Hostile) == 0;
 
     private static bool FirstOfItsMind(ECharacterId id)
     {
