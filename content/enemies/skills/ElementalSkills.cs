@@ -33,12 +33,12 @@ public sealed class ElementalSkills : IContentModule
         Shower(content, EnemySkills.OwynMeteors, Model.Owyn, count: 12, inGroup: 3, radius: 6);
     }
 
-    private static CMeteorStrikeSkillConfig Strike(float radius, float coef, Vfx meteor, Vfx impact, Vfx burn) => new()
+    private static CMeteorStrikeSkillConfig Strike(float radius, float coef, Vfx meteor, Vfx impact, Vfx burn, float fall = 0.8f) => new()
     {
         marker = Skills.Marker(Elements.Danger),
         impactRadius = radius,
         meteorVisualEffect = Effects.Of(meteor),
-        impactDurotationSeconds = 0.8f,
+        impactDurotationSeconds = fall,
         impactDamageCoef = coef,
         impactForce = 600,
         impactDamageDamageType = EDamageType.Fire,
@@ -294,8 +294,8 @@ public sealed class ElementalSkills : IContentModule
     // What elite enemies leave where they fall, and what legendary items call down. They need no cast and are seen as they land.
     private static void LeftBehind(ContentRegistry content)
     {
-        OnDeath(content, EnemySkills.MeteorStrikeOnDeath, Strike(2.5f, 1.5f, Vfx.Meteor, Vfx.MeteorExplosion, Vfx.MeteorMoltenSmall), Targeting.Position);
-        OnDeath(content, EnemySkills.MeteorStrikeOnDeathWeak, Strike(1.8f, 0.8f, Vfx.MeteorSmall, Vfx.MeteorSmallExplosion, Vfx.MeteorMoltenSmall), Targeting.Position);
+        OnDeath(content, EnemySkills.MeteorStrikeOnDeath, Strike(2.5f, 1.5f, Vfx.Meteor, Vfx.MeteorExplosion, Vfx.MeteorMoltenSmall, fall: 1.1f), Targeting.Position);
+        OnDeath(content, EnemySkills.MeteorStrikeOnDeathWeak, Strike(1.8f, 0.8f, Vfx.MeteorSmall, Vfx.MeteorSmallExplosion, Vfx.MeteorMoltenSmall, fall: 1.1f), Targeting.Position);
         OnDeath(content, EnemySkills.FireExplosionOnDeath, Blast(EDamageType.Fire, 3, 1.4f, Vfx.OnDeathFireExplosion), Targeting.None);
         OnDeath(content, EnemySkills.FireExplosionOnDeathWeak, Blast(EDamageType.Fire, 2, 0.8f, Vfx.OnDeathFireExplosionWeak), Targeting.None);
         OnDeath(content, EnemySkills.FrostExplosionOnDeath, Blast(EDamageType.Cold, 3, 1.2f, Vfx.IceConeCircle), Targeting.None);

@@ -78,6 +78,8 @@ public static class EnemySkills
     public const ESkillId Rockfall = ESkillId.Rockfall;
     public const ESkillId ExplodingWand = ESkillId.ExplodingWand;
     public const ESkillId Storminator = ESkillId.Storminator;
+    public const ESkillId WarCry = (ESkillId)1034;
+    public const ESkillId Rise = (ESkillId)1035;
     public const ESkillId Bury = ESkillId.Bury;
     public const ESkillId DigUp = ESkillId.DigUp;
     public const ESkillId BuryIce = (ESkillId)1015;
