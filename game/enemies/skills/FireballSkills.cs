@@ -16,8 +16,8 @@ public sealed class CFireBallHugeSlowSkillConfig : CSkillConfig
 
     public float ExplosionRadius => explosionRadius;
 
-    /// <summary>Metres that the ball can fly.</summary>
-    public float LaneLength => projectileConfig.Speed * projectileConfig.MaxLifeTime;
+    /// <summary>Metres that the ball can fly: as far as its life lets it, and no further than its reach.</summary>
+    public float LaneLength => MathF.Min(projectileConfig.Speed * projectileConfig.MaxLifeTime, projectileConfig.MaxTravelDistance);
 
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CFireBallHugeSlowSkill(skillInfo, skillsUser);
 
@@ -44,7 +44,7 @@ public sealed class CFireBallHugeSlowSkill(CSkillInfo skillInfo, ISkillsUser ski
             return;
         float length = config.LaneLength;
         var forward = AbilityUser.Transform.Forward.Flat.Normalized;
-        marker = CreateRectMarker(config.marker, null, AbilityUser.Position + forward * length / 2, 0, config.projectileConfig.Width, length, forward);
+        marker = CreateRectMarker(config.marker, null, AbilityUser.Position, length / 2, config.projectileConfig.Width, length, forward, ignoreMaxHeight: true);
         var head = AbilityUser.GetReleasePoint(EReleasePoint.Head);
         SpawnVisualEffect(config.channelingVfx, AbilityUser.Transform, head.Position, Quaternion.Look(head.Forward));
     }
