@@ -48,7 +48,7 @@ public sealed class PriestSkills : IContentModule
     {
         var config = new CPriestSandstormSkillConfig
         {
-            baseDamageCoef = Full(0.4f),
+            baseDamageCoef = Full(0.55f),
             baseDamageType = EDamageType.Physical,
             baseDuration = 4,
             period = 0.5f,
@@ -56,10 +56,10 @@ public sealed class PriestSkills : IContentModule
             vfxMovementUpdatePeriod = 0.1f,
             mod1DurationInc = 2,
             mod1BStunDuration = 0.4f,
-            mod2DamageCoef = Full(0.5f),
+            mod2DamageCoef = Full(0.7f),
             mod2DamageType = EDamageType.Fire,
             mod2Vfx = Effects.Of(Vfx.PriestSandstormBurning, 3.5f),
-            mod2ADamageCoef = Full(0.6f),
+            mod2ADamageCoef = Full(0.8f),
             mod2ADamageType = EDamageType.Lightning,
             mod2AVfx = Effects.Of(Vfx.PriestSandstormStatic, 3.5f),
             mod2BDamageCoef = Full(1.5f),
@@ -188,7 +188,7 @@ public sealed class PriestSkills : IContentModule
     {
         var config = new CBloodyPlagueSkillConfig
         {
-            baseDamageCoef = Full(0.3f),
+            baseDamageCoef = Full(0.4f),
             damageType = EDamageType.Poison,
             baseDuration = 5,
             tickPeriod = 0.5f,
@@ -196,7 +196,7 @@ public sealed class PriestSkills : IContentModule
             mod1RadiusInc = 1.5f,
             mod1ARadiusInc = 1.5f,
             mod1BDurationInc = 3,
-            mod2DamageCoef = Full(0.4f),
+            mod2DamageCoef = Full(0.5f),
             mod2AInstakillChance = 0.15f,
             mod2BRadius = 3,
             mod2BVfx = Effects.Of(Vfx.BloodyPlagueSpread, 3),
@@ -211,7 +211,7 @@ public sealed class PriestSkills : IContentModule
     {
         var config = new CIshkursRageSkillConfig
         {
-            baseDamageCoef = Full(1.1f),
+            baseDamageCoef = Full(1.45f),
             damageType = EDamageType.Lightning,
             baseRadius = 5,
             duration = 6,
@@ -223,9 +223,9 @@ public sealed class PriestSkills : IContentModule
             mod1RadiusInc = 1.5f,
             mod1ARadiusInc = 1.5f,
             mod1BTickPeriod = 0.7f,
-            mod2DamageCoef = Full(3.0f),
-            mod2ADamageCoef = Full(3.6f),
-            mod2BDamageCoef = Full(1.8f),
+            mod2DamageCoef = Full(3.6f),
+            mod2ADamageCoef = Full(4.2f),
+            mod2BDamageCoef = Full(2.2f),
             mod2BTickPeriod = 0.5f,
         };
         content.HeroSkill(ESkillId.IshkursRage, config).Cooldown(18).AroundSelf(5).Cast(Gesture.CastUp, 0.6f).Sound(Audio.E_Halfred_StormCast)
