@@ -48,7 +48,7 @@ public sealed class PriestSkills : IContentModule
     {
         var config = new CPriestSandstormSkillConfig
         {
-            baseDamageCoef = Full(0.55f),
+            baseDamageCoef = Full(0.65f),
             baseDamageType = EDamageType.Physical,
             baseDuration = 4,
             period = 0.5f,
@@ -211,7 +211,7 @@ public sealed class PriestSkills : IContentModule
     {
         var config = new CIshkursRageSkillConfig
         {
-            baseDamageCoef = Full(1.45f),
+            baseDamageCoef = Full(1.7f),
             damageType = EDamageType.Lightning,
             baseRadius = 5,
             duration = 6,
