@@ -32,9 +32,9 @@ public sealed class TwistedOneSkills : IContentModule
         {
             selectedSkills =
             [
-                new() { id = ESkillId.Claw, mod = ESkillMod.Mod1, mastery = 5 },
+                new() { id = ESkillId.Claw, mod = ESkillMod.Mod2, mastery = 5 },
                 new() { id = ESkillId.WereWolf, mod = ESkillMod.Mod2, mastery = 5 },
-                new() { id = ESkillId.WolfPack, mod = ESkillMod.Mod1, mastery = 5 },
+                new() { id = ESkillId.PoisonPool, mod = ESkillMod.Mod2, mastery = 5 },
             ],
         });
     }
@@ -105,13 +105,13 @@ public sealed class TwistedOneSkills : IContentModule
         {
             baseAngle = 120,
             baseRadius = Reach,
-            baseDamageCoef = Full(2),
+            baseDamageCoef = Full(2.3f),
             baseVisualEffect = Effects.Of(Vfx.Claw, Reach),
             stunDurationMod1 = 1,
             armorDebuffMod1A = Buff(Buff.Claw1A),
             armorDebuffDurationMod1A = 5,
             cooldownReductionMod1B = 1.5f,
-            damageCoefMod2 = Full(2.5f),
+            damageCoefMod2 = Full(3),
             damageTypeMod2 = EDamageType.Poison,
             radiusMod2AInc = 1.2f,
             cooldownReductionMod2B = 1.5f,
@@ -247,18 +247,18 @@ public sealed class TwistedOneSkills : IContentModule
         content.HeroSkill(ESkillId.PoisonPool, new CPoisonPoolSkillConfig
         {
             aimMarker = Marker(Elements.Poison),
-            baseDamageCoef = Full(0.3f),
+            baseDamageCoef = Full(0.45f),
             baseRadius = Reach,
             baseDuration = 6,
             basePeriod = 0.5f,
             baseVisualEffect = Effects.Of(Vfx.PoisonPool, Reach),
-            stickyDamageCoef = Full(0.2f),
+            stickyDamageCoef = Full(0.3f),
             stickyDuration = 4,
-            unneutralizableDamageCoef = Full(0.4f),
+            unneutralizableDamageCoef = Full(0.6f),
             meltingMovementDebuff = Buff(Buff.PoisonPoolMelting),
-            potentDamageCoef = Full(0.4f),
+            potentDamageCoef = Full(0.65f),
             overhelmingPercentageCoef = 0.7f,
-            extraDamageCoef = Full(0.5f),
+            extraDamageCoef = Full(0.8f),
         }).Cooldown(16).AtGround(9).Cast(Gesture.CastUp, 0.7f).Sound(Sound.S_TwistedOne_PoisonPool)
             .Icon(Elements.Poison, IconArt.Solid(Color.White, "M50 8 C62 30 70 40 70 52 A20 20 0 1 1 30 52 C30 40 38 30 50 8 Z"),
                 IconArt.Solid(Ink, "M14 86 A36 8 0 1 0 86 86 A36 8 0 1 0 14 86 Z"));
