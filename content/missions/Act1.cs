@@ -1,0 +1,220 @@
+using static DizuzezoLegend.CTrigger.ETriggerId;
+using static DizuzezoLegend.EMinionGroupId;
+
+namespace DizuzezoLegend.Content;
+
+/// <summary>The first act: the Empire's raid, the witch of the dark grove, the lost home and the tomb of the old heroes.</summary>
+public sealed class Act1 : IContentModule
+{
+    public void Register(ContentRegistry content)
+    {
+        content.AddMission(ESceneId.Act1_NorthernEmpireAttacks, new Level(LevelTheme.Village, 1001, Clearings: 4), m =>
+        {
+            m.Clutter(0, Barrel);
+            m.Kill(1, "Raiders", NorthernEmpireSoldiersTutorial);
+            m.Reach(2, "Well");
+            m.Kill(2, "Square", NorthernEmpireSoldiersTutorial, NorthernEmpireSoldiersTutorial);
+            m.Boss(3, "Halfred", GeneralHalfredTutorialNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_StrengthOfTheEmpire, new Level(LevelTheme.Forest, 1005), m =>
+        {
+            m.Clutter(1, Barrel, 4);
+            m.Chest(m.In(3, right: 0.75f));
+            m.Kill(1, "Pickets", NorthernEmpireSoldiersNormal);
+            m.Patrol(2, 3, NorthernEmpireArchersWeakStartingNormal);
+            m.Reach(3, "Ridge");
+            m.Kill(4, "Column", NorthernEmpireMixNormal, NorthernEmpireArchersNormal);
+            m.Boss(5, "Kjellberg", LieutenantKjellbergNormal, NorthernEmpireSoldiersWeakStartingNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_DarkGroveInSight, new Level(LevelTheme.DarkGrove, 1006, Clearings: 5), m =>
+        {
+            m.Clutter(1, Mushroom, 4);
+            m.Chest(m.In(2, right: -0.75f), ProgressInteractablePileOfLeaves);
+            m.Ambush(1, WolvesNormal);
+            m.Reach(2, "Edge");
+            m.Kill(3, "Ghosts", GhostsWeakStartingNormal, GhostsWeakStartingNormal);
+            m.Kill(4, "Trees", LivingTreeNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_EvilWitch, new Level(LevelTheme.DarkGrove, 1007), m =>
+        {
+            m.Clutter(2, Mushroom);
+            m.Guard(1, GhostsWeakStartingNormal);
+            m.Use(ProgressInteractablePileOfLeaves, m.In(2, 0.3f, 0.5f), "Trail", m.QuestItem());
+            m.Kill(3, "Hags", EvilHagsCovenantNormal);
+            m.Breach(DestroyableWoodBlock, afterClearing: 3, "Thicket");
+            m.Guard(4, LivingTreeNormal);
+            m.Boss(5, "Samantha", SamanthaNormal, GhostsWeakStartingNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_TaskOfHate, new Level(LevelTheme.Forest, 1008, Clearings: 5), m =>
+        {
+            m.Clutter(0, Barrel);
+            m.MagicChest(m.In(3, right: 0.75f));
+            m.Kill(1, "Bears", BearNormal);
+            m.Patrol(2, 3, WolvesNormal);
+            m.Reach(3, "Camp");
+            m.Kill(4, "Soldiers", NorthernEmpireMixNormal, NorthernEmpireSoldiersNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_TaskOfNeed, new Level(LevelTheme.Forest, 1009), m =>
+        {
+            m.Clutter(1, Mushroom);
+            m.Chest(m.In(4, right: -0.75f), ProgressInteractablePileOfLeaves);
+            m.Kill(1, "Shamans", GoblinsWithShamanNormal);
+            m.Use(Food, m.In(2, 0.3f, -0.5f), "Herbs", m.QuestItem());
+            m.Defend(3, "Riders", GoblinsNormal, GoblinRiderNormal, GoblinsWithShamanNormal);
+            m.Use(ProgressInteractablePileOfLeaves, m.In(4, 0.2f, 0.5f), "Roots", m.QuestItem());
+            m.Kill(5, "Pack", GoblinRiderNormal, WolvesNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_MaterniteCollector, new Level(LevelTheme.Castle, 1010), m =>
+        {
+            m.Clutter(0, Vase);
+            m.Clutter(3, Vase, 4);
+            m.Kill(1, "Guards", NorthernEmpireSoldiersNormal);
+            m.Breach(DestroyableDoor, afterClearing: 1, "Door");
+            m.Guard(2, NorthernEmpireArchersNormal);
+            m.Use(Sarcophagus, m.In(3, right: 0.55f), "Crystals", m.QuestItem());
+            m.Guard(4, SkeletonsNormal);
+            m.Boss(5, "Oleg", CaptainOlegNormal, NorthernEmpireSoldiersWeakStartingNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_FinalRequest, new Level(LevelTheme.DarkGrove, 1011, Clearings: 5), m =>
+        {
+            m.Clutter(2, Mushroom);
+            m.Chest(m.In(3, right: 0.75f));
+            m.Reach(1, "Stones");
+            m.Kill(2, "Ghosts", GhostsNormal);
+            m.Defend(3, "Ritual", GhostsWeakStartingNormal, EvilHagsCovenantNormal, GhostsNormal);
+            m.Use(ProgressInteractablePileOfLeaves, m.In(4, 0.4f), "Offering", m.QuestItem());
+        });
+
+        content.AddMission(ESceneId.Act1_HerTrueIntentions, new Level(LevelTheme.DarkGrove, 1012), m =>
+        {
+            m.Clutter(1, Mushroom, 4);
+            m.Ambush(1, GhostsNormal);
+            m.Kill(2, "Trees", LivingTreeNormal, GhostsWeakStartingNormal);
+            m.Reach(3, "Hut");
+            m.Kill(4, "Covenant", EvilHagsCovenantNormal, ZombiesNormal);
+            m.Boss(5, "Woodman", AlmightyWoodmanNormal, LivingTreeNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_DisturbedPowers, new Level(LevelTheme.Crypt, 1013, Clearings: 5), m =>
+        {
+            m.Clutter(0, Vase);
+            m.Chest(m.In(2, right: -0.75f), GoldenChest);
+            m.Kill(1, "Dead", ZombiesNormal, SkeletonsWeakStartingNormal);
+            m.Breach(DestroyableBoneWall, afterClearing: 1, "Bones");
+            m.Patrol(2, 3, SkeletonsNormal);
+            m.Defend(3, "Crypt", ZombiesNormal, SkeletonsNormal, GhostsNormal);
+            m.Boss(4, "Sasha", UndeadGeneralSashaNormal, SkeletonsWeakStartingNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_FinalWarning, new Level(LevelTheme.Forest, 1014, Clearings: 5), m =>
+        {
+            m.Clutter(2, Barrel, 4);
+            m.Kill(1, "Scouts", NorthernEmpireArchersNormal);
+            m.Use(ProgressInteractableNeFlag, m.In(2, 0.2f, 0.5f), "Flag");
+            m.Kill(3, "Warband", GoblinsBigNormal);
+            m.Boss(4, "Leer", WarchiefLeerNormal, GoblinsWithShamanNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_Clues, new Level(LevelTheme.Castle, 1015), m =>
+        {
+            m.Clutter(1, Vase);
+            m.Clutter(4, Vase);
+            m.MagicChest(m.In(4, right: -0.75f));
+            m.Guard(1, SkeletonsNormal);
+            m.Use(WoodenChest, m.In(2, right: 0.6f), "Letters", m.QuestItem());
+            m.Kill(3, "Watch", NorthernEmpireMixNormal, SkeletonsWeakStartingNormal);
+            m.Use(Sarcophagus, m.In(4, right: 0.55f), "Seal", m.QuestItem());
+            m.Reach(5, "Gate");
+        });
+
+        content.AddMission(ESceneId.Act1_AncientAltar, new Level(LevelTheme.Crypt, 1016), m =>
+        {
+            m.Clutter(0, Vase);
+            m.Clutter(3, Vase, 4);
+            m.Kill(1, "Javelins", SkeletalJavelinThrowerWeakStartingNormal, SkeletonsNormal);
+            m.Breach(DestroyableStoneBlockWall, afterClearing: 2, "Wall");
+            m.Guard(3, ZombiesNormal);
+            m.Use(PullableLever, m.In(4, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 4));
+            m.Defend(5, "Altar", GhostsWeakStartingNormal, SkeletonsWeakStartingNormal, SkeletalJavelinThrowerWeakStartingNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_MagicalPool, new Level(LevelTheme.DarkGrove, 1017, Clearings: 5), m =>
+        {
+            m.Clutter(1, Mushroom);
+            m.Chest(m.In(3, right: 0.75f), ProgressInteractablePileOfLeaves);
+            m.Patrol(1, 2, LivingTreeNormal);
+            m.Reach(2, "Brook");
+            m.Kill(3, "Ghosts", GhostsNormal, WolvesNormal);
+            m.Boss(4, "Zadahl", GhostOfZadahlNormal, GhostsWeakStartingNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_HomeIsNoMore, new Level(LevelTheme.Village, 1018), m =>
+        {
+            m.Clutter(0, Barrel, 4);
+            m.Clutter(3, Barrel);
+            m.Kill(1, "Looters", NorthernEmpireSoldiersNormal);
+            m.Use(FurRoll, m.In(2, right: 0.6f), "Keepsake", m.QuestItem());
+            m.Ambush(3, NorthernEmpireMixWeakStartingNormal);
+            m.Reach(4, "Square");
+            m.Boss(4, "Violetberg", VioletbergTheQuickBrotherNormal);
+            m.Boss(5, "Brothers", RosenbergTheStrongBrotherNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_FinalClue, new Level(LevelTheme.Castle, 1019, Clearings: 5), m =>
+        {
+            m.Clutter(1, Vase, 4);
+            m.Chest(m.In(2, right: -0.75f), GoldenChest);
+            m.Kill(1, "Guards", NorthernEmpireTotalMixNormal);
+            m.Breach(DestroyableDoor, afterClearing: 1, "Door");
+            m.Kill(3, "Ghosts", GhostsNormal, SkeletonsNormal);
+            m.Boss(4, "Iraias", GhostOfIraiasNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_PathOfRevenge, new Level(LevelTheme.Forest, 1020), m =>
+        {
+            m.Clutter(2, Barrel);
+            m.MagicChest(m.In(4, right: 0.75f));
+            m.Kill(1, "Vanguard", NorthernEmpireMixNormal);
+            m.Patrol(2, 3, BearNormal);
+            m.Defend(3, "Ambush", NorthernEmpireMixWeakStartingNormal, NorthernEmpireArchersWeakStartingNormal, NorthernEmpireSoldiersNormal);
+            m.Reach(4, "Ford");
+            m.Boss(5, "Ivan", IcyIvanNormal, NorthernEmpireSoldiersWeakStartingNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_OpeningTheTomb, new Level(LevelTheme.Crypt, 1021), m =>
+        {
+            m.Clutter(0, Vase);
+            m.Clutter(2, Vase, 4);
+            m.Guard(1, SkeletalJavelinThrowerNormal);
+            m.Use(PullableLever, m.In(1, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 1));
+            m.Kill(2, "Dead", SkeletonsNormal, ZombiesNormal);
+            m.Use(Sarcophagus, m.In(3, right: 0.55f), "Seal", m.Gate(afterClearing: 3));
+            m.Guard(4, GhostsNormal);
+            m.Boss(5, "Guardian", GuardianOfTheTombNormal, SkeletonsWeakStartingNormal);
+        });
+
+        content.AddMission(ESceneId.Act1_FourthHero, new Level(LevelTheme.Crypt, 1022, Clearings: 5), m =>
+        {
+            m.Clutter(1, Vase);
+            m.Chest(m.In(3, right: 0.75f), GoldenChest);
+            m.Reach(1, "Hall");
+            m.Boss(2, "Fiodor", FlamingFiodorNormal);
+            m.Defend(3, "Hold", SkeletonsWeakStartingNormal, NorthernEmpireMixWeakStartingNormal, GhostsWeakStartingNormal);
+            m.Use(WoodenChest, m.In(4, 0.5f), "Armour", m.QuestItem());
+        });
+
+        content.AddMission(ESceneId.Act1_GrandTheftSword, new Level(LevelTheme.Castle, 1023, Clearings: 3) { LastRadius = 14 }, m =>
+        {
+            m.Clutter(0, Vase, 4);
+            m.Kill(1, "Guard", NorthernEmpireTotalMixNormal, NorthernEmpireVeteranNormal);
+            m.Boss(2, "General", NorthernEmpireGeneralNormal, NorthernEmpireSoldiersNormal, NorthernEmpireArchersNormal);
+        });
+    }
+}
