@@ -80,20 +80,20 @@ public sealed class ZodSkills : IContentModule
     private static void DeadlySwipe(ContentRegistry content) => content.HeroSkill(ESkillId.DeadlySwipe, new CDeadlySwipeSkillConfig
     {
         aimMarker = Marker(Elements.Magic.WithAlpha(0.5f)),
-        baseDamageCoef = Full(2.4f),
-        baseAngle = 120,
+        baseDamageCoef = Full(2.8f),
+        baseAngle = 150,
         hitForce = 2500,
         baseVfx = Effects.Of(Vfx.DeadlySwipe, 3.5f),
         mod1Angle = 200,
         mod1ADamageCoef = Full(2.6f),
         mod1ADamageType = EDamageType.Poison,
         mod1BDamageCoef = Full(3),
-        mod2DamageCoef = Full(1.7f),
+        mod2DamageCoef = Full(2.8f),
         mod2AStunDuration = 1,
         mod2BBuff = Buff(Buff.DeadlySwipe2B),
         mod2BBuffDuration = 4,
         mod2BVfx = Effects.Of(Vfx.HeavyStrikes),
-    }).Cooldown(5).Toward(3.5f).Cast(Gesture.Sweep, 0.55f)
+    }).Cooldown(4).Toward(3.5f).Cast(Gesture.Sweep, 0.55f)
         .Icon(Elements.Magic, IconArt.Line(Color.Hex("#f6dcff"), 6, "M20 30 Q50 10 80 30 M20 48 Q50 28 80 48 M20 66 Q50 46 80 66"));
 
     private static void ShreddingClaws(ContentRegistry content) => content.HeroSkill(ESkillId.ShreddingClaws, new CShreddingClawsSkillConfig
@@ -161,20 +161,20 @@ public sealed class ZodSkills : IContentModule
     private static void SpitsOfPoison(ContentRegistry content) => content.HeroSkill(ESkillId.SpitsOfPoison, new CSpitsOfPoisonSkillConfig
     {
         projectile = Projectile(EProjectileId.Spit),
-        projectileCount = 5,
+        projectileCount = 6,
         projectileFlyDuration = 0.45f,
-        baseDamageCoef = Full(1.2f),
+        baseDamageCoef = Full(2.2f),
         basePoolRadius = 1.6f,
         poisonPoolDuration = 4,
         poisonPoolUpdatePeriod = 0.25f,
         projectileImpactVfx = Effects.Of(Vfx.SpitsOfPoisonImpact),
         basePoolVfx = Effects.Of(Vfx.SpitsOfPoisonPool, 1.6f),
         mod1EnemyCount = 2,
-        mod1DamageCoef = Full(1.8f),
+        mod1DamageCoef = Full(3),
         mod1Radius = 3,
         mod1Force = 2000,
         mod1Vfx = Effects.Of(Vfx.SpitsOfPoison1, 3),
-        mod1ADamageCoef = Full(2.5f),
+        mod1ADamageCoef = Full(3.4f),
         mod1BPoolRadius = 2.4f,
         mod1BPoolVfx = Effects.Of(Vfx.SpitsOfPoison1BPool, 2.4f),
         mod2DamageCoef = Full(0.2f),
@@ -182,7 +182,7 @@ public sealed class ZodSkills : IContentModule
         mod2PoisonPeriod = 0.5f,
         mod2APoisonDurationInc = 2,
         mod2BDamageCoef = Full(0.3f),
-    }).Cooldown(12).AroundSelf(7).Cast(Gesture.Throw, 1.6f, 0.2f).Sound(Sound.S_Zod_Spits)
+    }).Cooldown(10).AroundSelf(4.5f).Cast(Gesture.Throw, 1.6f, 0.2f).Sound(Sound.S_Zod_Spits)
         .Icon(Elements.Poison, IconArt.Solid(Color.Hex("#78d828"), "M30 30 Q40 14 50 30 Q40 40 30 30 Z M56 44 Q66 28 76 44 Q66 54 56 44 Z"),
             IconArt.Solid(Color.Hex("#2c6a1c"), "M20 78 Q50 62 80 78 Q50 88 20 78 Z"));
 

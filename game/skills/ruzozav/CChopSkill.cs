@@ -178,7 +178,7 @@ public sealed class CChopSkill : CHeroSkill
         targets.ClearAndPool();
 
         if (HasMods(EModFlag.Mod2A))
-            LayLingeringStrip();
+            DoMod2A();
     }
 
     private static Vector3 Turned(Vector3 direction, float degrees) => Quaternion.AngleAxis(degrees, Vector3.Up) * direction;
@@ -196,7 +196,7 @@ public sealed class CChopSkill : CHeroSkill
         targets.RemoveAll(target => target is CAgent { IsDead: true });
     }
 
-    private void LayLingeringStrip()
+    private void DoMod2A()
     {
         var (rectCenter, rectRotation) = Strip(AbilityUser.Rotation);
         var scope = LingeringScope();

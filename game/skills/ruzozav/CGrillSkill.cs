@@ -126,12 +126,12 @@ public sealed class CGrillSkill : CHeroSkill
 
         // Lines keep the number of this use: a later use has no record until its own effect point.
         var burning = LingeringScope();
-        var laying = LingeringScope().Listen(agent.OnAttack, () => SpawnFireLine(agent, burning));
+        var laying = LingeringScope().Listen(agent.OnAttack, () => OnDealtDamageSpawnFireLine(agent, burning));
         laying.EndAfter(seconds);
         burning.Timer(seconds + fireLineDuration, config.fireLineTickPeriod, () => FireLinesTick(use), burning.End);
     }
 
-    private void SpawnFireLine(CAgent agent, CSkillScope burning)
+    private void OnDealtDamageSpawnFireLine(CAgent agent, CSkillScope burning)
     {
         var (position, rotation, forward) = (agent.Position, agent.Rotation, agent.Transform.Forward);
         PlayAudio(config.attackAudio, agent.Transform);

@@ -80,10 +80,10 @@ public sealed class CHeavyStrikesSkill : CHeroSkill
         float seconds = Duration!.MaxSeconds;
         var scope = LingeringScope();
         scope.Hold(SpawnVisualEffect(config.vfx, agent.Transform, agent.Position, Quaternion.Identity, seconds));
-        scope.Listen(DamageDealer.DamageController.OnDealtDamage, (_, hit) => Strike(agent, hit, seconds)).EndAfter(seconds);
+        scope.Listen(DamageDealer.DamageController.OnDealtDamage, (_, hit) => DoSkill(agent, hit, seconds)).EndAfter(seconds);
     }
 
-    private void Strike(CAgent agent, CHpController.SReceivedDamageInfo hit, float seconds)
+    private void DoSkill(CAgent agent, CHpController.SReceivedDamageInfo hit, float seconds)
     {
         if (hit.IsSkillDamage || hit.HasHp?.HpController.HasHpTargetableTransform is not CAgent { HasCharacter: true } target)
             return;

@@ -131,7 +131,7 @@ public sealed class CMeatTornadoSkill : CHeroSkill
         scope.Countdown(seconds, () =>
         {
             if (HasMods(EModFlag.Mod1B))
-                Discharge(use);
+                DoMod1BDischarge(use);
             scope.End();
         });
     }
@@ -197,7 +197,7 @@ public sealed class CMeatTornadoSkill : CHeroSkill
         scope.Hold(SpawnVisualEffect(config.mod1AVfx, AbilityUser.Transform, AbilityUser.Position, AbilityUser.Rotation, seconds));
     }
 
-    private void Discharge(int use)
+    private void DoMod1BDischarge(int use)
     {
         var centre = AbilityUser.Position;
         SpawnVisualEffect(config.mod1BVfx, null, centre, Quaternion.Identity);

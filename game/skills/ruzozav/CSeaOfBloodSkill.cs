@@ -80,10 +80,10 @@ public sealed class CSeaOfBloodSkill : CHeroSkill
         var affectedTargets = new HashSet<ITargetable>();
         CSkillScope? listeners = null;
         use.OnEnd(() => listeners?.End());
-        use.Timer(seconds, config.period, Tick, use.End);
+        use.Timer(seconds, config.period, DoSkillTick, use.End);
         use.Hold(SpawnVisualEffect(HasMods(EModFlag.Mod2) ? config.mod2Vfx : config.vfx, null, skillPosition, Quaternion.Identity, seconds));
 
-        void Tick()
+        void DoSkillTick()
         {
             listeners?.End();
             listeners = new CSkillScope(null);
@@ -91,7 +91,7 @@ public sealed class CSeaOfBloodSkill : CHeroSkill
             foreach (var target in targets)
             {
                 if (target is IHasHpTargetableTransform { HasHp: { } hasHp })
-                    listeners.Listen(hasHp.HpController.OnBeforeReceivedDamage, MakeCritical);
+                    listeners.Listen(hasHp.HpController.OnBeforeReceivedDamage, DoBaseSkillListener);
             }
             if (HasMods(EModFlag.Mod1))
             {
@@ -113,7 +113,7 @@ public sealed class CSeaOfBloodSkill : CHeroSkill
 
     private static bool IsPlayers(ITargetableTransform target) => target.Targetable?.Fraction == CFraction.EId.Player;
 
-    private void MakeCritical(CDamagingAbilityInstanceInfo instanceInfo)
+    private void DoBaseSkillListener(CDamagingAbilityInstanceInfo instanceInfo)
     {
         instanceInfo.CriticalChancePercent = 1;
         instanceInfo.CriticalDamageCoef += additionalCritDamage;

@@ -96,11 +96,11 @@ public sealed class CSteelApronSkill : CHeroSkill
         else if (HasMods(EModFlag.Mod2))
         {
             var scope = LingeringScope();
-            scope.Listen(agent.HpController.OnReceivedDamage, hit => Answer(agent, hit)).EndAfter(seconds);
+            scope.Listen(agent.HpController.OnReceivedDamage, hit => DoMod2(agent, hit)).EndAfter(seconds);
         }
     }
 
-    private void Answer(CAgent agent, CHpController.SReceivedDamageInfo hit)
+    private void DoMod2(CAgent agent, CHpController.SReceivedDamageInfo hit)
     {
         // No body, no answer: a lingering attack can outlive its pooled maker. Nor does he answer himself, or the answer to an answer.
         if (answering || hit.Source is not { } source || source == agent.Character

@@ -92,15 +92,15 @@ public sealed class CBackfireSkill : CHeroSkill
         if (HasMods(EModFlag.Mod1B))
         {
             HitCounter = 0;
-            guard.Listen(agent.HpController.OnReceivedDamage, _ => LoadShockwave(agent, guard, use));
+            guard.Listen(agent.HpController.OnReceivedDamage, _ => OnReceivedDamageLoadShockwave(agent, guard, use));
             return;
         }
-        guard.Listen(agent.HpController.OnReceivedDamage, hit => Answer(agent, hit, use));
+        guard.Listen(agent.HpController.OnReceivedDamage, hit => OnReceivedDamageReflectDamage(agent, hit, use));
         if (HasMods(EModFlag.Mod2B))
             ApplyBuff(agent, mod2BBuff, seconds);
     }
 
-    private void Answer(CAgent agent, CHpController.SReceivedDamageInfo hit, int use)
+    private void OnReceivedDamageReflectDamage(CAgent agent, CHpController.SReceivedDamageInfo hit, int use)
     {
         // No answer to himself, to an answer, or to an attacker whose body has gone back to its pool.
         if (answering || hit.Source is not { } source || source == agent.Character
@@ -108,7 +108,7 @@ public sealed class CBackfireSkill : CHeroSkill
             || attacker is CAgent { HasCharacter: false } || ((IDamageDealerTransform)attacker).DamageDealer != source)
             return;
         answering = true;
-        var damages = GetAttackDamages(damageCoef, DamageType());
+        var damages = GetAttackDamages(damageCoef, GetDamageType());
         try
         {
             InflictDamages(attacker, damages, attacker.TargetPoint.Position, use);
@@ -134,11 +134,11 @@ public sealed class CBackfireSkill : CHeroSkill
         }
     }
 
-    private EDamageType DamageType() => HasMods(EModFlag.Mod2A) && config.mod2ADamageTypes.Length > 0
+    private EDamageType GetDamageType() => HasMods(EModFlag.Mod2A) && config.mod2ADamageTypes.Length > 0
         ? config.mod2ADamageTypes[Rng.Range(0, config.mod2ADamageTypes.Length)]
         : config.damageType;
 
-    private void LoadShockwave(CAgent agent, CSkillScope guard, int use)
+    private void OnReceivedDamageLoadShockwave(CAgent agent, CSkillScope guard, int use)
     {
         if (++HitCounter < config.mod1BLoadingCount)
             return;

@@ -116,15 +116,15 @@ public sealed class CGravityWellSkill : CHeroSkill
         int use = InstanceNumber;
         float seconds = Duration!.MaxSeconds, end = CCombat.Now + seconds;
         SpawnVisualEffect(vfx, null, centre, Quaternion.Identity, seconds);
-        CreateTimer(seconds, config.damagePeriod, () => DamageEnemies(centre, use, end), () =>
+        CreateTimer(seconds, config.damagePeriod, () => OnTickDamageEnemies(centre, use, end), () =>
         {
             if (HasMods(EModFlag.Mod2))
-                Explode(centre, use);
+                OnEndExplode(centre, use);
         });
-        CreateTimer(seconds, config.pullPeriod, () => PullEnemies(centre));
+        CreateTimer(seconds, config.pullPeriod, () => OnTickPullEnemies(centre));
     }
 
-    private void DamageEnemies(Vector3 centre, int use, float end)
+    private void OnTickDamageEnemies(Vector3 centre, int use, float end)
     {
         // This well's own time left: the skill's duration belongs to its latest use, and a stun of no time or less would last for good.
         float left = end - CCombat.Now;
@@ -141,7 +141,7 @@ public sealed class CGravityWellSkill : CHeroSkill
         targets.ClearAndPool();
     }
 
-    private void PullEnemies(Vector3 centre)
+    private void OnTickPullEnemies(Vector3 centre)
     {
         var targets = GetTargetablesInRange(centre, radius, TargetType);
         foreach (var target in targets)
@@ -156,7 +156,7 @@ public sealed class CGravityWellSkill : CHeroSkill
         targets.ClearAndPool();
     }
 
-    private void Explode(Vector3 centre, int use)
+    private void OnEndExplode(Vector3 centre, int use)
     {
         SpawnVisualEffect(mod2Vfx, null, centre, Quaternion.Identity);
         var targets = GetTargetablesInRange(centre, radius, TargetType);

@@ -91,7 +91,7 @@ public sealed class CSoulEaterSkill : CHeroSkill
             return;
         SpawnVisualEffect(config.vfx, null, agent.Position, Quaternion.Identity);
         var targets = GetTargetablesInRange(agent.Position, Range, TargetType);
-        int souls = LastSouls = TakeSouls(targets);
+        int souls = LastSouls = DamageTargetsSpawnDeathVfx(targets);
         targets.ClearAndPool();
         agent.HpController.Heal(agent.HpController.MaxHp * healPerKillPerc * souls);
         if (HasMods(EModFlag.Mod1B))
@@ -106,7 +106,7 @@ public sealed class CSoulEaterSkill : CHeroSkill
         }
     }
 
-    private int TakeSouls(List<ITargetableTransform> targets)
+    private int DamageTargetsSpawnDeathVfx(List<ITargetableTransform> targets)
     {
         int souls = 0, deathEffects = 0;
         int use = InstanceNumber;

@@ -160,21 +160,21 @@ public sealed class CSpitsOfPoisonSkill : CHeroSkill
             if (flight.IsDoneJumping)
                 projectile.ReturnProjectile();
         };
-        settings.OnDestroy = (_, _) => SpawnPoisonPool(landing, use);
+        settings.OnDestroy = (_, _) => OnSpitProjectileDestroySpawnPoisonPool(landing, use);
         SpawnProjectile(settings);
     }
 
-    private void SpawnPoisonPool(Vector3 landing, int use)
+    private void OnSpitProjectileDestroySpawnPoisonPool(Vector3 landing, int use)
     {
         SpawnVisualEffect(config.projectileImpactVfx, null, landing, Quaternion.Identity);
         SPooled<CVisualEffect> pool = SpawnVisualEffect(vfx, null, landing, Quaternion.Identity, config.poisonPoolDuration);
         if (HasMods(EModFlag.Mod2))
-            Poison(landing, use);
+            DoMod2(landing, use);
         else
-            HitOnce(landing, use, pool);
+            DoBaseModAndMod1(landing, use, pool);
     }
 
-    private void HitOnce(Vector3 landing, int use, SPooled<CVisualEffect> pool)
+    private void DoBaseModAndMod1(Vector3 landing, int use, SPooled<CVisualEffect> pool)
     {
         var hit = new HashSet<ITargetable>();
         CTimer timer = null!;
@@ -218,7 +218,7 @@ public sealed class CSpitsOfPoisonSkill : CHeroSkill
     }
 
     // An enemy keeps its poison while it stands in the pool, and for the poison's length after it leaves.
-    private void Poison(Vector3 landing, int use)
+    private void DoMod2(Vector3 landing, int use)
     {
         var poisoned = new Dictionary<ITargetable, CTimer>();
         CreateTimer(config.poisonPoolDuration, config.poisonPoolUpdatePeriod, () =>
