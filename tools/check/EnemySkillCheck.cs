@@ -74,7 +74,7 @@ public sealed class EnemySkillCheck : IContentCheck
             CFrostBreathSkillConfig { marker: not null } frost => (cast, frost.radius / 2),
             CChargeSkillConfig charge => (cast, charge.chargeWidth / 2),
             CFlamePillarsSkillConfig pillars => (pillars.pillarDelay, pillars.flameRadius),
-            CFireBallHugeSlowSkillConfig huge => (cast, huge.projectileConfig.Width / 2),
+            CFireBallHugeSlowSkillConfig huge => (cast, huge.LaneWidth / 2),
             _ => null,
         };
     }

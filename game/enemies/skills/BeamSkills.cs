@@ -93,7 +93,11 @@ public sealed class CBeamAttackSkill(CSkillInfo skillInfo, ISkillsUser skillsUse
 
         // Counted from when the effect was due, not from the frame that found it, so that the last tick falls inside the use.
         prevDamageTime = effectTimeSeconds;
-        visualEffect = SpawnVisualEffect(config.beamEffect, null, headPosition, Quaternion.Look(from), -1);
+        var ray = SpawnVisualEffect(config.beamEffect, null, headPosition, Quaternion.Look(from), -1);
+
+        // A ray's look is a metre long: it is stretched to the reach that it hurts.
+        ray.Transform.LocalScale = new Vector3(1, 1, config.beamRange);
+        visualEffect = ray;
         isCasting = true;
     }
 

@@ -19,6 +19,9 @@ public sealed class CFireBallHugeSlowSkillConfig : CSkillConfig
     /// <summary>Metres that the ball can fly: as far as its life lets it, and no further than its reach.</summary>
     public float LaneLength => MathF.Min(projectileConfig.Speed * projectileConfig.MaxLifeTime, projectileConfig.MaxTravelDistance);
 
+    /// <summary>Metres across the lane: the ball's width, or its blast where that is wider, for the lane shows all that can be hurt.</summary>
+    public float LaneWidth => MathF.Max(projectileConfig.Width, 2 * explosionRadius);
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CFireBallHugeSlowSkill(skillInfo, skillsUser);
 
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
@@ -44,7 +47,7 @@ public sealed class CFireBallHugeSlowSkill(CSkillInfo skillInfo, ISkillsUser ski
             return;
         float length = config.LaneLength;
         var forward = AbilityUser.Transform.Forward.Flat.Normalized;
-        marker = CreateRectMarker(config.marker, null, AbilityUser.Position, length / 2, config.projectileConfig.Width, length, forward, ignoreMaxHeight: true);
+        marker = CreateRectMarker(config.marker, null, AbilityUser.Position, length / 2, config.LaneWidth, length, forward, ignoreMaxHeight: true);
         var head = AbilityUser.GetReleasePoint(EReleasePoint.Head);
         SpawnVisualEffect(config.channelingVfx, AbilityUser.Transform, head.Position, Quaternion.Look(head.Forward));
     }
