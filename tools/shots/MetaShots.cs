@@ -30,7 +30,48 @@ public sealed class MetaShots : IShotSet
         ShootTabs(rewards.rewardTabs, "hero-pass", "loyalty");
         Close(rewards);
         ShootShop();
+        ShootOracle();
+        ShootNewLevel();
         ShootLeague();
+    }
+
+    private void ShootOracle()
+    {
+        var oracle = Open<COracleMenu>(CMenu.Id.Oracle);
+        Shot("oracle");
+        Click(oracle.statisticsButton);
+        var stats = (CStatisticsMenu)Menus.GetMenu(CMenu.Id.Statistics)!;
+        Shot("statistics");
+        Close(Menus.GetMenu(CMenu.Id.Statistics)!);
+        Close(oracle);
+    }
+
+    /// <summary>The game's data gives no level a reward yet, so the picture brings its own three.</summary>
+    private void ShootNewLevel()
+    {
+        var hero = CDizuzezoLegend.Instance.Player.SelectedHero;
+        var rewards = CGameValuesConfig.Rewards;
+        Action<CProgressReward> add = hero.Id switch
+        {
+            ECharacterId.Witch => rewards.AddNewLevelWitchReward,
+            ECharacterId.Rogue => rewards.AddNewLevelRogueReward,
+            ECharacterId.Ruzozav => rewards.AddNewLevelRuzozavReward,
+            ECharacterId.TwistedOne => rewards.AddNewLevelTwistedOneReward,
+            _ => rewards.AddNewLevelWarriorReward,
+        };
+        if (CNewLevelMenu.GetRewardMilestoneConfigs(hero.Level) == null)
+        {
+            add(new CProgressReward(hero.Level, 50, 0, 0, default));
+            add(new CProgressReward(hero.Level, 0, 2500, 0, default));
+            add(new CProgressReward(hero.Level, 0, 0, 20, default));
+        }
+        hero.SeenLevel = hero.Level - 1;
+        var menu = Open<CNewLevelMenu>(CMenu.Id.NewLevel);
+        Shot("new-level");
+        for (var reward = 0; reward < CNewLevelMenu.GetRewardMilestoneConfigs(hero.Level)!.Count; reward++)
+            Click(menu.nextRewardButton);
+        Shot("new-level-all");
+        Close(menu);
     }
 
     private static void PlayAWhile(CPlayerTransportData record)
