@@ -16,7 +16,10 @@ public sealed class EnemySkillShots : IShotSet
     {
         using var game = ArenaStage.Boot();
         var pictures = new List<(string, Texture)>();
-        var ids = typeof(EnemySkills).GetFields(BindingFlags.Public | BindingFlags.Static).Select(field => (ESkillId)field.GetValue(null)!).Distinct();
+        var ids = new[] { typeof(EnemySkills), typeof(EnemySkillIds) }
+            .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
+            .Select(field => (ESkillId)field.GetValue(null)!)
+            .Distinct();
         foreach (var id in ids)
         {
             foreach (var (moment, picture) in Pictures(studio, id))
