@@ -158,7 +158,7 @@ public sealed class BuffContent : IContentModule
     private void AddLaterHeroes()
     {
         Add(Buff.SoulEruption1B, SoulEruption1BArmor, SoulEruption1BAllResist);
-        Add(Buff.SoulEruption2B, SoulEruption2BArmor, SoulEruption2BAllResist);
+        Add(Buff.SoulEruption2B, DeadlyMarkArmorPercent, DeadlyMarkResistAllPercent);
         Add(Buff.Intensification, IntensificationDamage);
         Add(Buff.Intensification1, Intensification1Damage);
         Add(Buff.Intensification1A, Intensification1ADamage);

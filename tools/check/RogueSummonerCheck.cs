@@ -54,6 +54,34 @@ public sealed class RogueSummonerCheck : IContentCheck
         var mark = (CDeadlyMarkSkillConfig)Skills.GetConfig(ESkillId.DeadlyMark);
         Expect(mark.id, mark.miasmaticTickPeriod > 0 && mark.miasmaticVfxPositionUpdatePeriod > 0, "the miasma never spreads or moves");
         Expect(mark.id, mark.Targeting == CAbility.ETargeting.Target, "the mark needs a target");
+
+        var eruption = (CSoulEruptionSkillConfig)Skills.GetConfig(ESkillId.SoulEruption);
+        var enervation = (CSoulEnervationConfig)Skills.GetConfig(ESkillId.SoulEnervation);
+        var recreation = (CSoulRecreationSkillConfig)Skills.GetConfig(ESkillId.SoulRecreation);
+        int cap = Math.Min(eruption.maxSummonedMinions, Math.Min(enervation.maxSummonedMinions, recreation.maxSummonedMinions));
+        Expect(eruption.id, cap >= 1, "no skeleton may stand");
+        Expect(eruption.id, eruption.Targeting == CAbility.ETargeting.Target && eruption.mod2APeriod > 0, "it needs a target and an aura period");
+        Expect(recreation.id, recreation.Targeting == CAbility.ETargeting.Position, "the skeleton needs a point to rise at");
+        foreach (var ranged in new[] { enervation.mod2MinionConfig, recreation.mod2MinionConfig })
+            Expect(enervation.id, ranged.attack.projectile != null, $"{ranged.id} must shoot, for its mods ride on its shots");
+
+        var intensification = (CIntensificationSkillConfig)Skills.GetConfig(ESkillId.Intensification);
+        Expect(intensification.id, intensification.mod1Period > 0, "the skeletons never lose HP");
+        var retaliation = (CRetaliationSkillConfig)Skills.GetConfig(ESkillId.Retaliation);
+        Expect(retaliation.id, retaliation.mod2Period > 0 && retaliation.vfxPositionUpdatePeriod > 0, "its waves or auras never move");
+
+        var champion = (CUndeadChampionSkillConfig)Skills.GetConfig(ESkillId.UndeadChampion);
+        foreach (int cost in new[] { champion.baseSkeletonCost, champion.mod1SkeletonCost })
+            Expect(champion.id, cost >= 1 && cost <= cap, $"a cost of {cost} skeletons cannot be paid from a rank of {cap}");
+
+        var storm = (CStaticStormSkillConfig)Skills.GetConfig(ESkillId.StaticStorm);
+        var discharge = storm.projectile;
+        Expect(storm.id, storm.dischargesPerSec >= 1, "no discharge a second");
+        Expect(storm.id, discharge.ChaseTarget && discharge.ChaseTargetAfterDistance <= 0 && discharge.AngularVelocityDegree >= 180
+            && discharge.MaxLifeTime < 5, "a discharge must turn onto its skeleton at once, and not fly on for long");
+
+        var sacrifice = (CSacrificeSkillConfig)Skills.GetConfig(ESkillId.Sacrifice);
+        Expect(sacrifice.id, sacrifice.Targeting == CAbility.ETargeting.Target, "its first branch needs a target");
         return problems;
     }
 }

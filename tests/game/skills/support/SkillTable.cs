@@ -24,7 +24,10 @@ public static class SkillTable
         from ending in Enum.GetValues<EUseEnding>()
         select new object[] { skill, mod, ending };
 
-    public static void Run(ECharacterId hero, ESkillId id, ESkillMod mod, EUseEnding ending)
+    /// <param name="prepare">Sets the scene before the cast, after the state that the case must return to has been taken.</param>
+    /// <param name="settle">Ends, once the use is over, what the skill leaves for good by design.</param>
+    public static void Run(ECharacterId hero, ESkillId id, ESkillMod mod, EUseEnding ending, Action<Arena>? prepare = null,
+        Action<Arena>? settle = null)
     {
         using var arena = Arena.With(hero, skill: id, mod: mod);
         var skill = arena.Skill!;
@@ -36,6 +39,11 @@ public static class SkillTable
         AssertDescribed(skill, mod, arena.Hero.Level);
 
         var dummies = arena.Dummies(3, distance: 2.2f, unkillable: true);
+        if (prepare != null)
+        {
+            arena.MarkClean();
+            prepare(arena);
+        }
         int effectsBefore = Arena.Effects.Count;
         var (anyEffect, buffsBefore) = (false, Arena.Buffs(arena.Agent).Count);
         arena.Cast(at: dummies[0]);
@@ -60,6 +68,7 @@ public static class SkillTable
                 DieAndRevive(arena);
                 break;
         }
+        settle?.Invoke(arena);
         RunUntilQuiet(arena);
         arena.AssertNothingLeftBehind();
     }
