@@ -52,6 +52,7 @@ public sealed class Arena : IDisposable
     private readonly List<string> expected = [];
     private Snapshot? before;
     private bool disposed;
+    private Action<Arena>? onDispose;
 
     static Arena() => Statics.OnReset(() =>
     {
@@ -412,6 +413,13 @@ public sealed class Arena : IDisposable
     /// <summary>Whether all is as it was before the first cast, by the measures of <see cref="AssertNothingLeftBehind"/>.</summary>
     public bool LeftNothingBehind() => before is { } then && then == Take();
 
+    /// <summary>Runs an action first when the arena is disposed, for what a test raised that the arena does not know of.</summary>
+    public Arena OnDispose(Action<Arena> action)
+    {
+        onDispose += action;
+        return this;
+    }
+
     public void Dispose()
     {
         if (disposed)
@@ -423,6 +431,7 @@ public sealed class Arena : IDisposable
         current.Current = null;
         try
         {
+            onDispose?.Invoke(this);
             ArenaStage.Clear(spawned);
             CDizuzezoLegend.Instance.Player.SelectHero(current.Selected);
             Step();

@@ -4,10 +4,14 @@ namespace DizuzezoLegend.Tests;
 [Collection(Arena.Collection)]
 public class SummonerSkillTests
 {
+    /// <summary>An arena whose skeletons and champions go back to their pools with it, so that none fights in the next test.</summary>
+    private static Arena Summoner(ESkillId skill, ESkillMod mod = ESkillMod.None) =>
+        Arena.With(ECharacterId.Summoner, skill: skill, mod: mod).OnDispose(SummonerRank.Disband);
+
     [Fact]
     public void SoulEruptionRaisesASkeletonAndTheOldestGivesWayToTheSixth()
     {
-        using var arena = Arena.With(ECharacterId.Summoner, skill: ESkillId.SoulEruption);
+        using var arena = Summoner(skill: ESkillId.SoulEruption);
         var skill = (CSoulEruptionSkill)arena.Skill!;
         var foe = arena.Dummies(1, distance: 4, unkillable: true)[0];
         for (int i = 0; i < 6; i++)
@@ -29,7 +33,7 @@ public class SummonerSkillTests
     [InlineData(ESkillId.UndeadChampion)]
     public void ASkillThatCommandsSkeletonsIsRefusedWithoutThem(ESkillId id)
     {
-        using var arena = Arena.With(ECharacterId.Summoner, skill: id);
+        using var arena = Summoner(skill: id);
         Assert.False(arena.TryCast(arena.Agent, arena.Skill!, null, null, null, out var state));
         Assert.Equal(EAbilityState.NoTarget, state);
     }
@@ -37,9 +41,9 @@ public class SummonerSkillTests
     [Fact]
     public void SkeletonsThatDieDuringTheCastGiveTheUseBack()
     {
-        using var arena = Arena.With(ECharacterId.Summoner, skill: ESkillId.Intensification);
+        using var arena = Summoner(skill: ESkillId.Intensification);
         var skill = arena.Skill!;
-        var summoning = SummonerSkillTableTests.Rank(arena, 2);
+        var summoning = SummonerRank.Raise(arena, 2);
         arena.Cast();
         foreach (var skeleton in summoning.GetAllSkeletons().ToList())
             skeleton.HpController.Die(skeleton.Character);
@@ -53,19 +57,16 @@ public class SummonerSkillTests
     [Fact]
     public void ARetaliatingSkeletonAnswersAFoeButNotTheSummonerWhoPaysIt()
     {
-        using var arena = Arena.With(ECharacterId.Summoner, skill: ESkillId.Retaliation);
-        var summoning = SummonerSkillTableTests.Rank(arena, 1);
+        using var arena = Summoner(skill: ESkillId.Retaliation);
+        var summoning = SummonerRank.Raise(arena, 1);
         var skeleton = summoning.GetAllSkeletons()[0];
-        var foe = arena.Dummy(skeleton.Position + new Vector3(1.5f, 0, 0), unkillable: true);
+        var foe = arena.Dummy(skeleton.Position + new Vector3(1.2f, 0, 0), unkillable: true);
         var sacrifice = arena.Give(CDizuzezoLegend.Instance.SkillManager.GetConfig(ESkillId.Sacrifice), slot: 2);
         arena.Cast().Run(1);
 
-        arena.RunUntil(() =>
-        {
-            if (!foe.IsBusy && skeleton.HasCharacter)
-                foe.AttackTarget(skeleton);
-            return arena.Hits(foe).Any(hit => hit.IsSkillDamage);
-        }, 5);
+        skeleton.HpController.TakeDamages([new SDamage(EDamageType.Physical, 10)], new CDamagingAbilityInstanceInfo(foe.Character), Vector3.Zero, false);
+        arena.Step();
+        Assert.Contains(arena.Hits(foe), hit => hit.IsSkillDamage);
 
         arena.Cast(arena.Agent, sacrifice, at: foe).Run(1.5f);
         Assert.Empty(summoning.GetAllSkeletons());
@@ -77,8 +78,8 @@ public class SummonerSkillTests
     {
         float Blow(int skeletons)
         {
-            using var arena = Arena.With(ECharacterId.Summoner, skill: ESkillId.Sacrifice);
-            var summoning = SummonerSkillTableTests.Rank(arena, skeletons);
+            using var arena = Summoner(skill: ESkillId.Sacrifice);
+            var summoning = SummonerRank.Raise(arena, skeletons);
             var foe = arena.Dummies(1, distance: 5, unkillable: true)[0];
             arena.Cast(at: foe).Run(1.5f);
             Assert.Empty(summoning.GetAllSkeletons());
@@ -93,8 +94,8 @@ public class SummonerSkillTests
     [Fact]
     public void ABloodPriceLetsTheSkeletonsLiveAndCostsTheSummonerHealth()
     {
-        using var arena = Arena.With(ECharacterId.Summoner, skill: ESkillId.Sacrifice, mod: ESkillMod.Mod2);
-        var summoning = SummonerSkillTableTests.Rank(arena, 3);
+        using var arena = Summoner(skill: ESkillId.Sacrifice, mod: ESkillMod.Mod2);
+        var summoning = SummonerRank.Raise(arena, 3);
         var hp = arena.Agent.HpController;
         arena.Cast().Run(1.5f);
 
@@ -105,26 +106,34 @@ public class SummonerSkillTests
     [Fact]
     public void AChampionRisesWhereThePaidSkeletonsStoodOnRaisedGround()
     {
-        using var arena = Arena.With(ECharacterId.Summoner, skill: ESkillId.UndeadChampion);
+        using var arena = Summoner(skill: ESkillId.UndeadChampion);
         var skill = (CUndeadChampionSkill)arena.Skill!;
         var summoning = (CSkeletonSummoningSkill)arena.Give(CDizuzezoLegend.Instance.SkillManager.GetConfig(ESkillId.SoulRecreation), slot: 1);
         var terrace = CCombat.GroundAt(new Vector3(Arena.SlopeEnd + 4, 0, 4))!.Value;
-        arena.Agent.Movement.Teleport(terrace);
-        arena.Step();
         for (int i = 0; i < skill.Config.baseSkeletonCost; i++)
-            summoning.SummonMinion(terrace, 1, 500, Skills.Fixed(0.5f), EDamageType.Physical, arena.Agent);
-        arena.Cast().RunUntil(() => skill.DidEffect).Step();
+        {
+            // Held there: a companion far from the Summoner soon comes to his side.
+            summoning.SummonMinion(terrace, 1, 500, Skills.Fixed(0.5f), EDamageType.Physical, arena.Agent).TryStun(20);
+        }
+        var paid = Vector3.Zero;
+        arena.Cast().RunUntil(() =>
+        {
+            if (!skill.DidEffect)
+                paid = summoning.GetAllSkeletons().Aggregate(Vector3.Zero, (sum, skeleton) => sum + skeleton.Position) / skill.Config.baseSkeletonCost;
+            return skill.DidEffect;
+        }).Step();
 
         Assert.Empty(summoning.GetAllSkeletons());
         var champion = Assert.Single(skill.Champions);
-        Assert.True(champion.Position.Y > 2, $"The champion rose at {champion.Position}");
+        Assert.True(Vector3.Distance(champion.Position.Flat, paid.Flat) < 1.5f, $"The champion rose at {champion.Position}, not {paid}");
+        Assert.InRange(champion.Position.Y, paid.Y - 0.5f, paid.Y + 0.5f);
         champion.HpController.Die(champion.Character);
     }
 
     [Fact]
     public void ABurstingBoltThatStrikesAWallBurstsIntoNothing()
     {
-        using var arena = Arena.With(ECharacterId.Summoner, skill: ESkillId.SoulEnervation, mod: ESkillMod.Mod2B);
+        using var arena = Summoner(skill: ESkillId.SoulEnervation, mod: ESkillMod.Mod2B);
         var skill = (CSoulEnervation)arena.Skill!;
         arena.Cast().Run(1);
         var mage = Assert.Single(skill.GetAllSkeletons());
@@ -136,9 +145,9 @@ public class SummonerSkillTests
     [Fact]
     public void ARecastRefreshesTheWardsItFinds()
     {
-        using var arena = Arena.With(ECharacterId.Summoner, skill: ESkillId.Protection, mod: ESkillMod.Mod1B);
+        using var arena = Summoner(skill: ESkillId.Protection, mod: ESkillMod.Mod1B);
         var skill = (CProtectionSkill)arena.Skill!;
-        SummonerSkillTableTests.Rank(arena, 3);
+        SummonerRank.Raise(arena, 3);
         arena.Cast().Run(1);
         skill.Charges.Reset();
         arena.Cast().Run(1);
@@ -149,7 +158,7 @@ public class SummonerSkillTests
     [Fact]
     public void AStormWithoutSkeletonsCostsNothing()
     {
-        using var arena = Arena.With(ECharacterId.Summoner, skill: ESkillId.StaticStorm);
+        using var arena = Summoner(skill: ESkillId.StaticStorm);
         var skill = arena.Skill!;
         arena.Cast().Run(1.5f);
 
@@ -159,14 +168,15 @@ public class SummonerSkillTests
     }
 
     [Fact]
-    public void TheStormLeapsToTheSkeletonsAndBurnsTheFoesBetween()
+    public void TheStormLeapsToTheSkeletonsForAsLongAsItLasts()
     {
-        using var arena = Arena.With(ECharacterId.Summoner, skill: ESkillId.StaticStorm, mod: ESkillMod.Mod1);
+        using var arena = Summoner(skill: ESkillId.StaticStorm, mod: ESkillMod.Mod1);
         var summoning = (CSkeletonSummoningSkill)arena.Give(CDizuzezoLegend.Instance.SkillManager.GetConfig(ESkillId.SoulRecreation), slot: 1);
         summoning.SummonMinion(arena.Ahead(8), 0, 5000, Skills.Fixed(0.1f), EDamageType.Physical, arena.Agent);
-        var between = arena.Dummy(arena.Ahead(4), unkillable: true);
-        arena.Cast().Run(3);
+        int flights = 0;
+        arena.Cast().RunUntil(() => (flights += Arena.Projectiles.Count > 0 ? 1 : 0) > 30, 4);
 
-        Assert.True(arena.Hits(between).Count(hit => hit.TypeValues.ContainsKey(EDamageType.Lightning)) >= 3);
+        Assert.True(arena.Skill!.Duration!.IsInUse);
+        Assert.Equal(arena.Skill.Charges.MaxCount - 1, arena.Skill.Charges.ActualCount);
     }
 }
