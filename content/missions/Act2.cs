@@ -1,0 +1,219 @@
+using static DizuzezoLegend.CTrigger.ETriggerId;
+using static DizuzezoLegend.EMinionGroupId;
+
+namespace DizuzezoLegend.Content;
+
+/// <summary>The second act: the yellow sea, the cult of Ioffea, the buried temple and the sand that swallows armies.</summary>
+public sealed class Act2 : IContentModule
+{
+    public void Register(ContentRegistry content)
+    {
+        content.AddMission(ESceneId.Act2_ThirstAndDespair, new Level(LevelTheme.Dunes, 1101, Clearings: 5), m =>
+        {
+            m.Clutter(1, Tusk);
+            m.Chest(m.In(3, right: 0.75f));
+            m.Reach(1, "Dune");
+            m.Kill(2, "Snakes", SnakeSwarmsNormal);
+            m.Kill(3, "Beetles", ScarabeusNormal);
+            m.Use(Food, m.In(4, 0.3f), "Water", m.QuestItem());
+        });
+
+        content.AddMission(ESceneId.Act2_FollowersOfIoffea, new Level(LevelTheme.Canyon, 1102), m =>
+        {
+            m.Clutter(0, TermiteMound);
+            m.Clutter(3, Vase);
+            m.Kill(1, "Followers", SandmanNormal);
+            m.Patrol(2, 3, ScarabeusNormal);
+            m.Use(Sarcophagus, m.In(3, right: 0.55f), "Idol", m.QuestItem());
+            m.Kill(4, "Camp", SandmanNormal);
+            m.Boss(5, "Tenz", TenzTheHeadpopperNormal);
+        });
+
+        content.AddMission(ESceneId.Act2_LetsEndThisFast, new Level(LevelTheme.Dunes, 1103, Clearings: 5), m =>
+        {
+            m.Clutter(2, Tusk, 4);
+            m.Kill(1, "Outriders", NorthernEmpireMixNormal);
+            m.Reach(2, "Camp");
+            m.Kill(3, "Mages", NorthernEmpireMageNormal);
+            m.Boss(4, "Piotr", PiotrTheEliteSoldierNormal);
+        });
+
+        content.AddMission(ESceneId.Act2_BuriedSecrets, new Level(LevelTheme.Temple, 1104), m =>
+        {
+            m.Clutter(0, Vase);
+            m.Clutter(2, Vase, 4);
+            m.Chest(m.In(4, right: -0.75f), GoldenChest);
+            m.Breach(DestroyableFallenPillar, afterClearing: 0, "Pillar");
+            m.Kill(1, "Mummies", MummyNormal);
+            m.Use(Sarcophagus, m.In(2, right: 0.55f), "Tablet", m.QuestItem());
+            m.Guard(3, ScarabeusNormal);
+            m.Use(PullableLever, m.In(4, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 4));
+            m.Boss(5, "Guardian", TheUndeadGuardianNormal);
+        });
+
+        content.AddMission(ESceneId.Act2_VenomousTrip, new Level(LevelTheme.Canyon, 1105), m =>
+        {
+            m.Clutter(1, TermiteMound, 4);
+            m.Ambush(1, SnakeSwarmsNormal);
+            m.Kill(2, "Spiders", SpidersNormal);
+            m.Reach(3, "Gorge");
+            m.Kill(4, "Nest", SpidersNormal);
+            m.Boss(5, "Poistria", PoistriaTheSisterOfPoisonNormal);
+        });
+
+        content.AddMission(ESceneId.Act2_ShadowOfTheDoubt, new Level(LevelTheme.Oasis, 1106, Clearings: 5), m =>
+        {
+            m.Clutter(0, Vase);
+            m.MagicChest(m.In(2, right: 0.75f));
+            m.Kill(1, "Harpies", HarpyNormal);
+            m.Use(WoodenChest, m.In(2, right: -0.6f), "Letter", m.QuestItem());
+            m.Defend(3, "Spring", HarpyNormal, LionNormal);
+            m.Reach(4, "Palms");
+        });
+
+        content.AddMission(ESceneId.Act2_BurntByTheSun, new Level(LevelTheme.Dunes, 1107), m =>
+        {
+            m.Clutter(1, Tusk);
+            m.Chest(m.In(3, right: 0.75f));
+            m.Kill(1, "Salamanders", SalamanderNormal);
+            m.Patrol(2, 3, ScarabeusNormal);
+            m.Reach(3, "Ruin");
+            m.Kill(4, "Burning", SalamanderNormal);
+            m.Boss(5, "Flamestria", FlamestriaTheSisterOfFireNormal);
+        });
+
+        content.AddMission(ESceneId.Act2_HerNameWasIluene, new Level(LevelTheme.Temple, 1108, Clearings: 5), m =>
+        {
+            m.Clutter(1, Vase, 4);
+            m.Guard(1, MummyNormal);
+            m.Use(Sarcophagus, m.In(2, right: 0.55f), "Tomb", m.QuestItem());
+            m.Kill(3, "Javelins", SkeletalJavelinThrowerNormal);
+            m.Use(WoodenChest, m.In(4, 0.5f), "Diary", m.QuestItem());
+        });
+
+        content.AddMission(ESceneId.Act2_InTheMiddleOfTheYellowSea, new Level(LevelTheme.Dunes, 1109), m =>
+        {
+            m.Clutter(2, Tusk, 4);
+            m.MagicChest(m.In(4, right: 0.75f));
+            m.Reach(1, "Dune");
+            m.Ambush(2, GiantWormNormal);
+            m.Kill(3, "Riders", SandRiderNormal);
+            m.Reach(4, "Bones");
+            m.Kill(5, "Worms", GiantWormNormal);
+        });
+
+        content.AddMission(ESceneId.Act2_OnceMoreAtTheStart, new Level(LevelTheme.Canyon, 1110, Clearings: 5), m =>
+        {
+            m.Clutter(0, TermiteMound);
+            m.Kill(1, "Patrol", NorthernEmpireRangedMixNormal);
+            m.Breach(DestroyableStoneBlockWall, afterClearing: 1, "Wall");
+            m.Kill(2, "Soldiers", NorthernEmpireMixNormal);
+            m.Defend(3, "Pass", NorthernEmpireSoldiersNormal, NorthernEmpireArchersNormal);
+            m.Boss(4, "Vitaly", VitalyTheEliteSoldierNormal);
+        });
+
+        content.AddMission(ESceneId.Act2_NorthernEmpiresFearIsBack, new Level(LevelTheme.Dunes, 1111), m =>
+        {
+            m.Clutter(1, Tusk);
+            m.Chest(m.In(2, right: -0.75f));
+            m.Kill(1, "Scouts", NorthernEmpireArchersNormal);
+            m.Use(ProgressInteractableNeFlag, m.In(2, 0.2f, 0.5f), "Flag");
+            m.Guard(3, RhinoNormal);
+            m.Defend(4, "Camp", NorthernEmpireMixNormal, NorthernEmpireVeteranNormal);
+            m.Kill(5, "Veterans", NorthernEmpireTotalMixNormal);
+        });
+
+        content.AddMission(ESceneId.Act2_BloodAndWater, new Level(LevelTheme.Oasis, 1112), m =>
+        {
+            m.Clutter(0, Vase);
+            m.Clutter(3, Tusk);
+            m.Kill(1, "Lions", LionNormal);
+            m.Patrol(2, 3, RhinoNormal);
+            m.Reach(3, "Pool");
+            m.Kill(4, "Herd", RhinoNormal);
+            m.Boss(5, "Beast", TheOasisBeastNormal);
+        });
+
+        content.AddMission(ESceneId.Act2_NorthernEmpireStrikesBack, new Level(LevelTheme.Canyon, 1113, Clearings: 5), m =>
+        {
+            m.Clutter(2, TermiteMound, 4);
+            m.Ambush(1, NorthernEmpireSoldiersNormal);
+            m.Kill(2, "Mages", NorthernEmpireMageNormal);
+            m.Reach(3, "Bridge");
+            m.Boss(4, "Hector", HectorTheMasterOfOppositesNormal);
+        });
+
+        content.AddMission(ESceneId.Act2_CorruptedMarvel, new Level(LevelTheme.Temple, 1114), m =>
+        {
+            m.Clutter(0, Vase);
+            m.Clutter(2, Vase, 4);
+            m.Chest(m.In(3, right: 0.75f), GoldenChest);
+            m.Kill(1, "Beetles", ScarabeusNormal);
+            m.Breach(DestroyableWallOfCrystals, afterClearing: 1, "Crystals");
+            m.Guard(2, MummyNormal);
+            m.Use(Sarcophagus, m.In(3, right: -0.55f), "Marvel", m.QuestItem());
+            m.Kill(4, "Guards", SkeletalJavelinThrowerNormal);
+            m.Boss(5, "Empress", SandEmpressNormal);
+        });
+
+        content.AddMission(ESceneId.Act2_WhileSandstormRages, new Level(LevelTheme.Dunes, 1115, Clearings: 5), m =>
+        {
+            m.Clutter(1, Tusk);
+            m.Reach(1, "Rocks");
+            m.Defend(2, "Storm", SandmanNormal, ScarabeusNormal);
+            m.Kill(3, "Riders", SandRiderNormal);
+            m.Reach(4, "Shelter");
+        });
+
+        content.AddMission(ESceneId.Act2_TheyWalkedThisPathToo, new Level(LevelTheme.Canyon, 1116), m =>
+        {
+            m.Clutter(0, TermiteMound);
+            m.MagicChest(m.In(3, right: 0.75f));
+            m.Kill(1, "Dead", SkeletalJavelinThrowerNormal);
+            m.Use(Sarcophagus, m.In(2, right: 0.55f), "Marks", m.QuestItem());
+            m.Guard(3, SpidersNormal);
+            m.Reach(4, "Cave");
+            m.Boss(5, "Queen", SpidersWithSpiderQueenNormal);
+        });
+
+        content.AddMission(ESceneId.Act2_AttackOfDespair, new Level(LevelTheme.Oasis, 1117), m =>
+        {
+            m.Clutter(1, Vase, 4);
+            m.Kill(1, "Raiders", SandRiderNormal);
+            m.Defend(2, "Village", SandmanNormal, NorthernEmpireMixNormal);
+            m.Guard(3, HarpyNormal);
+            m.Reach(4, "Gate");
+            m.Boss(5, "Mettah", MettahTheDesertKingNormal);
+        });
+
+        content.AddMission(ESceneId.Act2_SacredHallsPaintedRed, new Level(LevelTheme.Temple, 1118, Clearings: 5), m =>
+        {
+            m.Clutter(0, Vase);
+            m.Clutter(2, Vase);
+            m.Kill(1, "Cultists", SandmanNormal);
+            m.Breach(DestroyableDoor, afterClearing: 1, "Door");
+            m.Kill(2, "Guard", SkeletalJavelinThrowerNormal);
+            m.Kill(3, "Hall", MummyNormal);
+            m.Boss(4, "Knight", DeathKnightNormal);
+        });
+
+        content.AddMission(ESceneId.Act2_RitualMustBeStopped, new Level(LevelTheme.Temple, 1119), m =>
+        {
+            m.Clutter(1, Vase, 4);
+            m.Chest(m.In(2, right: 0.75f), GoldenChest);
+            m.Guard(1, SandmanNormal);
+            m.Use(PullableLever, m.In(1, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 1));
+            m.Kill(2, "Priests", MummyNormal);
+            m.Use(Sarcophagus, m.In(3, right: 0.55f), "Candles");
+            m.Defend(4, "Circle", SandmanNormal, MummyNormal);
+            m.Boss(5, "God", SandGodNormal);
+        });
+
+        content.AddMission(ESceneId.Act2_ThroughSandToDoom, new Level(LevelTheme.Dunes, 1120, Clearings: 3) { LastRadius = 14 }, m =>
+        {
+            m.Clutter(0, Tusk, 4);
+            m.Kill(1, "Sand", SandmanNormal);
+            m.Boss(2, "Twisted", TwistedSandBossNormal);
+        });
+    }
+}
