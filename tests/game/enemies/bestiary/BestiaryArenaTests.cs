@@ -43,7 +43,11 @@ public class BestiaryArenaTests
         arena.RunUntil(() => arena.DamageDealt(fighter) > 0 || id == ECharacterId.SummonedDecoy, 10);
         foreach (var skill in leads ? fighter.SkillController.Skills.ToList() : [])
         {
-            arena.RunUntil(() => !fighter.IsBusy || fighter.IsStunned, 8);
+            // A boss may chain its own skills for longer than a test should wait: then its present one is broken off.
+            for (float waited = 0; fighter.IsBusy && !fighter.IsStunned && waited < 8; waited += Arena.FrameTime)
+                arena.Step();
+            if (fighter.IsBusy && !fighter.IsStunned)
+                fighter.InterruptUseAction();
             skill.Charges.Reset();
             // A skill for friends goes to the caster itself, the one friend that is sure to stand there.
             bool used = arena.TryCast(fighter, skill, foe, foe.Position, null, out var state)
