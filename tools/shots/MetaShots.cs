@@ -32,7 +32,40 @@ public sealed class MetaShots : IShotSet
         ShootShop();
         ShootOracle();
         ShootNewLevel();
+        ShootPopups();
         ShootLeague();
+    }
+
+    /// <summary>Each popup that the player's state lets open, without waiting for the popup manager's turn.</summary>
+    private void ShootPopups()
+    {
+        CMenu.Id[] popups =
+        [
+            CMenu.Id.StarterPackPopup, CMenu.Id.TrueHeroPackPopup, CMenu.Id.ThankYouPackPopup, CMenu.Id.ActPackPopup, CMenu.Id.LeaguePackPopup,
+            CMenu.Id.SilverHeroStatusPopup, CMenu.Id.EnergySubscriptionPopup, CMenu.Id.EnergySubscriptionRewardPopup, CMenu.Id.CrystalsOfferWallPopup,
+            CMenu.Id.ChristmasCrystalsOfferWallPopup, CMenu.Id.FreeCrystalsOfferWallPopup,
+        ];
+        var player = CDizuzezoLegend.Instance.Player;
+        player.UnlimitedEnergy.IsRewardAvailable = true;
+        player.OfferWallReward.CrystalsRewards["shot"] = 120;
+        foreach (var id in popups)
+        {
+            if (Menus.GetMenu(id) is not CAnimatedRestrictedPopup popup)
+            {
+                Log.Error($"No popup {id}");
+                continue;
+            }
+            popup.minHeroLevel = 0;
+            Console.WriteLine($"{id}: {popup.CanOpen()}");
+            if (popup.CanOpen() != EMenuResult.Success)
+                continue;
+            Menus.OpenMenu(id);
+            game.RunUntil(() => Menus.IsOpenedMenu(id));
+            Shot($"popup-{id}");
+            Close(popup);
+        }
+        player.UnlimitedEnergy.IsRewardAvailable = false;
+        player.OfferWallReward.CrystalsRewards.Remove("shot");
     }
 
     private void ShootOracle()
