@@ -66,6 +66,40 @@ public sealed class MetaShots : IShotSet
         }
         player.UnlimitedEnergy.IsRewardAvailable = false;
         player.OfferWallReward.CrystalsRewards.Remove("shot");
+        ShootWelcome(player);
+    }
+
+    /// <summary>The newcomer's gifts part-way through each week, and a hero asking for a rating after a first win.</summary>
+    private void ShootWelcome(CPlayer player)
+    {
+        var calendar = player.NewPlayerRewardSystem;
+        var kept = new CNewPlayerRewardTransportData(calendar.LastClaimedDay, calendar.IsRewardAvailable);
+        foreach (var (id, claimed) in new[] { (CMenu.Id.NewPlayerDarkElfRewardPopup, ENewPlayerRewardDay.Day2), (CMenu.Id.NewPlayerBerserkerRewardPopup, ENewPlayerRewardDay.Day13) })
+        {
+            calendar.Set(new CNewPlayerRewardTransportData(claimed, true));
+            ShootPopup(id);
+        }
+        calendar.Set(kept);
+
+        var (latest, firstTime) = (player.LatestCompletedCampaignMissionId, player.LatestCampaignMissionCompletedFirstTime);
+        var rateUs = (CRateUsPopup)Menus.GetMenu(CMenu.Id.RateUsPopup)!;
+        (player.LatestCompletedCampaignMissionId, player.LatestCampaignMissionCompletedFirstTime) = (rateUs.rateUsMissions[0], true);
+        ShootPopup(CMenu.Id.RateUsPopup);
+        (player.LatestCompletedCampaignMissionId, player.LatestCampaignMissionCompletedFirstTime) = (latest, firstTime);
+    }
+
+    private void ShootPopup(CMenu.Id id)
+    {
+        var popup = Menus.GetMenu(id)!;
+        if (popup.CanOpen() != EMenuResult.Success)
+        {
+            Log.Error($"{id} would not open");
+            return;
+        }
+        Menus.OpenMenu(id);
+        game.RunUntil(() => Menus.IsOpenedMenu(id));
+        Shot($"popup-{id}");
+        Close(popup);
     }
 
     private void ShootOracle()
