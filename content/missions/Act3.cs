@@ -1,0 +1,242 @@
+using static DizuzezoLegend.CTrigger.ETriggerId;
+using static DizuzezoLegend.EMinionGroupId;
+
+namespace DizuzezoLegend.Content;
+
+/// <summary>The third act: the four realms of evil, their hearts, the cruel king and the five stars.</summary>
+public sealed class Act3 : IContentModule
+{
+    public void Register(ContentRegistry content)
+    {
+        content.AddMission(ESceneId.Act3_InTheRealmOfEvil, new Level(LevelTheme.FireRealm, 1201, Clearings: 5), m =>
+        {
+            m.Clutter(1, DemonEgg);
+            m.Chest(m.In(3, right: 0.75f));
+            m.Reach(1, "Gate");
+            m.Kill(2, "Blackcaps", BlackcapsNormal);
+            m.Kill(3, "Shaman", BlackcapsWithShamanNormal);
+            m.Reach(4, "Bridge");
+        });
+
+        content.AddMission(ESceneId.Act3_FlameIncarnate, new Level(LevelTheme.FireRealm, 1202), m =>
+        {
+            m.Clutter(0, DestroyableWildFireVessel);
+            m.Clutter(3, DemonEgg);
+            m.Kill(1, "Fangs", FlamefangsNormal);
+            m.Patrol(2, 3, BlackcapsNormal);
+            m.Use(PullableLever, m.In(3, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 3));
+            m.Kill(4, "Brutes", TwistedBruteNormal);
+            m.Boss(5, "Master", MasterOfFlamesNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_UnexpectedReality, new Level(LevelTheme.VoidRealm, 1203, Clearings: 5), m =>
+        {
+            m.Clutter(1, TwistedCrystal, 4);
+            m.Ambush(1, SpectersNormal);
+            m.Use(Sarcophagus, m.In(2, right: 0.55f), "Vision", m.QuestItem());
+            m.Defend(3, "Void", SpectersNormal, BlackcapsNormal);
+            m.Reach(4, "Way");
+        });
+
+        content.AddMission(ESceneId.Act3_HeartOfFire, new Level(LevelTheme.FireRealm, 1204, Clearings: 4) { LastRadius = 13 }, m =>
+        {
+            m.Clutter(0, DestroyableWildFireVessel, 4);
+            m.Kill(1, "Riders", FlamefangRiderNormal);
+            m.Kill(2, "Brutes", TwistedBruteNormal);
+            m.Boss(3, "Dragon", FlameDragonNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_HeartOfPoison, new Level(LevelTheme.PoisonRealm, 1205), m =>
+        {
+            m.Clutter(1, Bog, 4);
+            m.Chest(m.In(2, right: -0.75f));
+            m.Kill(1, "Spits", TrispitsNormal);
+            m.Breach(DestroyableBoneWall, afterClearing: 1, "Bones");
+            m.Guard(3, MandiblastsNormal);
+            m.Reach(4, "Heart");
+            m.Boss(5, "Dragon", BlightDragonNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_PeacefulHike, new Level(LevelTheme.PoisonRealm, 1206, Clearings: 5), m =>
+        {
+            m.Clutter(2, Bog);
+            m.MagicChest(m.In(3, right: 0.75f));
+            m.Reach(1, "Path");
+            m.Ambush(2, MandiblastsNormal);
+            m.Reach(3, "Pool");
+            m.Kill(4, "Barks", DarkbarksNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_HeartOfIce, new Level(LevelTheme.IceRealm, 1207, Clearings: 5) { LastRadius = 13 }, m =>
+        {
+            m.Clutter(1, IceBlock, 4);
+            m.Kill(1, "Specters", SpectersNormal);
+            m.Breach(DestroyableIceWall, afterClearing: 2, "Ice");
+            m.Kill(3, "Bears", TwistedBearNormal);
+            m.Boss(4, "Dragon", IceDragonNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_SearchingForStorm, new Level(LevelTheme.StormRealm, 1208), m =>
+        {
+            m.Clutter(0, TwistedCrystal);
+            m.Chest(m.In(4, right: 0.75f));
+            m.Reach(1, "Clouds");
+            m.Kill(2, "Mages", BlackMageNormal);
+            m.Use(Sarcophagus, m.In(3, right: 0.55f), "Rod", m.QuestItem());
+            m.Patrol(4, 5, SpectersNormal);
+            m.Reach(5, "Peak");
+        });
+
+        content.AddMission(ESceneId.Act3_SummoningTheStorm, new Level(LevelTheme.StormRealm, 1209, Clearings: 5), m =>
+        {
+            m.Clutter(1, TwistedCrystal, 4);
+            m.Kill(1, "Guards", BlackcapsWithShamanNormal);
+            m.Use(PullableLever, m.In(2, 0.6f, 0.4f), "Rod");
+            m.Defend(3, "Storm", BlackMageNormal, SpectersNormal);
+            m.Use(Sarcophagus, m.In(4, 0.4f), "Call");
+        });
+
+        content.AddMission(ESceneId.Act3_HeartOfLightning, new Level(LevelTheme.StormRealm, 1210, Clearings: 4) { LastRadius = 13 }, m =>
+        {
+            m.Clutter(0, TwistedCrystal, 4);
+            m.Kill(1, "Spits", BlazingBlasterNormal);
+            m.Kill(2, "Quakes", BonequakesNormal);
+            m.Boss(3, "Dragon", TempestDragonNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_RebirthOfTheCruelKing, new Level(LevelTheme.VoidRealm, 1211), m =>
+        {
+            m.Clutter(1, DemonEgg, 4);
+            m.Clutter(4, TwistedCrystal);
+            m.Kill(1, "Dead", BonequakesNormal);
+            m.Breach(DestroyableBoneWall, afterClearing: 1, "Bones");
+            m.Guard(2, SpectersNormal);
+            m.Use(Sarcophagus, m.In(3, right: 0.55f), "Crown", m.QuestItem());
+            m.Defend(4, "Rebirth", SpectersNormal, BonequakesNormal);
+            m.Boss(5, "Kazimir", KazimirTheLostSoulNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_LookingForAnswers, new Level(LevelTheme.Temple, 1212, Clearings: 5), m =>
+        {
+            m.Clutter(0, Vase);
+            m.Clutter(2, Vase, 4);
+            m.Chest(m.In(3, right: -0.75f), GoldenChest);
+            m.Use(WoodenChest, m.In(1, right: 0.6f), "Books", m.QuestItem());
+            m.Kill(2, "Mages", BlackMageNormal);
+            m.Boss(4, "Defender", TheKnowledgeDefenderNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_LookingForQuestions, new Level(LevelTheme.VoidRealm, 1213), m =>
+        {
+            m.Clutter(1, TwistedCrystal);
+            m.MagicChest(m.In(2, right: 0.75f));
+            m.Reach(1, "Rift");
+            m.Kill(2, "Specters", SpectersNormal);
+            m.Breach(DestroyableWallOfCrystals, afterClearing: 2, "Crystals");
+            m.Kill(3, "Spits", SpitsOfEvilNormal);
+            m.Boss(5, "Bungdr", BungdrTheBenderOfMagicNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_KingsBetrayal, new Level(LevelTheme.FireRealm, 1214, Clearings: 5), m =>
+        {
+            m.Clutter(2, DemonEgg, 4);
+            m.Kill(1, "Brutes", TwistedBruteNormal);
+            m.Defend(2, "Betrayal", BlackcapsNormal, FlamefangsNormal);
+            m.Reach(3, "Throne");
+            m.Boss(4, "One", TheOneNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_InNeedOfWarmth, new Level(LevelTheme.IceRealm, 1215), m =>
+        {
+            m.Clutter(0, IceBlock, 4);
+            m.Chest(m.In(3, right: 0.75f), ProgressInteractablePileOfSnow);
+            m.Kill(1, "Bears", TwistedBearNormal);
+            m.Use(FurRoll, m.In(2, right: 0.6f), "Furs", m.QuestItem());
+            m.Patrol(3, 4, SpectersNormal);
+            m.Use(Food, m.In(4, right: -0.6f), "Fire");
+            m.Boss(5, "Phantom", IcyPhantomNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_NortherStarCryoathor, new Level(LevelTheme.IceRealm, 1216, Clearings: 4) { LastRadius = 13 }, m =>
+        {
+            m.Clutter(1, IceBlock, 4);
+            m.Kill(1, "Guards", SpectersNormal);
+            m.Breach(DestroyableIceWall, afterClearing: 1, "Ice");
+            m.Guard(2, TwistedBearNormal);
+            m.Boss(3, "Star", CryoathorTheNorthernStarNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_LostInQuag, new Level(LevelTheme.PoisonRealm, 1217), m =>
+        {
+            m.Clutter(1, Bog, 4);
+            m.Clutter(3, Bog);
+            m.Reach(1, "Reeds");
+            m.Ambush(2, TrispitsNormal);
+            m.Use(ProgressInteractablePileOfLeaves, m.In(3, right: 0.55f), "Way", m.QuestItem());
+            m.Defend(4, "Quag", MandiblastsNormal, DarkbarksNormal);
+            m.Reach(5, "Firm");
+        });
+
+        content.AddMission(ESceneId.Act3_EasternStarDaurgobiach, new Level(LevelTheme.PoisonRealm, 1218, Clearings: 4) { LastRadius = 13 }, m =>
+        {
+            m.Clutter(0, Bog, 4);
+            m.Kill(1, "Spits", ToxicDragonGirlNormal);
+            m.Kill(2, "Barks", DarkbarksNormal);
+            m.Boss(3, "Star", DaurgobiachTheEasternStarNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_OriginOfHeat, new Level(LevelTheme.FireRealm, 1219), m =>
+        {
+            m.Clutter(1, DestroyableWildFireVessel, 4);
+            m.Chest(m.In(2, right: -0.75f));
+            m.Kill(1, "Fangs", FlamefangRiderNormal);
+            m.Use(PullableLever, m.In(2, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 2));
+            m.Guard(3, BlackcapsBigNormal);
+            m.Reach(4, "Origin");
+            m.Boss(5, "Mother", AhtnamasTheMotherOfMagesNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_SouthernStarKlauta, new Level(LevelTheme.FireRealm, 1220, Clearings: 4) { LastRadius = 13 }, m =>
+        {
+            m.Clutter(0, DemonEgg, 4);
+            m.Kill(1, "Brutes", TwistedBruteNormal);
+            m.Kill(2, "Blasters", BlazingBlasterNormal);
+            m.Boss(3, "Star", KlautaTheSouthernStarNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_SurvivingTheStorm, new Level(LevelTheme.StormRealm, 1221, Clearings: 5), m =>
+        {
+            m.Clutter(1, TwistedCrystal);
+            m.Reach(1, "Rocks");
+            m.Defend(2, "Storm", SpectersNormal, BlackMageNormal);
+            m.Reach(3, "Ridge");
+            m.Boss(4, "Bear", StormzzlyNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_WesternStarYmrita, new Level(LevelTheme.StormRealm, 1222, Clearings: 4) { LastRadius = 13 }, m =>
+        {
+            m.Clutter(0, TwistedCrystal, 4);
+            m.Kill(1, "Mages", BlackMageNormal);
+            m.Breach(DestroyableWallOfCrystals, afterClearing: 1, "Crystals");
+            m.Kill(2, "Quakes", BonequakesNormal);
+            m.Boss(3, "Star", YmritaTheWesternStarNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_UnstoppableMonster, new Level(LevelTheme.FireRealm, 1223, Clearings: 5), m =>
+        {
+            m.Clutter(1, DemonEgg, 4);
+            m.MagicChest(m.In(3, right: 0.75f));
+            m.Kill(1, "Fangs", FlamefangsNormal);
+            m.Defend(2, "Run", FlamefangsNormal, TwistedBruteNormal);
+            m.Reach(3, "Cliff");
+            m.Boss(4, "Alpha", AlphaMaleNormal);
+        });
+
+        content.AddMission(ESceneId.Act3_SupremeStarEntropia, new Level(LevelTheme.VoidRealm, 1224, Clearings: 3) { LastRadius = 14 }, m =>
+        {
+            m.Clutter(0, TwistedCrystal, 4);
+            m.Kill(1, "Guard", SpectersNormal);
+            m.Boss(2, "Entropia", EntropiaNormal);
+        });
+    }
+}

@@ -1,0 +1,223 @@
+using static DizuzezoLegend.CTrigger.ETriggerId;
+using static DizuzezoLegend.EMinionGroupId;
+
+namespace DizuzezoLegend.Content;
+
+/// <summary>The fourth act: the white north, its old gods and shrines, and Owyn's fortress.</summary>
+public sealed class Act4 : IContentModule
+{
+    public void Register(ContentRegistry content)
+    {
+        content.AddMission(ESceneId.Act4_WhiteEverywhere, new Level(LevelTheme.Snowfield, 1301, Clearings: 5), m =>
+        {
+            m.Clutter(1, IceBlock);
+            m.Chest(m.In(3, right: 0.75f), ProgressInteractablePileOfSnow);
+            m.Reach(1, "Tracks");
+            m.Kill(2, "Yetis", YetiNormal);
+            m.Reach(3, "Cairn");
+            m.Kill(4, "Spirits", FrostSpiritsNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_PurpleEverywhere, new Level(LevelTheme.Blight, 1302), m =>
+        {
+            m.Clutter(0, TwistedCrystal, 4);
+            m.Kill(1, "Possessed", PossessedYetiNormal);
+            m.Breach(DestroyableWallOfCrystals, afterClearing: 1, "Crystals");
+            m.Guard(2, FrostSpiritsNormal);
+            m.Use(ProgressInteractablePileOfSnow, m.In(3, right: 0.55f), "Source", m.QuestItem());
+            m.Kill(4, "Spits", IcespitsNormal);
+            m.Boss(5, "Alpha", AlphaYetiNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_DenOfWhiteWalkers, new Level(LevelTheme.IceCave, 1303, Clearings: 5), m =>
+        {
+            m.Clutter(1, IceBlock, 4);
+            m.Ambush(1, FrostSpiritsNormal);
+            m.Kill(2, "Walkers", YetiFrostSpiritNormal);
+            m.Defend(3, "Den", FrostSpiritsNormal, YetiNormal);
+            m.Boss(4, "Spirit", SpiritOfIceNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_FurryAndFurious, new Level(LevelTheme.Snowfield, 1304), m =>
+        {
+            m.Clutter(0, IceBlock);
+            m.MagicChest(m.In(3, right: 0.75f));
+            m.Kill(1, "Bears", TundraBearNormal);
+            m.Patrol(2, 3, MammothNormal);
+            m.Reach(3, "Hollow");
+            m.Kill(4, "Herd", MammothNormal);
+            m.Boss(5, "Beast", TheMonstrousBeastNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_DejaVu, new Level(LevelTheme.Outpost, 1305, Clearings: 5), m =>
+        {
+            m.Clutter(0, Barrel, 4);
+            m.Kill(1, "Soldiers", NorthernEmpireTotalMixNormal);
+            m.Use(ProgressInteractableNeFlag, m.In(2, 0.2f, 0.5f), "Flag");
+            m.Defend(3, "Outpost", NorthernEmpireMixNormal, NorthernEmpireVeteranNormal);
+            m.Reach(4, "Gate");
+        });
+
+        content.AddMission(ESceneId.Act4_OwynsPayback, new Level(LevelTheme.Snowfield, 1306), m =>
+        {
+            m.Clutter(1, IceBlock, 4);
+            m.Kill(1, "Wyverns", WyvernNormal);
+            m.Reach(2, "Ruins");
+            m.Kill(3, "Possessed", PossessedYetiNormal);
+            m.Breach(DestroyableIceWall, afterClearing: 3, "Ice");
+            m.Boss(5, "Osmat", OsmatTheAngryOneNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_HomeOfOldGods, new Level(LevelTheme.Shrine, 1307), m =>
+        {
+            m.Clutter(0, Vase);
+            m.Clutter(3, Vase, 4);
+            m.Chest(m.In(2, right: -0.75f), GoldenChest);
+            m.Kill(1, "Druids", DruidsNormal);
+            m.Use(Sarcophagus, m.In(2, right: 0.55f), "Altar");
+            m.Guard(3, FrostSpiritsNormal);
+            m.Reach(4, "Hall");
+            m.Boss(5, "Father", DragonAllFatherNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_EarningTheBlessing, new Level(LevelTheme.Shrine, 1308, Clearings: 5), m =>
+        {
+            m.Clutter(1, Vase, 4);
+            m.Boss(1, "Speed", ChampionOfSpeedNormal);
+            m.Boss(2, "Power", ChampionOfPowerNormal);
+            m.Boss(3, "Strength", ChampionOfStrengthNormal);
+            m.Boss(4, "Elements", ChampionOfElementsNormal);
+            m.Use(WoodenChest, m.In(4, 0.6f), "Blessing", m.QuestItem());
+        });
+
+        content.AddMission(ESceneId.Act4_GainingFoothold, new Level(LevelTheme.Snowfield, 1309, Clearings: 5), m =>
+        {
+            m.Clutter(0, IceBlock);
+            m.Kill(1, "Diggers", IceDiggerNormal);
+            m.Use(FurRoll, m.In(2, right: 0.6f), "Camp");
+            m.Defend(3, "Foothold", YetiNormal, IceDiggerNormal);
+            m.Kill(4, "Yetis", YetiFrostSpiritNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_WeMustHold, new Level(LevelTheme.Outpost, 1310, Clearings: 4), m =>
+        {
+            m.Clutter(1, Barrel, 4);
+            m.Reach(1, "Wall");
+            m.Defend(2, "Hold", YetiNormal, WyvernNormal);
+            m.Defend(3, "Keep", PossessedYetiNormal, IcespitsNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_MagicOfTheNature, new Level(LevelTheme.Autumn, 1311), m =>
+        {
+            m.Clutter(1, Mushroom, 4);
+            m.Chest(m.In(3, right: 0.75f), ProgressInteractablePileOfLeaves);
+            m.Kill(1, "Druids", DruidsNormal);
+            m.Use(ProgressInteractablePileOfLeaves, m.In(2, right: 0.55f), "Seed", m.QuestItem());
+            m.Patrol(3, 4, TundraBearNormal);
+            m.Boss(5, "Lily", LilyTheBlossomOfNorthNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_GuidedByNature, new Level(LevelTheme.Autumn, 1312, Clearings: 5), m =>
+        {
+            m.Clutter(2, Mushroom);
+            m.Reach(1, "Stream");
+            m.Ambush(2, DruidsNormal);
+            m.Reach(3, "Oak");
+            m.Kill(4, "Bears", TundraBearNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_PainfulProgress, new Level(LevelTheme.IceCave, 1313), m =>
+        {
+            m.Clutter(0, IceBlock, 4);
+            m.Kill(1, "Diggers", IceDiggerNormal);
+            m.Breach(DestroyableIceWall, afterClearing: 1, "Ice");
+            m.Guard(2, IcespitsNormal);
+            m.Use(PullableLever, m.In(3, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 3));
+            m.Kill(4, "Spirits", FrostSpiritsNormal);
+            m.Boss(5, "Icectopus", IcectopusNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_ThereLiesPower, new Level(LevelTheme.Shrine, 1314, Clearings: 5), m =>
+        {
+            m.Clutter(1, Vase, 4);
+            m.MagicChest(m.In(2, right: 0.75f));
+            m.Kill(1, "Guards", PossessedYetiNormal);
+            m.Use(Sarcophagus, m.In(2, right: -0.55f), "Relic", m.QuestItem());
+            m.Boss(4, "Mother", DragonAllMotherNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_BreakingTheCharm, new Level(LevelTheme.Shrine, 1315), m =>
+        {
+            m.Clutter(0, TwistedCrystal, 4);
+            m.Kill(1, "Druids", DruidsNormal);
+            m.Use(Sarcophagus, m.In(2, right: 0.55f), "First");
+            m.Defend(3, "Charm", DruidsNormal, FrostSpiritsNormal);
+            m.Use(Sarcophagus, m.In(4, right: -0.55f), "Second");
+            m.Boss(5, "Dominica", DreadfulDruidDominicaNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_ClaustrophobiaAndFangs, new Level(LevelTheme.Mine, 1316), m =>
+        {
+            m.Clutter(1, Barrel, 4);
+            m.Chest(m.In(3, right: 0.75f));
+            m.Kill(1, "Wyverns", WyvernNormal);
+            m.Breach(DestroyableStoneBlockWall, afterClearing: 1, "Rocks");
+            m.Guard(2, IceDiggerNormal);
+            m.Reach(3, "Shaft");
+            m.Boss(5, "Hydra", HydraNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_ApproachingHerFortress, new Level(LevelTheme.Snowfield, 1317, Clearings: 5), m =>
+        {
+            m.Clutter(2, IceBlock);
+            m.Reach(1, "Road");
+            m.Kill(2, "Spits", IcespitsNormal);
+            m.Patrol(2, 3, MammothNormal);
+            m.Boss(4, "Orthra", OrthraThePossessedQaidNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_UnexpectedHavoc, new Level(LevelTheme.Fortress, 1318), m =>
+        {
+            m.Clutter(0, Barrel);
+            m.Clutter(3, Barrel, 4);
+            m.Ambush(1, PossessedYetiNormal);
+            m.Kill(2, "Yard", YetiFrostSpiritNormal);
+            m.Breach(DestroyableDoor, afterClearing: 2, "Door");
+            m.Defend(3, "Havoc", WyvernNormal, IcespitsNormal);
+            m.Boss(5, "Rotter", TheHairyRotterNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_WhereAreYouCaptain, new Level(LevelTheme.Fortress, 1319, Clearings: 5), m =>
+        {
+            m.Clutter(1, Barrel, 4);
+            m.Kill(1, "Guards", PossessedYetiNormal);
+            m.Use(Sarcophagus, m.In(2, right: 0.55f), "Cell");
+            m.Kill(3, "Jailers", DruidsNormal);
+            m.Use(WoodenChest, m.In(4, 0.5f), "Captain", m.QuestItem());
+        });
+
+        content.AddMission(ESceneId.Act4_TotalDefense, new Level(LevelTheme.Fortress, 1320, Clearings: 4), m =>
+        {
+            m.Clutter(0, Barrel, 4);
+            m.Kill(1, "Vanguard", YetiNormal);
+            m.Defend(2, "Walls", PossessedYetiNormal, FrostSpiritsNormal);
+            m.Defend(3, "Gate", WyvernNormal, YetiFrostSpiritNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_HurryOrDie, new Level(LevelTheme.Fortress, 1321, Clearings: 5), m =>
+        {
+            m.Clutter(2, Barrel);
+            m.Reach(1, "Stairs");
+            m.Use(PullableLever, m.In(2, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 2));
+            m.Reach(3, "Tower");
+            m.Boss(4, "Hydra", IceHydraNormal);
+        });
+
+        content.AddMission(ESceneId.Act4_OwynDragonessOfPurity, new Level(LevelTheme.Fortress, 1322, Clearings: 3) { LastRadius = 14 }, m =>
+        {
+            m.Clutter(0, Barrel, 4);
+            m.Boss(1, "Owyn", OwynNormal);
+            m.Boss(2, "Dragoness", DragonessOfPurityNormal);
+        });
+    }
+}
