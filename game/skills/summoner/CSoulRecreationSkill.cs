@@ -149,20 +149,13 @@ public sealed class CSoulRecreationSkill : CSkeletonSummoningSkill
         var skills = skeleton.SkillController;
         for (int i = skills.SkillsCount - 1; i >= 0; i--)
         {
-            if (skills.GetSkill(i) is ICustomizableArc arc)
+            if (skills.GetSkill(i) is CSmashCustomizableSkill cleave)
             {
-                arc.SetMaxDistance(config.mod1BCleaveRadius);
-                arc.SetAngleDegrees(config.mod1BCleaveAngle);
+                cleave.SetMaxDistance(config.mod1BCleaveRadius);
+                cleave.SetAngleDegrees(config.mod1BCleaveAngle);
                 return;
             }
         }
     }
 }
 
-/// <summary>A skill that strikes in an arc whose reach and angle a summoner may set.</summary>
-public interface ICustomizableArc
-{
-    void SetAngleDegrees(float? value);
-
-    void SetMaxDistance(float? value);
-}

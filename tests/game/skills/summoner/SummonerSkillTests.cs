@@ -179,4 +179,17 @@ public class SummonerSkillTests
         Assert.True(arena.Skill!.Duration!.IsInUse);
         Assert.Equal(arena.Skill.Charges.MaxCount - 1, arena.Skill.Charges.ActualCount);
     }
+
+    [Fact]
+    public void TheCleaverSkeletonCleavesAsWideAndFarAsTheModSays()
+    {
+        using var arena = Summoner(ESkillId.SoulRecreation, ESkillMod.Mod1B);
+        var skill = (CSoulRecreationSkill)arena.Skill!;
+        arena.Cast(position: arena.Ahead(3)).Run(1);
+
+        var cleaver = Assert.Single(skill.GetAllSkeletons());
+        var cleave = Assert.Single(cleaver.SkillController.Skills.OfType<CSmashCustomizableSkill>());
+        Assert.Equal(skill.Config.mod1BCleaveRadius, cleave.MaxDistance);
+        Assert.Equal(skill.Config.mod1BCleaveAngle, cleave.AngleDegrees);
+    }
 }
