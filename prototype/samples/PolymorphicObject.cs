@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.Serialization;
 using Newtonsoft.Json;
 
@@ -21,7 +22,7 @@ public class PolymorphicObject
         if (header is null)
             return null;
         // The class is checked before anything is made: a stored text must not be able to build an arbitrary type.
-        var type = Type.GetType(header.AssemblyQualifiedName ?? "", throwOnError: false);
+        var type = Resolve(header.AssemblyQualifiedName);
         if (type is null || !type.IsAssignableTo(typeof(PolymorphicObject)) || type.IsAbstract)
             throw new JsonSerializationException($"'{header.AssemblyQualifiedName}' is not a kind of {nameof(PolymorphicObject)}.");
         return JsonConvert.DeserializeObject(json, type) switch
@@ -31,6 +32,27 @@ public class PolymorphicObject
             var other => throw new InvalidCastException($"A {other.GetType().Name} is not a {typeof(T).Name}."),
         };
     }
+
+    /// <summary>
+    /// The class of a stored name, looked up among the assemblies already loaded: a name never makes the game load code.
+    /// Null for a name that is malformed or names nothing loaded.
+    /// </summary>
+    private static Type? Resolve(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name))
+            return null;
+        try
+        {
+            return Type.GetType(name, Loaded, null, throwOnError: false);
+        }
+        catch (Exception error) when (error is ArgumentException or IOException or TypeLoadException or BadImageFormatException)
+        {
+            return null;
+        }
+    }
+
+    private static Assembly? Loaded(AssemblyName wanted) =>
+        AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(assembly => AssemblyName.ReferenceMatchesDefinition(wanted, assembly.GetName()));
 
     [OnSerializing]
     internal void OnSerializingMethod(StreamingContext context) => OnBeforeSerialize();

@@ -39,6 +39,8 @@ public class SampleTests : PlatformTest
     [InlineData("DizuzezoLegend.Tests.SampleTests+Bait, Prototype.Tests")]
     [InlineData("System.IO.DirectoryInfo, System.Private.CoreLib")]
     [InlineData("NoSuchThing")]
+    [InlineData("Shield, Version=not.a.version")]
+    [InlineData("System.Net.Mail.SmtpClient, System.Net.Mail")]
     public void AStoredTextCannotBuildAClassOutsideTheFamily(string name)
     {
         Bait.Built = 0;
@@ -46,6 +48,8 @@ public class SampleTests : PlatformTest
 
         Assert.Throws<JsonSerializationException>(() => PolymorphicObject.FromJson<PolymorphicObject>(text));
         Assert.Equal(0, Bait.Built);
+        // Looking the name up loads no code of its own.
+        Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), assembly => assembly.GetName().Name == "System.Net.Mail");
     }
 
     [Fact]
