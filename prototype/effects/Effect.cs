@@ -49,7 +49,7 @@ public abstract class GetValue : Effect
 {
     public float Value { get; protected set; }
 
-    /// <summary>Runs the getter with the context of <paramref name="user"/> and reads its value; 0 when it is missing.</summary>
+    /// <summary>Runs the getter with the context of <paramref name="user"/> and reads its value straight after.</summary>
     internal float Read(Effect user)
     {
         Do(user.Skill, user.Agent, user.Target, user.Position);

@@ -193,6 +193,18 @@ public sealed class CreateZone : Effect
         Run(range);
         Run(durationSeconds);
     }
+
+    /// <summary>What a zone calls for an agent that walks in.</summary>
+    public void OnEnter(CAgent agent)
+    {
+        // Unfinished in the prototype: no zone is made, so nobody enters one and nothing is run.
+    }
+
+    /// <summary>What a zone calls for an agent that walks out.</summary>
+    public void OnExit(CAgent agent)
+    {
+        // Unfinished in the prototype: no zone is made, so nobody leaves one and nothing is run.
+    }
 }
 
 public sealed class DestroyZoneConfig : EffectConfig

@@ -154,6 +154,24 @@ public class EffectGraphTests : PlatformTest
     }
 
     [Fact]
+    public void AProjectileHitRunsItsEffectsOnWhatItHitWhereTheProjectileIs()
+    {
+        var seen = new Recorder();
+        var follow = new ProjectileRecorder();
+        var spawn = new SpawnProjectile { onHit = [seen], onHitProjectile = follow };
+        var projectile = new SceneObject("Bolt").Add<CProjectile>();
+        projectile.Transform.Position = new Vector3(2, 0, 5);
+        var struck = new Struck();
+
+        spawn.Do(NoSkill, NoAgent, null, Vector3.One);
+        spawn.OnHit(projectile, struck, null);
+        spawn.OnHit(projectile, null, null);
+
+        Assert.Equal([(struck, new Vector3(2, 0, 5))], seen.Runs);
+        Assert.Equal([(struck, projectile)], follow.Runs);
+    }
+
+    [Fact]
     public void ARandomEffectDrawsByWeight()
     {
         Recorder never = new(), always = new();
@@ -247,12 +265,36 @@ public class EffectGraphTests : PlatformTest
         }
     }
 
+    private sealed class ProjectileRecorder : EffectProjectile
+    {
+        public List<(ITargetable?, CProjectile?)> Runs { get; } = [];
+
+        public override void Do(CSkill skill, CAgent agent, ITargetable? target, Vector3 position)
+        {
+            base.Do(skill, agent, target, position);
+            Runs.Add((target, Projectile));
+        }
+    }
+
+    /// <summary>Something a projectile hits that is a targetable itself.</summary>
+    private sealed class Struck : Dummy, IHittable
+    {
+        public Struck() : base(9) { }
+
+        public Transform Transform => null!;
+        public Vector3 Position => Vector3.Zero;
+        public Quaternion Rotation => Quaternion.Identity;
+        public CHitzone? Hitzone => null;
+
+        public void Knockback(Vector3 pDirection, float pForce) => throw new NotSupportedException("A test target is never knocked back.");
+    }
+
     private sealed class RecorderConfig(Recorder recorder) : EffectConfig
     {
         public override Effect CreateEffect(CSkill skill) => recorder;
     }
 
-    private sealed class Dummy(int index) : ITargetable
+    private class Dummy(int index) : ITargetable
     {
         public int Index { get; } = index;
         public string Name => $"dummy {Index}";
