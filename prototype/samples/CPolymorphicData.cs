@@ -22,6 +22,10 @@ public class CPolymorphicData
         jsonData = JsonConvert.SerializeObject(this, GetType(), null);
     }
 
+    /// <summary>Drops the carried text once it is written, so that a later write carries the object as it is then.</summary>
+    [OnSerialized]
+    internal void OnAfterSerialize(StreamingContext context) => jsonData = null;
+
     [OnDeserialized]
     internal void OnAfterDeserialize(StreamingContext context)
     {

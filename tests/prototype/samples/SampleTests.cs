@@ -65,6 +65,11 @@ public class SampleTests : PlatformTest
         var read = JsonConvert.DeserializeObject<Sample>(written)!;
         Assert.Equal(4, read.number);
         Assert.Null(read.jsonData);
+
+        // Written again after a change, the object carries the change, not the text of its first write.
+        JsonConvert.SerializeObject(read);
+        read.number = 6;
+        Assert.Equal(6, JsonConvert.DeserializeObject<Sample>(JsonConvert.SerializeObject(read))!.number);
     }
 
     [Fact]
