@@ -20,6 +20,39 @@ public class HelperTests : PlatformTest
     }
 
     [Fact]
+    public void The_preferences_file_is_the_owners_alone_and_replaced_whole()
+    {
+        Platform.Preferences.SetString("CommunicationToken", "secret-token");
+        Assert.True(Platform.Preferences.Save());
+        var path = Path.Combine(Folder, "preferences.json");
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        Assert.False(File.Exists(path + ".tmp"));
+        Restart();
+        Assert.Equal("secret-token", Platform.Preferences.GetString("CommunicationToken"));
+    }
+
+    [Fact]
+    public void Shared_code_without_a_channel_writes_to_standard_error()
+    {
+        var (channel, error) = (QuonEngine.Server.CDebug.Default, Console.Error);
+        var written = new StringWriter();
+        try
+        {
+            QuonEngine.Server.CDebug.Default = null;
+            Console.SetError(written);
+            QuonEngine.Server.CDebug.LogError("rules broke early");
+        }
+        finally
+        {
+            Console.SetError(error);
+            QuonEngine.Server.CDebug.Default = channel;
+        }
+
+        Assert.Contains("error: rules broke early", written.ToString());
+    }
+
+    [Fact]
     public void Errors_reach_the_crash_reports_and_warnings_do_not()
     {
         ExpectError("Server | lost");
