@@ -42,8 +42,7 @@ public sealed class MetaShots : IShotSet
         CMenu.Id[] popups =
         [
             CMenu.Id.StarterPackPopup, CMenu.Id.TrueHeroPackPopup, CMenu.Id.ThankYouPackPopup, CMenu.Id.ActPackPopup, CMenu.Id.LeaguePackPopup,
-            CMenu.Id.SilverHeroStatusPopup, CMenu.Id.EnergySubscriptionPopup, CMenu.Id.EnergySubscriptionRewardPopup, CMenu.Id.CrystalsOfferWallPopup,
-            CMenu.Id.ChristmasCrystalsOfferWallPopup, CMenu.Id.FreeCrystalsOfferWallPopup,
+            CMenu.Id.SilverHeroStatusPopup, CMenu.Id.EnergySubscriptionPopup, CMenu.Id.EnergySubscriptionRewardPopup, CMenu.Id.FreeCrystalsOfferWallPopup,
         ];
         var player = CDizuzezoLegend.Instance.Player;
         player.UnlimitedEnergy.IsRewardAvailable = true;
@@ -91,6 +90,8 @@ public sealed class MetaShots : IShotSet
     private void ShootPopup(CMenu.Id id)
     {
         var popup = Menus.GetMenu(id)!;
+        if (popup is CAnimatedRestrictedPopup restricted)
+            restricted.minHeroLevel = 0;
         if (popup.CanOpen() != EMenuResult.Success)
         {
             Log.Error($"{id} would not open");
@@ -106,6 +107,8 @@ public sealed class MetaShots : IShotSet
     {
         var oracle = Open<COracleMenu>(CMenu.Id.Oracle);
         Shot("oracle");
+        oracle.scrollView.HorizontalPosition = 1;
+        Shot("oracle-end");
         Click(oracle.statisticsButton);
         var stats = (CStatisticsMenu)Menus.GetMenu(CMenu.Id.Statistics)!;
         Shot("statistics");

@@ -116,15 +116,15 @@ public sealed class OracleScreens : IContentModule
 
     private static COracleRewardMilestoneView Milestone(Component shelf)
     {
-        var card = shelf.Card().At(Align.Left, 0, 0, 320, 480).Named("Milestone");
+        var card = shelf.Card().At(Align.Left, 0, 0, 320, 530).Named("Milestone");
         card.UiRect.Pivot = new Vector2(0.5f);
         var view = card.Add<COracleRewardMilestoneView>();
         view.tierText = card.Picture(Skins.Plate, Theme.Violet.Darker(0.3f)).Dock(Align.Top, 64, new Edges(20, 14))
             .Label("", Theme.SmallSize).Outlined().OneLine().Fill(4);
-        view.imageBackground = card.Icon(null, 170).At(Align.Top, 0, 96).Hidden();
-        view.image = card.Icon(null, 150).At(Align.Top, 0, 106);
-        view.countText = card.Label("", Theme.SmallSize).Outlined().OneLine().At(Align.Top, 60, 220, 120, 44);
-        view.rewardTypeText = card.Label("", Theme.SmallestSize).Dock(Align.Top, 76, new Edges(16, 262));
+        view.imageBackground = card.Icon(null, 160).At(Align.Top, 0, 86).Hidden();
+        view.image = card.Icon(null, 140).At(Align.Top, 0, 96);
+        view.countText = card.Label("", Theme.SmallSize).Bold().Outlined().OneLine().At(Align.Top, 0, 254, 280, 44);
+        view.rewardTypeText = card.Label("", Theme.SmallestSize).Dock(Align.Top, 70, new Edges(16, 296));
         view.claimButton = card.Button("General.Claim", ButtonRole.Main).At(Align.Bottom, 0, 20, 240, 96);
         view.claimedText = card.Text("General.Claimed", Theme.SmallSize).Tinted(Theme.Green).Outlined().At(Align.Bottom, 0, 20, 240, 96);
         view.lockGameobject = card.Icon(Icons.Lock, 80).Tinted(Theme.Muted).At(Align.Bottom, 0, 26).SceneObject;
