@@ -66,6 +66,13 @@ public class CServerLoadingScreen : Component
             this.SetActiveObject(state);
     }
 
+    /// <summary>A sweep that something killed (a cutscene clears every free tween) never ends, and the screen would block every touch for good.</summary>
+    protected override void OnFrame()
+    {
+        if (disableAfterAnimation && isActive && loadingCircleViews.Length > 0 && !Tweens.IsTweening(loadingCircleViews[0].loadingCircle))
+            Disable();
+    }
+
     protected override void OnDestroyed()
     {
         if (loadingCircleViews.Length > 0)

@@ -1,0 +1,90 @@
+using static DizuzezoLegend.CHeroAnimationClip;
+
+namespace DizuzezoLegend.Tests;
+
+/// <summary>A story scene in a mission: a title, two spoken lines over a walk, and the skip button.</summary>
+public class CutsceneTests : GameTest
+{
+    private const ECutsceneId Story = ECutsceneId.CS_HeroesRest_GrandTheftSwords;
+    private static readonly ECutsceneSubtitle[] Lines =
+        [ECutsceneSubtitle.CS_DizazovuvEntrance_DarknessOfTheEmpire_Halfred1, ECutsceneSubtitle.CS_DizazovuvEntrance_DarknessOfTheEmpire_Halfred2];
+
+    private static CCutsceneController Cutscenes => CGameController.Instance.MissionController.CutsceneController!;
+
+    private void EnterTheScene()
+    {
+        var level = new Level(LevelTheme.Forest, 1, 3);
+        var config = (CMissionConfig)Root.SceneManager.GetConfig(ESceneId.Act1_BraveSoul);
+        Scenes.Register(config.Location.SceneName, _ => LevelBuilder.Build(level));
+        Scenes.Register(config.SceneName, _ =>
+        {
+            var mission = new MissionScript(config.Id, level.Layout);
+            var stage = mission.Controller.cutsceneController = CutsceneStage.Build(mission.Controller.Transform);
+            var script = new CutsceneScript(stage, Story, mission.In(1));
+            script.Scene.titlePrimary = ECutsceneSubtitle.Cutscene_2_Title_1;
+            script.Scene.titleSecond = ECutsceneSubtitle.Cutscene_2_Subtitle_1;
+            script.Shot(0, 9, new Vector3(2.5f, 1.8f, 6), Vector3.UnitY);
+            script.HeroPath((0, new Vector3(0, 0, -3), 0), (4, new Vector3(0, 0, 2), 0));
+            script.HeroPlays(0, 4, EAnimationId.Walk);
+            script.HeroPlays(3.7f, 5.3f, EAnimationId.Idle);
+            script.Say(1, 3, Lines[0]);
+            script.Say(4.5f, 3, Lines[1]);
+            mission.Step(new CMissionActionStartCutscene { cutsceneId = Story });
+        });
+        Game.EnterMission(config.Id);
+        Game.RunUntil(() => CCutsceneController.IsAnyPlaying && Cutscenes.skipButton.SceneObject.ActiveInHierarchy, 20);
+    }
+
+    private void AssertTheMissionGoesOn()
+    {
+        Game.RunUntil(() => !CCutsceneController.IsAnyPlaying, 8);
+        RunFor(3);
+        Assert.False(Cutscenes.skipButton.SceneObject.ActiveInHierarchy);
+        Assert.True(CGameController.Instance.PlayerController.Enabled);
+        Assert.False(Root.MenuManager.BlendScreen.IsBlending);
+        Assert.True(CGameController.Instance.PlayerController.Agent!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSceneSpeaksInSubtitlesAndEndsOnItsOwn()
+    {
+        EnterTheScene();
+        var shown = new HashSet<string>();
+        Game.RunUntil(() =>
+        {
+            var text = Cutscenes.cutsceneDialog.dialogText;
+            if (text.PlainText is { Length: > 0 } line && text.Alpha > 0.5f && UiProbe.Shows(line))
+                shown.Add(line);
+            return !CCutsceneController.IsAnyPlaying;
+        }, 30);
+        Assert.Equal(2, shown.Count);
+        Assert.All(shown, line => Assert.DoesNotContain("CS_", line));
+        AssertTheMissionGoesOn();
+    }
+
+    /// <summary>From the title to the last second. A fade that is already running covers the button, so there the skip comes as its click would.</summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(1.5f, false)]
+    [InlineData(8f, false)]
+    [InlineData(0.2f, true)]
+    [InlineData(6f, true)]
+    public void TheSkipButtonEndsTheSceneAtAnyMoment(float after, bool whileFading)
+    {
+        EnterTheScene();
+        RunFor(after);
+        Assert.True(CCutsceneController.IsAnyPlaying);
+        if (whileFading)
+        {
+            Root.MenuManager.BlendScreen.DoBlend(2, null, 0.5f);
+            Step(1);
+            Cutscenes.SkipCutscene();
+        }
+        else
+        {
+            Game.RunUntil(() => UiProbe.PointOn(Cutscenes.skipButton) is not null, 2);
+            Assert.True(UiProbe.Click(Cutscenes.skipButton));
+        }
+        AssertTheMissionGoesOn();
+    }
+}
