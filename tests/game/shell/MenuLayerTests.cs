@@ -28,13 +28,15 @@ public class MenuLayerTests() : GameTest(GameSession.Veteran)
     [Fact]
     public void ClosingAllMenusTakesThemOffTheOpenedList()
     {
+        Menus.OpenMenu(CMenu.Id.HeroesMenu);
+        RunFor(1.5f);
         Menus.OpenMenu(CMenu.Id.Inventory);
         RunFor(1.5f);
         Assert.Equal(CMenu.Id.Inventory, Menus.CurrentOpenedMenuId);
 
         Menus.CloseAllMenus();
         RunFor(1.5f);
-        Assert.DoesNotContain(Menus.AllOpenedMenus, menu => menu.id == CMenu.Id.Inventory);
+        Assert.Empty(Menus.AllOpenedMenus);
         Assert.False(Menus.IsOpenedMenu(CMenu.Id.Inventory));
     }
 
