@@ -107,6 +107,8 @@ public sealed class MetaShots : IShotSet
     {
         var oracle = Open<COracleMenu>(CMenu.Id.Oracle);
         Shot("oracle");
+        Click(oracle.milestoneParent.GetInChildren<COracleRewardMilestoneView>()!.claimButton);
+        Shot("oracle-claimed");
         oracle.scrollView.HorizontalPosition = 1;
         Shot("oracle-end");
         Click(oracle.statisticsButton);

@@ -86,7 +86,16 @@ public sealed class OracleScreens : IContentModule
     private static void Backdrop(COracleMenu menu, Component body)
     {
         var sky = body.Group("Backdrop").Fill(0, 120, 0, 0);
-        sky.Glow(Theme.Red.WithAlpha(0.35f), 1200).Named("RedGlow");
+        var glow = sky.Glow(Theme.Red.WithAlpha(0.35f), 1200).Named("RedGlow");
+        var breathing = new CColorTween
+        {
+            startColor = Theme.Red.WithAlpha(0.2f),
+            endColor = Theme.Red.WithAlpha(0.5f),
+            timeSeconds = 2.5f,
+            pingPong = true,
+            ease = Ease.InOutSine,
+        };
+        menu.redGlowTweener = glow.Add<CTweener>(tweener => (tweener.tween, tweener.autoActive) = (breathing, false));
         var mandala = sky.Group("Mandala").At(Align.Center, 0, 0, 900, 900);
         mandala.Rays(Theme.Violet.Lighter(0.2f).WithAlpha(0.25f), 900).Named("Wheel");
         mandala.Icon(Skins.Ring, 520).Tinted(Theme.Gold.WithAlpha(0.18f)).Named("Ring");
