@@ -36,6 +36,7 @@ public class MissionEndTests : GameTest
         Assert.Equal(energyAtStart - 5, Player.Energy);
         Assert.All(Root.InputController.Where(action => action.Map?.Name != "Debug"), action => Assert.True(action.Enabled, $"{action.Name} is still off"));
         Assert.False(Root.MenuManager.IsOpenedMenu(CMenu.Id.Pause));
+        Assert.False(Root.MenuManager.IsOpenedMenu(CMenu.Id.MissionEnd));
         Assert.False(Root.MenuManager.IsOpenedMenu(CMenu.Id.CustomMenu));
         Assert.True(Hero.HpController.HasFullHp);
 
