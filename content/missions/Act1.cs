@@ -118,8 +118,8 @@ public sealed class Act1 : IContentModule
             m.Clutter(2, Barrel, 4);
             m.Kill(1, "Scouts", NorthernEmpireArchersNormal);
             m.Use(ProgressInteractableNeFlag, m.In(2, 0.2f, 0.5f), "Flag");
-            m.Kill(3, "Warband", GoblinsBigNormal);
-            m.Boss(4, "Leer", WarchiefLeerNormal, GoblinsWithShamanNormal);
+            m.Kill(3, "Warband", GoblinsNormal);
+            m.Boss(4, "Leer", WarchiefLeerNormal);
         });
 
         content.AddMission(ESceneId.Act1_Clues, new Level(LevelTheme.Castle, 1015), m =>
@@ -194,10 +194,10 @@ public sealed class Act1 : IContentModule
             m.Clutter(2, Vase, 4);
             m.Guard(1, SkeletalJavelinThrowerNormal);
             m.Use(PullableLever, m.In(1, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 1));
-            m.Kill(2, "Dead", SkeletonsNormal, ZombiesNormal);
+            m.Kill(2, "Dead", SkeletonsNormal);
             m.Use(Sarcophagus, m.In(3, right: 0.55f), "Seal", m.Gate(afterClearing: 3));
             m.Guard(4, GhostsNormal);
-            m.Boss(5, "Guardian", GuardianOfTheTombNormal, SkeletonsWeakStartingNormal);
+            m.Boss(5, "Guardian", GuardianOfTheTombNormal);
         });
 
         content.AddMission(ESceneId.Act1_FourthHero, new Level(LevelTheme.Crypt, 1022, Clearings: 5), m =>
@@ -206,15 +206,15 @@ public sealed class Act1 : IContentModule
             m.Chest(m.In(3, right: 0.75f), GoldenChest);
             m.Reach(1, "Hall");
             m.Boss(2, "Fiodor", FlamingFiodorNormal);
-            m.Defend(3, "Hold", SkeletonsWeakStartingNormal, NorthernEmpireMixWeakStartingNormal, GhostsWeakStartingNormal);
+            m.Defend(3, "Hold", SkeletonsWeakStartingNormal, GhostsWeakStartingNormal);
             m.Use(WoodenChest, m.In(4, 0.5f), "Armour", m.QuestItem());
         });
 
         content.AddMission(ESceneId.Act1_GrandTheftSword, new Level(LevelTheme.Castle, 1023, Clearings: 3) { LastRadius = 14 }, m =>
         {
             m.Clutter(0, Vase, 4);
-            m.Kill(1, "Guard", NorthernEmpireTotalMixNormal, NorthernEmpireVeteranNormal);
-            m.Boss(2, "General", NorthernEmpireGeneralNormal, NorthernEmpireSoldiersNormal, NorthernEmpireArchersNormal);
+            m.Kill(1, "Guard", NorthernEmpireMixNormal);
+            m.Boss(2, "General", NorthernEmpireGeneralNormal, NorthernEmpireSoldiersWeakStartingNormal);
         });
     }
 }
