@@ -39,15 +39,23 @@ public sealed record AccountSeed
     public int Materials { get; init; }
 
     /// <summary>A hero as a player might bring it to a campaign mission: of the mission's level, in rare gear.</summary>
-    public static AccountSeed For(ECharacterId hero, ESceneId mission, ECampaignDifficultyId difficulty = ECampaignDifficultyId.Normal) => new()
+    public static AccountSeed For(ECharacterId hero, ESceneId mission, ECampaignDifficultyId difficulty = ECampaignDifficultyId.Normal)
     {
-        Hero = hero,
-        Level = Rules.Campaign.GetMissionConfig(mission)?.GetDifficulty(difficulty).Level
-            ?? throw new ArgumentException($"{mission} is not a campaign mission.", nameof(mission)),
-        Gear = CRarity.EId.Rare,
-        NextMission = mission,
-        Difficulty = difficulty,
-    };
+        var level = Rules.Campaign.GetMissionConfig(mission)?.GetDifficulty(difficulty).Level
+            ?? throw new ArgumentException($"{mission} is not a campaign mission.", nameof(mission));
+
+        // A player who has come this far has also upgraded gear and skills along the way.
+        return new()
+        {
+            Hero = hero,
+            Level = level,
+            Gear = CRarity.EId.Rare,
+            Craftsmanship = Math.Clamp(level / 4, 1, 10),
+            SkillMastery = Math.Clamp(level / 2, 1, 20),
+            NextMission = mission,
+            Difficulty = difficulty,
+        };
+    }
 
     internal void Apply(Call call)
     {
