@@ -57,4 +57,8 @@ public abstract class GameTest : PlatformTest
         Server.Edit(DeviceInfo.UniqueId, record => stored = record);
         return stored!;
     }
+
+    /// <summary>Fails unless the client's player agrees with the server's record, waiting for the server first.</summary>
+    /// <param name="ignore">Path prefixes of <see cref="Tests.ServerRecord"/> to leave out.</param>
+    protected void AssertPlayerMatchesServer(params string[] ignore) => Tests.ServerRecord.AssertMatches(Player, ServerRecord(), ignore);
 }
