@@ -100,7 +100,7 @@ public sealed partial class BestiarySkills
                 id = P.Sandball,
                 model = wall.model,
                 speed = 9,
-                maxTravelDistance = 24,
+                maxTravelDistance = 21.6f, // from one corner of the court to the next
                 maxLifeTime = 4,
                 width = 2.5f,
             },

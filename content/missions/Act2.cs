@@ -209,11 +209,15 @@ public sealed class Act2 : IContentModule
             m.Boss(5, "God", SandGodNormal);
         });
 
-        content.AddMission(ESceneId.Act2_ThroughSandToDoom, new Level(LevelTheme.Dunes, 1120, Clearings: 3) { LastRadius = 14 }, m =>
+        content.AddMission(ESceneId.Act2_ThroughSandToDoom, new Level(LevelTheme.Dunes, 1120, Clearings: 3) { LastRadius = 14, Arena = new SandBossArena() }, m =>
         {
             m.Clutter(0, Tusk, 4);
             m.Kill(1, "Sand", SandmanNormal);
-            m.Boss(2, "Twisted", TwistedSandBossNormal);
+
+            // The boss keeps to the dais in the middle of its court, and the floor round it falls away.
+            var throne = m.Band(m.In(2), TwistedSandBossNormal);
+            (throne.maxPatrolArea, throne.maxChaseArea) = (1, 28);
+            m.Kill("Twisted", m.Spawn(throne));
         });
     }
 }

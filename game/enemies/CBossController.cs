@@ -69,7 +69,8 @@ public sealed class CSandBossController : CBossController
     {
         if (destroyableFloorPresets.Length == 0)
             return;
-        destroyableFloorPresets[Rng.Range(0, destroyableFloorPresets.Length)].SceneObject.Clone(destroyableFloorsParent);
+        // The layouts are kept asleep as templates; the one drawn wakes in its place.
+        destroyableFloorPresets[Rng.Range(0, destroyableFloorPresets.Length)].SceneObject.Clone(destroyableFloorsParent).SetActive(true);
         destroyableNavigationTriggers = destroyableFloorsParent.SceneObject.GetAllInChildren<CDestroyableNavigationTrigger>();
     }
 

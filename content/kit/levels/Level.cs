@@ -35,6 +35,9 @@ public sealed record Level(LevelTheme Theme, int Seed, int Clearings = 6)
     public float PassLength { get; init; } = 11;
 
     public float LastRadius { get; init; } = 11;
+
+    /// <summary>The boss arena laid in the last clearing, if the level ends in one.</summary>
+    public BossArena? Arena { get; init; }
     public LevelLayout Layout => field ??= new LevelLayout(this);
 
     public EEnvironmentId Environment => Theme switch

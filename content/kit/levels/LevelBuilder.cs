@@ -22,7 +22,8 @@ public sealed class LevelBuilder(Level level) : IGroundPlan
     }
 
     public float OffRoad(Vector2 point) => layout.DistanceFromRoute(point);
-    public float HeightAt(Vector2 point) => layout.HeightAt(point);
+    /// <summary>The height of the land as it is seen and as things that fall land on it: an arena's pit lies below its floor.</summary>
+    public float HeightAt(Vector2 point) => layout.HeightAt(point) - (level.Arena?.PitDepthAt(point - layout.Clearings[^1].Center) ?? 0);
 
     private CGameSceneController Build()
     {
@@ -35,12 +36,14 @@ public sealed class LevelBuilder(Level level) : IGroundPlan
         var ground = new SceneObject("Ground", root.Transform) { Layer = Layers.Walkable };
         ground.Add<MeshCollider>().Mesh = CollisionMesh.HeightField(
             area.Min, (int)(area.Width / Cell), (int)(area.Height / Cell), Cell, point => Outside(point) < 5 ? HeightAt(point) : null);
+        // Over a pit the floor pieces of the arena are the ground.
+        level.Arena?.Build(new ArenaSite(layout, root.Transform));
         return root.Add(new CGameSceneController { lightsParrent = lights, navigationData = new NavigationData(() => [Graph(), Graph()]) });
     }
 
     private GridGraph Graph() => new GridGraph(Area.Min, (int)(Area.Width * 2), (int)(Area.Height * 2))
     {
-        Ground = point => Outside(point) < 0 ? HeightAt(point) : null,
+        Ground = point => Outside(point) < 0 ? layout.HeightAt(point) : null,
         ObstacleMask = Layers.Mask(Layers.Obstacles, Layers.SeeThroughObstacles),
     }.Fill();
 }

@@ -22,6 +22,7 @@ public sealed class LevelLayout
     private readonly List<Clearing> clearings = [];
     private readonly List<Vector2> route = [];
     private readonly float noiseOffset;
+    private readonly (Vector2 Center, float Radius, float Height)? arena;
 
     public LevelLayout(Level level)
     {
@@ -50,6 +51,8 @@ public sealed class LevelLayout
         Area = Rect.FromMinMax(
             clearings.Select(each => each.Center - new Vector2(each.Radius)).Aggregate(Vector2.Min),
             clearings.Select(each => each.Center + new Vector2(each.Radius)).Aggregate(Vector2.Max)).Expanded(PassWidth);
+        if (level.Arena is { } plan)
+            arena = (clearings[^1].Center, plan.Radius, RollingHeight(clearings[^1].Center));
     }
 
     public IReadOnlyList<Clearing> Clearings => clearings;
@@ -73,7 +76,14 @@ public sealed class LevelLayout
     public Spot At(Vector2 point, float yaw = 0) => new(point.OnGround(HeightAt(point)), yaw);
 
     /// <summary>The height of the walkable ground, carried on smoothly beyond its edge.</summary>
-    public float HeightAt(Vector2 point) => (Noise.Perlin(point.X / 22 + noiseOffset, point.Y / 22) - 0.5f) * 2.4f;
+    public float HeightAt(Vector2 point)
+    {
+        if (arena is not var (center, radius, level))
+            return RollingHeight(point);
+
+        // An arena is paved level, and the land rolls on again beyond its edge.
+        return Maths.Lerp(RollingHeight(point), level, Maths.SmoothStep(radius + 5, radius + 0.5f, Vector2.Distance(point, center)));
+    }
 
     public bool IsWalkable(Vector2 point) => DistanceOutside(point) < 0;
 
@@ -98,6 +108,8 @@ public sealed class LevelLayout
 
         return least;
     }
+
+    private float RollingHeight(Vector2 point) => (Noise.Perlin(point.X / 22 + noiseOffset, point.Y / 22) - 0.5f) * 2.4f;
 
     private static Vector2 Heading(float yaw) => new(MathF.Sin(yaw * Maths.DegToRad), MathF.Cos(yaw * Maths.DegToRad));
 }

@@ -189,7 +189,8 @@ public sealed class CSandWallSkill(CSkillInfo skillInfo, ISkillsUser skillsUser)
         var way = (to - from).Normalized;
         float travel = config.projectile.maxTravelDistance;
         DestroyMarker(ref skillMarker);
-        skillMarker = CreateRectMarker(config.rangeMarkerConfig, null, from + Vector3.Down * 2, 0.2f * travel, config.projectile.width, 0.5f * travel, way,
+        // The strip covers the wall's whole run, so that the warning shows every place that the wall will hurt.
+        skillMarker = CreateRectMarker(config.rangeMarkerConfig, null, from + Vector3.Down * 2, 0.5f * travel, config.projectile.width, travel, way,
             ignoreMaxHeight: true);
         float delay = MathF.Max(config.period - 0.1f, 0.1f);
         wallTimer = CreateTimer(delay, delay, () => Run(config, from, way));
