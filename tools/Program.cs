@@ -9,11 +9,12 @@ public static class Program
         var folder = new Argument<string>("DIR") { Description = "Where the pictures go" };
         var filter = new Argument<string>("FILTER") { Description = "Only the sets whose name contains this", DefaultValueFactory = _ => "" };
         var window = new Option<bool>("--window") { Description = "Also measures drawing" };
+        var slack = new Option<float>("--slack") { Description = "Fails only when a figure passes its limit times this", DefaultValueFactory = _ => 1 };
 
         var shots = new Command("shots", "Saves pictures of screens, places, models and effects") { folder, filter };
         shots.SetAction(given => ShotsCommand.Run(given.GetRequiredValue(folder), given.GetRequiredValue(filter)));
-        var bench = new Command("bench", "Measures speed and memory") { filter, window };
-        bench.SetAction(given => BenchCommand.Run(given.GetValue(window), given.GetRequiredValue(filter)));
+        var bench = new Command("bench", "Measures speed and memory") { filter, window, slack };
+        bench.SetAction(given => BenchCommand.Run(given.GetValue(window), given.GetRequiredValue(filter), given.GetValue(slack)));
         var check = new Command("check", "Builds all content and reports what is wrong with it") { filter };
         check.SetAction(given => CheckCommand.Run(given.GetRequiredValue(filter)));
 
@@ -32,7 +33,7 @@ public static class Program
         play.SetAction(given => PlayCommand.Run(new PlayOptions(
             given.GetValue(hero), given.GetValue(missions)!, given.GetValue(difficulty), given.GetValue(seed), given.GetValue(newPlayer))));
 
-        return Desktop.Program.Run(new RootCommand($"Tools for {App.Title}") { shots, bench, check, play }, arguments);
+        return Desktop.Program.Run(new RootCommand($"Tools for {App.Title}") { shots, bench, check, play, StartBenchmark.Command() }, arguments);
     }
 
     private static List<ESceneId>? Refuse(System.CommandLine.Parsing.ArgumentResult given, string message)

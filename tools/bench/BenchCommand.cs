@@ -12,9 +12,12 @@ public interface IBenchmark : IJob
 }
 
 /// <summary>Measures and prints for a benchmark.</summary>
-public sealed class Bench(WindowHost? window)
+/// <param name="slack">How far over its limit a figure may go before the bench fails: machines differ, and are shared.</param>
+public sealed class Bench(WindowHost? window, float slack = 1)
 {
     public const float FrameTime = 1 / 60f;
+
+    public bool HasWindow => window is not null;
 
     /// <summary>The median time of one call, after a few to warm up.</summary>
     public static double Milliseconds(Action action, int repeats = 50)
@@ -45,6 +48,15 @@ public sealed class Bench(WindowHost? window)
 
     public void Report(string name, double value, string unit = "") => Console.WriteLine($"{name}: {value:0.###} {unit}".TrimEnd());
 
+    /// <summary>Prints a figure with the most it may be; one past its limit by more than the slack fails the bench.</summary>
+    public void Report(string name, double value, double limit, string unit = "")
+    {
+        string verdict = value <= limit ? "" : value <= limit * slack ? ", over" : ", far over";
+        Console.WriteLine($"{name}: {value:0.###}{(unit == "" ? "" : " " + unit)} (at most {limit}{verdict})");
+        if (value > limit * slack)
+            Log.Error($"{name} is {value:0.###}, over {limit * slack:0.###}");
+    }
+
     /// <summary>One frame, drawn to the end if there is a window.</summary>
     public void Frame()
     {
@@ -61,13 +73,13 @@ public sealed class Bench(WindowHost? window)
 
 public static class BenchCommand
 {
-    public static int Run(bool withWindow, string filter)
+    public static int Run(bool withWindow, string filter, float slack = 1)
     {
         using var window = withWindow ? new WindowHost(1280, 720, visible: false) : null;
         return Jobs.RunAll<IBenchmark>(filter, benchmark =>
         {
             if (withWindow || !benchmark.NeedsWindow)
-                benchmark.Run(new Bench(window));
+                benchmark.Run(new Bench(window, slack));
         });
     }
 }

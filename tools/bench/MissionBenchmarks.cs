@@ -1,0 +1,134 @@
+using DizuzezoLegend.Desktop;
+using GameServer;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>
+/// Every campaign mission loaded from the menu on real time, from the click to its start button, then started and played a moment:
+/// the slowest load, and the most memory that the process held meanwhile.
+/// </summary>
+public sealed class MissionLoadBenchmark : IBenchmark
+{
+    private const float PlaySeconds = 2;
+
+    public string Name => "missions";
+
+    public void Run(Bench bench)
+    {
+        using var game = Missions.Boot();
+        Memory.ResetPeak();
+        var loads = new List<(ESceneId Mission, double Seconds)>();
+        foreach (var mission in Missions.Campaign)
+        {
+            loads.Add((mission, Missions.Load(game, mission)));
+            new MissionPlayer(game).Play(mission, () => 0, PlaySeconds);
+        }
+
+        var slowest = loads.MaxBy(load => load.Seconds);
+        bench.Report("mission_load_s", slowest.Seconds, 1.5, "s");
+        bench.Report($"mission load, slowest is {(int)slowest.Mission}", slowest.Seconds, "s");
+        bench.Report("mission load, median", FightBenchmark.Percentile([.. loads.Select(load => load.Seconds)], 0.5), "s");
+        bench.Report("memory_mb", Memory.PeakMegabytes(), 500, "MB");
+    }
+}
+
+/// <summary>The same mission played fifty times over: what the game keeps of each run should not pile up.</summary>
+public sealed class RepeatBenchmark : IBenchmark
+{
+    private const ESceneId Mission = (ESceneId)1005;
+    private const int Runs = 50, Settled = 5;
+    private const float PlaySeconds = 6;
+
+    public string Name => "repeat";
+
+    public void Run(Bench bench)
+    {
+        using var game = Missions.Boot();
+        double early = 0;
+        for (int run = 1; run <= Runs; run++)
+        {
+            Missions.Load(game, Mission, paced: false);
+            new MissionPlayer(game).Play(Mission, () => 0, PlaySeconds);
+            if (run == Settled)
+                early = Memory.ManagedMegabytes();
+        }
+
+        double late = Memory.ManagedMegabytes();
+        bench.Report("memory_growth", late / early, 1.1);
+        bench.Report($"managed heap after run {Settled}", early, "MB");
+        bench.Report($"managed heap after run {Runs}", late, "MB");
+    }
+}
+
+/// <summary>A player who has finished the campaign and may play any mission of it, as often as the benchmarks ask.</summary>
+public static class Missions
+{
+    public static IReadOnlyList<ESceneId> Campaign => [.. CGameValuesConfig.Campaign.Acts.SelectMany(act => act.Missions).Select(mission => mission.Id)];
+
+    public static GameSession Boot() => GameSession.Boot(GameSession.Veteran with { CampaignDone = true, Energy = 10_000 });
+
+    /// <summary>Picks the mission in the menu and loads it up to its start button; returns the seconds of the load.</summary>
+    /// <param name="paced">On real time at the game's rate; otherwise as fast as frames go.</param>
+    public static double Load(GameSession session, ESceneId id, bool paced = true)
+    {
+        var campaign = CDizuzezoLegend.Instance.Player.SelectedHero.Campaign;
+        campaign.SelectedMission = campaign.GetDifficulty(ECampaignDifficultyId.Normal).Acts.SelectMany(act => act.Missions).Single(mission => mission.Id == id);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        CMainMenuController.Instance.GoToGame();
+        if (paced)
+        {
+            // A player's frames do not wait on the server; frames as fast as they go must, or they outrun its answers.
+            session.Lockstep = false;
+            Paced.RunUntil(InMission);
+            session.Lockstep = true;
+        }
+        else
+            session.RunUntil(InMission, 60);
+        return watch.Elapsed.TotalSeconds;
+    }
+
+    private static bool InMission() => !CGameController.IsNull && Paced.TakesInput();
+}
+
+/// <summary>The process's memory, as the system and the collector count it.</summary>
+public static class Memory
+{
+    private const string Status = "/proc/self/status";
+
+    /// <summary>Starts the count of the peak afresh, where the system allows it.</summary>
+    public static void ResetPeak()
+    {
+        Collect();
+        try
+        {
+            File.WriteAllText("/proc/self/clear_refs", "5");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    /// <summary>The most resident memory since the process started, or since <see cref="ResetPeak"/>.</summary>
+    public static double PeakMegabytes()
+    {
+        if (File.Exists(Status) && File.ReadLines(Status).FirstOrDefault(line => line.StartsWith("VmHWM:")) is { } line)
+            return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0;
+        return System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024);
+    }
+
+    /// <summary>What is live on the managed heap once all that can go has gone.</summary>
+    public static double ManagedMegabytes()
+    {
+        Collect();
+        return GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024);
+    }
+
+    private static void Collect()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+        }
+    }
+}
