@@ -1,0 +1,81 @@
+namespace DizuzezoLegend.Tests;
+
+public class HeroPassTests : MetaTest
+{
+    private const int Tier = CHeroPass.PointsPerTier;
+
+    private static CRewardsConfigBase Rewards => CGameValuesConfig.Rewards;
+
+    [Fact]
+    public void AnEarnedTierPaysOnceHoweverOftenItIsPressed()
+    {
+        EditServer(record => record.HeroPassTransportData.HeroPassPoints = 2 * Tier);
+        var pass = OpenPass();
+        var view = pass.RewardPackViews[0].freeRewardView;
+        Game.RunUntil(() => !view.IsLocked, 5);
+        var reward = Rewards.HeroPassFreeRewards.Values.First();
+        var before = ServerRecord();
+
+        DoublePress(view.claimButton);
+        Assert.False(view.claimButton.SceneObject.ActiveSelf);
+
+        var after = ServerRecord();
+        Assert.Equal([reward.Id], after.HeroPassTransportData.ClaimedHeroPassRewardIds);
+        Assert.Equal((before.Gold + reward.Gold, before.Crystals + reward.Crystals), (after.Gold, after.Crystals));
+        AssertPlayerMatchesServer();
+    }
+
+    [Fact]
+    public void TheInfiniteRewardFillsAgainAndPaysEachTimeInOneVisit()
+    {
+        var all = Rewards.HeroPassFreeRewards.Count * Tier;
+        EditServer(record =>
+        {
+            record.HeroPassTransportData.HeroPassPoints = all + 2 * Tier + 50;
+            record.HeroPassTransportData.ClaimedHeroPassRewardIds = [.. Rewards.HeroPassFreeRewards.Keys];
+        });
+        var infinite = OpenPass().infiniteRewardView;
+
+        // The track first runs over every tier that the player has not seen filled.
+        Game.RunUntil(() => !infinite.IsLocked, 30);
+        var crystals = Player.Crystals;
+
+        DoublePress(infinite.claimButton);
+        Assert.Equal(1, Player.HeroPass.InfiniteRewardClaimCount);
+        Game.RunUntil(() => !infinite.IsLocked, 10);
+        Press(infinite.claimButton);
+        Game.RunUntil(() => infinite.CurrentProgress == 50, 10);
+
+        Assert.Equal(2, ServerRecord().HeroPassTransportData.InfiniteRewardClaimCount);
+        Assert.Equal(crystals + 2 * Rewards.InfiniteHeroPassReward.Crystals, Player.Crystals);
+        Assert.True(infinite.IsLocked);
+        AssertPlayerMatchesServer();
+    }
+
+    [Fact]
+    public void AnEarnedButUnclaimedInfiniteRewardStaysOpenWhenTheMenuComesBack()
+    {
+        var all = Rewards.HeroPassFreeRewards.Count * Tier;
+        EditServer(record =>
+        {
+            record.HeroPassTransportData.HeroPassPoints = all + 3 * Tier + 20;
+            record.HeroPassTransportData.InfiniteRewardClaimCount = 1;
+            record.HeroPassTransportData.ClaimedHeroPassRewardIds = [.. Rewards.HeroPassFreeRewards.Keys];
+        });
+        var infinite = OpenPass().infiniteRewardView;
+        Game.RunUntil(() => !infinite.IsLocked, 10);
+
+        Menus.CloseCurrentMenu();
+        Step(30);
+        Game.ReloadMenu();
+        infinite = OpenPass().infiniteRewardView;
+        Assert.False(infinite.IsLocked);
+        Assert.Equal(Tier, infinite.CurrentProgress);
+    }
+
+    private CHeroPassTabContent OpenPass()
+    {
+        ClosePopups();
+        return Open<CRewardsMenu>(CMenu.Id.Rewards, HubButtons.rewardsButton).rewardTabs.HeroPassTabContent;
+    }
+}
