@@ -47,7 +47,7 @@ public sealed class MenuLayerContent : IContentModule
         var manager = MenuScreens.Manager<CMainMenuMenuManager>(content, parent, MenuPlace.Hub);
         manager.mainMenuButtons = content.MakePart<CMainMenuButtons>(manager.Transform);
         manager.essencePanel = content.MakePart<CEssencesPanel>(manager.Transform);
-        manager.popupManager = content.MakePart<CPopupManager>(manager.Transform);
+        manager.popupManager = PopupSchedule.Apply(content.MakePart<CPopupManager>(manager.Transform));
         return manager;
     }
 

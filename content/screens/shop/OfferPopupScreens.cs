@@ -87,6 +87,7 @@ public sealed class OfferPopupScreens : IContentModule
     {
         var menu = Popup<CFreeCrystalsOfferWallPopup>(CMenu.Id.FreeCrystalsOfferWallPopup, "Popup.OfferWall.Reward.Title", 1100, 760, 1, 0, out var body);
         (menu.crystalImage, menu.countRewardCrystals) = Crystals(body, "Popup.OfferWall.Reward.Description");
+        menu.isForcedPopup = true;
         menu.button = body.Button("General.Claim", ButtonRole.Main).At(Align.Bottom, 0, 0, 480, 128);
         return menu;
     }
@@ -95,6 +96,7 @@ public sealed class OfferPopupScreens : IContentModule
     {
         var menu = Popup<CUnlimitedEnergyRewardPopup>(CMenu.Id.EnergySubscriptionRewardPopup, "Popup.UnlimitedEnergy.Title", 1100, 820, 1, 0, out var body);
         (menu.crystalImage, menu.crystalCount) = Crystals(body, "Popup.UnlimitedEnergy.Reward.Description");
+        menu.isForcedPopup = true;
         var state = body.Row(20).At(Align.Bottom, 0, 150, 900, 60);
         menu.activatedText = state.Label("", Theme.SmallSize).Bold().OneLine().Aligned(Align.Right).Sized(240, 60);
         menu.renewalText = state.Label("", Theme.SmallSize).Note().OneLine().Aligned(Align.Left).Sized(560, 60);

@@ -25,7 +25,7 @@ public sealed class WelcomePopupScreens : IContentModule
     private static CNewPlayerRewardPopup NewPlayer(CMenu.Id id, ENewPlayerRewardDay firstDay, ENewPlayerRewardDay lastDay, ECharacterId companion)
     {
         var menu = MenuScreens.Dialog<CNewPlayerRewardPopup>(id, "Popup.NewPlayer.Title", 2100, 1000, out var window);
-        (menu.isPopup, menu.firstDay, menu.lastDay) = (true, firstDay, lastDay);
+        (menu.isPopup, menu.isForcedPopup, menu.firstDay, menu.lastDay) = (true, true, firstDay, lastDay);
         var body = window.Body;
         body.Text("Popup.NewPlayer.Description").Aligned(Align.Left).At(Align.TopLeft, 0, 0, 1500, 80);
 
@@ -64,7 +64,7 @@ public sealed class WelcomePopupScreens : IContentModule
     private static CRateUsPopup RateUs()
     {
         var menu = MenuScreens.Dialog<CRateUsPopup>(CMenu.Id.RateUsPopup, "Popup.RateUs.Title", 1600, 900, out var window);
-        menu.isPopup = true;
+        (menu.isPopup, menu.isForcedPopup) = (true, true);
         (menu.delay, menu.minRateUsTime) = (0.2f, 5);
         var body = window.Body;
         var acts = CGameValuesConfig.Campaign.Acts;

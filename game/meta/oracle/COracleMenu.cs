@@ -22,6 +22,8 @@ public class COracleMenu : CMenu
 
     private readonly List<COracleRewardMilestoneView> milestoneViews = [];
 
+    public IReadOnlyList<COracleRewardMilestoneView> MilestoneViews => milestoneViews;
+
     public static IEnumerable<COracleReward> OracleRewards => CGameValuesConfig.Rewards.OracleRewards.Values;
 
     public static bool IsTierUnlocked(int tier) => Player.Tier >= tier;

@@ -63,6 +63,8 @@ public abstract class CQuestsTabContent : CTabContent
     public CNoticeMenuMarker noticeMenuMarker = null!;
 
     private readonly List<CQuestView> questViews = [];
+
+    public IReadOnlyList<CQuestView> QuestViews => questViews;
     private bool isInited;
     private bool isOpened;
     private SExpiryPoll poll;

@@ -4,8 +4,16 @@ namespace DizuzezoLegend.Tests;
 /// A player in the main menu who works the meta screens with the pointer, against the game's own server, on a clock that the test
 /// moves. Each press waits for the server's answer before it returns.
 /// </summary>
-public abstract class MetaTest(AccountSeed? seed = null, Action<ContentRegistry>? configure = null) : GameTest(seed ?? MetaTest.Player20, configure)
+public abstract class MetaTest : GameTest
 {
+    /// <param name="newcomer">Leaves the newcomer's calendar of gifts running, whose popup greets the player in the menu every day.</param>
+    protected MetaTest(AccountSeed? seed = null, bool newcomer = false, Action<ContentRegistry>? configure = null)
+        : base(seed ?? Player20, configure)
+    {
+        if (!newcomer)
+            EditServer(record => record.NewPlayerRewardTransportData = new CNewPlayerRewardTransportData(ENewPlayerRewardDay.Day14, false));
+    }
+
     /// <summary>A veteran far enough on for every meta screen.</summary>
     public static AccountSeed Player20 { get; } = GameSession.Veteran;
 
@@ -18,7 +26,11 @@ public abstract class MetaTest(AccountSeed? seed = null, Action<ContentRegistry>
         Step(30);
         for (var tries = 0; tries < 10 && Menus.AllOpenedMenus.Count > 0; tries++)
         {
-            Menus.CloseCurrentMenu();
+            var top = Menus.CurrentOpenedMenuId.ToString();
+            var leave = UiProbe.Buttons().Find(button => UiProbe.PathOf(button.SceneObject).Contains(top, StringComparison.Ordinal)
+                && button.Name is "Close" or "Popup.Later");
+            if (!UiProbe.Click(leave))
+                Menus.CloseCurrentMenu();
             Step(30);
         }
 
@@ -39,6 +51,7 @@ public abstract class MetaTest(AccountSeed? seed = null, Action<ContentRegistry>
     /// <summary>Clicks a control as a person would, and waits for whatever the click asked of the server.</summary>
     protected void Press(Component target)
     {
+        Settle();
         Assert.True(UiProbe.Click(target), $"{UiProbe.PathOf(target.SceneObject)} cannot be clicked");
         Step(3);
         Game.WaitForServer();
@@ -48,6 +61,7 @@ public abstract class MetaTest(AccountSeed? seed = null, Action<ContentRegistry>
     /// <summary>Two clicks on one spot in quick succession, the second before the server has answered the first.</summary>
     protected void DoublePress(Component target)
     {
+        Settle();
         var point = UiProbe.PointOn(target) ?? throw new Xunit.Sdk.XunitException($"{UiProbe.PathOf(target.SceneObject)} cannot be clicked");
         Game.Lockstep = false;
         Devices.Click(point);
@@ -57,6 +71,13 @@ public abstract class MetaTest(AccountSeed? seed = null, Action<ContentRegistry>
         Game.WaitForServer();
         Step(3);
         Game.WaitForServer();
+    }
+
+    /// <summary>Waits until no request holds the screen.</summary>
+    protected void Settle()
+    {
+        Game.WaitForServer();
+        Game.RunUntil(() => !Menus.ServerLoadingScreen.IsActive, 5);
     }
 
     /// <summary>Changes the server's record, and has the client fetch it again as the menu does after a mission.</summary>

@@ -5,7 +5,8 @@ namespace DizuzezoLegend.Tests;
 /// <summary>
 /// Lays the client's player and the server's record of it side by side, value by value, so that a test can tell whether a claim or a
 /// purchase left both agreeing. Only what the server owns is compared: balances, resources, rewards claimed, quests, league, pass,
-/// subscriptions, purchases, heroes and their bags. What the client keeps for itself (what it has shown, markers) is left out.
+/// subscriptions, purchases, heroes and their bags. What the client keeps for itself (what it has shown, markers) is left out, and so are the statistics, which the
+/// client fetches only when it shows them.
 /// <code>
 /// UiProbe.Click(claimButton);
 /// Game.WaitForServer();
@@ -67,7 +68,6 @@ public static class ServerRecord
             ["League.Unclaimed"] = Unclaimed(player.League.UnclaimedLeagueRewards.HasAnyUnclaimedReward(), player.League.UnclaimedLeagueRewards.LeagueId,
                 player.League.UnclaimedLeagueRewards.DivisionId, player.League.UnclaimedLeagueRewards.Position, player.League.UnclaimedLeagueRewards.Crystals,
                 player.League.UnclaimedLeagueRewards.Gold),
-            ["Statistics.Ads"] = Text(player.Statistics.AdRewardsClaimed),
             ["Offerwall"] = Set(player.OfferWallReward.CrystalsRewards.Select(entry => $"{entry.Key}={entry.Value}")),
             ["Stash"] = Bag(player.Stash.InventorySize, player.Stash.Items.Select(item => item.Guid)),
         };
@@ -80,8 +80,6 @@ public static class ServerRecord
         values["UnlimitedEnergy.RewardAvailable"] = Text(player.UnlimitedEnergy.IsRewardAvailable);
         foreach (var quest in player.Quests.AllQuests)
             values[$"Quest.{quest.Guid}"] = $"{quest.Id} {quest.Type} {quest.Progress}/{quest.ObjectiveGoal} {(quest.IsClaimed ? "claimed" : "open")}";
-        foreach (var statistics in player.Statistics.HeroStatistics.Values)
-            values[$"Statistics.{statistics.HeroId}"] = $"{statistics.KilledEnemies} {statistics.QuestsCompleted}";
         foreach (var hero in player.Heroes)
         {
             var key = $"Hero.{hero.Id}";
@@ -135,7 +133,6 @@ public static class ServerRecord
                 ? Unclaimed(false, default, default, 0, 0, 0)
                 : Unclaimed(unclaimed.Crystals + unclaimed.Gold + unclaimed.TraderRefreshTokens + unclaimed.NormalKeys + unclaimed.EpicKeys > 0
                     || unclaimed.Items.Length > 0, unclaimed.LeagueId, unclaimed.DivisionId, unclaimed.Position, unclaimed.Crystals, unclaimed.Gold),
-            ["Statistics.Ads"] = Text(record.StatisticsTransportData.AdRewardsClaimed),
             ["Offerwall"] = Set(record.Offerwall.Events.Select(entry => $"{entry.EventId}={entry.Reward}")),
             ["Stash"] = Bag(record.StashTransportData.Size, record.StashTransportData.ItemData.OfType<CItemTransportData>().Select(item => item.ItemGuid)),
             ["Ores.Normal"] = Text(resources.NormalOres),
@@ -162,8 +159,6 @@ public static class ServerRecord
         values["UnlimitedEnergy.RewardAvailable"] = Text(energy is { IsSubscriptionActive: true, WasClaim: false });
         foreach (var quest in record.ActiveQuestsTransportData.activeQuests.Where(quest => quest.Type is EQuestType.Daily or EQuestType.Weekly or EQuestType.Seasonal))
             values[$"Quest.{quest.Guid}"] = $"{quest.Id} {quest.Type} {quest.ProgressPoints}/{quest.TargetProgressPoints} {(quest.IsClaimed ? "claimed" : "open")}";
-        foreach (var statistics in record.StatisticsTransportData.HeroStatisticsTransportData)
-            values[$"Statistics.{statistics.HeroId}"] = $"{statistics.KilledEnemies} {statistics.QuestsCompleted}";
         foreach (var hero in record.Heroes.Where(hero => CDizuzezoLegend.Instance.CharacterManager.GetConfig(hero.Id) is CHeroConfig))
         {
             var key = $"Hero.{hero.Id}";

@@ -1,0 +1,132 @@
+namespace DizuzezoLegend.Tests;
+
+public class RewardCalendarTests : MetaTest
+{
+    [Fact]
+    public void ALoyaltyDayPaysOnceAndTheNextOpensTheNextDay()
+    {
+        ClosePopups();
+        var loyalty = OpenLoyalty();
+        var today = loyalty.RewardViews[Player.Loyalty.LoyaltyDay - 1];
+        var before = ServerRecord();
+
+        DoublePress(today.claimButton);
+        var after = ServerRecord();
+        Assert.Single(after.LoyaltyTransportData.ClaimedLoyaltyRewardIds);
+        Assert.NotEqual((before.Gold, before.Crystals), (after.Gold, after.Crystals));
+        AssertPlayerMatchesServer();
+
+        var tomorrow = loyalty.RewardViews[Player.Loyalty.LoyaltyDay];
+        Assert.False(tomorrow.claimButton.SceneObject.ActiveSelf);
+        Wait(TimeSpan.FromDays(1));
+        ClosePopups();
+        loyalty = OpenLoyalty();
+        Press(loyalty.RewardViews[1].claimButton);
+        Assert.Equal(2, ServerRecord().LoyaltyTransportData.ClaimedLoyaltyRewardIds.Length);
+        AssertPlayerMatchesServer();
+    }
+
+    [Fact]
+    public void AnOracleRewardIsTakenOnce()
+    {
+        ClosePopups();
+        Press(Menus.InfoPanel.oracleButton);
+        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.Oracle && Menus.CanRunProcess());
+        var oracle = (COracleMenu)Menus.GetMenu(CMenu.Id.Oracle)!;
+        var milestone = oracle.MilestoneViews.First(view => view.claimButton.SceneObject.ActiveSelf);
+        var before = ServerRecord();
+
+        DoublePress(milestone.claimButton);
+        Assert.Equal([.. before.ClaimedOracleRewardIds, milestone.RewardId], ServerRecord().ClaimedOracleRewardIds);
+        Assert.False(milestone.claimButton.SceneObject.ActiveSelf);
+        AssertPlayerMatchesServer();
+    }
+
+    [Fact]
+    public void TreasuresAreTakenInOrderAndEachOnce()
+    {
+        ClosePopups();
+        var shop = Open<CShopMenu>(CMenu.Id.Shop, HubButtons.shopButton);
+        Press(shop.ShopTabs.crystalsTab.Button);
+        Press(shop.ShopTabs.CrystalsTabContent.treasureMapView.button);
+        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.TreasureMap && Menus.CanRunProcess());
+        var map = Menus.GetTreasureMapMenu();
+        var first = map.treasureMapRewardViews.Single(view => view.RewardId == ETreasureReward.None + 1);
+        var second = map.treasureMapRewardViews.Single(view => view.RewardId == ETreasureReward.None + 2);
+
+        // Out of turn, the second is refused with a tooltip.
+        Press(second.ActiveButton);
+        Assert.Equal(ETreasureReward.None, ServerRecord().LastClaimedTreasureReward);
+
+        DoublePress(first.ActiveButton);
+        Assert.Equal(first.RewardId, ServerRecord().LastClaimedTreasureReward);
+        AssertPlayerMatchesServer();
+        DoublePress(second.ActiveButton);
+
+        // The second is paid for with a video, which runs to its end.
+        Game.RunUntil(() => Game.Lockstep && ServerRecord().LastClaimedTreasureReward == second.RewardId, 20);
+        Assert.Equal(second.RewardId, ServerRecord().LastClaimedTreasureReward);
+        AssertPlayerMatchesServer();
+    }
+
+    private CLoyaltyRewardsTabContent OpenLoyalty()
+    {
+        var menu = Open<CRewardsMenu>(CMenu.Id.Rewards, HubButtons.rewardsButton);
+        Press(menu.rewardTabs.loyaltyTab.Button);
+        Step(10);
+        return menu.rewardTabs.LoyaltyRewardsTabContent;
+    }
+}
+
+public class NewcomerGiftTests() : MetaTest(newcomer: true)
+{
+    [Fact]
+    public void ANewcomersGiftComesOnceADayAndTheBagMustHaveRoomForTheItem()
+    {
+        var popup = NewcomerPopup();
+        var day1 = popup.rewardViews.Single(view => view.day == ENewPlayerRewardDay.Day1);
+        DoublePress(day1.claimBtn);
+        Game.RunUntil(() => !Menus.IsOpenedMenu(popup.id));
+        Assert.Equal(ENewPlayerRewardDay.Day1, ServerRecord().NewPlayerRewardTransportData.LastClaimedDay);
+        AssertPlayerMatchesServer();
+
+        // The second day's gift is an item, and the bag is full.
+        EditServer(record => Fill(record.Heroes.Single(hero => hero.Id == Hero.Id)));
+        Wait(TimeSpan.FromDays(1));
+        popup = NewcomerPopup();
+        var day2 = popup.rewardViews.Single(view => view.day == ENewPlayerRewardDay.Day2);
+        var items = Hero.Inventory.ItemCount();
+        var r = day2.claimBtn.Get<UiRect>()!.ScreenRect;
+        var hit = UiEvents.Raycast(r.Center);
+        Press(day2.claimBtn);
+        Step(30);
+        Assert.Equal(items, Hero.Inventory.ItemCount());
+        Assert.Equal(ENewPlayerRewardDay.Day1, ServerRecord().NewPlayerRewardTransportData.LastClaimedDay);
+        AssertPlayerMatchesServer();
+    }
+
+    private static void Fill(CHeroTransportData hero)
+    {
+        var bag = hero.Inventory;
+        var filler = hero.Equipment.Weapon ?? throw new Xunit.Sdk.XunitException("The hero has no weapon to copy");
+        bag.ItemData = [.. Enumerable.Range(0, bag.Size).Select(index => bag.ItemData.ElementAtOrDefault(index) ?? Copy(filler))];
+
+        static CItemTransportData Copy(CItemTransportData item) =>
+            Newtonsoft.Json.JsonConvert.DeserializeObject<CItemTransportData>(Newtonsoft.Json.JsonConvert.SerializeObject(item))! is var copy
+                ? Guid(copy) : item;
+
+        static CItemTransportData Guid(CItemTransportData copy)
+        {
+            copy.ItemGuid = System.Guid.NewGuid().ToString();
+            return copy;
+        }
+    }
+
+    /// <summary>The calendar greets the player in the menu whenever a gift is due.</summary>
+    private CNewPlayerRewardPopup NewcomerPopup()
+    {
+        Game.RunUntil(() => Menus.AllOpenedMenus.Any(menu => menu is CNewPlayerRewardPopup) && Menus.CanRunProcess(), 5);
+        Step(30);
+        return (CNewPlayerRewardPopup)Menus.AllOpenedMenus.First(menu => menu is CNewPlayerRewardPopup);
+    }
+}
