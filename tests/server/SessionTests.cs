@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Newtonsoft.Json;
 using Xunit.Abstractions;
 
 namespace DizuzezoLegend.Tests;
@@ -149,6 +150,11 @@ public class SessionTests(ITestOutputHelper output) : ServerTest
         output.WriteLine($"the record has {Json(player).Length} characters");
         Assert.Equal((991, 160), (player.Tier, player.StashTransportData.ItemData.Length));
         Assert.All(player.Heroes, hero => Assert.Equal(267, hero.Campaign.Difficulties.Sum(level => level.Acts.Sum(act => act.Missions.Length))));
+        var text = Json(player);
+        Assert.Equal(text, Json(JsonConvert.DeserializeObject<CPlayerTransportData>(text)));
+        var lists = JsonConvert.DeserializeObject<CPlayerTransportData>(
+            text.Replace("\"DoneTutorialSequenceIds\":[1,2,3,4,5,6]", "\"DoneTutorialSequenceIds\":null").Replace("\"ClaimedOracleRewardIds\":[]", "\"ClaimedOracleRewardIds\":null"))!;
+        Assert.Equal((0, 0), (lists.DoneTutorialSequenceIds.Length, lists.ClaimedOracleRewardIds.Length));
         var last = player.Heroes[^1];
         Do(new CSetInventoryRequest(last.Id, last.Inventory, player.StashTransportData, last.Equipment, [], false));
 
