@@ -93,8 +93,10 @@ public abstract class CShopOffer(CShopOfferConfig config)
         ProcessPurchaseStartEvent.Invoke();
     }
 
+    /// <summary>Applies the server's answer. Its list of purchases replaces the player's, whatever was paid with.</summary>
     public void ProcessPurchaseSuccess(CProcessPurchaseResponse reply)
     {
+        Player.SetPurchasedOffers(reply.PurchasedOffers);
         OnProcessPurchaseSuccess(reply);
         ProcessPurchaseSuccessEvent.Invoke();
     }
