@@ -43,6 +43,16 @@ public class HeroTests : ServerTest
     }
 
     [Fact]
+    public void ASkillAtItsTopMasteryIsNeverUpgradedAgain()
+    {
+        // Enough gold for the price that no player is meant to afford, which would raise a skill past its table.
+        Seed(new AccountSeed { SkillMastery = CSkillsConfigBase.MAX_UPGRADE_LEVEL, Gold = int.MaxValue, Crystals = 10_000 });
+        Refused(new CStartUpgradeHeroSkillRequest(Rogue, ESkillId.FlyingDaggers));
+        Refused(new CInstantUpgradeHeroSkillRequest(Rogue, ESkillId.FlyingDaggers));
+        Assert.All(Hero.Skills, skill => Assert.Equal(CSkillsConfigBase.MAX_UPGRADE_LEVEL, skill.Mastery));
+    }
+
+    [Fact]
     public void HeroesAndCompanionsAreBoughtOnceAndUpgraded()
     {
         Seed(new AccountSeed { Gold = 1000, Crystals = 3000, Materials = 300 });

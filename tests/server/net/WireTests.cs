@@ -55,6 +55,17 @@ public class WireTests : ServerTest
             packet.Buffer.AsSpan(packet.BufferIndexes[0], 13).ToArray());
     }
 
+    [Fact]
+    public void AFrameThatOutgrowsThePoolFailsAtOnceInsteadOfWaitingForABlock()
+    {
+        var pool = new CBufferManager(2);
+        using var packet = new CInPacket(null, pool);
+        packet.GetNewBuffer();
+        Assert.Throws<CPoolExhaustedException>(packet.GetNewBuffer);
+        packet.Dispose();
+        Assert.Equal(2, pool.FreeCount);
+    }
+
     [Theory]
     [MemberData(nameof(BadReplies))]
     public async Task TheClientNamesWhatIsWrongWithAReply(byte[] reply, EErrorState expected)
