@@ -105,6 +105,9 @@ public sealed class MissionPlayer(GameSession session)
         session.Step();
     }
 
+    /// <summary>One tenth of a second's choice, as in a mission; the caller steps the frames. For a fight that no mission holds.</summary>
+    public void Think() => Think(CGameController.Instance);
+
     private void Think(CGameController game)
     {
         var now = Time.UnscaledNow;

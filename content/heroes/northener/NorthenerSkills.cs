@@ -20,7 +20,7 @@ public sealed class NorthenerSkills : IContentModule
         content.HeroSkill(ESkillId.IciclesOfDeath, new CIciclesOfDeathSkillConfig
         {
             aimMarker = Marker(Ice),
-            baseDamageCoef = Full(2.4f),
+            baseDamageCoef = Full(3f),
             baseRadius = 2.5f,
             vfx = Effects.Of(Vfx.IciclesOfDeath, 2.5f),
             mod1RadiusInc = 0.8f,
@@ -29,7 +29,7 @@ public sealed class NorthenerSkills : IContentModule
             mod2Debuff = Buff(Buff.IciclesOfDeath2),
             mod2DebuffDuration = 3,
             mod2ADebuffDurationInc = 2,
-            mod2BDamageCoef = Full(1.8f),
+            mod2BDamageCoef = Full(2.6f),
             mod2BDelay = 1,
         }).Cooldown(6).AtGround(9).Cast(Gesture.CastUp, 0.8f).Sound(Sound.S_Witch_IceCone)
             .Icon(Ice, IconArt.Solid(Color.White, "M20 16 L38 16 L29 72 Z M41 12 L59 12 L50 90 Z M62 16 L80 16 L71 72 Z"));
@@ -140,7 +140,7 @@ public sealed class NorthenerSkills : IContentModule
             mod1ADamageCoef = Full(4.8f),
             mod1BRadius = 5,
             mod2AProjectile = Projectile(Shot.IceballWider),
-        }).Cooldown(14).Toward(14).Cast(Gesture.Throw, 0.7f).Sound(Sound.E_Zod_IceBall)
+        }).Cooldown(12).Toward(14).Cast(Gesture.Throw, 0.7f).Sound(Sound.E_Zod_IceBall)
             .Icon(Ice, IconArt.Solid(Color.Hex("#eaf8ff"), "M14 54 A36 36 0 1 0 86 54 A36 36 0 1 0 14 54 Z"),
                 IconArt.Flat(Color.Hex("#8fc8ea"), "M28 46 L44 58 L40 76 M60 30 L58 50 L76 62"));
 

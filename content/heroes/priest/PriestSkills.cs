@@ -48,7 +48,7 @@ public sealed class PriestSkills : IContentModule
     {
         var config = new CPriestSandstormSkillConfig
         {
-            baseDamageCoef = Full(0.65f),
+            baseDamageCoef = Full(0.27f),
             baseDamageType = EDamageType.Physical,
             baseDuration = 4,
             period = 0.5f,
@@ -196,7 +196,7 @@ public sealed class PriestSkills : IContentModule
             mod1RadiusInc = 1.5f,
             mod1ARadiusInc = 1.5f,
             mod1BDurationInc = 3,
-            mod2DamageCoef = Full(0.5f),
+            mod2DamageCoef = Full(0.27f),
             mod2AInstakillChance = 0.15f,
             mod2BRadius = 3,
             mod2BVfx = Effects.Of(Vfx.BloodyPlagueSpread, 3),
@@ -211,7 +211,7 @@ public sealed class PriestSkills : IContentModule
     {
         var config = new CIshkursRageSkillConfig
         {
-            baseDamageCoef = Full(1.7f),
+            baseDamageCoef = Full(0.82f),
             damageType = EDamageType.Lightning,
             baseRadius = 5,
             duration = 6,

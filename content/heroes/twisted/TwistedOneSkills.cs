@@ -111,7 +111,7 @@ public sealed class TwistedOneSkills : IContentModule
             armorDebuffMod1A = Buff(Buff.Claw1A),
             armorDebuffDurationMod1A = 5,
             cooldownReductionMod1B = 1.5f,
-            damageCoefMod2 = Full(3),
+            damageCoefMod2 = Full(1.5f),
             damageTypeMod2 = EDamageType.Poison,
             radiusMod2AInc = 1.2f,
             cooldownReductionMod2B = 1.5f,
@@ -256,7 +256,7 @@ public sealed class TwistedOneSkills : IContentModule
             stickyDuration = 4,
             unneutralizableDamageCoef = Full(0.6f),
             meltingMovementDebuff = Buff(Buff.PoisonPoolMelting),
-            potentDamageCoef = Full(0.65f),
+            potentDamageCoef = Full(0.38f),
             overhelmingPercentageCoef = 0.7f,
             extraDamageCoef = Full(0.8f),
         }).Cooldown(16).AtGround(9).Cast(Gesture.CastUp, 0.7f).Sound(Sound.S_TwistedOne_PoisonPool)

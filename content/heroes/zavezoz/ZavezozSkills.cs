@@ -26,7 +26,7 @@ public sealed class ZavezozSkills : IContentModule
             aimMarker = Marker(Steel),
             walkThroughAttribute = Attribute(EAttributeId.WalkThroughUnits),
             baseRadius = 2.5f,
-            baseDamageCoef = Full(3.2f),
+            baseDamageCoef = Full(4f),
             baseChargeVfx = Effects.Of(Vfx.Charge),
             audio = new() { audioConfig = Sounds.Of(Sound.S_Warrior_Cleave) },
             strikeVfx = Effects.Of(Vfx.FlashStrike, 2.5f),
@@ -40,7 +40,7 @@ public sealed class ZavezozSkills : IContentModule
             longStunDuration = 2.5f,
             bigDamageCoef = Full(3.8f),
             bigRadius = 3.5f,
-        }).Cooldown(7).AtGround(8).Cast(Gesture.Charge, 0.6f).Sound(Sound.S_Warrior_Charge)
+        }).Cooldown(6).AtGround(8).Cast(Gesture.Charge, 0.6f).Sound(Sound.S_Warrior_Charge)
             .Icon(Steel, IconArt.Solid(Color.Hex("#ffd08a"), "M6 58 L58 58 L58 76 L94 50 L58 24 L58 42 L6 42 Z"),
                 IconArt.Line(Ink, 5, "M10 30 L40 30 M16 70 L44 70"));
 
@@ -98,7 +98,7 @@ public sealed class ZavezozSkills : IContentModule
             projectileConfig = Projectile(Shot.Dagger),
             daggerNumber = 5,
             radius = 7,
-            baseDamageCoef = Full(1),
+            baseDamageCoef = Full(1.3f),
             audio = new() { audioConfig = Sounds.Of(Sound.S_Rogue_FlyingDaggers) },
             outnumberingDaggerNumber = 8,
             unlimitedDaggerNumber = 12,
@@ -195,14 +195,14 @@ public sealed class ZavezozSkills : IContentModule
                 attackConfig = new() { attackRange = 1.5f, attackRadius = 2 },
                 vfx = Effects.Of(Vfx.InnerDemonChange),
             },
-            damageCoef = Full(0.9f),
+            damageCoef = Full(1.1f),
             baseDuration = 12,
             audio = new() { audioConfig = Sounds.Of(Sound.S_TwistedOne_Morph) },
             lightningDamageCoef = Full(1.05f),
             devastatingDamageCoef = Full(1.4f),
             longDuration = 18,
             seductiveMinionConfig = demon,
-            seductiveMinionMaxHealthPerc = 0.4f,
+            seductiveMinionMaxHealthPerc = 0.6f,
             seductiveMinionDamageCoef = Full(1.8f),
             maxNumberOfMinions = 1,
             doubleMaxNumberOfMinions = 2,

@@ -88,12 +88,12 @@ public sealed class ZodSkills : IContentModule
         mod1ADamageCoef = Full(2.6f),
         mod1ADamageType = EDamageType.Poison,
         mod1BDamageCoef = Full(3),
-        mod2DamageCoef = Full(2.8f),
+        mod2DamageCoef = Full(1.4f),
         mod2AStunDuration = 1,
         mod2BBuff = Buff(Buff.DeadlySwipe2B),
         mod2BBuffDuration = 4,
         mod2BVfx = Effects.Of(Vfx.HeavyStrikes),
-    }).Cooldown(4).Toward(3.5f).Cast(Gesture.Sweep, 0.55f)
+    }).Cooldown(5).Toward(3.5f).Cast(Gesture.Sweep, 0.55f)
         .Icon(Elements.Magic, IconArt.Line(Color.Hex("#f6dcff"), 6, "M20 30 Q50 10 80 30 M20 48 Q50 28 80 48 M20 66 Q50 46 80 66"));
 
     private static void ShreddingClaws(ContentRegistry content) => content.HeroSkill(ESkillId.ShreddingClaws, new CShreddingClawsSkillConfig
@@ -170,7 +170,7 @@ public sealed class ZodSkills : IContentModule
         projectileImpactVfx = Effects.Of(Vfx.SpitsOfPoisonImpact),
         basePoolVfx = Effects.Of(Vfx.SpitsOfPoisonPool, 1.6f),
         mod1EnemyCount = 2,
-        mod1DamageCoef = Full(3),
+        mod1DamageCoef = Full(1.4f),
         mod1Radius = 3,
         mod1Force = 2000,
         mod1Vfx = Effects.Of(Vfx.SpitsOfPoison1, 3),
@@ -182,7 +182,7 @@ public sealed class ZodSkills : IContentModule
         mod2PoisonPeriod = 0.5f,
         mod2APoisonDurationInc = 2,
         mod2BDamageCoef = Full(0.3f),
-    }).Cooldown(10).AroundSelf(4.5f).Cast(Gesture.Throw, 1.6f, 0.2f).Sound(Sound.S_Zod_Spits)
+    }).Cooldown(12).AroundSelf(4.5f).Cast(Gesture.Throw, 1.6f, 0.2f).Sound(Sound.S_Zod_Spits)
         .Icon(Elements.Poison, IconArt.Solid(Color.Hex("#78d828"), "M30 30 Q40 14 50 30 Q40 40 30 30 Z M56 44 Q66 28 76 44 Q66 54 56 44 Z"),
             IconArt.Solid(Color.Hex("#2c6a1c"), "M20 78 Q50 62 80 78 Q50 88 20 78 Z"));
 

@@ -1,0 +1,162 @@
+using DizuzezoLegend.Desktop;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>How one hero fared against the pack.</summary>
+public sealed record PackClear(ECharacterId Hero, int Seed, float Seconds, float DamageTaken, int Downs, bool Cleared);
+
+/// <summary>
+/// Every hero against the same pack on the arena's ground: the trial hero, so that all stand at one level, in gear of one rarity and
+/// level, with skills at one mastery, played by the scripted player's own hands over a few seeds. It prints each hero's mean clear
+/// time and damage taken, and logs an error when one hero clears the pack more than half again as fast as another.
+/// </summary>
+public sealed class HeroBench : IBenchmark
+{
+    /// <summary>The most that the slowest hero's clear time may be, as a multiple of the fastest's.</summary>
+    public const float MaxSpread = 1.5f;
+
+    public static readonly int[] Seeds = [1, 2, 3, 4, 5, 6, 7, 8];
+
+    public string Name => "heroes";
+
+    public void Run(Bench bench)
+    {
+        using var session = ArenaStage.Boot(scenery: false);
+        var means = new Dictionary<ECharacterId, float>();
+        // HEROES=Warrior,Witch measures only those, when tuning them; the spread is then of those alone.
+        var only = Environment.GetEnvironmentVariable("HEROES")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        foreach (var hero in CGameValuesConfig.Heroes.AllHeroIds.Where(hero => only is null || only.Contains(hero.ToString())))
+        {
+            var runs = Seeds.Select(seed => HeroPack.Clear(session, hero, seed)).ToList();
+            means[hero] = runs.Average(run => run.Seconds);
+            bench.Report($"heroes, {hero} clear", means[hero], "s");
+            bench.Report($"heroes, {hero} damage taken", runs.Average(run => run.DamageTaken), "hp");
+            if (runs.Sum(run => run.Downs) is var downs and > 0)
+                bench.Report($"heroes, {hero} downs", downs);
+            foreach (var run in runs.Where(run => !run.Cleared))
+                Log.Error($"{hero} did not clear the pack of seed {run.Seed} in {HeroPack.LimitSeconds} s.");
+        }
+
+        var (fastest, slowest) = (means.MinBy(pair => pair.Value), means.MaxBy(pair => pair.Value));
+        float spread = slowest.Value / fastest.Value;
+        bench.Report($"heroes, slowest to fastest ({slowest.Key} to {fastest.Key})", spread);
+        if (spread > MaxSpread)
+            Log.Error($"{slowest.Key} takes {spread:0.00} times as long as {fastest.Key} to clear the same pack; the most allowed is {MaxSpread}.");
+    }
+}
+
+/// <summary>The pack that every hero meets, and one hero's fight with it.</summary>
+public static class HeroPack
+{
+    public const float LimitSeconds = 120;
+
+    /// <summary>Where the pack stands, away from the wall and the slope.</summary>
+    public static readonly Vector3 Place = new(0, 0, -8);
+
+    /// <summary>A squad of the first act's soldiers: two veterans in front, four soldiers about them, two archers and a mage behind.</summary>
+    public static readonly (ECharacterId Kind, Vector3 Offset)[] Members =
+    [
+        (ECharacterId.NorthernEmpireVeteran, new(-0.9f, 0, 0.8f)),
+        (ECharacterId.NorthernEmpireVeteran, new(0.9f, 0, 0.8f)),
+        (ECharacterId.NorthernEmpireSoldier, new(-2.2f, 0, 0.2f)),
+        (ECharacterId.NorthernEmpireSoldier, new(2.2f, 0, 0.2f)),
+        (ECharacterId.NorthernEmpireSoldier, new(-0.8f, 0, -0.8f)),
+        (ECharacterId.NorthernEmpireSoldier, new(0.8f, 0, -0.8f)),
+        (ECharacterId.NorthernEmpireArcher, new(-1.6f, 0, -2.4f)),
+        (ECharacterId.NorthernEmpireArcher, new(1.6f, 0, -2.4f)),
+        (ECharacterId.NorthernEmpireMage, new(0, 0, -3f)),
+    ];
+
+    /// <summary>How many times the pack comes, each as soon as the last is dead, so that cooldowns come round as in a mission.</summary>
+    public const int Waves = 3;
+
+    /// <summary>
+    /// Plays the trial hero against <see cref="Waves"/> packs, one after another, and gives the mean seconds a pack took. A hero that goes
+    /// down is counted and stood up again at once, as the mission's revival would, so that the clock keeps running on the fight.
+    /// </summary>
+    public static PackClear Clear(GameSession session, ECharacterId heroId, int seed)
+    {
+        Rng.Seed(seed);
+        CWeightedProbability.SetSeed(seed);
+        CNormalDistribution.SetSeed(seed);
+        var root = CDizuzezoLegend.Instance;
+        var game = CGameController.Instance;
+        var hero = ((CHeroConfig)root.CharacterManager.GetConfig(heroId)).TryHero;
+        root.Player.SelectHero(hero);
+        var agent = ArenaStage.SpawnHero(hero);
+        var spawned = new List<CAgent>();
+        float taken = 0;
+        Action<CHpController.SReceivedDamageInfo> tally = hit => taken += hit.TotalValue;
+        agent.HpController.OnReceivedDamage.AddListener(tally);
+        var casts = agent.SkillController.Skills.ToDictionary(skill => skill, _ => 0);
+        foreach (var skill in casts.Keys)
+            skill.OnUseEvent.AddListener(() => casts[skill]++);
+
+        var hands = new MissionPlayer(session);
+        game.PlayerController.Stoped = false;
+        int downs = 0, wave = 0;
+        float start = CCombat.Now;
+        try
+        {
+            while (CCombat.Now - start < LimitSeconds)
+            {
+                // A foe won over to the hero's side counts as beaten while it serves him; one that turns back must be fought again.
+                if (spawned.All(foe => !foe.HasCharacter || foe.IsDead || foe.Fraction == agent.Fraction))
+                {
+                    if (wave++ == Waves)
+                        break;
+                    spawned.AddRange(SpawnPack(agent, hero.Level));
+                }
+
+                if (agent.IsDown && !agent.IsReviving)
+                {
+                    downs++;
+                    agent.Revive(agent.HpController.MaxHp);
+                }
+
+                hands.Think();
+                session.Step(6);
+            }
+
+            float seconds = (CCombat.Now - start) / Waves;
+            // BENCH_TRACE=1 tells how each fight went and what was cast.
+            if (Environment.GetEnvironmentVariable("BENCH_TRACE") is not null)
+                Console.Error.WriteLine($"{heroId} seed {seed}: {seconds:0.0} s a pack, {taken / agent.HpController.MaxHp:0.00} of his hp taken, {downs} downs; "
+                    + string.Join(", ", casts.Select(pair => $"{pair.Key.Id} {pair.Key.SkillInfo.Mod} x{pair.Value}")));
+            return new(heroId, seed, seconds, taken / Waves, downs, wave > Waves);
+        }
+        finally
+        {
+            agent.HpController.OnReceivedDamage.RemoveListener(tally);
+            Devices.Release(Key.Space);
+            Devices.SetStick(Platform.Stick.Left, Vector2.Zero);
+            ArenaStage.Clear([agent, .. spawned]);
+
+            // What the fight left lingering, the hero's summons among it, ends before the next hero comes.
+            session.Step(90);
+        }
+    }
+
+    /// <summary>The pack as a mission's spawn point makes a group of the ordinary rank: its first member leads, and all of it hunts the hero.</summary>
+    private static List<CAgent> SpawnPack(CAgent hero, int level)
+    {
+        var root = CDizuzezoLegend.Instance;
+        var minions = CGameController.Instance.MinionController;
+        var special = new CMinionGroupSpecial(level, root.MinionGroupSpecialManager.GetConfig(EMinionGroupSpecial.Normal));
+        var group = new CMinionGroup(hero.TargetPoint, CFraction.EId.Monster, 5, 15, special, null);
+        List<CAgent> pack = [];
+        foreach (var (kind, offset) in Members)
+        {
+            var config = (CMinionConfig)root.CharacterManager.GetConfig(kind);
+            var minion = pack.Count == 0 ? special.CreateLeader(config, level, CFraction.EId.Monster) : special.CreateFollower(config, level, CFraction.EId.Monster);
+            var at = Place + offset;
+            var brain = minions.SpawnMinionAgent(minion, at, Quaternion.Look((hero.Position - at).Flat.Normalized));
+            group.AddAgent(brain);
+            brain.Agent.Spawn();
+            pack.Add(brain.Agent);
+        }
+
+        minions.AddGroup(group);
+        return pack;
+    }
+}
