@@ -42,6 +42,7 @@ public sealed class SkillShots : IShotSet
 
         // The camera comes after the last hero, who may have leapt or charged away; the objective has no place in the picture.
         CGameController.Instance.Hud.QuestObjectiveView.SceneObject.SetActive(false);
+        var raised = skill is CSkeletonManagingSkill ? RaiseSkeletons(agent, foes[1].Position) : [];
         studio.Wait(0.8f);
         try
         {
@@ -59,9 +60,28 @@ public sealed class SkillShots : IShotSet
         }
         finally
         {
-            ArenaStage.Clear([agent, .. foes]);
+            ArenaStage.Clear([agent, .. foes, .. raised, .. Summons(agent)]);
         }
     }
+
+    /// <summary>
+    /// The Summoner's skills that command skeletons need a rank of them first: his summoning skill goes in a second slot, and raises
+    /// as many as his dearest command costs, between him and the foes.
+    /// </summary>
+    private static List<CAgent> RaiseSkeletons(CAgent agent, Vector3 foe)
+    {
+        var config = CDizuzezoLegend.Instance.SkillManager.GetConfig(ESkillId.SoulEruption);
+        var info = new CSkillInfo(config) { SkillUpgradeInfo = new CSkillUpgradeInfo(20, ESkillCategory.Basic) };
+        var summoning = (CSkeletonSummoningSkill)info.CreateSkill(agent);
+        agent.SkillController.AddSkill(summoning, 1);
+        var between = Vector3.Lerp(agent.Position, foe, 0.45f);
+        return [.. Enumerable.Range(0, 4).Select(_ =>
+            summoning.SummonMinion(between, 1.4f, agent.HpController.MaxHp * 0.5f, Skills.Fixed(0.5f), EDamageType.Physical, agent))];
+    }
+
+    /// <summary>What the hero called up that is still about: skeletons, champions, demons.</summary>
+    private static List<CAgent> Summons(CAgent hero) => [.. CGameController.Instance.MinionController.GetPlayerCompanionGroup().AllAgents
+        .Select(brain => brain.Agent).Where(agent => agent != hero && agent.HasCharacter)];
 }
 
 /// <summary>
