@@ -4,10 +4,17 @@ namespace DizuzezoLegend.Content;
 /// <param name="Glide">The pitch at the end over the pitch at the start.</param>
 /// <param name="Noise">The share of noise, from 0 to 1.</param>
 /// <param name="Swells">Rises and falls evenly, so that it can loop; otherwise it is struck and dies away.</param>
-public readonly record struct PlainSound(float Seconds, float Hertz, float Glide, float Noise, float Volume, bool Swells = false)
+/// <param name="Layers">A recipe in layers that stands in for the tone and the noise, for a sound made to order.</param>
+public readonly record struct PlainSound(float Seconds, float Hertz, float Glide, float Noise, float Volume, bool Swells = false, LayeredSound? Layers = null)
 {
     public void Write(float[] samples)
     {
+        if (Layers is { } layered)
+        {
+            layered.Write(samples);
+            return;
+        }
+
         var random = new Random((int)Hertz);
         float phase = 0;
         float noise = 0;
@@ -29,6 +36,8 @@ public static class PlainSounds
 {
     public static PlainSound For(EAudioClipId id)
     {
+        if (HeroSounds.Of(id) is { } layered)
+            return new(layered.Seconds, layered.Body.Hertz, layered.Body.Glide, layered.Body.Noise, layered.Volume, Layers: layered);
         string name = id.ToString();
         float pitch = 0.8f + 0.5f * Noise.Hash((int)id);
         return name[..Math.Max(name.IndexOf('_'), 0)] switch

@@ -28,7 +28,7 @@ public sealed class ZavezozSkills : IContentModule
             baseRadius = 2.5f,
             baseDamageCoef = Full(4f),
             baseChargeVfx = Effects.Of(Vfx.Charge),
-            audio = new() { audioConfig = Sounds.Of(Sound.S_Warrior_Cleave) },
+            audio = new() { audioConfig = Sounds.Of(Sound.S_Zavezoz_FlashStrikeHit) },
             strikeVfx = Effects.Of(Vfx.FlashStrike, 2.5f),
             lightningVfx = Effects.Of(Vfx.ChargeLightning),
             lightningDamageCoef = Full(3.5f),
@@ -40,7 +40,7 @@ public sealed class ZavezozSkills : IContentModule
             longStunDuration = 2.5f,
             bigDamageCoef = Full(3.8f),
             bigRadius = 3.5f,
-        }).Cooldown(6).AtGround(8).Cast(Gesture.Charge, 0.6f).Sound(Sound.S_Warrior_Charge)
+        }).Cooldown(6).AtGround(8).Cast(Gesture.Charge, 0.6f).Sound(Sound.S_Zavezoz_FlashStrike)
             .Icon(Steel, IconArt.Solid(Color.Hex("#ffd08a"), "M6 58 L58 58 L58 76 L94 50 L58 24 L58 42 L6 42 Z"),
                 IconArt.Line(Ink, 5, "M10 30 L40 30 M16 70 L44 70"));
 
@@ -55,7 +55,7 @@ public sealed class ZavezozSkills : IContentModule
             width = 2.2f,
             vfx = Effects.Of(Vfx.KiAttack, kiRange),
             vfxDuration = 1,
-            audio = new() { audioConfig = Sounds.Of(Sound.S_Warrior_RealitySlash) },
+            audio = new() { audioConfig = Sounds.Of(Sound.S_Zavezoz_KiBlast) },
             closeRangeVfx = Effects.Of(Vfx.KiAttackArc, 4),
             closeRangeDamageCoef = Full(2.8f),
             closeRangeAngle = 100,
@@ -71,7 +71,7 @@ public sealed class ZavezozSkills : IContentModule
             explosiveDamageCoef = Full(1.5f),
             explosiveRange = 2.5f,
             explosiveVfx = Effects.Of(Vfx.KiAttackExplosion, 2.5f),
-        }).Cooldown(5).Toward(kiRange).Cast(Gesture.Thrust, 0.55f).Sound(Sound.S_Warrior_RealitySlash)
+        }).Cooldown(5).Toward(kiRange).Cast(Gesture.Thrust, 0.55f).Sound(Sound.S_Zavezoz_KiAttack)
             .Icon(Elements.Fire, IconArt.Solid(Color.Hex("#fff1c9"), "M50 10 L60 38 L90 38 L66 56 L76 88 L50 70 L24 88 L34 56 L10 38 L40 38 Z"));
 
         content.HeroSkill(ESkillId.KillingIntent, new CKillingIntentSkillConfig
@@ -80,7 +80,7 @@ public sealed class ZavezozSkills : IContentModule
             baseDamageCoef = Full(2),
             baseDamageType = EDamageType.Physical,
             baseVisualEffect = Effects.Of(Vfx.KillingIntent, 3.5f),
-            audio = new() { audioConfig = Sounds.Of(Sound.S_Ruzozav_CleaveSpin) },
+            audio = new() { audioConfig = Sounds.Of(Sound.S_Zavezoz_KillingIntentSweep) },
             aimMarker = Marker(Elements.Blood),
             literallyInstaKillChance = 0.2f,
             literallyDamageCoef = Full(1.6f),
@@ -88,7 +88,7 @@ public sealed class ZavezozSkills : IContentModule
             figurativelyStunDuration = 1.5f,
             bigRadius = 5,
             heavy2BDamageCoef = Full(2.6f),
-        }).Cooldown(8).AroundSelf(3.5f).Cast(Gesture.Roar, 0.7f).Sound(Sound.S_Warrior_Howl)
+        }).Cooldown(8).AroundSelf(3.5f).Cast(Gesture.Roar, 0.7f).Sound(Sound.S_Zavezoz_KillingIntent)
             .Icon(Elements.Blood, IconArt.Solid(Color.Hex("#fff1e8"), "M6 50 C26 22 74 22 94 50 C74 78 26 78 6 50 Z"),
                 IconArt.Flat(Color.Hex("#b31f2a"), "M38 50 A12 12 0 1 0 62 50 A12 12 0 1 0 38 50 Z"));
 
@@ -99,14 +99,14 @@ public sealed class ZavezozSkills : IContentModule
             daggerNumber = 5,
             radius = 7,
             baseDamageCoef = Full(1.3f),
-            audio = new() { audioConfig = Sounds.Of(Sound.S_Rogue_FlyingDaggers) },
+            audio = new() { audioConfig = Sounds.Of(Sound.S_Zavezoz_BladeStormDaggers) },
             outnumberingDaggerNumber = 8,
             unlimitedDaggerNumber = 12,
             healingCoef = 0.1f,
             lightningDamageCoef = Full(1.2f),
             stunningStunDuration = 0.8f,
             brutalDamageCoef = Full(1.5f),
-        }).Cooldown(9).AtTarget(7).Cast(Gesture.Throw, 0.6f).Sound(Sound.S_Rogue_FlyingDaggers)
+        }).Cooldown(9).AtTarget(7).Cast(Gesture.Throw, 0.6f).Sound(Sound.S_Zavezoz_BladeStorm)
             .Icon(Steel, IconArt.Solid(Color.Hex("#e6eef5"), "M50 6 L58 52 L50 60 L42 52 Z M18 22 L44 60 L40 68 L30 62 Z M82 22 L70 62 L60 68 L56 60 Z"),
                 IconArt.Rod(Color.Hex("#8e2230"), 8, "M50 66 L50 90 M34 70 L24 86 M66 70 L76 86"));
 
@@ -114,7 +114,7 @@ public sealed class ZavezozSkills : IContentModule
         {
             aimMarker = Marker(Steel),
             baseDamageCoef = Full(3),
-            audio = new() { audioConfig = Sounds.Of(Sound.S_Ruzozav_HeavyStrikes) },
+            audio = new() { audioConfig = Sounds.Of(Sound.S_Zavezoz_FistIngrainedHit) },
             baseVisualEffectConfig = Effects.Of(Vfx.GroundHit),
             caringChance = 0.5f,
             caringEnemyMark = Effects.Of(Vfx.FistIngrainedMark),
@@ -126,7 +126,7 @@ public sealed class ZavezozSkills : IContentModule
             punishingDamageCoef = Full(3.6f),
             stunningStunDuration = 2,
             heavyDamageCoef = Full(4.4f),
-        }).Cooldown(8).AtTarget(2.6f).Affects(Enemies()).Cast(Gesture.Attack, 0.5f).Sound(Sound.S_Ruzozav_HeavyStrikes)
+        }).Cooldown(8).AtTarget(2.6f).Affects(Enemies()).Cast(Gesture.Attack, 0.5f).Sound(Sound.S_Zavezoz_FistIngrained)
             .Icon(Steel, IconArt.Solid(Color.Hex("#e8b48a"), "M22 34 C22 20 78 20 80 34 L84 62 C84 80 70 90 50 90 C30 90 18 80 18 62 Z"),
                 IconArt.Line(Ink, 5, "M36 28 L36 50 M50 26 L50 50 M64 28 L64 50"));
 
@@ -134,7 +134,7 @@ public sealed class ZavezozSkills : IContentModule
         {
             aimMarker = Marker(Elements.Healing),
             baseHealCoef = Half(0.18f),
-            audio = new() { audioConfig = Sounds.Of(Sound.S_Witch_ChargeUp) },
+            audio = new() { audioConfig = Sounds.Of(Sound.S_Zavezoz_FlashbackCharge) },
             baseVisualEffectConfig = Effects.Of(Vfx.Flashback, 3.5f),
             traumaticVisualEffectConfig = Effects.Of(Vfx.Flashback, 3.5f),
             traumaticDamageCoef = Full(2),
@@ -148,7 +148,7 @@ public sealed class ZavezozSkills : IContentModule
             happyBuff = Buff(Buff.Possession2),
             healthy2AHealCoef = Half(0.26f),
             fastBuff = Buff(Buff.AbsoluteInstinctFast),
-        }).Cooldown(14).OnSelf().Cast(Gesture.Cast, 0.6f).Sound(Sound.S_Witch_ChargeUp)
+        }).Cooldown(14).OnSelf().Cast(Gesture.Cast, 0.6f).Sound(Sound.S_Zavezoz_Flashback)
             .Icon(Elements.Healing, IconArt.Solid(Color.Hex("#fff6d6"), "M24 8 L76 8 L76 18 L56 50 L76 82 L76 92 L24 92 L24 82 L44 50 L24 18 Z"),
                 IconArt.Flat(Color.Hex("#c9a23a"), "M34 80 L66 80 L50 62 Z M38 22 L62 22 L50 38 Z"));
 
@@ -157,7 +157,7 @@ public sealed class ZavezozSkills : IContentModule
             aimMarker = Marker(Elements.Blood),
             radius = 4,
             baseDamageCoef = new(4, EScalingSkillStrengthBonus.Full),
-            audio = new() { audioConfig = Sounds.Of(Sound.S_Warrior_JumpStrikeImpact) },
+            audio = new() { audioConfig = Sounds.Of(Sound.S_Zavezoz_LimitBreakImpact) },
             hpLostCoef = 0.012f,
             visualEffect = Effects.Of(Vfx.LimitBreak, 6),
             devastatingDamageCoef = new(5, EScalingSkillStrengthBonus.Full),
@@ -167,14 +167,14 @@ public sealed class ZavezozSkills : IContentModule
             bloodthirstyHpLostCoef = 0.025f,
             big2ARadius = 6,
             charged2BAdditionalCharge = 1,
-        }).Cooldown(22).AroundSelf(4).Cast(Gesture.Slam, 0.8f).Sound(Sound.S_Warrior_JumpStrikeImpact)
+        }).Cooldown(22).AroundSelf(4).Cast(Gesture.Slam, 0.8f).Sound(Sound.S_Zavezoz_LimitBreak)
             .Icon(Elements.Blood, IconArt.Solid(Color.Hex("#ffe2d6"), "M60 4 L24 54 L46 54 L36 96 L78 40 L54 40 L68 4 Z"));
 
         content.HeroSkill(ESkillId.AbsoluteInstinct, new CAbsoluteInstinctSkillConfig
         {
             baseBuff = Buff(Buff.AbsoluteInstinct),
             baseBuffDuration = 8,
-            audio = new() { audioConfig = Sounds.Of(Sound.S_Rogue_TotalConcentration) },
+            audio = new() { audioConfig = Sounds.Of(Sound.S_Zavezoz_AbsoluteInstinctFocus) },
             baseVisualEffect = Effects.Of(Vfx.AbsoluteInstinct),
             fluidBuff = Buff(Buff.WalkThroughShadowWalk),
             fastBuff = Buff(Buff.AbsoluteInstinctFast),
@@ -183,7 +183,7 @@ public sealed class ZavezozSkills : IContentModule
             rigidDuration = 3,
             longDuration = 5,
             softBuff = Buff(Buff.AbsoluteInstinctSoft),
-        }).Cooldown(30).OnSelf().Cast(Gesture.Roar, 0.6f).Sound(Sound.S_Rogue_TotalConcentration)
+        }).Cooldown(30).OnSelf().Cast(Gesture.Roar, 0.6f).Sound(Sound.S_Zavezoz_AbsoluteInstinct)
             .Icon(Elements.Magic, IconArt.Solid(Color.Hex("#f3e6ff"), "M6 50 C26 24 74 24 94 50 C74 76 26 76 6 50 Z"),
                 IconArt.Flat(Color.Hex("#7a2fb8"), "M40 50 L50 36 L60 50 L50 64 Z"), IconArt.Line(Color.Hex("#f3e6ff"), 5, "M50 6 L50 18 M50 82 L50 94"));
 
@@ -197,7 +197,7 @@ public sealed class ZavezozSkills : IContentModule
             },
             damageCoef = Full(1.1f),
             baseDuration = 12,
-            audio = new() { audioConfig = Sounds.Of(Sound.S_TwistedOne_Morph) },
+            audio = new() { audioConfig = Sounds.Of(Sound.S_Zavezoz_InnerDemonChange) },
             lightningDamageCoef = Full(1.05f),
             devastatingDamageCoef = Full(1.4f),
             longDuration = 18,
@@ -210,7 +210,7 @@ public sealed class ZavezozSkills : IContentModule
             doubleMinionDamageCoef = Full(1.4f),
             sacrificingDurationBonus = 6,
             sacrificingDurationLimit = 4,
-        }).Cooldown(40).OnSelf().Cast(Gesture.Roar, 0.9f).Sound(Sound.S_TwistedOne_Morph)
+        }).Cooldown(40).OnSelf().Cast(Gesture.Roar, 0.9f).Sound(Sound.S_Zavezoz_InnerDemon)
             .Icon(Elements.Fire, IconArt.Solid(Color.Hex("#c9302f"), "M16 14 C20 46 36 60 50 60 C64 60 80 46 84 14 C72 36 62 44 50 44 C38 44 28 36 16 14 Z"),
                 IconArt.Solid(Color.Hex("#ffcf5a"), "M34 62 L44 70 L50 64 L56 70 L66 62 L60 86 L40 86 Z"));
 
