@@ -36,7 +36,13 @@ internal sealed partial class Store : IDisposable
 
     private static readonly JsonSerializerSettings json = new() { ObjectCreationHandling = ObjectCreationHandling.Replace };
 
+    // Most calls come from a few players, and reading an account back from its text is most of a call's work.
+    private const int KeptAccountsLimit = 256;
+
     private readonly SqliteConnection connection;
+
+    /// <summary>Accounts exactly as they were last saved. One taken out is the taker's alone until it is saved again.</summary>
+    private readonly Dictionary<long, Account> keptAccounts = [];
 
     private Store(SqliteConnection connection) => this.connection = connection;
 
@@ -63,12 +69,21 @@ internal sealed partial class Store : IDisposable
 
     public static string Hash(string? secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret ?? "")));
 
+    /// <summary>A failure undoes the work's changes, also those of the accounts it had taken.</summary>
     public T InTransaction<T>(Func<T> work)
     {
-        using var transaction = connection.BeginTransaction();
-        var result = work();
-        transaction.Commit();
-        return result;
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+            var result = work();
+            transaction.Commit();
+            return result;
+        }
+        catch
+        {
+            keptAccounts.Clear();
+            throw;
+        }
     }
 
     public long? FindLogin(ELoginService service, string? userId) =>
@@ -94,10 +109,17 @@ internal sealed partial class Store : IDisposable
         """,
         key, LoginHash(service, userId), Hash(userId));
 
-    public void Delete(long key) => Execute("DELETE FROM accounts WHERE key = $0", key);
+    public void Delete(long key)
+    {
+        keptAccounts.Remove(key);
+        Execute("DELETE FROM accounts WHERE key = $0", key);
+    }
 
+    /// <summary>The account to read or change. It is nobody else's until <see cref="Save"/>; one that is never saved is simply read again.</summary>
     public Account Load(long key)
     {
+        if (keptAccounts.Remove(key, out var kept))
+            return kept;
         var text = (string)Scalar("SELECT json FROM states WHERE account = $0", key)!;
         var account = JsonConvert.DeserializeObject<Account>(text, json)!;
         account.Key = key;
@@ -109,7 +131,13 @@ internal sealed partial class Store : IDisposable
     {
         var text = JsonConvert.SerializeObject(account);
         if (text != account.StoredText)
+        {
             Execute("INSERT OR REPLACE INTO states VALUES ($0, $1)", account.Key, text);
+            account.StoredText = text;
+        }
+        if (keptAccounts.Count >= KeptAccountsLimit)
+            keptAccounts.Clear();
+        keptAccounts[account.Key] = account;
     }
 
     /// <summary>Starts the account's one session, ending any other.</summary>

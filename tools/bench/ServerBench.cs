@@ -24,14 +24,14 @@ public sealed class ServerBench : IBenchmark
             return;
         }
 
-        bench.Report("rules_root_build_ms", RulesRootBuild(), "ms");
+        bench.Report("rules_root_build_ms", RulesRootBuild(), 200, "ms");
 
         var folder = DataFolder.PathOf("bench-server");
         using var server = LocalServer.Start(new ServerOptions(folder) { Log = line => Log.Warning(line) });
         var (median, p99) = CallTimes(server);
         bench.Report("server_call_median_ms", median, "ms");
-        bench.Report("server_call_p99_ms", p99, "ms");
-        bench.Report("server_players_lost", PlayersLost(server));
+        bench.Report("server_call_p99_ms", p99, 20, "ms");
+        bench.Report("server_players_lost", PlayersLost(server), 0);
     }
 
     /// <summary>
