@@ -80,9 +80,18 @@ public class ServerFaultTests : GameTest
         RunFor(3);
         Assert.True(Root.MenuManager.ServerLoadingScreen.IsActive);
 
+        Assert.Equal(1, Hits.ServerClient.ProcessingHits);
+
+        // Quitting gives the answer a few seconds, then goes on without it. What the teardown after that costs depends on the machine,
+        // so the wait is timed up to the moment the game starts to quit, and the whole only against the socket's own patience.
         var watch = System.Diagnostics.Stopwatch.StartNew();
+        var waited = TimeSpan.Zero;
+        void Quitting() => waited = watch.Elapsed;
+        App.Quitting += Quitting;
         Game.Dispose();
-        Assert.InRange(watch.Elapsed.TotalSeconds, 2, 10);
+        App.Quitting -= Quitting;
+        Assert.InRange(waited.TotalSeconds, 2, 5);
+        Assert.InRange(watch.Elapsed.TotalSeconds, waited.TotalSeconds, ServerData.CSettings.TIMEOUT_TIME_IN_SEC - 5);
     }
 
     [Theory]
