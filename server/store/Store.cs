@@ -129,7 +129,18 @@ internal sealed partial class Store : IDisposable
 
     public void Save(Account account)
     {
-        var text = JsonConvert.SerializeObject(account);
+        // The time of the last reply says nothing about the player, and would make every look at the record a write.
+        var shown = account.Player.ServerTime;
+        account.Player.ServerTime = 0;
+        string text;
+        try
+        {
+            text = JsonConvert.SerializeObject(account);
+        }
+        finally
+        {
+            account.Player.ServerTime = shown;
+        }
         if (text != account.StoredText)
         {
             Execute("INSERT OR REPLACE INTO states VALUES ($0, $1)", account.Key, text);
