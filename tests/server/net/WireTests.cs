@@ -55,6 +55,40 @@ public class WireTests : ServerTest
             packet.Buffer.AsSpan(packet.BufferIndexes[0], 13).ToArray());
     }
 
+    [Theory]
+    [InlineData(CSettings.MIN_SIZE_TO_USE_ZIP, false)]
+    [InlineData(CSettings.MIN_SIZE_TO_USE_ZIP + 1, true)]
+    public void OnlyAPayloadLongerThanABlockIsCompressed(int length, bool compressed)
+    {
+        var preparer = new COutgoingDataPreparer(new CClientCrypt(Server.Keys));
+        var bare = Json(new CServiceLoginInfoRequest("", default, null)).Length;
+        var request = new CServiceLoginInfoRequest(new string('u', length - bare), default, null);
+        var payload = preparer.GetPayload(request, doCrypt: false, forceNoCompression: false, out var zipped)!;
+        Assert.Equal(compressed, zipped);
+        Assert.Equal(length, zipped ? CZip.Unzip(payload, 0, payload.Length).Length : payload.Length);
+
+        // Enciphered, it is Base64 of whole cipher blocks followed by the suffix.
+        var text = Encoding.UTF8.GetString(preparer.GetPayload(request, doCrypt: true, forceNoCompression: true, out _)!);
+        Assert.EndsWith(Server.Keys.R4, text);
+        Assert.Equal(0, Convert.FromBase64String(text[..^Server.Keys.R4.Length]).Length % 16);
+    }
+
+    [Fact]
+    public async Task AReplyThatComesByteByByteIsPutTogether()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var client = new ServerConnection(((IPEndPoint)listener.LocalEndpoint).Port, Server.Keys, cipher: false);
+        var response = client.SendAsync(new CEnergyInfoRequest());
+        using var peer = await listener.AcceptSocketAsync();
+        peer.NoDelay = true;
+        var text = Json(new CEnergyInfoResponse(1, 2, 3)).PadRight(CSettings.BUFFER_BLOCK_SIZE + 10);
+        foreach (var part in Frame(EHitId.EnergyInfoResponse, Encoding.UTF8.GetBytes(text)).Chunk(1))
+            peer.Send(part);
+        var energy = Assert.IsType<CEnergyInfoResponse>(await response);
+        Assert.Equal((1L, 2L, 3), (energy.ServerTime, energy.EnergyRefreshTime, energy.Energy));
+    }
+
     [Fact]
     public void AFrameThatOutgrowsThePoolFailsAtOnceInsteadOfWaitingForABlock()
     {
