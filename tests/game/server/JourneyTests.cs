@@ -92,6 +92,20 @@ public class JourneyTests() : GameTest(boot: false)
         Game.WaitForServer();
         Agreed();
         Assert.Equal(level + 1, Stored(ServerRecord()).Equipment.Weapon!.PrimaryItemValue!.CraftsmanshipLevel);
+
+        // A skill's upgrade is paid in gold, and claimed once its time is up.
+        var upgrades = Hero.SkillUpgradeSystem;
+        var skill = Hero.SkillCategories.SelectMany(category => category).First(skill => upgrades.CanUpgradeSkill(skill) == CSkillUpgradeSystem.EUpgradeState.Available);
+        var mastery = skill.Mastery;
+        Assert.True(upgrades.TryStartSkillUpgrade(skill));
+        Game.WaitForServer();
+        Agreed();
+        Assert.True(upgrades.TryGetSkillUpgradeEndTime(skill.Id, skill.SkillUpgradeInfo.SkillCategory, out var end));
+        Game.SkipTime(TimeSpan.FromSeconds(end - Hits.ServerTime.EpochTime + 1));
+        Assert.True(upgrades.TryClaimUpgradedSkill(skill));
+        Game.WaitForServer();
+        Agreed();
+        Assert.Equal(mastery + 1, Stored(ServerRecord()).Skills.Single(stored => stored.Id == skill.Id).Mastery);
     }
 
     private void ClaimTheDailyRewards()
