@@ -103,33 +103,19 @@ public sealed class CHammerSmashSkillConfig : CSkillConfig
     }
 }
 
-public sealed class CHammerSmashSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinionSkill(skillInfo, skillsUser)
+public sealed class CHammerSmashSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CWarnedCircleSkill(skillInfo, skillsUser)
 {
-    private CSkillMarker? skillMarker;
 
     public CHammerSmashSkillConfig? Config => SkillInfo.Config as CHammerSmashSkillConfig;
 
-    public override void OnUse()
-    {
-        base.OnUse();
-        DestroyMarker(ref skillMarker);
-        if (Config is { } config)
-            skillMarker = CreateCircleMarker(config.marker, null, Position ?? AbilityUser.Position, 0, config.radius);
-    }
-
-    public override void OnInterrupt()
-    {
-        base.OnInterrupt();
-        DestroyMarker(ref skillMarker);
-    }
+    protected override (CSkillConfig.CMarkerConfig? Look, float Radius)? Warning => Config is { } config ? (config.marker, config.radius) : null;
 
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        DestroyMarker(ref skillMarker);
         if (Config is not { } config)
             return;
-        var at = Position ?? AbilityUser.Position;
+        var at = LandingPoint;
         SpawnVisualEffect(config.visualEffect, null, at, Quaternion.Identity);
         var targets = GetTargetablesInRange(at, config.radius, TargetType);
         var damages = GetAttackDamages(config.damageCoef, config.damageDamageType);

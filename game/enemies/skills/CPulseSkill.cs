@@ -98,28 +98,26 @@ public sealed class CRootSkillConfig : CSkillConfig
 /// <summary>Not a minion skill: it roots also from off the screen.</summary>
 public sealed class CRootSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CSkill(skillInfo, skillsUser)
 {
-    private CSkillMarker? skillMarker;
+    private readonly CWarningCircle warning = new();
 
     public CRootSkillConfig? Config => SkillInfo.Config as CRootSkillConfig;
 
     public override void OnUse()
     {
         base.OnUse();
-        DestroyMarker(ref skillMarker);
-        if (Config is { } config)
-            skillMarker = CreateCircleMarker(config.marker, null, Position ?? AbilityUser.Position, 0, config.radius);
+        warning.Show(Config?.marker, Position ?? AbilityUser.Position, Config?.radius ?? 0);
     }
 
     public override void OnInterrupt()
     {
         base.OnInterrupt();
-        DestroyMarker(ref skillMarker);
+        warning.Hide();
     }
 
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        DestroyMarker(ref skillMarker);
+        warning.Hide();
         if (Config is not { } config)
             return;
         var at = Position ?? AbilityUser.Position;
@@ -161,36 +159,23 @@ public sealed class CSwampSkillConfig : CSkillConfig
     }
 }
 
-public sealed class CSwampSkill : CMinionSkill
+public sealed class CSwampSkill : CWarnedCircleSkill
 {
     private readonly CBuff slowDebuff;
-    private CSkillMarker? skillMarker;
 
     public CSwampSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : base(skillInfo, skillsUser) =>
         slowDebuff = CreateNonscalingBuff(((CSwampSkillConfig)skillInfo.Config).debuff);
 
     public CSwampSkillConfig? Config => SkillInfo.Config as CSwampSkillConfig;
 
-    public override void OnUse()
-    {
-        base.OnUse();
-        DestroyMarker(ref skillMarker);
-        if (Config is { } config)
-            skillMarker = CreateCircleMarker(config.aimMarker, null, Position ?? AbilityUser.Position, 0, config.radius);
-    }
-
-    public override void OnInterrupt()
-    {
-        base.OnInterrupt();
-        DestroyMarker(ref skillMarker);
-    }
+    protected override (CSkillConfig.CMarkerConfig? Look, float Radius)? Warning => Config is { } config ? (config.aimMarker, config.radius) : null;
 
     /// <summary>Lays a swamp at the use position, booked under the given use.</summary>
     public void ApplySwamp(int instanceNumber)
     {
         if (Config is not { } config)
             return;
-        var at = Position ?? AbilityUser.Position;
+        var at = LandingPoint;
         var damages = GetAttackDamages(config.baseDamageCoef, config.baseDamageDamageType);
 
         // Lingering: the swamp goes on past the use and its user, and ends by its own time.
@@ -205,7 +190,6 @@ public sealed class CSwampSkill : CMinionSkill
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        DestroyMarker(ref skillMarker);
         ApplySwamp(InstanceNumber);
     }
 

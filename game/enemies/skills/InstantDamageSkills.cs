@@ -17,33 +17,19 @@ public sealed class CBossSmashSkillConfig : CSkillConfig
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CBossSmashSkill(skillInfo, skillsUser);
 }
 
-public sealed class CBossSmashSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinionSkill(skillInfo, skillsUser)
+public sealed class CBossSmashSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CWarnedCircleSkill(skillInfo, skillsUser)
 {
-    private CSkillMarker? skillMarker;
 
     public CBossSmashSkillConfig? Config => SkillInfo.Config as CBossSmashSkillConfig;
 
-    public override void OnUse()
-    {
-        base.OnUse();
-        DestroyMarker(ref skillMarker);
-        if (Config is { } config)
-            skillMarker = CreateCircleMarker(config.marker, null, Position ?? AbilityUser.Position, 0, config.radius);
-    }
-
-    public override void OnInterrupt()
-    {
-        base.OnInterrupt();
-        DestroyMarker(ref skillMarker);
-    }
+    protected override (CSkillConfig.CMarkerConfig? Look, float Radius)? Warning => Config is { } config ? (config.marker, config.radius) : null;
 
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        DestroyMarker(ref skillMarker);
         if (Config is not { } config)
             return;
-        var targets = GetTargetablesInRange(Position ?? AbilityUser.Position, config.radius, TargetType);
+        var targets = GetTargetablesInRange(LandingPoint, config.radius, TargetType);
         var damages = GetAttackDamages(config.damageCoef, config.damageDamageType);
         foreach (var target in targets)
             InflictDamages(target as IHasHpTargetableTransform, damages, null, InstanceNumber);

@@ -175,33 +175,18 @@ public class CDivineLightningSkillConfig : CSkillConfig
     }
 }
 
-public class CDivineLightningSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinionSkill(skillInfo, skillsUser)
+public class CDivineLightningSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CWarnedCircleSkill(skillInfo, skillsUser)
 {
-    private CSkillMarker? skillMarker;
-
     public CDivineLightningSkillConfig? Config => SkillInfo.Config as CDivineLightningSkillConfig;
 
-    public override void OnUse()
-    {
-        base.OnUse();
-        DestroyMarker();
-        if (Config is { } config)
-            skillMarker = CreateCircleMarker(config.marker, null, Position ?? AbilityUser.Position, 0, config.radius);
-    }
-
-    public override void OnInterrupt()
-    {
-        base.OnInterrupt();
-        DestroyMarker();
-    }
+    protected override (CSkillConfig.CMarkerConfig? Look, float Radius)? Warning => Config is { } config ? (config.marker, config.radius) : null;
 
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        DestroyMarker();
         if (Config is not { } config)
             return;
-        var center = Position ?? AbilityUser.Position;
+        var center = LandingPoint;
         var targets = GetTargetablesInRange(center, config.radius, TargetType);
         var damages = GetAttackDamages(config.damageCoef, config.damageDamageType);
         foreach (var target in targets)
@@ -216,8 +201,6 @@ public class CDivineLightningSkill(CSkillInfo skillInfo, ISkillsUser skillsUser)
         damages.ClearAndPool();
         targets.ClearAndPool();
     }
-
-    private void DestroyMarker() => DestroyMarker(ref skillMarker);
 }
 
 /// <summary>The same strike as divine lightning, under its own name.</summary>

@@ -29,33 +29,19 @@ public sealed class CLightningFieldSkillConfig : CSkillConfig
     }
 }
 
-public sealed class CLightningFieldSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinionSkill(skillInfo, skillsUser)
+public sealed class CLightningFieldSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CWarnedCircleSkill(skillInfo, skillsUser)
 {
-    private CSkillMarker? skillMarker;
 
     public CLightningFieldSkillConfig? Config => SkillInfo.Config as CLightningFieldSkillConfig;
 
-    public override void OnUse()
-    {
-        base.OnUse();
-        DestroyMarker(ref skillMarker);
-        if (Config is { } config)
-            skillMarker = CreateCircleMarker(config.marker, null, Position ?? AbilityUser.Position, 0, config.radius);
-    }
-
-    public override void OnInterrupt()
-    {
-        base.OnInterrupt();
-        DestroyMarker(ref skillMarker);
-    }
+    protected override (CSkillConfig.CMarkerConfig? Look, float Radius)? Warning => Config is { } config ? (config.marker, config.radius) : null;
 
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        DestroyMarker(ref skillMarker);
         if (Config is not { } config)
             return;
-        var position = Position ?? AbilityUser.Position;
+        var position = LandingPoint;
         int use = InstanceNumber;
         var damages = GetAttackDamages(config.damageCoef, config.damageDamageType);
         CreateTimer(config.baseDuration, config.period, () =>

@@ -116,37 +116,22 @@ public sealed class CMiasmaticTempestSkillConfig : CSkillConfig
     }
 }
 
-public sealed class CMiasmaticTempestSkill : CMinionSkill
+public sealed class CMiasmaticTempestSkill : CWarnedCircleSkill
 {
-    private CSkillMarker? skillMarker;
 
     public CMiasmaticTempestSkill(CSkillInfo skillInfo, ISkillsUser skillsUser)
         : base(skillInfo, skillsUser) => Duration = new CAbilityDuration(Config?.tempestDuration ?? 0, Cooldown);
 
     public CMiasmaticTempestSkillConfig? Config => SkillInfo.Config as CMiasmaticTempestSkillConfig;
 
-    public override void OnUse()
-    {
-        base.OnUse();
-        DestroyMarker(ref skillMarker);
-        if (Config is { } config)
-            skillMarker = CreateCircleMarker(config.marker, null, Position ?? AbilityUser.Position, 0, config.tempestRadius);
-    }
-
-    // Broken off before the storm, the circle would stay on the ground for good.
-    public override void OnInterrupt()
-    {
-        base.OnInterrupt();
-        DestroyMarker(ref skillMarker);
-    }
+    protected override (CSkillConfig.CMarkerConfig? Look, float Radius)? Warning => Config is { } config ? (config.marker, config.tempestRadius) : null;
 
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        DestroyMarker(ref skillMarker);
         if (Config is not { } config)
             return;
-        var cloud = (Position ?? AbilityUser.Position) + Vector3.Up;
+        var cloud = (LandingPoint) + Vector3.Up;
         var damages = GetAttackDamages(config.tempestDamageCoef, config.tempestDamageType);
         float seconds = Duration?.MaxSeconds ?? config.tempestDuration;
         SAudioHandle storm = default;
