@@ -17,8 +17,8 @@ public sealed class BossBehaviours : IContentModule
         Tree(B.MeleeNoMoveTwistedSandBoss,
             HealthBelow(0.66f, Once(StartPhase(Phase.Phase1))),
             HealthBelow(0.33f, Once(StartPhase(Phase.Phase2))),
-            HealthBelow(0.33f, Every(16, InTurn(Cast(SandWall), Cast(SandWaveBig))), Every(12, Cast(SandWind))),
-            HealthBelow(0.66f, Every(14, InTurn(Cast(SandWall), Cast(SandWave))), Every(18, Cast(SandBossSummon))),
+            HealthBelow(0.33f, Every(16, InTurn(Cast(SandWall), Cast(SandWaveBig))), Every(12, Cast(SandWind)), Every(15, Cast(SinkingSand))),
+            HealthBelow(0.66f, Every(14, InTurn(Cast(SandWall), Cast(SandWave))), Every(18, Cast(SandBossSummon)), Every(30, Cast(OrbOfTwistingRage))),
             Every(9, Cast(SandWave)),
             Every(13, Cast(Sandstorm)),
             Every(11, OnCamera(Cast(BeamAttack))),
@@ -40,6 +40,7 @@ public sealed class BossBehaviours : IContentModule
             Melee).AtCombatStart(StartPhase(Phase.Phase1)),
         Tree(B.AttackAndBrutalBrum,
             HealthBelow(0.5f, Once(StartPhase(Phase.Phase2))),
+            HealthBelow(0.5f, Every(18, Cast(MeteorShower))),
             Every(10, InTurn(Cast(BrutalSmash), Cast(BrutalStomp))),
             Every(7, Beyond(4, Cast(Charge))),
             Melee),
@@ -57,10 +58,12 @@ public sealed class BossBehaviours : IContentModule
         Tree(B.AttackAndToxicDragonGirl,
             HealthBelow(0.5f, Once(StartPhase(Phase.Phase2))),
             Every(7, Within(5, Cast(ToxicBreath))),
+            Every(10, Within(2, Cast(Venom))),
             Every(12, Cast(PoisonArtillery)),
             Every(9, Cast(MiasmaBall)),
             Melee),
-        Tree(B.TestFallen, Melee),
+        // The fallen dig themselves in and rise again beside whoever comes near.
+        Tree(B.TestFallen, MinionBehaviours.Burrower(BuryZombie, DigUpZombie)),
         Tree(B.TestSpearman, Every(6, Beyond(3, Cast(RunningJavelin))), Ranged),
     ]);
 }

@@ -11,7 +11,7 @@ public sealed class CompanionBehaviours : IContentModule
     [
         Tree(B.AttackAndMoraleBoost, Every(12, Cast(MoraleBoost)), Melee),
         Tree(B.AttackAndChargeStompy, Every(8, Beyond(3, Within(12, Cast(StompyCharge)))), Melee),
-        Tree(B.AttackAndMiasmaSkills, Once(Cast(MiasmaticAura)), Every(9, Cast(MiasmaBall)), Every(16, Cast(MiasmaticThunder)), Ranged),
+        Tree(B.AttackAndMiasmaSkills, Once(Cast(MiasmaticAura)), Every(9, Cast(MiasmaBall)), Every(16, Cast(MiasmaticThunder)), Every(20, Cast(MiasmaticTempest)), Ranged),
         Tree(B.AttackAndEnchanterLightningField, Every(10, Cast(LightningField)), Ranged),
         Tree(B.AttackSplashAndClone, Once(Cast(KissClone)), Every(6, Within(2.5f, Cast(Splash))), Melee),
         Tree(B.AttackAndSpectralBlades, Once(Cast(AxelClone)), Every(7, Within(3, Cast(SpectralBlades))), Every(5, Within(2, Cast(AxelSwipe))), Melee),

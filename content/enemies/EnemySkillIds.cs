@@ -23,6 +23,19 @@ public static class EnemySkillIds
     public const ESkillId Land = EnemySkills.Land;
     public const ESkillId BeamAttack = ESkillId.BeamAttack;
     public const ESkillId AxelClone = ESkillId.AxelClone;
+    public const ESkillId ToxicCloud = EnemySkills.ToxicCloud;
+    public const ESkillId BurningGround = EnemySkills.BurningGround;
+    public const ESkillId Venom = EnemySkills.Venom;
+    public const ESkillId EarthSpears = EnemySkills.EarthSpears;
+    public const ESkillId SinkingSand = EnemySkills.QuickSand; // a patch that holds and now and then trips
+    public const ESkillId Explosion = EnemySkills.Explosion;
+    public const ESkillId WarCry = EnemySkills.WarCry;
+    public const ESkillId Rise = EnemySkills.Rise;
+    public const ESkillId BuryZombie = EnemySkills.BuryZombie;
+    public const ESkillId DigUpZombie = EnemySkills.DigUpZombie;
+    public const ESkillId LightningBolt = EnemySkills.LightningBolt;
+    public const ESkillId LightningShower = EnemySkills.LightningShower;
+    public const ESkillId OrbOfTwistingRage = EnemySkills.OrbOfTwistingRage;
 
     // Awaiting their assets
     public const ESkillId Fireball = (ESkillId)1079; // a minion's fireball

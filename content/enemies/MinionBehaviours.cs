@@ -10,18 +10,19 @@ public sealed class MinionBehaviours : IContentModule
 {
     public void Register(ContentRegistry content) => content.AddRange(
     [
-        Tree(B.MeleeFireball, Every(6, Beyond(2.5f, OnCamera(Cast(Fireball)))), Within(2.5f, Melee), Cast(Fireball), Melee),
+        Tree(B.MeleeFireball, Every(10, Within(7, OnCamera(Cast(BurningGround)))), Every(6, Beyond(2.5f, OnCamera(Cast(Fireball)))), Within(2.5f, Melee), Cast(Fireball), Melee),
         Tree(B.MeleeHammerSmash, Every(9, Within(4, Cast(HammerSmash))), Every(6, Within(2.5f, Cast(Stomp))), Melee),
         Tree(B.MeleeHammerSmashTutorial, Every(12, Within(3.5f, Cast(HammerSmashTutorial))), Melee),
         Tree(B.MeleeSmash, Every(7, Within(3.5f, Cast(Smash))), Melee),
-        Tree(B.AttackCleave, Every(6, Within(2.5f, Cast(Cleave))), Melee),
+        Tree(B.AttackCleave, HealthBelow(0.5f, Every(16, Cast(WarCry))), Every(6, Within(2.5f, Cast(Cleave))), Melee),
         Tree(B.OnlyCleave, Within(2.5f, Cast(WideCleave)), Follow, Idle()),
 
         // Archers keep their distance; when the player is too close they back off before they shoot again.
         Tree(B.RangedVolley, Within(4, Every(4, Flee(0.9f))), Every(8, OnCamera(Cast(VolleyOfArrows))), Ranged),
-        Tree(B.RangedMeteorStrike, Within(4, Every(5, Flee(0.8f))), Every(9, OnCamera(Cast(MeteorStrike))), Ranged),
+        Tree(B.RangedMeteorStrike, Within(4, Every(5, Flee(0.8f))), Every(9, OnCamera(Cast(MeteorStrike))), Every(11, OnCamera(Cast(ToxicCloud))), Ranged),
         Tree(B.RangedFreezingFog, Within(4, Every(5, Flee(0.8f))), Every(10, OnCamera(Cast(FreezingFog))), Ranged),
-        Tree(B.RangedDivineLightning, Within(4, Every(5, Flee(0.8f))), Every(8, OnCamera(Cast(DivineLightning))), Ranged),
+        Tree(B.RangedDivineLightning, Within(4, Every(5, Flee(0.8f))), Every(8, OnCamera(Cast(DivineLightning))),
+            Every(10, OnCamera(Cast(LightningBolt))), Every(14, OnCamera(Cast(LightningShower))), Ranged),
         Tree(B.RangedPebbleRain, Every(7, Cast(PebbleRain)), Ranged),
         Tree(B.MeleeRootAndSmash, Within(3.5f, Every(10, InTurn(Cast(Roots), Cast(Smash)))), Melee),
         Tree(B.MeleePoisonShots, Every(6, OnCamera(Cast(PoisonShots))), Ranged),
@@ -55,7 +56,7 @@ public sealed class MinionBehaviours : IContentModule
         Tree(B.AttackAndSmashPulse, Every(8, Within(4, Cast(SmashPulse))), Every(5, Within(3, Cast(GroundSmash))), Melee),
         Tree(B.AttackAndPossessedSmashPulse, Every(9, Within(4, Cast(PossessedSmashPulse))), Every(5, Within(2, Cast(Headbutt))), Melee),
         Tree(B.StationaryIcespit, Every(4, OnCamera(Cast(IceSpit))), Turret),
-        Tree(B.RunningJavelin, Every(7, Beyond(3, Within(10, Cast(RunningJavelin)))), Ranged),
+        Tree(B.RunningJavelin, Every(7, Beyond(3, Within(10, Cast(RunningJavelin)))), Every(9, Within(5, Cast(EarthSpears))), Ranged),
         Tree(B.AttackAndWeb, Every(8, Cast(Web)), Melee),
         Tree(B.AttackAndWebAndSummonSpiders, Every(8, Cast(Web)), Every(15, Cast(SummonSpiders)), Melee),
         Tree(B.AttackHammerSmashHammerThrow, Every(8, Within(4, Cast(HammerSmash))), Every(5, Cast(HammerThrow)), Melee),
@@ -63,11 +64,11 @@ public sealed class MinionBehaviours : IContentModule
         Tree(B.AttackAndHealthRegen, HealthBelow(0.6f, Every(15, Cast(HealthRegen))), Melee),
 
         // Healers mend their friends from behind them.
-        Tree(B.AttackAndHeal, Every(6, Cast(Heal)), Within(3, Every(5, Flee(1))), Ranged),
+        Tree(B.AttackAndHeal, Every(6, Cast(Heal)), Every(9, Within(8, Cast(Explosion))), Within(3, Every(5, Flee(1))), Ranged),
 
-        // Flyers: the harpy rises out of reach, screeches, and comes down again.
+        // Flyers: the harpy rises out of reach, screeches, and comes down again; badly hurt, it settles on the ground.
         Tree(B.AttackAndHarpy,
-            InStance(Stance.Flying, Every(6, Cast(HarpyScreech)), Every(9, Cast(Land)), Ranged),
+            InStance(Stance.Flying, HealthBelow(0.3f, Every(20, Cast(Rise))), Every(6, Cast(HarpyScreech)), Every(9, Cast(Land)), Ranged),
             Every(12, Cast(Hover)),
             Melee),
         Tree(B.MeleeAttackDragonsFly, Dragon(FireBreath)),
