@@ -35,7 +35,6 @@ public static class EnemySkillIds
     public const ESkillId DigUpZombie = EnemySkills.DigUpZombie;
     public const ESkillId LightningBolt = EnemySkills.LightningBolt;
     public const ESkillId LightningShower = EnemySkills.LightningShower;
-    public const ESkillId OrbOfTwistingRage = EnemySkills.OrbOfTwistingRage;
 
     // Awaiting their assets
     public const ESkillId Fireball = (ESkillId)1079; // a minion's fireball

@@ -218,6 +218,16 @@ public sealed class Act2 : IContentModule
             var throne = m.Band(m.In(2), TwistedSandBossNormal);
             (throne.maxPatrolArea, throne.maxChaseArea) = (1, 28);
             m.Kill("Twisted", m.Spawn(throne));
+
+            // Twisted crystals stand at the far corners of the court: whoever smashes one is filled with their rage for a while.
+            var rage = ContentRegistry.Current.Get<CSkillConfig>(EnemySkills.OrbOfTwistingRage);
+            foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+            {
+                var corner = m.Layout.At(m.Layout.Clearings[^1].Center + new Vector2(side, 1) * 4 * SandBossArena.Tile);
+                var power = m.Effect(new CUseSkillTriggerEffect { config = rage, fraction = CFraction.EId.Monster, radius = 0.5f }, corner);
+                power.projectileLoadingPoint = power.projectileStartPoint = power.projectileReleasePoint = power.Transform;
+                m.Smashable(TwistedCrystal, corner, power);
+            }
         });
     }
 }

@@ -11,6 +11,9 @@ namespace DizuzezoLegend.Tools;
 /// </summary>
 public sealed class EnemySkillUseCheck : IContentCheck
 {
+    /// <summary>Skills that missions hand to the hero from their props, which no config names: the rage of the sand court's twisted crystals.</summary>
+    public static readonly ESkillId[] MissionPowers = [EnemySkills.OrbOfTwistingRage];
+
     public string Name => "enemy-skill-use";
 
     public IEnumerable<string> FindProblems()
@@ -24,7 +27,8 @@ public sealed class EnemySkillUseCheck : IContentCheck
     public static IEnumerable<string> FindIn(IReadOnlyList<Asset> configs)
     {
         var cast = configs.OfType<CAgentBehaviorConfig>().SelectMany(behaviour => behaviour.GetBehaviorSkills()).ToHashSet();
-        var named = configs.Where(config => config is not CSkillConfig and not CAgentBehaviorConfig).SelectMany(config => Named(config, 3)).ToHashSet();
+        var named = configs.Where(config => config is not CSkillConfig and not CAgentBehaviorConfig).SelectMany(config => Named(config, 3))
+            .Concat(MissionPowers).ToHashSet();
         var assets = configs.OfType<CSkillConfig>().Select(skill => skill.Id).ToHashSet();
         foreach (var id in Declared().Where(assets.Contains).Where(id => !cast.Contains(id) && !named.Contains(id)).Order())
             yield return $"The enemy skill {id} ({(int)id}) has an asset that no mind casts and nothing else uses";

@@ -27,7 +27,8 @@ public class SandBossArenaTests() : GameTest(GameSession.Veteran with { Level = 
 
     private static CAgent Dummy(Vector3 at, List<CAgent> hit)
     {
-        var dummy = ArenaStage.SpawnDummy(HeroAgent, at);
+        // The mission's pools hold the models of its own enemies.
+        var dummy = ArenaStage.SpawnDummy(HeroAgent, at, ECharacterId.Sandman);
         dummy.Character.HpController.OnReceivedDamage.AddListener(_ => hit.Add(dummy));
         dummy.SetCanDie(false);
         return dummy;
@@ -83,5 +84,74 @@ public class SandBossArenaTests() : GameTest(GameSession.Veteran with { Level = 
         var dais = Navigation.Nearest(centre);
         var edge = Navigation.Nearest(centre + new Vector3(0, 0, -11));
         Assert.True(Navigation.IsPathPossible(edge, dais));
+    }
+
+    private static CSkill GiveHero(ESkillId id)
+    {
+        var skill = Arena.Give(HeroAgent, Root.SkillManager.GetConfig(id)!);
+        HeroAgent.Movement.Teleport(Court.destroyableFloorsParent.Position);
+        return skill;
+    }
+
+    private static void Use(CSkill skill)
+    {
+        var at = HeroAgent.Position + Vector3.Forward;
+        Assert.True(HeroAgent.TryUseSkill(skill, null, at, Vector3.Forward, out var state), $"{skill.Id} was refused: {state}");
+    }
+
+    [Fact]
+    public void TheSandWallsRunAlongEachSideOfTheMoatInTurnAndHitWhoeverStandsOnTheirWay()
+    {
+        Enter();
+        var wall = GiveHero(EnemySkillIds.SandWall);
+        var centre = Court.destroyableFloorsParent.Position;
+        var hit = new List<CAgent>();
+        var onTheWay = SandBossArena.WallLines().Select(line => Dummy(centre + new Vector3((line.From.X + line.To.X) / 2, 0, (line.From.Y + line.To.Y) / 2), hit)).ToList();
+        var aside = Dummy(centre + new Vector3(2.4f, 0, 2.4f), hit);
+
+        int markers = Arena.Markers;
+        Use(wall);
+        RunFor(0.5f + 1.3f);
+        Assert.Equal(markers + 1, Arena.Markers);
+        RunFor(9);
+        Assert.All(onTheWay, dummy => Assert.Contains(dummy, hit));
+        Assert.DoesNotContain(aside, hit);
+        Assert.Equal(markers, Arena.Markers);
+    }
+
+    [Fact]
+    public void TheWhirlwindsRiseAtTheWindPointsWarnedFirstAndHurtAndSlowThereForTheirTime()
+    {
+        Enter();
+        var wind = GiveHero(EnemySkillIds.SandWind);
+        var centre = Court.destroyableFloorsParent.Position;
+        var hit = new List<CAgent>();
+        var caught = SandBossArena.WindPoints().Select(point => Dummy(centre + new Vector3(point.X, 0, point.Y), hit)).ToList();
+        var aside = Dummy(centre + new Vector3(0, 0, -9.6f), hit);
+
+        int markers = Arena.Markers;
+        Use(wind);
+        RunFor(0.3f);
+        Assert.Equal(markers + caught.Count, Arena.Markers);
+        RunFor(1.2f);
+        Assert.Equal(markers, Arena.Markers);
+        RunFor(1);
+        Assert.All(caught, dummy => Assert.NotEmpty(dummy.BuffController.BuffDurations));
+        RunFor(3);
+        Assert.All(caught, dummy => Assert.InRange(hit.Count(each => each == dummy), 6, 9));
+        Assert.DoesNotContain(aside, hit);
+    }
+
+    [Fact]
+    public void ATwistedCrystalOfTheCourtFillsTheHeroWhoSmashesItWithRage()
+    {
+        Enter();
+        var crystals = CGameController.Instance.MissionController.GetAllInChildren<CDestroyTrigger>().FindAll(prop => prop.TriggerId == CTrigger.ETriggerId.TwistedCrystal);
+        Assert.Equal(2, crystals.Count);
+        var before = Arena.Stats(HeroAgent.Character);
+        crystals[0].HasHp.HpController.Die(HeroAgent.Character);
+        RunFor(1.5f);
+        Assert.Single(HeroAgent.BuffController.BuffDurations);
+        Assert.Contains(Arena.Differences(before, Arena.Stats(HeroAgent.Character)), name => name.Contains("AttackSpeed"));
     }
 }
