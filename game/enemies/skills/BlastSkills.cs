@@ -28,11 +28,14 @@ public sealed class CExplosionSkillConfig : CSkillConfig
         [GetValueDescription(damageCoef, EMeasureUnit.Percent), damageType, GetValueDescription(radius, EMeasureUnit.Meter)];
 }
 
-public sealed class CExplosionSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinionSkill(skillInfo, skillsUser)
+public sealed class CExplosionSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CWarnedCircleSkill(skillInfo, skillsUser)
 {
-    private CSkillMarker? marker;
-
     public CExplosionSkillConfig? Config => SkillInfo.Config as CExplosionSkillConfig;
+
+    protected override (CSkillConfig.CMarkerConfig? Look, float Radius)? Warning =>
+        Config is { rangeMarkerShow: true } config ? (config.rangeMarkerConfig, config.radius) : null;
+
+    protected override Vector3 LandingPoint => Center;
 
     /// <summary>Only a skill aimed at nothing bursts round its caster.</summary>
     public Vector3 Center => Targeting switch
@@ -42,24 +45,9 @@ public sealed class CExplosionSkill(CSkillInfo skillInfo, ISkillsUser skillsUser
         _ => Position ?? AbilityUser.Position,
     };
 
-    public override void OnUse()
-    {
-        base.OnUse();
-        RemoveMarker();
-        if (Config is { rangeMarkerShow: true } config)
-            marker = CreateCircleMarker(config.rangeMarkerConfig, null, Center, 0, config.radius);
-    }
-
-    public override void OnInterrupt()
-    {
-        base.OnInterrupt();
-        RemoveMarker();
-    }
-
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        RemoveMarker();
         if (Config is not { } config)
             return;
         var center = Center;
@@ -78,8 +66,6 @@ public sealed class CExplosionSkill(CSkillInfo skillInfo, ISkillsUser skillsUser
         damages.ClearAndPool();
         targets.ClearAndPool();
     }
-
-    private void RemoveMarker() => DestroyMarker(ref marker);
 }
 
 /// <summary>A smash on the use position that stuns every fighter in its circle.</summary>

@@ -33,7 +33,7 @@ public abstract class CWarnedCircleSkill(CSkillInfo skillInfo, ISkillsUser skill
     protected abstract (CSkillConfig.CMarkerConfig? Look, float Radius)? Warning { get; }
 
     /// <summary>Where the blow lands.</summary>
-    protected Vector3 LandingPoint => Position ?? AbilityUser.Position;
+    protected virtual Vector3 LandingPoint => Position ?? AbilityUser.Position;
 
     public override void OnUse()
     {
