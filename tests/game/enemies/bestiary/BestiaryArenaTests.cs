@@ -49,10 +49,15 @@ public class BestiaryArenaTests
             if (fighter.IsBusy && !fighter.IsStunned)
                 fighter.InterruptUseAction();
             skill.Charges.Reset();
+
+            // A foe that has just been thrown or sunk out of reach is a moment away from being a target again.
+            for (float waited = 0; !CGameController.Instance.TargetManager.IsTargetValid(foe, skill.TargetType) && waited < 2; waited += Arena.FrameTime)
+                arena.Step();
             // A skill for friends goes to the caster itself, the one friend that is sure to stand there.
             bool used = arena.TryCast(fighter, skill, foe, foe.Position, null, out var state)
                 || arena.TryCast(fighter, skill, fighter, fighter.Position, null, out state);
-            Assert.True(used || RefusedHere(skill), $"{id} could not use {skill.Id}: {state}");
+            Assert.True(used || RefusedHere(skill), $"{id} could not use {skill.Id}: {state} (foe targetable {foe.IsTargetable}, "
+                + $"{foe.Character.IsTargetable}, dead {foe.HpController.IsDead}, active {foe.IsActive})");
             if (!used)
                 continue;
             if (stunMidCast)
