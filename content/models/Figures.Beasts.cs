@@ -40,7 +40,7 @@ public static partial class Figures
         [Model.Scarabeus] = new(CrawlerMotions.Shared, m => Beetle(m, Metal("#1f9a96"), Gold, 0.25f)) { Size = 1.05f },
         [Model.Mandiblast] = new(CrawlerMotions.Shared, m => Beetle(m, "#7a2f22", Fire, 0.55f)) { Size = 1.35f },
         [Model.IceDigger] = new(CrawlerMotions.Shared, m => Beetle(m, "#9cc4e6", Frost, 0.4f, isSpiked: true)) { Size = 1.3f },
-        [Model.Icectopus] = new(CrawlerMotions.Shared, Octopus) { Size = 1.6f },
+        [Model.Icectopus] = new(CrawlerMotions.Shared, Octopus) { Size = 2.2f },
         [Model.GiantWorm] = new(SerpentMotions.Shared, Worm) { Size = 1.8f },
         [Model.SnakeSwarm] = Hydra(0.7f, "#b08a34", "#4f7a34", Blood, girth: 0.12f),
         [Model.Trispit] = Hydra(1.05f, "#58963a", "#c9d45a", Poison),
@@ -58,11 +58,11 @@ public static partial class Figures
             t.Mane(Magic, 0.3f, 0.08f);
             t.Core(Magic);
         }),
-        [Model.BrutalBrum] = Person(1.6f, new Face("#c98058", Hair: "#7a3a22") { Visage = Visage.Bear, Horns = Horns.Bull, Eyes = Blood }, new Outfit(Cut.Harness, Hat.None, Iron, "#7a2a22", Bronze) { IsSpiked = true }, new Weapon(Kind.Club1H, Stone) { IsSpiked = true }, body: Hulking with { Head = 1.3f }, bearing: Bearing.Hunched),
+        [Model.BrutalBrum] = Person(2.1f, new Face("#c98058", Hair: "#7a3a22") { Visage = Visage.Bear, Horns = Horns.Bull, Eyes = Blood }, new Outfit(Cut.Harness, Hat.None, Iron, "#7a2a22", Bronze) { IsSpiked = true }, new Weapon(Kind.Club1H, Stone) { IsSpiked = true }, body: Hulking with { Head = 1.3f }, bearing: Bearing.Hunched),
         [Model.LivingTree] = Tree(1.55f, "#6f5034", "#4f9a3a", Lightning),
         [Model.Darkbark] = Tree(1.65f, "#3a3140", "#7a3aa0", Magic),
         [Model.Harpy] = Person(0.95f, new Face("#d9a8a0", Hairdo.Wild, "#7a2f5a") { IsFemale = true, Visage = Visage.Elf, Eyes = Lightning }, new Outfit(Cut.Rags, Hat.None, "#7a2f5a", "#a8487a", Gold) { IsSlim = true }, bearing: Bearing.Flying, extra: t => t.Wings("#7a2f5a", "#c9608f", feathered: true)),
-        [Model.ToxicDragonGirl] = Person(1.15f, new Face("#8fc070", Hairdo.Ponytail, "#3a2450") { IsFemale = true, Eyes = Poison, Horns = Horns.Swept }, new Outfit(Cut.Rags, Hat.None, "#3a2450", "#57307a", Gold) { IsSlim = true }, bearing: Bearing.Flying, extra: t =>
+        [Model.ToxicDragonGirl] = Person(2, new Face("#8fc070", Hairdo.Ponytail, "#3a2450") { IsFemale = true, Eyes = Poison, Horns = Horns.Swept }, new Outfit(Cut.Rags, Hat.None, "#3a2450", "#57307a", Gold) { IsSlim = true }, bearing: Bearing.Flying, extra: t =>
         {
             t.Wings("#3a2450", "#6fb03a");
             t.Tail("#5f9a44", tip: Poison);
@@ -141,6 +141,10 @@ public static partial class Figures
         m.Bone = "Chest";
         m.Blob(skin, V(0, 0.85f, -0.05f), V(0.4f, 0.52f, 0.42f), 8);
         m.Around(5, i => m.Crystal(Frost, V(0, 1.1f, -0.1f), V(0, 1.65f - i % 2 * 0.15f, -0.4f), 0.06f));
+
+        // A crown of ice grows round its mantle, and icicles hang from its rim: no other creature wears the cold so.
+        m.Around(9, i => m.Crystal(Frost.Glowing(0.35f), V(0, 1.22f, 0.3f), V(0, 1.62f + i % 3 * 0.12f, 0.5f), 0.05f, 4));
+        m.Around(12, i => m.Crystal(Snow, V(0, 0.62f, 0.38f), V(0, 0.34f + i % 2 * 0.08f, 0.42f), 0.035f, 3), 360, 15);
         m.Both(() =>
         {
             m.Bone = "Chest";

@@ -17,12 +17,12 @@ public static partial class Figures
         [Model.NorthernEmpireArcher] = Person(0.97f, new Face(Fair), new Outfit(Cut.Leather, Hat.Hood, EmpireBlue.Light, Leather, Snow), new Weapon(Kind.Bow, Wood), extra: t => t.Quiver(DarkLeather, Snow)),
         [Model.NorthernEmpireVeteran] = Person(1.12f, new Face(Fair, Hair: "#b8b4ac") { Beard = Beard.Long }, new Outfit(Cut.Plate, Hat.Horned, Iron, EmpireBlue, Steel), new Weapon(Kind.Axe2H, Steel), body: Burly),
         [Model.NorthernEmpireMage] = Person(1, new Face(Fair, Hairdo.Long, "#e6d28a") { IsFemale = true }, new Outfit(Cut.Robe, Hat.Circlet, EmpireBlue, Snow, Steel) { IsSlim = true }, new Weapon(Kind.Staff2H, Frost)),
-        [Model.NorthernEmpireGeneral] = Person(1.5f, new Face(Fair), new Outfit(Cut.Plate, Hat.GreatHelm, Steel, EmpireBlue, Gold) { Rank = 3, Cape = EmpireBlue, Fur = Snow, Glow = Frost }, new Weapon(Kind.Sword2H, Steel, 3) { Trim = Gold, Glow = Frost }, body: Burly, fine: true),
+        [Model.NorthernEmpireGeneral] = Person(2, new Face(Fair), new Outfit(Cut.Plate, Hat.GreatHelm, Steel, EmpireBlue, Gold) { Rank = 3, Cape = EmpireBlue, Fur = Snow, Glow = Frost }, new Weapon(Kind.Sword2H, Steel, 3) { Trim = Gold, Glow = Frost }, body: Burly, fine: true),
         [Model.EvilZod] = Person(1.6f, new Face("#4b3f70", Hairdo.Mohawk, Blood) { Visage = Visage.Elf, Eyes = Blood, Horns = Horns.Swept }, new Outfit(Cut.Harness, Hat.None, BlackIron, "#8c1230", Iron) { Rank = 3, IsSpiked = true, Glow = Blood }, new Weapon(Kind.Moonblade, BlackIron) { Glow = Blood }, fine: true, extra: t => t.Wings(Ink.Light, "#8c1230")),
         [Model.BlackMage] = Person(1.1f, new Face(Ink) { Visage = Visage.Shade, Eyes = Magic }, new Outfit(Cut.Robe, Hat.Pointed, "#33294a", "#8a3fd0", Gold), new Weapon(Kind.Staff2H, Magic, 2), body: Gaunt),
         [Model.Druid] = Person(1.08f, new Face(Tanned, Hairdo.Long, "#d8d2c0") { Horns = Horns.Antlers, Eyes = Soul, Beard = Beard.Long }, new Outfit(Cut.Robe, Hat.None, "#4f8038", "#6b4a2c", Bone), new Weapon(Kind.Staff2H, Soul, 2)),
         [Model.DizazovuvCitizen] = Person(0.95f, new Face(Brown, Hair: Ink) { Beard = Beard.Short }, new Outfit(Cut.Tunic, Hat.Turban, "#d9a441", "#2aa5a0", Linen), new Weapon(Kind.Sword1H, Steel, 2)),
-        [Model.Owyn] = Person(2, new Face(Pale, Hairdo.Long, Snow) { Eyes = Magic, Beard = Beard.Long }, new Outfit(Cut.Plate, Hat.Crown, BlackIron, "#6f2fb0", Steel) { Rank = 3, IsSpiked = true, Glow = Magic, Cape = "#43206e", Fur = Snow }, new Weapon(Kind.Hammer2H, BlackIron, 1) { Glow = Magic, Scale = 1.15f }, body: Burly, fine: true),
+        [Model.Owyn] = Corrupted(Person(2, new Face(Pale, Hairdo.Long, Snow) { Eyes = Magic, Beard = Beard.Long }, new Outfit(Cut.Plate, Hat.Crown, BlackIron, "#6f2fb0", Steel) { Rank = 3, IsSpiked = true, Glow = Magic, Cape = "#43206e", Fur = Snow }, new Weapon(Kind.Hammer2H, BlackIron, 1) { Glow = Magic, Scale = 1.15f }, body: Burly, fine: true)),
         [Model.Entropia] = Sorceress(2.1f, "#3a2a8a", Magic),
         [Model.Goblin] = Goblin(0.74f, GoblinFace, new Outfit(Cut.Rags, Hat.None, Leather, "#a5402c", Leather), new Weapon(Kind.Sword1H, Rust, 2) { Scale = 0.8f }),
         [Model.GoblinShaman] = Goblin(0.76f, GoblinFace with { Hairdo = Hairdo.Mohawk, Hair = "#e8432e", WarPaint = Snow }, new Outfit(Cut.Hide, Hat.None, "#a5402c", Leather, Bone), new Weapon(Kind.Staff2H, Fire, 2) { Scale = 0.75f }),
@@ -135,9 +135,47 @@ public static partial class Figures
         tailor.Core(light);
         tailor.Mane(fine ? light : sand.Dark, 0.25f, 0.08f);
         if (fine)
+        {
             tailor.Shoulders(gilt);
+            Vortex(m, sand, light);
+        }
         m.Bone = "Hips";
         m.Around(5, i => m.Blob(sand.Dark, V(0, 0.3f + i * 0.11f, 0.3f + i * 0.02f), 0.06f, 4, 0.2f));
+    }
+
+    /// <summary>Violet crystals that have grown out of the king's left shoulder and through his crown: the corruption that took him.</summary>
+    private static Figure Corrupted(Figure figure) => figure with
+    {
+        Shape = figure.Shape + (m =>
+        {
+            Paint crystal = Magic.Glowing(0.6f);
+            using (m.On("Chest"))
+            {
+                m.Crystal(crystal, V(-0.3f, 1.5f, -0.05f), V(-0.52f, 2.12f, -0.12f), 0.09f, 5);
+                m.Crystal(crystal.Shade(0.85f), V(-0.26f, 1.5f, -0.12f), V(-0.34f, 2.3f, -0.28f), 0.11f, 5);
+                m.Crystal(crystal, V(-0.36f, 1.42f, 0.02f), V(-0.72f, 1.78f, 0.02f), 0.07f, 4);
+                m.Crystal(crystal.Shade(0.9f), V(-0.18f, 1.48f, -0.18f), V(-0.12f, 1.98f, -0.42f), 0.07f, 4);
+            }
+            using (m.On("Head"))
+                m.Crystal(crystal, V(0.05f, 1.9f, -0.02f), V(0.1f, 2.42f, -0.06f), 0.06f, 4);
+        }),
+    };
+
+    /// <summary>The funnel of a storm that the body rises from: bands of sand widening upward, each turned on the last, with stones caught in it.</summary>
+    private static void Vortex(MeshBuilder m, Paint sand, Paint light)
+    {
+        using var bone = m.On("Hips");
+        for (int band = 0; band < 6; band++)
+        {
+            float share = band / 5f, y = 0.06f + share * 0.8f, radius = 0.14f + share * share * 0.46f;
+            using (m.At(V(0.03f * MathF.Sin(band * 1.9f), y, 0.03f * MathF.Cos(band * 1.9f)), V(7 * MathF.Sin(band * 2.3f), band * 37, 7 * MathF.Cos(band * 2.3f))))
+                m.Hoop(band % 2 == 0 ? sand : sand.Dark, default, radius, 0.045f + share * 0.03f, 9);
+        }
+        for (int stone = 0; stone < 7; stone++)
+        {
+            float turn = stone * 51 * Maths.DegToRad, y = 0.2f + stone * 0.12f, reach = 0.3f + stone * 0.08f;
+            m.Blob(stone % 3 == 0 ? light : sand.Shade(0.7f), V(MathF.Sin(turn) * reach, y, MathF.Cos(turn) * reach), 0.05f + stone % 2 * 0.03f, 4, 0.3f);
+        }
     }
 
     /// <summary>A two-legged companion earns a cape, then shoulder plates, then a ring of lights.</summary>
