@@ -36,12 +36,18 @@ public sealed class CutsceneScript
         var eye = new SceneObject("Shot", Scene.Transform);
         eye.Transform.SetLocalPose(from, Quaternion.Look(at - from), Vector3.One);
         var camera = eye.Add(new VirtualCamera { Priority = 0, FieldOfView = fieldOfView });
-        cameras.AddShot(camera, start, duration);
+        LastShot = cameras.AddShot(camera, start, duration);
         return camera;
     }
 
+    /// <summary>The clip of the latest shot, which may be lengthened to hold its view.</summary>
+    public TimelineClip? LastShot { get; private set; }
+
     public void Say(float start, float duration, ECutsceneSubtitle line, CAtlasedSpriteReference? portrait = null) =>
-        lines.AddClip(new CTimelineSubtitleClip { heroSubtitleClip = [new(ECharacterId.None, line, portrait)] }, start, duration).Eased(LineFade, LineFade);
+        Say(start, duration, new CTimelineSubtitleClip { heroSubtitleClip = [new(ECharacterId.None, line, portrait)] });
+
+    /// <summary>A line with its own text and portrait for each hero.</summary>
+    public void Say(float start, float duration, CTimelineSubtitleClip line) => lines.AddClip(line, start, duration).Eased(LineFade, LineFade);
 
     /// <summary>Leads the player's hero through places, at even speed between one key and the next. Once for a scene.</summary>
     public void HeroPath(params (float Time, Vector3 Place, float Yaw)[] keys)

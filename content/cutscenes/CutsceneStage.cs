@@ -31,7 +31,9 @@ public static class CutsceneStage
             blackScreen = screen.Picture(null, Color.Clear),
             cutsceneDialog = Dialog(screen),
             cutsceneStartTitle = Title(screen),
-            skipButton = screen.Button("Hud.Cutscene.Skip", icon: Icons.Skip).At(Align.TopRight, 48, 40, 300, 104),
+
+            // Beside the pause button, which stays.
+            skipButton = screen.Button("Hud.Cutscene.Skip", icon: Icons.Skip).At(Align.TopRight, 230, 44, 300, 104),
         });
     }
 

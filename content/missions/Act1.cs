@@ -10,11 +10,14 @@ public sealed class Act1 : IContentModule
     {
         content.AddMission(ESceneId.Act1_NorthernEmpireAttacks, new Level(LevelTheme.Village, 1001, Clearings: 4), m =>
         {
+            m.StoryOpens(ECutsceneId.CS_DizazovuvEntrance_DarknessOfTheEmpire);
             m.Clutter(0, Barrel);
             m.Kill(1, "Raiders", NorthernEmpireSoldiersTutorial);
             m.Reach(2, "Well");
             m.Kill(2, "Square", NorthernEmpireSoldiersTutorial, NorthernEmpireSoldiersTutorial);
+            m.StoryBefore(3, ECutsceneId.CS_DizazovuvEntrance_InevitableDuel);
             m.Boss(3, "Halfred", GeneralHalfredTutorialNormal);
+            m.StoryEnds(ECutsceneId.CS_DizazovuvEntrance_SmallVictory);
         });
 
         content.AddMission(ESceneId.Act1_StrengthOfTheEmpire, new Level(LevelTheme.Forest, 1005), m =>
@@ -36,6 +39,7 @@ public sealed class Act1 : IContentModule
             m.Reach(2, "Edge");
             m.Kill(3, "Ghosts", GhostsWeakStartingNormal, GhostsWeakStartingNormal);
             m.Kill(4, "Trees", LivingTreeNormal);
+            m.StoryEnds(ECutsceneId.CS_DarkGroveInSight_OrbOfTwistingRage);
         });
 
         content.AddMission(ESceneId.Act1_EvilWitch, new Level(LevelTheme.DarkGrove, 1007), m =>
@@ -46,7 +50,9 @@ public sealed class Act1 : IContentModule
             m.Kill(3, "Hags", EvilHagsCovenantNormal);
             m.Breach(DestroyableWoodBlock, afterClearing: 3, "Thicket");
             m.Guard(4, LivingTreeNormal);
+            m.StoryBefore(5, ECutsceneId.CS_Minor_EvilWitch_TreacherousBeauty);
             m.Boss(5, "Samantha", SamanthaNormal, GhostsWeakStartingNormal);
+            m.StoryEnds(ECutsceneId.CS_DizazovuvEntrance_HagsConfession);
         });
 
         content.AddMission(ESceneId.Act1_TaskOfHate, new Level(LevelTheme.Forest, 1008, Clearings: 5), m =>
@@ -68,6 +74,7 @@ public sealed class Act1 : IContentModule
             m.Defend(3, "Riders", GoblinsNormal, GoblinRiderNormal, GoblinsWithShamanNormal);
             m.Use(ProgressInteractablePileOfLeaves, m.In(4, 0.2f, 0.5f), "Roots", m.QuestItem());
             m.Kill(5, "Pack", GoblinRiderNormal, WolvesNormal);
+            m.StoryEnds(ECutsceneId.CS_Minor_TaskOfNeed_PeaceInHate);
         });
 
         content.AddMission(ESceneId.Act1_MaterniteCollector, new Level(LevelTheme.Castle, 1010), m =>
@@ -120,6 +127,7 @@ public sealed class Act1 : IContentModule
             m.Use(ProgressInteractableNeFlag, m.In(2, 0.2f, 0.5f), "Flag");
             m.Kill(3, "Warband", GoblinsNormal);
             m.Boss(4, "Leer", WarchiefLeerNormal);
+            m.StoryEnds(ECutsceneId.CS_Minor_FinalWarning_OraclesPraise);
         });
 
         content.AddMission(ESceneId.Act1_Clues, new Level(LevelTheme.Castle, 1015), m =>
@@ -132,6 +140,7 @@ public sealed class Act1 : IContentModule
             m.Kill(3, "Watch", NorthernEmpireMixNormal, SkeletonsWeakStartingNormal);
             m.Use(Sarcophagus, m.In(4, right: 0.55f), "Seal", m.QuestItem());
             m.Reach(5, "Gate");
+            m.StoryEnds(ECutsceneId.CS_Minor_Clues_HiddenMessage);
         });
 
         content.AddMission(ESceneId.Act1_AncientAltar, new Level(LevelTheme.Crypt, 1016), m =>
@@ -143,6 +152,7 @@ public sealed class Act1 : IContentModule
             m.Guard(3, ZombiesNormal);
             m.Use(PullableLever, m.In(4, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 4));
             m.Defend(5, "Altar", GhostsWeakStartingNormal, SkeletonsWeakStartingNormal, SkeletalJavelinThrowerWeakStartingNormal);
+            m.StoryEnds(ECutsceneId.CS_Minor_AncientAltar_TrialOfTheSwordHeroes);
         });
 
         content.AddMission(ESceneId.Act1_MagicalPool, new Level(LevelTheme.DarkGrove, 1017, Clearings: 5), m =>
@@ -153,10 +163,12 @@ public sealed class Act1 : IContentModule
             m.Reach(2, "Brook");
             m.Kill(3, "Ghosts", GhostsNormal, WolvesNormal);
             m.Boss(4, "Zadahl", GhostOfZadahlNormal, GhostsWeakStartingNormal);
+            m.StoryEnds(ECutsceneId.CS_Minor_MagicalPool_Visions);
         });
 
         content.AddMission(ESceneId.Act1_HomeIsNoMore, new Level(LevelTheme.Village, 1018), m =>
         {
+            m.StoryOpens(ECutsceneId.CS_DizazovuvEntrance_EmpireStrikesBack);
             m.Clutter(0, Barrel, 4);
             m.Clutter(3, Barrel);
             m.Kill(1, "Looters", NorthernEmpireSoldiersNormal);
@@ -175,6 +187,7 @@ public sealed class Act1 : IContentModule
             m.Breach(DestroyableDoor, afterClearing: 1, "Door");
             m.Kill(3, "Ghosts", GhostsNormal, SkeletonsNormal);
             m.Boss(4, "Iraias", GhostOfIraiasNormal);
+            m.StoryEnds(ECutsceneId.CS_Minor_FinalClue_MapToSwords);
         });
 
         content.AddMission(ESceneId.Act1_PathOfRevenge, new Level(LevelTheme.Forest, 1020), m =>
@@ -190,6 +203,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_OpeningTheTomb, new Level(LevelTheme.Crypt, 1021), m =>
         {
+            m.StoryOpens(ECutsceneId.CS_Minor_OpenigTheTomb_ThroughTheCastle);
             m.Clutter(0, Vase);
             m.Clutter(2, Vase, 4);
             m.Guard(1, SkeletalJavelinThrowerNormal);
@@ -208,6 +222,7 @@ public sealed class Act1 : IContentModule
             m.Boss(2, "Fiodor", FlamingFiodorNormal);
             m.Defend(3, "Hold", SkeletonsWeakStartingNormal, GhostsWeakStartingNormal);
             m.Use(WoodenChest, m.In(4, 0.5f), "Armour", m.QuestItem());
+            m.StoryEnds(ECutsceneId.CS_HeroesRest_GrandTheftSwords);
         });
 
         content.AddMission(ESceneId.Act1_GrandTheftSword, new Level(LevelTheme.Castle, 1023, Clearings: 3) { LastRadius = 14 }, m =>
@@ -215,6 +230,7 @@ public sealed class Act1 : IContentModule
             m.Clutter(0, Vase, 4);
             m.Kill(1, "Guard", NorthernEmpireMixNormal);
             m.Boss(2, "General", NorthernEmpireGeneralNormal, NorthernEmpireSoldiersWeakStartingNormal);
+            m.StoryEnds(ECutsceneId.CS_HeroesRest_DefeatInVictory);
         });
     }
 }

@@ -10,6 +10,7 @@ public sealed class Act1Opening : IContentModule
     {
         content.AddMission(ESceneId.Act1_BraveSoul, new Level(LevelTheme.Forest, 1002, Clearings: 5), m =>
         {
+            m.StoryOpens(ECutsceneId.CS_DizazovuvEntrance_HasteIsNecessary);
             m.Clutter(0, Barrel);
             m.Clutter(2, Barrel, 4);
             m.Chest(m.In(3, right: -0.75f));
@@ -19,6 +20,7 @@ public sealed class Act1Opening : IContentModule
             m.Guard(3, GoblinsWeakStartingNormal);
             m.Breach(DestroyableWoodBlock, afterClearing: 3, "Barricade");
             m.Boss(4, "Captain", CaptainJorsvikNormal, NorthernEmpireSoldiersWeakStartingNormal);
+            m.StoryEnds(ECutsceneId.CS_Minor_BraveSoul_Interrogation);
         });
 
         content.AddMission(ESceneId.Act1_TowardsTheCastle, new Level(LevelTheme.DarkGrove, 1003), m =>
@@ -50,6 +52,7 @@ public sealed class Act1Opening : IContentModule
             m.Defend(4, "Hall", SkeletonsWeakStartingNormal, ZombiesNormal, SkeletonsNormal);
             m.Boss(5, "Protector", ScabbardCastleProtectorNormal);
             m.Use(WoodenChest, m.In(5, 0.75f), "Books", m.QuestItem());
+            m.StoryEnds(ECutsceneId.CS_Minor_CreepyCastle_MysteriousBooks);
         });
     }
 }

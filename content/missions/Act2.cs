@@ -10,6 +10,7 @@ public sealed class Act2 : IContentModule
     {
         content.AddMission(ESceneId.Act2_ThirstAndDespair, new Level(LevelTheme.Dunes, 1101, Clearings: 5), m =>
         {
+            m.StoryOpens(ECutsceneId.CS_ThirstAndDespair_CatchingUpWithEmpire);
             m.Clutter(1, Tusk);
             m.Chest(m.In(3, right: 0.75f));
             m.Reach(1, "Dune");
@@ -20,6 +21,7 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_FollowersOfIoffea, new Level(LevelTheme.Canyon, 1102), m =>
         {
+            m.StoryOpens(ECutsceneId.CS_FollowersOfIoffea_TowardstheLastStand);
             m.Clutter(0, TermiteMound);
             m.Clutter(3, Vase);
             m.Kill(1, "Followers", SandmanNormal);
@@ -35,11 +37,13 @@ public sealed class Act2 : IContentModule
             m.Kill(1, "Outriders", NorthernEmpireMixNormal);
             m.Reach(2, "Camp");
             m.Kill(3, "Mages", NorthernEmpireMageNormal);
+            m.StoryBefore(4, ECutsceneId.CS_LetsEndThisFast_PathIsBlocked);
             m.Boss(4, "Piotr", PiotrTheEliteSoldierNormal);
         });
 
         content.AddMission(ESceneId.Act2_BuriedSecrets, new Level(LevelTheme.Temple, 1104), m =>
         {
+            m.StoryOpens(ECutsceneId.CS_TombOfTheMagus_0DaysSinceLastMagicalAccident);
             m.Clutter(0, Vase);
             m.Clutter(2, Vase, 4);
             m.Chest(m.In(4, right: -0.75f), GoldenChest);
@@ -53,16 +57,19 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_VenomousTrip, new Level(LevelTheme.Canyon, 1105), m =>
         {
+            m.StoryOpens(ECutsceneId.CS_Miniboss_SpiderEmpressHungryMonster);
             m.Clutter(1, TermiteMound, 4);
             m.Ambush(1, SnakeSwarmsNormal);
             m.Kill(2, "Spiders", SpidersNormal);
             m.Reach(3, "Gorge");
             m.Kill(4, "Nest", SpidersNormal);
             m.Boss(5, "Poistria", PoistriaTheSisterOfPoisonNormal);
+            m.StoryEnds(ECutsceneId.CS_Miniboss_SpiderEmpressNarrowEscape);
         });
 
         content.AddMission(ESceneId.Act2_ShadowOfTheDoubt, new Level(LevelTheme.Oasis, 1106, Clearings: 5), m =>
         {
+            m.StoryOpens(ECutsceneId.CS_TombOfTheShadow_Doubt);
             m.Clutter(0, Vase);
             m.MagicChest(m.In(2, right: 0.75f));
             m.Kill(1, "Harpies", HarpyNormal);
@@ -163,6 +170,7 @@ public sealed class Act2 : IContentModule
             m.Defend(2, "Storm", SandmanNormal, ScarabeusNormal);
             m.Kill(3, "Riders", SandRiderNormal);
             m.Reach(4, "Shelter");
+            m.StoryEnds(ECutsceneId.CS_Miniboss_SandGod_Di_sand_ppear);
         });
 
         content.AddMission(ESceneId.Act2_TheyWalkedThisPathToo, new Level(LevelTheme.Canyon, 1116), m =>
@@ -173,7 +181,9 @@ public sealed class Act2 : IContentModule
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "Marks", m.QuestItem());
             m.Guard(3, SpidersNormal);
             m.Reach(4, "Cave");
+            m.StoryBefore(5, ECutsceneId.CS_Miniboss_SpiderEmpressAmbushedByTwins);
             m.Boss(5, "Queen", SpidersWithSpiderQueenNormal);
+            m.StoryEnds(ECutsceneId.CS_Miniboss_SpiderEmpressDeathOfTheSpiderEmpress);
         });
 
         content.AddMission(ESceneId.Act2_AttackOfDespair, new Level(LevelTheme.Oasis, 1117), m =>
@@ -199,18 +209,22 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_RitualMustBeStopped, new Level(LevelTheme.Temple, 1119), m =>
         {
+            m.StoryOpens(ECutsceneId.CS_Miniboss_SandGod_RiseOfSand);
             m.Clutter(1, Vase, 4);
             m.Chest(m.In(2, right: 0.75f), GoldenChest);
             m.Guard(1, SandmanNormal);
             m.Use(PullableLever, m.In(1, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 1));
             m.Kill(2, "Priests", MummyNormal);
             m.Use(Sarcophagus, m.In(3, right: 0.55f), "Candles");
+            m.StoryBefore(4, ECutsceneId.CS_Miniboss_SandGod_GodIsAngry);
             m.Defend(4, "Circle", SandmanNormal, MummyNormal);
             m.Boss(5, "God", SandGodNormal);
+            m.StoryEnds(ECutsceneId.CS_Miniboss_SandGod_GodOrNoGod);
         });
 
         content.AddMission(ESceneId.Act2_ThroughSandToDoom, new Level(LevelTheme.Dunes, 1120, Clearings: 3) { LastRadius = 14, Arena = new SandBossArena() }, m =>
         {
+            m.StoryOpens(ECutsceneId.CS_RitualMustBeStopped_ReconnectionOfTheWorlds);
             m.Clutter(0, Tusk, 4);
             m.Kill(1, "Sand", SandmanNormal);
 
@@ -228,6 +242,7 @@ public sealed class Act2 : IContentModule
                 power.projectileLoadingPoint = power.projectileStartPoint = power.projectileReleasePoint = power.Transform;
                 m.Smashable(TwistedCrystal, corner, power);
             }
+            m.StoryEnds(ECutsceneId.CS_ThroughSandToDoom_ToTheTwistedRealm);
         });
     }
 }

@@ -10,6 +10,7 @@ public sealed class Act3 : IContentModule
     {
         content.AddMission(ESceneId.Act3_InTheRealmOfEvil, new Level(LevelTheme.FireRealm, 1201, Clearings: 5), m =>
         {
+            m.StoryOpens(ECutsceneId.CS_InTheRealmOfEvil_InTheTwistedRealm);
             m.Clutter(1, DemonEgg);
             m.Chest(m.In(3, right: 0.75f));
             m.Reach(1, "Gate");
@@ -31,6 +32,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_UnexpectedReality, new Level(LevelTheme.VoidRealm, 1203, Clearings: 5), m =>
         {
+            m.StoryOpens(ECutsceneId.CS_UnexpectedReality_FavorForTheStrangeShaman);
             m.Clutter(1, TwistedCrystal, 4);
             m.Ambush(1, SpectersNormal);
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "Vision", m.QuestItem());
@@ -59,6 +61,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_PeacefulHike, new Level(LevelTheme.PoisonRealm, 1206, Clearings: 5), m =>
         {
+            m.StoryOpens(ECutsceneId.CS_UnexpectedReality_FoodForThought);
             m.Clutter(2, Bog);
             m.MagicChest(m.In(3, right: 0.75f));
             m.Reach(1, "Path");
@@ -106,6 +109,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_RebirthOfTheCruelKing, new Level(LevelTheme.VoidRealm, 1211), m =>
         {
+            m.StoryOpens(ECutsceneId.CS_UnexpectedReality_RebirthOfTheCruelKing);
             m.Clutter(1, DemonEgg, 4);
             m.Clutter(4, TwistedCrystal);
             m.Kill(1, "Dead", BonequakesNormal);

@@ -283,7 +283,12 @@ public sealed class MissionPlayer(GameSession session)
             if (Time.UnscaledNow >= nextMenuTime)
             {
                 nextMenuTime = Time.UnscaledNow + 0.5f;
-                AnswerMenu();
+
+                // The finish button may start the mission's closing scene, which a person would skip too.
+                if (!CCutsceneController.IsAnyPlaying)
+                    AnswerMenu();
+                else if (!UiProbe.Click("Skip"))
+                    Tap(Key.Escape);
             }
 
             session.Step(6);

@@ -61,9 +61,10 @@ public sealed class CGameCameraController : CCameraController
         moveObject.Position = from;
         Target = moveObject;
 
-        // A tween, because a cutscene may switch this object off in mid-flight and a routine would then never end.
+        // A tween, because a cutscene may switch this object off in mid-flight and a routine would then never end. A cutscene that opens
+        // the mission also stops every tween, so the camera is handed back when the flight is cut short as well as when it lands.
         Tweens.Value(1, 0, time, left => (this.time, moveObject.Position) = (left * time, Vector3.Lerp(to, from, left)))
-            .For(this).Eased(Ease.Linear).OnComplete(() =>
+            .For(this).Eased(Ease.Linear).OnKill(() =>
             {
                 (Target, this.time) = (followed, 0);
                 onEnd?.Invoke();
