@@ -84,12 +84,24 @@ public sealed partial class GameSession
     }
 
     /// <summary>From the menu, starts a campaign mission with the selected hero and passes its loading screen.</summary>
-    public void EnterMission(ESceneId id, ECampaignDifficultyId difficulty = ECampaignDifficultyId.Normal)
+    /// <param name="watchOpening">Leaves the scene that opens the mission playing; otherwise it is skipped, as a player in a hurry would.</param>
+    public void EnterMission(ESceneId id, ECampaignDifficultyId difficulty = ECampaignDifficultyId.Normal, bool watchOpening = false)
     {
         var campaign = Root.Player.SelectedHero.Campaign;
         campaign.SelectedMission = campaign.GetDifficulty(difficulty).Acts.SelectMany(act => act.Missions).Single(mission => mission.Id == id);
         CMainMenuController.Instance.GoToGame();
         PassLoadingScreen();
+        if (!watchOpening)
+            SkipCutscene();
+    }
+
+    /// <summary>Skips the story scene that plays, if one does, and waits until the mission is the player's again.</summary>
+    public void SkipCutscene()
+    {
+        if (!CCutsceneController.IsAnyPlaying)
+            return;
+        CGameController.Instance.MissionController.CutsceneController!.SkipCutscene();
+        RunUntil(() => !CCutsceneController.IsAnyPlaying && !Root.MenuManager.BlendScreen.IsBlending && !CGameController.Instance.PlayerController.Stoped);
     }
 
     /// <summary>Waits for the mission that is loading, and presses its start button.</summary>

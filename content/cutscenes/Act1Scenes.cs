@@ -63,7 +63,7 @@ internal static class Act1Scenes
 
         scenes[CS_DarkGroveInSight_OrbOfTwistingRage] = s =>
         {
-            s.Cast(Orb, 0, 3);
+            s.Place(StoryProps.Orb(null), 0, 3, height: 1.6f, Orb);
             s.WalkIn(2.5f, 2.2f).Lines("Orb1 Orb2");
         };
 

@@ -63,7 +63,7 @@ internal static class Act2Scenes
 
         scenes[CS_Miniboss_SandGod_Di_sand_ppear] = s =>
         {
-            var god = s.Cast(SandGod, 0, 6).Hidden();
+            var god = s.Cast(SandGod.Model, 0, 6, speaker: SandGod, size: 1.9f).Hidden();
             s.Wide(1.5f);
             god.Appears();
             s.Lines("SandGod1 SandGod2 SandGod3");
@@ -91,7 +91,7 @@ internal static class Act2Scenes
 
         scenes[CS_Miniboss_SandGod_RiseOfSand] = s =>
         {
-            var god = s.Cast(SandGod, 0, 8).Hidden();
+            var god = s.Cast(SandGod.Model, 0, 8, speaker: SandGod, size: 1.9f).Hidden();
             s.Cast(Model.Mummy, -3, 6.5f);
             s.Cast(Model.Mummy, 3, 6.8f);
             s.WalkIn();
@@ -101,13 +101,13 @@ internal static class Act2Scenes
 
         scenes[CS_Miniboss_SandGod_GodIsAngry] = s =>
         {
-            s.Cast(SandGod, 0, 7.5f);
+            s.Cast(SandGod.Model, 0, 7.5f, speaker: SandGod, size: 1.9f);
             s.WalkIn().Lines("SandGod1 SandGod2 SandGod3");
         };
 
         scenes[CS_Miniboss_SandGod_GodOrNoGod] = s =>
         {
-            var god = s.Cast(SandGod, 0, 4).Does(EAnimationId.Stunned, 60);
+            var god = s.Cast(SandGod.Model, 0, 4.5f, speaker: SandGod, size: 1.9f).Does(EAnimationId.Stunned, 60);
             s.Cast(Mummies, -2.6f, 5.5f);
             s.Cast(Model.Mummy, 2.6f, 5.8f);
             s.Wide(1.5f).Lines("SandGod1 SandGod2 Mummies1 SandGod3 Mummies2 SandGod4 SandGod5 SandGod6");

@@ -3,7 +3,7 @@ using Model = DizuzezoLegend.CCharacterModel.ECharacterModel;
 namespace DizuzezoLegend.Content;
 
 /// <summary>Someone who speaks in the story: the names that their lines go by, the model that plays them and their portrait.</summary>
-public sealed record Speaker(string Key, Model Model, ECharacterId Id = ECharacterId.None, string? Alias = null)
+public sealed record Speaker(string Key, Model Model, ECharacterId Id = ECharacterId.None, string? Alias = null, Func<Sprite>? Portrait = null)
 {
     private static readonly Dictionary<string, CAtlasedSpriteReference> Known = [];
 
@@ -11,7 +11,7 @@ public sealed record Speaker(string Key, Model Model, ECharacterId Id = ECharact
 
     public CAtlasedSpriteReference Avatar => Known.TryGetValue(Key, out var known)
         ? known
-        : Known[Key] = CAtlasedSpriteReference.Register($"Cutscenes/Avatars/{Key}", () => Portraits.Of(Model));
+        : Known[Key] = CAtlasedSpriteReference.Register($"Cutscenes/Avatars/{Key}", Portrait ?? (() => Portraits.Of(Model)));
 
     public bool Speaks(string key) => key == Key || key == Alias;
 }
@@ -33,7 +33,7 @@ public static class Speakers
     public static readonly Speaker SpiderQueen = new("SpiderQueen", Model.SpiderQueen);
     public static readonly Speaker SandGod = new("SandGod", Model.Sandman);
     public static readonly Speaker Mummies = new("Mummies", Model.Mummy);
-    public static readonly Speaker Orb = new("Orb", Model.KissFromBeyond);
+    public static readonly Speaker Orb = new("Orb", Model.None, Portrait: StoryProps.OrbPortrait);
 
     /// <summary>The ten heroes, in the order of their ids.</summary>
     public static readonly Speaker[] Heroes =
@@ -70,4 +70,33 @@ public static class Actors
         body.SceneObject.SetActive(true);
         return body;
     }
+}
+
+/// <summary>Things in the story that are not characters.</summary>
+public static class StoryProps
+{
+    private static readonly Paint Rage = ((Paint)"#b04cff").Glowing(0.9f);
+
+    /// <summary>The orb of twisting rage on its broken pillar, in a violet light. It stands about a metre and a half high.</summary>
+    public static SceneObject Orb(Transform? parent)
+    {
+        var orb = new SceneObject("Orb of rage", parent);
+        orb.AddMesh(MeshBuilder.Make(mesh =>
+        {
+            mesh.Lathe(Paints.Stone, 6, Vector3.Zero, (0.42f, 0), (0.3f, 0.15f), (0.24f, 0.85f), (0.32f, 0.98f), (0.22f, 1.06f));
+            mesh.Blob(Rage, new Vector3(0, 1.32f, 0), new Vector3(0.27f), 8);
+            for (int i = 0; i < 3; i++)
+            {
+                var (sin, cos) = MathF.SinCos(i * 2.1f);
+                mesh.Crystal(Rage.Shade(0.8f), new Vector3(cos * 0.12f, 1.05f, sin * 0.12f), new Vector3(cos * 0.5f, 1.75f, sin * 0.5f), 0.05f);
+            }
+        }, 0.3f));
+        var light = new SceneObject("Glow", orb.Transform);
+        light.Transform.LocalPosition = new Vector3(0, 1.4f, 0);
+        light.Add(new Light { Kind = LightKind.Point, Color = Color.Hex("#b04cff"), Range = 5, Intensity = 1.4f, Flicker = 0.3f });
+        return orb;
+    }
+
+    public static Sprite OrbPortrait() => Sprite.Deferred("Portrait orb", 256, 256, () =>
+        new Photo { Width = 256, Height = 256, Yaw = 200, Pitch = 10, Focus = new Bounds(new Vector3(0, 1.35f, 0), new Vector3(0.9f)) }.Take(Orb(null)));
 }

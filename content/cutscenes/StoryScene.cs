@@ -52,11 +52,28 @@ public sealed partial class StoryScene
     /// <summary>Someone who stands in the scene, facing the hero unless turned.</summary>
     public Actor Cast(Speaker who, float x, float z, float? yaw = null) => Cast(who.Model, x, z, yaw, who);
 
-    public Actor Cast(Model model, float x, float z, float? yaw = null, Speaker? speaker = null)
+    /// <param name="size">Grows the model, for those who are bigger in the story than in a fight.</param>
+    public Actor Cast(Model model, float x, float z, float? yaw = null, Speaker? speaker = null, float size = 1)
     {
         var place = new Vector3(x, 0, z);
-        var facing = yaw ?? MathF.Atan2(-x, -z) * Maths.RadToDeg;
-        var actor = new Actor(this, model, speaker, Actors.Stand(model, Scene.Transform, place, facing), place);
+        var body = Actors.Stand(model, Scene.Transform, place, yaw ?? Facing(place));
+        body.Transform.LocalScale = new Vector3(size);
+        return Enlist(new Actor(this, model, speaker, body.SceneObject, place, ModelConfigs.SizeOf(model).Height * size));
+    }
+
+    /// <summary>A thing that stands in the scene, and may speak.</summary>
+    public Actor Place(SceneObject thing, float x, float z, float height, Speaker? speaker = null)
+    {
+        var place = new Vector3(x, 0, z);
+        thing.Transform.SetParent(Scene.Transform);
+        thing.Transform.SetLocalPose(place, Quaternion.Euler(0, Facing(place), 0), Vector3.One);
+        return Enlist(new Actor(this, Model.None, speaker, thing, place, height));
+    }
+
+    private static float Facing(Vector3 place) => MathF.Atan2(-place.X, -place.Z) * Maths.RadToDeg;
+
+    private Actor Enlist(Actor actor)
+    {
         cast.Add(actor);
         return actor;
     }
@@ -245,13 +262,12 @@ public sealed partial class StoryScene
         private readonly List<(float From, float To)> shown = [];
         private float? appears;
 
-        internal Actor(StoryScene scene, Model model, Speaker? speaker, CCharacterModel body, Vector3 place)
+        internal Actor(StoryScene scene, Model model, Speaker? speaker, SceneObject body, Vector3 place, float height)
         {
-            (this.scene, this.speaker, Body, Place, Model) = (scene, speaker, body, place, model);
-            Height = ModelConfigs.SizeOf(model).Height;
+            (this.scene, this.speaker, Body, Place, Model, Height) = (scene, speaker, body, place, model, height);
         }
 
-        public CCharacterModel Body { get; }
+        public SceneObject Body { get; }
         public Vector3 Place { get; }
         public Model Model { get; }
         public float Height { get; }
@@ -297,9 +313,9 @@ public sealed partial class StoryScene
                 var presence = scene.script.Timeline.AddTrack<ActivationTrack>($"{Model} seen");
                 foreach (var (start, to) in shown)
                     presence.AddClip(Math.Max(start, 0), Math.Max(to - start, 0.05f));
-                scene.player.SetBinding(presence, Body.SceneObject);
+                scene.player.SetBinding(presence, Body);
             }
-            if (moves.Count == 0)
+            if (moves.Count == 0 || Model == Model.None)
                 return;
 
             var track = scene.script.Timeline.AddTrack<AnimationTrack>($"{Model} moves");
@@ -317,6 +333,7 @@ public sealed partial class StoryScene
             scene.player.SetBinding(track, Body.Get<Animator>());
         }
 
-        private AnimationClip? Clip(EAnimationId animation) => ModelConfigs.Of(Model).AnimationGroup.GetAnimationClipFromAnimationId(animation);
+        private AnimationClip? Clip(EAnimationId animation) =>
+            Model == Model.None ? null : ModelConfigs.Of(Model).AnimationGroup.GetAnimationClipFromAnimationId(animation);
     }
 }

@@ -89,7 +89,7 @@ public sealed class MissionEndShots : IShotSet
         var config = (CMissionConfig)CDizuzezoLegend.Instance.SceneManager.GetConfig(ESceneId.Act1_BraveSoul);
         Scenes.Register(config.Location.SceneName, _ => LevelBuilder.Build(level));
         Scenes.Register(config.SceneName, _ => Write(new MissionScript(config.Id, level.Layout)));
-        game.EnterMission(config.Id);
+        game.EnterMission(config.Id, watchOpening: true);
         game.RunUntil(() => CCutsceneController.IsAnyPlaying);
         studio.Wait(7);
         studio.Shot("title");

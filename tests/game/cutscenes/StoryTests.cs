@@ -194,7 +194,7 @@ public partial class StoryTests : GameTest
     [Fact]
     public void AfterTheOpeningSceneOfAMissionTheHeroWalks()
     {
-        Game.EnterMission(ESceneId.Act1_BraveSoul);
+        Game.EnterMission(ESceneId.Act1_BraveSoul, watchOpening: true);
         Game.RunUntil(() => CCutsceneController.IsAnyPlaying && UiProbe.PointOn(Cutscenes.skipButton) is not null, 10);
         UiProbe.Click(Cutscenes.skipButton);
         AssertTheMissionGoesOn(ECutsceneId.CS_DizazovuvEntrance_HasteIsNecessary);

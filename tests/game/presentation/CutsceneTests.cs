@@ -31,7 +31,7 @@ public class CutsceneTests : GameTest
             script.Say(4.5f, 3, Lines[1]);
             mission.Step(new CMissionActionStartCutscene { cutsceneId = Story });
         });
-        Game.EnterMission(config.Id);
+        Game.EnterMission(config.Id, watchOpening: true);
         Game.RunUntil(() => CCutsceneController.IsAnyPlaying && Cutscenes.skipButton.SceneObject.ActiveInHierarchy, 20);
     }
 
