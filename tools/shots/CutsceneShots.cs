@@ -51,6 +51,8 @@ public sealed class CutsceneShots : IShotSet
                 if (Cutscenes.IsPlayingCutscene())
                 {
                     studio.Shot(name);
+                    foreach (var fault in UiAudit.Check())
+                        Console.WriteLine($"{name}: {fault}");
                     sheet.Add((name, studio.Capture(480, 270)));
                     studio.Capture();
                     shot.Add(scene.cutsceneId);
