@@ -84,11 +84,16 @@ internal sealed class Dispatcher(ServerOptions options, Store store)
             store.InTransaction(() =>
             {
                 var context = NewContext();
-                return context.Play(SessionCalls.FindOrCreate(context, ELoginService.DeviceId, deviceId, null), call =>
+                var key = SessionCalls.FindOrCreate(context, ELoginService.DeviceId, deviceId, null);
+                context.Play(key, call =>
                 {
                     edit(call);
                     return call;
                 });
+
+                // The editor may keep the record it was shown; the next call reads its own.
+                store.Forget(key);
+                return key;
             });
         }
         finally

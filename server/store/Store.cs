@@ -115,6 +115,9 @@ internal sealed partial class Store : IDisposable
         Execute("DELETE FROM accounts WHERE key = $0", key);
     }
 
+    /// <summary>Lets go of an account, so that the next call reads it afresh.</summary>
+    public void Forget(long key) => keptAccounts.Remove(key);
+
     /// <summary>The account to read or change. It is nobody else's until <see cref="Save"/>; one that is never saved is simply read again.</summary>
     public Account Load(long key)
     {

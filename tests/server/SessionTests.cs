@@ -81,6 +81,15 @@ public class SessionTests(ITestOutputHelper output) : ServerTest
     }
 
     [Fact]
+    public void ARecordThatWasLookedAtStaysAsItWas()
+    {
+        CPlayerTransportData? seen = null;
+        Server.Edit(Device, player => seen = player);
+        Do(new CRewardedVideoFinishedRequest());
+        Assert.Equal((0, 1), (seen!.StatisticsTransportData.AdRewardsClaimed, Player.StatisticsTransportData.AdRewardsClaimed));
+    }
+
+    [Fact]
     public void ABadDatabaseOrABusyPortIsOneClearLine()
     {
         var busy = Assert.Throws<ServerStartException>(() => LocalServer.Start(Server.Options with { Port = Server.Port }));
