@@ -33,6 +33,8 @@ public abstract class CAnimatedRestrictedPopup : CPopupBase
     /// <summary>Whether the back action and the info panel are off while the popup is open.</summary>
     protected virtual bool LocksMenus => false;
 
+    private bool isLocked;
+
     public override CMenuBase Init(CMenuManagerBase pManager, bool pIsResourceMenu)
     {
         button.Clicked.Add(OnButtonClick);
@@ -71,10 +73,19 @@ public abstract class CAnimatedRestrictedPopup : CPopupBase
         base.MenuCloseEnd();
     }
 
+    // The scene may go while the popup is open, as when the menu is reloaded; the back action belongs to the next one.
+    protected override void OnDestroyed()
+    {
+        if (isLocked)
+            SetLocked(false);
+        base.OnDestroyed();
+    }
+
     private void SetLocked(bool state)
     {
         if (!LocksMenus)
             return;
+        isLocked = state;
         Menus.EnableEscape = !state;
         Menus.InfoPanel.DisableAllButtons(state);
     }

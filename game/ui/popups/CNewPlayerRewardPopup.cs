@@ -12,6 +12,8 @@ public class CNewPlayerRewardPopup : CPopupBase
     public ENewPlayerRewardDay firstDay;
     public ENewPlayerRewardDay lastDay;
 
+    private bool locksEscape;
+
     private static CNewPlayerRewardSystem Calendar => Player.NewPlayerRewardSystem;
 
     public override CMenuBase Init(CMenuManagerBase pManager, bool pIsResourceMenu)
@@ -43,6 +45,7 @@ public class CNewPlayerRewardPopup : CPopupBase
     {
         base.MenuOpenStart();
         Menus.EnableEscape = false;
+        locksEscape = true;
         companionView.SetActive(true);
         foreach (var view in rewardViews)
             view.OnPopupOpen();
@@ -56,11 +59,20 @@ public class CNewPlayerRewardPopup : CPopupBase
     protected override void MenuCloseStart()
     {
         Menus.EnableEscape = true;
+        locksEscape = false;
         foreach (var view in rewardViews)
             view.OnPopupClose();
         companionClaimButton.Clicked.Remove(ClaimCompanion);
         StopPulse(companionClaimButton);
         base.MenuCloseStart();
+    }
+
+    // The scene may go while the calendar is open, as when the menu is reloaded; the back action belongs to the next one.
+    protected override void OnDestroyed()
+    {
+        if (locksEscape)
+            Menus.EnableEscape = true;
+        base.OnDestroyed();
     }
 }
 

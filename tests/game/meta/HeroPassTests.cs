@@ -65,8 +65,7 @@ public class HeroPassTests : MetaTest
         var infinite = OpenPass().infiniteRewardView;
         Game.RunUntil(() => !infinite.IsLocked, 10);
 
-        Menus.CloseCurrentMenu();
-        Step(30);
+        BackToHub();
         Game.ReloadMenu();
         infinite = OpenPass().infiniteRewardView;
         Assert.False(infinite.IsLocked);
@@ -75,7 +74,7 @@ public class HeroPassTests : MetaTest
 
     private CHeroPassTabContent OpenPass()
     {
-        ClosePopups();
+        BackToHub();
         return Open<CRewardsMenu>(CMenu.Id.Rewards, HubButtons.rewardsButton).rewardTabs.HeroPassTabContent;
     }
 }

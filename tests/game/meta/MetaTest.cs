@@ -20,17 +20,17 @@ public abstract class MetaTest : GameTest
     protected static CMenuManager Menus => Root.MenuManager;
     protected static CMainMenuButtons HubButtons => Menus.GetMainMenuButtons();
 
-    /// <summary>Closes whatever popups the menu greeted the player with.</summary>
-    protected void ClosePopups()
+    /// <summary>Closes whatever menus are open, the popups that greeted the player too, and waits until the hub takes clicks.</summary>
+    protected void BackToHub()
     {
         Step(30);
         for (var tries = 0; tries < 10 && Menus.AllOpenedMenus.Count > 0; tries++)
         {
             var top = Menus.CurrentOpenedMenuId.ToString();
-            var leave = UiProbe.Buttons().Find(button => UiProbe.PathOf(button.SceneObject).Contains(top, StringComparison.Ordinal)
-                && button.Name is "Close" or "Popup.Later");
-            if (!UiProbe.Click(leave))
-                Menus.CloseCurrentMenu();
+            var leave = Menus.GetMenu(Menus.CurrentOpenedMenuId) is not CPopupBase ? null : UiProbe.Buttons().Find(button =>
+                UiProbe.PathOf(button.SceneObject).Contains(top, StringComparison.Ordinal) && button.Name is "Close" or "Popup.Later");
+            if (!UiProbe.Click(leave ?? (Component)Menus.InfoPanel.closeButton))
+                Devices.Tap(Key.Escape);
             Step(30);
         }
 

@@ -12,7 +12,7 @@ public class QuestTests : MetaTest
             quest.ProgressPoints = quest.TargetProgressPoints;
             done = quest.Guid;
         });
-        ClosePopups();
+        BackToHub();
         var daily = OpenQuests().questTabs.dailyQuestTab.Content as CQuestsTabContent;
         var view = daily!.QuestViews.Single(view => view.Quest?.Guid == done);
         var before = ServerRecord();

@@ -5,7 +5,7 @@ public class RewardCalendarTests : MetaTest
     [Fact]
     public void ALoyaltyDayPaysOnceAndTheNextOpensTheNextDay()
     {
-        ClosePopups();
+        BackToHub();
         var loyalty = OpenLoyalty();
         var today = loyalty.RewardViews[Player.Loyalty.LoyaltyDay - 1];
         var before = ServerRecord();
@@ -19,7 +19,7 @@ public class RewardCalendarTests : MetaTest
         var tomorrow = loyalty.RewardViews[Player.Loyalty.LoyaltyDay];
         Assert.False(tomorrow.claimButton.SceneObject.ActiveSelf);
         Wait(TimeSpan.FromDays(1));
-        ClosePopups();
+        BackToHub();
         loyalty = OpenLoyalty();
         Press(loyalty.RewardViews[1].claimButton);
         Assert.Equal(2, ServerRecord().LoyaltyTransportData.ClaimedLoyaltyRewardIds.Length);
@@ -29,7 +29,7 @@ public class RewardCalendarTests : MetaTest
     [Fact]
     public void AnOracleRewardIsTakenOnce()
     {
-        ClosePopups();
+        BackToHub();
         Press(Menus.InfoPanel.oracleButton);
         Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.Oracle && Menus.CanRunProcess());
         var oracle = (COracleMenu)Menus.GetMenu(CMenu.Id.Oracle)!;
@@ -45,7 +45,7 @@ public class RewardCalendarTests : MetaTest
     [Fact]
     public void TreasuresAreTakenInOrderAndEachOnce()
     {
-        ClosePopups();
+        BackToHub();
         var shop = Open<CShopMenu>(CMenu.Id.Shop, HubButtons.shopButton);
         Press(shop.ShopTabs.crystalsTab.Button);
         Press(shop.ShopTabs.CrystalsTabContent.treasureMapView.button);
@@ -80,6 +80,17 @@ public class RewardCalendarTests : MetaTest
 
 public class NewcomerGiftTests() : MetaTest(newcomer: true)
 {
+    [Fact]
+    public void TheCalendarGivesTheBackActionBackWhenTheMenuIsReloadedUnderIt()
+    {
+        NewcomerPopup();
+        Assert.False(Menus.EnableEscape);
+        EditServer(record => record.NewPlayerRewardTransportData = new CNewPlayerRewardTransportData(ENewPlayerRewardDay.Day14, false));
+        Step(30);
+        Assert.Empty(Menus.AllOpenedMenus);
+        Assert.True(Menus.EnableEscape);
+    }
+
     [Fact]
     public void ANewcomersGiftComesOnceADayAndTheBagMustHaveRoomForTheItem()
     {
