@@ -52,6 +52,7 @@ public abstract class MetaTest : GameTest
     protected void Press(Component target)
     {
         Settle();
+        Reach(target);
         Assert.True(UiProbe.Click(target), $"{UiProbe.PathOf(target.SceneObject)} cannot be clicked");
         Step(3);
         Game.WaitForServer();
@@ -62,6 +63,7 @@ public abstract class MetaTest : GameTest
     protected void DoublePress(Component target)
     {
         Settle();
+        Reach(target);
         var point = UiProbe.PointOn(target) ?? throw new Xunit.Sdk.XunitException($"{UiProbe.PathOf(target.SceneObject)} cannot be clicked");
         Game.Lockstep = false;
         Devices.Click(point);
@@ -71,6 +73,17 @@ public abstract class MetaTest : GameTest
         Game.WaitForServer();
         Step(3);
         Game.WaitForServer();
+    }
+
+    /// <summary>Gives an overlay or an entrance a few seconds to uncover the control; fails if it stays out of the pointer's reach.</summary>
+    private void Reach(Component target)
+    {
+        for (var frame = 0; frame < 300 && UiProbe.PointOn(target) is null; frame++)
+        {
+            if (target.Get<UiRect>()?.Parent?.GetInParent<ScrollView>() is { } scroll)
+                scroll.Reveal(target.Get<UiRect>()!);
+            Step();
+        }
     }
 
     /// <summary>Waits until no request holds the screen.</summary>
