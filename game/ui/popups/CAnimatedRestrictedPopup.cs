@@ -76,7 +76,7 @@ public abstract class CAnimatedRestrictedPopup : CPopupBase
     // The scene may go while the popup is open, as when the menu is reloaded; the back action belongs to the next one.
     protected override void OnDestroyed()
     {
-        if (isLocked)
+        if (isLocked && !CDizuzezoLegend.IsNull)
             SetLocked(false);
         base.OnDestroyed();
     }

@@ -70,7 +70,7 @@ public class CNewPlayerRewardPopup : CPopupBase
     // The scene may go while the calendar is open, as when the menu is reloaded; the back action belongs to the next one.
     protected override void OnDestroyed()
     {
-        if (locksEscape)
+        if (locksEscape && !CDizuzezoLegend.IsNull)
             Menus.EnableEscape = true;
         base.OnDestroyed();
     }
