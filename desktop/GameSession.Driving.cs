@@ -19,6 +19,7 @@ public sealed partial class GameSession
         Gold = 50_000,
         Crystals = 2_000,
         Materials = 40,
+        NewcomerGiftsTaken = true,
     };
 
     /// <summary>Whether a menu scene or a mission is in place and nothing is loading.</summary>

@@ -28,6 +28,9 @@ public sealed record AccountSeed
 
     public bool AllCompanions { get; init; }
 
+    /// <summary>The fortnight of a newcomer's daily gifts lies behind the player, all of them taken.</summary>
+    public bool NewcomerGiftsTaken { get; init; }
+
     /// <summary>Unlocked and selected.</summary>
     public ECharacterId Companion { get; init; }
 
@@ -62,6 +65,8 @@ public sealed record AccountSeed
         var player = call.Player;
         if (TutorialDone)
             Tutorial.FinishAll(player);
+        if (NewcomerGiftsTaken)
+            player.NewPlayerRewardTransportData = new CNewPlayerRewardTransportData(ENewPlayerRewardDay.Day14, false);
         foreach (var companion in AllCompanions ? [.. Rules.Companions.CompanionIds] : new[] { Companion })
             player.UnlockCompanion(companion);
 

@@ -8,10 +8,8 @@ public abstract class MetaTest : GameTest
 {
     /// <param name="newcomer">Leaves the newcomer's calendar of gifts running, whose popup greets the player in the menu every day.</param>
     protected MetaTest(AccountSeed? seed = null, bool newcomer = false, Action<ContentRegistry>? configure = null)
-        : base(seed ?? Player20, configure)
+        : base((seed ?? Player20) with { NewcomerGiftsTaken = !newcomer }, configure)
     {
-        if (!newcomer)
-            EditServer(record => record.NewPlayerRewardTransportData = new CNewPlayerRewardTransportData(ENewPlayerRewardDay.Day14, false));
     }
 
     /// <summary>A veteran far enough on for every meta screen.</summary>

@@ -54,7 +54,9 @@ public abstract class GameTest : PlatformTest
     {
         Game.WaitForServer();
         CPlayerTransportData? stored = null;
-        Server.Edit(DeviceInfo.UniqueId, record => stored = record);
+        // A copy: the server keeps its accounts in memory between calls, and the next call would change this one under the test.
+        Server.Edit(DeviceInfo.UniqueId, record => stored = Newtonsoft.Json.JsonConvert.DeserializeObject<CPlayerTransportData>(
+            Newtonsoft.Json.JsonConvert.SerializeObject(record)));
         return stored!;
     }
 
