@@ -33,7 +33,7 @@ public static class CutsceneStage
             cutsceneStartTitle = Title(screen),
 
             // Beside the pause button, which stays.
-            skipButton = screen.Button("Hud.Cutscene.Skip", icon: Icons.Skip).At(Align.TopRight, 230, 44, 300, 104),
+            skipButton = screen.Button("Hud.Cutscene.Skip", icon: Icons.Skip).At(Align.TopRight, 270, 44, 300, 104),
         });
     }
 

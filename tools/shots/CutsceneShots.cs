@@ -59,6 +59,9 @@ public sealed class CutsceneShots : IShotSet
                 }
             }
             EndAnyScene(game);
+
+            // Paused, so that no step of the mission, played out of its order here, goes on while it closes round the hero.
+            CGameController.Instance.TimeController.Paused = true;
             game.LeaveMission();
         }
 
