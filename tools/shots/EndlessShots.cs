@@ -3,9 +3,12 @@ using GameServer;
 
 namespace DizuzezoLegend.Tools;
 
-/// <summary>The endless dungeon's screens, for a player who has finished the campaign and climbed a few floors.</summary>
+/// <summary>The endless dungeon's screens, for a player who has finished the campaign and climbed a few floors among others who climb too.</summary>
 public sealed class EndlessShots : IShotSet
 {
+    private static readonly (string Name, int Floor)[] Climbers =
+        [("Brannoch the Bold", 21), ("Ysolde", 17), ("Marrow & Moss", 9), ("Tamsin Greyhand", 6), ("Old Kettle", 3)];
+
     public string Name => "endless";
 
     private static CMenuManager Menus => CDizuzezoLegend.Instance.MenuManager;
@@ -18,14 +21,42 @@ public sealed class EndlessShots : IShotSet
             Level = 42,
             Gear = CRarity.EId.Epic,
             CampaignDone = true,
-            EndlessFloor = 5,
+            EndlessFloor = 13,
             Gold = 240_000,
+            NewcomerGiftsTaken = true,
         });
+        foreach (var (index, (name, floor)) in Climbers.Index())
+        {
+            game.Server.Connect($"climber-{index}", name);
+            game.Server.Seed($"climber-{index}", new AccountSeed
+            {
+                Hero = ECharacterId.Witch,
+                Level = 30 + 3 * index,
+                Gear = CRarity.EId.Rare,
+                CampaignDone = true,
+                EndlessFloor = floor,
+                NewcomerGiftsTaken = true,
+            });
+        }
+
         game.SelectHero(ECharacterId.Witch);
+
+        // An offer may greet the player in the menu; it is pictured with the others.
+        Menus.CloseAllMenus();
+        game.Step(60);
         Menus.GetMainMenuButtons().OpenEndlessDungeonMenu();
         Shot(game, studio, "tower", 2);
         Menus.OpenMenu(CMenu.Id.EndlessDungeonLeaderboard);
         Shot(game, studio, "leaderboards", 2);
+        var boards = (CEndlessDungeonLeaderboardsMenu)Menus.GetMenu(CMenu.Id.EndlessDungeonLeaderboard)!;
+        var first = boards.leaderboardPositionViewParent.SceneObject.GetAllInChildren<CEndlessDungeonLeaderboardPositionView>().FirstOrDefault(row => row.IsInUse);
+        if (first != null && UiProbe.Click(first.inspectButton))
+        {
+            game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.EndlessDungeonInspect));
+            Shot(game, studio, "inspect", 2);
+        }
+        else
+            Log.Error("The tower's board has no row to inspect");
     }
 
     private static void Shot(GameSession game, Studio studio, string name, float after)
@@ -34,5 +65,11 @@ public sealed class EndlessShots : IShotSet
         foreach (var fault in UiAudit.Check(Menus.AllOpenedMenus.LastOrDefault()?.SceneObject ?? Menus.GetMainMenuButtons().SceneObject))
             Log.Warning($"{name}: {fault}");
         studio.Shot(name);
+
+        // The same screen on a display of 4:3, then back to the usual size.
+        studio.Shot($"4x3/{name}", 1024, 768);
+        foreach (var fault in UiAudit.Check(Menus.AllOpenedMenus.LastOrDefault()?.SceneObject ?? Menus.GetMainMenuButtons().SceneObject))
+            Log.Warning($"{name} at 4:3: {fault}");
+        studio.Capture();
     }
 }

@@ -161,6 +161,10 @@ public sealed class MetaShots : IShotSet
         record.Energy = 22;
         var league = record.LeagueTransportData;
         (league.DivisionId, league.Lxp) = (EDivisionId.First, CGameValuesConfig.LeaguesConfig.GetLeaguePointsReward(1).GetRequiredLxp(20) + 50);
+
+        // A season's worth of fighting, more of it with the first heroes.
+        record.StatisticsTransportData = new CStatisticsTransportData(17, [.. record.Heroes.Select((hero, index) =>
+            new CHeroStatisticsTransportData(hero.Id, 4_800 / (index + 1) + 37 * index, 60 / (index + 1)))]);
     }
 
     private void ShootShop()
@@ -177,7 +181,7 @@ public sealed class MetaShots : IShotSet
         foreach (var position in (float[])[0.15f, 1])
         {
             special.GetInChildren<ScrollView>()!.HorizontalPosition = position;
-            Shot($"shop-special-{position * 100}");
+            Shot($"shop-special-{(int)MathF.Round(position * 100)}");
         }
         Click(special.ChestOfferViews[0].infoButton);
         Shot("ore-chances");
@@ -251,5 +255,10 @@ public sealed class MetaShots : IShotSet
         game.Step(70);
         studio.Shot(name);
         UiAudit.Check().ForEach(fault => Log.Warning($"{name}: {fault}"));
+
+        // The same screen on a display of 4:3, then back to the usual size.
+        studio.Shot($"4x3/{name}", 1024, 768);
+        UiAudit.Check().ForEach(fault => Log.Warning($"{name} at 4:3: {fault}"));
+        studio.Capture();
     }
 }

@@ -55,7 +55,7 @@ public sealed class EndlessScreens : IContentModule
 
     private static CSelectedFloorInfoView Info(Component parent)
     {
-        var card = parent.Card().High(430).Named("Selected floor");
+        var card = parent.Card().High(500).Named("Selected floor");
         var view = card.Add<CSelectedFloorInfoView>();
         var column = card.Column(14, Align.Top, stretch: true).Fill(new Edges(40, 30));
         view.floorOrderText = column.Label("", 64).Heading(64).High(90);
