@@ -7,7 +7,7 @@ namespace DizuzezoLegend.Tools;
 public sealed class EndlessShots : IShotSet
 {
     private static readonly (string Name, int Floor)[] Climbers =
-        [("Brannoch the Bold", 21), ("Ysolde", 17), ("Marrow & Moss", 9), ("Tamsin Greyhand", 6), ("Old Kettle", 3)];
+        [("Brannoch the Bold", 21), ("Ysolde", 17), ("Marrow & Moss", 12), ("Tamsin Greyhand", 10), ("Old Kettle", 9)];
 
     public string Name => "endless";
 
@@ -21,10 +21,11 @@ public sealed class EndlessShots : IShotSet
             Level = 42,
             Gear = CRarity.EId.Epic,
             CampaignDone = true,
-            EndlessFloor = 13,
+            EndlessFloor = 8,
             Gold = 240_000,
             NewcomerGiftsTaken = true,
         });
+        // Each new account starts from the player's own seed, so the others are seeded higher.
         foreach (var (index, (name, floor)) in Climbers.Index())
         {
             game.Server.Connect($"climber-{index}", name);
