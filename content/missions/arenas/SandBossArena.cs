@@ -80,6 +80,28 @@ public sealed class SandBossArena : BossArena
             windTransform = [.. WindPoints().Select((point, n) => Point($"Wind {n + 1}", arena.Transform, point, WindHeight))],
         };
         site.Root.SceneObject.Add(controller);
+
+        // The storms rise on the flagstones of the moat and the dais's edge, where the hero has to stand.
+        var storms = new SceneObject("Storm points", arena.Transform);
+        site.Root.SceneObject.Add(new CTwistedSandBossPointSelector
+        {
+            beamMiddlePoint = arena.Transform,
+            sandstormPoints = [.. StormPoints().Select((point, n) => Point($"Storm {n + 1}", storms.Transform, point, 0))],
+        });
+    }
+
+    /// <summary>Where the sandstorms may rise: round the moat, two in each of its sides and one on each corner, and four at the dais's edge.</summary>
+    public static IEnumerable<Vector2> StormPoints()
+    {
+        float moat = (InnerRing + OuterRing) / 2f * Tile, edge = Tile;
+        foreach (var corner in WindPoints())
+            yield return corner;
+        foreach (var (x, z) in new[] { (1, 0), (0, 1), (-1, 0), (0, -1) })
+        {
+            yield return new Vector2(x, z) * moat + new Vector2(z, x) * Tile;
+            yield return new Vector2(x, z) * moat - new Vector2(z, x) * Tile;
+            yield return new Vector2(x, z) * edge;
+        }
     }
 
     /// <summary>The middle of a flagstone, in metres from the dais's middle.</summary>

@@ -41,7 +41,7 @@ public sealed class CSandstormSkill(CSkillInfo skillInfo, ISkillsUser skillsUser
 
     public CSandstormSkillConfig? Config => SkillInfo.Config as CSandstormSkillConfig;
 
-    /// <summary>Fixed points of the arena for the storms; without one they fall around the user.</summary>
+    /// <summary>Fixed points of the arena for the storms; without one they fall around the user. The arena's own is taken at the first use.</summary>
     public CTwistedSandBossPointSelector? PointSelector { get; set; }
 
     public override void OnUse()
@@ -50,6 +50,7 @@ public sealed class CSandstormSkill(CSkillInfo skillInfo, ISkillsUser skillsUser
         if (Config is not { } config)
             return;
         var use = GetAttackDamages(config.damageCoef, config.damageDamageType);
+        PointSelector ??= CGameController.Instance.SceneController?.Get<CTwistedSandBossPointSelector>();
         usedPoints.Clear();
         StopTimer(ref zoneTimer);
         int number = InstanceNumber;

@@ -154,4 +154,42 @@ public class SandBossArenaTests() : GameTest(GameSession.Veteran with { Level = 
         Assert.Single(HeroAgent.BuffController.BuffDurations);
         Assert.Contains(Arena.Differences(before, Arena.Stats(HeroAgent.Character)), name => name.Contains("AttackSpeed"));
     }
+
+    [Fact]
+    public void TheSandstormsRiseOnTheCourtsStormPointsAndNeverTwiceOnOneInACast()
+    {
+        Enter();
+        var storm = GiveHero(EnemySkillIds.Sandstorm);
+        var centre = Court.destroyableFloorsParent.Position;
+        var hit = new List<CAgent>();
+        var points = SandBossArena.StormPoints().Select(point => Dummy(centre + new Vector3(point.X, 0, point.Y), hit)).ToList();
+        var aside = Dummy(centre + new Vector3(0, 0, -9.6f), hit);
+
+        Use(storm);
+        RunFor(12);
+        // A storm every 0.6 s for the 4 s of the cast: six, each on a point of its own.
+        Assert.Equal(6, hit.Distinct().Count());
+        Assert.All(hit.Distinct(), dummy => Assert.Contains(dummy, points));
+        Assert.DoesNotContain(aside, hit);
+    }
+
+    [Fact]
+    public void WhoeverStandsOnAFallingFlagstoneFallsWithItAndTheHeroIsPutBackOnFirmGround()
+    {
+        Enter();
+        var first = PiecesOf(Phase.Phase1);
+        var minion = ArenaStage.SpawnDummy(HeroAgent, first[1].Transform.Position, ECharacterId.Sandman);
+        var bystander = ArenaStage.SpawnDummy(HeroAgent, Court.destroyableFloorsParent.Position, ECharacterId.Sandman);
+        Court.SummonedMinions = [minion, bystander];
+        HeroAgent.Movement.Teleport(first[0].Transform.Position);
+
+        Court.TriggerStartBossEffect(Phase.Phase1);
+        RunFor(SandBossArena.FloorWarning + 0.2f);
+        Assert.True(minion.HpController.IsDead);
+        Assert.False(bystander.HpController.IsDead);
+        Assert.True(HeroAgent.HpController.IsDead);
+
+        RunFor(2.5f);
+        Assert.True(IsWalkable(HeroAgent.Position), "The hero was left over the pit");
+    }
 }
