@@ -40,7 +40,7 @@ public static class Jobs
             lock (errors)
             {
                 if (Log.IsFailure(type) && errors.Add(text))
-                    Console.Error.WriteLine(type == LogType.Exception ? $"{name}: {trace}" : $"{name}: {text}");
+                    Console.Error.WriteLine(type == LogType.Exception ? $"{name}: {trace}" : $"{name}: {text}" + (Environment.GetEnvironmentVariable("PLAY_TRACE") is null ? "" : "\n" + Environment.StackTrace));
             }
         };
         Log.Guard(work);

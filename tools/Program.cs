@@ -33,7 +33,12 @@ public static class Program
         play.SetAction(given => PlayCommand.Run(new PlayOptions(
             given.GetValue(hero), given.GetValue(missions)!, given.GetValue(difficulty), given.GetValue(seed), given.GetValue(newPlayer))));
 
-        return Desktop.Program.Run(new RootCommand($"Tools for {App.Title}") { shots, bench, check, play, StartBenchmark.Command() }, arguments);
+        var events = new Option<int>("--events") { Description = "How many random events to send", DefaultValueFactory = _ => 100_000 };
+        var lenient = new Option<bool>("--lenient") { Description = "Prints belongings that differ from the server's record without failing" };
+        var monkey = new Command("monkey", "Sends random clicks, drags and keys through hub and missions") { seed, events, lenient };
+        monkey.SetAction(given => MonkeyCommand.Run(given.GetValue(seed), given.GetValue(events), given.GetValue(lenient)));
+
+        return Desktop.Program.Run(new RootCommand($"Tools for {App.Title}") { shots, bench, check, play, monkey, StartBenchmark.Command() }, arguments);
     }
 
     private static List<ESceneId>? Refuse(System.CommandLine.Parsing.ArgumentResult given, string message)

@@ -114,7 +114,8 @@ public class CAudioController : CAudioControllerBase<EAudioClipId, CAudioClipCon
     public void PlayPickUpItem() => PlayClip(EAudioClipId.UI_PickUpItem);
     public void PlaySpinClick() => PlayClip(EAudioClipId.UI_M_SpinClick1 + Rng.Range(0, 3));
     public void PlayMoneyPickUp() => PlayClip(Rng.Value > 0.5f ? EAudioClipId.UI_MoneyPickUp1 : EAudioClipId.UI_MoneyPickUp2);
-    public CAudioSourceWrapper? PlayCompanionSound(EAudioClipId id) => PlayClip(id);
+    // A companion may have no voice of its own.
+    public CAudioSourceWrapper? PlayCompanionSound(EAudioClipId id) => id == EAudioClipId.None ? null : PlayClip(id);
 
     public void PlayWeaponSound(EWieldedItemTypeId type, Transform source) =>
         PlayOneOf(Root.ItemManager.GetWieldedItemTypeConfig(type)?.attackClips, source, weaponAttackSettings);

@@ -172,13 +172,13 @@ public class CItemModelRender : CModelRenderBase
 {
     private CInstantiateHandle? instantiateHandler;
     private SceneObject? shownObject;
-    private CItem item = null!;
-    private CItemRenderCamera itemCamera = null!;
+    private CItem? item;
+    private CItemRenderCamera? itemCamera;
 
     public void SetActive(bool state, CItem? item)
     {
         Lighting.FogEnabled = !state;
-        this.item = item!;
+        this.item = item;
         Switch(state);
     }
 
@@ -195,6 +195,8 @@ public class CItemModelRender : CModelRenderBase
     protected override void CreateRenderObject()
     {
         rawImage.Color = Color.White;
+        if (item is null)
+            return;
         instantiateHandler = item.InstantiateDropModel(modelHolder, modelHolder.Position);
         if (instantiateHandler is null)
             OnDropped(null);
@@ -219,6 +221,13 @@ public class CItemModelRender : CModelRenderBase
     private void OnDropped(SceneObject? instance)
     {
         instantiateHandler = null;
+        // The render was cleared, or never woke, before the model arrived.
+        if (item is null || itemCamera is null)
+        {
+            instance?.Destroy();
+            return;
+        }
+
         if (instance is null)
         {
             Log.Error($"Item {item.Name} has no drop model set.", this);

@@ -1,0 +1,91 @@
+using GameServer;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>
+/// What a player owns that can be lost: currencies, and every item by its guid with its count, across each hero's bag and
+/// equipment and the stash. Built the same way from the client's player and from the server's record, so the two compare.
+/// </summary>
+public sealed record Ledger(SortedDictionary<string, long> Entries)
+{
+    public static Ledger Of(CPlayer player)
+    {
+        var entries = Currencies(player.Gold, player.Crystals, player.NormalKeys, player.EpicKeys);
+        foreach (var hero in player.Heroes)
+        {
+            AddItems(entries, hero.Inventory.Data);
+            AddItems(entries, hero.Equipment.TransportData);
+        }
+
+        AddItems(entries, player.Stash.Data);
+        return new(entries);
+    }
+
+    public static Ledger Of(CPlayerTransportData record)
+    {
+        var resources = record.SpecialResourcesTransportData;
+        var entries = Currencies(record.Gold, record.Crystals, resources.NormalKeys, resources.EpicKeys);
+        foreach (var hero in record.Heroes)
+        {
+            AddItems(entries, hero.Inventory);
+            AddItems(entries, hero.Equipment);
+        }
+
+        AddItems(entries, record.StashTransportData);
+        return new(entries);
+    }
+
+    /// <summary>The server's record of the player that the game is logged in as.</summary>
+    public static Ledger OfServer(LocalServer server)
+    {
+        Ledger? ledger = null;
+        server.Edit(DeviceInfo.UniqueId, record => ledger = Of(record));
+        return ledger!;
+    }
+
+    /// <summary>One line a difference, with what each side holds; empty when they agree.</summary>
+    public IEnumerable<string> Differences(Ledger other, string mine, string theirs) => Entries.Keys.Union(other.Entries.Keys).Order(StringComparer.Ordinal)
+        .Where(key => Entries.GetValueOrDefault(key) != other.Entries.GetValueOrDefault(key))
+        .Select(key => $"{key}: {mine} {Entries.GetValueOrDefault(key)}, {theirs} {other.Entries.GetValueOrDefault(key)}");
+
+    /// <summary>One line, for a log that another process reads back.</summary>
+    public override string ToString() => string.Join(";", Entries.Select(entry => $"{entry.Key}={entry.Value}"));
+
+    public static Ledger Parse(string line) => new(new SortedDictionary<string, long>(line.Split(';', StringSplitOptions.RemoveEmptyEntries)
+        .Select(part => part.Split('=')).ToDictionary(pair => pair[0], pair => long.Parse(pair[1], System.Globalization.CultureInfo.InvariantCulture)), StringComparer.Ordinal));
+
+    public bool Equals(Ledger? other) => other is not null && !Differences(other, "", "").Any();
+
+    public override int GetHashCode() => ToString().GetHashCode(StringComparison.Ordinal);
+
+    private static SortedDictionary<string, long> Currencies(int gold, int crystals, int normalKeys, int epicKeys) => new(StringComparer.Ordinal)
+    {
+        ["gold"] = gold,
+        ["crystals"] = crystals,
+        ["keys.normal"] = normalKeys,
+        ["keys.epic"] = epicKeys,
+    };
+
+    private static void AddItems(SortedDictionary<string, long> entries, CInventoryTransportData? bag)
+    {
+        foreach (var item in bag?.ItemData ?? [])
+            AddItem(entries, item);
+    }
+
+    private static void AddItems(SortedDictionary<string, long> entries, CEquipmentTransportData? equipment)
+    {
+        if (equipment is null)
+            return;
+        foreach (var item in (CItemTransportData?[])[equipment.Weapon, equipment.OffHand, equipment.Headwear, equipment.Torso, equipment.Gloves,
+            equipment.Pants, equipment.Boots, equipment.Amulet, equipment.Ring1, equipment.Ring2])
+            AddItem(entries, item);
+    }
+
+    private static void AddItem(SortedDictionary<string, long> entries, CItemTransportData? item)
+    {
+        if (item is null)
+            return;
+        var key = $"item.{item.Id}.{item.ItemGuid}";
+        entries[key] = entries.GetValueOrDefault(key) + Math.Max(item.Count, 1);
+    }
+}

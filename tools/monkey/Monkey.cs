@@ -1,0 +1,232 @@
+using System.Diagnostics;
+using DizuzezoLegend.Desktop;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>
+/// A player with no plan: random clicks, drags, wheel turns, keys and stick pushes, through the input devices alone, in the hub and
+/// in missions. Now and then it presses a button that moves on, so that it gets into missions and out of them again. It reports a
+/// screen that takes no input for a long while, and a client whose belongings disagree with the server's record once the server has
+/// answered everything.
+/// </summary>
+public sealed class Monkey(GameSession session, int seed)
+{
+    /// <summary>Events with no change on the screen, after which Escape is tried.</summary>
+    private const int RestlessEvents = 1500;
+
+    /// <summary>Events with no change on the screen, Escape included, after which the screen is stuck.</summary>
+    private const int StuckEvents = 3000;
+
+    /// <summary>Events in one mission after which the monkey looks for the way out.</summary>
+    private const int MissionEvents = 2500;
+
+    private static readonly Key[] Keys =
+    [
+        Key.Escape, Key.Escape, Key.Space, Key.Enter, Key.Tab, Key.Backspace, Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5,
+        Key.W, Key.A, Key.S, Key.D, Key.Q, Key.E, Key.I, Key.M, Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow, Key.F1,
+        Key.MouseRight, Key.PadSouth, Key.PadEast, Key.PadWest, Key.PadNorth, Key.PadStart, Key.PadSelect, Key.PadLeftShoulder,
+        Key.PadRightShoulder,
+    ];
+
+    private static readonly string[] WaysOn = ["PLAY", "Play", "Start", "Continue", "Finish", "Collect", "Claim", "OK", "Next", "Yes"];
+    private static readonly string[] WaysOut = ["Leave", "Quit", "Give up", "Exit", "Yes", "Finish", "Continue", "OK"];
+
+    private readonly Random random = new(seed);
+    private readonly List<string> problems = [];
+    private readonly List<string> differences = [];
+    private string fingerprint = "";
+    private int sameScreenEvents;
+    private int missionEvents;
+    private bool wasAwaiting;
+    private Ledger? mismatch;
+
+    private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
+
+    /// <summary>Stuck screens.</summary>
+    public IReadOnlyList<string> Problems => problems;
+
+    /// <summary>Times when the player's belongings outlasted an answer of the server unlike its record.</summary>
+    public IReadOnlyList<string> Differences => differences;
+
+    public int Missions { get; private set; }
+    public int Acknowledgements { get; private set; }
+
+    /// <summary>Raised at each moment when the server has answered everything that was asked, with the client's belongings.</summary>
+    public event Action<Ledger>? Acknowledged;
+
+    /// <summary>Sends the events, stepping a few frames after each; stops early at the first stuck screen.</summary>
+    public void Run(int events)
+    {
+        var clock = Stopwatch.StartNew();
+        for (var done = 0; done < events; done++)
+        {
+            if (!CDizuzezoLegend.IsNull && GameSession.IsSettled)
+                Act();
+            session.Step(1 + random.Next(4));
+            Watch();
+            if (sameScreenEvents > StuckEvents)
+            {
+                problems.Add($"stuck after {done} events: {Shown()}");
+                return;
+            }
+
+            if (done % 10_000 == 9_999 && Environment.GetEnvironmentVariable("PLAY_TRACE") is not null)
+                Console.Error.WriteLine($"{done + 1} events, {Missions} missions, {Acknowledgements} answers, {clock.Elapsed.TotalSeconds:0} s");
+        }
+    }
+
+    private void Act()
+    {
+        var inMission = !CGameController.IsNull && Root.SceneManager.Mission != null;
+        missionEvents = inMission ? missionEvents + 1 : 0;
+        if (inMission && missionEvents == 1)
+            Missions++;
+        if (Root.Player.Energy < 10 && !Root.Player.UnlimitedEnergy.IsActive)
+            session.SkipTime(TimeSpan.FromHours(3));
+
+        if (sameScreenEvents > RestlessEvents && random.Next(20) == 0)
+        {
+            Devices.Tap(Key.Escape);
+            return;
+        }
+
+        if (inMission && missionEvents > MissionEvents && random.Next(4) == 0)
+        {
+            if (!Click(WaysOut))
+                Devices.Tap(Key.Escape);
+            return;
+        }
+
+        var roll = random.Next(100);
+        switch (roll)
+        {
+            case < 3:
+                Click(WaysOn);
+                break;
+            case < 55:
+                ClickAnyButton();
+                break;
+            case < 65:
+                Devices.Click(RandomPoint());
+                break;
+            case < 72:
+                Drag(RandomPoint(), RandomPoint());
+                break;
+            case < 85:
+                Devices.Tap(Keys[random.Next(Keys.Length)]);
+                break;
+            case < 88:
+                Devices.MoveMouse(RandomPoint());
+                Devices.TurnWheel(new Vector2(0, random.Next(-3, 4)));
+                break;
+            case < 92:
+                Devices.Press(Keys[random.Next(Keys.Length)]);
+                break;
+            case < 95:
+                ReleaseAll();
+                break;
+            default:
+                var angle = random.NextSingle() * MathF.Tau;
+                Devices.SetStick(random.Next(4) == 0 ? Platform.Stick.Right : Platform.Stick.Left,
+                    random.Next(5) == 0 ? Vector2.Zero : new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * random.NextSingle());
+                break;
+        }
+    }
+
+    private bool Click(string[] captions)
+    {
+        foreach (var caption in captions.OrderBy(_ => random.Next()))
+        {
+            if (UiProbe.Click(caption))
+                return true;
+        }
+
+        return false;
+    }
+
+    private void ClickAnyButton()
+    {
+        // Deleting the player is a wish to start over, which the game grants.
+        var buttons = UiProbe.Buttons().Where(button => !Caption(button).Contains("Delete", StringComparison.OrdinalIgnoreCase)).ToList();
+        if (buttons.Count == 0 || !UiProbe.Click(buttons[random.Next(buttons.Count)]))
+            Devices.Click(RandomPoint());
+    }
+
+    private static string Caption(Button button) => string.Join(" ", button.GetAllInChildren<Label>().Select(label => label.PlainText.Trim()).Append(button.Name));
+
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        Devices.MoveMouse(from);
+        Devices.Press(Key.MouseLeft);
+        const int Steps = 6;
+        for (var i = 1; i <= Steps; i++)
+        {
+            session.Step();
+            Devices.MoveMouse(Vector2.Lerp(from, to, (float)i / Steps));
+        }
+
+        session.Step();
+        Devices.Release(Key.MouseLeft);
+    }
+
+    private void ReleaseAll()
+    {
+        foreach (var key in Keys)
+            Devices.Release(key);
+        Devices.Release(Key.MouseLeft);
+        Devices.SetStick(Platform.Stick.Left, Vector2.Zero);
+        Devices.SetStick(Platform.Stick.Right, Vector2.Zero);
+    }
+
+    private Vector2 RandomPoint() => new(random.NextSingle() * Screen.Size.X, random.NextSingle() * Screen.Size.Y);
+
+    /// <summary>Notes a change of screen, and compares belongings each time the server has answered all that was asked.</summary>
+    private void Watch()
+    {
+        if (CDizuzezoLegend.IsNull)
+            return;
+        var now = Fingerprint();
+        sameScreenEvents = now == fingerprint ? sameScreenEvents + 1 : 0;
+        fingerprint = now;
+
+        var client = Root.ServerHits.ServerClient;
+        var awaiting = client is { } c && (c.ProcessingHits > 0 || c.QueuedHits > 0);
+        if (wasAwaiting && !awaiting && Root.Player.IsInited && !Root.SceneManager.IsLoading)
+            Compare();
+        wasAwaiting = awaiting;
+    }
+
+    /// <summary>
+    /// The client may hold a change that a screen sends only when it closes, so a difference counts once it outlasts the next
+    /// answer unchanged.
+    /// </summary>
+    private void Compare()
+    {
+        Acknowledgements++;
+        var mine = Ledger.Of(Root.Player);
+        Acknowledged?.Invoke(mine);
+        var server = Ledger.OfServer(session.Server);
+        if (mine.Equals(server))
+        {
+            mismatch = null;
+            return;
+        }
+
+        if (mismatch is not null && mismatch.Equals(mine))
+            differences.Add($"after answer {Acknowledgements} the player's belongings differ from the server's record ({Shown()}):\n  "
+                + string.Join("\n  ", mine.Differences(server, "game", "server")));
+        mismatch = mine;
+    }
+
+    private static string Fingerprint()
+    {
+        var hero = CGameController.IsNull ? null : CGameController.Instance.PlayerController.Agent;
+        var position = hero is null ? "" : $"{MathF.Round(hero.Position.X)},{MathF.Round(hero.Position.Z)}";
+        return $"{Root.SceneManager.Mission?.Id} {string.Join(",", Root.MenuManager.AllOpenedMenus.Select(menu => menu.id))} {position} "
+            + $"{Root.MenuManager.ServerLoadingScreen.IsActive} {Root.SceneManager.IsLoading}";
+    }
+
+    private static string Shown() =>
+        $"[{string.Join(",", Root.MenuManager.AllOpenedMenus.Select(menu => menu.id))}] {string.Join(" | ", UiProbe.Labels().Select(label => label.PlainText).Take(30))}"
+        + $" buttons [{string.Join(", ", UiProbe.Buttons().Select(Caption))}]";
+}

@@ -1,0 +1,27 @@
+using DizuzezoLegend.Desktop;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>Runs the monkey on a fresh veteran player, and exits 0 only if it found nothing and nothing was logged as an error.</summary>
+public static class MonkeyCommand
+{
+    /// <param name="lenient">Prints differences between the player's belongings and the server's record without failing on them.</param>
+    public static int Run(int seed, int events, bool lenient)
+    {
+        Monkey? monkey = null;
+        var errors = Jobs.Isolated($"monkey {seed}", () =>
+        {
+            Rng.Seed(seed);
+            CWeightedProbability.SetSeed(seed);
+            using var session = GameSession.Boot(GameSession.Veteran);
+            monkey = new Monkey(session, seed);
+            monkey.Run(events);
+        });
+        foreach (var problem in (monkey?.Problems ?? []).Concat(monkey?.Differences ?? []))
+            Console.Error.WriteLine($"monkey {seed}: {problem}");
+        var problems = (monkey?.Problems.Count ?? 1) + (lenient ? 0 : monkey?.Differences.Count ?? 0);
+        Console.WriteLine($"monkey {seed}: {events} events, {monkey?.Missions ?? 0} missions, {monkey?.Acknowledgements ?? 0} answers, "
+            + $"{monkey?.Problems.Count ?? 1} stuck, {monkey?.Differences.Count ?? 0} differences, {errors} errors");
+        return problems == 0 && errors == 0 ? 0 : 1;
+    }
+}
