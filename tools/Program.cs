@@ -38,7 +38,17 @@ public static class Program
         var monkey = new Command("monkey", "Sends random clicks, drags and keys through hub and missions") { seed, events, lenient };
         monkey.SetAction(given => MonkeyCommand.Run(given.GetValue(seed), given.GetValue(events), given.GetValue(lenient)));
 
-        return Desktop.Program.Run(new RootCommand($"Tools for {App.Title}") { shots, bench, check, play, monkey, StartBenchmark.Command() }, arguments);
+        var runs = new Option<int>("--runs") { Description = "How many times to start and kill the game", DefaultValueFactory = _ => 50 };
+        var life = new Option<float>("--longest-life") { Description = "The latest moment of a kill, in seconds after the start", DefaultValueFactory = _ => 40 };
+        var kill = new Command("kill", "Kills the game at random moments and checks that it starts again with nothing lost") { runs, seed, life };
+        kill.SetAction(given => KillCommand.Run(given.GetValue(runs), given.GetValue(seed), given.GetValue(life)));
+        var childFolder = new Argument<string>("DIR");
+        var childSeed = new Argument<int>("SEED");
+        var killChild = new Command("kill-child", "The game as the kill command starts it") { childFolder, childSeed };
+        killChild.Hidden = true;
+        killChild.SetAction(given => KillCommand.Child(given.GetRequiredValue(childFolder), given.GetRequiredValue(childSeed)));
+
+        return Desktop.Program.Run(new RootCommand($"Tools for {App.Title}") { shots, bench, check, play, monkey, kill, killChild, StartBenchmark.Command() }, arguments);
     }
 
     private static List<ESceneId>? Refuse(System.CommandLine.Parsing.ArgumentResult given, string message)

@@ -39,6 +39,7 @@ public sealed class Monkey(GameSession session, int seed)
     private int missionEvents;
     private bool wasAwaiting;
     private Ledger? mismatch;
+    private string where = "";
 
     private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
 
@@ -51,11 +52,30 @@ public sealed class Monkey(GameSession session, int seed)
     public int Missions { get; private set; }
     public int Acknowledgements { get; private set; }
 
-    /// <summary>Raised at each moment when the server has answered everything that was asked, with the client's belongings.</summary>
+    /// <summary>Raised at each moment when the server has answered everything that was asked, with its record of the belongings.</summary>
     public event Action<Ledger>? Acknowledged;
+
+    /// <summary>Raised when the player moves between the hub, a mission and a mission's end.</summary>
+    public event Action<string>? Moved;
+
+    /// <summary>Raised when a request goes out after a moment with none.</summary>
+    public event Action? Sent;
 
     /// <summary>Sends the events, stepping a few frames after each; stops early at the first stuck screen.</summary>
     public void Run(int events)
+    {
+        FrameLoop.Add(FramePhase.Late, WatchServer);
+        try
+        {
+            Send(events);
+        }
+        finally
+        {
+            FrameLoop.Remove(FramePhase.Late, WatchServer);
+        }
+    }
+
+    private void Send(int events)
     {
         var clock = Stopwatch.StartNew();
         for (var done = 0; done < events; done++)
@@ -180,17 +200,29 @@ public sealed class Monkey(GameSession session, int seed)
 
     private Vector2 RandomPoint() => new(random.NextSingle() * Screen.Size.X, random.NextSingle() * Screen.Size.Y);
 
-    /// <summary>Notes a change of screen, and compares belongings each time the server has answered all that was asked.</summary>
+    /// <summary>Notes a change of screen.</summary>
     private void Watch()
     {
         if (CDizuzezoLegend.IsNull)
             return;
+        var place = CGameController.IsNull || Root.SceneManager.Mission is null ? "in the hub"
+            : CGameController.Instance.MissionController.MissionEnded ? "at a mission's end" : "in a mission";
+        if (place != where)
+            Moved?.Invoke(where = place);
         var now = Fingerprint();
         sameScreenEvents = now == fingerprint ? sameScreenEvents + 1 : 0;
         fingerprint = now;
+    }
 
+    /// <summary>At the end of each frame: compares belongings each time the server has answered all that was asked.</summary>
+    private void WatchServer()
+    {
+        if (CDizuzezoLegend.IsNull || Root.ServerHits is null)
+            return;
         var client = Root.ServerHits.ServerClient;
         var awaiting = client is { } c && (c.ProcessingHits > 0 || c.QueuedHits > 0);
+        if (awaiting && !wasAwaiting)
+            Sent?.Invoke();
         if (wasAwaiting && !awaiting && Root.Player.IsInited && !Root.SceneManager.IsLoading)
             Compare();
         wasAwaiting = awaiting;
@@ -204,8 +236,8 @@ public sealed class Monkey(GameSession session, int seed)
     {
         Acknowledgements++;
         var mine = Ledger.Of(Root.Player);
-        Acknowledged?.Invoke(mine);
         var server = Ledger.OfServer(session.Server);
+        Acknowledged?.Invoke(server);
         if (mine.Equals(server))
         {
             mismatch = null;
