@@ -48,7 +48,11 @@ public static class Program
         killChild.Hidden = true;
         killChild.SetAction(given => KillCommand.Child(given.GetRequiredValue(childFolder), given.GetRequiredValue(childSeed)));
 
-        return Desktop.Program.Run(new RootCommand($"Tools for {App.Title}") { shots, bench, check, play, monkey, kill, killChild, StartBenchmark.Command() }, arguments);
+        var reports = new Argument<string>("DIR") { Description = "Where the tests left their coverage reports" };
+        var coverage = new Command("coverage", "Prints the lines run in each project and the classes that never run") { reports };
+        coverage.SetAction(given => CoverageCommand.Run(given.GetRequiredValue(reports)));
+
+        return Desktop.Program.Run(new RootCommand($"Tools for {App.Title}") { shots, bench, check, play, monkey, kill, killChild, coverage, StartBenchmark.Command() }, arguments);
     }
 
     private static List<ESceneId>? Refuse(System.CommandLine.Parsing.ArgumentResult given, string message)

@@ -67,7 +67,8 @@ public static class KillCommand
         {
             using var session = GameSession.Boot(GameSession.Veteran);
             Console.WriteLine(Ready);
-            var monkey = new Monkey(session, seed);
+            // Keen to play, so that many kills land in a mission.
+            var monkey = new Monkey(session, seed) { Eagerness = 25 };
             monkey.Sent += () => Console.WriteLine(Sent);
             monkey.Moved += place => Console.WriteLine(At + place);
             monkey.Acknowledged += ledger => Console.WriteLine(Acknowledged + ledger);

@@ -49,6 +49,9 @@ public sealed class Monkey(GameSession session, int seed)
     /// <summary>Times when the player's belongings outlasted an answer of the server unlike its record.</summary>
     public IReadOnlyList<string> Differences => differences;
 
+    /// <summary>Percent of events that press a button that moves on, such as play or start.</summary>
+    public int Eagerness { get; init; } = 3;
+
     public int Missions { get; private set; }
     public int Acknowledgements { get; private set; }
 
@@ -117,13 +120,16 @@ public sealed class Monkey(GameSession session, int seed)
             return;
         }
 
+        if (random.Next(100) < Eagerness)
+        {
+            Click(WaysOn);
+            return;
+        }
+
         var roll = random.Next(100);
         switch (roll)
         {
-            case < 3:
-                Click(WaysOn);
-                break;
-            case < 55:
+            case < 52:
                 ClickAnyButton();
                 break;
             case < 65:
