@@ -29,9 +29,31 @@ public static class Program
         var difficulty = new Option<ECampaignDifficultyId>("--difficulty") { DefaultValueFactory = _ => ECampaignDifficultyId.Normal };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
         var newPlayer = new Option<bool>("--new-player") { Description = "Starts from an empty data folder and follows the tutorial" };
-        var play = new Command("play", "Plays missions through the input devices, as a person would") { hero, missions, difficulty, seed, newPlayer };
-        play.SetAction(given => PlayCommand.Run(new PlayOptions(
-            given.GetValue(hero), given.GetValue(missions)!, given.GetValue(difficulty), given.GetValue(seed), given.GetValue(newPlayer))));
+        var idle = new Option<bool>("--idle") { Description = "The hero stands still; each mission must be lost" };
+        var under = new Option<int>("--levels-under") { Description = "The hero is this many levels below the mission; each mission must be lost", HelpName = "N" };
+        var floors = new Option<List<int>?>("--floors")
+        {
+            Description = "Endless floors to climb, such as 1-10",
+            HelpName = "LIST",
+            CustomParser = given => PlayCommand.ParseFloors(given.Tokens[0].Value) ?? RefuseFloors(given),
+        };
+        var floor = new Option<int>("--floor") { Description = "The floor on which endless scenes among the missions are played", DefaultValueFactory = _ => 1 };
+        var play = new Command("play", "Plays missions through the input devices, as a person would")
+        {
+            hero, missions, difficulty, seed, newPlayer, idle, under, floors, floor,
+        };
+        play.SetAction(given =>
+        {
+            var floorList = given.GetValue(floors) ?? [];
+            var missionList = given.GetResult(missions) is not { Implicit: false } && floorList.Count > 0 ? [] : given.GetValue(missions)!;
+            return PlayCommand.Run(new PlayOptions(given.GetValue(hero), missionList, given.GetValue(difficulty), given.GetValue(seed), given.GetValue(newPlayer))
+            {
+                Idle = given.GetValue(idle),
+                LevelsUnder = given.GetValue(under),
+                Floors = floorList,
+                Floor = Math.Max(1, given.GetValue(floor)),
+            });
+        });
 
         var events = new Option<int>("--events") { Description = "How many random events to send", DefaultValueFactory = _ => 100_000 };
         var lenient = new Option<bool>("--lenient") { Description = "Prints belongings that differ from the server's record without failing" };
@@ -53,6 +75,12 @@ public static class Program
         coverage.SetAction(given => CoverageCommand.Run(given.GetRequiredValue(reports)));
 
         return Desktop.Program.Run(new RootCommand($"Tools for {App.Title}") { shots, bench, check, play, monkey, kill, killChild, coverage, StartBenchmark.Command() }, arguments);
+    }
+
+    private static List<int>? RefuseFloors(System.CommandLine.Parsing.ArgumentResult given)
+    {
+        given.AddError("--floors takes floor numbers and ranges from 1, such as 1-10.");
+        return null;
     }
 
     private static List<ESceneId>? Refuse(System.CommandLine.Parsing.ArgumentResult given, string message)

@@ -17,7 +17,7 @@ public static class Balance
     private const float EnemyHp = 45;
     private const float EnemyArmor = 20;
     private const float EnemyResist = 4;
-    private const float EnemyDamagePerSecond = 8;
+    private const float EnemyDamagePerSecond = 12;
     private const float CompanionHp = 450;
     private const float CompanionDamagePerSecond = 7;
 

@@ -22,6 +22,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_StrengthOfTheEmpire, new Level(LevelTheme.Forest, 1005), m =>
         {
+            m.Roam(NorthernEmpireSoldiersNormal, NorthernEmpireArchersWeakStartingNormal);
             m.Clutter(1, Barrel, 4);
             m.Chest(m.In(3, right: 0.75f));
             m.Kill(1, "Pickets", NorthernEmpireSoldiersNormal);
@@ -33,6 +34,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_DarkGroveInSight, new Level(LevelTheme.DarkGrove, 1006, Clearings: 5), m =>
         {
+            m.Roam(WolvesNormal, GhostsWeakStartingNormal);
             m.Clutter(1, Mushroom, 4);
             m.Chest(m.In(2, right: -0.75f), ProgressInteractablePileOfLeaves);
             m.Ambush(1, WolvesNormal);
@@ -44,6 +46,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_EvilWitch, new Level(LevelTheme.DarkGrove, 1007), m =>
         {
+            m.Roam(GhostsWeakStartingNormal, EvilHagsCovenantNormal);
             m.Clutter(2, Mushroom);
             m.Guard(1, GhostsWeakStartingNormal);
             m.Use(ProgressInteractablePileOfLeaves, m.In(2, 0.3f, 0.5f), "Trail", m.QuestItem());
@@ -57,6 +60,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_TaskOfHate, new Level(LevelTheme.Forest, 1008, Clearings: 5), m =>
         {
+            m.Roam(BearNormal, WolvesNormal);
             m.Clutter(0, Barrel);
             m.MagicChest(m.In(3, right: 0.75f));
             m.Kill(1, "Bears", BearNormal);
@@ -67,6 +71,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_TaskOfNeed, new Level(LevelTheme.Forest, 1009), m =>
         {
+            m.Roam(GoblinsWithShamanNormal, GoblinsNormal);
             m.Clutter(1, Mushroom);
             m.Chest(m.In(4, right: -0.75f), ProgressInteractablePileOfLeaves);
             m.Kill(1, "Shamans", GoblinsWithShamanNormal);
@@ -79,6 +84,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_MaterniteCollector, new Level(LevelTheme.Castle, 1010), m =>
         {
+            m.Roam(NorthernEmpireSoldiersNormal, NorthernEmpireArchersNormal);
             m.Clutter(0, Vase);
             m.Clutter(3, Vase, 4);
             m.Kill(1, "Guards", NorthernEmpireSoldiersNormal);
@@ -91,6 +97,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_FinalRequest, new Level(LevelTheme.DarkGrove, 1011, Clearings: 5), m =>
         {
+            m.Roam(GhostsNormal, GhostsWeakStartingNormal);
             m.Clutter(2, Mushroom);
             m.Chest(m.In(3, right: 0.75f));
             m.Reach(1, "Stones");
@@ -101,6 +108,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_HerTrueIntentions, new Level(LevelTheme.DarkGrove, 1012), m =>
         {
+            m.Roam(GhostsNormal, LivingTreeNormal);
             m.Clutter(1, Mushroom, 4);
             m.Ambush(1, GhostsNormal);
             m.Kill(2, "Trees", LivingTreeNormal, GhostsWeakStartingNormal);
@@ -111,6 +119,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_DisturbedPowers, new Level(LevelTheme.Crypt, 1013, Clearings: 5), m =>
         {
+            m.Roam(ZombiesNormal, SkeletonsWeakStartingNormal);
             m.Clutter(0, Vase);
             m.Chest(m.In(2, right: -0.75f), GoldenChest);
             m.Kill(1, "Dead", ZombiesNormal, SkeletonsWeakStartingNormal);
@@ -122,6 +131,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_FinalWarning, new Level(LevelTheme.Forest, 1014, Clearings: 5), m =>
         {
+            m.Roam(NorthernEmpireArchersNormal, GoblinsNormal);
             m.Clutter(2, Barrel, 4);
             m.Kill(1, "Scouts", NorthernEmpireArchersNormal);
             m.Use(ProgressInteractableNeFlag, m.In(2, 0.2f, 0.5f), "Flag");
@@ -132,6 +142,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_Clues, new Level(LevelTheme.Castle, 1015), m =>
         {
+            m.Roam(SkeletonsNormal, NorthernEmpireMixNormal);
             m.Clutter(1, Vase);
             m.Clutter(4, Vase);
             m.MagicChest(m.In(4, right: -0.75f));
@@ -145,6 +156,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_AncientAltar, new Level(LevelTheme.Crypt, 1016), m =>
         {
+            m.Roam(SkeletalJavelinThrowerWeakStartingNormal, SkeletonsNormal);
             m.Clutter(0, Vase);
             m.Clutter(3, Vase, 4);
             m.Kill(1, "Javelins", SkeletalJavelinThrowerWeakStartingNormal, SkeletonsNormal);
@@ -157,6 +169,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_MagicalPool, new Level(LevelTheme.DarkGrove, 1017, Clearings: 5), m =>
         {
+            m.Roam(LivingTreeNormal, GhostsNormal);
             m.Clutter(1, Mushroom);
             m.Chest(m.In(3, right: 0.75f), ProgressInteractablePileOfLeaves);
             m.Patrol(1, 2, LivingTreeNormal);
@@ -169,6 +182,7 @@ public sealed class Act1 : IContentModule
         content.AddMission(ESceneId.Act1_HomeIsNoMore, new Level(LevelTheme.Village, 1018), m =>
         {
             m.StoryOpens(ECutsceneId.CS_DizazovuvEntrance_EmpireStrikesBack);
+            m.Roam(NorthernEmpireSoldiersNormal, NorthernEmpireMixWeakStartingNormal);
             m.Clutter(0, Barrel, 4);
             m.Clutter(3, Barrel);
             m.Kill(1, "Looters", NorthernEmpireSoldiersNormal);
@@ -181,6 +195,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_FinalClue, new Level(LevelTheme.Castle, 1019, Clearings: 5), m =>
         {
+            m.Roam(NorthernEmpireTotalMixNormal, GhostsNormal);
             m.Clutter(1, Vase, 4);
             m.Chest(m.In(2, right: -0.75f), GoldenChest);
             m.Kill(1, "Guards", NorthernEmpireTotalMixNormal);
@@ -192,6 +207,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_PathOfRevenge, new Level(LevelTheme.Forest, 1020), m =>
         {
+            m.Roam(NorthernEmpireMixNormal, BearNormal);
             m.Clutter(2, Barrel);
             m.MagicChest(m.In(4, right: 0.75f));
             m.Kill(1, "Vanguard", NorthernEmpireMixNormal);
@@ -204,6 +220,7 @@ public sealed class Act1 : IContentModule
         content.AddMission(ESceneId.Act1_OpeningTheTomb, new Level(LevelTheme.Crypt, 1021), m =>
         {
             m.StoryOpens(ECutsceneId.CS_Minor_OpenigTheTomb_ThroughTheCastle);
+            m.Roam(SkeletalJavelinThrowerNormal, SkeletonsNormal);
             m.Clutter(0, Vase);
             m.Clutter(2, Vase, 4);
             m.Guard(1, SkeletalJavelinThrowerNormal);
@@ -216,6 +233,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_FourthHero, new Level(LevelTheme.Crypt, 1022, Clearings: 5), m =>
         {
+            m.Roam(SkeletonsWeakStartingNormal, GhostsWeakStartingNormal);
             m.Clutter(1, Vase);
             m.Chest(m.In(3, right: 0.75f), GoldenChest);
             m.Reach(1, "Hall");

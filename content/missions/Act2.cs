@@ -11,6 +11,7 @@ public sealed class Act2 : IContentModule
         content.AddMission(ESceneId.Act2_ThirstAndDespair, new Level(LevelTheme.Dunes, 1101, Clearings: 5), m =>
         {
             m.StoryOpens(ECutsceneId.CS_ThirstAndDespair_CatchingUpWithEmpire);
+            m.Roam(SnakeSwarmsNormal, ScarabeusNormal);
             m.Clutter(1, Tusk);
             m.Chest(m.In(3, right: 0.75f));
             m.Reach(1, "Dune");
@@ -22,6 +23,7 @@ public sealed class Act2 : IContentModule
         content.AddMission(ESceneId.Act2_FollowersOfIoffea, new Level(LevelTheme.Canyon, 1102), m =>
         {
             m.StoryOpens(ECutsceneId.CS_FollowersOfIoffea_TowardstheLastStand);
+            m.Roam(SandmanNormal, ScarabeusNormal);
             m.Clutter(0, TermiteMound);
             m.Clutter(3, Vase);
             m.Kill(1, "Followers", SandmanNormal);
@@ -33,6 +35,7 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_LetsEndThisFast, new Level(LevelTheme.Dunes, 1103, Clearings: 5), m =>
         {
+            m.Roam(NorthernEmpireMixNormal, NorthernEmpireMageNormal);
             m.Clutter(2, Tusk, 4);
             m.Kill(1, "Outriders", NorthernEmpireMixNormal);
             m.Reach(2, "Camp");
@@ -44,6 +47,7 @@ public sealed class Act2 : IContentModule
         content.AddMission(ESceneId.Act2_BuriedSecrets, new Level(LevelTheme.Temple, 1104), m =>
         {
             m.StoryOpens(ECutsceneId.CS_TombOfTheMagus_0DaysSinceLastMagicalAccident);
+            m.Roam(MummyNormal, ScarabeusNormal);
             m.Clutter(0, Vase);
             m.Clutter(2, Vase, 4);
             m.Chest(m.In(4, right: -0.75f), GoldenChest);
@@ -58,6 +62,7 @@ public sealed class Act2 : IContentModule
         content.AddMission(ESceneId.Act2_VenomousTrip, new Level(LevelTheme.Canyon, 1105), m =>
         {
             m.StoryOpens(ECutsceneId.CS_Miniboss_SpiderEmpressHungryMonster);
+            m.Roam(SnakeSwarmsNormal, SpidersNormal);
             m.Clutter(1, TermiteMound, 4);
             m.Ambush(1, SnakeSwarmsNormal);
             m.Kill(2, "Spiders", SpidersNormal);
@@ -70,6 +75,7 @@ public sealed class Act2 : IContentModule
         content.AddMission(ESceneId.Act2_ShadowOfTheDoubt, new Level(LevelTheme.Oasis, 1106, Clearings: 5), m =>
         {
             m.StoryOpens(ECutsceneId.CS_TombOfTheShadow_Doubt);
+            m.Roam(HarpyNormal, LionNormal);
             m.Clutter(0, Vase);
             m.MagicChest(m.In(2, right: 0.75f));
             m.Kill(1, "Harpies", HarpyNormal);
@@ -80,6 +86,7 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_BurntByTheSun, new Level(LevelTheme.Dunes, 1107), m =>
         {
+            m.Roam(SalamanderNormal, ScarabeusNormal);
             m.Clutter(1, Tusk);
             m.Chest(m.In(3, right: 0.75f));
             m.Kill(1, "Salamanders", SalamanderNormal);
@@ -91,6 +98,7 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_HerNameWasIluene, new Level(LevelTheme.Temple, 1108, Clearings: 5), m =>
         {
+            m.Roam(MummyNormal, SkeletalJavelinThrowerNormal);
             m.Clutter(1, Vase, 4);
             m.Guard(1, MummyNormal);
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "Tomb", m.QuestItem());
@@ -100,6 +108,7 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_InTheMiddleOfTheYellowSea, new Level(LevelTheme.Dunes, 1109), m =>
         {
+            m.Roam(GiantWormNormal, SandRiderNormal);
             m.Clutter(2, Tusk, 4);
             m.MagicChest(m.In(4, right: 0.75f));
             m.Reach(1, "Dune");
@@ -111,6 +120,7 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_OnceMoreAtTheStart, new Level(LevelTheme.Canyon, 1110, Clearings: 5), m =>
         {
+            m.Roam(NorthernEmpireRangedMixNormal, NorthernEmpireMixNormal);
             m.Clutter(0, TermiteMound);
             m.Kill(1, "Patrol", NorthernEmpireRangedMixNormal);
             m.Breach(DestroyableStoneBlockWall, afterClearing: 1, "Wall");
@@ -121,6 +131,7 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_NorthernEmpiresFearIsBack, new Level(LevelTheme.Dunes, 1111), m =>
         {
+            m.Roam(NorthernEmpireArchersNormal, RhinoNormal);
             m.Clutter(1, Tusk);
             m.Chest(m.In(2, right: -0.75f));
             m.Kill(1, "Scouts", NorthernEmpireArchersNormal);
@@ -132,6 +143,7 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_BloodAndWater, new Level(LevelTheme.Oasis, 1112), m =>
         {
+            m.Roam(LionNormal, RhinoNormal);
             m.Clutter(0, Vase);
             m.Clutter(3, Tusk);
             m.Kill(1, "Lions", LionNormal);
@@ -143,6 +155,7 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_NorthernEmpireStrikesBack, new Level(LevelTheme.Canyon, 1113, Clearings: 5), m =>
         {
+            m.Roam(NorthernEmpireSoldiersNormal, NorthernEmpireMageNormal);
             m.Clutter(2, TermiteMound, 4);
             m.Ambush(1, NorthernEmpireSoldiersNormal);
             m.Kill(2, "Mages", NorthernEmpireMageNormal);
@@ -152,6 +165,7 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_CorruptedMarvel, new Level(LevelTheme.Temple, 1114), m =>
         {
+            m.Roam(ScarabeusNormal, MummyNormal);
             m.Clutter(0, Vase);
             m.Clutter(2, Vase, 4);
             m.Chest(m.In(3, right: 0.75f), GoldenChest);
@@ -165,6 +179,7 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_WhileSandstormRages, new Level(LevelTheme.Dunes, 1115, Clearings: 5), m =>
         {
+            m.Roam(SandmanNormal, ScarabeusNormal);
             m.Clutter(1, Tusk);
             m.Reach(1, "Rocks");
             m.Defend(2, "Storm", SandmanNormal, ScarabeusNormal);
@@ -175,6 +190,7 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_TheyWalkedThisPathToo, new Level(LevelTheme.Canyon, 1116), m =>
         {
+            m.Roam(SkeletalJavelinThrowerNormal, SpidersNormal);
             m.Clutter(0, TermiteMound);
             m.MagicChest(m.In(3, right: 0.75f));
             m.Kill(1, "Dead", SkeletalJavelinThrowerNormal);
@@ -188,6 +204,7 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_AttackOfDespair, new Level(LevelTheme.Oasis, 1117), m =>
         {
+            m.Roam(SandRiderNormal, SandmanNormal);
             m.Clutter(1, Vase, 4);
             m.Kill(1, "Raiders", SandRiderNormal);
             m.Defend(2, "Village", SandmanNormal, NorthernEmpireMixNormal);
@@ -198,6 +215,7 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_SacredHallsPaintedRed, new Level(LevelTheme.Temple, 1118, Clearings: 5), m =>
         {
+            m.Roam(SandmanNormal, SkeletalJavelinThrowerNormal);
             m.Clutter(0, Vase);
             m.Clutter(2, Vase);
             m.Kill(1, "Cultists", SandmanNormal);
@@ -210,6 +228,7 @@ public sealed class Act2 : IContentModule
         content.AddMission(ESceneId.Act2_RitualMustBeStopped, new Level(LevelTheme.Temple, 1119), m =>
         {
             m.StoryOpens(ECutsceneId.CS_Miniboss_SandGod_RiseOfSand);
+            m.Roam(SandmanNormal, MummyNormal);
             m.Clutter(1, Vase, 4);
             m.Chest(m.In(2, right: 0.75f), GoldenChest);
             m.Guard(1, SandmanNormal);

@@ -11,6 +11,7 @@ public sealed class Act3 : IContentModule
         content.AddMission(ESceneId.Act3_InTheRealmOfEvil, new Level(LevelTheme.FireRealm, 1201, Clearings: 5), m =>
         {
             m.StoryOpens(ECutsceneId.CS_InTheRealmOfEvil_InTheTwistedRealm);
+            m.Roam(BlackcapsNormal, BlackcapsWithShamanNormal);
             m.Clutter(1, DemonEgg);
             m.Chest(m.In(3, right: 0.75f));
             m.Reach(1, "Gate");
@@ -21,6 +22,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_FlameIncarnate, new Level(LevelTheme.FireRealm, 1202), m =>
         {
+            m.Roam(FlamefangsNormal, BlackcapsNormal);
             m.Clutter(0, DestroyableWildFireVessel);
             m.Clutter(3, DemonEgg);
             m.Kill(1, "Fangs", FlamefangsNormal);
@@ -33,6 +35,7 @@ public sealed class Act3 : IContentModule
         content.AddMission(ESceneId.Act3_UnexpectedReality, new Level(LevelTheme.VoidRealm, 1203, Clearings: 5), m =>
         {
             m.StoryOpens(ECutsceneId.CS_UnexpectedReality_FavorForTheStrangeShaman);
+            m.Roam(SpectersNormal, BlackcapsNormal);
             m.Clutter(1, TwistedCrystal, 4);
             m.Ambush(1, SpectersNormal);
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "Vision", m.QuestItem());
@@ -42,6 +45,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_HeartOfFire, new Level(LevelTheme.FireRealm, 1204, Clearings: 4) { LastRadius = 13 }, m =>
         {
+            m.Roam(FlamefangRiderNormal, TwistedBruteNormal);
             m.Clutter(0, DestroyableWildFireVessel, 4);
             m.Kill(1, "Riders", FlamefangRiderNormal);
             m.Kill(2, "Brutes", TwistedBruteNormal);
@@ -50,6 +54,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_HeartOfPoison, new Level(LevelTheme.PoisonRealm, 1205), m =>
         {
+            m.Roam(TrispitsNormal, MandiblastsNormal);
             m.Clutter(1, Bog, 4);
             m.Chest(m.In(2, right: -0.75f));
             m.Kill(1, "Spits", TrispitsNormal);
@@ -62,6 +67,7 @@ public sealed class Act3 : IContentModule
         content.AddMission(ESceneId.Act3_PeacefulHike, new Level(LevelTheme.PoisonRealm, 1206, Clearings: 5), m =>
         {
             m.StoryOpens(ECutsceneId.CS_UnexpectedReality_FoodForThought);
+            m.Roam(MandiblastsNormal, DarkbarksNormal);
             m.Clutter(2, Bog);
             m.MagicChest(m.In(3, right: 0.75f));
             m.Reach(1, "Path");
@@ -72,6 +78,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_HeartOfIce, new Level(LevelTheme.IceRealm, 1207, Clearings: 5) { LastRadius = 13 }, m =>
         {
+            m.Roam(SpectersNormal, TwistedBearNormal);
             m.Clutter(1, IceBlock, 4);
             m.Kill(1, "Specters", SpectersNormal);
             m.Breach(DestroyableIceWall, afterClearing: 2, "Ice");
@@ -81,6 +88,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_SearchingForStorm, new Level(LevelTheme.StormRealm, 1208), m =>
         {
+            m.Roam(BlackMageNormal, SpectersNormal);
             m.Clutter(0, TwistedCrystal);
             m.Chest(m.In(4, right: 0.75f));
             m.Reach(1, "Clouds");
@@ -92,6 +100,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_SummoningTheStorm, new Level(LevelTheme.StormRealm, 1209, Clearings: 5), m =>
         {
+            m.Roam(BlackcapsWithShamanNormal, BlackMageNormal);
             m.Clutter(1, TwistedCrystal, 4);
             m.Kill(1, "Guards", BlackcapsWithShamanNormal);
             m.Use(PullableLever, m.In(2, 0.6f, 0.4f), "Rod");
@@ -101,6 +110,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_HeartOfLightning, new Level(LevelTheme.StormRealm, 1210, Clearings: 4) { LastRadius = 13 }, m =>
         {
+            m.Roam(BlazingBlasterNormal, BonequakesNormal);
             m.Clutter(0, TwistedCrystal, 4);
             m.Kill(1, "Spits", BlazingBlasterNormal);
             m.Kill(2, "Quakes", BonequakesNormal);
@@ -110,6 +120,7 @@ public sealed class Act3 : IContentModule
         content.AddMission(ESceneId.Act3_RebirthOfTheCruelKing, new Level(LevelTheme.VoidRealm, 1211), m =>
         {
             m.StoryOpens(ECutsceneId.CS_UnexpectedReality_RebirthOfTheCruelKing);
+            m.Roam(BonequakesNormal, SpectersNormal);
             m.Clutter(1, DemonEgg, 4);
             m.Clutter(4, TwistedCrystal);
             m.Kill(1, "Dead", BonequakesNormal);
@@ -122,6 +133,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_LookingForAnswers, new Level(LevelTheme.Temple, 1212, Clearings: 5), m =>
         {
+            m.Roam(BlackMageNormal);
             m.Clutter(0, Vase);
             m.Clutter(2, Vase, 4);
             m.Chest(m.In(3, right: -0.75f), GoldenChest);
@@ -132,6 +144,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_LookingForQuestions, new Level(LevelTheme.VoidRealm, 1213), m =>
         {
+            m.Roam(SpectersNormal, SpitsOfEvilNormal);
             m.Clutter(1, TwistedCrystal);
             m.MagicChest(m.In(2, right: 0.75f));
             m.Reach(1, "Rift");
@@ -143,6 +156,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_KingsBetrayal, new Level(LevelTheme.FireRealm, 1214, Clearings: 5), m =>
         {
+            m.Roam(TwistedBruteNormal, BlackcapsNormal);
             m.Clutter(2, DemonEgg, 4);
             m.Kill(1, "Brutes", TwistedBruteNormal);
             m.Defend(2, "Betrayal", BlackcapsNormal, FlamefangsNormal);
@@ -152,6 +166,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_InNeedOfWarmth, new Level(LevelTheme.IceRealm, 1215), m =>
         {
+            m.Roam(TwistedBearNormal, SpectersNormal);
             m.Clutter(0, IceBlock, 4);
             m.Chest(m.In(3, right: 0.75f), ProgressInteractablePileOfSnow);
             m.Kill(1, "Bears", TwistedBearNormal);
@@ -163,6 +178,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_NortherStarCryoathor, new Level(LevelTheme.IceRealm, 1216, Clearings: 4) { LastRadius = 13 }, m =>
         {
+            m.Roam(SpectersNormal, TwistedBearNormal);
             m.Clutter(1, IceBlock, 4);
             m.Kill(1, "Guards", SpectersNormal);
             m.Breach(DestroyableIceWall, afterClearing: 1, "Ice");
@@ -172,6 +188,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_LostInQuag, new Level(LevelTheme.PoisonRealm, 1217), m =>
         {
+            m.Roam(TrispitsNormal, MandiblastsNormal);
             m.Clutter(1, Bog, 4);
             m.Clutter(3, Bog);
             m.Reach(1, "Reeds");
@@ -183,6 +200,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_EasternStarDaurgobiach, new Level(LevelTheme.PoisonRealm, 1218, Clearings: 4) { LastRadius = 13 }, m =>
         {
+            m.Roam(ToxicDragonGirlNormal, DarkbarksNormal);
             m.Clutter(0, Bog, 4);
             m.Kill(1, "Spits", ToxicDragonGirlNormal);
             m.Kill(2, "Barks", DarkbarksNormal);
@@ -191,6 +209,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_OriginOfHeat, new Level(LevelTheme.FireRealm, 1219), m =>
         {
+            m.Roam(FlamefangRiderNormal, BlackcapsBigNormal);
             m.Clutter(1, DestroyableWildFireVessel, 4);
             m.Chest(m.In(2, right: -0.75f));
             m.Kill(1, "Fangs", FlamefangRiderNormal);
@@ -202,6 +221,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_SouthernStarKlauta, new Level(LevelTheme.FireRealm, 1220, Clearings: 4) { LastRadius = 13 }, m =>
         {
+            m.Roam(TwistedBruteNormal, BlazingBlasterNormal);
             m.Clutter(0, DemonEgg, 4);
             m.Kill(1, "Brutes", TwistedBruteNormal);
             m.Kill(2, "Blasters", BlazingBlasterNormal);
@@ -210,6 +230,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_SurvivingTheStorm, new Level(LevelTheme.StormRealm, 1221, Clearings: 5), m =>
         {
+            m.Roam(SpectersNormal, BlackMageNormal);
             m.Clutter(1, TwistedCrystal);
             m.Reach(1, "Rocks");
             m.Defend(2, "Storm", SpectersNormal, BlackMageNormal);
@@ -219,6 +240,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_WesternStarYmrita, new Level(LevelTheme.StormRealm, 1222, Clearings: 4) { LastRadius = 13 }, m =>
         {
+            m.Roam(BlackMageNormal, BonequakesNormal);
             m.Clutter(0, TwistedCrystal, 4);
             m.Kill(1, "Mages", BlackMageNormal);
             m.Breach(DestroyableWallOfCrystals, afterClearing: 1, "Crystals");
@@ -228,6 +250,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_UnstoppableMonster, new Level(LevelTheme.FireRealm, 1223, Clearings: 5), m =>
         {
+            m.Roam(FlamefangsNormal, TwistedBruteNormal);
             m.Clutter(1, DemonEgg, 4);
             m.MagicChest(m.In(3, right: 0.75f));
             m.Kill(1, "Fangs", FlamefangsNormal);

@@ -10,6 +10,7 @@ public sealed class Act4 : IContentModule
     {
         content.AddMission(ESceneId.Act4_WhiteEverywhere, new Level(LevelTheme.Snowfield, 1301, Clearings: 5), m =>
         {
+            m.Roam(YetiNormal, FrostSpiritsNormal);
             m.Clutter(1, IceBlock);
             m.Chest(m.In(3, right: 0.75f), ProgressInteractablePileOfSnow);
             m.Reach(1, "Tracks");
@@ -20,6 +21,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_PurpleEverywhere, new Level(LevelTheme.Blight, 1302), m =>
         {
+            m.Roam(PossessedYetiNormal, FrostSpiritsNormal);
             m.Clutter(0, TwistedCrystal, 4);
             m.Kill(1, "Possessed", PossessedYetiNormal);
             m.Breach(DestroyableWallOfCrystals, afterClearing: 1, "Crystals");
@@ -31,6 +33,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_DenOfWhiteWalkers, new Level(LevelTheme.IceCave, 1303, Clearings: 5), m =>
         {
+            m.Roam(FrostSpiritsNormal, YetiFrostSpiritNormal);
             m.Clutter(1, IceBlock, 4);
             m.Ambush(1, FrostSpiritsNormal);
             m.Kill(2, "Walkers", YetiFrostSpiritNormal);
@@ -40,6 +43,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_FurryAndFurious, new Level(LevelTheme.Snowfield, 1304), m =>
         {
+            m.Roam(TundraBearNormal, MammothNormal);
             m.Clutter(0, IceBlock);
             m.MagicChest(m.In(3, right: 0.75f));
             m.Kill(1, "Bears", TundraBearNormal);
@@ -51,6 +55,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_DejaVu, new Level(LevelTheme.Outpost, 1305, Clearings: 5), m =>
         {
+            m.Roam(NorthernEmpireTotalMixNormal, NorthernEmpireMixNormal);
             m.Clutter(0, Barrel, 4);
             m.Kill(1, "Soldiers", NorthernEmpireTotalMixNormal);
             m.Use(ProgressInteractableNeFlag, m.In(2, 0.2f, 0.5f), "Flag");
@@ -60,6 +65,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_OwynsPayback, new Level(LevelTheme.Snowfield, 1306), m =>
         {
+            m.Roam(WyvernNormal, PossessedYetiNormal);
             m.Clutter(1, IceBlock, 4);
             m.Kill(1, "Wyverns", WyvernNormal);
             m.Reach(2, "Ruins");
@@ -70,6 +76,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_HomeOfOldGods, new Level(LevelTheme.Shrine, 1307), m =>
         {
+            m.Roam(DruidsNormal, FrostSpiritsNormal);
             m.Clutter(0, Vase);
             m.Clutter(3, Vase, 4);
             m.Chest(m.In(2, right: -0.75f), GoldenChest);
@@ -92,6 +99,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_GainingFoothold, new Level(LevelTheme.Snowfield, 1309, Clearings: 5), m =>
         {
+            m.Roam(IceDiggerNormal, YetiNormal);
             m.Clutter(0, IceBlock);
             m.Kill(1, "Diggers", IceDiggerNormal);
             m.Use(FurRoll, m.In(2, right: 0.6f), "Camp");
@@ -101,6 +109,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_WeMustHold, new Level(LevelTheme.Outpost, 1310, Clearings: 4), m =>
         {
+            m.Roam(YetiNormal, WyvernNormal);
             m.Clutter(1, Barrel, 4);
             m.Reach(1, "Wall");
             m.Defend(2, "Hold", YetiNormal, WyvernNormal);
@@ -109,6 +118,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_MagicOfTheNature, new Level(LevelTheme.Autumn, 1311), m =>
         {
+            m.Roam(DruidsNormal, TundraBearNormal);
             m.Clutter(1, Mushroom, 4);
             m.Chest(m.In(3, right: 0.75f), ProgressInteractablePileOfLeaves);
             m.Kill(1, "Druids", DruidsNormal);
@@ -119,6 +129,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_GuidedByNature, new Level(LevelTheme.Autumn, 1312, Clearings: 5), m =>
         {
+            m.Roam(DruidsNormal, TundraBearNormal);
             m.Clutter(2, Mushroom);
             m.Reach(1, "Stream");
             m.Ambush(2, DruidsNormal);
@@ -128,6 +139,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_PainfulProgress, new Level(LevelTheme.IceCave, 1313), m =>
         {
+            m.Roam(IceDiggerNormal, IcespitsNormal);
             m.Clutter(0, IceBlock, 4);
             m.Kill(1, "Diggers", IceDiggerNormal);
             m.Breach(DestroyableIceWall, afterClearing: 1, "Ice");
@@ -139,6 +151,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_ThereLiesPower, new Level(LevelTheme.Shrine, 1314, Clearings: 5), m =>
         {
+            m.Roam(PossessedYetiNormal);
             m.Clutter(1, Vase, 4);
             m.MagicChest(m.In(2, right: 0.75f));
             m.Kill(1, "Guards", PossessedYetiNormal);
@@ -148,6 +161,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_BreakingTheCharm, new Level(LevelTheme.Shrine, 1315), m =>
         {
+            m.Roam(DruidsNormal, FrostSpiritsNormal);
             m.Clutter(0, TwistedCrystal, 4);
             m.Kill(1, "Druids", DruidsNormal);
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "First");
@@ -158,6 +172,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_ClaustrophobiaAndFangs, new Level(LevelTheme.Mine, 1316), m =>
         {
+            m.Roam(WyvernNormal, IceDiggerNormal);
             m.Clutter(1, Barrel, 4);
             m.Chest(m.In(3, right: 0.75f));
             m.Kill(1, "Wyverns", WyvernNormal);
@@ -169,6 +184,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_ApproachingHerFortress, new Level(LevelTheme.Snowfield, 1317, Clearings: 5), m =>
         {
+            m.Roam(IcespitsNormal, MammothNormal);
             m.Clutter(2, IceBlock);
             m.Reach(1, "Road");
             m.Kill(2, "Spits", IcespitsNormal);
@@ -178,6 +194,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_UnexpectedHavoc, new Level(LevelTheme.Fortress, 1318), m =>
         {
+            m.Roam(PossessedYetiNormal, YetiFrostSpiritNormal);
             m.Clutter(0, Barrel);
             m.Clutter(3, Barrel, 4);
             m.Ambush(1, PossessedYetiNormal);
@@ -189,6 +206,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_WhereAreYouCaptain, new Level(LevelTheme.Fortress, 1319, Clearings: 5), m =>
         {
+            m.Roam(PossessedYetiNormal, DruidsNormal);
             m.Clutter(1, Barrel, 4);
             m.Kill(1, "Guards", PossessedYetiNormal);
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "Cell");
@@ -198,6 +216,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_TotalDefense, new Level(LevelTheme.Fortress, 1320, Clearings: 4), m =>
         {
+            m.Roam(YetiNormal, PossessedYetiNormal);
             m.Clutter(0, Barrel, 4);
             m.Kill(1, "Vanguard", YetiNormal);
             m.Defend(2, "Walls", PossessedYetiNormal, FrostSpiritsNormal);

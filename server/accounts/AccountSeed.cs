@@ -31,6 +31,9 @@ public sealed record AccountSeed
     /// <summary>The fortnight of a newcomer's daily gifts lies behind the player, all of them taken.</summary>
     public bool NewcomerGiftsTaken { get; init; }
 
+    /// <summary>Of the strongest healing potion that the hero's level allows, in the bag.</summary>
+    public int Potions { get; init; }
+
     /// <summary>Unlocked and selected.</summary>
     public ECharacterId Companion { get; init; }
 
@@ -55,6 +58,7 @@ public sealed record AccountSeed
             Gear = CRarity.EId.Rare,
             Craftsmanship = Math.Clamp(level / 4, 1, 10),
             SkillMastery = Math.Clamp(level / 2, 1, 20),
+            Potions = 8,
             NextMission = mission,
             Difficulty = difficulty,
         };
@@ -104,8 +108,26 @@ public sealed record AccountSeed
 
         if (Gear != CRarity.EId.None)
             Dress(call, hero);
+        if (Potions > 0)
+            Pack(hero);
         if (EndlessFloor > 0)
             EndlessCalls.RecordRun(call, hero, EndlessFloor, Rules.EndlessDungeon.GetFloorTimeSeconds(), 0, 0);
+    }
+
+    private void Pack(CHeroTransportData hero)
+    {
+        var potion = Rules.Items.Configs.OfType<CPotionItemConfig>()
+            .Where(config => config.PotionType == EPotionItemType.Healing && config.MinLevel <= hero.Level && (config.MaxLevel == 0 || hero.Level <= config.MaxLevel))
+            .MaxBy(config => config.Quality);
+        var bag = hero.Inventory;
+        var field = Array.IndexOf(bag.ItemData, null);
+        if (potion is null || (field < 0 && bag.ItemData.Length >= bag.Size))
+            return;
+        var item = potion.Create(potion.Rarity, potion.MinLevel, [], false, Math.Min(Potions, potion.MaxStack), EGeneratePlace.DevelopCheat, null).TransportData;
+        if (field < 0)
+            bag.ItemData = [.. bag.ItemData, item];
+        else
+            bag.ItemData[field] = item;
     }
 
     private void Dress(Call call, CHeroTransportData hero)

@@ -22,6 +22,9 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>Seconds with no objective done and no blow landed, after which the player gives up.</summary>
     private const float PatienceSeconds = 90;
 
+    /// <summary>How long an idle hero waits among its foes for them to fell it; a mission's worth.</summary>
+    private const float IdlePatienceSeconds = 300;
+
     private readonly NavPath path = new();
     private readonly HashSet<Key> held = [];
     private int skillTurn;
@@ -31,6 +34,12 @@ public sealed class MissionPlayer(GameSession session)
     private Vector3 lastProgressPosition;
 
     private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
+
+    /// <summary>Walks the way but never strikes, casts or drinks: it stands among its foes until it falls, and then gives up.</summary>
+    public bool Idle { get; init; }
+
+    /// <summary>Seconds spent with a foe in reach.</summary>
+    public float FightSeconds { get; private set; }
 
     /// <summary>Plays the mission that is loaded, from its loading screen to the menu after its end.</summary>
     public MissionResult Play(ESceneId mission, Func<int> errors, float limitSeconds = 900)
@@ -61,16 +70,21 @@ public sealed class MissionPlayer(GameSession session)
             if (hero.IsDead && !wasDead)
                 deaths++;
             wasDead = hero.IsDead;
+            if (Idle && deaths > 0)
+                break;
 
             var index = controller.MissionPoints.Count(point => point.IsPointDone);
             var hp = FoesHp(game, hero);
             if (index != pointIndex || hp < foesHp - 1 || Vector3.Distance(hero.Position, lastProgressPosition) > 6)
                 (pointIndex, lastProgress, lastProgressPosition) = (index, elapsed, hero.Position);
             foesHp = hp;
-            if (elapsed - lastProgress > PatienceSeconds)
+            if (Environment.GetEnvironmentVariable("PLAY_HP") is not null && (int)(elapsed * 10) % 50 == 0)
+                Console.Error.WriteLine($"{elapsed:0} s hero {hero.Character.HpController.ActualHp:0}/{hero.Character.HpController.MaxHp:0} foes {hp:0} objective {index}");
+            var patience = Idle ? IdlePatienceSeconds : PatienceSeconds;
+            if (elapsed - lastProgress > patience)
             {
                 var point = controller.ActualMissionPoint;
-                stuck = $"no progress for {PatienceSeconds:0} s at objective {index + 1} of {controller.MissionPoints.Count}"
+                stuck = $"no progress for {patience:0} s at objective {index + 1} of {controller.MissionPoints.Count}"
                     + $" ({point?.GetType().Name} {point?.Name}), at {hero.Position:0.0}, heading for {game.navigationController.Destination:0.0}"
                     + (Root.Tutorial.ActiveTask is { } task ? $", tutorial task {task.Id}" : "")
                     + $", menus [{string.Join(",", Root.MenuManager.AllOpenedMenus.Select(menu => menu.id))}]";
@@ -81,10 +95,14 @@ public sealed class MissionPlayer(GameSession session)
         ReleaseAll();
         var won = controller.Success == true;
         var seconds = controller.MissionElapsedTimeSeconds;
-        if (stuck is null)
+        if (stuck is null && !controller.MissionEnded)
+            session.LeaveMission();
+        else if (stuck is null)
             ReturnToMenu();
         else
             session.LeaveMission();
+        if (Environment.GetEnvironmentVariable("PLAY_HP") is not null)
+            Console.Error.WriteLine($"mission {(int)mission}: {FightSeconds:0} s of {elapsed:0} s fighting");
         return new(mission, won, seconds, deaths, errors(), stuck);
     }
 
@@ -142,11 +160,12 @@ public sealed class MissionPlayer(GameSession session)
         }
 
         var hp = hero.Character.HpController;
-        if (hp.ActualHp < hp.MaxHp * 0.4f)
+        if (hp.ActualHp < hp.MaxHp * 0.4f && !Idle)
             Tap(Key.Digit5);
 
-        if (NearestFoe(game, hero) is { } foe)
+        if (NearestFoe(game, hero, Idle) is { } foe)
         {
+            FightSeconds += ThinkSeconds;
             Fight(game, hero, foe);
             return;
         }
@@ -184,10 +203,10 @@ public sealed class MissionPlayer(GameSession session)
         else
         {
             Stick(Vector2.Zero);
-            Hold(Key.Space, true);
+            Hold(Key.Space, !Idle);
         }
 
-        if (Time.UnscaledNow < nextSkillTime || distance > 9)
+        if (Idle || Time.UnscaledNow < nextSkillTime || distance > 9)
             return;
         nextSkillTime = Time.UnscaledNow + 0.7f;
         var count = hero.SkillController.SkillsCount;
@@ -234,7 +253,7 @@ public sealed class MissionPlayer(GameSession session)
         Stick(new Vector2(local.X, local.Z));
     }
 
-    private static ITargetableTransform? NearestFoe(CGameController game, CAgent hero)
+    private static ITargetableTransform? NearestFoe(CGameController game, CAgent hero, bool livingOnly = false)
     {
         ITargetableTransform? best = null;
         var least = FightRange;
@@ -243,6 +262,8 @@ public sealed class MissionPlayer(GameSession session)
             if (target.Targetable is not { IsDead: false, IsTargetable: true } targetable || !target.IsTargetable || !target.IsSpawned)
                 continue;
             if (targetable.Fraction == hero.Fraction || targetable.Fraction == CFraction.EId.Player || targetable.IsStructure)
+                continue;
+            if (livingOnly && target is not CAgent)
                 continue;
             var distance = Vector3.Distance(target.Position, hero.Position);
             if (distance < least)

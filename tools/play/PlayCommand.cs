@@ -6,7 +6,20 @@ using GameServer;
 namespace DizuzezoLegend.Tools;
 
 /// <summary>What the scripted player is asked to play.</summary>
-public sealed record PlayOptions(ECharacterId Hero, IReadOnlyList<ESceneId> Missions, ECampaignDifficultyId Difficulty, int Seed, bool NewPlayer = false);
+public sealed record PlayOptions(ECharacterId Hero, IReadOnlyList<ESceneId> Missions, ECampaignDifficultyId Difficulty, int Seed, bool NewPlayer = false)
+{
+    /// <summary>The hero only stands where it arrives, touching nothing: a mission that is no walk-over kills it.</summary>
+    public bool Idle { get; init; }
+
+    /// <summary>Levels below the mission's that the hero, its gear and its upgrades are.</summary>
+    public int LevelsUnder { get; init; }
+
+    /// <summary>Endless floors to climb, each in a scene of the floor's environment.</summary>
+    public IReadOnlyList<int> Floors { get; init; } = [];
+
+    /// <summary>The floor on which an endless scene named among the missions is played.</summary>
+    public int Floor { get; init; } = 1;
+}
 
 /// <summary>
 /// The scripted player: for each mission it boots a player who has the hero with gear of the mission's level, picks the mission in
@@ -19,20 +32,24 @@ public static class PlayCommand
         if (options.NewPlayer)
             return RunNewPlayer(options);
         var failed = 0;
-        foreach (var mission in options.Missions)
+        var runs = options.Missions.Select(mission => (Mission: mission, Floor: IsEndless(mission) ? options.Floor : 0))
+            .Concat(options.Floors.Select(floor => (Mission: ESceneId.None, Floor: floor)));
+        foreach (var (mission, floor) in runs)
         {
             MissionResult? result = null;
-            var errors = Jobs.Isolated($"mission {(int)mission}", () => result = PlayOne(options, mission));
+            var name = floor > 0 ? $"floor {floor}" : $"mission {(int)mission}";
+            var errors = Jobs.Isolated(name, () => result = floor > 0 ? PlayFloor(options, floor, mission) : PlayOne(options, mission));
             if (result is null)
             {
-                Console.WriteLine($"mission {(int)mission} failed to start {errors} errors");
+                Console.WriteLine($"{name} failed to start {errors} errors");
                 failed++;
                 continue;
             }
 
             result = result with { Errors = errors };
-            Console.WriteLine(result);
-            if (!result.Won || result.Errors > 0 || result.Stuck is not null)
+            Console.WriteLine((floor > 0 ? $"floor {floor} " : "") + result);
+            // A hero sent to lose is expected to; anything else must be won.
+            if (result.Won == (options.Idle || options.LevelsUnder > 0) || result.Errors > 0 || result.Stuck is not null)
                 failed++;
         }
 
@@ -64,22 +81,14 @@ public static class PlayCommand
     {
         Rng.Seed(options.Seed);
         CWeightedProbability.SetSeed(options.Seed);
-        using var session = GameSession.Boot(AccountSeed.For(options.Hero, mission, options.Difficulty));
+        using var session = GameSession.Boot(Weaker(AccountSeed.For(options.Hero, mission, options.Difficulty), options.LevelsUnder));
         var clock = Stopwatch.StartNew();
         if (CDizuzezoLegend.Instance.Player.SelectedHero.Id != options.Hero)
             session.SelectHero(options.Hero);
-        try
-        {
-            session.EnterMission(mission, options.Difficulty);
-        }
-        catch (TimeoutException)
-        {
-            Console.Error.WriteLine("The screen shows: " + string.Join(" | ", UiProbe.Labels().Select(label => label.PlainText)));
-            throw;
-        }
+        Enter(() => session.EnterMission(mission, options.Difficulty));
         var player = CDizuzezoLegend.Instance.Player;
         var before = (player.Gold, Progress(player.SelectedHero));
-        var result = new MissionPlayer(session).Play(mission, () => 0);
+        var result = new MissionPlayer(session) { Idle = options.Idle }.Play(mission, () => 0);
         session.WaitForServer();
         player = CDizuzezoLegend.Instance.Player;
         var after = (player.Gold, Progress(player.SelectedHero));
@@ -90,14 +99,85 @@ public static class PlayCommand
         return result;
     }
 
+    /// <summary>Climbs to a floor as a player who finished the campaign, of the floor's level, in epic gear and with every upgrade; in the given scene, or in one the game draws.</summary>
+    private static MissionResult PlayFloor(PlayOptions options, int floor, ESceneId scene)
+    {
+        Rng.Seed(options.Seed + floor);
+        CWeightedProbability.SetSeed(options.Seed + floor);
+        var level = Math.Clamp(CGameValuesConfig.EndlessDungeon.GetFloorLevel(floor), 1, CCharactersConfig.MAX_LEVEL);
+        var seed = new AccountSeed
+        {
+            Hero = options.Hero,
+            Level = level,
+            Gear = CRarity.EId.Epic,
+            Craftsmanship = 10,
+            SkillMastery = 20,
+            Potions = 8,
+            CampaignDone = true,
+            EndlessFloor = floor - 1,
+        };
+        using var session = GameSession.Boot(Weaker(seed, options.LevelsUnder));
+        if (CDizuzezoLegend.Instance.Player.SelectedHero.Id != options.Hero)
+            session.SelectHero(options.Hero);
+        var hero = CDizuzezoLegend.Instance.Player.SelectedHero;
+        var place = hero.EndlessDungeon.GetFloor(floor - 1)!;
+        Enter(() =>
+        {
+            CMainMenuController.Instance.StartEndlessDungeon(scene == ESceneId.None ? place.CreateMission() : place.CreateMission(scene));
+            session.PassLoadingScreen();
+        });
+        var played = CDizuzezoLegend.Instance.SceneManager.Mission?.Id ?? ESceneId.None;
+        var result = new MissionPlayer(session) { Idle = options.Idle }.Play(played, () => 0);
+        session.WaitForServer();
+        return result;
+    }
+
+    private static bool IsEndless(ESceneId id) => CGameValuesConfig.EndlessDungeon.GetMissionConfig(id) is not null;
+
+    private static AccountSeed Weaker(AccountSeed seed, int levels) => levels <= 0 ? seed : seed with
+    {
+        Level = Math.Max(1, seed.Level - levels),
+        Craftsmanship = Math.Clamp((seed.Level - levels) / 4, 1, 10),
+        SkillMastery = Math.Clamp((seed.Level - levels) / 2, 1, 20),
+    };
+
+    private static void Enter(Action enter)
+    {
+        try
+        {
+            enter();
+        }
+        catch (TimeoutException)
+        {
+            Console.Error.WriteLine("The screen shows: " + string.Join(" | ", UiProbe.Labels().Select(label => label.PlainText)));
+            throw;
+        }
+    }
+
     private static double Progress(CHero hero) => hero.Level * 1e12 + hero.Xp;
 
-    /// <summary>Reads "1002,1101-1120" or "all".</summary>
+    /// <summary>Reads "1-10" or "3,5".</summary>
+    public static List<int>? ParseFloors(string text)
+    {
+        List<int> floors = [];
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var ends = part.Split('-');
+            if (ends.Length is < 1 or > 2 || !int.TryParse(ends[0], out var first) || !int.TryParse(ends[^1], out var last) || first < 1 || last < first)
+                return null;
+            floors.AddRange(Enumerable.Range(first, last - first + 1));
+        }
+
+        return floors.Count == 0 ? null : floors;
+    }
+
+    /// <summary>Reads "1002,1101-1120" or "all"; endless scenes (10001-12007) may be named too.</summary>
     public static List<ESceneId>? ParseMissions(string text)
     {
-        var campaign = CGameValuesConfig.Campaign.Acts.SelectMany(act => act.Missions).Select(mission => mission.Id).ToList();
+        var campaign = CGameValuesConfig.Campaign.Acts.SelectMany(act => act.Missions).Select(mission => mission.Id)
+            .Concat(CGameValuesConfig.EndlessDungeon.Missions.Select(mission => mission.Id).Order()).ToList();
         if (text.Equals("all", StringComparison.OrdinalIgnoreCase))
-            return campaign;
+            return [.. campaign.Where(id => !IsEndless(id))];
         List<ESceneId> missions = [];
         foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {

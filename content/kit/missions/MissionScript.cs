@@ -85,6 +85,13 @@ public sealed partial class MissionScript
         return Spawn(band)[0];
     }
 
+    /// <summary>
+    /// Bands that wait where the way enters each clearing from the second to the last but one, taking the groups in turn; nothing has
+    /// to be done about them but getting past.
+    /// </summary>
+    public CMinionSpawnPoint[] Roam(params EMinionGroupId[] groups) =>
+        Spawn([.. Enumerable.Range(1, Math.Max(0, LastClearing - 1)).Select(i => Band(In(i, -0.45f, i % 2 == 0 ? 0.3f : -0.3f), groups[(i - 1) % groups.Length]))]);
+
     public CMissionTaskKill Kill(int clearing, string objective, params EMinionGroupId[] groups) => Kill(objective, Guard(clearing, groups));
 
     /// <summary>The task of killing bands that an earlier step has brought in.</summary>

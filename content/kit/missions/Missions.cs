@@ -19,18 +19,23 @@ public static class Missions
         return content.Add(config);
     }
 
-    /// <summary>A floor of the endless dungeon: the game's sixteen groups over the level's clearings, the boss alone in the last.</summary>
-    public static void AddEndlessMission(this ContentRegistry content, ESceneId id, Level level)
+    /// <summary>
+    /// A floor of the endless dungeon: the game's sixteen groups over the level's clearings, the boss alone in the last. The dressing
+    /// places what the floor has besides its fights.
+    /// </summary>
+    public static CEndlessDungeonMissionConfig AddEndlessMission(this ContentRegistry content, ESceneId id, Level level, Action<MissionScript>? dressing = null)
     {
         const int Groups = CEndlessDungeonConfig.MissionSpawnActionsCount - 1;
         int fights = level.Clearings - 2;
         var config = (CEndlessDungeonMissionConfig)content.AddMission(id, level, mission =>
         {
+            dressing?.Invoke(mission);
             for (int i = 0; i < fights; i++)
                 mission.Kill(i + 1, "Mission.Objective.Clear", new EMinionGroupId[Groups * (i + 1) / fights - Groups * i / fights]);
             mission.Boss(mission.LastClearing, "Mission.Objective.Guardian", EMinionGroupId.None);
         });
         config.KillTaskCount = fights + 1;
+        return config;
     }
 
     private static EActId ActOf(ESceneId id) => CGameValuesConfig.Campaign.Acts.Find(act => act.GetMissionConfig(id) is not null)?.Id ?? EActId.None;

@@ -28,6 +28,10 @@ public class CEndlessDungeonFloor : ServerData.CEndlessDungeonFloor
     public CEndlessDungeonMission CreateMission()
     {
         var scene = CDizuzezoLegend.Instance.SceneManager.GetRandomEndlessDungeonMission(EnvironmentId)!;
-        return new CEndlessDungeonMission(new ServerData.CEndlessDungeonMission(CGameValuesConfig.EndlessDungeon.GetMissionConfig(scene.Id)!, this));
+        return CreateMission(scene.Id);
     }
+
+    /// <summary>The floor played in one scene of the pool, whatever its environment.</summary>
+    public CEndlessDungeonMission CreateMission(ESceneId scene) =>
+        new(new ServerData.CEndlessDungeonMission(CGameValuesConfig.EndlessDungeon.GetMissionConfig(scene)!, this));
 }

@@ -81,10 +81,12 @@ public class CMainMenuController : CSingleton<CMainMenuController>
         Player.LocalElapsedMenuTimeSeconds = 0;
     }
 
-    public void StartEndlessDungeon(CEndlessDungeonFloor floor)
+    public void StartEndlessDungeon(CEndlessDungeonFloor floor) => StartEndlessDungeon(floor.CreateMission());
+
+    public void StartEndlessDungeon(CEndlessDungeonMission mission)
     {
         SetLastHeroLevelInfo(Player.SelectedHero);
-        StartPaidMission(Player.SelectedHero, floor.CreateMission());
+        StartPaidMission(Player.SelectedHero, mission);
     }
 
     public void StartTryHeroMission(CHero hero)
