@@ -42,6 +42,17 @@ public static class Balance
 
     public static CMultiplicativeValueConfig EnemyHealth(float factor = 1) => Curve(EnemyHp * factor, enemyHpGrowth);
 
+    /// <summary>
+    /// How much tougher the campaign's bands are than the curve, act by act: a mission is a few long fights, where a floor of the
+    /// endless dungeon is sixteen short ones against the clock. The heroes' upgrades come thickest in the later acts.
+    /// </summary>
+    public static float CampaignToughness(EActId act) => act switch
+    {
+        EActId.Act1 => 3.5f,
+        EActId.Act2 => 4f,
+        _ => 4.5f,
+    };
+
     /// <summary>Against a hero of the same level, 1 takes 9 % off a blow, 5 a third and 10 a half.</summary>
     public static CMultiplicativeValueConfig EnemyArmour(float factor = 1) => Curve(EnemyArmor * factor, itemGrowth);
 

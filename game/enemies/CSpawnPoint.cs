@@ -53,6 +53,9 @@ public abstract class CMinionSpawnPoint : CSpawnPoint
     /// <summary>Multiplies the chance of a special group.</summary>
     public float groupModifier = 1;
 
+    /// <summary>Multiplies the hit points of everyone spawned here.</summary>
+    public float healthModifier = 1;
+
     public ESpawnAnimationType spawnAnimationType;
 
     /// <summary>The group spawned here last.</summary>

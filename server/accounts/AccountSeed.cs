@@ -58,7 +58,7 @@ public sealed record AccountSeed
             Gear = CRarity.EId.Rare,
             Craftsmanship = Math.Clamp(level / 4, 1, 10),
             SkillMastery = Math.Clamp(level / 2, 1, 20),
-            Potions = 8,
+            Potions = 10,
             NextMission = mission,
             Difficulty = difficulty,
         };

@@ -25,7 +25,14 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>How long an idle hero waits among its foes for them to fell it; a mission's worth.</summary>
     private const float IdlePatienceSeconds = 300;
 
+    /// <summary>Seconds of fighting one foe whose hit points do not move, after which a person would give up on it for a while.</summary>
+    private const float HopelessSeconds = 15;
+
     private readonly NavPath path = new();
+    private readonly Dictionary<ITargetableTransform, float> givenUp = [];
+    private ITargetableTransform? quarry;
+    private float quarryHp;
+    private float quarrySince;
     private readonly HashSet<Key> held = [];
     private int skillTurn;
     private float nextSkillTime;
@@ -163,7 +170,7 @@ public sealed class MissionPlayer(GameSession session)
         if (hp.ActualHp < hp.MaxHp * 0.4f && !Idle)
             Tap(Key.Digit5);
 
-        if (NearestFoe(game, hero, Idle) is { } foe)
+        if (NearestFoe(game, hero, Idle, givenUp) is { } foe && !GiveUp(foe, now))
         {
             FightSeconds += ThinkSeconds;
             Fight(game, hero, foe);
@@ -253,7 +260,21 @@ public sealed class MissionPlayer(GameSession session)
         Stick(new Vector2(local.X, local.Z));
     }
 
-    private static ITargetableTransform? NearestFoe(CGameController game, CAgent hero, bool livingOnly = false)
+    /// <summary>True for a foe that has been fought too long for nothing: one out of reach, or one that cannot be hurt.</summary>
+    private bool GiveUp(ITargetableTransform foe, float now)
+    {
+        float hp = foe.Targetable is IHasHp living ? living.HpController.ActualHp : 0;
+        if (!ReferenceEquals(foe, quarry) || hp < quarryHp - 0.5f)
+            (quarry, quarryHp, quarrySince) = (foe, hp, now);
+        if (now - quarrySince < HopelessSeconds)
+            return false;
+        givenUp[foe] = now + 2 * HopelessSeconds;
+        quarry = null;
+        return true;
+    }
+
+    private static ITargetableTransform? NearestFoe(
+        CGameController game, CAgent hero, bool livingOnly = false, Dictionary<ITargetableTransform, float>? givenUp = null)
     {
         ITargetableTransform? best = null;
         var least = FightRange;
@@ -264,6 +285,8 @@ public sealed class MissionPlayer(GameSession session)
             if (targetable.Fraction == hero.Fraction || targetable.Fraction == CFraction.EId.Player || targetable.IsStructure)
                 continue;
             if (livingOnly && target is not CAgent)
+                continue;
+            if (givenUp is not null && givenUp.TryGetValue(target, out var until) && Time.UnscaledNow < until)
                 continue;
             var distance = Vector3.Distance(target.Position, hero.Position);
             if (distance < least)

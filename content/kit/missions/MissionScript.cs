@@ -63,6 +63,14 @@ public sealed partial class MissionScript
                 HellGroups = Harder(groups, ECampaignDifficultyId.Hell),
             };
         (point.maxPatrolArea, point.maxChaseArea) = (3, 20);
+        if (point is CCampaignMinionSpawnPoint && CGameValuesConfig.Campaign.Acts.Find(act => act.GetMissionConfig(id) is not null) is { } act
+            && !CGameValuesConfig.Campaign.Acts[0].Missions[0].Id.Equals(id))
+        {
+            // A boss is tough already; it gains only the root of what its act adds.
+            var toughness = Balance.CampaignToughness(act.Id);
+            bool isBoss = groups.Any(group => ContentRegistry.Current.Find<CMinionGroupConfig>(group) is { isBossGroup: true });
+            point.healthModifier = isBoss ? MathF.Sqrt(toughness) : toughness;
+        }
         return Place("Band", spot.Turned(180)).Add(point);
     }
 

@@ -81,6 +81,14 @@ public sealed partial class CHpController
         OnDied.AddListener((_, _) => StopDamageOverTime());
     }
 
+    /// <summary>Multiplies the hit points before the first fight, and fills them.</summary>
+    public void Toughen(float factor)
+    {
+        maxHpCoef *= factor;
+        ActualHp = MaxHp;
+        OnMaxHpChanged.Invoke();
+    }
+
     public float CalculateMaxHp() => maxHpCoef * ((baseMaxHp + additionalMaxHp) * (1 + maxHpPercent));
 
     public float CalculateResist(EDamageType type) =>

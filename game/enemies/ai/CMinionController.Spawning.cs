@@ -40,6 +40,8 @@ public sealed partial class CMinionController
                     ? special.CreateLeader(line.minionConfig, level, pSpawnPoint.Fraction)
                     : special.CreateFollower(line.minionConfig, level, pSpawnPoint.Fraction);
                 isLeader = false;
+                if (pSpawnPoint.healthModifier != 1)
+                    minion.HpController.Toughen(pSpawnPoint.healthModifier);
                 if (FindPlace(pSpawnPoint) is { } position)
                     group.AddAgent(Place(minion, pSpawnPoint, position));
             }
