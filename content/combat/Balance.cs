@@ -17,7 +17,7 @@ public static class Balance
     private const float EnemyHp = 45;
     private const float EnemyArmor = 20;
     private const float EnemyResist = 4;
-    private const float EnemyDamagePerSecond = 12;
+    private const float EnemyDamagePerSecond = 8;
     private const float CompanionHp = 450;
     private const float CompanionDamagePerSecond = 7;
 
@@ -46,12 +46,13 @@ public static class Balance
     /// How much tougher the campaign's bands are than the curve, act by act: a mission is a few long fights, where a floor of the
     /// endless dungeon is sixteen short ones against the clock. The heroes' upgrades come thickest in the later acts.
     /// </summary>
-    public static float CampaignToughness(EActId act) => act switch
+    /// <remarks>A beginner, with none of the upgrades yet, meets it by degrees over the first missions.</remarks>
+    public static float CampaignToughness(EActId act, int level) => Math.Min(1 + level * 0.25f, act switch
     {
         EActId.Act1 => 3.5f,
         EActId.Act2 => 4f,
         _ => 4.5f,
-    };
+    });
 
     /// <summary>Against a hero of the same level, 1 takes 9 % off a blow, 5 a third and 10 a half.</summary>
     public static CMultiplicativeValueConfig EnemyArmour(float factor = 1) => Curve(EnemyArmor * factor, itemGrowth);

@@ -67,7 +67,7 @@ public sealed partial class MissionScript
             && !CGameValuesConfig.Campaign.Acts[0].Missions[0].Id.Equals(id))
         {
             // A boss is tough already; it gains only the root of what its act adds.
-            var toughness = Balance.CampaignToughness(act.Id);
+            var toughness = Balance.CampaignToughness(act.Id, act.GetMissionConfig(id)!.GetDifficulty(ECampaignDifficultyId.Normal).Level);
             bool isBoss = groups.Any(group => ContentRegistry.Current.Find<CMinionGroupConfig>(group) is { isBossGroup: true });
             point.healthModifier = isBoss ? MathF.Sqrt(toughness) : toughness;
         }
