@@ -189,7 +189,8 @@ public sealed class MissionPlayer(GameSession session)
                 Stick(Vector2.Zero);
             else
                 Walk(game, hero, place);
-            Hold(Key.Space, !held.Contains(Key.Space));
+            // A blow there would stop the hero short of the place, at whatever stands near it.
+            Hold(Key.Space, game.MissionController.ActualMissionPoint is not CMissionTaskMove && !held.Contains(Key.Space));
         }
         else
         {
