@@ -15,6 +15,9 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
 
     private string lastScreen = "";
 
+    /// <summary>How often the clock was moved on for energy.</summary>
+    public int Skips { get; private set; }
+
     /// <summary>Plays until every listed mission is won once; a mission may be tried again when the hero is too weak.</summary>
     public IEnumerable<MissionResult> Walk(float limitSeconds)
     {
@@ -33,6 +36,14 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
                 if (result.Stuck is not null)
                     yield break;
                 continue;
+            }
+
+            // Out of energy, a person comes back later rather than pay for more.
+            if (GameSession.IsSettled && Root.Player.Energy < CPlayerConfig.StartMissionEnergyCost)
+            {
+                session.SkipTime(TimeSpan.FromHours(2));
+                Skips++;
+                menuSeconds = 0;
             }
 
             ThinkInMenu();

@@ -58,22 +58,24 @@ public static class PlayCommand
 
     private static int RunNewPlayer(PlayOptions options)
     {
-        var failed = 0;
-        var played = 0;
+        int failed = 0, played = 0, lost = 0, skips = 0;
         var errors = Jobs.Isolated("new player", () =>
         {
             Rng.Seed(options.Seed);
             CWeightedProbability.SetSeed(options.Seed);
             using var session = GameSession.Boot(null);
-            foreach (var result in new NewPlayerRoad(session, options.Missions).Walk(900))
+            var road = new NewPlayerRoad(session, options.Missions);
+            foreach (var result in road.Walk(900))
             {
                 Console.WriteLine(result);
                 played++;
+                lost += result.Won ? 0 : 1;
+                skips = road.Skips;
                 if (result.Stuck is not null)
                     failed++;
             }
         });
-        Console.WriteLine($"new player: {played} runs, {errors} errors");
+        Console.WriteLine($"new player: {played} runs, {lost} lost, clock moved on {skips} times, {errors} errors");
         return failed == 0 && errors == 0 ? 0 : 1;
     }
 
