@@ -203,6 +203,15 @@ public sealed class MissionPlayer(GameSession session)
     {
         var distance = Vector3.Distance(hero.Position, foe.Position) - foe.Radius - hero.Movement.Radius;
         var reach = Math.Max(hero.AttackAbility.Range, 1.2f);
+        if (OnCrackingGround(hero) && !Idle)
+        {
+            // The ground glows before it falls: a person steps off it, toward the foe, before striking again.
+            Hold(Key.Space, false);
+            Stick(Vector2.Zero);
+            Walk(game, hero, foe.Position);
+            return;
+        }
+
         if (distance > reach)
         {
             Hold(Key.Space, false);
@@ -260,6 +269,11 @@ public sealed class MissionPlayer(GameSession session)
         var local = Quaternion.Euler(0, -yaw, 0) * direction.Normalized;
         Stick(new Vector2(local.X, local.Z));
     }
+
+    /// <summary>Whether a flagstone under the hero shows the cracks of one about to fall.</summary>
+    private static bool OnCrackingGround(CAgent hero) => Scenes.FindAll<MeshRenderer>()
+        .Any(crack => crack.SceneObject.Name == "Cracks" && (crack.Transform.Position - hero.Position).Flat.Length() < 1.9f
+            && MathF.Abs(crack.Transform.Position.Y - hero.Position.Y) < 0.8f);
 
     /// <summary>True for a foe that has been fought too long for nothing: one out of reach, or one that cannot be hurt.</summary>
     private bool GiveUp(ITargetableTransform foe, float now)
