@@ -109,7 +109,6 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_WeMustHold, new Level(LevelTheme.Outpost, 1310, Clearings: 4), m =>
         {
-            m.Roam(YetiNormal, WyvernNormal);
             m.Clutter(1, Barrel, 4);
             m.Reach(1, "Wall");
             m.Defend(2, "Hold", YetiNormal, WyvernNormal);
