@@ -5,10 +5,18 @@ namespace DizuzezoLegend.Content;
 /// <param name="Noise">The share of noise, from 0 to 1.</param>
 /// <param name="Swells">Rises and falls evenly, so that it can loop; otherwise it is struck and dies away.</param>
 /// <param name="Layers">A recipe in layers that stands in for the tone and the noise, for a sound made to order.</param>
-public readonly record struct PlainSound(float Seconds, float Hertz, float Glide, float Noise, float Volume, bool Swells = false, LayeredSound? Layers = null)
+/// <param name="Loop">A composed loop that stands in for the tone and the noise, for music and the beds of places.</param>
+public readonly record struct PlainSound(
+    float Seconds, float Hertz, float Glide, float Noise, float Volume, bool Swells = false, LayeredSound? Layers = null, MusicSequencer? Loop = null)
 {
     public void Write(float[] samples)
     {
+        if (Loop is { } loop)
+        {
+            loop.Write(samples);
+            return;
+        }
+
         if (Layers is { } layered)
         {
             layered.Write(samples);
@@ -39,11 +47,11 @@ public static class PlainSounds
         if (HeroSounds.Of(id) is { } layered)
             return new(layered.Seconds, layered.Body.Hertz, layered.Body.Glide, layered.Body.Noise, layered.Volume, Layers: layered);
         string name = id.ToString();
+        if (Music.For(id) is { } loop)
+            return new(loop.Seconds, loop.Scale.Hertz(0), 1, 0, name.StartsWith("Music", StringComparison.Ordinal) ? 0.4f : 0.3f, Swells: true, Loop: loop);
         float pitch = 0.8f + 0.5f * Noise.Hash((int)id);
         return name[..Math.Max(name.IndexOf('_'), 0)] switch
         {
-            "Music" => new(8, 110 * pitch, 1, 0, 0.1f, Swells: true),
-            "Ambient" => new(8, 60 * pitch, 1, 1, 0.25f, Swells: true),
             _ when name.Contains("Loop") || id == EAudioClipId.UI_GainXP => new(1, 220 * pitch, 1, 0.7f, 0.25f, Swells: true),
             "UI" => new(0.2f, 660 * pitch, 1.2f, 0.05f, 0.35f),
             "FS" => new(0.1f, 150 * pitch, 0.6f, 0.9f, 0.2f),
