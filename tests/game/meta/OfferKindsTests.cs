@@ -1,0 +1,68 @@
+using OfferId = ServerData.CShopOffersConfigBase.EId;
+
+namespace DizuzezoLegend.Tests;
+
+public class OfferKindsTests() : MetaTest(Player20 with { Hero = ECharacterId.Warrior })
+{
+    /// <summary>The store-bought kinds of the special tab, each found as a player finds it there.</summary>
+    public static TheoryData<string> StoreKinds => ["act pack", "league pack", "hero", "companion", "hero pass"];
+
+    private static CShopOfferView Find(CSpecialTabContent tab, string kind) => kind switch
+    {
+        "act pack" => tab.actPackShopOfferSwitcher.Current!,
+        "league pack" => tab.leaguePackShopOfferView,
+        "hero" => tab.heroShopOfferSwitcher.Current!,
+        "companion" => tab.companionShopOfferSwitcher.Current!,
+        "hero pass" => tab.ShopOfferViews.OfType<CShopOfferView>().First(view => view.Offer.Id == OfferId.HeroPass),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
+
+    [Theory]
+    [MemberData(nameof(StoreKinds))]
+    public void AStoreOfferIsChargedOnceWhenTakenAndNotAtAllWhenCancelledOrRefused(string kind)
+    {
+        if (kind == "league pack")
+            EditServer(record => (record.LeagueTransportData.LeagueId, record.LeagueTransportData.DivisionId) = (ELeagueId.Silver, EDivisionId.First));
+        var view = Find(OpenSpecial(), kind);
+        Assert.NotNull(view);
+        var id = view.Offer.Id;
+        int Bought() => ServerRecord().PurchasedOffers.Count(purchase => purchase.OfferId == id);
+        Assert.Equal(0, Bought());
+
+        Press(view.buyButton);
+        AnswerStore("Cancel");
+        Assert.Equal(0, Bought());
+        AssertPlayerMatchesServer();
+
+        var presenter = ServiceDialogs.Presenter;
+        ServiceDialogs.Presenter = null;
+        ExpectError("PurchasingUnavailable");
+        Press(view.buyButton);
+        ServiceDialogs.Presenter = presenter;
+        Assert.Equal(0, Bought());
+        AssertPlayerMatchesServer();
+
+        Press(view.buyButton);
+        Game.RunUntil(() => UiProbe.FindButton("Take it") is not null, 5);
+        DoublePress(UiProbe.FindButton("Take it")!);
+        Step(30);
+        Assert.Equal(1, Bought());
+        Assert.Equal(1, Player.GetPurchasedOffersCount(id));
+        AssertPlayerMatchesServer();
+    }
+
+    private CSpecialTabContent OpenSpecial()
+    {
+        BackToHub();
+        var shop = Open<CShopMenu>(CMenu.Id.Shop, HubButtons.shopButton);
+        Press(shop.ShopTabs.specialTab.Button);
+        return shop.ShopTabs.SpecialTabContent;
+    }
+
+    private void AnswerStore(string caption)
+    {
+        Game.RunUntil(() => UiProbe.FindButton(caption) is not null, 5);
+        Press(UiProbe.FindButton(caption)!);
+        Step(20);
+    }
+}
