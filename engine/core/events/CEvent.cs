@@ -22,6 +22,17 @@ public abstract class CEventBase(bool mustRemove)
         disposed = true;
     }
 
+    /// <summary>
+    /// Adds a listener, first letting go of those whose component has been destroyed. A component that was never switched on gets no
+    /// destroy hook, so one that subscribed while hidden would otherwise be held, with its whole scene, for as long as the event lives.
+    /// </summary>
+    protected static void Add<TListener>(HashSet<TListener?> listeners, TListener? listener) where TListener : Delegate
+    {
+        if (listener?.Target is Component && listeners.Count > 0)
+            listeners.RemoveWhere(static held => held?.Target is Component { IsDestroyed: true });
+        listeners.Add(listener);
+    }
+
     protected static List<TListener> Snapshot<TListener>(HashSet<TListener> listeners)
     {
         var snapshot = CGenericListsPool<TListener>.GetList();
@@ -48,7 +59,7 @@ public class CEvent(bool mustRemove = false) : CEventBase(mustRemove)
         return source;
     }
 
-    public void AddListener(Action? listener, bool multiple = false) => actions.Add(listener);
+    public void AddListener(Action? listener, bool multiple = false) => Add(actions, listener);
     public void RemoveListener(Action? listener) => actions.Remove(listener);
     public override int ListenerCount => actions.Count;
     public override void RemoveAllListeners() => actions.Clear();
@@ -79,7 +90,7 @@ public class CEvent<T>(bool mustRemove = false) : CEventBase(mustRemove)
         return source;
     }
 
-    public void AddListener(Action<T>? listener, bool multiple = false) => actions.Add(listener);
+    public void AddListener(Action<T>? listener, bool multiple = false) => Add(actions, listener);
     public void RemoveListener(Action<T>? listener) => actions.Remove(listener);
     public override int ListenerCount => actions.Count;
     public override void RemoveAllListeners() => actions.Clear();
@@ -110,7 +121,7 @@ public class CEvent<T1, T2>(bool mustRemove = false) : CEventBase(mustRemove)
         return source;
     }
 
-    public void AddListener(Action<T1, T2>? listener, bool multiple = false) => actions.Add(listener);
+    public void AddListener(Action<T1, T2>? listener, bool multiple = false) => Add(actions, listener);
     public void RemoveListener(Action<T1, T2>? listener) => actions.Remove(listener);
     public override int ListenerCount => actions.Count;
     public override void RemoveAllListeners() => actions.Clear();
@@ -141,7 +152,7 @@ public class CEvent<T1, T2, T3>(bool mustRemove = false) : CEventBase(mustRemove
         return source;
     }
 
-    public void AddListener(Action<T1, T2, T3>? listener, bool multiple = false) => actions.Add(listener);
+    public void AddListener(Action<T1, T2, T3>? listener, bool multiple = false) => Add(actions, listener);
     public void RemoveListener(Action<T1, T2, T3>? listener) => actions.Remove(listener);
     public override int ListenerCount => actions.Count;
     public override void RemoveAllListeners() => actions.Clear();

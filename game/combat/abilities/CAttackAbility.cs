@@ -138,6 +138,9 @@ public sealed class CAttackAbility : CAbility
             if (hit.Collider == target.Hitzone?.Collider)
                 hitPoint = hit.Point;
         }
+
+        // A pooled agent would otherwise hold the colliders of its last mission.
+        Array.Clear(hits);
         Hit(target, instanceInfo, hitPoint, (target.Position - Attacker.Position).Normalized, Attack.Force, Attacker.KnockbackChance);
     }
 
