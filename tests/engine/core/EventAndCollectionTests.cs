@@ -69,12 +69,36 @@ public class EventAndCollectionTests : PlatformTest
         Assert.Equal("A", calls);
     }
 
+    [Fact]
+    public void A_component_destroyed_before_it_was_ever_switched_on_is_let_go_when_another_listens()
+    {
+        var language = new CEvent<int>();
+        var hidden = new SceneObject();
+        hidden.SetActive(false);
+        var never = hidden.Add<Listener>();
+        language.AddListener(never.Hear);
+        hidden.DestroyNow();
+
+        var shown = new SceneObject().Add<Listener>();
+        language.AddListener(shown.Hear);
+        language.Invoke(1);
+        Assert.Equal(1, language.ListenerCount);
+        Assert.Equal((0, 1), (never.Heard, shown.Heard));
+    }
+
     private void A() => calls += "A";
     private void B() => calls += "B";
     private void C() => calls += "C";
     private void D() => calls += "D";
 
     private sealed class Subject : CSubject;
+
+    private sealed class Listener : Component
+    {
+        public int Heard { get; private set; }
+
+        public void Hear(int times) => Heard += times;
+    }
 
     private sealed class Observer : CObserver
     {
