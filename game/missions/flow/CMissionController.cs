@@ -156,6 +156,10 @@ public sealed partial class CMissionController : Component
             MissionElapsedTimeSeconds += deltaTimeSeconds;
         if (Mission.TimeSeconds > 0 && MissionElapsedTimeSeconds > Mission.TimeSeconds)
             Finish(false);
+
+        // A mission given up or lost spawns nothing more: its hero is gone.
+        if (MissionEnded)
+            return;
         while (ActualMissionPoint is { } point)
         {
             if (!Advance(point))
