@@ -112,6 +112,10 @@ public static class Scenes
         {
             UnloadAll();
             Time.MarkSceneLoad();
+
+            // Between two scenes nothing moves on screen, and what the last one held would otherwise still be there at the next one's peak.
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
         }
         var scene = Create(name);
         var roots = Template.Collect(() => build(scene));
