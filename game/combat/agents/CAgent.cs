@@ -23,8 +23,8 @@ public sealed partial class CAgent : Component, IHasHpTargetableTransform, IAtta
 
     private bool inited;
     private bool spawnActivatePointReached;
-    private CTimeController clock = null!;
-    private CTargetManager targetManager = null!;
+    private CTimeController? clock;
+    private CTargetManager? targetManager;
     private Func<Vector3, float>? customThreatDistanceCalculation;
     private Func<Vector3, float>? customThreatSqrtDistanceCalculation;
 
@@ -342,10 +342,13 @@ public sealed partial class CAgent : Component, IHasHpTargetableTransform, IAtta
         foreach (var source in new CEventBase[] { OnAddXp, OnReturnToPoolEvent, OnUse, OnAttack, OnTeleport, OnFreezeStateChanged })
             source.RemoveAllListeners();
 
-        clock.OnUpdate.RemoveListener(OnUpdate);
-        clock.OnUpdateGame.RemoveListener(OnUpdateGame);
-        clock.OnFixedUpdate.RemoveListener(OnFixedUpdate);
-        targetManager.RemoveTarget(this);
+        clock?.OnUpdate.RemoveListener(OnUpdate);
+        clock?.OnUpdateGame.RemoveListener(OnUpdateGame);
+        clock?.OnFixedUpdate.RemoveListener(OnFixedUpdate);
+        targetManager?.RemoveTarget(this);
+
+        // The pool outlives the mission, whose clock and targets would go on being held with all they reach.
+        (clock, targetManager) = (null, null);
         (Character, Model) = (null!, null!);
     }
 }

@@ -136,6 +136,9 @@ public class CRagdoll : Component, IPoolable
     {
         clock?.OnFixedUpdate.RemoveListener(FadeForce);
 
+        // The pool outlives the mission whose clock this was.
+        clock = null;
+
         // A scene change takes everything back without asking.
         if (currentTarget is not null)
             Release();
