@@ -23,10 +23,7 @@ internal static class ColliderTree
     /// <summary>The colliders whose bounds touch a box; valid until the next call.</summary>
     public static ReadOnlySpan<Collider> Near(in Box box, int mask, bool ignoreTriggers)
     {
-        foreach (var entry in stale)
-            entry.Refresh();
-        stale.Clear();
-
+        RefreshStale();
         found.Clear();
         near.Clear();
         var reach = box.Grown(0.001f);
@@ -38,6 +35,21 @@ internal static class ColliderTree
                 near.Add(collider);
         }
         return CollectionsMarshal.AsSpan(near);
+    }
+
+    /// <summary>Lets go at once of the colliders of a scene that has gone, which would otherwise wait for the next query, and of the last answer.</summary>
+    public static void Forget()
+    {
+        RefreshStale();
+        found.Clear();
+        near.Clear();
+    }
+
+    private static void RefreshStale()
+    {
+        foreach (var entry in stale)
+            entry.Refresh();
+        stale.Clear();
     }
 
     private static DynamicTree NewTree() => new(static (_, _) => false);

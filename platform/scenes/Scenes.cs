@@ -188,6 +188,7 @@ public static class Scenes
     private static void UnloadNow(Scene scene)
     {
         Empty(scene);
+        ColliderTree.Forget();
         scene.IsLoaded = false;
         LoadedList.Remove(scene);
         if (active == scene)
