@@ -53,6 +53,8 @@ public partial class CMenuManager
         notPersistentMenuManager = manager;
         InfoPanel.HideCloseButton();
         InfoPanel.DisableAllButtons(manager.IsInGame);
+        // In a mission the bar shows only under a menu; bare, its settings button would sit on the pause button.
+        InfoPanel.SetActive(!manager.IsInGame);
         if (manager.IsInGame)
         {
             InfoPanel.HideEnergyTimer();

@@ -17,6 +17,8 @@ public class SceneFlowTests : GameTest
             Assert.True(CGameController.Instance.MissionController.MissionStarted);
             Assert.Equal(energy - 5, Player.Energy);
             Assert.True(seeds.Add(Root.SceneManager.MissionSeed));
+            Assert.DoesNotContain(UiAudit.Check(), fault => fault.Contains("overlaps"));
+            Assert.DoesNotContain(Root.MenuManager.InfoPanel.SettingsButton, UiProbe.Buttons());
 
             Game.LeaveMission();
             Assert.True(CGameController.IsNull);
