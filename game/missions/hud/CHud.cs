@@ -25,6 +25,7 @@ public class CHud : Component
     public Label currencyText = null!;
 
     private bool inited;
+    private bool? stickShownBeforeHiding;
     private CAgent? playerAgent;
     private ITargetableTransform? playerTarget;
 
@@ -132,10 +133,16 @@ public class CHud : Component
     {
         SetContentActive(true);
         SetControlsActive(playerAgent is not null);
+        if (stickShownBeforeHiding is { } shown)
+            movementJoystick.SetActiveObject(shown);
+        stickShownBeforeHiding = null;
     }
 
     public void DeactivateHud()
     {
+        // The stick's key caps would stay on show through a cutscene.
+        stickShownBeforeHiding ??= movementJoystick.SceneObject.ActiveSelf;
+        movementJoystick.SetActiveObject(false);
         currencyText.Transform.KillTweens();
         currencyText.SetActiveObject(false);
         SetContentActive(false);
