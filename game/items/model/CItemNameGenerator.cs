@@ -8,9 +8,11 @@ public static class CItemNameGenerator
     public static string GenerateItemName(CItem item, string rawItemName)
     {
         var (best, secondBest, averageRoll) = ParseAttributes(item);
-        return item.Rarity.Id == CRarity.EId.Legendary
-            ? $"{GetNameQuality(averageRoll)} {rawItemName}"
-            : $"{GetNameQuality(averageRoll)} {GetNamePrefix(secondBest)} {rawItemName} {GetNameSuffix(best)}";
+        string[] words = item.Rarity.Id == CRarity.EId.Legendary
+            ? [GetNameQuality(averageRoll), rawItemName]
+            : [GetNameQuality(averageRoll), GetNamePrefix(secondBest), rawItemName, GetNameSuffix(best)];
+        // A middling roll has no quality word and a plain item no prefix; their gaps would show as double spaces.
+        return string.Join(' ', words.Where(word => !string.IsNullOrWhiteSpace(word)));
     }
 
     public static (CAttribute? Best, CAttribute? SecondBest, float AverageRollCoef) ParseAttributes(CItem item)
