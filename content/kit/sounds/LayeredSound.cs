@@ -18,7 +18,8 @@ public sealed record LayeredSound(float Seconds, float Volume)
     {
         int count = samples.Length;
         float rate = AudioClip.SampleRate;
-        var random = new Random(HashCode.Combine(Body.Hertz, Tail.Hertz, Seconds));
+        // The seed must be the same in every run, so a sound is the same each time it is made.
+        var random = new Random(unchecked((int)(Body.Hertz * 1000) * 31 + (int)(Tail.Hertz * 1000) * 17 + (int)(Seconds * 1000)));
         float phase = 0, bodyNoise = 0, burstNoise = 0, tailNoise = 0, ringA = 0, ringB = 0;
         for (int i = 0; i < count; i++)
         {

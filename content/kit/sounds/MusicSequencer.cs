@@ -216,7 +216,8 @@ public sealed class MusicSequencer(float tempo, int bars, Scale scale, int beats
         int count = samples.Length;
         float rate = AudioClip.SampleRate;
         float secondsPerBeat = 60 / Tempo;
-        var random = new Random(HashCode.Combine(Tempo, Bars, Scale.Root, notes.Count));
+        // The seed must be the same in every run, so a loop is the same each time it is made.
+        var random = new Random(unchecked((int)(Tempo * 100) * 7919 + Bars * 131 + Scale.Root * 17 + notes.Count));
         var noise = new float[count];
         float low = 0, band = 0;
         for (int i = 0; i < count; i++)
