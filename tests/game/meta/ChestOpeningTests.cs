@@ -1,0 +1,41 @@
+namespace DizuzezoLegend.Tests;
+
+public class ChestOpeningTests() : MetaTest(Player20 with { Hero = ECharacterId.Warrior })
+{
+    /// <summary>
+    /// Without the ore limit the reveal offers more ore for a video and no OK button; the way out is the panel's back button or
+    /// escape, which come alive once the ore has risen.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFreeChestGivesItsOreAndThePlayerLeavesThroughTheShopToTheHub(bool byEscape)
+    {
+        BackToHub();
+        var shop = Open<CShopMenu>(CMenu.Id.Shop, HubButtons.shopButton);
+        Press(shop.ShopTabs.specialTab.Button);
+        var view = shop.ShopTabs.SpecialTabContent.ChestOfferViews.First(each => ((CChestShopOffer)each.Offer).ChestId == EChestId.Normal);
+        Assert.True(view.IsFreeButtonActive, "the normal chest is not free");
+        var before = Player.AllOres.Values.Sum();
+
+        Press(view.freeButton);
+        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.Chests && Menus.CanRunProcess(), 10);
+        var chests = Menus.GetChestsMenu()!;
+        Press(chests.skipButton);
+        Step(60);
+
+        Assert.False(chests.okButton.SceneObject.ActiveInHierarchy);
+        Assert.True(Menus.InfoPanel.closeButton.Interactable);
+        AssertPlayerMatchesServer();
+        Assert.True(Player.AllOres.Values.Sum() > before, "the chest gave no ore");
+
+        if (byEscape)
+            Devices.Tap(Key.Escape);
+        else
+            Press(Menus.InfoPanel.closeButton);
+        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.Shop && Menus.CanRunProcess(), 10);
+        Assert.Equal(CMenu.Id.Shop, Menus.CurrentOpenedMenuId);
+        BackToHub();
+        AssertPlayerMatchesServer();
+    }
+}
