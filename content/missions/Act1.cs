@@ -8,18 +8,6 @@ public sealed class Act1 : IContentModule
 {
     public void Register(ContentRegistry content)
     {
-        content.AddMission(ESceneId.Act1_NorthernEmpireAttacks, new Level(LevelTheme.Village, 1001, Clearings: 4), m =>
-        {
-            m.StoryOpens(ECutsceneId.CS_DizazovuvEntrance_DarknessOfTheEmpire);
-            m.Clutter(0, Barrel);
-            m.Kill(1, "Raiders", NorthernEmpireSoldiersTutorial);
-            m.Reach(2, "Well");
-            m.Kill(2, "Square", NorthernEmpireSoldiersTutorial, NorthernEmpireSoldiersTutorial);
-            m.StoryBefore(3, ECutsceneId.CS_DizazovuvEntrance_InevitableDuel);
-            m.Boss(3, "Halfred", GeneralHalfredTutorialNormal);
-            m.StoryEnds(ECutsceneId.CS_DizazovuvEntrance_SmallVictory);
-        });
-
         content.AddMission(ESceneId.Act1_StrengthOfTheEmpire, new Level(LevelTheme.Forest, 1005), m =>
         {
             m.Roam(NorthernEmpireSoldiersNormal, NorthernEmpireArchersWeakStartingNormal);

@@ -48,6 +48,11 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>Seconds spent with a foe in reach.</summary>
     public float FightSeconds { get; private set; }
 
+    /// <summary>Asked first, a few times a second: true when it did something itself, such as following the tutorial's arrow.</summary>
+    public Func<bool>? Guide { get; init; }
+
+    private float nextGuideTime;
+
     /// <summary>Plays the mission that is loaded, from its loading screen to the menu after its end.</summary>
     public MissionResult Play(ESceneId mission, Func<int> errors, float limitSeconds = 900)
     {
@@ -136,6 +141,16 @@ public sealed class MissionPlayer(GameSession session)
     private void Think(CGameController game)
     {
         var now = Time.UnscaledNow;
+        if (Guide is not null && now >= nextGuideTime)
+        {
+            nextGuideTime = now + 0.3f;
+            if (Guide())
+            {
+                ReleaseAll();
+                return;
+            }
+        }
+
         if (CCutsceneController.IsAnyPlaying)
         {
             ReleaseAll();

@@ -4,9 +4,10 @@ namespace DizuzezoLegend.Tools;
 
 /// <summary>
 /// A new player's road: from an empty data folder, through the tutorial, from mission to mission on what is earned. In the menus it
-/// follows the tutorial's arrow where there is one, and otherwise starts the next mission as a person would.
+/// follows the tutorial's arrow where there is one, and otherwise starts the next mission as a person would. In the first mission it
+/// picks the given starting hero.
 /// </summary>
-public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> missions)
+public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> missions, ECharacterId hero = ECharacterId.Warrior)
 {
     private const float ThinkSeconds = 0.1f;
 
@@ -28,7 +29,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             if (!CGameController.IsNull && CGameController.Instance.MissionController is { } controller && !controller.MissionEnded)
             {
                 var id = Root.SceneManager.Mission?.Id ?? ESceneId.None;
-                var result = new MissionPlayer(session).Play(id, () => 0, limitSeconds);
+                var result = new MissionPlayer(session) { Guide = Guide }.Play(id, () => 0, limitSeconds);
                 if (result.Won)
                     left.Remove(id);
                 menuSeconds = 0;
@@ -55,6 +56,20 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
                 yield break;
             }
         }
+    }
+
+    /// <summary>In a mission: picks the hero when the choice is offered, and clicks what the tutorial points at.</summary>
+    public bool Guide()
+    {
+        Trace();
+        var menus = Root.MenuManager;
+        if (menus.IsOpenedMenu(CMenu.Id.CharacterSelect) && menus.GetCharacterSelectMenu() is { } choice)
+        {
+            var info = new[] { choice.warriorCharacterInfo, choice.witchCharacterInfo, choice.rogueCharacterInfo }.First(each => each.heroId == hero);
+            return info.selectedButtonGo.ActiveInHierarchy ? UiProbe.Click(choice.confirmSelectionButton) : UiProbe.Click(info.detailButton);
+        }
+
+        return Root.Tutorial.ActiveTaskButton is { } target && UiProbe.Click(target);
     }
 
     private void ThinkInMenu()

@@ -58,13 +58,19 @@ public static class PlayCommand
 
     private static int RunNewPlayer(PlayOptions options)
     {
+        if (options.Hero is not (ECharacterId.Warrior or ECharacterId.Witch or ECharacterId.Rogue))
+        {
+            Console.Error.WriteLine($"A new player starts as the Warrior, the Witch or the Rogue, not as {options.Hero}.");
+            return 2;
+        }
+
         int failed = 0, played = 0, lost = 0, skips = 0;
         var errors = Jobs.Isolated("new player", () =>
         {
             Rng.Seed(options.Seed);
             CWeightedProbability.SetSeed(options.Seed);
             using var session = GameSession.Boot(null);
-            var road = new NewPlayerRoad(session, options.Missions);
+            var road = new NewPlayerRoad(session, options.Missions, options.Hero);
             foreach (var result in road.Walk(900))
             {
                 Console.WriteLine(result);

@@ -128,6 +128,10 @@ public sealed partial class CMissionController : Component
             return;
         missionStarted = true;
         MissionElapsedTimeSeconds = 0;
+
+        // Without an opening scene, whose end would bring it, the choice of a hero comes first.
+        if (cutsceneController is null)
+            characterSelectController?.StartSelectingCharacters();
         Tick(0, 0);
         gameController.TimeController.OnUpdateGame.AddListener(Tick);
         CDizuzezoLegend.Analytics.MissionStart(Mission, playerAgent);
