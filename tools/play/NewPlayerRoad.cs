@@ -58,6 +58,26 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
         }
     }
 
+    /// <summary>In the menus, clicks only what the tutorial points at, until the condition holds.</summary>
+    public bool FollowTutorial(Func<bool> done, float limitSeconds = 60)
+    {
+        for (var seconds = 0f; seconds < limitSeconds; seconds += ThinkSeconds)
+        {
+            if (done())
+                return true;
+            Trace();
+            if (GameSession.IsSettled && Root.Tutorial.ActiveTaskButton is { } button)
+                UiProbe.Click(button);
+
+            // With the lesson over, the player leaves the menus it led to.
+            else if (GameSession.IsSettled && !Root.Tutorial.IsActive && Root.MenuManager.AllOpenedMenus.Count > 0)
+                Devices.Tap(Key.Escape);
+            session.Step(6);
+        }
+
+        return done();
+    }
+
     /// <summary>In a mission: picks the hero when the choice is offered, and clicks what the tutorial points at.</summary>
     public bool Guide()
     {

@@ -128,7 +128,7 @@ public partial class CMgTutorial
 
     private CMgTutorialTask[] UpgradeSkillTasks() =>
     [
-        Point(UpgradeSkillsMenuClaimCurrency, 330, null).SetShowBackground().SetInput(null, true)
+        Point(UpgradeSkillsMenuClaimCurrency, 330, null, ClaimButton).SetShowBackground().SetInput(null, true)
             .SetSkipCondition(() => ClaimedUpgradeSkillsTutorialResources)
             .SetOnActivate(() => canvas.SortingOrder = TopSortingOrder).SetOnDone(ClaimResources),
 
@@ -172,6 +172,9 @@ public partial class CMgTutorial
 
     private static Button? EquippedWeapon() =>
         SelectedHero.Equipment.Weapon is { } weapon ? Menus.GetInventoryMenu().PlayerEquipmentInventoryView.GetItemView(weapon)?.button : null;
+
+    /// <summary>The gift's dialog is the one on screen, or the next one to come.</summary>
+    private static Button? ClaimButton() => (Menus.CustomMenu.Current as CCustomOneChoiceDialogView)?.Button.button;
 
     private static Button? TraderItem(int index) => Menus.GetTraderMenu()?.StockTab.TraderInventoryView.GetItemView(index)?.button;
 

@@ -28,6 +28,12 @@ public partial class CMgTutorial : CTutorial<CMgTutorialSequence, ETutorialSeque
     /// <summary>Keeps the borrowed button's place, so that its row does not close up.</summary>
     private UiRect? standIn;
 
+    /// <summary>
+    /// Whether the borrowed button's menu was still opening or closing at the end of the last frame. Such a menu ignores its buttons, so
+    /// a press then must not count for the task either, or the task would end with the menu left as it was.
+    /// </summary>
+    private bool isBorrowedMenuBusy;
+
     public bool ClaimedUpgradeSkillsTutorialResources { get; set; }
 
     /// <summary>The button that the running task points at.</summary>
@@ -136,6 +142,7 @@ public partial class CMgTutorial : CTutorial<CMgTutorialSequence, ETutorialSeque
     /// <summary>The button's menu may still be sliding in or being laid out, and the window may be resized.</summary>
     protected override void OnLateFrame()
     {
+        isBorrowedMenuBusy = IsBorrowedMenuBusy();
         if (!standIn.Exists() || !activeTaskButton.Exists())
             return;
         var box = activeTaskButton.UiRect;
@@ -178,7 +185,8 @@ public partial class CMgTutorial : CTutorial<CMgTutorialSequence, ETutorialSeque
     {
         ReturnButton();
         (activeTaskButton, activeTaskButtonOriginalParent) = (button, button.Transform.Parent);
-        button.Clicked.Add(SetActiveTaskDone);
+        isBorrowedMenuBusy = IsBorrowedMenuBusy();
+        button.Clicked.Add(OnBorrowedButtonClicked);
 
         standIn = UiRect.Create("Stand-in", activeTaskButtonOriginalParent);
         CopyPlace(button.UiRect, standIn);
@@ -190,11 +198,21 @@ public partial class CMgTutorial : CTutorial<CMgTutorialSequence, ETutorialSeque
         button.Transform.LocalScale = standIn.Transform.LocalScale;
     }
 
+    private void OnBorrowedButtonClicked()
+    {
+        if (!isBorrowedMenuBusy)
+            SetActiveTaskDone();
+    }
+
+    /// <summary>A button outside the menus, such as the info panel's close button, works on whichever menu is on top.</summary>
+    private bool IsBorrowedMenuBusy() => activeTaskButtonOriginalParent.Exists()
+        && (activeTaskButtonOriginalParent.GetInParent<CMenu>() is { } menu ? Menus.IsProcessingMenu(menu.id) : !Menus.CanRunProcess());
+
     private void ReturnButton()
     {
         if (activeTaskButton.Exists())
         {
-            activeTaskButton.Clicked.Remove(SetActiveTaskDone);
+            activeTaskButton.Clicked.Remove(OnBorrowedButtonClicked);
 
             // Its owner may have moved it meanwhile, such as an item view going back to its pool.
             var isStillHere = activeTaskButton.Transform.Parent == buttonParent;

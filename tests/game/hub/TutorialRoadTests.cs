@@ -1,0 +1,84 @@
+using Newtonsoft.Json;
+using static ServerData.ETutorialSequenceId;
+
+namespace DizuzezoLegend.Tests;
+
+/// <summary>A new player on the real server, from the choice of the first hero through every tutorial sequence.</summary>
+public class TutorialRoadTests() : GameTest(boot: false)
+{
+    private static readonly ESceneId[] FirstMissions = [ESceneId.Act1_NorthernEmpireAttacks, ESceneId.Act1_BraveSoul];
+
+    [Theory]
+    [InlineData(ECharacterId.Warrior)]
+    [InlineData(ECharacterId.Witch)]
+    [InlineData(ECharacterId.Rogue)]
+    public void EachStartingHeroIsChosenAndWinsTheTutorial(ECharacterId hero)
+    {
+        Boot(null);
+        var result = Assert.Single(new NewPlayerRoad(Game, [FirstMissions[0]], hero).Walk(600));
+        Assert.True(result is { Won: true, Stuck: null }, result.ToString());
+        Assert.Equal(hero, Hero.Id);
+        var record = ServerRecord();
+        Assert.Contains(InitialGame, record.DoneTutorialSequenceIds);
+        Assert.True(record.Heroes.Single(each => each.Id == hero).Level > 1 || record.Heroes.Single(each => each.Id == hero).Xp > 0);
+    }
+
+    [Fact]
+    public void ANewPlayerIsLedThroughTheSequencesOfTheMenus()
+    {
+        Boot(null);
+        var road = new NewPlayerRoad(Game, FirstMissions, ECharacterId.Warrior);
+        Assert.All(road.Walk(600), result => Assert.True(result is { Won: true, Stuck: null }, result.ToString()));
+        Assert.Equal([InitialGame, InitialMenu], Done().Order());
+
+        foreach (var (tier, sequence) in new[] { (5, InitialSkillsMenu), (7, UpgradeSkillsMenu), (9, InitialShopMenu) })
+        {
+            ReachTier(tier);
+            Assert.True(road.FollowTutorial(() => Done().Contains(sequence)), $"{sequence} was not done at tier {tier}: {Screen()}");
+        }
+
+        Assert.Equal(5, Done().Length);
+    }
+
+    /// <summary>Clicks the button now and then until the condition holds.</summary>
+    private void ClickUntil(string caption, Func<bool> condition) => Game.RunUntil(() =>
+    {
+        if (!condition() && UiProbe.Click(caption))
+            Game.Step(10);
+        return condition();
+    }, 30);
+
+    private ETutorialSequenceId[] Done() => ServerRecord().DoneTutorialSequenceIds;
+
+    /// <summary>Raises the selected hero so that the account reaches the tier, and comes back to the menu.</summary>
+    private void ReachTier(int tier, Action<CHeroTransportData>? meanwhile = null)
+    {
+        var id = Hero.Id;
+        Server.Edit(DeviceInfo.UniqueId, record =>
+        {
+            var hero = record.Heroes.Single(each => each.Id == id);
+            hero.Level = tier - record.Heroes.Where(each => each.IsUnlocked && each.Id != id).Sum(each => each.Level - 1);
+            record.Tier = tier;
+            meanwhile?.Invoke(hero);
+        });
+        Game.ReloadMenu();
+    }
+
+    /// <summary>Copies of the worn weapon, each with an id of its own.</summary>
+    private static void FillHalfTheBag(CHeroTransportData hero)
+    {
+        var bag = hero.Inventory;
+        var weapon = JsonConvert.SerializeObject(hero.Equipment.Weapon);
+        bag.ItemData = [.. Enumerable.Range(0, bag.Size).Select(field => field < (bag.Size + 1) / 2 ? Copy() : bag.ItemData.ElementAtOrDefault(field))];
+
+        CItemTransportData Copy()
+        {
+            var copy = JsonConvert.DeserializeObject<CItemTransportData>(weapon)!;
+            copy.ItemGuid = Guid.NewGuid().ToString();
+            return copy;
+        }
+    }
+
+    private static string Screen() => $"task {Root.Tutorial.ActiveTask?.Id}, menus [{string.Join(",", Root.MenuManager.AllOpenedMenus.Select(menu => menu.id))}] "
+        + string.Join(" | ", UiProbe.Labels().Select(label => label.PlainText));
+}
