@@ -124,20 +124,34 @@ public class CMissionEndMenu : CMenu
         long start = missionSummary.StartingExperience;
         long earned = start + ExperienceOf(missionSummary);
         playerXpFillBar.FillAmount = (float)start / next;
-        ShowXp(start);
+        ShowXp(start, next);
         gainXpSound = Root.AudioController.PlayGainXp();
-        playerXpFillBar.TweenFill((float)earned / next, 3).Unscaled().OnUpdate(() => ShowXp((long)(playerXpFillBar.FillAmount * next))).OnComplete(() =>
-        {
-            gainXpSound.Wrapper?.StopPlaying();
-            ShowXp(Math.Min(earned, next));
-            if (earned < next)
-                return;
-            levelUpGo.SetActive(true);
-            levelUpGo.Transform.TweenPunchScale(new Vector3(0.5f), 2, 2, 0.5f).Unscaled();
-            Root.AudioController.PlayLevelUp();
-        });
+        playerXpFillBar.TweenFill(Math.Min((float)earned / next, 1), 3).Unscaled().OnUpdate(() => ShowXp((long)(playerXpFillBar.FillAmount * next), next))
+            .OnComplete(() =>
+            {
+                gainXpSound.Wrapper?.StopPlaying();
+                ShowXp(Math.Min(earned, next), next);
+                if (earned < next)
+                    return;
+                levelUpGo.SetActive(true);
+                levelUpGo.Transform.TweenPunchScale(new Vector3(0.5f), 2, 2, 0.5f).Unscaled();
+                Root.AudioController.PlayLevelUp();
+                ShowNewLevel();
+            });
 
-        void ShowXp(long xp) => playerXpText.Text = Text("Menu.MissionEnd.Xp", Short(xp), Short(next));
+        // A full bar says nothing about the level just reached: the bar starts again with what is left over.
+        void ShowNewLevel()
+        {
+            if (Hero.HasMaxLevel)
+                return;
+            long newNext = Math.Max(Hero.NextLevelXp, 1), carried = Math.Min(Hero.Xp, newNext);
+            playerXpFillBar.FillAmount = 0;
+            ShowXp(0, newNext);
+            playerXpFillBar.TweenFill((float)carried / newNext, 1).Unscaled().OnUpdate(() => ShowXp((long)(playerXpFillBar.FillAmount * newNext), newNext))
+                .OnComplete(() => ShowXp(carried, newNext));
+        }
+
+        void ShowXp(long xp, long of) => playerXpText.Text = Text("Menu.MissionEnd.Xp", Short(xp), Short(of));
     }
 
     /// <summary>Also gives the hero the experience, because the league's share depends on the level after the mission.</summary>
