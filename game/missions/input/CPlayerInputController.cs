@@ -8,7 +8,33 @@ public sealed class CPlayerInputController
 
     public bool IsUsingPotion => inputController.Potion.Triggered;
     public bool IsAttacking => inputController.Attack.InProgress;
-    public Vector3? MoveDirection => TransformVector(inputController.Move.Value);
+    /// <summary>Degrees by which the held move input must turn before the camera's present heading is taken again.</summary>
+    private const float MoveRelatchDegrees = 12;
+
+    private Vector2 latchedMove;
+    private float latchedYaw;
+
+    /// <summary>
+    /// Up on the stick is away from the camera as it stood when the input began, or last turned: a held key keeps its heading while the
+    /// camera swings round, instead of curving with it.
+    /// </summary>
+    public Vector3? MoveDirection
+    {
+        get
+        {
+            var input = inputController.Move.Value;
+            if (input == Vector2.Zero)
+            {
+                latchedMove = Vector2.Zero;
+                return null;
+            }
+
+            if (latchedMove == Vector2.Zero || AngleBetween(input, latchedMove) > MoveRelatchDegrees)
+                (latchedMove, latchedYaw) = (input, cameraController.Holder.EulerAngles.Y);
+            return Quaternion.Euler(0, latchedYaw, 0) * input.OnGround();
+        }
+    }
+
     public Vector3? SkillAim => TransformVector(inputController.SkillAim.Value);
 
     /// <summary>What the player clicked in the level in this frame.</summary>
@@ -31,6 +57,9 @@ public sealed class CPlayerInputController
         3 => inputController.Skill4.InProgress,
         _ => false,
     };
+
+    private static float AngleBetween(Vector2 a, Vector2 b) =>
+        float.RadiansToDegrees(MathF.Abs(MathF.IEEERemainder(MathF.Atan2(a.Y, a.X) - MathF.Atan2(b.Y, b.X), MathF.Tau)));
 
     /// <summary>Up on the stick is away from the camera. Null for a stick at rest.</summary>
     public Vector3? TransformVector(Vector2 inputVector) =>
