@@ -30,6 +30,8 @@ public sealed class HubShots : IShotSet
             Crystals = 1260,
             Materials = 340,
         });
+        if (Player.SelectedHero.Id != ECharacterId.Warrior)
+            game.SelectHero(ECharacterId.Warrior);
         Shot("main", 3);
         Campaign();
         Skills();

@@ -92,7 +92,7 @@ public static class CharacterScreens
         var info = column.Add<CCharacterSelectHeroInfo>(made => made.heroId = id);
         info.characterButton = column.HitArea().Fill(0, 0, 0, 340).Clickable().With(button => button.Navigable = false);
         var panel = column.Panel().Dock(Align.Bottom, 330);
-        info.nameText = panel.Text($"Character.{(int)id}.Name").Title(50).Dock(Align.Top, 70, 22);
+        info.nameText = panel.Text($"Character.Name.{(int)id}").Title(50).Dock(Align.Top, 70, 22);
         info.detailButton = panel.Button("CharacterSelect.Choose").At(Align.Bottom, 0, 30, 400, 100);
         info.detailText = info.detailButton.Caption();
         info.detailButton.Text($"CharacterSelect.Hint.{id}", 32).Tinted(Theme.Muted).At(Align.Top, 0, -106, 560, 96);

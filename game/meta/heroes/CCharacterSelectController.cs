@@ -101,7 +101,8 @@ public class CCharacterSelectController : Component
     {
         DisableAllVirtualCameras();
         Game.playerController.Stoped = IsSelectingCharacter = false;
-        Controls.DisableAllActionsExcept([Actions.Player.Move]);
+        // Escape stays, so that the pause menu, which the pointer can still open, can be closed again.
+        Controls.DisableAllActionsExcept([Actions.Player.Move, Actions.Menu.Cancel]);
     }
 }
 

@@ -79,6 +79,9 @@ public abstract class CNotPersistentMenuManager : CMGMenuManager
 
     public void Destroy()
     {
+        // A menu of this scene that locked Escape, such as a popup that was still open, is gone with it and cannot unlock it.
+        if (!CDizuzezoLegend.IsNull)
+            Menus.EnableEscape = true;
         if (menuActions is not { } actions || CDizuzezoLegend.IsNull)
             return;
         actions.Cancel.Performed -= OnEscape;

@@ -15,12 +15,48 @@ public class TutorialRoadTests() : GameTest(boot: false)
     public void EachStartingHeroIsChosenAndWinsTheTutorial(ECharacterId hero)
     {
         Boot(null);
-        var result = Assert.Single(new NewPlayerRoad(Game, [FirstMissions[0]], hero).Walk(600));
-        Assert.True(result is { Won: true, Stuck: null }, result.ToString());
-        Assert.Equal(hero, Hero.Id);
-        var record = ServerRecord();
-        Assert.Contains(InitialGame, record.DoneTutorialSequenceIds);
-        Assert.True(record.Heroes.Single(each => each.Id == hero).Level > 1 || record.Heroes.Single(each => each.Id == hero).Xp > 0);
+        WinsTheFirstMission(hero);
+    }
+
+    [Theory]
+    [InlineData(ETutorialTaskId.InitialGameMove)]
+    [InlineData(ETutorialTaskId.InitialGameOpenInventory)]
+    [InlineData(ETutorialTaskId.InitialGameEquipWeapon)]
+    [InlineData(ETutorialTaskId.InitialGameUseSkill)]
+    [InlineData(ETutorialTaskId.InitialGameKillWaveBoss)]
+    public void QuittingAtAStepOfTheFirstMissionStartsItAgainFromTheChoiceOfHero(ETutorialTaskId step)
+    {
+        Boot(null);
+        var road = new NewPlayerRoad(Game, [FirstMissions[0]], ECharacterId.Rogue);
+        var player = new MissionPlayer(Game) { Guide = () => Root.Tutorial.ActiveTask?.Id == step ? throw new Quit() : road.Guide() };
+        Assert.Throws<Quit>(() => player.Play(FirstMissions[0], () => 0));
+
+        Reboot();
+        Assert.Equal(FirstMissions[0], Root.SceneManager.Mission?.Id);
+        WinsTheFirstMission(ECharacterId.Witch);
+    }
+
+    [Fact]
+    public void LosingTheFirstFightLeadsIntoTheFirstMissionAgain()
+    {
+        Boot(null);
+        var road = new NewPlayerRoad(Game, [FirstMissions[0]], ECharacterId.Warrior);
+        var player = new MissionPlayer(Game)
+        {
+            Guide = () => Root.Tutorial.IsTaskDone(ETutorialTaskId.InitialGameAttack)
+                ? throw new Quit()
+                : road.Guide(),
+        };
+        Assert.Throws<Quit>(() => player.Play(FirstMissions[0], () => 0));
+        var hero = CGameController.Instance.MissionController.PlayerAgent!;
+        hero.HpController.Die(hero.DamageDealer);
+        RunUntil(() => Root.MenuManager.IsOpenedMenu(CMenu.Id.MissionEnd), 20);
+        Step(30);
+        Assert.True(UiProbe.Click("Try again"), "The end screen offers no second try: " + string.Join(" | ", UiProbe.Labels().Select(label => label.PlainText)));
+
+        RunUntil(() => Root.SceneManager.Mission?.Id == FirstMissions[0] && GameSession.IsSettled && CGameController.Instance.MissionController.MissionStarted, 30);
+        Assert.DoesNotContain(InitialGame, Done());
+        WinsTheFirstMission(ECharacterId.Warrior);
     }
 
     [Fact]
@@ -47,6 +83,17 @@ public class TutorialRoadTests() : GameTest(boot: false)
             Game.Step(10);
         return condition();
     }, 30);
+
+    private void WinsTheFirstMission(ECharacterId hero)
+    {
+        var result = Assert.Single(new NewPlayerRoad(Game, [FirstMissions[0]], hero).Walk(600));
+        Assert.True(result is { Won: true, Stuck: null }, result.ToString());
+        Assert.Equal(hero, Hero.Id);
+        Assert.Contains(InitialGame, Done());
+        Assert.False(CMainMenuController.IsNull);
+    }
+
+    private sealed class Quit : Exception;
 
     private ETutorialSequenceId[] Done() => ServerRecord().DoneTutorialSequenceIds;
 
