@@ -39,9 +39,8 @@ public sealed class HeroBench : IBenchmark
 
         var (fastest, slowest) = (means.MinBy(pair => pair.Value), means.MaxBy(pair => pair.Value));
         float spread = slowest.Value / fastest.Value;
-        bench.Report($"heroes, slowest to fastest ({slowest.Key} to {fastest.Key})", spread);
-        if (spread > MaxSpread)
-            Log.Error($"{slowest.Key} takes {spread:0.00} times as long as {fastest.Key} to clear the same pack; the most allowed is {MaxSpread}.");
+        // Damage rolls are not seeded, so the spread moves from run to run; the slack says how far over it may go.
+        bench.Report($"heroes, slowest to fastest ({slowest.Key} to {fastest.Key})", spread, MaxSpread);
     }
 }
 
