@@ -107,8 +107,9 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             return;
         }
 
+        // The wheel before a mission grants its free spin and then leads to the battle; a spin paid with a video is left alone.
         // The mission choice offers the next mission first; anything else is answered or closed.
-        foreach (var caption in new[] { "Start", "Play", "Finish", "Continue", "Collect", "Claim", "OK", "Got it", "Close", "Next", "Yes", "Spin" })
+        foreach (var caption in new[] { "Spin for free", "To battle", "Start", "Play", "Finish", "Continue", "Collect", "Claim", "OK", "Got it", "Close", "Next", "Yes" })
         {
             if (UiProbe.Click(caption))
                 return;
