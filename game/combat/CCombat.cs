@@ -6,6 +6,18 @@ public static class CCombat
     /// <summary>The mission's game time in seconds.</summary>
     public static float Now => CGameController.Instance.TimeController.GameTimeSeconds;
 
+    /// <summary>
+    /// Seeds every generator that a fight draws from (damage rolls and crits, reactions, minds, drops, points on the ground), so that
+    /// a headless run from the same seed plays out the same each time. Normal play never calls it and stays random.
+    /// </summary>
+    public static void SeedRandom(int seed)
+    {
+        Rng.Seed(seed);
+        CWeightedProbability.SetSeed(seed);
+        CNormalDistribution.SetSeed(seed);
+        CValue.SetSeed(seed);
+    }
+
     public static CCutsceneController? Cutscenes =>
         CGameController.IsNull ? null : CGameController.Instance.MissionController?.CutsceneController.OrNull();
 

@@ -27,8 +27,17 @@ public class CValue
         Level = level;
     }
 
-    /// <summary>The generator of rolls within the range. Unlike the coefficient's, it is never seeded.</summary>
-    public static Random Random => Random.Shared;
+    [ThreadStatic]
+    private static Random? seeded;
+
+    /// <summary>The generator of rolls within the range: the shared one, unless a run has seeded this thread's.</summary>
+    public static Random Random => seeded ?? Random.Shared;
+
+    /// <summary>Makes this thread's rolls repeat from a seed, so that a measured or replayed fight goes the same way each time.</summary>
+    public static void SetSeed(int seed) => seeded = new Random(seed);
+
+    /// <summary>Returns this thread's rolls to the shared, unseeded generator.</summary>
+    public static void ClearSeed() => seeded = null;
 
     /// <summary>A value made at level 0 is 0 until it is given another level.</summary>
     public int Level

@@ -75,9 +75,7 @@ public static class HeroPack
     /// </summary>
     public static PackClear Clear(GameSession session, ECharacterId heroId, int seed)
     {
-        Rng.Seed(seed);
-        CWeightedProbability.SetSeed(seed);
-        CNormalDistribution.SetSeed(seed);
+        CCombat.SeedRandom(seed);
         var root = CDizuzezoLegend.Instance;
         var game = CGameController.Instance;
         var hero = ((CHeroConfig)root.CharacterManager.GetConfig(heroId)).TryHero;
