@@ -3,19 +3,24 @@ using DizuzezoLegend.Desktop;
 namespace DizuzezoLegend.Tools;
 
 /// <summary>How one hero fared against the pack.</summary>
-public sealed record PackClear(ECharacterId Hero, int Seed, float Seconds, float DamageTaken, int Downs, bool Cleared);
+/// <param name="SkillShare">The share of the pack's lost health that came from anything but the hero's own basic attacks: his skills, their
+/// summons and foes turned to his side.</param>
+/// <param name="Casts">How often each of his skills was cast.</param>
+public sealed record PackClear(
+    ECharacterId Hero, int Seed, float Seconds, float DamageTaken, int Downs, bool Cleared, float SkillShare, IReadOnlyDictionary<ESkillId, int> Casts);
 
 /// <summary>
 /// Every hero against the same pack on the arena's ground: the trial hero, so that all stand at one level, in gear of one rarity and
-/// level, with skills at one mastery, played by the scripted player's own hands over a few seeds. It prints each hero's mean clear
-/// time and damage taken, and logs an error when one hero clears the pack more than half again as fast as another.
+/// level, with skills at one mastery, played by the scripted player's own hands over a dozen seeds, each of which seeds every draw of its
+/// fight. It prints each hero's mean clear time and damage taken, and logs an error when one hero clears the pack more than half again
+/// as fast as another.
 /// </summary>
 public sealed class HeroBench : IBenchmark
 {
     /// <summary>The most that the slowest hero's clear time may be, as a multiple of the fastest's.</summary>
     public const float MaxSpread = 1.5f;
 
-    public static readonly int[] Seeds = [1, 2, 3, 4, 5, 6, 7, 8];
+    public static readonly int[] Seeds = [.. Enumerable.Range(1, 12)];
 
     public string Name => "heroes";
 
@@ -39,8 +44,9 @@ public sealed class HeroBench : IBenchmark
 
         var (fastest, slowest) = (means.MinBy(pair => pair.Value), means.MaxBy(pair => pair.Value));
         float spread = slowest.Value / fastest.Value;
-        // Damage rolls are not seeded, so the spread moves from run to run; the slack says how far over it may go.
+        // Every draw of a fight is seeded, so one build gives the same spread each time; a change anywhere in the fight may still move it.
         bench.Report($"heroes, slowest to fastest ({slowest.Key} to {fastest.Key})", spread, MaxSpread);
+        CValue.ClearSeed();
     }
 }
 
@@ -73,12 +79,17 @@ public static class HeroPack
     /// Plays the trial hero against <see cref="Waves"/> packs, one after another, and gives the mean seconds a pack took. A hero that goes
     /// down is counted and stood up again at once, as the mission's revival would, so that the clock keeps running on the fight.
     /// </summary>
-    public static PackClear Clear(GameSession session, ECharacterId heroId, int seed)
+    public static PackClear Clear(GameSession session, ECharacterId heroId, int seed) =>
+        Clear(session, heroId, seed, config => config.TryHero);
+
+    /// <summary>As <see cref="Clear(GameSession, ECharacterId, int)"/>, with the hero that <paramref name="make"/> builds from his config.</summary>
+    public static PackClear Clear(GameSession session, ECharacterId heroId, int seed, Func<CHeroConfig, CHero> make)
     {
+        AlignToGameTick(session);
         CCombat.SeedRandom(seed);
         var root = CDizuzezoLegend.Instance;
         var game = CGameController.Instance;
-        var hero = ((CHeroConfig)root.CharacterManager.GetConfig(heroId)).TryHero;
+        var hero = make((CHeroConfig)root.CharacterManager.GetConfig(heroId));
         root.Player.SelectHero(hero);
         var agent = ArenaStage.SpawnHero(hero);
         var spawned = new List<CAgent>();
@@ -88,6 +99,15 @@ public static class HeroPack
         var casts = agent.SkillController.Skills.ToDictionary(skill => skill, _ => 0);
         foreach (var skill in casts.Keys)
             skill.OnUseEvent.AddListener(() => casts[skill]++);
+
+        float dealt = 0, byBlows = 0;
+        List<CHpController> listened = [];
+        Action<CHpController.SReceivedDamageInfo> dealing = hit =>
+        {
+            dealt += hit.TotalValue;
+            if (!hit.IsSkillDamage && hit.Source?.DamageController.DamageDealerTransform == agent)
+                byBlows += hit.TotalValue;
+        };
 
         var hands = new MissionPlayer(session);
         game.PlayerController.Stoped = false;
@@ -102,7 +122,14 @@ public static class HeroPack
                 {
                     if (wave++ == Waves)
                         break;
-                    spawned.AddRange(SpawnPack(agent, hero.Level));
+                    var pack = SpawnPack(agent, hero.Level);
+                    foreach (var foe in pack)
+                    {
+                        foe.HpController.OnReceivedDamage.AddListener(dealing);
+                        listened.Add(foe.HpController);
+                    }
+
+                    spawned.AddRange(pack);
                 }
 
                 if (agent.IsDown && !agent.IsReviving)
@@ -120,17 +147,44 @@ public static class HeroPack
             if (Environment.GetEnvironmentVariable("BENCH_TRACE") is not null)
                 Console.Error.WriteLine($"{heroId} seed {seed}: {seconds:0.0} s a pack, {taken / agent.HpController.MaxHp:0.00} of his hp taken, {downs} downs; "
                     + string.Join(", ", casts.Select(pair => $"{pair.Key.Id} {pair.Key.SkillInfo.Mod} x{pair.Value}")));
-            return new(heroId, seed, seconds, taken / Waves, downs, wave > Waves);
+            return new(heroId, seed, seconds, taken / Waves, downs, wave > Waves, dealt > 0 ? 1 - byBlows / dealt : 0,
+                casts.ToDictionary(pair => pair.Key.Id, pair => pair.Value));
         }
         finally
         {
             agent.HpController.OnReceivedDamage.RemoveListener(tally);
+            foreach (var hp in listened)
+                hp.OnReceivedDamage.RemoveListener(dealing);
             Devices.Release(Key.Space);
             Devices.SetStick(Platform.Stick.Left, Vector2.Zero);
             ArenaStage.Clear([agent, .. spawned]);
 
             // What the fight left lingering, the hero's summons among it, ends before the next hero comes.
             session.Step(90);
+        }
+    }
+
+    /// <summary>
+    /// Steps single frames until the game tick has just come round, so that every fight starts at the same point of the tick and of the
+    /// physics step, whatever the fights before it left of them.
+    /// </summary>
+    private static void AlignToGameTick(GameSession session)
+    {
+        var clock = CGameController.Instance.TimeController;
+        bool ticked = false;
+        Action<float, float> tick = (_, _) => ticked = true;
+        clock.OnUpdateGame.AddListener(tick);
+        try
+        {
+            for (int frame = 0; frame < 60 && !(ticked && Time.Frame % 6 == 0); frame++)
+            {
+                ticked = false;
+                session.Step(1);
+            }
+        }
+        finally
+        {
+            clock.OnUpdateGame.RemoveListener(tick);
         }
     }
 

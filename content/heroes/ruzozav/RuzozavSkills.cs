@@ -54,7 +54,7 @@ public sealed class RuzozavSkills : IContentModule
         baseHitForce = 2500,
         vfx = Effects.Of(Vfx.SpinningCleave, 3),
         mod1DamageCoef = Full(1.3f),
-        mod1ADamageCoef = Full(2.6f),
+        mod1ADamageCoef = Full(3),
         mod1ADamageType = EDamageType.Fire,
         mod1AVfx = Effects.Of(Vfx.SpinningCleave1B, 3),
         mod1BDamageCoef = Full(1.4f),
@@ -223,7 +223,7 @@ public sealed class RuzozavSkills : IContentModule
         {
             projectile = projectile,
             projectileOffset = new Vector3(0, 1, 0),
-            baseDamageCoef = Full(0.45f),
+            baseDamageCoef = Full(0.5f),
             baseProjectileCount = 3,
             radius = 2.6f,
             baseDuration = 6,
