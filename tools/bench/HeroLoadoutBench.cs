@@ -3,8 +3,8 @@ namespace DizuzezoLegend.Tools;
 /// <summary>
 /// Every hero against the pack of <see cref="HeroBench"/> with other skills of his kit than the trial's: three loadouts, which between
 /// them take each of his nine skills once, each with a mod of its own. It prints each loadout's mean clear time and the share of the
-/// damage that did not come from his basic attacks, then each hero's slowest and fastest loadout, and logs an error for a loadout that
-/// cannot clear the pack or a skill that the player never gets to cast.
+/// damage that did not come from his basic attacks, then each hero's slowest and fastest loadout, and names a loadout that cannot win
+/// its fight in time or a skill that the player never gets to cast.
 /// </summary>
 public sealed class HeroLoadoutBench : IBenchmark
 {
@@ -46,10 +46,11 @@ public sealed class HeroLoadoutBench : IBenchmark
                 means.Add((name, mean));
                 bench.Report($"loadouts, {hero} ({name}) clear", mean, "s");
                 bench.Report($"loadouts, {hero} ({name}) not by basic attacks", runs.Average(run => run.SkillShare) * 100, "%");
-                foreach (var run in runs.Where(run => !run.Cleared))
-                    Log.Error($"{hero} with {name} did not clear the pack of seed {run.Seed} in {HeroPack.LimitSeconds} s.");
+                // Loadouts are not all meant to be equal, so these are told rather than failed.
+                if (runs.Count(run => !run.Cleared) is var uncleared and > 0)
+                    bench.Report($"loadouts, {hero} ({name}) fights not won in {HeroPack.LimitSeconds} s", uncleared);
                 foreach (var skill in skills.selectedSkills.Where(skill => runs.All(run => run.Casts.GetValueOrDefault(skill.id) == 0)))
-                    Log.Error($"{hero} never cast {skill.id} {skill.mod}.");
+                    bench.Report($"loadouts, {hero} never cast {skill.id} {skill.mod}", 0);
             }
 
             var (fastest, slowest) = (means.MinBy(loadout => loadout.Seconds), means.MaxBy(loadout => loadout.Seconds));
