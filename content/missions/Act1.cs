@@ -161,6 +161,7 @@ public sealed class Act1 : IContentModule
             m.Clutter(1, Mushroom);
             m.Chest(m.In(3, right: 0.75f), ProgressInteractablePileOfLeaves);
             m.Patrol(1, 2, LivingTreeNormal);
+            m.RunePlate(m.Layout.Pass(1), m.In(2));
             m.Reach(2, "Brook");
             m.Kill(3, "Ghosts", GhostsNormal, WolvesNormal);
             m.Boss(4, "Zadahl", GhostOfZadahlNormal, GhostsWeakStartingNormal);
@@ -173,6 +174,7 @@ public sealed class Act1 : IContentModule
             m.Roam(NorthernEmpireSoldiersNormal, NorthernEmpireMixWeakStartingNormal);
             m.Clutter(0, Barrel, 4);
             m.Clutter(3, Barrel);
+            m.Stashes(2, FurRoll);
             m.Kill(1, "Looters", NorthernEmpireSoldiersNormal);
             m.Use(FurRoll, m.In(2, right: 0.6f), "Keepsake", m.QuestItem());
             m.Ambush(3, NorthernEmpireMixWeakStartingNormal);
@@ -226,6 +228,9 @@ public sealed class Act1 : IContentModule
             m.Chest(m.In(3, right: 0.75f), GoldenChest);
             m.Reach(1, "Hall");
             m.Boss(2, "Fiodor", FlamingFiodorNormal);
+
+            // The old heroes' guard rises to hold the hall beside the one who woke them.
+            m.RisenAllies(3, SkeletonsWeakStartingNormal);
             m.Defend(3, "Hold", SkeletonsWeakStartingNormal, GhostsWeakStartingNormal);
             m.Use(WoodenChest, m.In(4, 0.5f), "Armour", m.QuestItem());
             m.StoryEnds(ECutsceneId.CS_HeroesRest_GrandTheftSwords);

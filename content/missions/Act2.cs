@@ -55,7 +55,11 @@ public sealed class Act2 : IContentModule
             m.Kill(1, "Mummies", MummyNormal);
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "Tablet", m.QuestItem());
             m.Guard(3, ScarabeusNormal);
-            m.Use(PullableLever, m.In(4, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 4));
+
+            // Idols of the old priests guard the way to the last hall, until the lever there silences them.
+            var idols = new[] { m.SpearIdol(m.In(3, 0.2f, -0.45f)), m.SpearIdol(m.In(4, -0.3f, -0.4f)) };
+            m.Use(PullableLever, m.In(4, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 4, out var opened), m.Disarm(idols));
+            m.Watch(opened.Transform, opened, "Lever");
             m.Boss(5, "Guardian", TheUndeadGuardianNormal);
         });
 
@@ -235,8 +239,12 @@ public sealed class Act2 : IContentModule
             m.Use(PullableLever, m.In(1, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 1));
             m.Kill(2, "Priests", MummyNormal);
             m.Use(Sarcophagus, m.In(3, right: 0.55f), "Candles");
+
+            // Lighting the candles wakes the fire in the circle; holding the circle puts it out.
+            var ritual = m.RitualFire(m.In(4, 0.4f, 0.4f));
             m.StoryBefore(4, ECutsceneId.CS_Miniboss_SandGod_GodIsAngry);
             m.Defend(4, "Circle", SandmanNormal, MummyNormal);
+            m.Run(ritual.Break);
             m.Boss(5, "God", SandGodNormal);
             m.StoryEnds(ECutsceneId.CS_Miniboss_SandGod_GodOrNoGod);
         });

@@ -38,6 +38,7 @@ public sealed class Act3 : IContentModule
             m.Roam(SpectersNormal, BlackcapsNormal);
             m.Clutter(1, TwistedCrystal, 4);
             m.Ambush(1, SpectersNormal);
+            m.Teleporter(m.In(2, 0.8f, -0.2f), m.In(3, -0.45f));
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "Vision", m.QuestItem());
             m.Defend(3, "Void", SpectersNormal, BlackcapsNormal);
             m.Reach(4, "Way");

@@ -102,6 +102,10 @@ public static class Scenes
         return operation;
     }
 
+    /// <summary>Builds a registered scene's objects without loading it, for looking them over: they belong to no scene and never wake.</summary>
+    public static List<SceneObject> Preview(string name) =>
+        Builders.TryGetValue(name, out var build) ? Template.Collect(() => build(new Scene(name, -1) { IsLoaded = false })) : throw new ArgumentException($"There is no scene '{name}'");
+
     /// <summary>Loads without waiting for a frame; not for use from inside one.</summary>
     public static Scene LoadNow(string name, LoadMode mode = LoadMode.Single)
     {

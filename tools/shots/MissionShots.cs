@@ -56,3 +56,41 @@ public sealed class PropShots : IShotSet
             return (id.ToString(), new Photo { Width = 190, Height = 150, Yaw = 25, Pitch = 35 }.Take(prop));
         }));
 }
+
+/// <summary>The working parts of levels at work: a spear idol, a rune plate and its wisp, a ritual fire and its end.</summary>
+public sealed class DeviceShots : IShotSet
+{
+    public string Name => "devices";
+
+    public void Shoot(Studio studio)
+    {
+        using var game = GameSession.Boot(GameSession.Veteran with { Level = 25, NextMission = ESceneId.Act2_ThroughSandToDoom });
+        game.EnterMission(ESceneId.Act2_BuriedSecrets);
+        var idol = CGameController.Instance.MissionController.GetInChildren<CUseSkillTriggerEffect>()!;
+        Visit(idol.Position - idol.Transform.Forward * 4 + idol.Transform.Right * 2);
+        studio.Wait(2.5f);
+        studio.Shot("spear-idol");
+        game.LeaveMission();
+
+        game.EnterMission(ESceneId.Act1_MagicalPool);
+        var plate = CGameController.Instance.MissionController.GetAllInChildren<CZoneTrigger>().Find(zone => zone.SceneObject.Name == "RunePlate")!;
+        Visit(plate.Transform.Position);
+        studio.Wait(2.2f);
+        studio.Shot("rune-plate");
+        game.LeaveMission();
+
+        game.EnterMission(ESceneId.Act2_RitualMustBeStopped);
+        var mission = CGameController.Instance.MissionController;
+        var wake = mission.GetAllInChildren<CEnterZoneTrigger>().Find(zone => zone.Effects.OfType<CBlendshapesAnimationTriggerEffect>().Any())!;
+        Visit(wake.Transform.Position - Vector3.Forward * 4);
+        wake.SetActive(true);
+        studio.Wait(5);
+        studio.Shot("ritual");
+        mission.GetAllInChildren<CTriggerEffectsTriggerEffect>().Find(effect => effect.effects.OfType<CDissolveTriggerEffect>().Any())!.OnTriggered(null);
+        studio.Wait(1.3f);
+        studio.Shot("ritual-broken");
+    }
+
+    private static void Visit(Vector3 place) =>
+        CGameController.Instance.MissionController.PlayerAgent!.Movement.Teleport(Navigation.Nearest(place)!.Value.Position);
+}

@@ -98,7 +98,10 @@ public sealed partial class MissionScript
     }
 
     /// <summary>Bars the pass that leads on from a clearing, and returns the effect that opens it.</summary>
-    public CTriggerEffect Gate(int afterClearing)
+    public CTriggerEffect Gate(int afterClearing) => Gate(afterClearing, out _);
+
+    /// <summary>As <see cref="Gate(int)"/>; <paramref name="opened"/> fires when the bars are down and the way is free.</summary>
+    public CTriggerEffect Gate(int afterClearing, out CTrigger opened)
     {
         var spot = Layout.Pass(afterClearing);
         var shape = PropShapes.Of(Id.OpenableDoor);
@@ -108,7 +111,12 @@ public sealed partial class MissionScript
         var (collider, rescan) = Obstruct(gate.Transform);
         var sinking = new AnimationClip("Open", 0.9f).Move("Bars", 0, default).Move("Bars", 0.9f, new Vector3(0, -3.1f, 0));
         var unblock = Effect(new CActivateColliderTriggerEffect { targetCollider = collider, activate = false });
-        return Effect(new CTriggerEffectsTriggerEffect { effects = [Animate(gate, sinking), Sound(shape.Sound, spot), unblock, rescan] });
+        var open = Animate(gate, sinking);
+
+        // The way is free once the bars have sunk, which the gate's animator tells.
+        var down = gate.Add(new CAnimationEndTrigger { triggerId = Id.OpenableDoor, animator = gate.Get<Animator>()!, clip = sinking, effects = [unblock, rescan] });
+        opened = down;
+        return Effect(new CTriggerEffectsTriggerEffect { effects = [Effect(new CTriggerActivateTriggerEffect { targetTrigger = down }), open, Sound(shape.Sound, spot)] });
     }
 
     public CTriggerEffect Sound(EAudioClipId sound, Spot spot) => Effect(new CAudioTriggerEffect { audioClipId = sound }, spot);

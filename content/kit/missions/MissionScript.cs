@@ -172,7 +172,10 @@ public sealed partial class MissionScript
         return zone;
     }
 
-    /// <summary>A trap that uses a skill straight ahead, once every period, while the hero is near.</summary>
+    /// <summary>
+    /// A trap that uses a skill straight ahead, once every period, while the hero is near. It clicks once for each newcomer, and breaks off
+    /// when the last one has gone.
+    /// </summary>
     public CUseSkillTriggerEffect Trap(Spot spot, CSkillConfig skill, CDamageConfig damage, float period = 3)
     {
         var trap = Effect(new CUseSkillTriggerEffect { config = skill, damages = [damage], fraction = CFraction.EId.Monster, radius = 0.5f }, spot);
@@ -181,7 +184,11 @@ public sealed partial class MissionScript
         trap.projectileLoadingPoint = trap.projectileStartPoint = trap.projectileReleasePoint = muzzle;
         var clock = Effect(new CPeriodicTriggerEffectsTriggerEffect { period = period, effects = [trap] });
         var stop = Effect(new CStopActivatableTriggerEffects { activatableTriggerEffects = [clock] });
-        trap.SceneObject.Add(new CZoneTrigger { radius = 16, firstAgentEnterEffects = [clock], everybodyExitEffect = [stop] });
+        var halt = Effect(new CInterruptUseSkillTriggerEffect { skills = [trap] });
+        var zone = trap.SceneObject.Add(new CZoneTrigger { radius = 16, firstAgentEnterEffects = [clock], everybodyExitEffect = [stop, halt] });
+        var heard = Effect(new CAgentBlockTriggerEffect { blockableTrigger = zone });
+        zone.effects = [Sound(EAudioClipId.Env_Trap_spike, spot), heard];
+        traps.Add((trap, clock, zone));
         return trap;
     }
 

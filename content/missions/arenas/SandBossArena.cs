@@ -189,7 +189,8 @@ public sealed class SandBossArena : BossArena
             firstPhaseActivateGravity = phase == Phase.Phase1 ? [.. pieces] : [],
             secondPhaseActivateGravity = phase == Phase.Phase1 ? [] : [.. pieces],
         });
-        part.Add(new CDestroyableNavigationTrigger { triggerId = CTrigger.ETriggerId.Floor, effects = [.. warnings, rumble] });
+        var kind = phase == Phase.Phase1 ? CTrigger.ETriggerId.Floor : CTrigger.ETriggerId.FloorFull;
+        part.Add(new CDestroyableNavigationTrigger { triggerId = kind, effects = [.. warnings, rumble] });
     }
 
     /// <summary>A flagstone that one can stand on: where the pit is under it, it is the ground.</summary>

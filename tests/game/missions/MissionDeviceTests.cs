@@ -1,0 +1,150 @@
+using static DizuzezoLegend.CTrigger.ETriggerId;
+
+namespace DizuzezoLegend.Tests;
+
+/// <summary>The working parts of a level, each in a small forest of three clearings: traps and levers, gates, the rune plate, rituals and risen allies.</summary>
+public class MissionDeviceTests : GameTest
+{
+    private const string Objective = "Mission.Objective.Clear";
+
+    private static CGameController Mission => CGameController.Instance;
+    private static CAgent HeroAgent => Mission.MissionController.PlayerAgent!;
+
+    [Fact]
+    public void ASpearIdolThrowsWhileTheHeroIsNearAndItsLeverSilencesItForGood()
+    {
+        CUseSkillTriggerEffect idol = null!;
+        CInteractTrigger lever = null!;
+        EnterStage(m =>
+        {
+            idol = m.SpearIdol(m.In(1));
+            lever = m.Use(PullableLever, m.In(1, right: 0.7f), Objective, m.Disarm(idol));
+            m.Reach(2, Objective);
+        });
+        var spears = idol.SkillController.GetSkill(0)!;
+        Assert.True(spears.Charges.Has);
+
+        MoveHero(idol.Transform.Position + idol.Transform.Forward * 3);
+        Game.RunUntil(() => !spears.Charges.Has, 6);
+
+        lever.TriggerCore.Trigger(HeroAgent);
+        Game.RunUntil(() => spears.Charges.Has, 12);
+        MoveHero(Mission.MissionController.playerSpawnPoint.Transform.Position);
+        Step(60);
+        MoveHero(idol.Transform.Position + idol.Transform.Forward * 3);
+        Step(60 * 10);
+        Assert.True(spears.Charges.Has, "a silenced idol threw again");
+    }
+
+    [Fact]
+    public void AGateFreesTheWayOnlyWhenItsBarsAreDownAndTheCameraWatchesItMeanwhile()
+    {
+        CInteractTrigger lever = null!;
+        CTrigger opened = null!;
+        EnterStage(m =>
+        {
+            lever = m.Use(PullableLever, m.In(0, 0.5f, 0.5f), Objective, m.Gate(0, out opened));
+            m.Watch(opened.Transform, opened, Objective);
+            m.Reach(2, Objective);
+        });
+        var bars = opened.SceneObject.GetAllInChildren<BoxCollider>().Single(collider => collider.SceneObject.Layer == Layers.SeeThroughObstacles);
+
+        lever.TriggerCore.Trigger(HeroAgent);
+        Step(6);
+        Assert.Same(opened.Transform, Mission.CameraController.rigCamera.Follow);
+        Assert.True(bars.Enabled, "the way opened before the bars were down");
+
+        Game.RunUntil(() => !bars.Enabled, 3);
+        Game.RunUntil(() => Mission.CameraController.rigCamera.Follow == HeroAgent.Transform, 2);
+    }
+
+    [Fact]
+    public void ARunePlateWakesItsWispWhileSomeoneStandsOnItAndLetsItRestAfter()
+    {
+        CZoneTrigger plate = null!;
+        EnterStage(m =>
+        {
+            plate = m.RunePlate(m.In(1), m.In(1));
+            m.Reach(2, Objective);
+        });
+        var wisp = Scenes.FindAll<CMovableObjectTriggerEffect>().Single().Transform;
+        var light = wisp.SceneObject.Get<Light>()!;
+        var start = wisp.Position;
+        Step(30);
+        Assert.Equal(start, wisp.Position);
+        Assert.False(light.Enabled);
+
+        MoveHero(plate.Transform.Position);
+        Game.RunUntil(() => light.Enabled, 2);
+        Step(60);
+        Assert.True(Vector3.Distance(start, wisp.Position) > 1, "the wisp did not fly");
+
+        MoveHero(Mission.MissionController.playerSpawnPoint.Transform.Position);
+        Game.RunUntil(() => !light.Enabled, 2);
+        var rested = wisp.Position;
+        Step(60);
+        Assert.Equal(rested, wisp.Position);
+    }
+
+    [Fact]
+    public void ARitualBurnsOnlyOnceItsStepHasComeAndBreakingItPutsItOut()
+    {
+        MissionScript.Ritual ritual = null!;
+        EnterStage(m =>
+        {
+            m.Reach(1, Objective);
+            ritual = m.RitualFire(m.In(1, right: 0.5f));
+            m.Reach(2, Objective);
+            m.Run(ritual.Break);
+            m.Reach(0, Objective);
+        });
+        var site = ritual.Wake.Transform.Position;
+        var heart = Scenes.FindAll<SkinnedMeshRenderer>().Single(renderer => renderer.SceneObject.Name == "Heart");
+        var flame = heart.Transform.Parent!.SceneObject.GetAllInChildren<ParticleSystem>().Single();
+
+        // Passing by before the ritual's step wakes nothing.
+        MoveHero(site);
+        Step(60);
+        Assert.False(flame.IsEmitting);
+
+        MoveHero(Layout.In(1).Position);
+        Game.RunUntil(() => flame.IsEmitting && heart.GetBlendShapeWeight(0) > 20, 6);
+        MoveHero(Layout.In(2).Position);
+        Game.RunUntil(() => !heart.SceneObject.ActiveSelf, 6);
+        Assert.False(flame.IsEmitting);
+    }
+
+    [Fact]
+    public void RisenAlliesFightBesideTheHero()
+    {
+        EnterStage(m =>
+        {
+            m.RisenAllies(1, EMinionGroupId.SkeletonsWeakStartingNormal);
+            m.Reach(2, Objective);
+        });
+        MoveHero(Layout.In(1).Position);
+        Game.RunUntil(() => Mission.MinionController.GetPlayerCompanionGroup().AllAgents.Count > 0, 6);
+        Step(30);
+        Assert.All(Mission.MinionController.GetPlayerCompanionGroup().AllAgents, ally => Assert.True(ally.Agent.IsPlayerFraction));
+        Assert.DoesNotContain(Mission.MinionController.AllGroups, group => group.Fraction != CFraction.EId.Player && !group.GroupIsEmpty);
+    }
+
+    private LevelLayout Layout { get; set; } = null!;
+
+    private void EnterStage(Action<MissionScript> steps)
+    {
+        var level = new Level(LevelTheme.Forest, 7, 3);
+        Layout = level.Layout;
+        var config = (CMissionConfig)Root.SceneManager.GetConfig(ESceneId.Act1_BraveSoul);
+        Scenes.Register(config.Location.SceneName, _ => LevelBuilder.Build(level));
+        Scenes.Register(config.SceneName, _ => steps(new MissionScript(config.Id, level.Layout)));
+        Game.EnterMission(config.Id);
+        Game.RunUntil(() => Mission.MissionController.PlayerAgent is not null && !Mission.PlayerController.Stoped, 10);
+    }
+
+    private static void MoveHero(Vector3 position)
+    {
+        HeroAgent.Movement.Teleport(position);
+        Mission.CameraController.Target = HeroAgent.Transform;
+    }
+}

@@ -1,0 +1,67 @@
+using DizuzezoLegend.Desktop;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>
+/// Every kind of mission piece that the game has, its steps, triggers, effects and traps, and every kind of prop, stands in some
+/// mission or its location, so that each of them is played.
+/// </summary>
+public sealed class MissionPieceCheck : IContentCheck
+{
+    /// <summary>Kinds that no mission should hold.</summary>
+    private static readonly Type[] Unplaced =
+    [
+        // The crystals it drops are never credited to the player.
+        typeof(CDropCrystalsTriggerEffect),
+    ];
+
+    /// <summary>Kinds that a mission may hold but none needs.</summary>
+    private static readonly Type[] Optional =
+    [
+        // A new player picks the first hero from the three on offer in the first mission's own selection.
+        typeof(CMissionActionSelectHero),
+    ];
+
+    public string Name => "mission-pieces";
+
+    public IEnumerable<string> FindProblems()
+    {
+        using var game = GameSession.Boot(GameSession.Veteran);
+        game.Step(2);
+        var placed = new HashSet<Type>();
+        var props = new HashSet<CTrigger.ETriggerId>();
+        foreach (var mission in ContentRegistry.Current.Configs.OfType<CMissionConfig>())
+        {
+            foreach (var scene in new[] { mission.Location.SceneName, mission.SceneName }.Where(Scenes.IsRegistered))
+            {
+                foreach (var root in Scenes.Preview(scene))
+                {
+                    foreach (var component in root.GetAllInChildren<Component>(includeInactive: true))
+                    {
+                        placed.Add(component.GetType());
+                        if (component is CTrigger trigger)
+                            props.Add(trigger.triggerId);
+                    }
+                }
+            }
+        }
+        return [.. FindIn(placed, props)];
+    }
+
+    /// <summary>The kinds that none of the placed ones is.</summary>
+    public static IEnumerable<string> FindIn(IReadOnlySet<Type> placed, IReadOnlySet<CTrigger.ETriggerId> props)
+    {
+        foreach (var kind in Kinds().Where(kind => !placed.Contains(kind)))
+            yield return $"No mission has a {kind.Name}";
+        foreach (var misplaced in Unplaced.Where(placed.Contains))
+            yield return $"A mission has a {misplaced.Name}";
+        foreach (var prop in Enum.GetValues<CTrigger.ETriggerId>().Where(id => id != CTrigger.ETriggerId.None && !props.Contains(id)))
+            yield return $"No mission has a prop {prop}";
+    }
+
+    /// <summary>The mission steps, triggers and trigger effects that a designer can place.</summary>
+    public static IEnumerable<Type> Kinds() => typeof(CMissionPoint).Assembly.GetTypes()
+        .Where(type => !type.IsAbstract && !type.IsGenericTypeDefinition && !Unplaced.Contains(type) && !Optional.Contains(type))
+        .Where(type => type.IsAssignableTo(typeof(CMissionPoint)) || type.IsAssignableTo(typeof(CTrigger)) || type.IsAssignableTo(typeof(CTriggerEffect)))
+        .OrderBy(type => type.Name);
+}
