@@ -59,8 +59,11 @@ public sealed partial class CPlayerController : Component
         set
         {
             (target, targetIdentity) = (value, value?.Targetable);
-            Hud.PlayerTarget = value;
-            targetHighlighter.SetTarget(value);
+
+            // A skill that helps the hero's side may take the hero or a friend as its target; the bar and the ring are for foes and things to use.
+            var shown = value is not null && !IsOnHeroSide(value) ? value : null;
+            Hud.PlayerTarget = shown;
+            targetHighlighter.SetTarget(shown);
         }
     }
 
@@ -116,6 +119,9 @@ public sealed partial class CPlayerController : Component
     } = null!;
 
     private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
+
+    private bool IsOnHeroSide(ITargetableTransform candidate) => candidate.Targetable is { } other && agent is { } hero
+        && (other == hero.Targetable || CGameController.Instance.FractionManager.GetFractionsRelation(hero.Targetable.Fraction, other.Fraction) == CFraction.ERelation.Friendly);
     private bool IsMoveHeld => inputController.MoveDirection is not null;
 
     public void Init(CGameCameraController cameraController, CHud hud, CInputActions.PlayerActions inputActions, CNavigationController navigationController)

@@ -20,4 +20,28 @@ public class MissionHudTests : GameTest
             Assert.Equal(shown, stick.ActiveSelf);
         }
     }
+
+    [Theory]
+    [InlineData(ECharacterId.Warrior)]
+    [InlineData(ECharacterId.Witch)]
+    [InlineData(ECharacterId.Rogue)]
+    public void TheTargetBarAndRingNeverShowTheHerosOwnSide(ECharacterId id)
+    {
+        Game.SelectHero(id);
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var hud = CGameController.Instance.Hud;
+        var controls = CGameController.Instance.PlayerController;
+        foreach (var key in new[] { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Space })
+        {
+            Devices.Press(key);
+            RunFor(0.5f);
+            Devices.Release(key);
+            RunFor(1);
+            // A barrel or a foe in reach may be picked; the hero and her side never show.
+            bool ownSide = controls.CurrentTarget?.Targetable?.Fraction == CFraction.EId.Player;
+            Assert.False(ownSide && hud.targetView.SceneObject.ActiveSelf, $"After {key} the target bar shows {controls.CurrentTarget?.Targetable?.Name}");
+            Assert.False(ownSide && controls.targetHighlighter.SceneObject.ActiveSelf, $"After {key} the ring marks {controls.CurrentTarget?.Targetable?.Name}");
+        }
+    }
 }
