@@ -19,6 +19,9 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     /// <summary>How often the clock was moved on for energy.</summary>
     public int Skips { get; private set; }
 
+    /// <summary>Runs before each thing the player does, in the menus and in missions, to look at the screen.</summary>
+    public Action? Looking { get; init; }
+
     /// <summary>Plays until every listed mission is won once; a mission may be tried again when the hero is too weak.</summary>
     public IEnumerable<MissionResult> Walk(float limitSeconds)
     {
@@ -81,6 +84,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     /// <summary>In a mission: picks the hero when the choice is offered, and clicks what the tutorial points at.</summary>
     public bool Guide()
     {
+        Looking?.Invoke();
         Trace();
         var menus = Root.MenuManager;
         if (menus.IsOpenedMenu(CMenu.Id.CharacterSelect) && menus.GetCharacterSelectMenu() is { } choice)
@@ -96,6 +100,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     {
         if (!GameSession.IsSettled)
             return;
+        Looking?.Invoke();
         Trace();
         // The tutorial's arrow points at the button of its task.
         if ((Root.Tutorial.ActiveTaskButton as Component ?? TutorialTarget()) is { } target && UiProbe.Click(target))

@@ -10,6 +10,9 @@ public partial class CMgTutorial
     /// <summary>Over the dialogs.</summary>
     private const int TopSortingOrder = UiLayers.Dialogs + 10;
 
+    /// <summary>The menus' close button, steeply from below: the settings button stands just left of it, and a flatter arrow points at both.</summary>
+    private const float AtMenuClose = 330;
+
     private static readonly ETutorialTaskId[] FirstSelectTasks =
         [UpgradeSkillsMenuFirstSelectFirstSkill, UpgradeSkillsMenuFirstSelectSecondSkill, UpgradeSkillsMenuFirstSelectThirdSkill];
 
@@ -67,7 +70,7 @@ public partial class CMgTutorial
             .SetFirstTimeGameProgress(Step.TutorialInitialGameOpenItemDetail),
         Point(InitialGameEquipWeapon, 120, (490, 50)).SetInput(null, true).SetOnDone(() => PlaySound(EAudioClipId.UI_M_Tutorial_Item))
             .SetFirstTimeGameProgress(Step.TutorialInitialGameEquipWeapon),
-        Point(InitialGameCloseInventory, 300, (-300, -290)).SetHideBackground().SetInput(Actions.Menu.Cancel, true)
+        Point(InitialGameCloseInventory, AtMenuClose, (-300, -290)).SetHideBackground().SetInput(Actions.Menu.Cancel, true)
             .SetOnDone(() => Controls.EnableAllActions()).SetFirstTimeGameProgress(Step.TutorialInitialGameCloseInventory),
         new CMgTutorialTask(InitialGameKillWave2).SetOnActivate(() => Hud.questObjectiveView.SetActive(true)).SetOnDone(Actions.Player.Attack.Disable)
             .SetFirstTimeGameProgress(Step.TutorialInitialGameKillWave2),
@@ -87,14 +90,14 @@ public partial class CMgTutorial
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenTraderMenu),
         Point(InitialMenuOpenTraderItemDetail, 90, (500, 0), () => TraderItem(1)).SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenTraderItemDetail),
         Point(InitialMenuBuyArmor, 120, (480, 50)).SetShowArrow(new Vector3(120, 0, 0), 120).SetFirstTimeGameProgress(Step.TutorialInitialMenuBuyArmor),
-        Point(InitialMenuCloseTraderMenu, 300, (-490, -70)).SetInput(Actions.Menu.Cancel, true)
+        Point(InitialMenuCloseTraderMenu, AtMenuClose, (-490, -70)).SetInput(Actions.Menu.Cancel, true)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuCloseTraderMenu),
         Point(InitialMenuOpenInventoryMenu, 180, (-325, 150)).SetInput(Actions.Menu.Inventory, true)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenInventoryMenu),
         Point(InitialMenuOpenInventoryItemDetail, 180, (0, -210), () => InventoryItem(1)).SetInput(null, true)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenInventoryItemDetail),
         Point(InitialMenuEquipArmor, 120, (480, 150)).SetFirstTimeGameProgress(Step.TutorialInitialMenuEquipArmor),
-        Point(InitialMenuCloseInventoryMenu, 300, (-490, -70)).SetInput(Actions.Menu.Cancel, true)
+        Point(InitialMenuCloseInventoryMenu, AtMenuClose, (-490, -70)).SetInput(Actions.Menu.Cancel, true)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuCloseInventoryMenu),
         Point(InitialMenuPlayMission, 200, (-370, 150)).SetInput(null, true).SetFirstTimeGameProgress(Step.TutorialInitialMenuPlayMission),
         Point(InitialMenuStartMission, 200, (-100, 300)).SetFirstTimeGameProgress(Step.TutorialInitialMenuStartMission),
@@ -105,7 +108,7 @@ public partial class CMgTutorial
     [
         Point(EquipSkillsMenuOpenSkillsMenu, 180, (325, 175)).SetShowBackground().SetInput(null, true),
         Point(EquipSkillsMenuEquipSkill, 180, (-370, 0)).SetOnAfterDone(() => ActivateTask(EquipSkillsMenuCloseSkillMenu)),
-        Point(EquipSkillsMenuCloseSkillMenu, 300, (-490, -70)).SetInput(Actions.Menu.Cancel, true),
+        Point(EquipSkillsMenuCloseSkillMenu, AtMenuClose, (-490, -70)).SetInput(Actions.Menu.Cancel, true),
     ];
 
     private CMgTutorialTask[] ChestAndUpgradeTasks() =>
@@ -114,9 +117,9 @@ public partial class CMgTutorial
             .SetShowBackground().SetInput(null, true).SetSkipCondition(() => Profile.AllOres.Values.Any(count => count > 0))
             .SetOnActivate(EnsureWeapon).SetOnDone(() => skipChest = ActiveTask?.Id != OpenChestAndUpgradeOpenShopMenu),
         Point(OpenChestAndUpgradeOpenNormalChest, 120, (480, 60), () => ChestOffer(1)).SetSkipCondition(() => skipChest),
-        Point(OpenChestAndUpgradeCloseChestsMenu, 300, (-400, -150)).SetInput(Actions.Menu.Cancel, true).SetSkipCondition(() => skipChest)
+        Point(OpenChestAndUpgradeCloseChestsMenu, AtMenuClose, (-400, -150)).SetInput(Actions.Menu.Cancel, true).SetSkipCondition(() => skipChest)
             .SetOnDone(() => Controls.DisableAllActionsExcept([])),
-        Point(OpenChestAndUpgradeCloseShopMenu, 300, null).SetInput(Actions.Menu.Cancel, true).SetSkipCondition(() => skipChest)
+        Point(OpenChestAndUpgradeCloseShopMenu, AtMenuClose, null).SetInput(Actions.Menu.Cancel, true).SetSkipCondition(() => skipChest)
             .SetOnDone(GoOnWithoutChest),
         Point(OpenChestAndUpgradeOpenInventory, 180, (-325, 175)).SetShowBackground().SetInput(Actions.Menu.Inventory, true).SetOnActivate(EnsureWeapon),
         Point(OpenChestAndUpgradeOpenItemDetail, 120, (325, -125), EquippedWeapon).SetInput(null, true),

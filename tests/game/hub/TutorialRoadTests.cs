@@ -76,6 +76,32 @@ public class TutorialRoadTests() : GameTest(boot: false)
         Assert.Equal(5, Done().Length);
     }
 
+    /// <summary>The close button sits beside the settings button; an arrow that comes past the one points at both.</summary>
+    [Fact]
+    public void TheArrowToTheCloseButtonPassesClearOfTheSettingsButton()
+    {
+        Boot(null);
+        var tutorial = Root.Tutorial;
+        var panel = Root.MenuManager.InfoPanel;
+        HashSet<ETutorialTaskId> seen = [];
+        var road = new NewPlayerRoad(Game, FirstMissions, ECharacterId.Witch)
+        {
+            Looking = () =>
+            {
+                if (tutorial.ActiveTask is not { } task || tutorial.arrow.Target != panel.closeButton.UiRect || !tutorial.arrow.SceneObject.ActiveInHierarchy)
+                    return;
+                var from = tutorial.arrow.image.Get<UiRect>()!.ScreenRect.Center;
+                var to = panel.closeButton.UiRect.ScreenRect.Center;
+                var settings = panel.settingsButton.UiRect.ScreenRect;
+                for (var step = 0; step <= 40; step++)
+                    Assert.False(settings.Contains(Vector2.Lerp(from, to, step / 40f)), $"The arrow of {task.Id} runs over the settings button on its way to close");
+                seen.Add(task.Id);
+            },
+        };
+        Assert.All(road.Walk(600), result => Assert.True(result is { Won: true, Stuck: null }, result.ToString()));
+        Assert.Superset(new HashSet<ETutorialTaskId> { ETutorialTaskId.InitialMenuCloseTraderMenu, ETutorialTaskId.InitialMenuCloseInventoryMenu }, seen);
+    }
+
     /// <summary>Clicks the button now and then until the condition holds.</summary>
     private void ClickUntil(string caption, Func<bool> condition) => Game.RunUntil(() =>
     {
