@@ -145,7 +145,7 @@ public sealed class CBeamAttackSkill(CSkillInfo skillInfo, ISkillsUser skillsUse
 }
 
 /// <summary>A breath that crosses the fan from right to left in even steps, each step hurting its own slice.</summary>
-public sealed class CBreathAttackSkill : CMinionSkill
+public sealed class CBreathAttackSkill : CWarnedSkill
 {
     private const float ANGLE = 90;
 
@@ -155,7 +155,6 @@ public sealed class CBreathAttackSkill : CMinionSkill
     private float skillLastDamageTime, skillEndTime, skillDeltaTimeToDamage, skillDuration;
     private Vector3 prevDirection;
     private SPooled<CVisualEffect> visualEffect;
-    private CSkillMarker? skillMarker;
     private bool isCasting;
 
     public CBreathAttackSkill(CSkillInfo skillInfo, ISkillsUser skillsUser)
@@ -181,16 +180,9 @@ public sealed class CBreathAttackSkill : CMinionSkill
             skillMarker = CreateArcMarker(config.rangeMarkerConfig, null, start, 0, aim == Vector3.Zero ? AbilityUser.Transform.Forward : aim, ANGLE, 0, config.beamRange);
     }
 
-    public override void OnInterrupt()
-    {
-        base.OnInterrupt();
-        DestroyMarker(ref skillMarker);
-    }
-
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        DestroyMarker(ref skillMarker);
         if (Config is not { } config)
             return;
         float now = CCombat.Now;

@@ -32,9 +32,8 @@ public sealed class CFreezingFogSkillConfig : CSkillConfig
     }
 }
 
-public sealed class CFreezingFogSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinionSkill(skillInfo, skillsUser)
+public sealed class CFreezingFogSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CWarnedSkill(skillInfo, skillsUser)
 {
-    private CSkillMarker? skillMarker;
     private SPooled<CVisualEffect> visualEffect;
 
     public CFreezingFogSkillConfig? Config => SkillInfo.Config as CFreezingFogSkillConfig;
@@ -51,17 +50,10 @@ public sealed class CFreezingFogSkill(CSkillInfo skillInfo, ISkillsUser skillsUs
             : CreateRectMarker(config.marker, null, AbilityUser.Position, reach / 2, config.radius, reach, FlatDirection());
     }
 
-    public override void OnInterrupt()
-    {
-        base.OnInterrupt();
-        DestroyMarker(ref skillMarker);
-    }
-
     // Each fog keeps its own cloud: a second one cast while the first drifts must not carry the first one's look away.
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        DestroyMarker(ref skillMarker);
         if (Config is not { } config)
             return;
         int use = InstanceNumber;

@@ -26,6 +26,27 @@ public abstract class CMinionSkill(CSkillInfo skillInfo, ISkillsUser skillsUser)
     }
 }
 
+/// <summary>
+/// A minion skill that marks on the ground where its blow will land. The skill shows the mark in its use; it goes when the blow lands
+/// or the skill is broken off, so that none is ever left behind.
+/// </summary>
+public abstract class CWarnedSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinionSkill(skillInfo, skillsUser)
+{
+    protected CSkillMarker? skillMarker;
+
+    public override void OnInterrupt()
+    {
+        base.OnInterrupt();
+        DestroyMarker(ref skillMarker);
+    }
+
+    protected override void OnEffectPoint()
+    {
+        base.OnEffectPoint();
+        DestroyMarker(ref skillMarker);
+    }
+}
+
 /// <summary>A gesture and nothing more: a taunt, a roar, a pause in a boss's pattern.</summary>
 public sealed class CAnimationSkillConfig : CSkillConfig
 {

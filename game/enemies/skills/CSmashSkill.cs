@@ -26,10 +26,8 @@ public class CSmashSkillConfig : CSkillConfig
     }
 }
 
-public class CSmashSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinionSkill(skillInfo, skillsUser)
+public class CSmashSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CWarnedSkill(skillInfo, skillsUser)
 {
-    private CSkillMarker? skillMarker;
-
     public CSmashSkillConfig? Config => SkillInfo.Config as CSmashSkillConfig;
 
     public virtual float AngleDegrees => Config?.angleDegrees ?? 0;
@@ -44,16 +42,9 @@ public class CSmashSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinion
             skillMarker = CreateArcMarker(config.marker, null, AbilityUser.Position, 0, Aim(), AngleDegrees, MinDistance, MaxDistance);
     }
 
-    public override void OnInterrupt()
-    {
-        base.OnInterrupt();
-        DestroyMarker(ref skillMarker);
-    }
-
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        DestroyMarker(ref skillMarker);
         if (Config is not { } config)
             return;
         if (config.visualEffect != null)
@@ -135,10 +126,8 @@ public sealed class CMinionSmashSkillConfig : CSkillConfig
     }
 }
 
-public sealed class CMinionSmashSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinionSkill(skillInfo, skillsUser)
+public sealed class CMinionSmashSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CWarnedSkill(skillInfo, skillsUser)
 {
-    private CSkillMarker? skillMarker;
-
     public CMinionSmashSkillConfig? Config => SkillInfo.Config as CMinionSmashSkillConfig;
 
     public override void OnUse()
@@ -154,12 +143,6 @@ public sealed class CMinionSmashSkill(CSkillInfo skillInfo, ISkillsUser skillsUs
             config.width, config.length, flat);
     }
 
-    public override void OnInterrupt()
-    {
-        base.OnInterrupt();
-        DestroyMarker(ref skillMarker);
-    }
-
     protected override void OnAudioPoint()
     {
         if (Config?.audioList is not { Length: > 0 } sounds)
@@ -173,7 +156,6 @@ public sealed class CMinionSmashSkill(CSkillInfo skillInfo, ISkillsUser skillsUs
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        DestroyMarker(ref skillMarker);
         if (Config is not { } config)
             return;
         var user = AbilityUser.Position;

@@ -41,10 +41,9 @@ public sealed class CFireBreathSkillConfig : CSkillConfig
     }
 }
 
-public sealed class CFireBreathSkill : CMinionSkill
+public sealed class CFireBreathSkill : CWarnedSkill
 {
     private readonly CBuff? buff;
-    private CSkillMarker? skillMarker;
     private Vector3 castPosition;
     private Vector3 castDirection;
 
@@ -73,16 +72,9 @@ public sealed class CFireBreathSkill : CMinionSkill
         }
     }
 
-    public override void OnInterrupt()
-    {
-        base.OnInterrupt();
-        DestroyMarker(ref skillMarker);
-    }
-
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        DestroyMarker(ref skillMarker);
         if (Config is not { } config)
             return;
         var look = castDirection == Vector3.Zero ? AbilityUser.Rotation : Quaternion.Look(castDirection, Vector3.Up);
@@ -135,10 +127,8 @@ public sealed class CFrostBreathSkillConfig : CSkillConfig
     }
 }
 
-public sealed class CFrostBreathSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinionSkill(skillInfo, skillsUser)
+public sealed class CFrostBreathSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CWarnedSkill(skillInfo, skillsUser)
 {
-    private CSkillMarker? skillMarker;
-
     public CFrostBreathSkillConfig? Config => SkillInfo.Config as CFrostBreathSkillConfig;
 
     public override void OnUse()
@@ -152,16 +142,9 @@ public sealed class CFrostBreathSkill(CSkillInfo skillInfo, ISkillsUser skillsUs
         }
     }
 
-    public override void OnInterrupt()
-    {
-        base.OnInterrupt();
-        DestroyMarker(ref skillMarker);
-    }
-
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        DestroyMarker(ref skillMarker);
         if (Config is not { } config)
             return;
         var direction = (Direction ?? AbilityUser.Transform.Forward).Normalized;

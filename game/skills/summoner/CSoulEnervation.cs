@@ -1,31 +1,11 @@
 namespace DizuzezoLegend;
 
 /// <summary>The Summoner drains the souls around him and raises a skeleton at his side.</summary>
-public sealed class CSoulEnervationConfig : CSkillConfig
+public sealed class CSoulEnervationConfig : CSoulStrikeSkillConfig
 {
-    /// <summary>Of the strike around the Summoner.</summary>
-    public CSkillScalingValue damageCoef = new();
-    public EDamageType damageType;
-
     /// <summary>Metres round the Summoner.</summary>
     public float radius;
-    public CNpcCharacterConfig baseMinionConfig = null!;
-    public CSkillScalingValue baseMinionDamageCoef = new();
-    public EDamageType baseMinionDamageType;
-    public float minionMaxHealthPerc;
-    public float minionLifeDuration;
-    public int maxSummonedMinions;
-    public float summonRange;
-    public CVisualEffectConfig castDamageVfx = null!;
-    public CNpcCharacterConfig mod1MinionConfig = null!;
-    public CSkillScalingValue mod1MinionDamageCoef = new();
-    public CSkillScalingValue mod1AMinionDamageCoef = new();
     public CSkillScalingValue mod1BSuckingDamageCoef = new();
-
-    /// <summary>Shoots, so that the explosions of the last refinement have something to ride on.</summary>
-    public CNpcCharacterConfig mod2MinionConfig = null!;
-    public CSkillScalingValue mod2MinionDamageCoef = new();
-    public EDamageType mod2MinionDamageType;
     public CBuffConfig mod2ABuff = null!;
     public CSkillScalingValue mod2BDamageCoef = new();
     public float mod2BRadius;
@@ -39,11 +19,7 @@ public sealed class CSoulEnervationConfig : CSkillConfig
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
-        poolData.AddVisualEffect(castDamageVfx);
         poolData.AddVisualEffect(mod2BExplosionVfx);
-        poolData.AddNpcCharacter(baseMinionConfig);
-        poolData.AddNpcCharacter(mod1MinionConfig);
-        poolData.AddNpcCharacter(mod2MinionConfig);
     }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel)
@@ -56,10 +32,7 @@ public sealed class CSoulEnervationConfig : CSkillConfig
                 Percent(damageCoef), damageType, radius, maxSummonedMinions, GetValueDescription(minionLifeDuration, EMeasureUnit.Seconds),
                 Percent(baseMinionDamageCoef), baseMinionDamageType, GetValueDescription(minionMaxHealthPerc, EMeasureUnit.Percent),
             ],
-            ESkillMod.Mod1 => [Percent(mod1MinionDamageCoef), baseMinionDamageType],
-            ESkillMod.Mod1A => [Percent(mod1AMinionDamageCoef), baseMinionDamageType],
             ESkillMod.Mod1B => [Percent(mod1BSuckingDamageCoef), damageType],
-            ESkillMod.Mod2 => [Percent(mod2MinionDamageCoef), mod2MinionDamageType],
             ESkillMod.Mod2A => [GetValueDescription(mod2ABuff.Attributes[0], heroLevel, mastery, EMeasureUnit.Percent)],
             ESkillMod.Mod2B => [Percent(mod2BDamageCoef), mod2MinionDamageType, GetValueDescription(mod2BRadius, EMeasureUnit.Meter)],
             _ => base.GetDescriptionArgumentValues(mod, skillInfo, heroLevel),
@@ -83,14 +56,7 @@ public sealed class CSoulEnervation : CSkeletonSummoningSkill
     public CSoulEnervation(CSoulEnervationConfig config, CSkillInfo skillInfo, ISkillsUser skillsUser) : base(skillInfo, skillsUser)
     {
         this.config = config;
-        (minionConfig, minionDamageCoef, minionDamageType) = skillInfo.Mod switch
-        {
-            ESkillMod.Mod1 or ESkillMod.Mod1B => (config.mod1MinionConfig, config.mod1MinionDamageCoef, config.baseMinionDamageType),
-            ESkillMod.Mod1A => (config.mod1MinionConfig, config.mod1AMinionDamageCoef, config.baseMinionDamageType),
-            ESkillMod.Mod2 or ESkillMod.Mod2A or ESkillMod.Mod2B =>
-                (config.mod2MinionConfig, config.mod2MinionDamageCoef, config.mod2MinionDamageType),
-            _ => (config.baseMinionConfig, config.baseMinionDamageCoef, config.baseMinionDamageType),
-        };
+        (minionConfig, minionDamageCoef, minionDamageType) = config.MinionOf(skillInfo.Mod);
         (minionLifeDuration, maxSummonedMinions) = (config.minionLifeDuration, config.maxSummonedMinions);
         mod2ABuff = CreateBuff(config.mod2ABuff);
     }

@@ -1,32 +1,9 @@
 namespace DizuzezoLegend;
 
 /// <summary>The Summoner tears at a foe's soul and raises a skeleton beside it.</summary>
-public sealed class CSoulEruptionSkillConfig : CSkillConfig
+public sealed class CSoulEruptionSkillConfig : CSoulStrikeSkillConfig
 {
-    /// <summary>Of the strike on the target.</summary>
-    public CSkillScalingValue damageCoef = new();
-    public EDamageType damageType;
-    public CNpcCharacterConfig baseMinionConfig = null!;
-    public CSkillScalingValue baseMinionDamageCoef = new();
-    public EDamageType baseMinionDamageType;
-
-    /// <summary>Share of the Summoner's maximum HP that a new skeleton has.</summary>
-    public float minionMaxHealthPerc;
-
-    /// <summary>Seconds; also how long the skeleton's buff and aura last.</summary>
-    public float minionLifeDuration;
-    public int maxSummonedMinions;
-
-    /// <summary>Metres round the target in which the skeleton rises.</summary>
-    public float summonRange;
-    public CVisualEffectConfig castDamageVfx = null!;
-    public CNpcCharacterConfig mod1MinionConfig = null!;
-    public CSkillScalingValue mod1MinionDamageCoef = new();
-    public CSkillScalingValue mod1AMinionDamageCoef = new();
     public CBuffConfig mod1BBuff = null!;
-    public CNpcCharacterConfig mod2MinionConfig = null!;
-    public CSkillScalingValue mod2MinionDamageCoef = new();
-    public EDamageType mod2MinionDamageType;
     public CVisualEffectConfig mod2AVfx = null!;
     public CSkillScalingValue mod2ADamageCoef = new();
     public EDamageType mod2ADamageType;
@@ -43,11 +20,7 @@ public sealed class CSoulEruptionSkillConfig : CSkillConfig
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
-        poolData.AddNpcCharacter(baseMinionConfig);
-        poolData.AddNpcCharacter(mod1MinionConfig);
-        poolData.AddNpcCharacter(mod2MinionConfig);
         poolData.AddVisualEffect(mod2AVfx);
-        poolData.AddVisualEffect(castDamageVfx);
     }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel)
@@ -60,10 +33,7 @@ public sealed class CSoulEruptionSkillConfig : CSkillConfig
                 Percent(damageCoef), damageType, maxSummonedMinions, GetValueDescription(minionLifeDuration, EMeasureUnit.Seconds),
                 Percent(baseMinionDamageCoef), baseMinionDamageType, GetValueDescription(minionMaxHealthPerc, EMeasureUnit.Percent),
             ],
-            ESkillMod.Mod1 => [Percent(mod1MinionDamageCoef), baseMinionDamageType],
-            ESkillMod.Mod1A => [Percent(mod1AMinionDamageCoef), baseMinionDamageType],
             ESkillMod.Mod1B => [Attribute(mod1BBuff)],
-            ESkillMod.Mod2 => [Percent(mod2MinionDamageCoef), mod2MinionDamageType],
             ESkillMod.Mod2A =>
             [
                 GetValueDescription(mod2ADamageCoef, mastery, EMeasureUnit.Percent, 1 / mod2APeriod), mod2ADamageType,
@@ -93,14 +63,7 @@ public sealed class CSoulEruptionSkill : CSkeletonSummoningSkill
     public CSoulEruptionSkill(CSoulEruptionSkillConfig config, CSkillInfo skillInfo, ISkillsUser skillsUser) : base(skillInfo, skillsUser)
     {
         this.config = config;
-        (minionConfig, minionDamageCoef, minionDamageType) = skillInfo.Mod switch
-        {
-            ESkillMod.Mod1 or ESkillMod.Mod1B => (config.mod1MinionConfig, config.mod1MinionDamageCoef, config.baseMinionDamageType),
-            ESkillMod.Mod1A => (config.mod1MinionConfig, config.mod1AMinionDamageCoef, config.baseMinionDamageType),
-            ESkillMod.Mod2 or ESkillMod.Mod2A or ESkillMod.Mod2B =>
-                (config.mod2MinionConfig, config.mod2MinionDamageCoef, config.mod2MinionDamageType),
-            _ => (config.baseMinionConfig, config.baseMinionDamageCoef, config.baseMinionDamageType),
-        };
+        (minionConfig, minionDamageCoef, minionDamageType) = config.MinionOf(skillInfo.Mod);
         (minionLifeDuration, maxSummonedMinions) = (config.minionLifeDuration, config.maxSummonedMinions);
         mod1BBuff = CreateBuff(config.mod1BBuff);
         mod2BBuff = CreateBuff(config.mod2BBuff);
