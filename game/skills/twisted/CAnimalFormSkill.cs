@@ -24,6 +24,20 @@ public abstract class CAnimalFormSkill(CSkillInfo skillInfo, ISkillsUser skillsU
         return form;
     }
 
+    /// <summary>The flash round the hero as the change is begun.</summary>
+    protected void FlashAtUser(CVisualEffectConfig flash) => SpawnVisualEffect(flash, AbilityUser.Transform, AbilityUser.Position, Quaternion.Identity);
+
+    /// <summary>Takes the creature's body with its buff for the whole of the skill's duration; none without a hero to change.</summary>
+    protected (CSkillScope Form, CAgent Agent, float Seconds)? BeginWholeForm(CSkillConfig.CModelChangeConfig body, CBuff buff)
+    {
+        if (UserAgent is not { } agent)
+            return null;
+        float seconds = Duration!.MaxSeconds;
+        var form = BeginForm(body, seconds, seconds);
+        form.Buff(agent, buff, seconds);
+        return (form, agent, seconds);
+    }
+
     /// <summary>Follows each of the hero's own blows with an extra hit while the scope lasts. Skill hits, the extra ones among them, call for none.</summary>
     protected void FollowOwnBlows(CSkillScope scope, CAgent agent, CSkillConfig.CSkillScalingValue coef, EDamageType type) =>
         scope.Listen(agent.Character.DamageController.OnDealtDamage, (_, dealt) =>

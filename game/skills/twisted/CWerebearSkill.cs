@@ -73,18 +73,14 @@ public sealed class CWerebearSkill : CAnimalFormSkill
     public override void OnUse()
     {
         base.OnUse();
-        SpawnVisualEffect(config.castVfx, AbilityUser.Transform, AbilityUser.Position, Quaternion.Identity);
+        FlashAtUser(config.castVfx);
     }
 
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        if (UserAgent is not { } agent)
+        if (BeginWholeForm(config.modelChangeConfig, baseBuff) is not var (form, agent, seconds))
             return;
-
-        float seconds = Duration!.MaxSeconds;
-        var form = BeginForm(config.modelChangeConfig, seconds, seconds);
-        form.Buff(agent, baseBuff, seconds);
         FollowOwnBlows(form, agent, damageCoef, config.damageType);
         if (SkillInfo.Mod == ESkillMod.Mod1B)
             form.Buff(agent, mod1BBuff, seconds);

@@ -70,18 +70,14 @@ public sealed class CWeresnakeSkill : CAnimalFormSkill
     public override void OnUse()
     {
         base.OnUse();
-        SpawnVisualEffect(config.castVfx, AbilityUser.Transform, AbilityUser.Position, Quaternion.Identity);
+        FlashAtUser(config.castVfx);
     }
 
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        if (UserAgent is not { } agent)
+        if (BeginWholeForm(config.modelChangeConfig, baseBuff) is not var (form, agent, seconds))
             return;
-
-        float seconds = Duration!.MaxSeconds;
-        var form = BeginForm(config.modelChangeConfig, seconds, seconds);
-        form.Buff(agent, baseBuff, seconds);
         if (SkillInfo.Mod == ESkillMod.Mod1A)
         {
             form.Buff(agent, mod1ABuff, seconds);
