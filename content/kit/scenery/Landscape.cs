@@ -8,6 +8,12 @@ public sealed class Landscape
     private const int Specimens = 3;
     private const float WallOffset = 0.95f;
 
+    /// <summary>Metres: scenery lower than this never hides the hero from the camera.</summary>
+    private const float MinOccluderHeight = 1.8f;
+
+    /// <summary>Metres off the way beyond which nothing comes between the camera and the hero.</summary>
+    private const float OccluderReach = 10;
+
     private static readonly Material Earth = new Material(Shader.Lit).SetFloat(Properties.Grain, 0.55f);
     private static readonly Material Parting = new Material(Shader.Lit).EnableKeyword(Keywords.SeeThrough);
     private static readonly Dictionary<(Prop, int), Mesh> Made = [];
@@ -49,6 +55,7 @@ public sealed class Landscape
             patch.Shadows = biome.Rise > 2.2f ? ShadowCasting.On : ShadowCasting.Off;
         StaticGeometry.Add(root, lying).ForEach(patch => patch.Shadows = ShadowCasting.Off);
         StaticGeometry.Add(root, standing, Parting).ForEach(patch => patch.ReceivesDecals = false);
+        root.Add(new CSeeThroughScenery { occluders = [.. Occluders()] });
         if (biome.Weather is { } weather)
             root.AddParticles(weather, "Weather").SceneObject.Add<FollowsView>();
     }
@@ -164,8 +171,6 @@ public sealed class Landscape
             else if (footprint > 2 ? distance > footprint + 1 && Claim(point, footprint) : IsFree(point, 0.8f))
             {
                 Place(standing, prop, point, footprint > 2 ? 180 + Range(-35, 35) : Range(0, 360), Range(0.8f, 1.15f));
-                if (terrain.WouldHide(point, size.Y * 1.3f))
-                    MarkOccluder(point, size.Y);
             }
         }
         foreach (var point in Grid(1.25f))
@@ -181,12 +186,20 @@ public sealed class Landscape
         }
     }
 
-    /// <summary>Lets the camera notice that a crown hides the hero, and open it.</summary>
-    private void MarkOccluder(Vector2 point, float height)
+    /// <summary>
+    /// The boxes of what stands taller than the hero near the way, for the camera to notice when one hides the hero. The camera turns with
+    /// the road, so anything may come between. Crowns and roofs are rounder than their boxes, which are trimmed a little.
+    /// </summary>
+    private IEnumerable<CSeeThroughScenery.Occluder> Occluders()
     {
-        var crown = new SceneObject("Occluder", root.Transform) { Layer = Layers.SeeThroughObstacles };
-        crown.Transform.Position = point.OnGround(terrain.Height(point) + height * 0.8f);
-        crown.Add(new SphereCollider { Radius = 1.4f });
+        foreach (var (mesh, pose) in standing)
+        {
+            var (across, up, along) = (new Vector3(pose.M11, pose.M12, pose.M13).Length(), pose.M22, new Vector3(pose.M31, pose.M32, pose.M33).Length());
+            var extents = mesh.Bounds.Extents * new Vector3(across * 0.85f, up, along * 0.85f);
+            var center = Vector3.Transform(mesh.Bounds.Center, pose);
+            if (extents.Y * 2 >= MinOccluderHeight && terrain.Outside(center.XZ) < OccluderReach)
+                yield return new(center, extents, MathF.Atan2(-pose.M13, pose.M11) * Maths.RadToDeg);
+        }
     }
 
     private void Scatter(List<(Mesh, Matrix4x4)> into, Prop[] props, Vector2 point, float scale)

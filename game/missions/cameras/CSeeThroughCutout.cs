@@ -20,6 +20,7 @@ public sealed class CSeeThroughCutout : Component
     private float currentMaskRadius = HiddenMaskRadius;
     private bool isShowingMask;
     private bool isEffectOn;
+    private CSeeThroughScenery? scenery;
 
     public Transform? Target { get; set; }
 
@@ -57,10 +58,69 @@ public sealed class CSeeThroughCutout : Component
 
     private void LookForTarget(Vector3 head)
     {
-        if (Physics.Linecast(mainCamera.Transform.Position, head, layerMask))
+        var eye = mainCamera.Transform.Position;
+
+        // The location is built after the camera rig, so its scenery is looked for until it is there.
+        if (!scenery.Exists() && Time.Frame % (FramesBetweenTests * 12) == 0)
+            scenery = Scenes.FindAll<CSeeThroughScenery>().FirstOrDefault();
+        bool hidden = Physics.Linecast(eye, head, layerMask)
+            || scenery.Exists() && (scenery.Hides(eye, head) || scenery.Hides(eye, head - Vector3.Up * PlayerHeight * 0.6f));
+        if (hidden)
             ShowMask();
         else
             HideMask();
+    }
+}
+
+/// <summary>
+/// The boxes of the tall scenery of a location, which has no colliders: the camera opens its window when one stands between it and the
+/// hero, from whichever side the camera looks.
+/// </summary>
+public sealed class CSeeThroughScenery : Component
+{
+    public Occluder[] occluders = [];
+
+    /// <summary>A box turned about its upright axis by <paramref name="Yaw"/> degrees.</summary>
+    public readonly record struct Occluder(Vector3 Center, Vector3 Extents, float Yaw);
+
+    /// <summary>Whether the straight line between the points passes through any box.</summary>
+    public bool Hides(Vector3 from, Vector3 to)
+    {
+        foreach (var box in occluders)
+        {
+            // Into the box's own axes, where the test is the usual one of three slabs.
+            var turn = Matrix4x4.CreateRotationY(-box.Yaw * Maths.DegToRad);
+            var start = Vector3.Transform(from - box.Center, turn);
+            var way = Vector3.Transform(to - box.Center, turn) - start;
+            if (Crosses(start, way, box.Extents))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool Crosses(Vector3 start, Vector3 way, Vector3 extents)
+    {
+        float enter = 0, leave = 1;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            float origin = start[axis], step = way[axis], half = extents[axis];
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (MathF.Abs(origin) > half)
+                    return false;
+                continue;
+            }
+
+            float near = (-half - origin) / step, far = (half - origin) / step;
+            if (near > far)
+                (near, far) = (far, near);
+            (enter, leave) = (MathF.Max(enter, near), MathF.Min(leave, far));
+            if (enter > leave)
+                return false;
+        }
+
+        return true;
     }
 }
 

@@ -1,0 +1,47 @@
+using DizuzezoLegend.Desktop;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>The hero behind the tallest things by the way, which the camera cuts open, and the same without the cut.</summary>
+public sealed class SeeThroughShots : IShotSet
+{
+    private const int Places = 3;
+
+    public string Name => "seethrough";
+
+    public void Shoot(Studio studio)
+    {
+        using var game = GameSession.Boot(GameSession.Veteran);
+        game.EnterMission((ESceneId)1002);
+        var scene = CGameController.Instance;
+        var hero = scene.MissionController.PlayerAgent!;
+        var cutout = scene.CameraController.seeThroughCutout;
+        var scenery = Scenes.FindAll<CSeeThroughScenery>().Single();
+        studio.Wait(2);
+
+        var taken = 0;
+        foreach (var box in scenery.occluders.Where(box => box.Extents.Y > 1.8f).OrderByDescending(box => box.Extents.Y))
+        {
+            // Just beyond the box as the camera sees it, where the hero can stand.
+            var away = (box.Center - Camera.Main!.Transform.Position).Flat.Normalized;
+            var wanted = box.Center + away * (MathF.Max(box.Extents.X, box.Extents.Z) + 0.8f);
+            if (Navigation.Nearest(wanted) is not { } node || Vector3.Distance(node.Position.Flat, wanted.Flat) > 1)
+                continue;
+            hero.Movement.Teleport(node.Position);
+            studio.Wait(2.5f);
+            var head = hero.Position + Vector3.Up * CSeeThroughCutout.PlayerHeight;
+            if (!scenery.Hides(Camera.Main!.Transform.Position, head))
+                continue;
+            studio.Shot($"behind-{taken}");
+            cutout.Enabled = false;
+            Camera.Main!.SeeThroughRadius = 0;
+            studio.Step();
+            studio.Shot($"behind-{taken}-uncut");
+            cutout.Enabled = true;
+            if (++taken == Places)
+                break;
+        }
+
+        Console.WriteLine($"seethrough: the hero stood hidden in {taken} places");
+    }
+}
