@@ -68,7 +68,9 @@ internal static class HudControls
         var ring = wheel.Group("Ring").At(Align.Center, 0, 0, 10, 10);
         var views = Enumerable.Range(0, WheelSlots).Select(index => WheelSlot(ring, (index + 0.5f) * MathF.Tau / WheelSlots)).ToArray();
 
-        var slot = area.Slot(null, Theme.Red, SkillSize).At(Align.Bottom, 0, Baseline).Pivoted().Named("Potion");
+        var slot = area.Slot(null, null, SkillSize).At(Align.Bottom, 0, Baseline).Pivoted().Named("Potion");
+        var empty = slot.Icon(Icons.EmptyPotion).Span(0.2f, 0.2f, 0.8f, 0.8f).Tinted(Theme.Parchment.WithAlpha(0.22f)).Named("Empty");
+        empty.Transform.SiblingIndex = slot.Icon.Transform.SiblingIndex;
         var cooldown = new CPotionCooldown
         {
             cooldownImage = slot.Sweep(Skins.Plate).With(sweep => sweep.Enabled = false),
@@ -85,6 +87,7 @@ internal static class HudControls
             selectedPotionView = slot.SceneObject.Add(new CSelectedPotionView
             {
                 image = slot.Icon,
+                emptyImage = empty,
                 countText = slot.Count,
                 potionCooldown = slot.SceneObject.Add(cooldown),
             }),

@@ -10,6 +10,9 @@ public class CPotionView : Component
 
     public Image image = null!;
     public Label countText = null!;
+
+    /// <summary>Shown in place of the icon while the slot holds no potion.</summary>
+    public Image? emptyImage;
     public CAtlasedSpriteReference selectedIconReference = null!;
     public CAtlasedSpriteReference unselectedIconReference = null!;
 
@@ -70,7 +73,11 @@ public class CPotionView : Component
 
     public bool IsRectVisible() => Get<UiRect>()!.ScreenRect.Overlaps(new Rect(Vector2.Zero, Screen.Size).Expanded(-Inset));
 
-    public void ShowIcon(bool state) => image.Enabled = countText.Enabled = state;
+    public void ShowIcon(bool state)
+    {
+        image.Enabled = countText.Enabled = state;
+        emptyImage?.Enabled = !state;
+    }
 
     /// <summary>A slot that has come on screen takes the next potion in the turning direction, or blocks the turn when there is none.</summary>
     public CPotionRotator.BlockedRotationResult TrySetCorrectPotion(CPotion[] potions, bool rotatingClockwise)

@@ -31,6 +31,10 @@ public static partial class Icons
     public static Sprite Essence { get; } = EssenceOf(Theme.Violet, nameof(Essence));
     public static Sprite Potion { get; } = PotionOf(Theme.Red, nameof(Potion));
 
+    /// <summary>A flask's outline in one colour, to tint faintly where a potion would be.</summary>
+    public static Sprite EmptyPotion { get; } = Make(nameof(EmptyPotion),
+        Flat(Color.White, Box(41, 5, 18, 16, 3)), Flat(Color.White, "M39 20H61V35C96 50 86 95 50 95S4 50 39 35Z"), Flat(Color.White, Box(34, 17, 32, 8, 4)));
+
     public static Sprite Token { get; } = Make(nameof(Token), [Solid(Color.Hex("#2fb5a5"), Around(50, 50, 8, _ => 46)), .. Cycle().Moved(50, 50, 0.62f)]);
 
     public static Sprite PassPoints { get; } = Make(nameof(PassPoints),
