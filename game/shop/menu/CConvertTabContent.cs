@@ -51,6 +51,9 @@ public abstract class CConvertShopOffer : Component
 {
     public const int MaxGemValue = 1000;
 
+    /// <summary>A second click this soon after a conversion is the same press of a hurried hand, not a new conversion.</summary>
+    public const float RepeatClickSeconds = 0.4f;
+
     public Slider convertSlider = null!;
     public Button convertButton = null!;
     public Label softCurrencyText = null!;
@@ -63,6 +66,7 @@ public abstract class CConvertShopOffer : Component
     private int sellTotalCount;
     private int buyTotalCount;
     private Action? refreshOtherConvertOffer;
+    private float lastConvertTime = float.NegativeInfinity;
 
     /// <summary>The upper end of the slider before its cap.</summary>
     public abstract int MinSliderValue { get; }
@@ -98,8 +102,9 @@ public abstract class CConvertShopOffer : Component
 
     public void LocalConvert()
     {
-        if (sellCurrency <= 0 || !CanReceive() || !TryPayCrystals(sellCurrency))
+        if (sellCurrency <= 0 || Time.UnscaledNow - lastConvertTime < RepeatClickSeconds || !CanReceive() || !TryPayCrystals(sellCurrency))
             return;
+        lastConvertTime = Time.UnscaledNow;
         var (crystals, amount) = (sellCurrency, buyCurrency);
         sellTotalCount += crystals;
         buyTotalCount += amount;
