@@ -67,7 +67,7 @@ internal static class TraderScreen
     {
         var view = parent.Card().Fill().Add<CSellAllView>();
         var row = view.Row(18, Align.Left).Fill(new Edges(24, 12));
-        var sell = row.PriceButton(out var price, "Menu.Trader.SellAll").Sized(380, 112);
+        var sell = MenuScreens.Taught(row.PriceButton(out var price, "Menu.Trader.SellAll").Sized(380, 112), ETutorialTaskId.SellAllButton);
         view.sellAllButton = sell.Add<CSellAllButton>(button => (button.sellAllButton, button.sellAllPrice) = (sell, price.Amount));
         view.sellAllCheckBoxes = [.. SellableRarities.Select(each => RarityBox(row, each.Rarity, each.Color))];
         return view;

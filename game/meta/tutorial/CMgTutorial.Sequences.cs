@@ -150,7 +150,7 @@ public partial class CMgTutorial
 
     private CMgTutorialTask[] SellAllTasks() =>
     [
-        Point(SellAllGoToTrader, 220, (-455, 175)).SetShowBackground().SetInput(null, true).SetOnActivate(StartSellAll)
+        Point(SellAllGoToTrader, 220, (-455, 175), SellItemsButton).SetShowBackground().SetInput(null, true).SetOnActivate(StartSellAll)
             .SetOnDone(() => canvas.SortingOrder = defaultSortingOrder),
         Point(SellAllButton, 0, (-320, -160)).SetShowBackground(),
         Point(SellAllCloseTrader, 0, (-320, -160)).SetShowBackground().SetOnDone(() => Analytics.SellAllTutorial(true)),
@@ -178,6 +178,9 @@ public partial class CMgTutorial
 
     /// <summary>The gift's dialog is the one on screen, or the next one to come.</summary>
     private static Button? ClaimButton() => (Menus.CustomMenu.Current as CCustomOneChoiceDialogView)?.Button.button;
+
+    /// <summary>The almost-full bag's dialog offers the way to the trader on its right.</summary>
+    private static Button? SellItemsButton() => (Menus.CustomMenu.Current as CCustomTwoChoiceDialogView)?.rightButton.button;
 
     private static Button? TraderItem(int index) => Menus.GetTraderMenu()?.StockTab.TraderInventoryView.GetItemView(index)?.button;
 

@@ -102,6 +102,46 @@ public class TutorialRoadTests() : GameTest(boot: false)
         Assert.Superset(new HashSet<ETutorialTaskId> { ETutorialTaskId.InitialMenuCloseTraderMenu, ETutorialTaskId.InitialMenuCloseInventoryMenu }, seen);
     }
 
+    [Fact]
+    public void APlayerWithAFullBagIsLedToTheTraderAndSellsWhatTheLessonPicks()
+    {
+        // Tier 10 with one hero at level 10 in magic gear.
+        Boot(GameSession.Veteran with { Hero = ECharacterId.None });
+        var (items, id) = (0, Hero.Id);
+        Server.Seed(DeviceInfo.UniqueId, new AccountSeed { Hero = id, Level = 10, Gear = CRarity.EId.Magical, Energy = 50 });
+        Server.Edit(DeviceInfo.UniqueId, record =>
+        {
+            record.DoneTutorialSequenceIds = [.. record.DoneTutorialSequenceIds.Where(done => done != SellAll)];
+            record.SoldItemsCount = 0;
+            var hero = record.Heroes.Single(each => each.Id == id);
+            FillHalfTheBag(hero);
+
+            // The player ticked magic gear on an earlier visit; the lesson sells what is ticked.
+            hero.Trader.SellAllStates[(int)CRarity.EId.Magical - 1] = true;
+            items = hero.Inventory.ItemData.Count(item => item is not null);
+        });
+        Game.ReloadMenu();
+        Assert.Equal(10, Player.Tier);
+        Assert.Equal(items, Hero.Inventory.ItemCount());
+        Assert.False(Root.Tutorial.IsSellAllSequenceDone);
+        var road = new NewPlayerRoad(Game, FirstMissions, ECharacterId.Warrior);
+
+        // The lesson starts when the player sets out with the bag half full, past the offers that greet him.
+        ClickUntil("Later", () => Root.MenuManager.AllOpenedMenus.Count == 0);
+        var noMap = Record.Exception(() => ClickUntil("PLAY", () => Root.MenuManager.IsOpenedMenu(CMenu.Id.LevelSelect) && Root.MenuManager.CanRunProcess()));
+        Assert.True(noMap is null, $"No map: {Screen()}");
+        var failure = Record.Exception(() => ClickUntil("Start", () => Root.Tutorial.ActiveTask?.Id == ETutorialTaskId.SellAllGoToTrader));
+        Assert.True(failure is null, $"No lesson: {Screen()}");
+
+        Assert.True(road.FollowTutorial(() => Done().Contains(SellAll)), $"The lesson did not end: {Screen()}");
+        Game.RunUntil(() => Root.MenuManager.AllOpenedMenus.Count == 0 || !Root.MenuManager.IsOpenedMenu(CMenu.Id.Trader), 10);
+        Step(30);
+        var record = ServerRecord();
+        Assert.True(record.SoldItemsCount > 0, "Nothing was sold");
+        Assert.True(Hero.Inventory.ItemCount() < items, "The bag is as full as before");
+        AssertPlayerMatchesServer();
+    }
+
     /// <summary>Clicks the button now and then until the condition holds.</summary>
     private void ClickUntil(string caption, Func<bool> condition) => Game.RunUntil(() =>
     {
