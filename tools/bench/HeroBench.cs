@@ -145,7 +145,8 @@ public static class HeroPack
             float seconds = (CCombat.Now - start) / Waves;
             // BENCH_TRACE=1 tells how each fight went and what was cast.
             if (Environment.GetEnvironmentVariable("BENCH_TRACE") is not null)
-                Console.Error.WriteLine($"{heroId} seed {seed}: {seconds:0.0} s a pack, {taken / agent.HpController.MaxHp:0.00} of his hp taken, {downs} downs; "
+                Console.Error.WriteLine($"{heroId} seed {seed}: {seconds:0.0} s a pack, {Math.Min(wave - 1, Waves)} packs beaten, "
+                    + $"{taken / agent.HpController.MaxHp:0.00} of his hp taken, {downs} downs, {(dealt > 0 ? byBlows / dealt : 0):P0} by blows; "
                     + string.Join(", ", casts.Select(pair => $"{pair.Key.Id} {pair.Key.SkillInfo.Mod} x{pair.Value}")));
             return new(heroId, seed, seconds, taken / Waves, downs, wave > Waves, dealt > 0 ? 1 - byBlows / dealt : 0,
                 casts.ToDictionary(pair => pair.Key.Id, pair => pair.Value));

@@ -40,14 +40,14 @@ public sealed class NorthenerSkills : IContentModule
             knockbackForce = 35,
             mod1ChargesInc = 1,
             mod1AStunDuration = 1.5f,
-            mod1BDamageCoef = Full(3.1f),
+            mod1BDamageCoef = Full(4.2f),
             mod2DamageCoef = Full(1.7f),
             mod2ADamageCoef = Full(2.2f),
             mod2BDamageCoef = Full(1.9f),
             mod2BAngle = 120,
             mod2BRadius = 3.2f,
             mod2BVfx = Effects.Of(Vfx.ThisIsNorth2B, 3.2f),
-        }).Cooldown(5).AtTarget(2.6f).Affects(Enemies()).Cast(Gesture.Backhand, 0.6f).Sound(Sound.S_Northener_ThisIsNorth)
+        }).Cooldown(4).AtTarget(2.6f).Affects(Enemies()).Cast(Gesture.Backhand, 0.6f).Sound(Sound.S_Northener_ThisIsNorth)
             .Icon(Elements.Physical, IconArt.Solid(Color.Hex("#8a5a3c"), "M30 6 L54 6 L54 48 C66 50 82 54 88 64 C92 72 88 84 78 84 L28 84 Z"),
                 IconArt.Flat(Color.Hex("#e9f7ff"), "M24 78 L90 78 L88 90 L24 90 Z"), IconArt.Line(Color.Hex("#2a1f1a"), 4, "M30 30 L54 30"));
 
@@ -147,7 +147,7 @@ public sealed class NorthenerSkills : IContentModule
         content.HeroSkill(ESkillId.InevitableDeath, new CInevitableDeathSkillConfig
         {
             projectileConfig = Projectile(Shot.Spear),
-            baseDamageCoef = Full(1.6f),
+            baseDamageCoef = Full(2),
             baseMaxTravelDistance = 8,
             baseDuration = 10,
             auraVfx = Effects.Of(Vfx.InevitableDeath),
@@ -156,7 +156,7 @@ public sealed class NorthenerSkills : IContentModule
             mod1BDamageCoef = Full(2),
             mod1BDamageType = EDamageType.Lightning,
             mod2MaxTravelDistanceInc = 5,
-            mod2ADamageCoef = Full(2),
+            mod2ADamageCoef = Full(2.6f),
             mod2ADamageType = EDamageType.Poison,
             mod2BChance = 0.15f,
         }).Cooldown(30).OnSelf().Cast(Gesture.Roar, 0.8f).Sound(Sound.S_Northener_InevitableDeath)

@@ -148,7 +148,7 @@ public sealed class RogueSkills : IContentModule
             weakeningDebuffDuration = 5,
             readiedBonusCharges = 1,
         };
-        content.HeroSkill(ESkillId.WeakspotStrike, config).Cooldown(6).AtTarget(1.5f).Cast(Gesture.Thrust, 0.2f, 0.5f)
+        content.HeroSkill(ESkillId.WeakspotStrike, config).Cooldown(3.5f).AtTarget(1.5f).Cast(Gesture.Thrust, 0.2f, 0.5f)
             .Sound(Audio.S_Rogue_WeakspotStrike)
             .Icon(Elements.Blood, Rod(Steel, 8, Circle(50, 50, 30)), Rod(Steel, 7, "M50 6V30M50 70V94M6 50H30M70 50H94"),
                 Solid(Elements.Blood, Circle(50, 50, 9)));
@@ -295,7 +295,7 @@ public sealed class RogueSkills : IContentModule
         var config = new CDeadlyMarkSkillConfig
         {
             baseBuff = Buff(Buff.DeadlyMark),
-            baseDuration = 8,
+            baseDuration = 10,
             baseVisualEffect = Effects.Of(Look.DeadlyMark),
             transferableRadius = 6,
             prolongedDuration = 4,
@@ -308,7 +308,7 @@ public sealed class RogueSkills : IContentModule
             erodingPercentDamage = 0.05f,
             boostingBuff = Buff(Buff.BoostingDeadlyMark),
         };
-        content.HeroSkill(ESkillId.DeadlyMark, config).Cooldown(25).AtTarget(10).Affects(Enemies()).Cast(Gesture.Shoot, 0.4f).NoRecast()
+        content.HeroSkill(ESkillId.DeadlyMark, config).Cooldown(16).AtTarget(10).Affects(Enemies()).Cast(Gesture.Shoot, 0.4f).NoRecast()
             .Sound(Audio.S_Rogue_DeadlyMark)
             .Icon(Elements.Blood, Solid(Steel, "M50 8C74 8 84 26 82 46C80 60 72 64 70 74H30C28 64 20 60 18 46C16 26 26 8 50 8Z"),
                 Flat(Ink, Circle(36, 44, 10) + Circle(64, 44, 10) + "M50 54L56 66H44Z"), Solid(Steel, Box(34, 76, 32, 14, 4)),

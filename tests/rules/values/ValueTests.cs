@@ -34,6 +34,33 @@ public class ValueTests
     }
 
     [Fact]
+    public void A_seeded_thread_repeats_its_rolls_and_others_keep_their_own()
+    {
+        var value = new CValue(new CAdditiveValueConfig(100, 0.5f, 0.25f), 1, 0.5f);
+        float[] Rolls() => [.. Enumerable.Range(0, 8).Select(_ => value.Value)];
+        try
+        {
+            CValue.SetSeed(5);
+            var first = Rolls();
+            CValue.SetSeed(5);
+            Assert.Equal(first, Rolls());
+            Assert.True(first.Distinct().Count() > 1, "A ranged value rolled the same number each time");
+
+            // A seed belongs to the thread that set it: another thread rolls from the shared generator.
+            float[] elsewhere = [];
+            var thread = new Thread(() => elsewhere = Rolls());
+            thread.Start();
+            thread.Join();
+            CValue.SetSeed(5);
+            Assert.NotEqual(Rolls(), elsewhere);
+        }
+        finally
+        {
+            CValue.ClearSeed();
+        }
+    }
+
+    [Fact]
     public void The_coefficient_places_the_mean_and_the_range_spreads_around_it()
     {
         var value = new CValue(new CAdditiveValueConfig(100, 0.5f, 0.25f), 1, 0.5f);

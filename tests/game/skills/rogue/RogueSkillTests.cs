@@ -53,12 +53,13 @@ public class RogueSkillTests
         using var arena = Fresh(ESkillId.WeakspotStrike, ESkillMod.Mod1B);
         var skill = arena.Skill!;
         var dummy = arena.Dummies(1, distance: 1.8f, unkillable: true)[0];
-        arena.Cast(at: dummy).Run(5);
+        arena.Cast(at: dummy).Run(1);
+        Assert.Equal(skill.Charges.MaxCount - 1, skill.Charges.ActualCount);
+        arena.Run(4);
 
         var hits = arena.Hits(dummy);
         Assert.True(hits[0].Critical, "The empowered blow was not critical");
         Assert.InRange(hits.Count(hit => hit.IsSkillDamage), 7, 8);
-        Assert.Equal(skill.Charges.MaxCount - 1, skill.Charges.ActualCount);
         arena.AssertNothingLeftBehind();
     }
 
