@@ -51,8 +51,11 @@ public partial class CServerHits
             Player.ClaimedOracleRewardIds = response.ClaimedOracleRewardIds;
             Player.Tier = response.Tier;
             Player.SetEssence(response.Essence);
-            Player.GetHero(response.SelectedHeroId).Inventory =
-                new CInventory(response.SelectedHeroInventoryTransportData, InventoryId.Inventory);
+
+            // The bag may hold moves that the server hears of only when the inventory closes: it is taken from the answer only
+            // when the answer brings gems, which replace the ones shown at once.
+            if (oracleReward.GemId != EItemId.None)
+                Player.GetHero(response.SelectedHeroId)?.Inventory = new CInventory(response.SelectedHeroInventoryTransportData, InventoryId.Inventory);
             RefreshMarkers();
             onResponse?.Invoke();
         });

@@ -43,6 +43,31 @@ public class RewardCalendarTests : MetaTest
     }
 
     [Fact]
+    public void AnOracleRewardClaimedOverTheInventoryKeepsTheMovesNotYetSent()
+    {
+        BackToHub();
+        var inventory = Open<CInventoryMenu>(CMenu.Id.Inventory, HubButtons.inventoryButton);
+        var worn = Hero.Equipment.Items.First();
+        Press(inventory.PlayerEquipmentInventoryView.GetItemView(worn)!.button);
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.InventoryItemDetail) && Menus.CanRunProcess());
+        Press(UiProbe.FindButton("Unequip")!);
+        Assert.Contains(worn, Hero.Inventory.Items);
+        Step(60);
+
+        Press(Menus.InfoPanel.oracleButton);
+        Step(60);
+        Assert.True(Menus.IsOpenedMenu(CMenu.Id.Oracle), string.Join(",", Menus.AllOpenedMenus.Select(menu => menu.id)));
+        var oracle = (COracleMenu)Menus.GetMenu(CMenu.Id.Oracle)!;
+        Press(oracle.MilestoneViews.First(view => view.claimButton.SceneObject.ActiveSelf).claimButton);
+        Assert.Contains(worn, Hero.Inventory.Items);
+
+        BackToHub();
+        Game.WaitForServer();
+        AssertPlayerMatchesServer();
+        Assert.Contains(ServerRecord().Heroes.Single(hero => hero.Id == Hero.Id).Inventory.ItemData, item => item?.ItemGuid == worn.Guid);
+    }
+
+    [Fact]
     public void TreasuresAreTakenInOrderAndEachOnce()
     {
         BackToHub();
