@@ -7,7 +7,7 @@ namespace DizuzezoLegend.Tools;
 /// A player with no plan: random clicks, drags, wheel turns, keys and stick pushes, through the input devices alone, in the hub and
 /// in missions. Now and then it presses a button that moves on, so that it gets into missions and out of them again. It reports a
 /// screen that takes no input for a long while, and a client whose belongings disagree with the server's record once the server has
-/// answered everything.
+/// answered everything and no screen holds a change that it has yet to send.
 /// </summary>
 public sealed class Monkey(GameSession session, int seed)
 {
@@ -16,9 +16,6 @@ public sealed class Monkey(GameSession session, int seed)
 
     /// <summary>Events with no change on the screen, Escape included, after which the screen is stuck.</summary>
     private const int StuckEvents = 3000;
-
-    /// <summary>Events in one mission after which the monkey looks for the way out.</summary>
-    private const int MissionEvents = 2500;
 
     private static readonly Key[] Keys =
     [
@@ -38,22 +35,31 @@ public sealed class Monkey(GameSession session, int seed)
     private int sameScreenEvents;
     private int missionEvents;
     private bool wasAwaiting;
-    private Ledger? mismatch;
+    private bool owesComparison;
+    private string? lastFinding;
     private string where = "";
+
+    private static readonly bool Tracing = Environment.GetEnvironmentVariable("MONKEY_TRACE") is not null;
 
     private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
 
     /// <summary>Stuck screens.</summary>
     public IReadOnlyList<string> Problems => problems;
 
-    /// <summary>Times when the player's belongings outlasted an answer of the server unlike its record.</summary>
+    /// <summary>Moments when nothing was left to tell the server, and yet the player's belongings differed from its record.</summary>
     public IReadOnlyList<string> Differences => differences;
 
     /// <summary>Percent of events that press a button that moves on, such as play or start.</summary>
     public int Eagerness { get; init; } = 3;
 
+    /// <summary>Events in one mission after which the monkey looks for the way out.</summary>
+    public int MissionLength { get; init; } = 2500;
+
     public int Missions { get; private set; }
     public int Acknowledgements { get; private set; }
+
+    /// <summary>Moments when the belongings were compared.</summary>
+    public int Comparisons { get; private set; }
 
     /// <summary>Raised at each moment when the server has answered everything that was asked, with its record of the belongings.</summary>
     public event Action<Ledger>? Acknowledged;
@@ -87,6 +93,7 @@ public sealed class Monkey(GameSession session, int seed)
                 Act();
             session.Step(1 + random.Next(4));
             Watch();
+            TraceBelongings();
             if (sameScreenEvents > StuckEvents)
             {
                 problems.Add($"stuck after {done} events: {Shown()}");
@@ -107,13 +114,20 @@ public sealed class Monkey(GameSession session, int seed)
         if (Root.Player.Energy < 10 && !Root.Player.UnlimitedEnergy.IsActive)
             session.SkipTime(TimeSpan.FromHours(3));
 
+        // Deleting the player is a wish to start over, which the game grants by closing: this player says no.
+        if (AsksToDeleteThePlayer() && UiProbe.Click(CTranslation.Instance.GetText("General.No") ?? "No"))
+        {
+            Note("declined to delete the player");
+            return;
+        }
+
         if (sameScreenEvents > RestlessEvents && random.Next(20) == 0)
         {
             Devices.Tap(Key.Escape);
             return;
         }
 
-        if (inMission && missionEvents > MissionEvents && random.Next(4) == 0)
+        if (inMission && missionEvents > MissionLength && random.Next(4) == 0)
         {
             if (!Click(WaysOut))
                 Devices.Tap(Key.Escape);
@@ -133,20 +147,26 @@ public sealed class Monkey(GameSession session, int seed)
                 ClickAnyButton();
                 break;
             case < 65:
-                Devices.Click(RandomPoint());
+                var point = RandomPoint();
+                Note($"click at {point}");
+                Devices.Click(point);
                 break;
             case < 72:
                 Drag(RandomPoint(), RandomPoint());
                 break;
             case < 85:
-                Devices.Tap(Keys[random.Next(Keys.Length)]);
+                var key = Keys[random.Next(Keys.Length)];
+                Note($"tap {key}");
+                Devices.Tap(key);
                 break;
             case < 88:
                 Devices.MoveMouse(RandomPoint());
                 Devices.TurnWheel(new Vector2(0, random.Next(-3, 4)));
                 break;
             case < 92:
-                Devices.Press(Keys[random.Next(Keys.Length)]);
+                key = Keys[random.Next(Keys.Length)];
+                Note($"press {key}");
+                Devices.Press(key);
                 break;
             case < 95:
                 ReleaseAll();
@@ -164,7 +184,10 @@ public sealed class Monkey(GameSession session, int seed)
         foreach (var caption in captions.OrderBy(_ => random.Next()))
         {
             if (UiProbe.Click(caption))
+            {
+                Note($"click \"{caption}\"");
                 return true;
+            }
         }
 
         return false;
@@ -172,16 +195,31 @@ public sealed class Monkey(GameSession session, int seed)
 
     private void ClickAnyButton()
     {
-        // Deleting the player is a wish to start over, which the game grants.
+        // Never the way to delete the player.
         var buttons = UiProbe.Buttons().Where(button => !Caption(button).Contains("Delete", StringComparison.OrdinalIgnoreCase)).ToList();
-        if (buttons.Count == 0 || !UiProbe.Click(buttons[random.Next(buttons.Count)]))
-            Devices.Click(RandomPoint());
+        var button = buttons.Count == 0 ? null : buttons[random.Next(buttons.Count)];
+        if (button is not null && UiProbe.Click(button))
+        {
+            Note($"click [{Caption(button)}]");
+            return;
+        }
+
+        var point = RandomPoint();
+        Note($"click at {point}");
+        Devices.Click(point);
+    }
+
+    private static bool AsksToDeleteThePlayer()
+    {
+        var question = CTranslation.Instance.GetText("Settings.Other.DeletePlayer.Message");
+        return Root.MenuManager.IsOpenedMenu(CMenu.Id.CustomMenu) && UiProbe.Labels().Any(label => label.PlainText == question);
     }
 
     private static string Caption(Button button) => string.Join(" ", button.GetAllInChildren<Label>().Select(label => label.PlainText.Trim()).Append(button.Name));
 
     private void Drag(Vector2 from, Vector2 to)
     {
+        Note($"drag {from} to {to}");
         Devices.MoveMouse(from);
         Devices.Press(Key.MouseLeft);
         const int Steps = 6;
@@ -204,6 +242,45 @@ public sealed class Monkey(GameSession session, int seed)
         Devices.SetStick(Platform.Stick.Right, Vector2.Zero);
     }
 
+    private Ledger? traced;
+
+    private void TraceBelongings()
+    {
+        if (!Tracing || CDizuzezoLegend.IsNull || !Root.Player.IsInited)
+            return;
+        var now = Ledger.Of(Root.Player);
+        if (traced is not null && !traced.Equals(now))
+        {
+            Note("    changed: " + string.Join("; ", now.Differences(traced, "now", "before")));
+            foreach (var twice in now.Entries.Where(entry => entry.Key.StartsWith("item.", StringComparison.Ordinal) && entry.Value > 1
+                && traced.Entries.GetValueOrDefault(entry.Key) < entry.Value))
+                Note($"    held twice: {twice.Key} in {string.Join(", ", Places(twice.Key.Split('.')[^1]))}");
+        }
+
+        traced = now;
+    }
+
+    private static IEnumerable<string> Places(string guid)
+    {
+        foreach (var hero in Root.Player.Heroes)
+        {
+            foreach (var field in hero.Inventory.Fields.Where(field => field.Item?.Guid == guid))
+                yield return $"{hero.Id} bag {field.Index}";
+            foreach (var field in hero.Equipment.Fields.Where(field => field.Item?.Guid == guid))
+                yield return $"{hero.Id} gear {field.Index}";
+        }
+
+        foreach (var field in Root.Player.Stash.Fields.Where(field => field.Item?.Guid == guid))
+            yield return $"stash {field.Index}";
+    }
+
+    /// <summary>With MONKEY_TRACE set, prints what the monkey does and when the server answers, to follow a difference back to its cause.</summary>
+    private static void Note(string what)
+    {
+        if (Tracing)
+            Console.Error.WriteLine($"  {what}" + (CDizuzezoLegend.IsNull ? "" : $" [{string.Join(",", Root.MenuManager.AllOpenedMenus.Select(menu => menu.id))}]"));
+    }
+
     private Vector2 RandomPoint() => new(random.NextSingle() * Screen.Size.X, random.NextSingle() * Screen.Size.Y);
 
     /// <summary>Notes a change of screen.</summary>
@@ -220,7 +297,10 @@ public sealed class Monkey(GameSession session, int seed)
         fingerprint = now;
     }
 
-    /// <summary>At the end of each frame: compares belongings each time the server has answered all that was asked.</summary>
+    /// <summary>
+    /// At the end of each frame: tells who listens what the server acknowledged at each answer, and compares belongings once the
+    /// server has answered everything and no screen holds a change that it sends only later.
+    /// </summary>
     private void WatchServer()
     {
         if (CDizuzezoLegend.IsNull || Root.ServerHits is null)
@@ -229,31 +309,55 @@ public sealed class Monkey(GameSession session, int seed)
         var awaiting = client is { } c && (c.ProcessingHits > 0 || c.QueuedHits > 0);
         if (awaiting && !wasAwaiting)
             Sent?.Invoke();
-        if (wasAwaiting && !awaiting && Root.Player.IsInited && !Root.SceneManager.IsLoading)
-            Compare();
+        var ready = Root.Player.IsInited && !Root.SceneManager.IsLoading;
+        if (wasAwaiting && !awaiting && ready)
+        {
+            Acknowledgements++;
+            if (Acknowledged is { } listeners)
+                listeners(Ledger.OfServer(session.Server));
+            owesComparison = true;
+        }
+
         wasAwaiting = awaiting;
+        if (!HoldsUnsentChanges())
+        {
+            if (owesComparison && !awaiting && ready)
+                Compare();
+        }
+        else
+        {
+            owesComparison = true;
+        }
     }
 
     /// <summary>
-    /// The client may hold a change that a screen sends only when it closes, so a difference counts once it outlasts the next
-    /// answer unchanged.
+    /// Screens that change the player at once and tell the server when they close: the inventory, the trader and the shop's
+    /// exchange, also while they move off the screen; and a mission, whose finds and potions the server hears of at its end.
     /// </summary>
+    private static bool HoldsUnsentChanges() =>
+        Root.MenuManager.AllOpenedMenus.Any(menu => menu.id is CMenu.Id.Inventory or CMenu.Id.Trader or CMenu.Id.Shop)
+        || !Root.MenuManager.CanRunProcess()
+        || (!CGameController.IsNull && Root.SceneManager.Mission is not null && !CGameController.Instance.MissionController.MissionEnded);
+
     private void Compare()
     {
-        Acknowledgements++;
+        owesComparison = false;
+        Comparisons++;
         var mine = Ledger.Of(Root.Player);
         var server = Ledger.OfServer(session.Server);
-        Acknowledged?.Invoke(server);
-        if (mine.Equals(server))
+        var differing = mine.Differences(server, "game", "server").ToList();
+        Note($"comparison {Comparisons}: " + string.Join("; ", differing));
+
+        // The same difference seen again, after a screen came and went, is the same finding.
+        var finding = string.Join("\n  ", differing);
+        if (differing.Count == 0 || finding == lastFinding)
         {
-            mismatch = null;
+            lastFinding = differing.Count == 0 ? null : finding;
             return;
         }
 
-        if (mismatch is not null && mismatch.Equals(mine))
-            differences.Add($"after answer {Acknowledgements} the player's belongings differ from the server's record ({Shown()}):\n  "
-                + string.Join("\n  ", mine.Differences(server, "game", "server")));
-        mismatch = mine;
+        lastFinding = finding;
+        differences.Add($"after answer {Acknowledgements} the player's belongings differ from the server's record ({Shown()}):\n  " + finding);
     }
 
     private static string Fingerprint()
