@@ -66,9 +66,10 @@ public static class Program
         kill.SetAction(given => KillCommand.Run(given.GetValue(runs), given.GetValue(seed), given.GetValue(life)));
         var childFolder = new Argument<string>("DIR");
         var childSeed = new Argument<int>("SEED");
-        var killChild = new Command("kill-child", "The game as the kill command starts it") { childFolder, childSeed };
+        var childInMission = new Option<bool>("--mission") { Description = "Goes into a mission at once" };
+        var killChild = new Command("kill-child", "The game as the kill command starts it") { childFolder, childSeed, childInMission };
         killChild.Hidden = true;
-        killChild.SetAction(given => KillCommand.Child(given.GetRequiredValue(childFolder), given.GetRequiredValue(childSeed)));
+        killChild.SetAction(given => KillCommand.Child(given.GetRequiredValue(childFolder), given.GetRequiredValue(childSeed), given.GetValue(childInMission)));
 
         var reports = new Argument<string>("DIR") { Description = "Where the tests left their coverage reports" };
         var coverage = new Command("coverage", "Prints the lines run in each project and the classes that never run") { reports };

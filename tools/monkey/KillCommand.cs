@@ -19,22 +19,30 @@ public static class KillCommand
     /// <summary>Seconds within which a start must reach a screen that takes input.</summary>
     private const double StartLimit = 60;
 
+    /// <summary>Seconds that a mission may take to load, on top of the start.</summary>
+    private const double MissionLoadLimit = 60;
+
     public static int Run(int runs, int seed, float longestLife)
     {
         var folder = Directory.CreateTempSubdirectory("dizuzezo-kill-");
         var random = new Random(seed);
         var failures = 0;
         var strict = 0;
+        var places = new SortedDictionary<string, int>(StringComparer.Ordinal);
         try
         {
             for (var run = 1; run <= runs; run++)
             {
+                // Every other game heads straight for a mission, and its life is counted from there.
+                var inMission = random.Next(2) == 0;
                 var life = TimeSpan.FromSeconds(random.NextDouble() * longestLife);
-                var outcome = KillOnce(folder.FullName, seed * 1000 + run, life);
+                var outcome = KillOnce(folder.FullName, seed * 1000 + run, life, inMission);
                 var problem = outcome.Problem ?? Verify(folder.FullName, outcome);
                 if (outcome.Problem is null && outcome.Pending is false && outcome.LastAcknowledged is not null)
                     strict++;
-                Console.WriteLine($"run {run}: killed after {life.TotalSeconds:0.0} s {outcome.Moment}" + (problem is null ? "" : $": {problem}"));
+                places[outcome.Place] = places.GetValueOrDefault(outcome.Place) + 1;
+                Console.WriteLine($"run {run}: killed {life.TotalSeconds:0.0} s after {(inMission ? "entering a mission" : "the start")}, {outcome.Moment}"
+                    + (problem is null ? "" : $": {problem}"));
                 if (problem is not null)
                     failures++;
             }
@@ -44,12 +52,14 @@ public static class KillCommand
             folder.Delete(recursive: true);
         }
 
-        Console.WriteLine($"kill: {runs} runs, {strict} checked against the last acknowledged record, {failures} failures");
+        Console.WriteLine($"kill: {runs} runs ({string.Join(", ", places.Select(place => $"{place.Value} {place.Key}"))}), "
+            + $"{strict} checked against the last acknowledged record, {failures} failures");
         return failures == 0 ? 0 : 1;
     }
 
     /// <summary>The game's side of the test: the monkey on the given folder, telling the parent what the server acknowledged.</summary>
-    public static int Child(string folder, int seed)
+    /// <param name="inMission">Goes from the menu into a mission at once, as a player who presses play would.</param>
+    public static int Child(string folder, int seed, bool inMission)
     {
         Statics.Reset();
         DataFolder.Root = folder;
@@ -67,20 +77,36 @@ public static class KillCommand
         {
             using var session = GameSession.Boot(GameSession.Veteran);
             Console.WriteLine(Ready);
-            // Keen to play, so that many kills land in a mission.
-            var monkey = new Monkey(session, seed) { Eagerness = 25 };
+            // Keen to play and soon looking for the way out, so that kills land in missions and on their end screens.
+            var monkey = new Monkey(session, seed) { Eagerness = 25, MissionLength = 600 };
             monkey.Sent += () => Console.WriteLine(Sent);
             monkey.Moved += place => Console.WriteLine(At + place);
             monkey.Acknowledged += ledger => Console.WriteLine(Acknowledged + ledger);
+            if (inMission && !CMainMenuController.IsNull)
+                EnterAnyMission(session, new Random(seed));
             monkey.Run(int.MaxValue);
         });
         App.Shutdown();
         return errors == 0 ? 0 : 1;
     }
 
-    private sealed record Outcome(string Moment, Ledger? LastAcknowledged, bool Pending, string? Problem);
+    /// <summary>One of the missions that the selected hero has unlocked, on Normal.</summary>
+    private static void EnterAnyMission(GameSession session, Random random)
+    {
+        var player = CDizuzezoLegend.Instance.Player;
+        if (player.Energy < 10 && !player.UnlimitedEnergy.IsActive)
+            session.SkipTime(TimeSpan.FromHours(3));
+        var open = player.SelectedHero.Campaign.GetDifficulty(ECampaignDifficultyId.Normal).Acts
+            .SelectMany(act => act.Missions).Where(mission => mission.IsUnlocked).ToList();
+        if (open.Count > 0)
+            session.EnterMission(open[random.Next(open.Count)].Id);
+    }
 
-    private static Outcome KillOnce(string folder, int seed, TimeSpan life)
+    /// <param name="Place">Where the game was when it was killed: booting, in the hub, in a mission or at a mission's end.</param>
+    private sealed record Outcome(string Moment, string Place, Ledger? LastAcknowledged, bool Pending, string? Problem);
+
+    /// <param name="inMission">Sends the game into a mission and counts its life from the moment that it is there.</param>
+    private static Outcome KillOnce(string folder, int seed, TimeSpan life, bool inMission)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in Environment.GetCommandLineArgs()[0].EndsWith(".dll", StringComparison.Ordinal)
@@ -88,6 +114,8 @@ public static class KillCommand
             start.ArgumentList.Add(argument);
         foreach (var argument in new[] { "kill-child", folder, seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(argument);
+        if (inMission)
+            start.ArgumentList.Add("--mission");
 
         using var process = Process.Start(start)!;
         var started = Stopwatch.StartNew();
@@ -96,6 +124,8 @@ public static class KillCommand
         var pending = false;
         Ledger? last = null;
         var moment = "while booting";
+        var place = "while booting";
+        TimeSpan? arrived = inMission ? null : TimeSpan.Zero;
         var errors = new List<string>();
         process.OutputDataReceived += (_, line) =>
         {
@@ -104,9 +134,13 @@ public static class KillCommand
             lock (gate)
             {
                 if (text == Ready)
-                    (ready, moment) = (true, "in the game");
+                    (ready, moment, place) = (true, "in the game", "in the game");
                 else if (text.StartsWith(At, StringComparison.Ordinal))
-                    moment = text[At.Length..];
+                {
+                    moment = place = text[At.Length..];
+                    if (place == "in a mission")
+                        arrived ??= started.Elapsed;
+                }
                 else if (text == Sent)
                     pending = true;
                 else if (text.StartsWith(Acknowledged, StringComparison.Ordinal))
@@ -124,8 +158,14 @@ public static class KillCommand
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
 
-        var deadline = life + TimeSpan.FromSeconds(StartLimit);
-        while (!process.HasExited && (started.Elapsed < life || !Volatile.Read(ref ready)) && started.Elapsed < deadline)
+        var deadline = life + TimeSpan.FromSeconds(StartLimit + (inMission ? MissionLoadLimit : 0));
+        bool Due()
+        {
+            lock (gate)
+                return ready && arrived is { } since && started.Elapsed >= since + life;
+        }
+
+        while (!process.HasExited && !Due() && started.Elapsed < deadline)
             Thread.Sleep(10);
         lock (gate)
         {
@@ -146,7 +186,9 @@ public static class KillCommand
             // A kill while booting has nothing to prove, unless the boot would never have ended.
             if (!ready && started.Elapsed < life + TimeSpan.FromSeconds(1) && errors.Count == 0)
                 problem = null;
-            return new(moment, last, pending, problem);
+            if (inMission && ready && arrived is null && problem is null)
+                problem = $"it was not in a mission within {StartLimit + MissionLoadLimit:0} s";
+            return new(moment, place, last, pending, problem);
         }
     }
 
