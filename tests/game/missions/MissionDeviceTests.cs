@@ -148,3 +148,50 @@ public class MissionDeviceTests : GameTest
         Mission.CameraController.Target = HeroAgent.Transform;
     }
 }
+
+/// <summary>The choice of a hero among the player's own, brought in one by one, for an account that has not finished its first game.</summary>
+public class HeroLineUpTests() : GameTest(new AccountSeed { TutorialDone = false, Level = 3 }, Stage)
+{
+    private static CMissionActionSelectHero lineUp = null!;
+
+    [Fact]
+    public void TheHeroesComeInOneByOneAndTheOnePickedStaysWhileTheOthersGoBack()
+    {
+        Game.RunUntil(() => !CGameController.IsNull && lineUp.IsPointEntered, 30);
+        var mission = CGameController.Instance;
+        var arrived = mission.MissionController.PlayerAgent;
+        Game.Step(60 * 3);
+        var heroes = Scenes.FindAll<CAgent>().Where(agent => agent.Character is CHero && agent != arrived).ToList();
+        Assert.Equal(3, heroes.Count);
+        Game.RunUntil(() => heroes.Zip(lineUp.heroMovePositions).All(pair => Vector3.Distance(pair.First.Position, pair.Second.Position) < 1), 6);
+        var chosen = heroes[1];
+
+        lineUp.SelectHero(null);
+        Assert.False(lineUp.IsPointDone);
+        lineUp.SelectHero(chosen);
+        Assert.True(lineUp.IsPointDone);
+        Assert.Same(chosen.Character, Player.SelectedHero);
+        Assert.Same(chosen, mission.MissionController.PlayerAgent);
+        Game.RunUntil(() => heroes.Where(hero => hero != chosen).All(hero => !hero.SceneObject.ActiveInHierarchy), 10);
+        Assert.True(chosen.SceneObject.ActiveInHierarchy);
+    }
+
+    private static void Stage(ContentRegistry content)
+    {
+        var level = new Level(LevelTheme.Forest, 7, 3);
+        var config = content.Get<CMissionConfig>(ESceneId.Act1_NorthernEmpireAttacks);
+        Scenes.Register(config.Location.SceneName, _ => LevelBuilder.Build(level));
+        Scenes.Register(config.SceneName, _ =>
+        {
+            var m = new MissionScript(config.Id, level.Layout);
+            var gate = m.Place("LineUpStart", m.In(1, -0.3f)).Add<CSpawnPoint>();
+            lineUp = m.Step(new CMissionActionSelectHero
+            {
+                heroSpawnPoint = gate,
+                heroMovePositions = [.. new[] { -3.5f, 0, 3.5f }.Select(x => m.Place("Stand", m.In(1, 0.1f, x / level.Layout.Clearings[1].Radius)).Transform)],
+                spawnDelay = 0.3f,
+            });
+            m.Reach(2, "Mission.Objective.Clear");
+        });
+    }
+}
