@@ -115,6 +115,47 @@ public class MissionDeviceTests : GameTest
     }
 
     [Fact]
+    public void APortalCarriesTheHeroToItsExitEachTimeSheStepsIn()
+    {
+        CEnterZoneTrigger portal = null!;
+        EnterStage(m =>
+        {
+            portal = m.Teleporter(m.In(1, right: 0.5f), m.In(0, 0.4f, 0.5f));
+            m.Reach(2, Objective);
+        });
+        var exit = Scenes.FindAll<CTeleportSpawnPoint>().Single().Transform.Position;
+        for (int trip = 0; trip < 2; trip++)
+        {
+            MoveHero(portal.Transform.Position);
+            Game.RunUntil(() => Vector3.Distance(HeroAgent.Position.Flat, exit.Flat) < 1.5f, 4);
+
+            // The zone sees her leave at its next check.
+            Step(30);
+        }
+    }
+
+    [Fact]
+    public void AMagicChestStopsTheMissionWhileItsOfferIsOpenAndOpensForCrystals()
+    {
+        CInteractMagicChestTrigger chest = null!;
+        EnterStage(m =>
+        {
+            chest = m.MagicChest(m.In(1));
+            m.Reach(2, Objective);
+        });
+        Player.Crystals = 25;
+        var menu = Root.MenuManager.GetInGameMagicalChestMenu();
+        chest.TriggerCore.Trigger(HeroAgent);
+        Game.RunUntil(() => Root.MenuManager.IsOpenedMenu(CMenu.Id.InGameRewardChest), 3);
+        Assert.True(Mission.TimeController.Paused);
+
+        Game.RunUntil(() => UiProbe.Click(menu.crystalButton), 3);
+        Game.RunUntil(() => !Root.MenuManager.IsOpenedMenu(CMenu.Id.InGameRewardChest), 3);
+        Assert.Equal(15, Player.Crystals);
+        Assert.False(Mission.TimeController.Paused);
+    }
+
+    [Fact]
     public void RisenAlliesFightBesideTheHero()
     {
         EnterStage(m =>
