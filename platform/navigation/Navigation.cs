@@ -61,6 +61,12 @@ public static class Navigation
         return best;
     }
 
+    /// <summary>
+    /// Where a straight move ends on the first graph of the mask when it slides along the edge of the walkable ground and round nodes
+    /// whose tag is not among <paramref name="tags"/>; without that graph, the goal itself.
+    /// </summary>
+    public static Vector3 Slide(Vector3 from, Vector3 to, int graphMask = GroundGraph, int tags = -1) => GraphOf(graphMask)?.Slide(from, to, tags) ?? to;
+
     /// <summary>Whether connections and links join two nodes, whatever their tags.</summary>
     public static bool IsPathPossible(NavNode? from, NavNode? to)
     {

@@ -8,6 +8,13 @@ public sealed class CAgentMovementController : IJump
     private const int AllTags = -1;
     private const int AvoidUnitsTags = ~(1 << CAgentGridModifier.UnitTag);
 
+    /// <summary>Metres ahead that a direction is tried, and the least headway along it over that stretch that counts as getting on.</summary>
+    private const float FeelerLength = 2, FreeHeadway = 0.7f, LeastHeadway = 0.1f;
+
+    /// <summary>How far, in steps of <see cref="FeelerTurnDegrees"/>, a blocked direction is turned to either side to find a way along the edge.</summary>
+    private const int FeelerTurns = 6;
+    private const float FeelerTurnDegrees = 15;
+
     private CMovementController movementController = null!;
     private SMovementData movementData;
     private Action? onJumpEnd;
@@ -141,7 +148,7 @@ public sealed class CAgentMovementController : IJump
     public void SetDirection(Vector3 direction)
     {
         movementVector = direction.Normalized;
-        StartWalking(EMovementType.Direction, 0.1f, Position + movementVector);
+        StartWalking(EMovementType.Direction, 0.1f, Position + AlongEdges(movementVector));
     }
 
     public void Move(Vector3 offset) => Path.Move(offset);
@@ -332,9 +339,36 @@ public sealed class CAgentMovementController : IJump
     private Vector3 Goal() => currentMoveType switch
     {
         EMovementType.Destination => movementVector,
-        EMovementType.Direction => Position + movementVector,
+        EMovementType.Direction => Position + AlongEdges(movementVector),
         _ => Position,
     };
+
+    /// <summary>
+    /// The way to walk for a direction. Where the ground's edge stops it at a slant, as a corner of the graph's cells does along a curved
+    /// or slanting edge, it is turned along the edge, to the side that gets furthest in the wanted direction. Head on, nothing gets on.
+    /// </summary>
+    private Vector3 AlongEdges(Vector3 direction)
+    {
+        var from = Position;
+        float Headway(Vector3 way) =>
+            Vector3.Dot((Navigation.Slide(from, from + way * FeelerLength, Seeker.GraphMask, Seeker.TraversableTags) - from).Flat, direction);
+
+        float best = Headway(direction);
+        if (best >= FreeHeadway || direction == Vector3.Zero)
+            return direction;
+        var chosen = direction;
+        for (int turn = 1; turn <= FeelerTurns; turn++)
+        {
+            for (int side = -1; side <= 1; side += 2)
+            {
+                var way = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(side * turn * FeelerTurnDegrees)) * direction;
+                float headway = Headway(way);
+                if (headway > best + 0.01f)
+                    (best, chosen) = (headway, way);
+            }
+        }
+        return best >= LeastHeadway ? chosen : direction;
+    }
 
     private void StartWalking(EMovementType type, float endReachedDistance, Vector3 destination)
     {
