@@ -57,7 +57,12 @@ public sealed class Landscape
         StaticGeometry.Add(root, standing, Parting).ForEach(patch => patch.ReceivesDecals = false);
         root.Add(new CSeeThroughScenery { occluders = [.. Occluders()] });
         if (biome.Weather is { } weather)
-            root.AddParticles(weather, "Weather").SceneObject.Add<FollowsView>();
+        {
+            // The drifting motes are the first thing that a low quality leaves out.
+            var motes = root.AddParticles(weather, "Weather").SceneObject;
+            motes.Add<FollowsView>();
+            motes.Add(new CQualityBasedActivator { minQuality = CSettings.EQuality.Medium });
+        }
     }
 
     /// <summary>Landmarks behind a clearing, and lamps on its edge.</summary>

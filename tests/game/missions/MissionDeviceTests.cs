@@ -156,6 +156,27 @@ public class MissionDeviceTests : GameTest
     }
 
     [Fact]
+    public void TheDriftingMotesAreLeftOutOnLowQualityAndComeBackAbove()
+    {
+        EnterStage(m => m.Reach(2, Objective));
+        var quality = Root.Settings.Quality;
+        var motes = Scenes.FindAll<CQualityBasedActivator>(includeInactive: true).Single().SceneObject;
+        try
+        {
+            quality.Value = CSettings.EQuality.High;
+            Assert.True(motes.ActiveSelf);
+            quality.Value = CSettings.EQuality.Low;
+            Assert.False(motes.ActiveSelf);
+            quality.Value = CSettings.EQuality.Medium;
+            Assert.True(motes.ActiveSelf);
+        }
+        finally
+        {
+            quality.Value = quality.DefaultValue;
+        }
+    }
+
+    [Fact]
     public void RisenAlliesFightBesideTheHero()
     {
         EnterStage(m =>
