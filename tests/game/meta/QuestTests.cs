@@ -33,5 +33,31 @@ public class QuestTests : MetaTest
         AssertPlayerMatchesServer();
     }
 
+    [Fact]
+    public void AQuestToKillOneKindOrToOpenChestsTellsItsGoalAndCountsTheKillsOfItsKind()
+    {
+        EditServer(record =>
+        {
+            var quests = record.ActiveQuestsTransportData;
+            quests.activeQuests = [.. quests.activeQuests, new CQuestTransportData(EQuestId.KillMinions, "kill-goblins", 0, EQuestType.Weekly, EQuestCategory.Kill, ECharacterId.All, false, 40,
+                ERewardId.None, ECharacterId.Goblin, EEnvironmentId.None, 0, CPricesConfig.EGemQuality.None, false), new CQuestTransportData(EQuestId.OpenChest, "open-chests", 3, EQuestType.Weekly, EQuestCategory.Other, ECharacterId.All, false, 20,
+                ERewardId.None, ECharacterId.None, EEnvironmentId.None, 0, CPricesConfig.EGemQuality.None, false)];
+        });
+        BackToHub();
+        var kill = Assert.IsType<CKillMinionQuest>(Player.Quests.AllQuests.Single(quest => quest.Guid == "kill-goblins"));
+        var chests = Assert.IsType<COpenChestQuest>(Player.Quests.AllQuests.Single(quest => quest.Guid == "open-chests"));
+        Assert.Contains("40", kill.Description);
+        Assert.Contains(Root.CharacterManager.GetConfig(ECharacterId.Goblin).Name, kill.Description);
+        Assert.NotNull(kill.Image);
+        Assert.Contains("20", chests.Description);
+
+        Assert.Equal(0, kill.LocalProgress(EEnvironmentId.Forest));
+        Game.EnterMission((ESceneId)1002);
+        Root.InGameQuestController.IncrementKillQuestProgress(ECharacterId.Goblin, (ESceneId)1002);
+        Root.InGameQuestController.IncrementKillQuestProgress(ECharacterId.Wolf, (ESceneId)1002);
+        Root.InGameQuestController.IncrementKillQuestProgress(ECharacterId.Goblin, ESceneId.TryHero_Mission);
+        Assert.Equal(1, kill.LocalProgress(EEnvironmentId.Forest));
+    }
+
     private CQuestMenu OpenQuests() => Open<CQuestMenu>(CMenu.Id.Quests, HubButtons.dailyQuestsButton);
 }
