@@ -67,6 +67,35 @@ public class PoolTests : PlatformTest
 
     private Pooled Take() => pools.Get<Pooled>(Id)!;
 
+    [Fact]
+    public void A_pool_of_plain_objects_hands_back_what_was_returned_and_drops_kinds_it_never_gave()
+    {
+        var pool = new CGenericsPool();
+        var first = pool.Get<Plain>();
+        pool.Return(first);
+        Assert.Equal(1, first.returns);
+        Assert.Same(first, pool.Get<Plain>());
+        Assert.NotSame(first, pool.Get<Plain>());
+
+        var stranger = new Other();
+        pool.Return(stranger);
+        Assert.Equal(0, stranger.returns);
+    }
+
+    private sealed class Plain : CGenericsPool.IGenericPoolElement
+    {
+        public int returns;
+
+        public void OnReturnToPool() => returns++;
+    }
+
+    private sealed class Other : CGenericsPool.IGenericPoolElement
+    {
+        public int returns;
+
+        public void OnReturnToPool() => returns++;
+    }
+
     [Shared]
     private sealed class Controller : CPoolControllerBase;
 

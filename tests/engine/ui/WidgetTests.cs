@@ -171,6 +171,104 @@ public class WidgetTests : PlatformTest
         Assert.True(crosshair.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Graphic_wrappers_snap_what_is_all_but_gone_and_tint_from_the_colours_they_started_with()
+    {
+        var image = Add(new Image { Color = new Color(0.8f, 0.4f, 0.2f, 1), FillAmount = 1 });
+        var wrapped = new CUiImage();
+        wrapped.Init(image);
+        wrapped.SetFill(0.0000005f);
+        wrapped.SetAlpha(0.5f);
+        Assert.Equal((0f, 0.5f), (image.FillAmount, image.Color.A));
+
+        var group = Add(new CanvasGroup());
+        var fader = new CUiCanvasGroup { group = group };
+        fader.Init();
+
+        // The wrapper does not read the group's alpha: it starts from 0, so a first fade to nothing is taken as done already.
+        fader.SetAlpha(0);
+        Assert.Equal(1, group.Alpha);
+        fader.SetAlpha(0.3f);
+        fader.SetAlpha(0.00001f);
+        Assert.Equal(0, group.Alpha);
+
+        var slider = Add(new Slider());
+        var wrappedSlider = new CUiSlider { slider = slider };
+        wrappedSlider.Init();
+        wrappedSlider.SetValue(0.7f);
+        Assert.Equal(0.7f, slider.Value, 0.0001f);
+
+        var child = Add(new Image { Color = new Color(1, 0.5f, 0, 0.8f) }, image);
+        var tint = new CUiMultiTint { rootObject = image.SceneObject };
+        tint.Init();
+        tint.Tint(0.5f);
+        tint.Tint(0.5f);
+        Assert.Equal(new Color(0.5f, 0.25f, 0, 0.4f), child.Color);
+        tint.TintAlpha(0.25f);
+        Assert.Equal(new Color(1, 0.5f, 0, 0.2f), child.Color);
+    }
+
+    [Fact]
+    public void A_scaled_rectangle_goes_back_to_its_size_and_a_fitter_keeps_within_the_canvas()
+    {
+        var panel = Add(new Image());
+        panel.UiRect.SizeDelta = new Vector2(300, 200);
+        var inner = Add(new Image(), panel);
+        var scaler = new CUiScaleObject { targetObject = panel.UiRect, optionalChildWrapperToScale = inner.UiRect };
+        scaler.Init();
+        scaler.SetHorizontalSizeZero();
+        Assert.Equal(new Vector2(0, 200), panel.UiRect.SizeDelta);
+        Assert.True(scaler.IsSizeSameAsCurrent(new Vector2(0.001f, 200)));
+        scaler.Reset();
+        Assert.Equal((new Vector2(300, 200), Vector3.One), (panel.UiRect.SizeDelta, inner.Transform.LocalScale));
+
+        float screen = canvas.UiRect.Width;
+        var fitter = UiRect.Create("Fitter", canvas.Transform).SceneObject.Add(new CUiHorizontalLayoutFitter { preferredWidth = screen + 500 });
+        fitter.UpdateSize();
+        Assert.Equal(screen, fitter.UiRect.Width);
+        fitter.preferredWidth = 800;
+        fitter.UpdateSize();
+        Assert.Equal(800, fitter.UiRect.Width);
+    }
+
+    [Fact]
+    public void Turning_and_growing_tweens_run_from_their_start_and_give_the_object_back_as_it_was()
+    {
+        var turned = Add(new Image());
+        var turner = turned.SceneObject.Add(new CTweener { tween = new CRotateTween { startRotation = new Vector3(0, 0, 10), endRotation = new Vector3(0, 0, 90), timeSeconds = 1, repeatCount = 1 } });
+        bool done = false;
+        turner.Tween(() => done = true);
+        Assert.Equal(10, turned.Transform.LocalRotation.EulerAngles.Z, 0.1f);
+        RunFor(0.5f);
+        Assert.InRange(turned.Transform.LocalRotation.EulerAngles.Z, 20, 80);
+        RunFor(1);
+        Assert.True(done);
+        Assert.Equal(Quaternion.Identity, turned.Transform.LocalRotation);
+
+        var grown = Add(new Image());
+        var grower = grown.SceneObject.Add(new CTweener { tween = new CScaleTween { startScale = Vector3.One * 0.5f, endScale = Vector3.One * 2, timeSeconds = 1 } });
+        grower.Tween();
+        RunFor(0.5f);
+        Assert.InRange(grown.Transform.LocalScale.X, 0.6f, 1.9f);
+        grower.Stop();
+        Assert.Equal(Vector3.One, grown.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_menu_button_that_disables_itself_is_dead_while_its_menu_moves()
+    {
+        var button = Add(new Button());
+        var part = button.SceneObject.Add<CMenuAutoDisableButton>();
+        part.OnMenuOpenStart();
+        Assert.False(button.Interactable);
+        part.OnMenuOpenEnd();
+        Assert.True(button.Interactable);
+        part.OnMenuCloseStart();
+        Assert.False(button.Interactable);
+        part.OnMenuCloseEnd();
+        Assert.True(button.Interactable);
+    }
+
     private T Add<T>(T component, Component? parent = null) where T : Component =>
         UiRect.Create(typeof(T).Name, (parent ?? canvas).Transform).SceneObject.Add(component);
 
