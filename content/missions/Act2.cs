@@ -93,6 +93,9 @@ public sealed class Act2 : IContentModule
             m.Roam(SalamanderNormal, ScarabeusNormal);
             m.Clutter(1, Tusk);
             m.Chest(m.In(3, right: 0.75f));
+
+            // The wind uncovers a caravan's chest in one crossing of three.
+            m.ChanceChest(m.In(2, 0.6f, -0.75f), 0.35f, BarbarianChest);
             m.Kill(1, "Salamanders", SalamanderNormal);
             m.Patrol(2, 3, ScarabeusNormal);
             m.Reach(3, "Ruin");

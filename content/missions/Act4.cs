@@ -130,6 +130,7 @@ public sealed class Act4 : IContentModule
         {
             m.Roam(DruidsNormal, TundraBearNormal);
             m.Clutter(2, Mushroom);
+            m.ChanceChest(m.In(3, -0.3f, 0.8f), 0.5f, ProgressInteractablePileOfLeaves);
             m.Reach(1, "Stream");
             m.Ambush(2, DruidsNormal);
             m.Reach(3, "Oak");

@@ -109,6 +109,15 @@ public sealed partial class MissionScript
         }
     }
 
+    /// <summary>A chest that a mission holds only now and then: at its start the chest stays with this chance, or else is gone.</summary>
+    public CInteractTrigger ChanceChest(Spot spot, float chance, Id kind = Id.WoodenChest)
+    {
+        var chest = Chest(spot, kind);
+        var spawner = Controller.interactableSpawner ??= Controller.SceneObject.Add<CInteractableSpawner>();
+        spawner.interactableSpawnPoints = [.. spawner.interactableSpawnPoints, new(chest.Transform, chance)];
+        return chest;
+    }
+
     /// <summary>Groups that rise out of the ground a moment after the hero comes near, and fight at the hero's side.</summary>
     public CEnterZoneTrigger RisenAllies(int clearing, params EMinionGroupId[] groups)
     {

@@ -177,6 +177,20 @@ public class MissionDeviceTests : GameTest
     }
 
     [Fact]
+    public void AChanceChestStaysOrIsGoneAtTheStartAsItsChanceSays()
+    {
+        CInteractTrigger kept = null!, gone = null!;
+        EnterStage(m =>
+        {
+            kept = m.ChanceChest(m.In(1, right: 0.5f), 1);
+            gone = m.ChanceChest(m.In(1, right: -0.5f), 0);
+            m.Reach(2, Objective);
+        });
+        Assert.True(kept.SceneObject.ActiveSelf);
+        Assert.False(gone.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void RisenAlliesFightBesideTheHero()
     {
         EnterStage(m =>
