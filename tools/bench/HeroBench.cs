@@ -6,8 +6,10 @@ namespace DizuzezoLegend.Tools;
 /// <param name="SkillShare">The share of the pack's lost health that came from anything but the hero's own basic attacks: his skills, their
 /// summons and foes turned to his side.</param>
 /// <param name="Casts">How often each of his skills was cast.</param>
+/// <param name="Dealt">The share of the pack's lost health that each of his skills dealt itself, its kills among it.</param>
 public sealed record PackClear(
-    ECharacterId Hero, int Seed, float Seconds, float DamageTaken, int Downs, bool Cleared, float SkillShare, IReadOnlyDictionary<ESkillId, int> Casts);
+    ECharacterId Hero, int Seed, float Seconds, float DamageTaken, int Downs, bool Cleared, float SkillShare, IReadOnlyDictionary<ESkillId, int> Casts,
+    IReadOnlyDictionary<ESkillId, (float Share, int Kills)> Dealt);
 
 /// <summary>
 /// Every hero against the same pack on the arena's ground: the trial hero, so that all stand at one level, in gear of one rarity and
@@ -109,6 +111,17 @@ public static class HeroPack
                 byBlows += hit.TotalValue;
         };
 
+        var bySkill = casts.Keys.ToDictionary(skill => skill, _ => (Damage: 0f, Kills: 0));
+        Action<CDamagingAbilityInstanceInfo, CHpController.SReceivedDamageInfo> dealtBySkill = (use, hit) =>
+        {
+            if (bySkill.Keys.FirstOrDefault(skill => skill.IsOwnUse(use)) is not { } skill)
+                return;
+            var (damage, kills) = bySkill[skill];
+            bySkill[skill] = (damage + hit.TotalValue, kills + (hit.TotalValue > 0 && hit.HasHp.HpController.IsDead ? 1 : 0));
+        };
+        var dealer = agent.Character.DamageController;
+        dealer.OnDealtDamage.AddListener(dealtBySkill);
+
         var hands = new MissionPlayer(session);
         game.PlayerController.Stoped = false;
         int downs = 0, wave = 0;
@@ -147,13 +160,16 @@ public static class HeroPack
             if (Environment.GetEnvironmentVariable("BENCH_TRACE") is not null)
                 Console.Error.WriteLine($"{heroId} seed {seed}: {seconds:0.0} s a pack, {Math.Min(wave - 1, Waves)} packs beaten, "
                     + $"{taken / agent.HpController.MaxHp:0.00} of his hp taken, {downs} downs, {(dealt > 0 ? byBlows / dealt : 0):P0} by blows; "
-                    + string.Join(", ", casts.Select(pair => $"{pair.Key.Id} {pair.Key.SkillInfo.Mod} x{pair.Value}")));
+                    + string.Join(", ", casts.Select(pair => $"{pair.Key.Id} {pair.Key.SkillInfo.Mod} x{pair.Value} "
+                        + $"({(dealt > 0 ? bySkill[pair.Key].Damage / dealt : 0):P0}, {bySkill[pair.Key].Kills} kills)")));
             return new(heroId, seed, seconds, taken / Waves, downs, wave > Waves, dealt > 0 ? 1 - byBlows / dealt : 0,
-                casts.ToDictionary(pair => pair.Key.Id, pair => pair.Value));
+                casts.ToDictionary(pair => pair.Key.Id, pair => pair.Value),
+                bySkill.ToDictionary(pair => pair.Key.Id, pair => (dealt > 0 ? pair.Value.Damage / dealt : 0, pair.Value.Kills)));
         }
         finally
         {
             agent.HpController.OnReceivedDamage.RemoveListener(tally);
+            dealer.OnDealtDamage.RemoveListener(dealtBySkill);
             foreach (var hp in listened)
                 hp.OnReceivedDamage.RemoveListener(dealing);
             Devices.Release(Key.Space);

@@ -46,6 +46,11 @@ public sealed class HeroLoadoutBench : IBenchmark
                 means.Add((name, mean));
                 bench.Report($"loadouts, {hero} ({name}) clear", mean, "s");
                 bench.Report($"loadouts, {hero} ({name}) not by basic attacks", runs.Average(run => run.SkillShare) * 100, "%");
+                foreach (var skill in skills.selectedSkills)
+                {
+                    bench.Report($"loadouts, {hero} {skill.id} {skill.mod} dealt", runs.Average(run => run.Dealt[skill.id].Share) * 100, "%");
+                    bench.Report($"loadouts, {hero} {skill.id} {skill.mod} kills", runs.Sum(run => run.Dealt[skill.id].Kills) / (float)runs.Count);
+                }
                 // Loadouts are not all meant to be equal, so these are told rather than failed.
                 if (runs.Count(run => !run.Cleared) is var uncleared and > 0)
                     bench.Report($"loadouts, {hero} ({name}) fights not won in {HeroPack.LimitSeconds} s", uncleared);

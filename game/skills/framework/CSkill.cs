@@ -186,6 +186,9 @@ public abstract partial class CSkill : CAbility
         marker = default;
     }
 
+    /// <summary>Whether a dealt hit's record belongs to one of this skill's uses, so that a tally can tell which skill dealt it.</summary>
+    public bool IsOwnUse(CDamagingAbilityInstanceInfo info) => instanceInfos.ContainsValue(info);
+
     protected static CAttribute CreateFixedAttribute(EAttributeId id) =>
         CDizuzezoLegend.Instance.AttributeManager.GetConfig(id).Create(EAttributeType.Fixed, EAttributeOrigin.Buff, 1)!;
 
