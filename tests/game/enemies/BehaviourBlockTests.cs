@@ -1,0 +1,85 @@
+using static DizuzezoLegend.CAgentBehaviorConfig;
+
+namespace DizuzezoLegend.Tests;
+
+/// <summary>The nodes of an enemy's mind that no enemy of the bestiary uses yet: how they choose among their children and what they do to their agent.</summary>
+[Collection(Arena.Collection)]
+public class BehaviourBlockTests
+{
+    [Fact]
+    public void ChoosingNodesPickOnlyUsableChildrenByTheirWeightsAndAReversedOneSaysTheOpposite()
+    {
+        var (idle, busy, barred) = (new Leaf(acts: false), new Leaf(acts: true), new Leaf(acts: true, usable: false));
+        Assert.True(Tree(new CBehaveBlockUnderblocksMultiblock(), idle, busy).Behave(null!, null!));
+        Assert.Equal((1, 1), (idle.Runs, busy.Runs));
+        Assert.False(Tree(new CBehaveBlockUnderblocksReverseResult(), busy).Behave(null!, null!));
+        Assert.True(Tree(new CBehaveBlockUnderblocksReverseResult(), idle).Behave(null!, null!));
+        Assert.False(new CBehaveBlockEmpty().Behave(null!, null!));
+
+        var random = Tree(new CBehaveBlockUnderblocksRandom(canSelectNothing: false), barred, busy);
+        var weighted = Tree(new CBehaveBlockUnderblocksRandomWithProbability([0, 3, 1]), new Leaf(acts: true), idle, busy);
+        var never = Tree(new CBehaveBlockUnderblocksRandomWithProbability([5]), barred);
+        (idle.Runs, busy.Runs) = (0, 0);
+        for (int i = 0; i < 200; i++)
+        {
+            Assert.True(random.Behave(null!, null!));
+            weighted.Behave(null!, null!);
+            Assert.False(never.Behave(null!, null!));
+        }
+        Assert.Equal(0, barred.Runs);
+        Assert.InRange(idle.Runs, 110, 190);
+        Assert.InRange(busy.Runs - 200, 20, 90);
+    }
+
+    [Fact]
+    public void LeavesAndConditionsActOnTheirAgent()
+    {
+        using var arena = Arena.With(level: 20);
+        var goblin = arena.Spawn(ECharacterId.Goblin, arena.Ahead(6));
+        var brain = Arena.Game.MinionController.AllGroups.SelectMany(group => group.AllAgents).Single(each => each.Agent == goblin);
+        var group = Arena.Game.MinionController.AllGroups.Single(each => each.AllAgents.Contains(brain));
+
+        var hale = Tree(new CBehaveBlockUnderblocksUpHealth(0.5f), new Leaf(acts: true));
+        Assert.True(hale.CanUse(brain, group));
+        goblin.Character.HpController.ActualHp = goblin.Character.HpController.MaxHp * 0.3f;
+        Assert.False(hale.CanUse(brain, group));
+        Assert.Equal(brain.CanAttack, Tree(new CBehaveBlockUnderblocksCanAttack(), new Leaf(acts: true)).CanUse(brain, group));
+
+        // A dummy has no mind of its own to turn it round meanwhile.
+        var dummy = arena.Dummy(arena.Ahead(-6));
+        var mindless = new CAgentMinionController(dummy, (CNpcCharacter)dummy.Character, Arena.Game.TimeController);
+        var start = dummy.Position;
+        Assert.True(new CBehaveBlockForward().Behave(mindless, group));
+        arena.Run(0.5f);
+        Assert.True(Vector3.Dot(dummy.Position - start, dummy.Transform.Forward) > 0.3f, "it did not walk ahead");
+
+        brain.currentTarget = arena.Agent;
+        Assert.True(new CBehaveBlockTeleportAroundTarget(4).Behave(brain, group));
+        Assert.Equal(4, Vector3.Distance(goblin.Position.Flat, arena.Agent.Position.Flat), 0.3f);
+        var towards = new CBehaveBlockTargetMovingMyDirection(0.5f);
+        Assert.False(towards.CanUse(brain, group), "a hero standing still counts as coming");
+
+        Assert.True(new CBehaveBlockSubBehavior(EAgentBehaviorId.OnlyIdle).Behave(brain, group));
+    }
+
+    private static CBehaveBlockUnderblocks Tree(CBehaveBlockUnderblocks node, params CBehaveBlock[] children)
+    {
+        node.underblocks = children;
+        return node;
+    }
+
+    private sealed class Leaf(bool acts, bool usable = true) : CBehaveBlock
+    {
+        public int Runs { get; set; }
+
+        public override EBehaviorType Type => EBehaviorType.None;
+
+        public override bool Behave(CAgentMinionController agent, CMinionGroup group)
+        {
+            Runs++;
+            return acts;
+        }
+
+        public override bool CanUse(CAgentMinionController agent, CMinionGroup group) => usable;
+    }
+}
