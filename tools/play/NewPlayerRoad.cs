@@ -15,12 +15,16 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     private static bool Tracing => Environment.GetEnvironmentVariable("PLAY_TRACE") is not null;
 
     private string lastScreen = "";
+    private bool outfitDue;
 
     /// <summary>How often the clock was moved on for energy.</summary>
     public int Skips { get; private set; }
 
     /// <summary>Runs before each thing the player does, in the menus and in missions, to look at the screen.</summary>
     public Action? Looking { get; init; }
+
+    /// <summary>How many items the player put on in the hub, after the tutorial.</summary>
+    public int Equipped { get; private set; }
 
     /// <summary>Plays until every listed mission is won once; a mission may be tried again when the hero is too weak.</summary>
     public IEnumerable<MissionResult> Walk(float limitSeconds)
@@ -36,6 +40,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
                 if (result.Won)
                     left.Remove(id);
                 menuSeconds = 0;
+                outfitDue = true;
                 yield return result;
                 if (result.Stuck is not null)
                     yield break;
@@ -48,6 +53,13 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
                 session.SkipTime(TimeSpan.FromHours(2));
                 Skips++;
                 menuSeconds = 0;
+            }
+
+            // Back in the hub, a person puts on what the bag shows as better before the next fight.
+            if (outfitDue && GameSession.IsSettled && !Root.Tutorial.IsActive && Root.MenuManager.AllOpenedMenus.Count == 0)
+            {
+                outfitDue = false;
+                Equipped += Outfit();
             }
 
             ThinkInMenu();
@@ -112,15 +124,65 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             return;
         }
 
-        // The wheel before a mission grants its free spin and then leads to the battle; a spin paid with a video is left alone.
-        // The mission choice offers the next mission first; anything else is answered or closed.
-        foreach (var caption in new[] { "Spin for free", "To battle", "Start", "Play", "Finish", "Continue", "Collect", "Claim", "OK", "Got it", "Close", "Next", "Yes" })
+        // The wheel before a mission grants its free spin and then leads to the battle; a spin paid with a video is left alone. A
+        // warning of a nearly full bag is passed by: what does not fit stays on the ground. The mission choice offers the next mission
+        // first; anything else is answered or closed.
+        foreach (var caption in new[] { "Spin for free", "To battle", "Go anyway", "Start", "Play", "Finish", "Continue", "Collect", "Claim", "OK", "Got it", "Close", "Next", "Yes" })
         {
             if (UiProbe.Click(caption))
                 return;
         }
 
         Devices.Tap(Key.Escape);
+    }
+
+    /// <summary>
+    /// Opens the inventory and puts on each item that the bag marks as the best upgrade of its kind, one after another, then leaves.
+    /// Returns how many were put on.
+    /// </summary>
+    private int Outfit()
+    {
+        var menus = Root.MenuManager;
+        if (!Settle(() => menus.IsOpenedMenu(CMenu.Id.Inventory) && menus.CanRunProcess(), () => UiProbe.Click("Inventory")))
+            return 0;
+
+        // Past the blend that the menu opens behind, and the badges' refresh.
+        session.Step(90);
+        var equipped = 0;
+        for (var tries = 0; tries < 10; tries++)
+        {
+            var hero = Root.Player.SelectedHero;
+            var bag = menus.GetInventoryMenu().inventoryTabs.InventoryTabContent.PlayerInventoryView;
+            var best = bag.ItemViews.FirstOrDefault(view => view.Item is CEquippableItem item && item.IsFor(hero.Id) && item.Level <= hero.Level
+                && view.upgradeIndicator.ActiveUpgradeType is CUpgradeIndicatorController.EUpgradeType.Big or CUpgradeIndicatorController.EUpgradeType.Medium);
+            if (best?.Item is not CEquippableItem wanted)
+                break;
+            if (!Settle(() => menus.IsOpenedMenu(CMenu.Id.InventoryItemDetail) && menus.CanRunProcess(), () => UiProbe.Click(best.button))
+                || !Settle(() => hero.Equipment.Items.Contains(wanted), () => UiProbe.Click("Equip")))
+                break;
+            equipped++;
+            if (Tracing)
+                Console.Error.WriteLine($"put on {wanted.Name} of level {wanted.Level} for a hero of level {hero.Level}");
+            session.Step(30);
+        }
+
+        Settle(() => menus.AllOpenedMenus.Count == 0 && menus.CanRunProcess(), () => Devices.Tap(Key.Escape));
+        return equipped;
+    }
+
+    /// <summary>Does the action now and then until the condition holds, for a few seconds at most.</summary>
+    private bool Settle(Func<bool> done, Action act, float limitSeconds = 10)
+    {
+        for (var seconds = 0f; seconds < limitSeconds; seconds += ThinkSeconds)
+        {
+            if (done())
+                return true;
+            if (GameSession.IsSettled && (int)(seconds / ThinkSeconds) % 5 == 0)
+                act();
+            session.Step(6);
+        }
+
+        return done();
     }
 
     /// <summary>What the tutorial points at, if it points at anything a person can see.</summary>
