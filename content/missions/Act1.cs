@@ -20,13 +20,14 @@ public sealed class Act1 : IContentModule
             m.Boss(5, "Kjellberg", LieutenantKjellbergNormal, NorthernEmpireSoldiersWeakStartingNormal);
         });
 
-        content.AddMission(ESceneId.Act1_DarkGroveInSight, new Level(LevelTheme.DarkGrove, 1006, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act1_DarkGroveInSight, new Level(LevelTheme.DarkGrove, 1006, Clearings: 5) { PassLength = 16 }, m =>
         {
             m.Roam(WolvesNormal, GhostsWeakStartingNormal);
             m.Clutter(1, Mushroom, 4);
             m.Chest(m.In(2, right: -0.75f), ProgressInteractablePileOfLeaves);
             m.Ambush(1, WolvesNormal);
             m.Reach(2, "Edge");
+            m.Kill(2, "Mission.Objective.Clear", WolvesNormal, GhostsWeakStartingNormal);
             m.Kill(3, "Ghosts", GhostsWeakStartingNormal, GhostsWeakStartingNormal);
             m.Kill(4, "Trees", LivingTreeNormal);
             m.StoryEnds(ECutsceneId.CS_DarkGroveInSight_OrbOfTwistingRage);
@@ -183,13 +184,14 @@ public sealed class Act1 : IContentModule
             m.Boss(5, "Brothers", RosenbergTheStrongBrotherNormal);
         });
 
-        content.AddMission(ESceneId.Act1_FinalClue, new Level(LevelTheme.Castle, 1019, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act1_FinalClue, new Level(LevelTheme.Castle, 1019, Clearings: 5) { PassLength = 16 }, m =>
         {
             m.Roam(NorthernEmpireTotalMixNormal, GhostsNormal);
             m.Clutter(1, Vase, 4);
             m.Chest(m.In(2, right: -0.75f), GoldenChest);
             m.Kill(1, "Guards", NorthernEmpireTotalMixNormal);
             m.Breach(DestroyableDoor, afterClearing: 1, "Door");
+            m.Kill(2, "Mission.Objective.Clear", NorthernEmpireTotalMixNormal, GhostsNormal);
             m.Kill(3, "Ghosts", GhostsNormal, SkeletonsNormal);
             m.Boss(4, "Iraias", GhostOfIraiasNormal);
             m.StoryEnds(ECutsceneId.CS_Minor_FinalClue_MapToSwords);
@@ -221,12 +223,13 @@ public sealed class Act1 : IContentModule
             m.Boss(5, "Guardian", GuardianOfTheTombNormal);
         });
 
-        content.AddMission(ESceneId.Act1_FourthHero, new Level(LevelTheme.Crypt, 1022, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act1_FourthHero, new Level(LevelTheme.Crypt, 1022, Clearings: 5) { PassLength = 16 }, m =>
         {
             m.Roam(SkeletonsWeakStartingNormal, GhostsWeakStartingNormal);
             m.Clutter(1, Vase);
             m.Chest(m.In(3, right: 0.75f), GoldenChest);
             m.Reach(1, "Hall");
+            m.Kill(1, "Mission.Objective.Clear", SkeletonsWeakStartingNormal, GhostsWeakStartingNormal);
             m.Boss(2, "Fiodor", FlamingFiodorNormal);
 
             // The old heroes' guard rises to hold the hall beside the one who woke them.
@@ -236,11 +239,12 @@ public sealed class Act1 : IContentModule
             m.StoryEnds(ECutsceneId.CS_HeroesRest_GrandTheftSwords);
         });
 
-        content.AddMission(ESceneId.Act1_GrandTheftSword, new Level(LevelTheme.Castle, 1023, Clearings: 3) { LastRadius = 14 }, m =>
+        content.AddMission(ESceneId.Act1_GrandTheftSword, new Level(LevelTheme.Castle, 1023, Clearings: 4) { LastRadius = 14, PassLength = 16 }, m =>
         {
             m.Clutter(0, Vase, 4);
             m.Kill(1, "Guard", NorthernEmpireMixNormal);
-            m.Boss(2, "General", NorthernEmpireGeneralNormal, NorthernEmpireSoldiersWeakStartingNormal);
+            m.Defend(2, "Hall", NorthernEmpireSoldiersNormal, NorthernEmpireArchersNormal);
+            m.Boss(3, "General", NorthernEmpireGeneralNormal, NorthernEmpireSoldiersWeakStartingNormal);
             m.StoryEnds(ECutsceneId.CS_HeroesRest_DefeatInVictory);
         });
     }

@@ -8,13 +8,14 @@ public sealed class Act2 : IContentModule
 {
     public void Register(ContentRegistry content)
     {
-        content.AddMission(ESceneId.Act2_ThirstAndDespair, new Level(LevelTheme.Dunes, 1101, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act2_ThirstAndDespair, new Level(LevelTheme.Dunes, 1101, Clearings: 5) { PassLength = 16 }, m =>
         {
             m.StoryOpens(ECutsceneId.CS_ThirstAndDespair_CatchingUpWithEmpire);
             m.Roam(SnakeSwarmsNormal, ScarabeusNormal);
             m.Clutter(1, Tusk);
             m.Chest(m.In(3, right: 0.75f));
             m.Reach(1, "Dune");
+            m.Kill(1, "Mission.Objective.Clear", ScarabeusNormal);
             m.Kill(2, "Snakes", SnakeSwarmsNormal);
             m.Kill(3, "Beetles", ScarabeusNormal);
             m.Use(Food, m.In(4, 0.3f), "Water", m.QuestItem());
@@ -33,12 +34,13 @@ public sealed class Act2 : IContentModule
             m.Boss(5, "Tenz", TenzTheHeadpopperNormal);
         });
 
-        content.AddMission(ESceneId.Act2_LetsEndThisFast, new Level(LevelTheme.Dunes, 1103, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act2_LetsEndThisFast, new Level(LevelTheme.Dunes, 1103, Clearings: 5) { PassLength = 16 }, m =>
         {
             m.Roam(NorthernEmpireMixNormal, NorthernEmpireMageNormal);
             m.Clutter(2, Tusk, 4);
             m.Kill(1, "Outriders", NorthernEmpireMixNormal);
             m.Reach(2, "Camp");
+            m.Kill(2, "Mission.Objective.Clear", NorthernEmpireMixNormal, NorthernEmpireMageNormal);
             m.Kill(3, "Mages", NorthernEmpireMageNormal);
             m.StoryBefore(4, ECutsceneId.CS_LetsEndThisFast_PathIsBlocked);
             m.Boss(4, "Piotr", PiotrTheEliteSoldierNormal);
@@ -103,13 +105,14 @@ public sealed class Act2 : IContentModule
             m.Boss(5, "Flamestria", FlamestriaTheSisterOfFireNormal);
         });
 
-        content.AddMission(ESceneId.Act2_HerNameWasIluene, new Level(LevelTheme.Temple, 1108, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act2_HerNameWasIluene, new Level(LevelTheme.Temple, 1108, Clearings: 5) { PassLength = 16 }, m =>
         {
             m.Roam(MummyNormal, SkeletalJavelinThrowerNormal);
             m.Clutter(1, Vase, 4);
             m.Guard(1, MummyNormal);
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "Tomb", m.QuestItem());
-            m.Kill(3, "Javelins", SkeletalJavelinThrowerNormal);
+            m.Kill(3, "Javelins", SkeletalJavelinThrowerNormal, MummyNormal);
+            m.Kill(4, "Mission.Objective.Clear", MummyNormal, SkeletalJavelinThrowerNormal);
             m.Use(WoodenChest, m.In(4, 0.5f), "Diary", m.QuestItem());
         });
 
@@ -160,13 +163,14 @@ public sealed class Act2 : IContentModule
             m.Boss(5, "Beast", TheOasisBeastNormal);
         });
 
-        content.AddMission(ESceneId.Act2_NorthernEmpireStrikesBack, new Level(LevelTheme.Canyon, 1113, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act2_NorthernEmpireStrikesBack, new Level(LevelTheme.Canyon, 1113, Clearings: 5) { PassLength = 16 }, m =>
         {
             m.Roam(NorthernEmpireSoldiersNormal, NorthernEmpireMageNormal);
             m.Clutter(2, TermiteMound, 4);
             m.Ambush(1, NorthernEmpireSoldiersNormal);
             m.Kill(2, "Mages", NorthernEmpireMageNormal);
             m.Reach(3, "Bridge");
+            m.Kill(3, "Mission.Objective.Clear", NorthernEmpireSoldiersNormal, NorthernEmpireMageNormal);
             m.Boss(4, "Hector", HectorTheMasterOfOppositesNormal);
         });
 
@@ -195,7 +199,7 @@ public sealed class Act2 : IContentModule
             m.StoryEnds(ECutsceneId.CS_Miniboss_SandGod_Di_sand_ppear);
         });
 
-        content.AddMission(ESceneId.Act2_TheyWalkedThisPathToo, new Level(LevelTheme.Canyon, 1116), m =>
+        content.AddMission(ESceneId.Act2_TheyWalkedThisPathToo, new Level(LevelTheme.Canyon, 1116) { PassLength = 16 }, m =>
         {
             m.Roam(SkeletalJavelinThrowerNormal, SpidersNormal);
             m.Clutter(0, TermiteMound);
@@ -204,6 +208,7 @@ public sealed class Act2 : IContentModule
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "Marks", m.QuestItem());
             m.Guard(3, SpidersNormal);
             m.Reach(4, "Cave");
+            m.Kill(4, "Mission.Objective.Clear", SpidersNormal, SkeletalJavelinThrowerNormal);
             m.StoryBefore(5, ECutsceneId.CS_Miniboss_SpiderEmpressAmbushedByTwins);
             m.Boss(5, "Queen", SpidersWithSpiderQueenNormal);
             m.StoryEnds(ECutsceneId.CS_Miniboss_SpiderEmpressDeathOfTheSpiderEmpress);

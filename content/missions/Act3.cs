@@ -8,15 +8,17 @@ public sealed class Act3 : IContentModule
 {
     public void Register(ContentRegistry content)
     {
-        content.AddMission(ESceneId.Act3_InTheRealmOfEvil, new Level(LevelTheme.FireRealm, 1201, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act3_InTheRealmOfEvil, new Level(LevelTheme.FireRealm, 1201, Clearings: 5) { PassLength = 16 }, m =>
         {
             m.StoryOpens(ECutsceneId.CS_InTheRealmOfEvil_InTheTwistedRealm);
             m.Roam(BlackcapsNormal, BlackcapsWithShamanNormal);
             m.Clutter(1, DemonEgg);
             m.Chest(m.In(3, right: 0.75f));
             m.Reach(1, "Gate");
+            m.Kill(1, "Mission.Objective.Clear", BlackcapsNormal);
             m.Kill(2, "Blackcaps", BlackcapsNormal);
             m.Kill(3, "Shaman", BlackcapsWithShamanNormal);
+            m.Kill(4, "Mission.Objective.Clear", BlackcapsNormal, BlackcapsWithShamanNormal);
             m.Reach(4, "Bridge");
         });
 
@@ -65,15 +67,17 @@ public sealed class Act3 : IContentModule
             m.Boss(5, "Dragon", BlightDragonNormal);
         });
 
-        content.AddMission(ESceneId.Act3_PeacefulHike, new Level(LevelTheme.PoisonRealm, 1206, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act3_PeacefulHike, new Level(LevelTheme.PoisonRealm, 1206, Clearings: 5) { PassLength = 16 }, m =>
         {
             m.StoryOpens(ECutsceneId.CS_UnexpectedReality_FoodForThought);
             m.Roam(MandiblastsNormal, DarkbarksNormal);
             m.Clutter(2, Bog);
             m.MagicChest(m.In(3, right: 0.75f));
             m.Reach(1, "Path");
+            m.Kill(1, "Mission.Objective.Clear", DarkbarksNormal);
             m.Ambush(2, MandiblastsNormal);
             m.Reach(3, "Pool");
+            m.Kill(3, "Mission.Objective.Clear", MandiblastsNormal);
             m.Kill(4, "Barks", DarkbarksNormal);
         });
 
@@ -99,22 +103,23 @@ public sealed class Act3 : IContentModule
             m.Reach(5, "Peak");
         });
 
-        content.AddMission(ESceneId.Act3_SummoningTheStorm, new Level(LevelTheme.StormRealm, 1209, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act3_SummoningTheStorm, new Level(LevelTheme.StormRealm, 1209, Clearings: 5) { PassLength = 16 }, m =>
         {
             m.Roam(BlackcapsWithShamanNormal, BlackMageNormal);
             m.Clutter(1, TwistedCrystal, 4);
             m.Kill(1, "Guards", BlackcapsWithShamanNormal);
             m.Use(PullableLever, m.In(2, 0.6f, 0.4f), "Rod");
+            m.Kill(2, "Mission.Objective.Clear", BlackcapsWithShamanNormal, BlackMageNormal);
             m.Defend(3, "Storm", BlackMageNormal, SpectersNormal);
             m.Use(Sarcophagus, m.In(4, 0.4f), "Call");
         });
 
-        content.AddMission(ESceneId.Act3_HeartOfLightning, new Level(LevelTheme.StormRealm, 1210, Clearings: 4) { LastRadius = 13 }, m =>
+        content.AddMission(ESceneId.Act3_HeartOfLightning, new Level(LevelTheme.StormRealm, 1210, Clearings: 4) { LastRadius = 13, PassLength = 16 }, m =>
         {
             m.Roam(BlazingBlasterNormal, BonequakesNormal);
             m.Clutter(0, TwistedCrystal, 4);
-            m.Kill(1, "Spits", BlazingBlasterNormal);
-            m.Kill(2, "Quakes", BonequakesNormal);
+            m.Kill(1, "Spits", BlazingBlasterNormal, BlazingBlasterNormal);
+            m.Kill(2, "Quakes", BonequakesNormal, BlazingBlasterNormal);
             m.Boss(3, "Dragon", TempestDragonNormal);
         });
 
@@ -177,13 +182,13 @@ public sealed class Act3 : IContentModule
             m.Boss(5, "Phantom", IcyPhantomNormal);
         });
 
-        content.AddMission(ESceneId.Act3_NortherStarCryoathor, new Level(LevelTheme.IceRealm, 1216, Clearings: 4) { LastRadius = 13 }, m =>
+        content.AddMission(ESceneId.Act3_NortherStarCryoathor, new Level(LevelTheme.IceRealm, 1216, Clearings: 4) { LastRadius = 13, PassLength = 16 }, m =>
         {
             m.Roam(SpectersNormal, TwistedBearNormal);
             m.Clutter(1, IceBlock, 4);
-            m.Kill(1, "Guards", SpectersNormal);
+            m.Kill(1, "Guards", SpectersNormal, SpectersNormal);
             m.Breach(DestroyableIceWall, afterClearing: 1, "Ice");
-            m.Guard(2, TwistedBearNormal);
+            m.Kill(2, "Mission.Objective.Clear", TwistedBearNormal, SpectersNormal);
             m.Boss(3, "Star", CryoathorTheNorthernStarNormal);
         });
 
@@ -208,7 +213,7 @@ public sealed class Act3 : IContentModule
             m.Boss(3, "Star", DaurgobiachTheEasternStarNormal);
         });
 
-        content.AddMission(ESceneId.Act3_OriginOfHeat, new Level(LevelTheme.FireRealm, 1219), m =>
+        content.AddMission(ESceneId.Act3_OriginOfHeat, new Level(LevelTheme.FireRealm, 1219) { PassLength = 16 }, m =>
         {
             m.Roam(FlamefangRiderNormal, BlackcapsBigNormal);
             m.Clutter(1, DestroyableWildFireVessel, 4);
@@ -217,6 +222,7 @@ public sealed class Act3 : IContentModule
             m.Use(PullableLever, m.In(2, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 2));
             m.Guard(3, BlackcapsBigNormal);
             m.Reach(4, "Origin");
+            m.Kill(4, "Mission.Objective.Clear", FlamefangRiderNormal, BlackcapsBigNormal);
             m.Boss(5, "Mother", AhtnamasTheMotherOfMagesNormal);
         });
 
@@ -239,17 +245,17 @@ public sealed class Act3 : IContentModule
             m.Boss(4, "Bear", StormzzlyNormal);
         });
 
-        content.AddMission(ESceneId.Act3_WesternStarYmrita, new Level(LevelTheme.StormRealm, 1222, Clearings: 4) { LastRadius = 13 }, m =>
+        content.AddMission(ESceneId.Act3_WesternStarYmrita, new Level(LevelTheme.StormRealm, 1222, Clearings: 4) { LastRadius = 13, PassLength = 16 }, m =>
         {
             m.Roam(BlackMageNormal, BonequakesNormal);
             m.Clutter(0, TwistedCrystal, 4);
             m.Kill(1, "Mages", BlackMageNormal);
             m.Breach(DestroyableWallOfCrystals, afterClearing: 1, "Crystals");
-            m.Kill(2, "Quakes", BonequakesNormal);
+            m.Kill(2, "Quakes", BonequakesNormal, BlackMageNormal);
             m.Boss(3, "Star", YmritaTheWesternStarNormal);
         });
 
-        content.AddMission(ESceneId.Act3_UnstoppableMonster, new Level(LevelTheme.FireRealm, 1223, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act3_UnstoppableMonster, new Level(LevelTheme.FireRealm, 1223, Clearings: 5) { PassLength = 16 }, m =>
         {
             m.Roam(FlamefangsNormal, TwistedBruteNormal);
             m.Clutter(1, DemonEgg, 4);
@@ -257,14 +263,16 @@ public sealed class Act3 : IContentModule
             m.Kill(1, "Fangs", FlamefangsNormal);
             m.Defend(2, "Run", FlamefangsNormal, TwistedBruteNormal);
             m.Reach(3, "Cliff");
+            m.Kill(3, "Mission.Objective.Clear", FlamefangsNormal, TwistedBruteNormal);
             m.Boss(4, "Alpha", AlphaMaleNormal);
         });
 
-        content.AddMission(ESceneId.Act3_SupremeStarEntropia, new Level(LevelTheme.VoidRealm, 1224, Clearings: 3) { LastRadius = 14 }, m =>
+        content.AddMission(ESceneId.Act3_SupremeStarEntropia, new Level(LevelTheme.VoidRealm, 1224, Clearings: 4) { LastRadius = 14, PassLength = 16 }, m =>
         {
             m.Clutter(0, TwistedCrystal, 4);
             m.Kill(1, "Guard", SpectersNormal);
-            m.Boss(2, "Entropia", EntropiaNormal);
+            m.Defend(2, "Rift", SpectersNormal, BlackMageNormal);
+            m.Boss(3, "Entropia", EntropiaNormal);
         });
     }
 }

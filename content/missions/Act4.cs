@@ -53,12 +53,13 @@ public sealed class Act4 : IContentModule
             m.Boss(5, "Beast", TheMonstrousBeastNormal);
         });
 
-        content.AddMission(ESceneId.Act4_DejaVu, new Level(LevelTheme.Outpost, 1305, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act4_DejaVu, new Level(LevelTheme.Outpost, 1305, Clearings: 5) { PassLength = 16 }, m =>
         {
             m.Roam(NorthernEmpireTotalMixNormal, NorthernEmpireMixNormal);
             m.Clutter(0, Barrel, 4);
             m.Kill(1, "Soldiers", NorthernEmpireTotalMixNormal);
             m.Use(ProgressInteractableNeFlag, m.In(2, 0.2f, 0.5f), "Flag");
+            m.Kill(2, "Mission.Objective.Clear", NorthernEmpireTotalMixNormal, NorthernEmpireMixNormal);
             m.Defend(3, "Outpost", NorthernEmpireMixNormal, NorthernEmpireVeteranNormal);
             m.Reach(4, "Gate");
         });
@@ -223,12 +224,14 @@ public sealed class Act4 : IContentModule
             m.Defend(3, "Gate", WyvernNormal, YetiFrostSpiritNormal);
         });
 
-        content.AddMission(ESceneId.Act4_HurryOrDie, new Level(LevelTheme.Fortress, 1321, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act4_HurryOrDie, new Level(LevelTheme.Fortress, 1321, Clearings: 5) { PassLength = 16 }, m =>
         {
             m.Clutter(2, Barrel);
             m.Reach(1, "Stairs");
+            m.Kill(1, "Mission.Objective.Clear", YetiNormal, FrostSpiritsNormal);
             m.Use(PullableLever, m.In(2, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 2));
             m.Reach(3, "Tower");
+            m.Kill(3, "Mission.Objective.Clear", PossessedYetiNormal, FrostSpiritsNormal);
             m.Boss(4, "Hydra", IceHydraNormal);
         });
 

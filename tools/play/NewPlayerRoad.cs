@@ -26,6 +26,9 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     /// <summary>How many items the player put on in the hub, after the tutorial.</summary>
     public int Equipped { get; private set; }
 
+    /// <summary>How many healing potions the player bought from the trader with the gold it earned.</summary>
+    public int Bought { get; private set; }
+
     /// <summary>Plays until every listed mission is won once; a mission may be tried again when the hero is too weak.</summary>
     public IEnumerable<MissionResult> Walk(float limitSeconds)
     {
@@ -60,6 +63,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             {
                 outfitDue = false;
                 Equipped += Outfit();
+                Bought += StockUp();
             }
 
             ThinkInMenu();
@@ -168,6 +172,57 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
 
         Settle(() => menus.AllOpenedMenus.Count == 0 && menus.CanRunProcess(), () => Devices.Tap(Key.Escape));
         return equipped;
+    }
+
+    /// <summary>
+    /// At the trader, with the gold that the missions paid: sells the bag's plain loot when it is nearly full, and buys healing
+    /// potions while the hero carries few. Returns how many potions were bought.
+    /// </summary>
+    private int StockUp()
+    {
+        const int Enough = 5;
+        var hero = Root.Player.SelectedHero;
+        int Potions() => hero.Inventory.Items.OfType<CPotionItem>().Where(potion => potion.Config.PotionType == EPotionItemType.Healing)
+            .Sum(potion => potion.Count);
+        if (Potions() >= Enough - 2 && !hero.Inventory.IsAlmostFull)
+            return 0;
+
+        var menus = Root.MenuManager;
+        if (!Settle(() => menus.IsOpenedMenu(CMenu.Id.Trader) && menus.CanRunProcess(), () => UiProbe.Click("Trader")))
+            return 0;
+        session.Step(90);
+        var trader = menus.GetTraderMenu()!;
+        if (hero.Inventory.IsAlmostFull && UiProbe.Click("Sell all"))
+        {
+            session.Step(60);
+            UiProbe.Click("Yes");
+            session.Step(60);
+        }
+
+        var bought = 0;
+        if (UiProbe.Click(trader.traderTabs.potionTab.Button))
+        {
+            session.Step(60);
+            for (var tries = 0; tries < 2 * Enough && Potions() < Enough; tries++)
+            {
+                var before = Potions();
+                var shelf = trader.traderTabs.PotionTabContent.traderInventoryView.ItemViews;
+                var potion = shelf.Where(view => view.Item is CPotionItem { Config.PotionType: EPotionItemType.Healing } item
+                        && item.Price.BuyPrice.Value <= Root.Player.Gold / 2)
+                    .OrderByDescending(view => view.Item.Price.BuyPrice.Value).FirstOrDefault();
+                if (potion is null
+                    || !Settle(() => menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => UiProbe.Click(potion.button))
+                    || !Settle(() => Potions() > before, () => UiProbe.Click("Buy")))
+                    break;
+                bought += Potions() - before;
+                session.Step(30);
+            }
+        }
+
+        if (Tracing)
+            Console.Error.WriteLine($"bought {bought} potions, carrying {Potions()}, {Root.Player.Gold} gold left");
+        Settle(() => menus.AllOpenedMenus.Count == 0 && menus.CanRunProcess(), () => Devices.Tap(Key.Escape));
+        return bought;
     }
 
     /// <summary>Does the action now and then until the condition holds, for a few seconds at most.</summary>
