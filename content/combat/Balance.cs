@@ -47,7 +47,7 @@ public static class Balance
     /// endless dungeon is sixteen short ones against the clock. The heroes' upgrades come thickest in the later acts.
     /// </summary>
     /// <remarks>A beginner, with none of the upgrades yet, meets it by degrees over the first missions.</remarks>
-    public static float CampaignToughness(EActId act, int level) => Math.Min(1 + Math.Max(0, level - 4) * 0.12f, act switch
+    public static float CampaignToughness(EActId act, int level) => Math.Min(1 + Math.Max(0, level - 4) * 0.1f, act switch
     {
         EActId.Act1 => 3.5f,
         EActId.Act2 => 4f,

@@ -206,10 +206,11 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             for (var tries = 0; tries < 2 * Enough && Potions() < Enough; tries++)
             {
                 var before = Potions();
-                var shelf = trader.traderTabs.PotionTabContent.traderInventoryView.ItemViews;
-                var potion = shelf.Where(view => view.Item is CPotionItem { Config.PotionType: EPotionItemType.Healing } item
-                        && item.Price.BuyPrice.Value <= Root.Player.Gold / 2)
-                    .OrderByDescending(view => view.Item.Price.BuyPrice.Value).FirstOrDefault();
+                // The strongest potion while the purse holds a full belt of it, else the cheapest; never the last half of the gold.
+                var shelf = trader.traderTabs.PotionTabContent.traderInventoryView.ItemViews
+                    .Where(view => view.Item is CPotionItem { Config.PotionType: EPotionItemType.Healing } item && item.Price.BuyPrice.Value <= Root.Player.Gold / 2)
+                    .OrderByDescending(view => view.Item.Price.BuyPrice.Value).ToList();
+                var potion = shelf.Find(view => view.Item.Price.BuyPrice.Value * Enough <= Root.Player.Gold) ?? shelf.LastOrDefault();
                 if (potion is null
                     || !Settle(() => menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => UiProbe.Click(potion.button))
                     || !Settle(() => Potions() > before, () => UiProbe.Click("Buy")))
