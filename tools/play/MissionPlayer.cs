@@ -185,6 +185,14 @@ public sealed class MissionPlayer(GameSession session)
         if (hp.ActualHp < hp.MaxHp * 0.4f && !Idle)
             Tap(Key.Digit5);
 
+        // The ground glows before it falls: a person steps off it onto the nearest firm stone, whatever else is going on.
+        if (!Idle && SafeGround(hero) is { } firm)
+        {
+            Hold(Key.Space, false);
+            Walk(game, hero, firm);
+            return;
+        }
+
         if (NearestFoe(game, hero, Idle, givenUp) is { } foe && !GiveUp(foe, now))
         {
             FightSeconds += ThinkSeconds;
@@ -218,15 +226,6 @@ public sealed class MissionPlayer(GameSession session)
     {
         var distance = Vector3.Distance(hero.Position, foe.Position) - foe.Radius - hero.Movement.Radius;
         var reach = Math.Max(hero.AttackAbility.Range, 1.2f);
-        if (OnCrackingGround(hero) && !Idle)
-        {
-            // The ground glows before it falls: a person steps off it, toward the foe, before striking again.
-            Hold(Key.Space, false);
-            Stick(Vector2.Zero);
-            Walk(game, hero, foe.Position);
-            return;
-        }
-
         if (distance > reach)
         {
             Hold(Key.Space, false);
@@ -285,10 +284,33 @@ public sealed class MissionPlayer(GameSession session)
         Stick(new Vector2(local.X, local.Z));
     }
 
-    /// <summary>Whether a flagstone under the hero shows the cracks of one about to fall.</summary>
-    private static bool OnCrackingGround(CAgent hero) => Scenes.FindAll<MeshRenderer>()
-        .Any(crack => crack.SceneObject.Name == "Cracks" && (crack.Transform.Position - hero.Position).Flat.Length() < 1.9f
-            && MathF.Abs(crack.Transform.Position.Y - hero.Position.Y) < 0.8f);
+    /// <summary>
+    /// When a flagstone under the hero shows the cracks of one about to fall, the nearest walkable place round the hero that no
+    /// cracking stone covers; otherwise null.
+    /// </summary>
+    private static Vector3? SafeGround(CAgent hero)
+    {
+        const float Reach = 1.9f;
+        var cracks = Scenes.FindAll<MeshRenderer>()
+            .Where(crack => crack.SceneObject.Name == "Cracks" && crack.SceneObject.ActiveInHierarchy
+                && MathF.Abs(crack.Transform.Position.Y - hero.Position.Y) < 0.8f)
+            .Select(crack => crack.Transform.Position).ToList();
+        bool Cracking(Vector3 place) => cracks.Exists(crack => (crack - place).Flat.Length() < Reach);
+        if (!Cracking(hero.Position))
+            return null;
+        foreach (var distance in new[] { 2.4f, 3.6f, 4.8f })
+        {
+            for (var turn = 0; turn < 16; turn++)
+            {
+                var (sin, cos) = MathF.SinCos(turn * MathF.PI / 8);
+                var place = hero.Position + new Vector3(sin, 0, cos) * distance;
+                if (!Cracking(place) && Navigation.Nearest(place) is { } node && (node.Position - place).Flat.Length() < 0.5f)
+                    return node.Position;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>True for a foe that has been fought too long for nothing: one out of reach, or one that cannot be hurt.</summary>
     private bool GiveUp(ITargetableTransform foe, float now)
