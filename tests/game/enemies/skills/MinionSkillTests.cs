@@ -1,4 +1,5 @@
 using Targeting = DizuzezoLegend.CAbility.ETargeting;
+using DizuzezoLegend.Content;
 
 namespace DizuzezoLegend.Tests;
 
@@ -41,6 +42,27 @@ public class MinionSkillTests
         var own = Arena.Give(arena.Agent, config);
         arena.Agent.Transform.Position = new Vector3(0, 0, -35);
         Assert.True(own.CanBeUsed(null, arena.Agent, null));
+    }
+
+    [Fact]
+    public void PebblesFlyOnlyAtSomeoneNearAndStunWhomTheyHit()
+    {
+        using var arena = Arena.With();
+        arena.Settled();
+        arena.Agent.SetCanDie(false);
+        var config = CDizuzezoLegend.Instance.SkillManager.GetConfig(EnemySkillIds.PebbleRain);
+        var rain = (CPebbleRainSkillConfig)config;
+        var (caster, skill) = arena.Caster(config, arena.Ahead(rain.radius * 0.6f));
+        Assert.True(skill.CanBeUsed(null, arena.Agent, null));
+
+        // With nobody near it there is nothing to throw at.
+        var near = caster.Position;
+        caster.Movement.Teleport(arena.Ahead(rain.radius * 3));
+        Assert.False(skill.CanBeUsed(null, arena.Agent, null));
+        caster.Movement.Teleport(near);
+
+        arena.Cast(caster, skill, at: arena.Agent).RunUntil(() => arena.HitsTaken(arena.Agent) > 0, 6);
+        Assert.True(arena.Agent.IsStunned);
     }
 
     [Fact]
