@@ -10,6 +10,8 @@ public static class Music
         [EAudioClipId.Music_Menu1] = Hall(),
         [EAudioClipId.Music_Tutorial] = March(),
         [EAudioClipId.Music_TutorialPick] = Oath(),
+        [EAudioClipId.Music_StoryDread] = Dread(),
+        [EAudioClipId.Music_StoryHope] = Dawn(),
         [EAudioClipId.Ambient_Forest1] = Forest(),
         [EAudioClipId.Ambient_Caves1] = Caves(),
         [EAudioClipId.Ambient_Castle1] = Castle(),
@@ -77,6 +79,28 @@ public static class Music
             .Line(Chime, 0.5f, Roots(progression, "r +2 +4 +7 +4 +2 r +4"), octave: 0, velocity: 0.9f)
             .Line(Reed, 1, "4 - 5 6 | 7 - 6 4 | 5 - 4 2 | 3 - - - | 4 - 5 7 | 9 - 8 7 | 8 - 7 5 | 7 - - - | 9 - 8 7 | 6 - 5 4 | 5 - 6 8 | 7 - - -"
                 .Replace("| ", ""), octave: 0, velocity: 0.9f);
+    }
+
+    /// <summary>A story scene with a threat in it: low strings that hang on dark chords, a slow heartbeat and a bell now and then.</summary>
+    private static MusicSequencer Dread()
+    {
+        int[] progression = [0, 5, 3, 4];
+        return new MusicSequencer(56, 8, Scale.Minor(45))
+            .Chords(Strings, 8, progression, octave: 0, velocity: 1.1f)
+            .Line(LowBass, 4, Roots(progression, "r -"), octave: -1, velocity: 0.8f)
+            .Beat(Kettle, 1, "X.x.....", 48, velocity: 0.6f)
+            .Line(Chime, 1, ". . 4 . | . . 3 . | . . 2 . | . 1 . . | . . 4 . | . . 5 . | . . 3 . | . . . .".Replace("| ", ""), octave: 1, velocity: 0.5f);
+    }
+
+    /// <summary>A story scene after a victory or with a friend: soft major strings, a gentle lute and a reed that rises.</summary>
+    private static MusicSequencer Dawn()
+    {
+        int[] progression = [0, 3, 5, 4];
+        return new MusicSequencer(64, 8, Scale.Major(55))
+            .Chords(Strings, 4, progression, octave: 0, tones: 4, velocity: 0.9f)
+            .Line(LowBass, 2, Roots(progression, "r r"), octave: -1, velocity: 0.7f)
+            .Line(Lute, 1, Roots(progression, "r +2 +4 +2"), octave: 1, velocity: 0.35f)
+            .Line(Reed, 1, ". . . . | 2 - 4 - | 5 - - 4 | 2 - - - | . . . . | 4 - 5 - | 7 - - 5 | 4 - - -".Replace("| ", ""), octave: 1, velocity: 0.7f);
     }
 
     // Each ambient loop is 24 seconds: six bars of one beat a second.

@@ -54,6 +54,8 @@ public static class PlainSounds
         {
             _ when name.Contains("Loop") || id == EAudioClipId.UI_GainXP => new(1, 220 * pitch, 1, 0.7f, 0.25f, Swells: true),
             "UI" => new(0.2f, 660 * pitch, 1.2f, 0.05f, 0.35f),
+            "Story" when name.EndsWith("Fall", StringComparison.Ordinal) => new(0.8f, 75, 0.45f, 0.75f, 0.7f),
+            "Story" => new(1.4f, 520, 1.6f, 0.45f, 0.3f, Swells: true),
             "FS" => new(0.1f, 150 * pitch, 0.6f, 0.9f, 0.2f),
             "W" => new(0.22f, 700 * pitch, 0.3f, 0.92f, 0.5f),
             "S" => new(0.7f, 300 * pitch, 1.8f, 0.6f, 0.5f),

@@ -41,7 +41,7 @@ public sealed class Sounds : IContentModule
         var recipe = PlainSounds.For(id);
         string path = $"Sounds/{id}";
         Resources.Register(path, () => new AudioClip(id.ToString(), recipe.Seconds, recipe.Write));
-        bool isMusic = id <= EAudioClipId.Music_TutorialPick;
+        bool isMusic = id < EAudioClipId.Ambient_Forest1;
         return new CAudioClipConfig
         {
             id = id,

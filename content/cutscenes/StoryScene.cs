@@ -19,12 +19,26 @@ public sealed partial class StoryScene
     private const float Gap = 0.3f;
     private const float FadeIn = 0.8f;
 
+    /// <summary>The scenes of a victory won, a friend met or a task given: the rest are scored for the threat in them.</summary>
+    private static readonly HashSet<ECutsceneId> Hopeful =
+    [
+        ECutsceneId.CS_DizazovuvEntrance_SmallVictory, ECutsceneId.CS_DizazovuvEntrance_HasteIsNecessary,
+        ECutsceneId.CS_UnexpectedReality_FavorForTheStrangeShaman, ECutsceneId.CS_OwynDragonessOfPurity_OwynTransform,
+        ECutsceneId.CS_UnexpectedReality_FoodForThought, ECutsceneId.CS_Minor_FinalWarning_OraclesPraise,
+        ECutsceneId.CS_Minor_TaskOfNeed_PeaceInHate, ECutsceneId.CS_Minor_FinalClue_MapToSwords,
+        ECutsceneId.CS_Miniboss_SpiderEmpressDeathOfTheSpiderEmpress, ECutsceneId.CS_Miniboss_SandGod_GodOrNoGod,
+    ];
+
+    /// <summary>Seconds of a death clip before the body is down, when its fall is heard.</summary>
+    private const float FallShare = 0.55f;
+
     private readonly CutsceneScript script;
     private readonly TimelinePlayer player;
     private readonly string prefix;
     private readonly List<Actor> cast = [];
     private readonly List<(float Start, float Duration, EAnimationId Animation)> heroMoves = [];
     private (float Time, Vector3 Place, float Yaw)[] heroPath = [(0, Vector3.Zero, 0)];
+    private readonly List<(float Time, EAudioClipId Sound)> cues = [];
     private Actor? lastSpeaker;
     private float time;
 
@@ -156,8 +170,29 @@ public sealed partial class StoryScene
         // Opens out of black, so that the first view never jumps in.
         var fade = script.Timeline.AddTrack<CTimelineFadeTrack>(CCutsceneController.NameFadeTrack);
         fade.AddClip(new CTimelineFadeClip(), 0, FadeIn).Eased(0, FadeIn);
+        Score(end);
         script.Timeline.FixedDuration = end;
         return Scene;
+    }
+
+    /// <summary>A bed of music for the mood of the scene that swells in and dies away, and a sound for each coming, going and fall.</summary>
+    private void Score(float end)
+    {
+        var music = script.Timeline.AddTrack<AudioTrack>(CCutsceneController.MusicTrackName);
+        music.AddClip(Sound(Hopeful.Contains(Id) ? EAudioClipId.Music_StoryHope : EAudioClipId.Music_StoryDread, loop: true), 0, end)
+            .Eased(Math.Min(2, end / 3), Math.Min(1.5f, end / 3));
+        var sounds = script.Timeline.AddTrack<AudioTrack>(CCutsceneController.SoundTrackName);
+        foreach (var (at, id) in cues.Where(cue => cue.Time < end))
+        {
+            var sound = Sound(id, loop: false);
+            sounds.AddClip(sound, at, Math.Min(sound.Clip?.Length ?? 1, end - at));
+        }
+    }
+
+    private static AudioContent Sound(EAudioClipId id, bool loop)
+    {
+        var config = Sounds.Of(id);
+        return new AudioContent { Clip = config.GetAudioClip(0), Volume = config.volume.maxValue, Loop = loop };
     }
 
     private void Say(string token)
@@ -278,6 +313,7 @@ public sealed partial class StoryScene
         public Actor Appears()
         {
             appears = scene.time;
+            scene.cues.Add((scene.time, EAudioClipId.Story_Appear));
             return this;
         }
 
@@ -286,6 +322,7 @@ public sealed partial class StoryScene
         {
             shown.Add((appears ?? 0, scene.time));
             appears = null;
+            scene.cues.Add((scene.time, EAudioClipId.Story_Appear));
             return this;
         }
 
@@ -294,6 +331,8 @@ public sealed partial class StoryScene
         {
             var clip = Clip(animation);
             moves.Add((scene.time, seconds ?? clip?.Length ?? 1, animation));
+            if (animation == EAnimationId.Death)
+                scene.cues.Add((scene.time + (clip?.Length ?? 1) * FallShare, EAudioClipId.Story_Fall));
             return this;
         }
 

@@ -7,6 +7,8 @@ public enum EAudioClipId
     Music_Menu1 = 1,
     Music_Tutorial = 2,
     Music_TutorialPick = 3,
+    Music_StoryDread = 4,
+    Music_StoryHope = 5,
     Ambient_Forest1 = 51,
     Ambient_Caves1 = 52,
     Ambient_Castle1 = 53,
@@ -426,5 +428,7 @@ public enum EAudioClipId
     UI_LevelUp = 2105,
     UI_MissionComplete = 2106,
     UI_PickUpItem = 2107,
+    Story_Appear = 2200,
+    Story_Fall = 2201,
     Flying = 10000,
 }

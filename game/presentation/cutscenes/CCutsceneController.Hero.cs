@@ -12,6 +12,10 @@ public partial class CCutsceneController
     public const string RightArm = "RightArm";
     public const string NameFadeTrack = "DynamicFadeTrack";
 
+    /// <summary>The audio track of a scene that plays as music; other audio tracks play as sound effects.</summary>
+    public const string MusicTrackName = "Music";
+    public const string SoundTrackName = "Sounds";
+
     private readonly List<Animator> addedAnimators = [];
     private CAnimationGroup? leftArmAnimationGroup;
     private CAnimationGroup? rightArmAnimationGroup;

@@ -272,6 +272,9 @@ public partial class CCutsceneController : Component
             RebuildArmTracks(cutscene.asset);
         Game.CameraController.HardSetActive(false);
         cutscene.AddAudioListener();
+        var audio = Root.AudioController;
+        foreach (var track in cutscene.asset.AllTracks.OfType<AudioTrack>())
+            track.Output = track.Name == MusicTrackName ? audio.musicGroup : audio.sfxGroup;
         BindHeroTracks(cutscene.asset);
         SuspendMission();
 

@@ -22,7 +22,7 @@ public partial class StoryTests : GameTest
     };
 
     /// <summary>A forest of three clearings; the scenes wait on the stage until they are played.</summary>
-    private void EnterStage(IEnumerable<ECutsceneId> scenes, Action<MissionScript>? steps = null)
+    private void EnterStage(IEnumerable<ECutsceneId> scenes, Action<MissionScript>? steps = null, bool watchOpening = false)
     {
         var level = new Level(LevelTheme.Forest, 7, 3);
         var config = (CMissionConfig)Root.SceneManager.GetConfig(ESceneId.Act1_BraveSoul);
@@ -38,8 +38,9 @@ public partial class StoryTests : GameTest
             else
                 steps(mission);
         });
-        Game.EnterMission(config.Id);
-        Game.RunUntil(() => Mission.MissionController.PlayerAgent is not null && !Mission.PlayerController.Stoped, 10);
+        Game.EnterMission(config.Id, watchOpening: watchOpening);
+        if (!watchOpening)
+            Game.RunUntil(() => Mission.MissionController.PlayerAgent is not null && !Mission.PlayerController.Stoped, 10);
     }
 
     private static CCutscene SceneOf(ECutsceneId id) => Cutscenes.sceneCutscenes.Single(entry => entry.cutscene.cutsceneId == id).cutscene;
@@ -70,17 +71,29 @@ public partial class StoryTests : GameTest
         {
             var scene = SceneOf(id);
             int lines = scene.asset.AllTracks.OfType<CTimelineSubtitleTrack>().Sum(track => track.Clips.Count);
+            int cues = scene.asset.AllTracks.OfType<AudioTrack>().Where(track => track.Name != CCutsceneController.MusicTrackName).Sum(track => track.Clips.Count);
             var shown = new HashSet<string>();
+            var heard = new HashSet<AudioClip>();
+            bool scored = false;
             Play(id);
             Game.RunUntil(() =>
             {
                 var text = Cutscenes.cutsceneDialog.dialogText;
                 if (text.PlainText is { Length: > 0 } line && text.Alpha > 0.9f && UiProbe.Shows(line))
                     shown.Add(line);
+                foreach (var source in Sounding())
+                {
+                    scored |= source.Output == Root.AudioController.musicGroup && source.Loop && source.Volume > 0.05f;
+                    if (source.Output == Root.AudioController.sfxGroup)
+                        heard.Add(source.Clip!);
+                }
                 return !Cutscenes.IsPlayingCutscene();
             }, scene.asset.Duration + 12);
             Assert.True(shown.Count == lines, $"{id} showed {shown.Count} of its {lines} lines");
+            Assert.True(scored, $"{id} plays no music");
+            Assert.True(cues == 0 || heard.Count > 0, $"{id} sounds none of its {cues} cues");
             AssertTheMissionGoesOn(id);
+            Assert.Empty(Sounding());
         }
     }
 
@@ -131,9 +144,13 @@ public partial class StoryTests : GameTest
                     Assert.True(UiProbe.Click(Cutscenes.skipButton), $"{id}: the skip button cannot be clicked {moment}");
                 }
                 AssertTheMissionGoesOn(id);
+                Assert.Empty(Sounding());
             }
         }
     }
+
+    /// <summary>The sounds of the scene's own tracks that play now.</summary>
+    private static IEnumerable<AudioSource> Sounding() => Cutscenes.GetAll<AudioSource>().Where(source => source.IsPlaying && source.Clip is not null);
 
     private static bool HasNoLines(ECutsceneId id) => !SceneOf(id).asset.AllTracks.OfType<CTimelineSubtitleTrack>().Any(track => track.Clips.Count > 0);
 
@@ -174,6 +191,29 @@ public partial class StoryTests : GameTest
         UiProbe.Click(Cutscenes.skipButton);
         AssertTheMissionGoesOn(Duel);
         Assert.True(Vector3.Distance(hero.Position, spot) < 1.5f, $"The hero stands at {hero.Position}, not at {spot}");
+    }
+
+    /// <summary>Two scenes as two steps in a row: the second starts while the first's fade runs, and can be skipped from its first frame.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void ASceneRightAfterAnotherCanBeSkippedFromItsStart(float after)
+    {
+        const ECutsceneId First = ECutsceneId.CS_DizazovuvEntrance_InevitableDuel, Second = ECutsceneId.CS_DizazovuvEntrance_HasteIsNecessary;
+        EnterStage([], mission =>
+        {
+            mission.StoryBefore(1, First);
+            mission.StoryBefore(1, Second);
+            mission.Reach(2, "Mission.Objective.Clear");
+        }, watchOpening: true);
+        Game.RunUntil(() => SceneOf(First).SceneObject.ActiveInHierarchy && UiProbe.PointOn(Cutscenes.skipButton) is not null, 10);
+        Assert.True(UiProbe.Click(Cutscenes.skipButton));
+        Game.RunUntil(() => SceneOf(Second).SceneObject.ActiveInHierarchy, 10);
+        Assert.True(Cutscenes.IsPlayingCutscene(), "The second scene did not start");
+        RunFor(after);
+        Cutscenes.SkipCutscene();
+        AssertTheMissionGoesOn(Second);
+        Assert.Empty(Sounding());
     }
 
     /// <summary>A scene that closes a mission plays when the finish button is pressed, and the summary follows it.</summary>
