@@ -21,6 +21,25 @@ public class MissionHudTests : GameTest
         }
     }
 
+    /// <summary>Items picked up together have their counts shown in turn; one whose showing is broken off, as a scene does, lets the rest through.</summary>
+    [Fact]
+    public void PickedUpItemsAreShownInTurnAndOneBrokenOffLetsTheRestThrough()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var button = CGameController.Instance.Hud.InventoryButtonView;
+        int shown = 0;
+        button.OnAnimationEnd.AddListener(() => shown++);
+        var queue = new CPickUpController();
+        for (int i = 0; i < 3; i++)
+            queue.TryPickUp(Root.ItemManager.GenerateRandomItem(Hero.Campaign, Hero.Level, 1, 1, true, default));
+
+        button.KillAnimations();
+        Assert.Equal(1, shown);
+        RunFor(5);
+        Assert.Equal(3, shown);
+    }
+
     [Theory]
     [InlineData(ECharacterId.Warrior)]
     [InlineData(ECharacterId.Witch)]
