@@ -57,6 +57,14 @@ public class InspectTests() : MetaTest(GameSession.Veteran with { CampaignDone =
         var inspect = (CEndlessDungeonInspectMenu)Menus.GetMenu(CMenu.Id.EndlessDungeonInspect)!;
         Assert.Equal(RivalName, inspect.nameText.PlainText, ignoreCase: true);
         Assert.False(inspect.nameText.IsRichText);
+
+        // A thing the rival wears opens in a detail of its own, whose move button only closes it.
+        var weapon = inspect.equipmentView.weaponItemView;
+        Game.RunUntil(() => weapon.SceneObject.ActiveInHierarchy && Menus.CanRunProcess(), 5);
+        weapon.OnClickEvent.Invoke(weapon);
+        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.LeaderboardInspectItemDetail && Menus.CanRunProcess(), 5);
+        Menus.GetLeaderboardInspectItemDetailMenu().Move();
+        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.EndlessDungeonInspect && Menus.CanRunProcess(), 5);
     }
 
     /// <summary>A second player on the same server, with the selected hero high in the tower.</summary>
