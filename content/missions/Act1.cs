@@ -103,7 +103,7 @@ public sealed class Act1 : IContentModule
             m.Kill(2, "Trees", LivingTreeNormal, GhostsWeakStartingNormal);
             m.Reach(3, "Hut");
             m.Kill(4, "Covenant", EvilHagsCovenantNormal, ZombiesNormal);
-            m.Boss(5, "Woodman", AlmightyWoodmanNormal, LivingTreeNormal);
+            m.Boss(5, "Woodman", AlmightyWoodmanNormal);
         });
 
         content.AddMission(ESceneId.Act1_DisturbedPowers, new Level(LevelTheme.Crypt, 1013, Clearings: 5), m =>
@@ -191,7 +191,7 @@ public sealed class Act1 : IContentModule
             m.Chest(m.In(2, right: -0.75f), GoldenChest);
             m.Kill(1, "Guards", NorthernEmpireTotalMixNormal);
             m.Breach(DestroyableDoor, afterClearing: 1, "Door");
-            m.Kill(2, "Mission.Objective.Clear", NorthernEmpireTotalMixNormal, GhostsNormal);
+            m.Kill(2, "Mission.Objective.Clear", NorthernEmpireMixWeakStartingNormal, GhostsWeakStartingNormal);
             m.Kill(3, "Ghosts", GhostsNormal, SkeletonsNormal);
             m.Boss(4, "Iraias", GhostOfIraiasNormal);
             m.StoryEnds(ECutsceneId.CS_Minor_FinalClue_MapToSwords);
@@ -204,9 +204,9 @@ public sealed class Act1 : IContentModule
             m.MagicChest(m.In(4, right: 0.75f));
             m.Kill(1, "Vanguard", NorthernEmpireMixNormal);
             m.Patrol(2, 3, BearNormal);
-            m.Defend(3, "Ambush", NorthernEmpireMixWeakStartingNormal, NorthernEmpireArchersWeakStartingNormal, NorthernEmpireSoldiersNormal);
+            m.Defend(3, "Ambush", NorthernEmpireMixWeakStartingNormal, NorthernEmpireArchersWeakStartingNormal);
             m.Reach(4, "Ford");
-            m.Boss(5, "Ivan", IcyIvanNormal, NorthernEmpireSoldiersWeakStartingNormal);
+            m.Boss(5, "Ivan", IcyIvanNormal);
         });
 
         content.AddMission(ESceneId.Act1_OpeningTheTomb, new Level(LevelTheme.Crypt, 1021), m =>

@@ -24,7 +24,7 @@ public sealed class Act2 : IContentModule
         content.AddMission(ESceneId.Act2_FollowersOfIoffea, new Level(LevelTheme.Canyon, 1102), m =>
         {
             m.StoryOpens(ECutsceneId.CS_FollowersOfIoffea_TowardstheLastStand);
-            m.Roam(SandmanNormal, ScarabeusNormal);
+            m.Roam(ScarabeusNormal, SnakeSwarmsNormal);
             m.Clutter(0, TermiteMound);
             m.Clutter(3, Vase);
             m.Kill(1, "Followers", SandmanNormal);
