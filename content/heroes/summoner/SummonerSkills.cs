@@ -312,17 +312,17 @@ public sealed class SummonerSkills : IContentModule
         var config = new CStaticStormSkillConfig
         {
             projectile = discharge,
-            baseDamageCoef = Full(0.45f),
+            baseDamageCoef = Full(0.7f),
             baseDamageType = Type.Lightning,
             hitForce = 150,
             baseDuration = 6,
             dischargesPerSec = 3,
             dischargeSpawnVfx = Effects.Of(Look.ChargeStaticBuff),
-            mod1ADamageCoef = Full(0.55f),
+            mod1ADamageCoef = Full(0.85f),
             mod1ADamageType = Type.Cold,
-            mod1BDamageCoef = Full(0.7f),
+            mod1BDamageCoef = Full(1),
             mod2Radius = 4,
-            mod2ADamageCoef = Full(0.55f),
+            mod2ADamageCoef = Full(0.85f),
             mod2ADamageType = Type.Fire,
             mod2BDurationInc = 3,
         };

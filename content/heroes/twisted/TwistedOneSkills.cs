@@ -77,12 +77,12 @@ public sealed class TwistedOneSkills : IContentModule
     {
         content.HeroSkill(ESkillId.TwistedOneBite, new CBiteSkillConfig
         {
-            baseDamageCoef = Full(0.35f),
+            baseDamageCoef = Full(0.5f),
             baseDamageType = EDamageType.Poison,
             baseDuration = 6,
             baseDotPeriod = 1,
             baseVfx = Effects.Of(Vfx.Bite2),
-            mod1DamageCoef = Full(0.4f),
+            mod1DamageCoef = Full(0.55f),
             mod1Duration = 8,
             mod1DotPeriod = 0.8f,
             mod1ABuff = Buff(Buff.Bite1A),
