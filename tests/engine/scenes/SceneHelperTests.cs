@@ -21,6 +21,28 @@ public class SceneHelperTests : PlatformTest
     }
 
     [Fact]
+    public void APreviewedSceneIsBuiltAsleepAndLoadsNothing()
+    {
+        int woken = 0;
+        Scenes.Register("Previewed", _ => new SceneObject("Root").Add(new Counter(() => woken++)));
+        var roots = Scenes.Preview("Previewed");
+        RunFor(0.1f);
+        var root = Assert.Single(roots);
+        Assert.True(root.IsTemplate);
+        Assert.Equal(0, woken);
+        Assert.Null(Scenes.Find("Previewed"));
+        Assert.Throws<ArgumentException>(() => Scenes.Preview("Nowhere"));
+
+        Scenes.LoadNow("Previewed", LoadMode.Additive);
+        Assert.Equal(1, woken);
+    }
+
+    private sealed class Counter(Action onCreated) : Component
+    {
+        protected override void OnCreated() => onCreated();
+    }
+
+    [Fact]
     public void ShakesAddUpWithinTheClampAndSettle()
     {
         Time.Scale = 0;
