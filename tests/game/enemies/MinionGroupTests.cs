@@ -1,0 +1,41 @@
+namespace DizuzezoLegend.Tests;
+
+[Collection(Arena.Collection)]
+public class MinionGroupTests
+{
+    /// <summary>Whether the ability is aimed at the foes of the hero's side rather than at that side.</summary>
+    private static bool FightsForTheHero(CAbility ability) =>
+        ability.TargetType.Fractions.Contains(CFraction.EId.Monster) && !ability.TargetType.Fractions.Contains(CFraction.EId.Player);
+
+    /// <summary>
+    /// A minion lent to the hero's side fights for it with its blows and its skills alike, and goes home when its time is up. One that died
+    /// while lent stays out of its old group, and whoever waits for the end still hears of it.
+    /// </summary>
+    [Fact]
+    public void ALentMinionTurnsAllItsAttacksAndComesBackOnlyIfItStillLives()
+    {
+        using var arena = Arena.With();
+        var minions = Arena.Game.MinionController;
+        var companions = minions.GetPlayerCompanionGroup();
+        var mage = arena.Spawn(ECharacterId.NorthernEmpireMage, arena.Ahead(7));
+        arena.Run(0.5f);
+        var skills = Enumerable.Range(0, mage.SkillController.SkillsCount).Select(mage.SkillController.GetSkill).OfType<CSkill>().ToList();
+        Assert.NotEmpty(skills);
+        int ends = 0;
+
+        minions.ChangeMinionMinionGroupTemporarily(mage, companions, 1, () => ends++);
+        Assert.Equal(CFraction.EId.Player, mage.Fraction);
+        Assert.True(FightsForTheHero(mage.AttackAbility));
+        Assert.All(skills, skill => Assert.True(FightsForTheHero(skill), $"{skill.Id} still aims at the hero's side"));
+        arena.Run(1.5f);
+        Assert.Equal(1, ends);
+        Assert.Equal(CFraction.EId.Monster, mage.Fraction);
+        Assert.All(skills, skill => Assert.False(FightsForTheHero(skill), $"{skill.Id} still fights for the hero"));
+        Assert.DoesNotContain(companions.AllAgents, brain => brain.Agent == mage);
+
+        minions.ChangeMinionMinionGroupTemporarily(mage, companions, 1, () => ends++);
+        arena.Kill(mage).Run(1.5f);
+        Assert.Equal(2, ends);
+        Assert.Equal(CFraction.EId.Player, mage.Fraction);
+    }
+}
