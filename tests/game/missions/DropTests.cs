@@ -1,0 +1,33 @@
+namespace DizuzezoLegend.Tests;
+
+public class DropTests : GameTest
+{
+    /// <summary>An item whose row has no model to lie on the ground is still handed over, as from a paid chest, and the gap is logged.</summary>
+    [Fact]
+    public void AnItemWithoutADropModelStillReachesTheBag()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var drops = CGameController.Instance.MissionController.DropController;
+        var item = Root.ItemManager.GenerateRandomItem(Hero.Campaign, Hero.Level, 1, 1, true, default);
+        var model = item.Config.dropModel;
+        ExpectError("drop model");
+        item.Config.dropModel = null;
+        try
+        {
+            bool completed = false;
+            drops.DropItem(item, CGameController.Instance.PlayerController.Agent!.Position, dropped =>
+            {
+                completed = true;
+                drops.TryPickUpItem(dropped);
+            });
+            RunFor(2);
+            Assert.True(completed);
+            Assert.Contains(item, Hero.Inventory.GetItems(item));
+        }
+        finally
+        {
+            item.Config.dropModel = model;
+        }
+    }
+}
