@@ -38,4 +38,28 @@ public class MinionGroupTests
         Assert.Equal(2, ends);
         Assert.Equal(CFraction.EId.Player, mage.Fraction);
     }
+
+    /// <summary>A sequence whose step needs a target, once the group has let go of it, is dropped so that the mind can choose again.</summary>
+    [Fact]
+    public void ASequenceWhoseTargetIsGoneIsLeft()
+    {
+        using var arena = Arena.With();
+        var foe = arena.Spawn(ECharacterId.Goblin, arena.Ahead(8));
+        arena.Run(0.5f);
+        var group = Arena.Game.MinionController.AllGroups.Single(each => each.AllAgents.Exists(brain => brain.Agent == foe));
+        var brain = group.AllAgents.Single(each => each.Agent == foe);
+        var sequence = new CBehaveBlockUnderblocksSequence { underblocks = [new CBehaveBlockFollow(), new CBehaveBlockAttack()] };
+        group.AddTarget(arena.Agent);
+        brain.currentTarget = arena.Agent;
+        brain.currentTargetSqrDistance = 64;
+
+        Assert.True(sequence.Behave(brain, group));
+        Assert.Same(sequence, brain.currentSequence);
+        Assert.Equal(1, brain.currentSequencePointer);
+        group.RemoveTarget(arena.Agent);
+        Assert.Null(brain.Target);
+        Assert.False(sequence.Behave(brain, group));
+        Assert.Null(brain.currentSequence);
+        Assert.Equal(0, brain.currentSequencePointer);
+    }
 }
