@@ -181,17 +181,25 @@ public sealed partial class MissionScript
         return mesh;
     }
 
+    /// <summary>A squat sandstone priest with glowing eyes and a spear tip jutting from each side.</summary>
     private static void Idol(MeshBuilder mesh)
     {
-        mesh.Box(Paints.Stone, V(0, 0.3f, 0), V(1.1f, 0.6f, 1.1f), 0.06f, 0.9f);
-        mesh.Box(Paints.Stone.Light, V(0, 1.2f, 0), V(0.8f, 1.2f, 0.8f), 0.05f, 0.85f);
+        Paint stone = "#c7a06a", eyes = ((Paint)"#ff5a2a").Glowing(0.9f);
+        mesh.Box(((Paint)"#a88450"), V(0, 0.25f, 0), V(1.3f, 0.5f, 1.3f), 0.06f, 0.92f);
+        mesh.Box(stone, V(0, 1.05f, 0), V(0.95f, 1.1f, 0.95f), 0.06f, 0.82f);
+        mesh.Box(stone.Shade(1.1f), V(0, 1.85f, 0), V(0.8f, 0.55f, 0.8f), 0.08f, 0.9f);
+        mesh.Box(Paints.Gold, V(0, 2.2f, 0), V(0.95f, 0.14f, 0.95f), 0.03f);
+        mesh.Spike(Paints.Gold, V(0, 2.25f, 0), V(0, 2.7f, 0), 0.22f, 4);
         mesh.Around(4, i =>
         {
             var (sin, cos) = MathF.SinCos(i * MathF.PI / 2);
-            mesh.Box(Paints.Ink, V(sin * 0.36f, 1.35f, cos * 0.36f), V(cos == 0 ? 0.06f : 0.34f, 0.12f, sin == 0 ? 0.06f : 0.34f));
-            mesh.Spike(Paints.Bronze, V(sin * 0.3f, 0.95f, cos * 0.3f), V(sin * 0.6f, 0.95f, cos * 0.6f), 0.09f);
+            var side = new Vector3(sin, 0, cos);
+            var across = new Vector3(cos, 0, -sin);
+            mesh.Box(eyes, side * 0.41f + across * 0.15f + V(0, 1.92f, 0), V(0.12f, 0.07f, 0.12f));
+            mesh.Box(eyes, side * 0.41f - across * 0.15f + V(0, 1.92f, 0), V(0.12f, 0.07f, 0.12f));
+            mesh.Box(Paints.Ink, side * 0.46f + V(0, 1.0f, 0), V(0.3f, 0.3f, 0.3f));
+            mesh.Spike(Paints.Bronze, side * 0.45f + V(0, 1.0f, 0), side * 1.05f + V(0, 1.0f, 0), 0.12f, 4);
         });
-        mesh.Blob(Paints.Gold, V(0, 1.95f, 0), V(0.36f, 0.28f, 0.36f), 6);
     }
 
     private static void RuneSlab(MeshBuilder mesh)
