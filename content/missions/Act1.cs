@@ -162,7 +162,7 @@ public sealed class Act1 : IContentModule
             m.Clutter(1, Mushroom);
             m.Chest(m.In(3, right: 0.75f), ProgressInteractablePileOfLeaves);
             m.Patrol(1, 2, LivingTreeNormal);
-            m.RunePlate(m.Layout.Pass(1), m.In(2));
+            m.RunePlate(m.Layout.Pass(1), m.Layout.Pass(1), reach: 3);
             m.Reach(2, "Brook");
             m.Kill(3, "Ghosts", GhostsNormal, WolvesNormal);
             m.Boss(4, "Zadahl", GhostOfZadahlNormal, GhostsWeakStartingNormal);
