@@ -45,9 +45,20 @@ public partial class CServerHits
     public void ClaimOracleRewardRequest(COracleReward oracleReward, Action? onResponse) =>
         Send<CClaimOracleRewardResponse>(new CClaimOracleRewardRequest(oracleReward.Id, SelectedHeroId), response =>
         {
-            Player.Gold = response.Gold;
-            Player.Crystals = response.Crystals;
-            Player.Energy = response.Energy;
+            // The oracle opens over the trader, the inventory and an upgrade, whose trades and costs the server hears of only when
+            // they close: the answer's totals lack them. The claim showed the first of its currencies at once, so the answer adds
+            // only the others to what the player holds.
+            var first = true;
+            foreach (var (currency, amount) in (ReadOnlySpan<(ECurrencyId, int)>)[(ECurrencyId.Crystals, oracleReward.Crystals),
+                (ECurrencyId.Gold, oracleReward.Gold), (ECurrencyId.Energy, oracleReward.Energy)])
+            {
+                if (amount <= 0)
+                    continue;
+                if (!first)
+                    MetaServices.Gain(currency, amount, ECurrencyChangedSource.OracleReward);
+                first = false;
+            }
+
             Player.ClaimedOracleRewardIds = response.ClaimedOracleRewardIds;
             Player.Tier = response.Tier;
             Player.SetEssence(response.Essence);

@@ -68,6 +68,44 @@ public class RewardCalendarTests : MetaTest
     }
 
     [Fact]
+    public void AnOracleRewardClaimedOverTheTraderKeepsThePurchasesNotYetSent()
+    {
+        BackToHub();
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        var gold = Player.Gold;
+        var stock = trader.StockTab.TraderInventoryView.ItemViews.First(view => view.Item is { Price.IsPaidInGold: true }
+            && UiProbe.PointOn(view.button) is not null);
+        var price = stock.Item!.Price.BuyPrice.Value;
+        Press(stock.button);
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && Menus.CanRunProcess());
+        Press(UiProbe.FindButton("Buy")!);
+        Assert.Equal(gold - price, Player.Gold);
+
+        // The player's badge, which opens the oracle, shows over an item's details.
+        Step(60);
+        Press(trader.StockTab.TraderInventoryView.ItemViews.First(view => view.Item is not null && UiProbe.PointOn(view.button) is not null).button);
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && Menus.CanRunProcess());
+        Press(Menus.InfoPanel.oracleButton);
+        Step(60);
+        var oracle = (COracleMenu)Menus.GetMenu(CMenu.Id.Oracle)!;
+        var milestone = oracle.MilestoneViews.First(view => view.claimButton.SceneObject.ActiveSelf
+            && CGameValuesConfig.Rewards.OracleRewards[view.RewardId].Gold > 0);
+        Press(milestone.claimButton);
+        Assert.Equal(gold - price + CGameValuesConfig.Rewards.OracleRewards[milestone.RewardId].Gold, Player.Gold);
+
+        // Escape, since the info panel's close button waits in real time for the bought item's flight.
+        for (var tries = 0; tries < 10 && Menus.AllOpenedMenus.Count > 0; tries++)
+        {
+            Devices.Tap(Key.Escape);
+            Step(40);
+        }
+
+        Assert.Empty(Menus.AllOpenedMenus);
+        Game.WaitForServer();
+        AssertPlayerMatchesServer();
+    }
+
+    [Fact]
     public void TreasuresAreTakenInOrderAndEachOnce()
     {
         BackToHub();
