@@ -99,7 +99,7 @@ public static class KillCommand
         var open = player.SelectedHero.Campaign.GetDifficulty(ECampaignDifficultyId.Normal).Acts
             .SelectMany(act => act.Missions).Where(mission => mission.IsUnlocked).ToList();
         if (open.Count > 0)
-            session.EnterMission(open[random.Next(open.Count)].Id);
+            session.EnterMission(open[random.Next(open.Count)].Id, watchOpening: true);
     }
 
     /// <param name="Place">Where the game was when it was killed: booting, in the hub, in a mission or at a mission's end.</param>
@@ -144,7 +144,13 @@ public static class KillCommand
                 else if (text == Sent)
                     pending = true;
                 else if (text.StartsWith(Acknowledged, StringComparison.Ordinal))
-                    (last, pending) = (Ledger.Parse(text[Acknowledged.Length..]), false);
+                {
+                    // A line cut short by the kill leaves the last acknowledgement unknown, as if a call were still on its way.
+                    if (Ledger.TryParse(text[Acknowledged.Length..], out var ledger))
+                        (last, pending) = (ledger, false);
+                    else
+                        pending = true;
+                }
             }
         };
         process.ErrorDataReceived += (_, line) =>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using GameServer;
 
 namespace DizuzezoLegend.Tools;
@@ -8,6 +9,9 @@ namespace DizuzezoLegend.Tools;
 /// </summary>
 public sealed record Ledger(SortedDictionary<string, long> Entries)
 {
+    /// <summary>Closes the line, so that one cut short tells.</summary>
+    private const string End = "end";
+
     public static Ledger Of(CPlayer player)
     {
         var entries = Currencies(player.Gold, player.Crystals, player.NormalKeys, player.EpicKeys);
@@ -49,10 +53,26 @@ public sealed record Ledger(SortedDictionary<string, long> Entries)
         .Select(key => $"{key}: {mine} {Entries.GetValueOrDefault(key)}, {theirs} {other.Entries.GetValueOrDefault(key)}");
 
     /// <summary>One line, for a log that another process reads back.</summary>
-    public override string ToString() => string.Join(";", Entries.Select(entry => $"{entry.Key}={entry.Value}"));
+    public override string ToString() => string.Concat(Entries.Select(entry => $"{entry.Key}={entry.Value};")) + End;
 
-    public static Ledger Parse(string line) => new(new SortedDictionary<string, long>(line.Split(';', StringSplitOptions.RemoveEmptyEntries)
-        .Select(part => part.Split('=')).ToDictionary(pair => pair[0], pair => long.Parse(pair[1], System.Globalization.CultureInfo.InvariantCulture)), StringComparer.Ordinal));
+    /// <summary>False for a line that was cut short, as the last one of a process that was killed while writing it may be.</summary>
+    public static bool TryParse(string line, [NotNullWhen(true)] out Ledger? ledger)
+    {
+        ledger = null;
+        if (!line.EndsWith(End, StringComparison.Ordinal))
+            return false;
+        line = line[..^End.Length];
+        var entries = new SortedDictionary<string, long>(StringComparer.Ordinal);
+        foreach (var part in line.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var pair = part.Split('=');
+            if (pair.Length != 2 || !long.TryParse(pair[1], System.Globalization.CultureInfo.InvariantCulture, out var value) || !entries.TryAdd(pair[0], value))
+                return false;
+        }
+
+        ledger = new(entries);
+        return true;
+    }
 
     public bool Equals(Ledger? other) => other is not null && !Differences(other, "", "").Any();
 

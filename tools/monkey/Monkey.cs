@@ -26,13 +26,15 @@ public sealed class Monkey(GameSession session, int seed)
     ];
 
     private static readonly string[] WaysOn = ["PLAY", "Play", "Start", "Continue", "Finish", "Collect", "Claim", "OK", "Next", "Yes"];
-    private static readonly string[] WaysOut = ["Leave", "Quit", "Give up", "Exit", "Yes", "Finish", "Continue", "OK"];
+    private static readonly string[] Exits = ["Leave", "Quit", "Give up", "Exit"];
+    private static readonly string[] WaysOut = [.. Exits, "Yes", "Finish", "Continue", "OK"];
 
     private readonly Random random = new(seed);
     private readonly List<string> problems = [];
     private readonly List<string> differences = [];
     private string fingerprint = "";
     private int sameScreenEvents;
+    private int busyEvents;
     private int missionEvents;
     private bool wasAwaiting;
     private bool owesComparison;
@@ -96,7 +98,14 @@ public sealed class Monkey(GameSession session, int seed)
             TraceBelongings();
             if (sameScreenEvents > StuckEvents)
             {
-                problems.Add($"stuck after {done} events: {Shown()}");
+                problems.Add($"stuck after {done} events (escape {(Root.MenuManager.EnableEscape ? "on" : "off")}, "
+                    + $"close button {(Root.MenuManager.InfoPanel.closeButton.Interactable ? "on" : "off")}): {Shown()}");
+                return;
+            }
+
+            if (busyEvents > StuckEvents)
+            {
+                problems.Add($"the menus stayed on the move for {busyEvents} events, up to event {done}: {Moving()}; {Shown()}");
                 return;
             }
 
@@ -195,8 +204,11 @@ public sealed class Monkey(GameSession session, int seed)
 
     private void ClickAnyButton()
     {
-        // Never the way to delete the player.
-        var buttons = UiProbe.Buttons().Where(button => !Caption(button).Contains("Delete", StringComparison.OrdinalIgnoreCase)).ToList();
+        // Never the way to delete the player, and in a mission not the way out before its time.
+        var staying = missionEvents > 0 && missionEvents <= MissionLength;
+        var buttons = UiProbe.Buttons().Where(button => Caption(button) is var caption
+            && !caption.Contains("Delete", StringComparison.OrdinalIgnoreCase)
+            && !(staying && Exits.Any(way => caption.Contains(way, StringComparison.OrdinalIgnoreCase)))).ToList();
         var button = buttons.Count == 0 ? null : buttons[random.Next(buttons.Count)];
         if (button is not null && UiProbe.Click(button))
         {
@@ -291,9 +303,16 @@ public sealed class Monkey(GameSession session, int seed)
         var place = CGameController.IsNull || Root.SceneManager.Mission is null ? "in the hub"
             : CGameController.Instance.MissionController.MissionEnded ? "at a mission's end" : "in a mission";
         if (place != where)
-            Moved?.Invoke(where = place);
+        {
+            where = place;
+            Note($"now {place}");
+            Moved?.Invoke(place);
+        }
         var now = Fingerprint();
         sameScreenEvents = now == fingerprint ? sameScreenEvents + 1 : 0;
+
+        // A menu that never finishes opening or closing holds every other one back, while the settings, which are apart, still open.
+        busyEvents = Root.MenuManager.CanRunProcess() ? 0 : busyEvents + 1;
         fingerprint = now;
     }
 
@@ -364,9 +383,14 @@ public sealed class Monkey(GameSession session, int seed)
     {
         var hero = CGameController.IsNull ? null : CGameController.Instance.PlayerController.Agent;
         var position = hero is null ? "" : $"{MathF.Round(hero.Position.X)},{MathF.Round(hero.Position.Z)}";
-        return $"{Root.SceneManager.Mission?.Id} {string.Join(",", Root.MenuManager.AllOpenedMenus.Select(menu => menu.id))} {position} "
+        // The settings open over everything and always close, so they are no way out of what lies below.
+        var menus = Root.MenuManager.AllOpenedMenus.Select(menu => menu.id).Where(id => id is not (CMenu.Id.Settings or CMenu.Id.Language));
+        return $"{Root.SceneManager.Mission?.Id} {string.Join(",", menus)} {position} "
             + $"{Root.MenuManager.ServerLoadingScreen.IsActive} {Root.SceneManager.IsLoading}";
     }
+
+    private static string Moving() => string.Join(", ", Scenes.FindAll<CMenu>()
+        .Where(menu => menu.MenuState is EMenuState.Opening or EMenuState.Closing).Select(menu => $"{menu.id} {menu.MenuState}"));
 
     private static string Shown() =>
         $"[{string.Join(",", Root.MenuManager.AllOpenedMenus.Select(menu => menu.id))}] {string.Join(" | ", UiProbe.Labels().Select(label => label.PlainText).Take(30))}"
