@@ -7,6 +7,10 @@ public abstract class CMGMenuManager : CMenuManagerBase
 {
     public const float MENU_BLEND_LENGTH = 0.25f;
 
+    private static int lastEscapeFrame = -1;
+
+    static CMGMenuManager() => Statics.OnReset(() => lastEscapeFrame = -1);
+
     /// <summary>Raised whenever a menu of this manager has ended its opening, not only the first.</summary>
     public CEvent OnFirstMenuOpenEnd { get; } = new();
 
@@ -77,6 +81,9 @@ public abstract class CMGMenuManager : CMenuManagerBase
         }
     }
 
+    /// <summary>The back action passes every change of its key on, the letting go too.</summary>
+    protected static bool IsRelease(InputAction? context) => context is { IsPressed: false };
+
     public void CloseMenuWithBlend(CMenu.Id menuId) => Menus.BlendScreen.DoBlend(MENU_BLEND_LENGTH, () => CloseMenu(menuId));
     public void CloseCurrent() => OnEscape(null);
 
@@ -85,8 +92,15 @@ public abstract class CMGMenuManager : CMenuManagerBase
         var isDialogUp = Menus.IsOpenedMenu(CMenu.Id.CustomMenu) || Menus.IsProcessingMenu(CMenu.Id.CustomMenu);
         if (ForbidMenuClose || isDialogUp || IsProcessingMenu() || !Menus.EnableEscape)
             return;
-        if (CurrentOpenedMenu() is not { } menu || menu.CanCloseByEscape() != EMenuResult.Success)
+
+        // The key's release comes through as well, and the persistent menus and the scene's both hear the key: only a press
+        // counts, and only once, or a menu that closes at once would let the other manager close the one beneath it too.
+        if (IsRelease(context) || (context is not null && lastEscapeFrame == Time.Frame))
             return;
+        if (CurrentOpenedMenu() is not { } menu || menu.id != Menus.CurrentOpenedMenuId || menu.CanCloseByEscape() != EMenuResult.Success)
+            return;
+        if (context is not null)
+            lastEscapeFrame = Time.Frame;
         if (menu.UseBlend)
             CloseMenuWithBlend(menu.id);
         else

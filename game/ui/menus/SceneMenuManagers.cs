@@ -150,7 +150,7 @@ public class CGameMenuManager : CNotPersistentMenuManager
     /// <summary>With nothing to close, escape pauses the mission.</summary>
     public override void OnEscape(InputAction? context)
     {
-        if (!Menus.CanRunProcess())
+        if (!Menus.CanRunProcess() || IsRelease(context))
             return;
         if (Menus.AllOpenedMenus.Count > 0 || !Menus.EnableEscape)
         {

@@ -38,6 +38,96 @@ public class LocalFirstTests() : GameTest(GameSession.Veteran with { Materials =
         CloseAllAndCompare("upgrade");
     }
 
+    [Fact]
+    public void AnUpgradeShowsTheNewCraftsmanshipOnTheItemsDetailsAndTheServerAgrees()
+    {
+        CloseAllAndCompare("greeting");
+        OpenAndSettle("Inventory", CMenu.Id.Inventory);
+        var weapon = Hero.Equipment.Weapon!;
+        var before = weapon.CraftsmanshipLevel;
+        var worn = Menus.GetInventoryMenu().PlayerEquipmentInventoryView.GetItemView(weapon)!;
+        ClickThrough(worn.button, CMenu.Id.InventoryItemDetail, "Upgrade");
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.ItemUpgradeInfo) && Menus.CanRunProcess());
+        Step(30);
+        var levelUp = UiProbe.Buttons().Find(button => button.Name.Contains("LevelUp", StringComparison.OrdinalIgnoreCase));
+        Assert.True(UiProbe.Click(levelUp), Screen());
+        Step(40);
+        Assert.True(UiProbe.Click(levelUp), Screen());
+        Step(40);
+
+        // Back on the item's details, which now tell of two levels more.
+        Assert.True(Menus.IsOpenedMenu(CMenu.Id.InventoryItemDetail), Screen());
+        Devices.Tap(Key.Escape);
+        var stuck = Record.Exception(() => Game.RunUntil(() => !Menus.IsOpenedMenu(CMenu.Id.ItemUpgradeInfo) && Menus.CanRunProcess()));
+        Assert.True(stuck is null, Screen());
+        Assert.Equal(CMenu.Id.InventoryItemDetail, Menus.CurrentOpenedMenuId);
+        Step(30);
+        Assert.Equal(before + 2, weapon.CraftsmanshipLevel);
+        var detail = (CInventoryItemDetailMenu)Menus.GetMenu(CMenu.Id.InventoryItemDetail)!;
+        Assert.EndsWith($"{before + 2}", detail.selectedItemView.ItemStatsView.craftsmanshipLevelText.PlainText);
+        CloseAllAndCompare("upgrade");
+        Assert.Equal(before + 2, ServerRecord().Heroes.Single(hero => hero.Id == Hero.Id).Equipment.Weapon!.PrimaryItemValue!.CraftsmanshipLevel);
+    }
+
+    [Fact]
+    public void SellingAndMergingGemsChangeTheClientFirstAndTheServerAgrees()
+    {
+        // Four rough rubies in the bag: three of them make one of the next quality.
+        var gem = Root.ItemManager.GenerateGemItem(CGameValuesConfig.Items.GetGemId(CPricesConfig.EGemQuality.Rough, EGemType.Ruby), EGeneratePlace.MergeGem);
+        var record = gem.TransportData;
+        record.Count = 4;
+        var id = Hero.Id;
+        Server.Edit(DeviceInfo.UniqueId, player =>
+        {
+            var bag = player.Heroes.Single(hero => hero.Id == id).Inventory;
+            bag.ItemData[Array.IndexOf(bag.ItemData, null)] = record;
+        });
+        Game.ReloadMenu();
+        CloseAllAndCompare("greeting");
+
+        OpenAndSettle("Inventory", CMenu.Id.Inventory);
+        var rubies = Hero.Inventory.Items.OfType<CGemItem>().Single(each => each.Guid == record.ItemGuid);
+        var bag = Menus.GetInventoryMenu().inventoryTabs.InventoryTabContent.PlayerInventoryView;
+        var gold = Player.Gold;
+        ClickThrough(bag.GetItemView(rubies)!.button, CMenu.Id.InventoryItemDetail, "Merge three");
+        Assert.Equal(1, rubies.Count);
+        Assert.True(Player.Gold < gold, "The merge cost nothing");
+        Assert.Contains(Hero.Inventory.Items.OfType<CGemItem>(), each => each.Quality == (int)CPricesConfig.EGemQuality.Common);
+        CloseAllAndCompare("merge");
+
+        OpenAndSettle("Trader", CMenu.Id.Trader);
+        var trader = Menus.GetTraderMenu()!;
+        var sold = rubies;
+        gold = Player.Gold;
+        var soldBefore = Player.SoldItemsCount;
+        ClickThrough(trader.inventoryTabs.InventoryTabContent.PlayerInventoryView.GetItemView(sold)!.button, CMenu.Id.TraderItemDetail, "Sell");
+        Assert.DoesNotContain(sold, Hero.Inventory.Items);
+        Assert.True(Player.Gold > gold, "Nothing was paid for the item");
+        CloseAllAndCompare("sale");
+        Assert.Equal(soldBefore + 1, ServerRecord().SoldItemsCount);
+    }
+
+    [Fact]
+    public void ACompanionsLevelUpIsPaidOnceForADoubleClickAndTheServerAgrees()
+    {
+        Server.Seed(DeviceInfo.UniqueId, new AccountSeed { Hero = Hero.Id, Level = Hero.Level, Companion = ECharacterId.Dragonling });
+        Game.ReloadMenu();
+        CloseAllAndCompare("greeting");
+        OpenAndSettle("Companions", CMenu.Id.Companions);
+        var menu = (CCompanionsMenu)Menus.GetMenu(CMenu.Id.Companions)!;
+        var level = Hero.SelectedCompanion?.CompanionUpgradeInfo.CompanionLevel ?? 0;
+        var gold = Player.Gold;
+        var button = menu.companionInfoView.goldenButton;
+        Game.RunUntil(() => UiProbe.PointOn(button) is not null && button.Interactable, 10);
+        var point = UiProbe.PointOn(button)!.Value;
+        Devices.Click(point);
+        Devices.Click(point);
+        Step(300);
+        Assert.Equal(level + 1, Hero.SelectedCompanion!.CompanionUpgradeInfo.CompanionLevel);
+        Assert.True(Player.Gold < gold, "The level cost nothing");
+        CloseAllAndCompare("level-up");
+    }
+
     private static Button Reachable(List<CInventoryItemView> views)
     {
         var found = views.Where(each => each.Item is not null).Select(each => each.button).FirstOrDefault(button => UiProbe.PointOn(button) is not null);
@@ -76,16 +166,25 @@ public class LocalFirstTests() : GameTest(GameSession.Veteran with { Materials =
 
     private void CloseAllAndCompare(string after)
     {
-        Game.RunUntil(() =>
+        var stuck = Record.Exception(() => Game.RunUntil(() =>
         {
-            if (Menus.AllOpenedMenus.Count > 0 && Menus.CanRunProcess() && !UiProbe.Click("Claim"))
+            // An offer that greets the player may hold the back key until it is answered.
+            if (Menus.AllOpenedMenus.Count > 0 && Menus.CanRunProcess() && !UiProbe.Click("Claim") && !LeavePopup())
                 Devices.Tap(Key.Escape);
             Step(10);
             return Menus.AllOpenedMenus.Count == 0;
-        }, 30);
+        }, 30));
+        Assert.True(stuck is null, $"The menus did not close after the {after}: {Screen()}");
         Game.WaitForServer();
         var failure = Record.Exception(() => AssertPlayerMatchesServer());
         Assert.True(failure is null, $"After the {after}: {failure?.Message}");
+    }
+
+    private static bool LeavePopup()
+    {
+        var top = Menus.CurrentOpenedMenuId.ToString();
+        return Menus.GetMenu(Menus.CurrentOpenedMenuId) is CPopupBase && UiProbe.Click(UiProbe.Buttons().Find(button =>
+            UiProbe.PathOf(button.SceneObject).Contains(top, StringComparison.Ordinal) && button.Name is "Close" or "Popup.Later"));
     }
 
     private static string Screen() => $"[{string.Join(",", Menus.AllOpenedMenus.Select(menu => menu.id))}] "
