@@ -122,4 +122,22 @@ public class MissionEndTests : GameTest
         Assert.Equal(goldAtStart, Player.Gold);
         Assert.NotEqual(Mission, Player.LatestCompletedCampaignMissionId);
     }
+
+    /// <summary>A mission with no steps at all, not even the hero's arrival, is won at its first tick and shows its summary.</summary>
+    [Fact]
+    public void AMissionWithoutStepsIsWonAtOnceWithoutAHero()
+    {
+        var config = (CMissionConfig)Root.SceneManager.GetConfig(Mission);
+        var level = new Level(LevelTheme.Forest, 1, 2);
+        Scenes.Register(config.SceneName, _ =>
+        {
+            var script = new MissionScript(config.Id, level.Layout);
+            foreach (var step in script.Controller.questPointsParent.Children.ToList())
+                step.SceneObject.DestroyNow();
+        });
+        Game.EnterMission(Mission);
+        RunUntil(() => Controller.MissionEnded, 5);
+        Assert.Null(Controller.PlayerAgent);
+        RunUntil(() => CGameController.Instance.Hud.MissionCompleteView.SceneObject.ActiveInHierarchy, 5);
+    }
 }
