@@ -22,4 +22,48 @@ public class MissionPieceTests : GameTest
         RunFor(1);
         Assert.Equal(before, hero.Position);
     }
+
+    /// <summary>A zone that is switched off hears nobody come or go, in any of its lists; switched on, it hears them all.</summary>
+    [Fact]
+    public void AZoneSwitchedOffIgnoresEveryComingAndGoing()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var hero = CGameController.Instance.PlayerController.Agent!;
+        var home = hero.Position;
+        var place = new SceneObject("Zone");
+        place.Transform.Position = home + new Vector3(6, 0, 0);
+        Tally enter = place.Add(new Tally()), first = place.Add(new Tally()), exit = place.Add(new Tally()), last = place.Add(new Tally());
+        var zone = place.Add(new CZoneTrigger
+        {
+            radius = 2,
+            activeOnStart = false,
+            effects = [enter],
+            firstAgentEnterEffects = [first],
+            agentExitEffects = [exit],
+            everybodyExitEffect = [last],
+        });
+        zone.Init(CGameController.Instance.MissionController);
+
+        void GoInAndOut()
+        {
+            hero.Movement.Teleport(place.Transform.Position);
+            RunFor(1);
+            hero.Movement.Teleport(home);
+            RunFor(1);
+        }
+
+        GoInAndOut();
+        Assert.All(new[] { enter, first, exit, last }, tally => Assert.Equal(0, tally.Count));
+        zone.SetActive(true);
+        GoInAndOut();
+        Assert.All(new[] { enter, first, exit, last }, tally => Assert.Equal(1, tally.Count));
+    }
+
+    private sealed class Tally : CTriggerEffect
+    {
+        public int Count { get; private set; }
+
+        public override void OnTriggered(CAgent? agent) => Count++;
+    }
 }
