@@ -55,17 +55,25 @@ public sealed class CAIPath : PathFollower
             return pTargetPosition;
         BlockingAgent = null;
         int count = Physics.Raycast(pTargetPosition + Vector3.Down, Vector3.Up, hits, 3, CPhysicsLayers.OnlyHittableLayerMask, ignoreTriggers: true);
-        foreach (var hit in hits.AsSpan(0, count))
+        try
         {
-            // Of two that walk into each other only one waits, and heroes and their allies pass through each other.
-            if (hit.Transform.Parent?.Get<CAIPath>() is not { } other || other == this || other.BlockingAgent == this
-                || CheckBlockingAgentDirection(other.Position, pTargetPosition)
-                || (other.agent.Fraction == agent.Fraction && (other.agent.Character is CHero || agent.Character is CHero)))
-                continue;
-            BlockingAgent = other;
-            return Position;
+            foreach (var hit in hits.AsSpan(0, count))
+            {
+                // Of two that walk into each other only one waits, and heroes and their allies pass through each other.
+                if (hit.Transform.Parent?.Get<CAIPath>() is not { } other || other == this || other.BlockingAgent == this
+                    || CheckBlockingAgentDirection(other.Position, pTargetPosition)
+                    || (other.agent.Fraction == agent.Fraction && (other.agent.Character is CHero || agent.Character is CHero)))
+                    continue;
+                BlockingAgent = other;
+                return Position;
+            }
+            return pTargetPosition;
         }
-        return pTargetPosition;
+        finally
+        {
+            // The agent outlives the mission in its pool; a hit kept here would keep the whole mission with it.
+            hits.AsSpan(0, count).Clear();
+        }
     }
 
     /// <summary>True when the other is not in the cone ahead, and so does not block.</summary>

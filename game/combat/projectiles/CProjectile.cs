@@ -173,6 +173,9 @@ public class CProjectile : Component, IPoolable
         touched.Clear();
         for (int i = 0; i < count && flight == launch; i++)
             TryHit(launch, hits[i]);
+
+        // The pool outlives the mission, and the hits would keep what they touched.
+        hits.AsSpan(0, count).Clear();
         if (flight != launch)
             return;
         (touched, previouslyTouched) = (previouslyTouched, touched);

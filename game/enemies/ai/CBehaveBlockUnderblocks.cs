@@ -198,7 +198,9 @@ public sealed class CBehaveBlockUnderblocksAttackRange : CBehaveBlockCondition
         var start = shooter.ProjectileStartPoint.Position;
         var line = target.Position + Vector3.Up - start;
         int count = Physics.Raycast(start, line, hits, line.Length(), CPhysicsLayers.EnvironmentLayerMask | 1 << Layers.Hittable);
-        return count > 0 && target is IHittable { Hitzone: { } hitzone } && hits[0].Collider == hitzone.Collider;
+        bool isClear = count > 0 && target is IHittable { Hitzone: { } hitzone } && hits[0].Collider == hitzone.Collider;
+        hits.AsSpan(0, count).Clear();
+        return isClear;
     }
 }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace DizuzezoLegend.Tests;
 
 /// <summary>Agents, their models and their abilities go back to pools; whoever gets one next must find it as new.</summary>
@@ -28,6 +30,33 @@ public class PoolReuseTests
         var again = TakeUntil(arena, used);
         Assert.Equal(fresh, Describe(again));
 
+    }
+
+    [Fact]
+    public void AnAgentLetsGoOfWhatItsPathFollowerBumpedInto()
+    {
+        // The pools outlive the mission, so whatever an agent's last look ahead found would keep the mission's scene alive.
+        using var arena = Arena.With(ECharacterId.Warrior);
+        var walker = arena.Dummy(arena.Ahead(3));
+        var bumped = BumpInto(walker.Get<CAIPath>()!, arena.Ahead(5));
+        arena.Run(0.1f);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(bumped.IsAlive);
+    }
+
+    /// <summary>Puts a solid thing where the follower looks, lets it look, and destroys the thing.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference BumpInto(CAIPath follower, Vector3 at)
+    {
+        var thing = new SceneObject("Crate") { Layer = Layers.Hittable, Transform = { Position = at + Vector3.Up } };
+        var collider = thing.Add<SphereCollider>();
+        Assert.Equal(1, Physics.Raycast(at + Vector3.Down, Vector3.Up, new RaycastHit[5], 3, CPhysicsLayers.OnlyHittableLayerMask, ignoreTriggers: true));
+        follower.CheckOtherObstacles(at);
+        thing.Destroy();
+        return new WeakReference(collider);
     }
 
     /// <summary>Spawns dummies until the pool hands out that agent again; the pool gives out the one free longest first.</summary>
