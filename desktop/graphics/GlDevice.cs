@@ -132,7 +132,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         var air = scene.LastAtmosphere;
         var texel = new Vector2(1f / source.Width, 1f / source.Height);
         var offset = texel * material.GetFloat(Properties.PixelOffset, 1);
-        var program = GpuProgram.Use("screen", FeaturesOf(material, pass, source));
+        var features = FeaturesOf(material, pass, source);
+        var size = target is null ? (Screen.Width, Screen.Height) : (target.Width, target.Height);
+        if ((features & (Features.Extract | Features.Blur | Features.Smooth)) == 0 && (source.Width, source.Height) == size)
+            features |= Features.Exact;
+        var program = GpuProgram.Use("screen", features);
         program.Set("uTexel", new Vector4(texel, offset.X, offset.Y));
         program.Set("uPass", new Vector4(alphaIsGlow ? 1 : 0, bloom is null ? 0 : material.GetFloat(Properties.BloomIntensity, 1), 0, 0));
         program.Set("uGrade", alphaIsGlow ? new Vector4(air.Saturation, air.Contrast, air.Vignette, 0) : new Vector4(1, 1, 0, 0));

@@ -27,6 +27,8 @@ internal enum Features
     Compose = 1 << 17,
     Smooth = 1 << 18,
     Recolor = 1 << 19,
+    Exact = 1 << 20,
+    FourBones = 1 << 21,
 }
 
 /// <summary>A compiled shader. Each file under shaders/ holds both stages and follows common.glsl.</summary>

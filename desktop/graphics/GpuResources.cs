@@ -55,6 +55,9 @@ internal sealed unsafe class GpuMesh : GpuResource
     /// <summary>Whether any vertex follows more than its first bone.</summary>
     public bool BlendsBones { get; private set; }
 
+    /// <summary>Whether any vertex follows a third or fourth bone; most blend two at most, which is cheaper to bend.</summary>
+    public bool BlendsFourBones { get; private set; }
+
     /// <summary>The device's copy of the mesh, brought up to date.</summary>
     public static GpuMesh Of(Mesh mesh)
     {
@@ -101,12 +104,14 @@ internal sealed unsafe class GpuMesh : GpuResource
     {
         if (scratch.Length < mesh.VertexCount)
             scratch = new Vertex[mesh.VertexCount * 2];
-        BlendsBones = false;
+        BlendsBones = BlendsFourBones = false;
         for (int i = 0; i < mesh.VertexCount; i++)
         {
             var finish = At(mesh.Finishes, i, default);
             var by = At(mesh.BoneWeights, i, new BoneWeight(0));
+            var weights = Rgba.From(new Vector4(by.Weight0, by.Weight1, by.Weight2, by.Weight3));
             BlendsBones |= by.Weight0 < 0.995f;
+            BlendsFourBones |= weights.B > 0 || weights.A > 0;
             scratch[i] = new Vertex
             {
                 Position = mesh.Positions[i],
@@ -116,7 +121,7 @@ internal sealed unsafe class GpuMesh : GpuResource
                 Uv2 = At(mesh.Uv2, i, default),
                 Finish = Rgba.From(new Vector4(finish.Emission, finish.Shine, finish.Sway, 0)),
                 Bones = new Rgba((byte)by.Bone0, (byte)by.Bone1, (byte)by.Bone2, (byte)by.Bone3),
-                Weights = Rgba.From(new Vector4(by.Weight0, by.Weight1, by.Weight2, by.Weight3)),
+                Weights = weights,
             };
         }
 

@@ -197,7 +197,7 @@ internal sealed unsafe class ScenePainter
         if (dissolved >= 1)
             return;
         var mesh = item.Mesh is null ? batch : GpuMesh.Of(item.Mesh);
-        var features = When(item.Bones is not null, Features.Skinned | When(mesh.BlendsBones, Features.BlendsBones))
+        var features = When(item.Bones is not null, Features.Skinned | When(mesh.BlendsBones, Features.BlendsBones) | When(mesh.BlendsFourBones, Features.FourBones))
             | When(stage >= Stage.Decal, Features.Blended);
         var shader = material.Shader;
         bool isFlat = stage == Stage.Decal || shader == Shader.Unlit || shader == Shader.Marker || shader == Shader.Sky;
@@ -206,7 +206,14 @@ internal sealed unsafe class ScenePainter
             : UseLit(item, features, stage, dissolved);
         if (program.Pass != pass)
             Share(program);
-        program.Set("uModel", item.Matrix);
+        if (stage == Stage.Decal)
+        {
+            if (HeightsOf(item) is not { } shape)
+                return;
+            program.Set("uModel", shape);
+        }
+        else
+            program.Set("uModel", item.Matrix);
         if (item.Bones is { } bones)
             SetBones(program, bones);
         Gl.Switch(Gl.Culling, !isFlat || stage == Stage.Decal);
@@ -214,6 +221,17 @@ internal sealed unsafe class ScenePainter
         bool isMirrored = (item.Bones?[0] ?? item.Matrix).GetDeterminant() < 0;
         Gl.FrontFace(isMirrored ? Gl.Clockwise + 1 : Gl.Clockwise);
         mesh.Draw(item.Mesh is null ? item.FirstIndex : 0, item.Mesh?.Indices.Length ?? item.IndexCount);
+    }
+
+    /// <summary>The part of a decal's box between the heights where it may find scenery, or null if there are none.</summary>
+    private static Matrix4x4? HeightsOf(in DrawItem item)
+    {
+        // The box turns only about the vertical, so its heights are its middle's plus or minus half its height.
+        float height = item.Matrix.M22, middle = item.Matrix.M42;
+        float lowest = MathF.Max(item.Heights.X, middle - height / 2), highest = MathF.Min(item.Heights.Y, middle + height / 2);
+        if (!(highest > lowest) || height <= 0)
+            return null;
+        return Matrix4x4.CreateScale(1, (highest - lowest) / height, 1) * Matrix4x4.CreateTranslation(0, ((lowest + highest) / 2 - middle) / height, 0) * item.Matrix;
     }
 
     private GpuProgram UseLit(in DrawItem item, Features features, Stage stage, float dissolved)

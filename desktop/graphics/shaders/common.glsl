@@ -44,9 +44,13 @@ void place(out vec3 world, out vec3 normal)
 {
 #ifdef SKINNED
     mat3x4 skin = bone(aBones.x);
-#ifdef BLENDSBONES
+#if defined(BLENDSBONES) && defined(FOURBONES)
     vec4 weights = aWeights / dot(aWeights, vec4(1.0));
     skin = skin * weights.x + bone(aBones.y) * weights.y + bone(aBones.z) * weights.z + bone(aBones.w) * weights.w;
+#elif defined(BLENDSBONES)
+    // Each bone costs a look-up per vertex, and no vertex of this mesh follows more than two.
+    vec2 weights = aWeights.xy / (aWeights.x + aWeights.y);
+    skin = skin * weights.x + bone(aBones.y) * weights.y;
 #endif
     world = vec4(aPosition, 1.0) * skin;
     normal = vec4(aNormal, 0.0) * skin;

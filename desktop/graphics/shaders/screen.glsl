@@ -51,6 +51,9 @@ void main()
     vec4 color = (tap(offset) + tap(-offset) + tap(vec2(offset.x, -offset.y)) + tap(vec2(-offset.x, offset.y))) * 0.25;
 #elif defined(SMOOTH)
     vec4 color = smoothed();
+#elif defined(EXACT)
+    // The source is the target's size, so each pixel takes its own texel without filtering.
+    vec4 color = texelFetch(uMain, ivec2(gl_FragCoord.xy), 0);
 #else
     vec4 color = tap(vec2(0.0));
 #endif

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Platform;
 
@@ -15,6 +16,9 @@ internal struct DrawItem
     public bool ReceivesShadows;
     public int Order;
     public float Distance;
+
+    /// <summary>For a decal, the lowest and highest world heights that it can find scenery at, within its box.</summary>
+    public Vector2 Heights;
 }
 
 /// <summary>A point light as a view sees it.</summary>
@@ -111,6 +115,7 @@ internal sealed class RenderView
 
     public void End()
     {
+        FitDecals();
         Scenery.Sort(NearestFirst);
         Figures.Sort(NearestFirst);
         Decals.Sort(FarthestFirst);
@@ -186,6 +191,29 @@ internal sealed class RenderView
         Order = renderer.SortingOrder,
         Distance = Vector3.Dot(bounds.Center - Position, Forward),
     };
+
+    /// <summary>
+    /// A decal paints only the scenery inside its box, and its box may reach far above and below the ground. Drawing just the heights
+    /// where that scenery is spares the pixels that could show nothing.
+    /// </summary>
+    private void FitDecals()
+    {
+        foreach (ref var decal in CollectionsMarshal.AsSpan(Decals))
+        {
+            var box = decal.Bounds;
+            float lowest = float.MaxValue, highest = float.MinValue;
+            foreach (ref var thing in CollectionsMarshal.AsSpan(Scenery))
+            {
+                var bounds = thing.Bounds;
+                var gap = Vector3.Abs(bounds.Center - box.Center) - bounds.Extents - box.Extents;
+                if (gap.X > 0 || gap.Z > 0)
+                    continue;
+                (lowest, highest) = (MathF.Min(lowest, bounds.Min.Y), MathF.Max(highest, bounds.Max.Y));
+            }
+
+            decal.Heights = new Vector2(MathF.Max(lowest, box.Min.Y), MathF.Min(highest, box.Max.Y));
+        }
+    }
 
     private Bounds ShadowOf(Bounds box) => Boxes.Union(box, new Bounds(box.Center + SunDirection * (box.Size.Y * 2 + 3), box.Size));
 

@@ -58,6 +58,27 @@ public sealed class RenderingTests : PlatformTest
     }
 
     [Fact]
+    public void ADecalReachesOnlyTheHeightsOfTheSceneryUnderIt()
+    {
+        camera.Transform.Position = new Vector3(0, 12, -10);
+        camera.Transform.Rotation = Quaternion.Euler(50, 0, 0);
+        var ground = Cube(Vector3.Zero);
+        ground.Transform.LocalScale = new Vector3(10, 0.5f, 10);
+        Cube(new Vector3(30, 6, 0));
+        var onGround = new SceneObject("Ring").Add(new GroundDecal { Size = new Vector2(2), ReachUp = 4, ReachDown = 14 });
+        var overNothing = new SceneObject("Far ring") { Transform = { Position = new Vector3(12, 0, 0) } }.Add(new GroundDecal { Size = new Vector2(2) });
+        Step();
+
+        var view = new RenderView();
+        view.Collect(camera);
+
+        // The cube far to the side does not lie under either; the ground is 0.5 m thick, round the origin.
+        var heights = view.Decals.ToDictionary(decal => decal.Bounds.Center.X > 6, decal => decal.Heights);
+        Assert.Equal(new Vector2(-0.25f, 0.25f), heights[false]);
+        Assert.True(heights[true].X > heights[true].Y, "Over no scenery a decal has nothing to paint");
+    }
+
+    [Fact]
     public void MergingKeepsTheShapeAndTheFacesOfMirroredPieces()
     {
         var root = new SceneObject("Scenery");
