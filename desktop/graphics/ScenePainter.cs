@@ -197,8 +197,8 @@ internal sealed unsafe class ScenePainter
         if (dissolved >= 1)
             return;
         var mesh = item.Mesh is null ? batch : GpuMesh.Of(item.Mesh);
-        var features = When(item.Bones is not null, Features.Skinned | When(mesh.BlendsBones, Features.BlendsBones) | When(mesh.BlendsFourBones, Features.FourBones))
-            | When(stage >= Stage.Decal, Features.Blended);
+        var bending = Features.Skinned | When(mesh.BlendsBones, Features.BlendsBones) | When(mesh.BlendsFourBones, Features.FourBones);
+        var features = When(item.Bones is not null, bending) | When(stage >= Stage.Decal, Features.Blended);
         var shader = material.Shader;
         bool isFlat = stage == Stage.Decal || shader == Shader.Unlit || shader == Shader.Marker || shader == Shader.Sky;
         var program = isFlat ? UseUnlit(item, features, stage)
