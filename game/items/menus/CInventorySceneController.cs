@@ -96,8 +96,9 @@ public class CInventorySceneController : Component
         PlaceCamera();
         ChangeCameraSettings(true);
         currentHeroModel?.ReturnToPool();
-        currentHeroModel = (CHeroModel)hero.InstantiateModel(
-            spawnPoint, spawnPoint, true, CCharacterModel.EAssemble.None, CCharacterModel.ELayer.Inventory, true, true);
+        // In his own body and gear, also while a skill has turned him into something else in the mission paused behind.
+        currentHeroModel = hero.Config.CharacterModel.InstantiateModel(
+            spawnPoint, CCharacterModel.EAssemble.None, spawnPoint, true, CCharacterModel.ELayer.Inventory, hero.Equipment, true, true);
         currentHeroModel.ChooseAndRunPossibleSpecialIdle();
     }
 

@@ -55,6 +55,20 @@ public class SceneFlowTests : GameTest
     }
 
     [Fact]
+    public void TheInventoryShowsTheHeroInHisOwnBodyWhileASkillHasChangedIt()
+    {
+        // Otherwise the creature's model, which wears no gear, is taken for the hero's and opening the inventory fails.
+        Game.EnterMission(Mission);
+        RunFor(1);
+        var creature = Root.CharacterManager.Configs.First(config => config is not CHeroConfig && config.CharacterModel is not null).CharacterModel;
+        Hero.SetModel(creature);
+
+        Devices.Tap(Key.I);
+        RunUntil(() => Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory));
+        RunFor(1);
+    }
+
+    [Fact]
     public void AMissionRootSparesHeroesThatCameAfterIt()
     {
         Game.EnterMission(Mission);
