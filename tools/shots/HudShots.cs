@@ -17,7 +17,7 @@ public sealed class HudShots : IShotSet
         var mission = scene.MissionController;
         var hero = mission.PlayerAgent!;
         foreach (var potion in Enumerable.Range(0, 6).SelectMany(i => root.ItemManager.GeneratePotions(1 + i * 10, EGeneratePlace.Trader, false)))
-            scene.PlayerController.Inventory.TryAddItem(potion, null, null);
+            scene.PlayerController.Inventory.AddItem(potion, null, false, null);
         studio.Wait(4);
         Shot("start");
 

@@ -63,4 +63,21 @@ public class MissionHudTests : GameTest
             Assert.False(ownSide && controls.targetHighlighter.SceneObject.ActiveSelf, $"After {key} the ring marks {controls.CurrentTarget?.Targetable?.Name}");
         }
     }
+
+    [Fact]
+    public void ThePotionSlotShowsAFlaskOnlyWhileItHoldsNoPotion()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var scene = CGameController.Instance;
+        var slot = scene.Hud.PotionView.SelectedPotionView;
+        Assert.False(slot.HasPotion);
+        Assert.True(slot.emptyImage!.Enabled && !slot.image.Enabled, "An empty slot shows no flask");
+
+        foreach (var potion in Root.ItemManager.GeneratePotions(10, EGeneratePlace.Trader, false))
+            Assert.True(scene.PlayerController.Inventory.AddItem(potion, null, false, null).Success, "The bag takes no potion");
+        RunFor(1);
+        Assert.True(slot.HasPotion, "The potion slot stays empty");
+        Assert.True(slot.image.Enabled && !slot.emptyImage.Enabled, "The flask stays over the potion");
+    }
 }
