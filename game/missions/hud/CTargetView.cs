@@ -25,7 +25,10 @@ public class CTargetView : Component
         var targetable = target.Targetable;
         ChooseLayout((EMinionGroupSpecial)(targetable.Rarity?.IdInt ?? 0));
         SetTargetHpOrShield();
-        targetView.LevelText.Text = targetable is CInteractTriggerCore ? "" : CNumbers.Get(targetable.Level);
+        // A thing to use has no level, and an empty medal would look like one missing.
+        bool hasLevel = targetable is not CInteractTriggerCore;
+        targetView.LevelText.Text = hasLevel ? CNumbers.Get(targetable.Level) : "";
+        targetView.LevelBackground.SceneObject.SetActive(hasLevel);
         targetView.HealthShieldBar.SetText(targetable.Name);
         var color = targetable.Rarity?.Color ?? default;
         bool isSpecial = color.ToVector4().LengthSquared() >= 1e-10f;

@@ -76,9 +76,12 @@ public class TutorialRoadTests() : GameTest(boot: false)
         Assert.Equal(5, Done().Length);
     }
 
-    /// <summary>The close button sits beside the settings button; an arrow that comes past the one points at both.</summary>
+    /// <summary>
+    /// The arrow's way to its button crosses no other button that it could be taken for: the close button sits beside the settings
+    /// button, and a piece of the trader's stock among others.
+    /// </summary>
     [Fact]
-    public void TheArrowToTheCloseButtonPassesClearOfTheSettingsButton()
+    public void TheTutorialArrowRunsOverNoButtonButItsOwn()
     {
         Boot(null);
         var tutorial = Root.Tutorial;
@@ -88,18 +91,27 @@ public class TutorialRoadTests() : GameTest(boot: false)
         {
             Looking = () =>
             {
-                if (tutorial.ActiveTask is not { } task || tutorial.arrow.Target != panel.closeButton.UiRect || !tutorial.arrow.SceneObject.ActiveInHierarchy)
+                if (tutorial.ActiveTask is not { } task || tutorial.arrow.Target is not { } target || !tutorial.arrow.SceneObject.ActiveInHierarchy)
                     return;
+                IEnumerable<Button> neighbours = target == panel.closeButton.UiRect ? [panel.settingsButton]
+                    : task.Id == ETutorialTaskId.InitialMenuOpenTraderItemDetail ? Stock().Where(button => button.UiRect != target)
+                    : [];
                 var from = tutorial.arrow.image.Get<UiRect>()!.ScreenRect.Center;
-                var to = panel.closeButton.UiRect.ScreenRect.Center;
-                var settings = panel.settingsButton.UiRect.ScreenRect;
-                for (var step = 0; step <= 40; step++)
-                    Assert.False(settings.Contains(Vector2.Lerp(from, to, step / 40f)), $"The arrow of {task.Id} runs over the settings button on its way to close");
-                seen.Add(task.Id);
+                var to = target.ScreenRect.Center;
+                foreach (var other in neighbours)
+                {
+                    for (var step = 0; step <= 40; step++)
+                        Assert.False(other.UiRect.ScreenRect.Contains(Vector2.Lerp(from, to, step / 40f)), $"The arrow of {task.Id} runs over {other.SceneObject.Name}");
+                    seen.Add(task.Id);
+                }
             },
         };
         Assert.All(road.Walk(600), result => Assert.True(result is { Won: true, Stuck: null }, result.ToString()));
-        Assert.Superset(new HashSet<ETutorialTaskId> { ETutorialTaskId.InitialMenuCloseTraderMenu, ETutorialTaskId.InitialMenuCloseInventoryMenu }, seen);
+        Assert.Superset(
+            new HashSet<ETutorialTaskId> { ETutorialTaskId.InitialMenuOpenTraderItemDetail, ETutorialTaskId.InitialMenuCloseTraderMenu, ETutorialTaskId.InitialMenuCloseInventoryMenu },
+            seen);
+
+        static IEnumerable<Button> Stock() => Root.MenuManager.GetTraderMenu()!.StockTab.TraderInventoryView.ItemViews.Select(view => view.button);
     }
 
     [Fact]

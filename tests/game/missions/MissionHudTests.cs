@@ -80,4 +80,20 @@ public class MissionHudTests : GameTest
         Assert.True(slot.HasPotion, "The potion slot stays empty");
         Assert.True(slot.image.Enabled && !slot.emptyImage.Enabled, "The flask stays over the potion");
     }
+
+    [Fact]
+    public void TheTargetBarShowsALevelOnlyForWhatHasOne()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var scene = CGameController.Instance;
+        var banner = scene.TargetManager.Targets.OfType<CInteractTrigger>().First();
+        var foe = scene.TargetManager.Targets.OfType<CAgent>().First(agent => !agent.IsPlayerFraction);
+        foreach (var (target, shown) in new (ITargetableTransform, bool)[] { (banner, false), (foe, true), (banner, false) })
+        {
+            scene.PlayerController.Target = target;
+            var layout = scene.Hud.targetView.targetViews.Single(each => each.TargetView.RootCanvas.Enabled).TargetView;
+            Assert.Equal(shown, layout.LevelBackground.SceneObject.ActiveSelf);
+        }
+    }
 }
