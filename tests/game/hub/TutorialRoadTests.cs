@@ -36,6 +36,58 @@ public class TutorialRoadTests() : GameTest(boot: false)
         WinsTheFirstMission(ECharacterId.Witch);
     }
 
+    [Theory]
+    [InlineData(ETutorialTaskId.InitialMenuOpenTraderItemDetail)]
+    [InlineData(ETutorialTaskId.InitialMenuBuyArmor)]
+    [InlineData(ETutorialTaskId.InitialMenuEquipArmor)]
+    [InlineData(ETutorialTaskId.InitialMenuStartMission)]
+    public void QuittingAtAStepOfTheMenusLessonTeachesItAgainAndLeadsOnToTheSecondMission(ETutorialTaskId step)
+    {
+        Boot(null);
+        WinsTheFirstMission(ECharacterId.Rogue);
+        var road = new NewPlayerRoad(Game, [FirstMissions[1]], ECharacterId.Rogue);
+        Assert.True(road.FollowTutorial(() => Root.Tutorial.ActiveTask?.Id == step && GameSession.IsSettled), $"{step} was not reached: {Screen()}");
+
+        // The server may count the lesson as done once the trader has been used; either way the road goes on.
+        Reboot();
+        var result = Assert.Single(new NewPlayerRoad(Game, [FirstMissions[1]], ECharacterId.Rogue).Walk(600));
+        Assert.True(result is { Won: true, Stuck: null }, result.ToString());
+        Assert.Contains(InitialMenu, Done());
+        AssertPlayerMatchesServer();
+    }
+
+    [Theory]
+    [InlineData(InitialSkillsMenu, 5, ETutorialTaskId.EquipSkillsMenuEquipSkill)]
+    [InlineData(UpgradeSkillsMenu, 7, ETutorialTaskId.UpgradeSkillsMenuOpenSkillsMenu)]
+    [InlineData(InitialShopMenu, 9, ETutorialTaskId.OpenChestAndUpgradeOpenNormalChest)]
+    [InlineData(InitialShopMenu, 9, ETutorialTaskId.OpenChestAndUpgradeClickLevelUpButton)]
+    public void QuittingAtAStepOfALaterLessonTeachesItAgainToItsEnd(ETutorialSequenceId sequence, int tier, ETutorialTaskId step)
+    {
+        // One hero at the tier's level, with the lesson and those after it still to come.
+        Boot(GameSession.Veteran with { Hero = ECharacterId.None });
+        var id = Hero.Id;
+        Server.Seed(DeviceInfo.UniqueId, new AccountSeed { Hero = id, Level = tier, Gear = CRarity.EId.Normal, Gold = 20_000, Crystals = 500 });
+        Server.Edit(DeviceInfo.UniqueId, record =>
+        {
+            record.DoneTutorialSequenceIds = [.. record.DoneTutorialSequenceIds.Where(done => done < sequence || done == SellAll)];
+            var ores = record.SpecialResourcesTransportData;
+            (ores.NormalOres, ores.MagicOres, ores.RareOres, ores.EpicOres, ores.LegendaryOres, ores.SetOres) = (0, 0, 0, 0, 0, 0);
+        });
+        Game.ReloadMenu();
+        var road = new NewPlayerRoad(Game, FirstMissions, Hero.Id);
+        Assert.True(road.FollowTutorial(() => Root.Tutorial.ActiveTask?.Id == step && GameSession.IsSettled), $"{step} was not reached: {Screen()}");
+
+        Reboot();
+        road = new NewPlayerRoad(Game, FirstMissions, Hero.Id);
+        Assert.True(road.FollowTutorial(() => Done().Contains(sequence)), $"{sequence} was not done after the restart: {Screen()}");
+
+        // With the lesson over, the player finds the way back to the hub.
+        Assert.True(road.FollowTutorial(() => !Root.Tutorial.IsActive && Root.MenuManager.AllOpenedMenus.Count == 0 && GameSession.IsSettled),
+            $"The player is held after the lesson: {Screen()}");
+        Assert.True(Root.MenuManager.EnableEscape, "The back key stays locked after the lesson");
+        AssertPlayerMatchesServer();
+    }
+
     [Fact]
     public void LosingTheFirstFightLeadsIntoTheFirstMissionAgain()
     {
