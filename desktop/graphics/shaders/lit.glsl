@@ -61,7 +61,8 @@ void main()
 void main()
 {
 #ifdef DISSOLVE
-    vec4 cloud = texture(uNoise, (vWorld.xz + vWorld.y * vec2(0.7, -0.9)) * 0.22);
+    // The finest level in every pass, so that a shadow burns away with the body that casts it.
+    vec4 cloud = textureLod(uNoise, (vWorld.xz + vWorld.y * vec2(0.7, -0.9)) * 0.22, 0.0);
     float left = cloud.g * 0.4 + cloud.b * 0.2 + saturated(0.5 - (vWorld.y - uDissolve.y) * uDissolve.z) * 0.4 - (uDissolve.x * 1.05 - 0.05);
     if (left < 0.0)
         discard;
