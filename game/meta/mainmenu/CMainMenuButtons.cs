@@ -90,8 +90,9 @@ public class CMainMenuButtons : Component
 
     public void InitMarkers(CPlayer player)
     {
-        heroesImportantMenuMarker.Init(() =>
-            player.Heroes.Any(hero => hero.IsUnlocked && hero != player.SelectedHero && Markers.CanShowAnyHeroSpecificImportantMarker(hero)));
+        // Until the heroes' screen opens, its button has nothing to call for: the player could not answer.
+        heroesImportantMenuMarker.Init(() => !MenuOf(CMenu.Id.HeroesMenu).IsLocked
+            && player.Heroes.Any(hero => hero.IsUnlocked && hero != player.SelectedHero && Markers.CanShowAnyHeroSpecificImportantMarker(hero)));
         questImportantMenuMarker.Init(() => IsNoMenuOpen && Markers.ShowImportantQuestMarker());
         skillImportantMenuMarker.Init(() => IsNoMenuOpen && Markers.ShowImportantSkillMarker(player.SelectedHero));
         heroPassImportantMenuMarker.Init(() => (IsNoMenuOpen && Markers.ShowImportantHeroPassMarker()) || Markers.ShowImportantLoyaltyMarker());
