@@ -51,6 +51,32 @@ public class OfferKindsTests() : MetaTest(Player20 with { Hero = ECharacterId.Wa
         AssertPlayerMatchesServer();
     }
 
+    [Fact]
+    public void APackThatIsSoldOutOnTheServerIsRefusedAndTheClientTakesTheServersRecordAgain()
+    {
+        var view = Find(OpenSpecial(), "act pack");
+        var pack = (CActPackShopOffer)view.Offer;
+
+        // Bought up to its limit on another device meanwhile: this client has not heard of it.
+        Server.Edit(DeviceInfo.UniqueId, record => record.PurchasedOffers =
+            [.. record.PurchasedOffers, .. Enumerable.Repeat(new CShopOfferPurchaseTransportData(pack.Id), pack.MaxBuyCount)]);
+        var keys = (ServerRecord().SpecialResourcesTransportData.NormalKeys, ServerRecord().SpecialResourcesTransportData.EpicKeys);
+        Press(view.buyButton);
+        Game.RunUntil(() => UiProbe.FindButton("Take it") is not null, 5);
+        DoublePress(UiProbe.FindButton("Take it")!);
+        AnswerDialog("OK", shows: "Your progress will be loaded again");
+        Step(30);
+        Game.WaitForScene();
+        Settle();
+
+        Assert.Equal(pack.MaxBuyCount, ServerRecord().PurchasedOffers.Count(purchase => purchase.OfferId == pack.Id));
+        Assert.Equal(keys, (Player.NormalKeys, Player.EpicKeys));
+        AssertPlayerMatchesServer();
+        // The switcher shows the next offer in its place, or the pack as bought.
+        var again = Find(OpenSpecial(), "act pack");
+        Assert.True(again.Offer.Id != pack.Id || again is CPackShopOfferViewBase { IsPurchased: true }, "The sold-out pack is still offered");
+    }
+
     private CSpecialTabContent OpenSpecial()
     {
         BackToHub();

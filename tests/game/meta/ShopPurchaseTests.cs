@@ -55,6 +55,40 @@ public class ShopPurchaseTests : MetaTest
         AssertPlayerMatchesServer();
     }
 
+    [Fact]
+    public void UnlimitedEnergyRunsItsWeekAndThenEnds()
+    {
+        var shop = OpenShop();
+        Press(shop.ShopTabs.specialTab.Button);
+        Press(shop.ShopTabs.SpecialTabContent.unlimitedEnergyOfferView.activateButton);
+        AnswerStore("Take it");
+        Game.WaitForServer();
+        Assert.True(Player.UnlimitedEnergy.IsActive);
+        AssertPlayerMatchesServer();
+
+        Wait(TimeSpan.FromDays(6));
+        Assert.True(Player.UnlimitedEnergy.IsActive);
+        AssertPlayerMatchesServer();
+        Wait(TimeSpan.FromDays(2));
+        Assert.False(Player.UnlimitedEnergy.IsActive);
+        AssertPlayerMatchesServer();
+    }
+
+    /// <summary>What the store has been paid for but the game cannot name stays with the store, to be delivered again later.</summary>
+    [Fact]
+    public void AStorePurchaseOfAProductThatNoOfferSellsStaysPendingAndGrantsNothing()
+    {
+        BackToHub();
+        var before = ServerRecord();
+        ExpectError("offer null");
+        var kept = !((IStoreListener)Root.ShopOfferManager).ProcessPurchase(new StoreProduct("retired.bundle", ProductType.Consumable, 4.99m));
+        Assert.True(kept, "The purchase was reported as finished");
+        Step(30);
+        Assert.Equal(before.Crystals, ServerRecord().Crystals);
+        Assert.Equal(before.PurchasedOffers.Length, ServerRecord().PurchasedOffers.Length);
+        AssertPlayerMatchesServer();
+    }
+
     private CShopMenu OpenShop()
     {
         BackToHub();
