@@ -191,6 +191,33 @@ public class MissionDeviceTests : GameTest
     }
 
     [Fact]
+    public void AStashHoldsOneOfItsContentsByWeightAndNeverOneOfWeightNought()
+    {
+        EnterStage(m =>
+        {
+            m.Stashes(1, Barrel, 1);
+            m.Reach(2, Objective);
+        });
+        var choice = Scenes.FindAll<CTriggerEffects>().Single();
+        Assert.Contains(choice.triggerEffectWeightedProbabilities, entry => entry.triggerEffect is CNoTriggerEffect);
+        var (light, heavy, never) = (new Counted(), new Counted(), new Counted());
+        choice.triggerEffectWeightedProbabilities =
+        [
+            new() { triggerEffect = light, weightedProbability = 1 },
+            new() { triggerEffect = heavy, weightedProbability = 3 },
+            new() { triggerEffect = never, weightedProbability = 0 },
+        ];
+        for (int i = 0; i < 400; i++)
+            choice.OnTriggered(HeroAgent);
+        Assert.Equal((400, 0), (light.Runs + heavy.Runs, never.Runs));
+        Assert.InRange(heavy.Runs, 260, 340);
+
+        choice.triggerEffectWeightedProbabilities = [new() { triggerEffect = never, weightedProbability = 0 }];
+        choice.OnTriggered(HeroAgent);
+        Assert.Equal(0, never.Runs);
+    }
+
+    [Fact]
     public void RisenAlliesFightBesideTheHero()
     {
         EnterStage(m =>
@@ -206,6 +233,13 @@ public class MissionDeviceTests : GameTest
     }
 
     private LevelLayout Layout { get; set; } = null!;
+
+    private sealed class Counted : CTriggerEffect
+    {
+        public int Runs { get; private set; }
+
+        public override void OnTriggered(CAgent? agent) => Runs++;
+    }
 
     private void EnterStage(Action<MissionScript> steps)
     {
