@@ -1,0 +1,30 @@
+using DizuzezoLegend.Desktop;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>Each step of the tutorial that points at a button, as a new player on the road through the first two missions sees it.</summary>
+public sealed class TutorialShots : IShotSet
+{
+    public string Name => "tutorial";
+
+    public void Shoot(Studio studio)
+    {
+        using var game = GameSession.Boot(null);
+        var tutorial = CDizuzezoLegend.Instance.Tutorial;
+        HashSet<ETutorialTaskId> seen = [];
+        var road = new NewPlayerRoad(game, [ESceneId.Act1_NorthernEmpireAttacks, ESceneId.Act1_BraveSoul], ECharacterId.Rogue)
+        {
+            Looking = () =>
+            {
+                if (tutorial.ActiveTask is not { } task || !tutorial.arrow.SceneObject.ActiveInHierarchy || !seen.Add(task.Id))
+                    return;
+
+                // The arrow and the bubble come in after a moment.
+                studio.Wait(0.7f);
+                studio.Shot($"{(int)task.Id}-{task.Id}");
+            },
+        };
+        foreach (var result in road.Walk(600))
+            Console.WriteLine($"tutorial: {result}");
+    }
+}
