@@ -121,18 +121,9 @@ public sealed class EndlessScreens : IContentModule
     private static CEndlessDungeonInspectMenu Inspect()
     {
         var menu = MenuScreens.Dialog<CEndlessDungeonInspectMenu>(CMenu.Id.EndlessDungeonInspect, null, 1900, 1120, out var window);
-        menu.nameText = window.Title;
-        menu.equipmentView = LeagueDialogs.Equipment(window.Body.Inset().Dock(Align.Left, 1080));
-        menu.heroModelRender = menu.equipmentView.heroModelRender;
-
-        var facts = window.Body.Column(20, Align.Center).Dock(Align.Right, 660);
-        menu.heroLevelText = facts.Label().Title().Sized(640, 100);
-        menu.offensePowerText = facts.Stat(Icons.Attack, "League.Inspect.Offense").Value;
-        menu.defensePowerText = facts.Stat(Icons.Defence, "League.Inspect.Defense").Value;
-        facts.Spacer(40);
-        facts.Text("League.Inspect.Skills").Heading().Sized(640, 80);
-        var skills = facts.Row().Sized(660, 220);
-        menu.skillViews = [LeagueDialogs.Skill(skills), LeagueDialogs.Skill(skills), LeagueDialogs.Skill(skills)];
+        var hero = LeagueDialogs.InspectedHero(window);
+        (menu.nameText, menu.equipmentView, menu.heroModelRender) = (hero.Name, hero.Equipment, hero.Equipment.heroModelRender);
+        (menu.heroLevelText, menu.offensePowerText, menu.defensePowerText, menu.skillViews) = (hero.Level, hero.Offense, hero.Defense, hero.Skills);
         return menu;
     }
 }

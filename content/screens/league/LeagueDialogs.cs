@@ -57,20 +57,27 @@ public static class LeagueDialogs
     public static CLeagueLeaderboardHeroInspectMenu HeroInspect()
     {
         var menu = MenuScreens.Dialog<CLeagueLeaderboardHeroInspectMenu>(CMenu.Id.LeagueLeaderboardHeroInspect, null, 1900, 1120, out var window);
-        menu.nameText = window.Title;
-        menu.equipmentView = Equipment(window.Body.Inset().Dock(Align.Left, 1080));
-        menu.heroModelRender = menu.equipmentView.heroModelRender;
+        var hero = InspectedHero(window);
+        (menu.nameText, menu.equipmentView, menu.heroModelRender) = (hero.Name, hero.Equipment, hero.Equipment.heroModelRender);
+        (menu.heroLevelText, menu.offensePowerText, menu.defensePowerText, menu.skillViews) = (hero.Level, hero.Offense, hero.Defense, hero.Skills);
+        return menu;
+    }
 
+    /// <summary>Another player's hero in a window: what it wears on the left, its level, powers and skills on the right.</summary>
+    public static InspectedHeroParts InspectedHero(WindowWidget window)
+    {
+        var equipment = Equipment(window.Body.Inset().Dock(Align.Left, 1080));
         var facts = window.Body.Column(20, Align.Center).Dock(Align.Right, 660);
-        menu.heroLevelText = facts.Label().Title().Sized(640, 100);
-        menu.offensePowerText = facts.Stat(Icons.Attack, "League.Inspect.Offense").Value;
-        menu.defensePowerText = facts.Stat(Icons.Defence, "League.Inspect.Defense").Value;
+        var level = facts.Label().Title().Sized(640, 100);
+        var offense = facts.Stat(Icons.Attack, "League.Inspect.Offense").Value;
+        var defense = facts.Stat(Icons.Defence, "League.Inspect.Defense").Value;
         facts.Spacer(40);
         facts.Text("League.Inspect.Skills").Heading().Sized(640, 80);
         var skills = facts.Row().Sized(660, 220);
-        menu.skillViews = [Skill(skills), Skill(skills), Skill(skills)];
-        return menu;
+        return new(window.Title, equipment, level, offense, defense, [Skill(skills), Skill(skills), Skill(skills)]);
     }
+
+    public sealed record InspectedHeroParts(Label Name, CInspectEquipmentView Equipment, Label Level, Label Offense, Label Defense, CMenuSkillViewBase[] Skills);
 
     /// <summary>Another player's hero between two columns of what it wears. It covers its parent.</summary>
     public static CInspectEquipmentView Equipment(Component parent)
