@@ -32,9 +32,11 @@ public sealed class HeroBench : IBenchmark
         var means = new Dictionary<ECharacterId, float>();
         // HEROES=Warrior,Witch measures only those, when tuning them; the spread is then of those alone.
         var only = Environment.GetEnvironmentVariable("HEROES")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        // SEEDS=13,14,15 plays other fights, to see how far the spread moves when the fights change.
+        var seeds = Environment.GetEnvironmentVariable("SEEDS")?.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray() ?? Seeds;
         foreach (var hero in CGameValuesConfig.Heroes.AllHeroIds.Where(hero => only is null || only.Contains(hero.ToString())))
         {
-            var runs = Seeds.Select(seed => HeroPack.Clear(session, hero, seed)).ToList();
+            var runs = seeds.Select(seed => HeroPack.Clear(session, hero, seed)).ToList();
             means[hero] = runs.Average(run => run.Seconds);
             bench.Report($"heroes, {hero} clear", means[hero], "s");
             bench.Report($"heroes, {hero} damage taken", runs.Average(run => run.DamageTaken), "hp");

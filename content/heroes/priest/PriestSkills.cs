@@ -211,7 +211,7 @@ public sealed class PriestSkills : IContentModule
     {
         var config = new CIshkursRageSkillConfig
         {
-            baseDamageCoef = Full(0.82f),
+            baseDamageCoef = Full(0.76f),
             damageType = EDamageType.Lightning,
             baseRadius = 5,
             duration = 6,

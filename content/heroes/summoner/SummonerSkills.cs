@@ -66,7 +66,7 @@ public sealed class SummonerSkills : IContentModule
     {
         var config = new CSoulEruptionSkillConfig
         {
-            damageCoef = Full(1.5f),
+            damageCoef = Full(2),
             damageType = Type.Cold,
             baseMinionConfig = Skeleton(Minion.SummonedSkeleton),
             baseMinionDamageCoef = Full(0.8f),
@@ -77,7 +77,7 @@ public sealed class SummonerSkills : IContentModule
             summonRange = 1.5f,
             castDamageVfx = Effects.Of(Look.SoulEruptionCastDamage, 1.2f),
             mod1MinionConfig = Skeleton(Minion.SummonedSkeletonSword),
-            mod1MinionDamageCoef = Full(2f),
+            mod1MinionDamageCoef = Full(2.8f),
             mod1AMinionDamageCoef = Full(1.45f),
             mod1BBuff = Buff(Buff.SoulEruption1B),
             mod2MinionConfig = Skeleton(Minion.SummonedSkeletonMageCold),
@@ -91,7 +91,7 @@ public sealed class SummonerSkills : IContentModule
             mod2BBuff = Buff(Buff.SoulEruption2B),
             mod2BBuffDuration = 6,
         };
-        content.HeroSkill(ESkillId.SoulEruption, config).Cooldown(3).AtTarget(9).Cast(Gesture.Cast, 0.5f)
+        content.HeroSkill(ESkillId.SoulEruption, config).Cooldown(2.2f).AtTarget(9).Cast(Gesture.Cast, 0.5f)
             .Sound(Audio.S_Summoner_Soul)
             .Icon(Elements.Soul, [.. Skull(50, 58, 0.75f), Rod(Elements.Soul, 8, "M30 30Q50 0 70 30")]);
     }
@@ -266,7 +266,7 @@ public sealed class SummonerSkills : IContentModule
         var config = new CUndeadChampionSkillConfig
         {
             baseChampionMinionConfig = Skeleton(Minion.SummonedSkeletonChampion),
-            baseDamagePercent = Half(1.6f),
+            baseDamagePercent = Half(2),
             baseMaxHpPerc = Half(0.8f),
             baseChampionLifeDuration = 15,
             baseSkeletonCost = 2,
