@@ -96,6 +96,30 @@ public class ShopExchangeTests() : MetaTest(Player20 with { Hero = ECharacterId.
         Assert.True(chest.currencyButton.Interactable, "The chest's button stays dead after the refusal");
     }
 
+    /// <summary>An answer that is lost, rather than refused, hands the screen back as it was before the press.</summary>
+    [Fact]
+    public void AChestOpeningThatFailsOnTheServerTurnsTheStagesLightsBackOnAndTheBackKey()
+    {
+        var chest = EpicChest();
+        var resources = ServerRecord().SpecialResourcesTransportData;
+
+        // The server trips over a record it cannot read, and answers with an error of its own.
+        Server.Edit(DeviceInfo.UniqueId, record => record.SpecialResourcesTransportData = null!);
+        Press(chest.currencyButton);
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.CustomMenu), 5);
+        Server.Edit(DeviceInfo.UniqueId, record => record.SpecialResourcesTransportData = resources);
+
+        Assert.True(CMainMenuController.Instance.SceneController.lightsParent!.ActiveSelf, "The stage stays dark");
+        Assert.True(Menus.EnableEscape, "Escape stays off");
+        Assert.NotEqual(CMenu.Id.Chests, Menus.CurrentOpenedMenuId);
+        AnswerDialog("OK");
+        Step(30);
+        Game.WaitForScene();
+        Settle();
+        BackToHub();
+        AssertPlayerMatchesServer();
+    }
+
     private CShopMenu OpenShop()
     {
         BackToHub();
