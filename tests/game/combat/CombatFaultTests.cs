@@ -128,6 +128,28 @@ public class CombatFaultTests
     }
 
     [Fact]
+    public void AnAttributeThatFiresOnEveryHitFiresAtTheFirstBlowAndLeavesWithItsItem()
+    {
+        using var arena = Arena.With(ECharacterId.Warrior);
+        var hero = arena.Hero;
+        var config = new CUseSkillOnEnemyHitByAttackLegendaryAttributeConfig { id = EAttributeId.Stormbringer, skillId = ESkillId.Stormbringer };
+        var attribute = config.Create(EAttributeType.Fixed, EAttributeOrigin.Equipment, hero.Level);
+        hero.AttributeController.AddAttribute(attribute, CAttribute.EAddRemoveType.Normal);
+        Assert.True(arena.Agent.SkillController.TryGetAttributeSkill(ESkillId.Stormbringer, out var bolt));
+
+        var dummy = arena.Dummy(arena.Ahead(1.5f), unkillable: true);
+        arena.Agent.AttackTarget(dummy);
+        arena.RunUntil(() => arena.HitsTaken(dummy) > 0, 4);
+
+        // One blow, and the bolt follows it: by chance it would follow one blow in seven.
+        arena.RunUntil(() => arena.Hits(dummy).Any(hit => hit.IsSkillDamage), 3);
+        Assert.Equal(1, arena.Hits(dummy).Count(hit => !hit.IsSkillDamage));
+
+        hero.AttributeController.RemoveAttribute(attribute, CAttribute.EAddRemoveType.Normal);
+        Assert.False(arena.Agent.SkillController.TryGetAttributeSkill(ESkillId.Stormbringer, out _));
+    }
+
+    [Fact]
     public void AFasterAgentFallsHarderAndOneThatCannotMoveStillFalls()
     {
         using var arena = Arena.With(ECharacterId.Warrior);
