@@ -36,7 +36,8 @@ internal static class HudControls
         button.Icon(Icons.Bag, 108);
         Press(button, "<Gamepad>/leftShoulder");
         Teach(button, ETutorialTaskId.InitialGameOpenInventory);
-        var origin = screen.Group("Picked up").At(Align.Right, 34, -60, 900, 70).Pivoted();
+        // Beside the button rather than under it: the tutorial lifts the button over the rest while the game waits, text and all.
+        var origin = screen.Group("Picked up").At(Align.Right, 200, -60, 900, 70).Pivoted();
         var text = origin.Label("", 40).Outlined().OneLine().Aligned(Align.Right).Tinted(Color.White.WithAlpha(0)).At(Align.Center, 0, 0, 900, 70);
         return button.SceneObject.Add(new CInventoryButtonView { pickedUpCountText = text });
     }
