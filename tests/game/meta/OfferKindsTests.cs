@@ -77,6 +77,32 @@ public class OfferKindsTests() : MetaTest(Player20 with { Hero = ECharacterId.Wa
         Assert.True(again.Offer.Id != pack.Id || again is CPackShopOfferViewBase { IsPurchased: true }, "The sold-out pack is still offered");
     }
 
+    [Fact]
+    public void AHeroBoughtAfterACancelledPurchaseOfAnotherIsTheOnlyOneUnlocked()
+    {
+        var (first, second) = Root.ShopOfferManager.GetOffers<CHeroShopOffer>()!.Select(offer => offer.CharacterId)
+            .Where(id => !Player.HasUnlockedHero(id)).Take(2).ToArray() switch
+        { [var a, var b] => (a, b), _ => throw new Xunit.Sdk.XunitException("Two locked heroes on sale are needed") };
+        BackToHub();
+        var menu = Open<CHeroesMenu>(CMenu.Id.HeroesMenu, HubButtons.heroesButton);
+        CHeroesView Card(ECharacterId id) => menu.SceneObject.GetAllInChildren<CHeroesView>().Single(view => view.CharacterItem?.Id == id);
+
+        Press(Card(first).button);
+        Press(menu.heroesInfoView.payMoneyButton);
+        AnswerStore("Cancel");
+
+        // The player looks at another hero and buys that one.
+        Press(Card(second).button);
+        Press(menu.heroesInfoView.payMoneyButton);
+        AnswerStore("Take it");
+        Game.WaitForServer();
+        Step(30);
+
+        Assert.True(Player.HasUnlockedHero(second), $"{second} was not unlocked");
+        Assert.False(Player.HasUnlockedHero(first), $"{first} was unlocked by a purchase that was cancelled");
+        AssertPlayerMatchesServer();
+    }
+
     private CSpecialTabContent OpenSpecial()
     {
         BackToHub();
