@@ -218,6 +218,24 @@ public class MissionDeviceTests : GameTest
     }
 
     [Fact]
+    public void FindingWhatTheMissionSeeksFloatsItsNoticeUp()
+    {
+        CInteractTrigger chest = null!;
+        EnterStage(m =>
+        {
+            chest = m.Use(WoodenChest, m.In(0, 0.4f, 0.4f), Objective, m.QuestItem());
+            m.Reach(2, Objective);
+        });
+        var notice = Scenes.FindAll<CQuestItemObtainedView>(includeInactive: true).Single().questItemsObtainedText;
+        Step(10);
+        Assert.Equal(0, notice.Alpha);
+        chest.TriggerCore.Trigger(HeroAgent);
+        Step(20);
+        Assert.True(notice.Alpha > 0, "no notice");
+        Assert.Equal(CTranslation.Instance.GetText("Tooltip.QuestItemObtained"), notice.Text);
+    }
+
+    [Fact]
     public void RisenAlliesFightBesideTheHero()
     {
         EnterStage(m =>
