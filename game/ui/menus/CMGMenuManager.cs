@@ -142,7 +142,9 @@ public abstract class CMGMenuManager : CMenuManagerBase
 
     public void OpenItemDetailMenu(CMenu.Id menuId, CItemViewBase itemView)
     {
-        if (IsProcessingMenu())
+        // The details live apart from the screens that they belong to: they open over none that is moving or about to, or they
+        // could stay behind a trader that is closing, whose visit would then miss what is bought in them.
+        if (!Menus.CanRunProcess() || Menus.BlendScreen.IsBlending)
             return;
         if (menuId is not (CMenu.Id.InventoryItemDetail or CMenu.Id.TraderItemDetail or CMenu.Id.LeaderboardInspectItemDetail))
         {
