@@ -42,21 +42,17 @@ public partial class CServerHits
     public void ClaimTreasureMapReward(ETreasureReward treasureReward, CItem? item, Action<CTreasureMapRewardResponse>? onResponse) =>
         Send(new CTreasureMapRewardRequest(treasureReward, SelectedHeroId, item?.TransportData), onResponse);
 
-    public void ClaimOracleRewardRequest(COracleReward oracleReward, Action? onResponse) =>
+    /// <param name="shown">The currency that the claim has already added to the player's own copy, if any.</param>
+    public void ClaimOracleRewardRequest(COracleReward oracleReward, Action? onResponse, ECurrencyId shown = ECurrencyId.None) =>
         Send<CClaimOracleRewardResponse>(new CClaimOracleRewardRequest(oracleReward.Id, SelectedHeroId), response =>
         {
             // The oracle opens over the trader, the inventory and an upgrade, whose trades and costs the server hears of only when
-            // they close: the answer's totals lack them. The claim showed the first of its currencies at once, so the answer adds
-            // only the others to what the player holds.
-            var first = true;
+            // they close: the answer's totals lack them. So the reward is added to what the player holds instead.
             foreach (var (currency, amount) in (ReadOnlySpan<(ECurrencyId, int)>)[(ECurrencyId.Crystals, oracleReward.Crystals),
                 (ECurrencyId.Gold, oracleReward.Gold), (ECurrencyId.Energy, oracleReward.Energy)])
             {
-                if (amount <= 0)
-                    continue;
-                if (!first)
+                if (currency != shown)
                     MetaServices.Gain(currency, amount, ECurrencyChangedSource.OracleReward);
-                first = false;
             }
 
             Player.ClaimedOracleRewardIds = response.ClaimedOracleRewardIds;

@@ -70,7 +70,7 @@ public class COracleRewardMilestoneView : COracleMilestoneView
         if (IsClaimed || (isGem && !HasRoomForItem()))
             return false;
         isClaiming = true;
-        Hits.ClaimOracleRewardRequest(oracleReward, Refresh);
+        Hits.ClaimOracleRewardRequest(oracleReward, Refresh, isGem ? ECurrencyId.None : MainCurrencyOf(reward)?.Id ?? ECurrencyId.None);
         Refresh();
         return isGem ? ReceiveGemReward(oracleReward) : base.ReceiveReward(reward, currencyChangedSource);
     }
