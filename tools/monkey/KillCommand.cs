@@ -98,8 +98,13 @@ public static class KillCommand
             session.SkipTime(TimeSpan.FromHours(3));
         var open = player.SelectedHero.Campaign.GetDifficulty(ECampaignDifficultyId.Normal).Acts
             .SelectMany(act => act.Missions).Where(mission => mission.IsUnlocked).ToList();
-        if (open.Count > 0)
-            session.EnterMission(open[random.Next(open.Count)].Id, watchOpening: true);
+        if (open.Count == 0)
+            return;
+
+        // The monkey takes it from there: it presses start on the loading screen like any other button.
+        var campaign = player.SelectedHero.Campaign;
+        campaign.SelectedMission = open[random.Next(open.Count)];
+        CMainMenuController.Instance.GoToGame();
     }
 
     /// <param name="Place">Where the game was when it was killed: booting, in the hub, in a mission or at a mission's end.</param>
