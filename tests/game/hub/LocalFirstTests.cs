@@ -70,6 +70,29 @@ public class LocalFirstTests() : GameTest(GameSession.Veteran with { Materials =
     }
 
     [Fact]
+    public void TheAttributeThatTheTopUpgradeAddsToAWornItemWorksOnTheHeroAtOnce()
+    {
+        Server.Seed(DeviceInfo.UniqueId, new AccountSeed { Hero = Hero.Id, Level = Hero.Level, Gear = CRarity.EId.Rare, Craftsmanship = 9, Materials = 5000, Gold = 500_000 });
+        Game.ReloadMenu();
+        CloseAllAndCompare("greeting");
+        OpenAndSettle("Inventory", CMenu.Id.Inventory);
+        var weapon = Hero.Equipment.Weapon!;
+        Assert.Equal(9, weapon.CraftsmanshipLevel);
+        var attributes = weapon.Attributes.Count;
+        ClickThrough(Menus.GetInventoryMenu().PlayerEquipmentInventoryView.GetItemView(weapon)!.button, CMenu.Id.InventoryItemDetail, "Upgrade");
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.ItemUpgradeInfo) && Menus.CanRunProcess());
+        Step(30);
+        Assert.True(UiProbe.Click(UiProbe.Buttons().Find(button => button.Name.Contains("LevelUp", StringComparison.OrdinalIgnoreCase))), Screen());
+        Game.WaitForServer();
+        Step(60);
+
+        Assert.Equal(10, weapon.CraftsmanshipLevel);
+        Assert.Equal(attributes + 1, weapon.Attributes.Count);
+        Assert.All(weapon.Attributes, attribute => Assert.Contains(attribute, Hero.AttributeController.Attributes));
+        CloseAllAndCompare("top upgrade");
+    }
+
+    [Fact]
     public void SellingAndMergingGemsChangeTheClientFirstAndTheServerAgrees()
     {
         // Four rough rubies in the bag: three of them make one of the next quality.
