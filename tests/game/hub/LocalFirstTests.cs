@@ -93,6 +93,34 @@ public class LocalFirstTests() : GameTest(GameSession.Veteran with { Materials =
     }
 
     [Fact]
+    public void AStockRefreshThatFailsOnTheServerGivesTheCrystalsAndTheButtonsBack()
+    {
+        CloseAllAndCompare("greeting");
+        OpenAndSettle("Trader", CMenu.Id.Trader);
+        var trader = Menus.GetTraderMenu()!;
+        Assert.True(UiProbe.Click(trader.traderTabs.stockTab.Button), Screen());
+        Step(30);
+        var crystals = Player.Crystals;
+        var id = Hero.Id;
+        CTraderTransportData? kept = null;
+
+        // The server trips over a record it cannot read, and answers with an error of its own.
+        Server.Edit(DeviceInfo.UniqueId, record => (kept, record.Heroes.Single(hero => hero.Id == id).Trader) = (record.Heroes.Single(hero => hero.Id == id).Trader, null!));
+        var refresh = CRefreshView.Trader.HasFreeRefresh ? trader.refreshView.refreshFreeButton : trader.refreshView.refreshCurrencyButton;
+        Game.RunUntil(() => UiProbe.PointOn(refresh) is not null && refresh.Interactable, 5);
+        Assert.True(UiProbe.Click(refresh), Screen());
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.CustomMenu), 5);
+        Server.Edit(DeviceInfo.UniqueId, record => record.Heroes.Single(hero => hero.Id == id).Trader = kept!);
+
+        Assert.False(Root.TraderManager.IsRefreshing, "The refresh is still on its way");
+        Assert.Equal(crystals, Player.Crystals);
+        Assert.True(refresh.Interactable, "The refresh button stays dead");
+        AnswerDialog("OK");
+        Game.WaitForScene();
+        CloseAllAndCompare("failed refresh");
+    }
+
+    [Fact]
     public void SellingAndMergingGemsChangeTheClientFirstAndTheServerAgrees()
     {
         // Four rough rubies in the bag: three of them make one of the next quality.
@@ -112,7 +140,14 @@ public class LocalFirstTests() : GameTest(GameSession.Veteran with { Materials =
         var rubies = Hero.Inventory.Items.OfType<CGemItem>().Single(each => each.Guid == record.ItemGuid);
         var bag = Menus.GetInventoryMenu().inventoryTabs.InventoryTabContent.PlayerInventoryView;
         var gold = Player.Gold;
-        ClickThrough(bag.GetItemView(rubies)!.button, CMenu.Id.InventoryItemDetail, "Merge three");
+        Assert.True(UiProbe.Click(bag.GetItemView(rubies)!.button), Screen());
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.InventoryItemDetail) && Menus.CanRunProcess());
+        Step(30);
+
+        // A gem tells what it gives in a weapon and in the other items, a row for each.
+        Assert.True(UiProbe.Shows("Weapon :") && UiProbe.Shows("Other items :"), Screen());
+        Assert.True(UiProbe.Click("Merge three"), Screen());
+        Step(30);
         Assert.Equal(1, rubies.Count);
         Assert.True(Player.Gold < gold, "The merge cost nothing");
         Assert.Contains(Hero.Inventory.Items.OfType<CGemItem>(), each => each.Quality == (int)CPricesConfig.EGemQuality.Common);
