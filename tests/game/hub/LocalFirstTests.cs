@@ -121,6 +121,36 @@ public class LocalFirstTests() : GameTest(GameSession.Veteran with { Materials =
     }
 
     [Fact]
+    public void ATopUpgradeThatFailsOnTheServerLetsTheUpgradeMenuClose()
+    {
+        Server.Seed(DeviceInfo.UniqueId, new AccountSeed { Hero = Hero.Id, Level = Hero.Level, Gear = CRarity.EId.Rare, Craftsmanship = 9, Materials = 5000, Gold = 500_000 });
+        Game.ReloadMenu();
+        CloseAllAndCompare("greeting");
+        OpenAndSettle("Inventory", CMenu.Id.Inventory);
+        var weapon = Hero.Equipment.Weapon!;
+        ClickThrough(Menus.GetInventoryMenu().PlayerEquipmentInventoryView.GetItemView(weapon)!.button, CMenu.Id.InventoryItemDetail, "Upgrade");
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.ItemUpgradeInfo) && Menus.CanRunProcess());
+        Step(30);
+
+        // The server trips over a record it cannot read, and answers with an error of its own.
+        var id = Hero.Id;
+        CItemValueTransportData? kept = null;
+        Server.Edit(DeviceInfo.UniqueId, record =>
+        {
+            var stored = record.Heroes.Single(hero => hero.Id == id).Equipment.Weapon!;
+            (kept, stored.PrimaryItemValue) = (stored.PrimaryItemValue, null);
+        });
+        Assert.True(UiProbe.Click(UiProbe.Buttons().Find(button => button.Name.Contains("LevelUp", StringComparison.OrdinalIgnoreCase))), Screen());
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.CustomMenu), 5);
+        Server.Edit(DeviceInfo.UniqueId, record => record.Heroes.Single(hero => hero.Id == id).Equipment.Weapon!.PrimaryItemValue = kept);
+
+        Assert.Equal(EMenuResult.Success, Menus.GetItemUpgradeInfoMenu().CanClose());
+        AnswerDialog("OK");
+        Game.WaitForScene();
+        CloseAllAndCompare("failed top upgrade");
+    }
+
+    [Fact]
     public void SellingAndMergingGemsChangeTheClientFirstAndTheServerAgrees()
     {
         // Four rough rubies in the bag: three of them make one of the next quality.
