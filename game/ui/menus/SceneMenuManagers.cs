@@ -75,6 +75,10 @@ public abstract class CNotPersistentMenuManager : CMGMenuManager
         Menus.InitNotPersistent(this);
         base.Init();
         Menus.GetInventoryMenu()?.HeroModelRotator.IgnoreTimescale = IsInGame;
+
+        // An inventory left open from a mission that has gone shows the bag: its ground went with the mission.
+        if (!IsInGame && Menus.IsOpenedMenu(CMenu.Id.Inventory))
+            Menus.GetInventoryMenu().inventoryTabs.OpenTab(0, false);
     }
 
     public void Destroy()

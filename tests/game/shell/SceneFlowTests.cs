@@ -69,6 +69,24 @@ public class SceneFlowTests : GameTest
     }
 
     [Fact]
+    public void AnInventoryLeftOpenOnTheGroundOfAMissionShowsTheBagInTheHub()
+    {
+        Game.EnterMission(Mission);
+        RunFor(1);
+        Devices.Tap(Key.I);
+        RunUntil(() => Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory));
+        var tabs = Root.MenuManager.GetInventoryMenu().InventoryTabs;
+        tabs.OpenTab(tabs.Tabs.IndexOf(tabs.groundTab!));
+        RunFor(1);
+
+        CGameController.Instance.MissionController.CloseMissionFail(leave: true, tripleGold: false);
+        RunUntil(() => !CMainMenuController.IsNull && GameSession.IsSettled);
+        RunFor(1);
+        Assert.True(!Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory) || tabs.OpenedTab?.Content is CInventoryTabContent,
+            $"{tabs.OpenedTab?.Content?.GetType().Name} is open in the hub");
+    }
+
+    [Fact]
     public void AMissionRootSparesHeroesThatCameAfterIt()
     {
         Game.EnterMission(Mission);
