@@ -46,13 +46,16 @@ public static class Balance
     /// How much tougher the campaign's bands are than the curve, act by act: a mission is a few long fights, where a floor of the
     /// endless dungeon is sixteen short ones against the clock. The heroes' upgrades come thickest in the later acts.
     /// </summary>
-    /// <remarks>A beginner, with none of the upgrades yet, meets it by degrees over the first missions.</remarks>
+    /// <remarks>
+    /// A beginner, with none of the upgrades yet, meets it by degrees over the first missions. The later acts' enemies bring harder
+    /// blows and tricks of their own, so their bands start a little softer on the same curve.
+    /// </remarks>
     public static float CampaignToughness(EActId act, int level) => Math.Min(1 + Math.Max(0, level - 4) * 0.1f, act switch
     {
         EActId.Act1 => 3.5f,
         EActId.Act2 => 4f,
         _ => 4.5f,
-    });
+    }) * (act == EActId.Act1 ? 1 : 0.85f);
 
     /// <summary>Against a hero of the same level, 1 takes 9 % off a blow, 5 a third and 10 a half.</summary>
     public static CMultiplicativeValueConfig EnemyArmour(float factor = 1) => Curve(EnemyArmor * factor, itemGrowth);

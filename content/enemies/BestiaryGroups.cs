@@ -83,7 +83,7 @@ public sealed class BestiaryGroups : IContentModule
         G(SalamanderNormal, (Id.Salamander, 2, 3));
         G(GiantWormNormal, (Id.GiantWorm, 1, 2));
         G(RhinoNormal, (Id.Rhino, 1, 2));
-        G(SandmanNormal, (Id.Sandman, 2, 3));
+        G(SandmanNormal, (Id.Sandman, 2, 2));
         G(SandRiderNormal, (Id.SandRider, 2, 2));
         G(SkeletalJavelinThrowerNormal, (Id.SkeletalJavelinThrower, 3, 4));
         G(SkeletalJavelinThrowerWeakStartingNormal, (Id.SkeletalJavelinThrowerWeakStarting, 3, 3));

@@ -191,7 +191,6 @@ public sealed class Act1 : IContentModule
             m.Chest(m.In(2, right: -0.75f), GoldenChest);
             m.Kill(1, "Guards", NorthernEmpireTotalMixNormal);
             m.Breach(DestroyableDoor, afterClearing: 1, "Door");
-            m.Kill(2, "Mission.Objective.Clear", NorthernEmpireMixWeakStartingNormal, GhostsWeakStartingNormal);
             m.Kill(3, "Ghosts", GhostsNormal, SkeletonsNormal);
             m.Boss(4, "Iraias", GhostOfIraiasNormal);
             m.StoryEnds(ECutsceneId.CS_Minor_FinalClue_MapToSwords);

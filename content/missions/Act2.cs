@@ -56,7 +56,6 @@ public sealed class Act2 : IContentModule
             m.Breach(DestroyableFallenPillar, afterClearing: 0, "Pillar");
             m.Kill(1, "Mummies", MummyNormal);
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "Tablet", m.QuestItem());
-            m.Guard(3, ScarabeusNormal);
 
             // Idols of the old priests guard the way to the last hall, until the lever there silences them.
             var idols = new[] { m.SpearIdol(m.In(3, 0.2f, -0.45f)), m.SpearIdol(m.In(4, -0.3f, -0.4f)) };
