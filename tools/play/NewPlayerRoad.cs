@@ -26,6 +26,9 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     /// <summary>How many items the player put on in the hub, after the tutorial.</summary>
     public int Equipped { get; private set; }
 
+    /// <summary>How many skill upgrades the player started or collected with the gold it earned.</summary>
+    public int Trained { get; private set; }
+
     /// <summary>How many healing potions the player bought from the trader with the gold it earned.</summary>
     public int Bought { get; private set; }
 
@@ -63,6 +66,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             {
                 outfitDue = false;
                 Equipped += Outfit();
+                Trained += Train();
                 Bought += StockUp();
             }
 
@@ -172,6 +176,45 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
 
         Settle(() => menus.AllOpenedMenus.Count == 0 && menus.CanRunProcess(), () => Devices.Tap(Key.Escape));
         return equipped;
+    }
+
+    /// <summary>
+    /// In the skills menu: collects each upgrade whose time is up, and starts one for an equipped skill in each category that has
+    /// none running, while it costs no more than a third of the gold. Never pays crystals to hurry one. Returns how many it did.
+    /// </summary>
+    private int Train()
+    {
+        var menus = Root.MenuManager;
+        if (!Settle(() => menus.IsOpenedMenu(CMenu.Id.Skills) && menus.CanRunProcess(), () => UiProbe.Click("Skills")))
+            return 0;
+        session.Step(90);
+        var done = 0;
+        for (var tries = 0; tries < 8; tries++)
+        {
+            var hero = Root.Player.SelectedHero;
+            var views = Scenes.FindAll<CMenuSkillView>().Where(view => view.SkillInfo?.SkillUpgradeInfo is not null).ToList();
+            // A view further down the list is scrolled into sight by the click itself.
+            bool Reachable(Button button) => button.SceneObject.ActiveInHierarchy && button.IsInteractable;
+            var claim = views.Select(view => view.claimBtn).FirstOrDefault(Reachable);
+            var start = views.Where(view => hero.SkillsController.HasEquippedSkill(view.SkillInfo!)
+                    && hero.SkillUpgradeSystem.CanUpgradeSkill(view.SkillInfo) == CSkillUpgradeSystem.EUpgradeState.Available
+                    && CGameValuesConfig.Skills.GetUpgradeRequirement(view.SkillInfo!.SkillUpgradeInfo!.SkillCategory, view.SkillInfo.SkillUpgradeInfo.Mastery)
+                        .SoftCurrency * 3 <= Root.Player.Gold)
+                .Select(view => view.levelUpBtn).FirstOrDefault(Reachable);
+            if ((claim ?? start) is not { } button)
+                break;
+            (long, int) State() => (Root.Player.Gold, views.Sum(view => view.SkillInfo?.SkillUpgradeInfo?.Mastery ?? 0));
+            var before = State();
+            if (!Settle(() => State() != before, () => UiProbe.Click(button), 5))
+                break;
+            done++;
+            session.Step(30);
+        }
+
+        if (Tracing)
+            Console.Error.WriteLine($"trained {done} times, {Root.Player.Gold} gold left");
+        Settle(() => menus.AllOpenedMenus.Count == 0 && menus.CanRunProcess(), () => Devices.Tap(Key.Escape));
+        return done;
     }
 
     /// <summary>

@@ -64,7 +64,7 @@ public static class PlayCommand
             return 2;
         }
 
-        int failed = 0, played = 0, lost = 0, skips = 0, equipped = 0, bought = 0;
+        int failed = 0, played = 0, lost = 0, skips = 0, equipped = 0, bought = 0, trained = 0;
         var errors = Jobs.Isolated("new player", () =>
         {
             Rng.Seed(options.Seed);
@@ -76,12 +76,12 @@ public static class PlayCommand
                 Console.WriteLine(result);
                 played++;
                 lost += result.Won ? 0 : 1;
-                (skips, equipped, bought) = (road.Skips, road.Equipped, road.Bought);
+                (skips, equipped, bought, trained) = (road.Skips, road.Equipped, road.Bought, road.Trained);
                 if (result.Stuck is not null)
                     failed++;
             }
         });
-        Console.WriteLine($"new player: {played} runs, {lost} lost, clock moved on {skips} times, {equipped} items put on, {bought} potions bought, {errors} errors");
+        Console.WriteLine($"new player: {played} runs, {lost} lost, clock moved on {skips} times, {equipped} items put on, {bought} potions bought, {trained} skill upgrades started or collected, {errors} errors");
         return failed == 0 && errors == 0 ? 0 : 1;
     }
 
