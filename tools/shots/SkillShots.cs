@@ -38,7 +38,10 @@ public sealed class SkillShots : IShotSet
 
         // Within reach of a blow, and a few steps off for the rest.
         float reach = skill.Range > 0 ? Math.Clamp(skill.Range * 0.7f, 1.6f, 4.5f) : 4.5f;
-        var foes = Enumerable.Range(0, 3).Select(i => ArenaStage.SpawnDummy(agent, agent.Position + new Vector3((i - 1) * 1.3f, 0, reach + i % 2 * 0.6f))).ToList();
+        // Rank-and-file foes, as a mission's pack is: some skills, such as taking a foe over, pass by the unranked.
+        var rank = new CMinionRarityConfig { id = EMinionGroupSpecial.Normal };
+        var foes = Enumerable.Range(0, 3)
+            .Select(i => ArenaStage.SpawnDummy(agent, agent.Position + new Vector3((i - 1) * 1.3f, 0, reach + i % 2 * 0.6f), rarity: rank)).ToList();
 
         // The camera comes after the last hero, who may have leapt or charged away; the objective has no place in the picture.
         CGameController.Instance.Hud.QuestObjectiveView.SceneObject.SetActive(false);
