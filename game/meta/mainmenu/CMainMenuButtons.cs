@@ -91,7 +91,8 @@ public class CMainMenuButtons : Component
     public void InitMarkers(CPlayer player)
     {
         // Until the heroes' screen opens, its button has nothing to call for: the player could not answer.
-        heroesImportantMenuMarker.Init(() => !MenuOf(CMenu.Id.HeroesMenu).IsLocked
+        var heroesMenu = menuManager.GetMenu((int)CMenu.Id.HeroesMenu) as CMenu;
+        heroesImportantMenuMarker.Init(() => heroesMenu is not { IsLocked: true }
             && player.Heroes.Any(hero => hero.IsUnlocked && hero != player.SelectedHero && Markers.CanShowAnyHeroSpecificImportantMarker(hero)));
         questImportantMenuMarker.Init(() => IsNoMenuOpen && Markers.ShowImportantQuestMarker());
         skillImportantMenuMarker.Init(() => IsNoMenuOpen && Markers.ShowImportantSkillMarker(player.SelectedHero));
