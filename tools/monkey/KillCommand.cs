@@ -90,13 +90,13 @@ public static class KillCommand
         return errors == 0 ? 0 : 1;
     }
 
-    /// <summary>One of the missions that the selected hero has unlocked, on Normal.</summary>
+    /// <summary>One of the missions that the selected hero has unlocked, on Normal, in an act that is open.</summary>
     private static void EnterAnyMission(GameSession session, Random random)
     {
         var player = CDizuzezoLegend.Instance.Player;
         if (player.Energy < 10 && !player.UnlimitedEnergy.IsActive)
             session.SkipTime(TimeSpan.FromHours(3));
-        var open = player.SelectedHero.Campaign.GetDifficulty(ECampaignDifficultyId.Normal).Acts
+        var open = player.SelectedHero.Campaign.GetDifficulty(ECampaignDifficultyId.Normal).Acts.Where(act => act.Unlocked)
             .SelectMany(act => act.Missions).Where(mission => mission.IsUnlocked).ToList();
         if (open.Count == 0)
             return;
