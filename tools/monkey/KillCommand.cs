@@ -77,8 +77,8 @@ public static class KillCommand
         {
             using var session = GameSession.Boot(GameSession.Veteran);
             Console.WriteLine(Ready);
-            // Keen to play and soon looking for the way out, so that kills land in missions and on their end screens.
-            var monkey = new Monkey(session, seed) { Eagerness = 25, MissionLength = 600 };
+            // Keen to play, and in a mission for a good while before it looks for the way out, so that kills land there too.
+            var monkey = new Monkey(session, seed) { Eagerness = 25, MissionLength = 3000 };
             monkey.Sent += () => Console.WriteLine(Sent);
             monkey.Moved += place => Console.WriteLine(At + place);
             monkey.Acknowledged += ledger => Console.WriteLine(Acknowledged + ledger);
