@@ -36,11 +36,10 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_LetsEndThisFast, new Level(LevelTheme.Dunes, 1103, Clearings: 5) { PassLength = 16 }, m =>
         {
-            m.Roam(NorthernEmpireMixNormal, NorthernEmpireMageNormal);
+            m.Roam(NorthernEmpireMixNormal, NorthernEmpireSoldiersNormal);
             m.Clutter(2, Tusk, 4);
             m.Kill(1, "Outriders", NorthernEmpireMixNormal);
             m.Reach(2, "Camp");
-            m.Kill(2, "Mission.Objective.Clear", NorthernEmpireMixNormal, NorthernEmpireMageNormal);
             m.Kill(3, "Mages", NorthernEmpireMageNormal);
             m.StoryBefore(4, ECutsceneId.CS_LetsEndThisFast_PathIsBlocked);
             m.Boss(4, "Piotr", PiotrTheEliteSoldierNormal);
