@@ -58,7 +58,14 @@ public sealed class SkillShots : IShotSet
             }
 
             // Past the effect point, which is a share of the use, while what it makes is still in the air.
+            var game = CGameController.Instance;
+            int effects = game.VisualEffectManager.VisualEffects.Count;
             studio.Wait(Math.Clamp(skill.DurationSeconds * skill.EffectPoint + 0.2f, 0.3f, 1.6f));
+
+            // A storm that strikes a period after it rises has shown nothing yet: it is caught at its first strike.
+            for (float waited = 0; waited < 0.6f && game.GameProjectileManager.Projectiles.Count == 0
+                && game.VisualEffectManager.VisualEffects.Count <= effects; waited += 0.05f)
+                studio.Wait(0.05f);
             return studio.Capture(640, 360);
         }
         finally
