@@ -16,7 +16,7 @@ public sealed class DrawnFightBenchmark : IBenchmark
 
     public void Run(Bench bench)
     {
-        double fightMs, calls, triangles;
+        double fightMs, fightCpu, calls, triangles;
         int quality;
         using (var game = ArenaStage.Boot(scenery: true))
         {
@@ -24,7 +24,7 @@ public sealed class DrawnFightBenchmark : IBenchmark
             Graphics.SkipsFrames = false;
             quality = Screen.QualityLevel;
             var melee = Melee.Stage(FightBenchmark.Enemies);
-            (fightMs, calls, triangles) = Measure(bench, melee.Think);
+            (fightMs, fightCpu, calls, triangles) = Measure(bench, melee.Think);
             melee.Clear();
         }
 
@@ -32,17 +32,23 @@ public sealed class DrawnFightBenchmark : IBenchmark
         App.Shutdown();
         Statics.Reset();
         BuildBareScene((int)Math.Round(calls), (int)Math.Round(triangles));
-        var (bareMs, bareCalls, bareTriangles) = Measure(bench, () => { });
+        var (bareMs, bareCpu, bareCalls, bareTriangles) = Measure(bench, () => { });
 
         bench.Report("draw_calls", calls, 250);
         bench.Report("triangles", triangles, 90000);
         bench.Report("frame_ratio", fightMs / bareMs, 1.5);
         bench.Report($"fight, drawn frame at quality {quality}", fightMs, "ms");
         bench.Report($"bare loop frame, {bareCalls:0} calls of {bareTriangles:0} triangles", bareMs, "ms");
+
+        // A software device draws on every core, so on a busy machine the time of a frame says more of the neighbours than of the
+        // game; the processor time that the frames took is steadier.
+        bench.Report("fight, drawn frame processor time", fightCpu, "ms");
+        bench.Report("bare loop frame processor time", bareCpu, "ms");
+        bench.Report("processor time ratio", fightCpu / bareCpu);
     }
 
-    /// <summary>The mean time of a drawn frame, and its mean draw calls and triangles.</summary>
-    private static (double Milliseconds, double Calls, double Triangles) Measure(Bench bench, Action think)
+    /// <summary>The mean time of a drawn frame, the processor time of all the process's threads in it, and its draw calls and triangles.</summary>
+    private static (double Milliseconds, double Processor, double Calls, double Triangles) Measure(Bench bench, Action think)
     {
         for (int i = 0; i < WarmFrames; i++)
         {
@@ -51,6 +57,8 @@ public sealed class DrawnFightBenchmark : IBenchmark
         }
 
         double time = 0, calls = 0, triangles = 0;
+        using var process = Process.GetCurrentProcess();
+        var processor = process.TotalProcessorTime;
         for (int i = 0; i < Frames; i++)
         {
             long start = Stopwatch.GetTimestamp();
@@ -60,7 +68,9 @@ public sealed class DrawnFightBenchmark : IBenchmark
             (calls, triangles) = (calls + DrawCounts.Calls, triangles + DrawCounts.Triangles);
         }
 
-        return (time / Frames, calls / Frames, triangles / Frames);
+        process.Refresh();
+        var spent = (process.TotalProcessorTime - processor).TotalMilliseconds;
+        return (time / Frames, spent / Frames, calls / Frames, triangles / Frames);
     }
 
     /// <summary>A sun, a camera as high as the mission's, and lit balls spread over its view, in that many meshes.</summary>
