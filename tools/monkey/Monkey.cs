@@ -35,6 +35,7 @@ public sealed class Monkey(GameSession session, int seed)
     private string fingerprint = "";
     private int sameScreenEvents;
     private int busyEvents;
+    private bool escapeWas = true;
     private int missionEvents;
     private bool wasAwaiting;
     private bool owesComparison;
@@ -308,6 +309,8 @@ public sealed class Monkey(GameSession session, int seed)
             Note($"now {place}");
             Moved?.Invoke(place);
         }
+        if (Root.MenuManager.EnableEscape != escapeWas)
+            Note($"escape {((escapeWas = Root.MenuManager.EnableEscape) ? "on" : "off")}");
         var now = Fingerprint();
         sameScreenEvents = now == fingerprint ? sameScreenEvents + 1 : 0;
 
