@@ -191,7 +191,14 @@ public class TutorialRoadTests() : GameTest(boot: false)
         var road = new NewPlayerRoad(Game, FirstMissions, ECharacterId.Warrior);
 
         // The lesson starts when the player sets out with the bag half full, past the offers that greet him.
-        ClickUntil("Later", () => Root.MenuManager.AllOpenedMenus.Count == 0);
+        Game.RunUntil(() =>
+        {
+            // Some offers hold the back key until they are answered.
+            if (Root.MenuManager.AllOpenedMenus.Count > 0 && GameSession.IsSettled && !UiProbe.Click("Later") && !UiProbe.Click("Close"))
+                Devices.Tap(Key.Escape);
+            Game.Step(10);
+            return Root.MenuManager.AllOpenedMenus.Count == 0;
+        }, 30);
         var noMap = Record.Exception(() => ClickUntil("PLAY", () => Root.MenuManager.IsOpenedMenu(CMenu.Id.LevelSelect) && Root.MenuManager.CanRunProcess()));
         Assert.True(noMap is null, $"No map: {Screen()}");
         var failure = Record.Exception(() => ClickUntil("Start", () => Root.Tutorial.ActiveTask?.Id == ETutorialTaskId.SellAllGoToTrader));
