@@ -48,7 +48,7 @@ public sealed class Act2 : IContentModule
         content.AddMission(ESceneId.Act2_BuriedSecrets, new Level(LevelTheme.Temple, 1104), m =>
         {
             m.StoryOpens(ECutsceneId.CS_TombOfTheMagus_0DaysSinceLastMagicalAccident);
-            m.Roam(MummyNormal, ScarabeusNormal);
+            m.Roam(ScarabeusNormal, SnakeSwarmsNormal);
             m.Clutter(0, Vase);
             m.Clutter(2, Vase, 4);
             m.Chest(m.In(4, right: -0.75f), GoldenChest);
