@@ -262,3 +262,44 @@ public sealed class MetaShots : IShotSet
         studio.Capture();
     }
 }
+
+/// <summary>The companion packs offered to a player who has finished the campaign, and to one whose only purchase is the starter pack.</summary>
+public sealed class CompanionPackShots : IShotSet
+{
+    public string Name => "meta-packs";
+
+    private static CMenuManager Menus => CDizuzezoLegend.Instance.MenuManager;
+
+    public void Shoot(Studio studio)
+    {
+        using var game = GameSession.Boot(GameSession.Veteran with { Hero = ECharacterId.Warrior, CampaignDone = true });
+        Shoot(game, studio, CMenu.Id.ThankYouPackPopup);
+        var player = CDizuzezoLegend.Instance.Player;
+        var kept = player.ShopOfferPurchases;
+        player.ShopOfferPurchases = [new CShopOfferPurchase(new CShopOfferPurchaseTransportData(CShopOffersConfigBase.EId.StarterPack))];
+        Shoot(game, studio, CMenu.Id.TrueHeroPackPopup);
+        player.ShopOfferPurchases = kept;
+    }
+
+    private static void Shoot(GameSession game, Studio studio, CMenu.Id id)
+    {
+        var popup = (CAnimatedRestrictedPopup)Menus.GetMenu(id)!;
+        popup.minHeroLevel = 0;
+        if (popup.CanOpen() != EMenuResult.Success)
+        {
+            Log.Error($"{id} would not open");
+            return;
+        }
+
+        Menus.OpenMenu(id);
+        game.RunUntil(() => Menus.IsOpenedMenu(id));
+        game.Step(70);
+        studio.Shot($"popup-{id}");
+        UiAudit.Check().ForEach(fault => Log.Warning($"{id}: {fault}"));
+        studio.Shot($"4x3/popup-{id}", 1024, 768);
+        UiAudit.Check().ForEach(fault => Log.Warning($"{id} at 4:3: {fault}"));
+        studio.Capture();
+        popup.CloseMenu();
+        game.Step(30);
+    }
+}
