@@ -74,10 +74,12 @@ public class TutorialRoadTests() : GameTest(boot: false)
             (ores.NormalOres, ores.MagicOres, ores.RareOres, ores.EpicOres, ores.LegendaryOres, ores.SetOres) = (0, 0, 0, 0, 0, 0);
         });
         Game.ReloadMenu();
+        AnswerGreetings();
         var road = new NewPlayerRoad(Game, FirstMissions, Hero.Id);
         Assert.True(road.FollowTutorial(() => Root.Tutorial.ActiveTask?.Id == step && GameSession.IsSettled), $"{step} was not reached: {Screen()}");
 
         Reboot();
+        AnswerGreetings();
         road = new NewPlayerRoad(Game, FirstMissions, Hero.Id);
         Assert.True(road.FollowTutorial(() => Done().Contains(sequence)), $"{sequence} was not done after the restart: {Screen()}");
 
@@ -191,14 +193,7 @@ public class TutorialRoadTests() : GameTest(boot: false)
         var road = new NewPlayerRoad(Game, FirstMissions, ECharacterId.Warrior);
 
         // The lesson starts when the player sets out with the bag half full, past the offers that greet him.
-        Game.RunUntil(() =>
-        {
-            // Some offers hold the back key until they are answered.
-            if (Root.MenuManager.AllOpenedMenus.Count > 0 && GameSession.IsSettled && !UiProbe.Click("Later") && !UiProbe.Click("Close"))
-                Devices.Tap(Key.Escape);
-            Game.Step(10);
-            return Root.MenuManager.AllOpenedMenus.Count == 0;
-        }, 30);
+        AnswerGreetings();
         var noMap = Record.Exception(() => ClickUntil("PLAY", () => Root.MenuManager.IsOpenedMenu(CMenu.Id.LevelSelect) && Root.MenuManager.CanRunProcess()));
         Assert.True(noMap is null, $"No map: {Screen()}");
         var failure = Record.Exception(() => ClickUntil("Start", () => Root.Tutorial.ActiveTask?.Id == ETutorialTaskId.SellAllGoToTrader));
@@ -212,6 +207,15 @@ public class TutorialRoadTests() : GameTest(boot: false)
         Assert.True(Hero.Inventory.ItemCount() < items, "The bag is as full as before");
         AssertPlayerMatchesServer();
     }
+
+    /// <summary>Answers the offers that greet the player in the hub; some hold the back key until they are answered.</summary>
+    private void AnswerGreetings() => Game.RunUntil(() =>
+    {
+        if (Root.MenuManager.AllOpenedMenus.Count > 0 && GameSession.IsSettled && !UiProbe.Click("Later") && !UiProbe.Click("Close"))
+            Devices.Tap(Key.Escape);
+        Game.Step(10);
+        return Root.MenuManager.AllOpenedMenus.Count == 0 || Root.Tutorial.IsActive;
+    }, 30);
 
     /// <summary>Clicks the button now and then until the condition holds.</summary>
     private void ClickUntil(string caption, Func<bool> condition) => Game.RunUntil(() =>
