@@ -23,6 +23,9 @@ public sealed record AccountSeed
     /// <summary>The highest completed floor.</summary>
     public int EndlessFloor { get; init; }
 
+    /// <summary>The offence and defence that the run to <see cref="EndlessFloor"/> reports, as the client would measure them.</summary>
+    public (int Offense, int Defense) EndlessPower { get; init; }
+
     /// <summary>Marks all six tutorial sequences done, and the first mission with them.</summary>
     public bool TutorialDone { get; init; } = true;
 
@@ -111,7 +114,7 @@ public sealed record AccountSeed
         if (Potions > 0)
             Pack(hero);
         if (EndlessFloor > 0)
-            EndlessCalls.RecordRun(call, hero, EndlessFloor, Rules.EndlessDungeon.GetFloorTimeSeconds(), 0, 0);
+            EndlessCalls.RecordRun(call, hero, EndlessFloor, Rules.EndlessDungeon.GetFloorTimeSeconds(), EndlessPower.Offense, EndlessPower.Defense);
     }
 
     private void Pack(CHeroTransportData hero)

@@ -9,6 +9,8 @@ public sealed class EndlessShots : IShotSet
     private static readonly (string Name, int Floor)[] Climbers =
         [("Brannoch the Bold", 21), ("Ysolde", 17), ("Marrow & Moss", 12), ("Tamsin Greyhand", 10), ("Old Kettle", 9)];
 
+    private const int PlayerLevel = 42;
+
     public string Name => "endless";
 
     private static CMenuManager Menus => CDizuzezoLegend.Instance.MenuManager;
@@ -18,7 +20,7 @@ public sealed class EndlessShots : IShotSet
         using var game = GameSession.Boot(new AccountSeed
         {
             Hero = ECharacterId.Witch,
-            Level = 42,
+            Level = PlayerLevel,
             Gear = CRarity.EId.Epic,
             CampaignDone = true,
             EndlessFloor = 8,
@@ -29,13 +31,15 @@ public sealed class EndlessShots : IShotSet
         foreach (var (index, (name, floor)) in Climbers.Index())
         {
             game.Server.Connect($"climber-{index}", name);
+            var level = PlayerLevel + 2 * index;
             game.Server.Seed($"climber-{index}", new AccountSeed
             {
                 Hero = ECharacterId.Witch,
-                Level = 30 + 3 * index,
+                Level = level,
                 Gear = CRarity.EId.Rare,
                 CampaignDone = true,
                 EndlessFloor = floor,
+                EndlessPower = ((int)CGameConfig.Instance.GetRecommendedOffense(level), (int)CGameConfig.Instance.GetRecommendedDefense(level)),
                 NewcomerGiftsTaken = true,
             });
         }
