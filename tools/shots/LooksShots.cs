@@ -1,8 +1,9 @@
 namespace DizuzezoLegend.Tools;
 
 /// <summary>
-/// The looks that change on a body in a fight, from the game camera: a hero in starting gear and then dressed anew in legendary gear
-/// (one bake), a foe frozen, felled as a ragdoll and dissolving. What each step did is printed beside its picture.
+/// The looks that change on a body in a fight, close up and from the game camera: a hero in starting gear and then dressed anew in
+/// legendary gear (one bake); a foe frozen, felled as a ragdoll and dissolving; the hero down, and then fallen for good and dissolving.
+/// What each step did is printed beside its picture.
 /// </summary>
 public sealed class LooksShots : IShotSet
 {
@@ -83,10 +84,21 @@ public sealed class LooksShots : IShotSet
 
         // It dissolves once it has lain still for a while, or at the latest when its time to lie is up.
         var died = CCombat.Now - 1.95f;
-        studio.Wait(1.2f);
+        studio.Wait(1.4f);
         Take("foe dissolves", $"{CCombat.Now - died:0.0} s after the blow, still shown {foe.IsActive}", body, 40);
-        studio.Wait(0.35f);
+        studio.Wait(0.45f);
         Take("foe nearly gone", $"{CCombat.Now - died:0.0} s after the blow, still shown {foe.IsActive}", body, 40);
+
+        // The hero goes down and waits to be revived; let go for good, it falls limp like any body and burns away.
+        agent.HpController.Die(foe.IsActive ? foe.Character : hero);
+        studio.Wait(1.2f);
+        Take("hero down", $"down {agent.IsDown}", agent.Position, 30);
+        agent.EndDie();
+        studio.Wait(1.5f);
+        var fallen = agent.Model.Ragdoll.Position;
+        Take("hero falls as a ragdoll", $"ragdoll at {fallen}", fallen, 40);
+        studio.Wait(2.1f);
+        Take("hero dissolves", $"still shown {agent.IsActive}", fallen, 40);
         studio.Sheet("looks", pictures, 3);
         ArenaStage.Clear([agent]);
     }
