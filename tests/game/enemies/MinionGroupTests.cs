@@ -62,4 +62,27 @@ public class MinionGroupTests
         Assert.Null(brain.currentSequence);
         Assert.Equal(0, brain.currentSequencePointer);
     }
+
+    /// <summary>A companion called for a while dies when its time is up, though a story scene switched it off on the way; one called for good stays.</summary>
+    [Fact]
+    public void ATimedCompanionDiesOnTimeThoughASceneSwitchesItOffMeanwhile()
+    {
+        using var arena = Arena.With();
+        var minions = Arena.Game.MinionController;
+        var config = (CCompanionConfig)CDizuzezoLegend.Instance.CharacterManager.GetConfig(ECharacterId.GoblinSharpshooter);
+        var timed = new CCompanion(config, 0, arena.Hero, 1);
+        var lasting = new CCompanion(config, 0, arena.Hero, 1);
+        var agent = minions.SpawnCompanion(timed, arena.Ahead(3), 2)!;
+        minions.SpawnCompanion(lasting, arena.Ahead(3, right: 2), -1);
+        arena.Run(0.5f);
+
+        // As a story scene does with every minion while it plays.
+        minions.SetAllMinionsActive(false);
+        arena.Run(1);
+        minions.SetAllMinionsActive(true);
+        arena.Run(1);
+        Assert.True(timed.HpController.IsDead, "The called companion outlived its time");
+        Assert.True(agent.IsTemporaryClone);
+        Assert.False(lasting.HpController.IsDead);
+    }
 }
