@@ -73,16 +73,24 @@ public class MinionGroupTests
         var timed = new CCompanion(config, 0, arena.Hero, 1);
         var lasting = new CCompanion(config, 0, arena.Hero, 1);
         var agent = minions.SpawnCompanion(timed, arena.Ahead(3), 2)!;
-        minions.SpawnCompanion(lasting, arena.Ahead(3, right: 2), -1);
-        arena.Run(0.5f);
+        var stays = minions.SpawnCompanion(lasting, arena.Ahead(3, right: 2), -1)!;
+        try
+        {
+            arena.Run(0.5f);
 
-        // As a story scene does with every minion while it plays.
-        minions.SetAllMinionsActive(false);
-        arena.Run(1);
-        minions.SetAllMinionsActive(true);
-        arena.Run(1);
-        Assert.True(timed.HpController.IsDead, "The called companion outlived its time");
-        Assert.True(agent.IsTemporaryClone);
-        Assert.False(lasting.HpController.IsDead);
+            // As a story scene does with every minion while it plays.
+            minions.SetAllMinionsActive(false);
+            arena.Run(1);
+            minions.SetAllMinionsActive(true);
+            arena.Run(1);
+            Assert.True(timed.HpController.IsDead, "The called companion outlived its time");
+            Assert.True(agent.IsTemporaryClone);
+            Assert.False(lasting.HpController.IsDead);
+        }
+        finally
+        {
+            arena.Despawn(agent);
+            arena.Despawn(stays);
+        }
     }
 }

@@ -60,6 +60,27 @@ public class MissionPieceTests : GameTest
         Assert.All(new[] { enter, first, exit, last }, tally => Assert.Equal(1, tally.Count));
     }
 
+    /// <summary>A periodic list runs once at the next tick and then once a period; with a period of nothing it runs once a tick, and says so.</summary>
+    [Theory]
+    [InlineData(0.5f, 2, 3)]
+    [InlineData(0f, 9, 11)]
+    public void APeriodicListRunsOncePerPeriodOrOncePerTickWithoutOne(float period, int least, int most)
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        if (period <= 0)
+            ExpectError("not positive");
+        var place = new SceneObject("Periodic");
+        var tally = place.Add(new Tally());
+        var periodic = place.Add(new CPeriodicTriggerEffectsTriggerEffect { period = period, effects = [tally] });
+        periodic.OnTriggered(null);
+        RunFor(1);
+        periodic.Stop();
+        Assert.InRange(tally.Count, least, most);
+        RunFor(1);
+        Assert.InRange(tally.Count, least, most);
+    }
+
     private sealed class Tally : CTriggerEffect
     {
         public int Count { get; private set; }
