@@ -58,6 +58,9 @@ public sealed class Monkey(GameSession session, int seed)
     /// <summary>Events in one mission after which the monkey looks for the way out.</summary>
     public int MissionLength { get; init; } = 2500;
 
+    /// <summary>Fewer than asked for when a stuck screen ended the run.</summary>
+    public int EventsSent { get; private set; }
+
     public int Missions { get; private set; }
     public int Acknowledgements { get; private set; }
 
@@ -90,7 +93,7 @@ public sealed class Monkey(GameSession session, int seed)
     private void Send(int events)
     {
         var clock = Stopwatch.StartNew();
-        for (var done = 0; done < events; done++)
+        for (var done = 0; done < events; done++, EventsSent++)
         {
             if (!CDizuzezoLegend.IsNull && GameSession.IsSettled)
                 Act();
