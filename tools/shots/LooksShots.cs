@@ -84,9 +84,12 @@ public sealed class LooksShots : IShotSet
 
         // It dissolves once it has lain still for a while, or at the latest when its time to lie is up.
         var died = CCombat.Now - 1.95f;
-        studio.Wait(1.4f);
+        bool Burning() => foe.Model.SceneObject.GetAllInChildren<MeshRenderer>().Exists(r => r.SharedMaterial.IsKeywordEnabled(Keywords.DissolveOut));
+        for (int frame = 0; frame < 6 * 60 && !Burning(); frame++)
+            studio.Step();
+        studio.Wait(0.2f);
         Take("foe dissolves", $"{CCombat.Now - died:0.0} s after the blow, still shown {foe.IsActive}", body, 40);
-        studio.Wait(0.45f);
+        studio.Wait(0.35f);
         Take("foe nearly gone", $"{CCombat.Now - died:0.0} s after the blow, still shown {foe.IsActive}", body, 40);
 
         // The hero goes down and waits to be revived; let go for good, it falls limp like any body and burns away.
