@@ -25,7 +25,6 @@ public sealed class Act4 : IContentModule
             m.Clutter(0, TwistedCrystal, 4);
             m.Kill(1, "Possessed", PossessedYetiNormal);
             m.Breach(DestroyableWallOfCrystals, afterClearing: 1, "Crystals");
-            m.Guard(2, FrostSpiritsNormal);
             m.Use(ProgressInteractablePileOfSnow, m.In(3, right: 0.55f), "Source", m.QuestItem());
             m.Kill(4, "Spits", IcespitsNormal);
             m.Boss(5, "Alpha", AlphaYetiNormal);
