@@ -413,7 +413,7 @@ public sealed class MissionPlayer(GameSession session)
 
     private static void Stick(Vector2 value) => Devices.SetStick(Platform.Stick.Left, value);
 
-    private void ReleaseAll()
+    public void ReleaseAll()
     {
         foreach (var key in held.ToList())
             Hold(key, false);
