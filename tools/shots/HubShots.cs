@@ -33,12 +33,21 @@ public sealed class HubShots : IShotSet
         if (Player.SelectedHero.Id != ECharacterId.Warrior)
             game.SelectHero(ECharacterId.Warrior);
         Shot("main", 3);
-        Campaign();
-        Skills();
-        Characters();
-        Chest();
-        Trader();
-        Tutorial();
+        foreach (var screens in new Action[] { Campaign, Skills, Characters, Chest, Trader, Tutorial })
+        {
+            // The gifts and offers that greet the player would otherwise take the place of a screen that is backed out of.
+            Home();
+            screens();
+        }
+    }
+
+    private void Home()
+    {
+        for (var tries = 0; tries < 5 && Menus.AllOpenedMenus.Count > 0; tries++)
+        {
+            Menus.CloseAllMenus();
+            Wait(1.2f);
+        }
     }
 
     private void Campaign()
