@@ -128,8 +128,10 @@ public class COfferWallReward
     /// <summary>By event id.</summary>
     public Dictionary<string, long> CrystalsRewards { get; } = [];
 
+    /// <summary>Takes the server's events. One that the server no longer holds was paid out elsewhere, and claiming it could only be refused.</summary>
     public void Init(COfferwallEventTransportData[] events)
     {
+        CrystalsRewards.Clear();
         foreach (var entry in events)
             CrystalsRewards[entry.EventId] = entry.Reward;
     }

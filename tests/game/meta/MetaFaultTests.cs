@@ -61,6 +61,37 @@ public class MetaFaultTests : MetaTest
         Assert.InRange(index, 0, 2);
     }
 
+    [Fact]
+    public void AnOfferwallRewardThatTheServerRefusesPaysNothingAndIsGoneAfterTheReload()
+    {
+        EditServer(record => record.Offerwall.Events = [new("survey", 5, 1)]);
+        BackToHub();
+        var popup = (CFreeCrystalsOfferWallPopup)Menus.GetMenu(CMenu.Id.FreeCrystalsOfferWallPopup)!;
+        popup.minHeroLevel = 0;
+        Menus.OpenMenu(CMenu.Id.FreeCrystalsOfferWallPopup);
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.FreeCrystalsOfferWallPopup) && Menus.CanRunProcess(), 5);
+        // Lets the popup grow into place before the pointer goes for its button.
+        Step(90);
+
+        // The event was paid out elsewhere meanwhile, so the server has nothing to give.
+        Server.Edit(DeviceInfo.UniqueId, record => record.Offerwall.Events = []);
+        var crystals = Player.Crystals;
+        Press(popup.button);
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.CustomMenu), 5);
+
+        Assert.Equal(crystals, Player.Crystals);
+
+        // The error's dialog loads the player again, without the reward that only the client still believed in.
+        AnswerDialog("OK");
+        Step(30);
+        Game.WaitForScene();
+        Settle();
+        BackToHub();
+        Assert.True(Menus.EnableEscape, "Escape stays off");
+        Assert.Empty(Player.OfferWallReward.CrystalsRewards);
+        AssertPlayerMatchesServer();
+    }
+
     private CShopMenu OpenShop()
     {
         BackToHub();
