@@ -64,7 +64,8 @@ public class CBasicInventory : CInventoryBase
     {
         if (!Items.Remove(item))
             return RemoveResult.Nothing;
-        item.Field!.SetItem(null);
+        // An item that has lost its field is still cleared from whichever field here holds it.
+        (item.Field ?? Array.Find(Fields, field => field.Item == item))?.SetItem(null);
         item.SetField(null);
         OnRemoveItemEvent.Invoke(item);
         return new RemoveResult(true, item, 1);

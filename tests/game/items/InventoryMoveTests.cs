@@ -172,4 +172,18 @@ public class InventoryMoveTests
                 Assert.True(basic.Items.Count == basic.Fields.Count(field => field.Item != null) && basic.Items.All(seen.Contains), $"{what}: {place.Id} miscounts");
         }
     }
+
+    [Fact]
+    public void EmptyingAShelfCopesWithAnItemThatLostItsField()
+    {
+        using var arena = Arena.With(ECharacterId.Warrior, level: 30);
+        var shelf = new CTraderInventory(new CInventoryTransportData(4, new CItemTransportData[4], 0), ServerData.CInventoryConfig.EId.Stock);
+        var gem = CDizuzezoLegend.Instance.ItemManager.GenerateGemItem(EItemId.CommonTopazGem_Gem, EGeneratePlace.Trader);
+        Assert.True(shelf.AddItem(gem, null, false, null).Success);
+        gem.SetField(null);
+
+        Assert.True(shelf.RemoveItemStack(gem).Success);
+        Assert.Empty(shelf.Items);
+        Assert.All(shelf.Fields, field => Assert.Null(field.Item));
+    }
 }
