@@ -304,7 +304,9 @@ public sealed class MissionPlayer(GameSession session)
             {
                 var (sin, cos) = MathF.SinCos(turn * MathF.PI / 8);
                 var place = hero.Position + new Vector3(sin, 0, cos) * distance;
-                if (!Cracking(place) && Navigation.Nearest(place) is { } node && (node.Position - place).Flat.Length() < 0.5f)
+                // Firm ground is at the hero's own height: the bottom of a pit is no way off a falling stone.
+                if (!Cracking(place) && Navigation.Nearest(place) is { } node && (node.Position - place).Flat.Length() < 0.5f
+                    && MathF.Abs(node.Position.Y - hero.Position.Y) < 0.5f)
                     return node.Position;
             }
         }
