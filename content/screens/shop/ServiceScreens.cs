@@ -56,7 +56,10 @@ public sealed class ServiceScreens : IServicePresenter
             if (answer is not { } reply)
                 return;
             answer = null;
-            CDizuzezoLegend.Instance.MenuManager.EnableEscape = wasEscapeEnabled;
+            // Whatever else held the back action when the sheet opened gives it back itself, and may have done so already:
+            // putting back the old "off" would leave it off for good.
+            if (wasEscapeEnabled)
+                CDizuzezoLegend.Instance.MenuManager.EnableEscape = true;
             SceneObject.Destroy();
             reply(isYes);
         }

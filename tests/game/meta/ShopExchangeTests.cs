@@ -171,4 +171,19 @@ public class ShopExchangeTests() : MetaTest(Player20 with { Hero = ECharacterId.
             Step();
         Step(3);
     }
+
+    /// <summary>A chest that is still opening when the store's sheet comes up gives the back key back before the sheet is answered.</summary>
+    [Fact]
+    public void AStoreSheetDoesNotTurnTheBackKeyOffForGoodWhenAnotherHoldEndsUnderIt()
+    {
+        Settle();
+        Menus.EnableEscape = false;
+        new Content.ServiceScreens().ConfirmPurchase(new StoreProduct("test.product", default, 0.99m), _ => { });
+        Step(3);
+        Menus.EnableEscape = true;
+
+        Assert.True(UiProbe.Click("Cancel"), "The sheet has no Cancel button");
+        Step(3);
+        Assert.True(Menus.EnableEscape, "The sheet put back an old hold on the back key");
+    }
 }
