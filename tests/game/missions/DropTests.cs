@@ -30,4 +30,32 @@ public class DropTests : GameTest
             item.Config.dropModel = model;
         }
     }
+
+    /// <summary>What the hero picks up in a won mission is in the player record that the server keeps.</summary>
+    [Fact]
+    public void LootPickedUpInAWonMissionIsInTheServersRecord()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var mission = CGameController.Instance.MissionController;
+        var item = Root.ItemManager.GenerateRandomItem(Hero.Campaign, Hero.Level, 1, 1, true, default);
+        var picked = false;
+        mission.DropController.DropItem(item, CGameController.Instance.PlayerController.Agent!.Position, dropped =>
+        {
+            mission.DropController.TryPickUpItem(dropped);
+            picked = true;
+        });
+        RunFor(2);
+        Assert.True(picked, "The dropped item was not picked up");
+        Assert.Contains(item, Hero.Inventory.GetItems(item));
+
+        Game.PassLoadingScreen();
+        mission.CloseMissionSuccess(tripleGold: false);
+        RunUntil(() => !CMainMenuController.IsNull && GameSession.IsSettled, 30);
+
+        var record = ServerRecord();
+        var stored = record.Heroes.Single(hero => hero.Id == Hero.Id);
+        Assert.Contains(stored.Inventory.ItemData, data => data?.ItemGuid == item.Guid);
+        AssertPlayerMatchesServer();
+    }
 }
