@@ -14,11 +14,12 @@ public sealed class ModelBenchmark : IBenchmark
         static int Triangles(Figure figure) => figure.Statue().Get<SkinnedMeshRenderer>()!.Mesh!.TriangleCount;
         var figures = Figures.All.Values.ToList();
         var richest = CGameValuesConfig.Items.Configs.OfType<ServerData.CArmorItemConfig>().Select(ItemShapes.OutfitOf).Where(outfit => outfit.Rank == 3).Distinct();
-        var warrior = Figures.All[CCharacterModel.ECharacterModel.HumanWarrior];
-        bench.Report("hero triangles, most", richest.Max(outfit => Triangles(warrior with { Hero = warrior.Hero! with { Outfit = outfit } })));
-        bench.Report("minion triangles, most", figures.Where(figure => figure is { Hero: null, Stages: [], Size: < SmallestBoss }).Max(Triangles));
-        bench.Report("boss triangles, most", figures.Where(figure => figure.Size >= SmallestBoss).Max(Triangles));
-        bench.Report("model build, slowest", figures.Max(figure => Bench.Milliseconds(() => Template.Build(() => figure.Statue()), repeats: 3)), "ms");
+        // Every hero in every richest outfit, with its own face and weapons.
+        var heroes = figures.Where(figure => figure.Hero is not null).ToList();
+        bench.Report("hero triangles, most", heroes.Max(hero => richest.Max(outfit => Triangles(hero with { Hero = hero.Hero! with { Outfit = outfit } }))), 3000);
+        bench.Report("minion triangles, most", figures.Where(figure => figure is { Hero: null, Stages: [], Size: < SmallestBoss }).Max(Triangles), 900);
+        bench.Report("boss triangles, most", figures.Where(figure => figure.Size >= SmallestBoss).Max(Triangles), 5000);
+        bench.Report("model build, slowest", figures.Max(figure => Bench.Milliseconds(() => Template.Build(() => figure.Statue()), repeats: 3)), 30, "ms");
         bench.Report("location build", Bench.Milliseconds(() => Template.Build(() => LevelBuilder.Build(new Level(LevelTheme.Forest, 1))), repeats: 3), "ms");
     }
 }
