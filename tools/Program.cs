@@ -38,9 +38,10 @@ public static class Program
             CustomParser = given => PlayCommand.ParseFloors(given.Tokens[0].Value) ?? RefuseFloors(given),
         };
         var floor = new Option<int>("--floor") { Description = "The floor on which endless scenes among the missions are played", DefaultValueFactory = _ => 1 };
+        var tries = new Option<int>("--tries") { Description = "Plays a lost mission again, up to this many plays in all, as a player would", HelpName = "N", DefaultValueFactory = _ => 1 };
         var play = new Command("play", "Plays missions through the input devices, as a person would")
         {
-            hero, missions, difficulty, seed, newPlayer, idle, under, floors, floor,
+            hero, missions, difficulty, seed, newPlayer, idle, under, floors, floor, tries,
         };
         play.SetAction(given =>
         {
@@ -52,6 +53,7 @@ public static class Program
                 LevelsUnder = given.GetValue(under),
                 Floors = floorList,
                 Floor = Math.Max(1, given.GetValue(floor)),
+                Tries = Math.Max(1, given.GetValue(tries)),
             });
         });
 

@@ -19,6 +19,9 @@ public sealed record PlayOptions(ECharacterId Hero, IReadOnlyList<ESceneId> Miss
 
     /// <summary>The floor on which an endless scene named among the missions is played.</summary>
     public int Floor { get; init; } = 1;
+
+    /// <summary>Plays in all that a mission to be won may take; each lost play is printed.</summary>
+    public int Tries { get; init; } = 1;
 }
 
 /// <summary>
@@ -34,23 +37,31 @@ public static class PlayCommand
         var failed = 0;
         var runs = options.Missions.Select(mission => (Mission: mission, Floor: IsEndless(mission) ? options.Floor : 0))
             .Concat(options.Floors.Select(floor => (Mission: ESceneId.None, Floor: floor)));
+        var toLose = options.Idle || options.LevelsUnder > 0;
         foreach (var (mission, floor) in runs)
         {
-            MissionResult? result = null;
             var name = floor > 0 ? $"floor {floor}" : $"mission {(int)mission}";
-            var errors = Jobs.Isolated(name, () => result = floor > 0 ? PlayFloor(options, floor, mission) : PlayOne(options, mission));
-            if (result is null)
+            for (var play = 1; ; play++)
             {
-                Console.WriteLine($"{name} failed to start {errors} errors");
-                failed++;
-                continue;
-            }
+                MissionResult? result = null;
+                var errors = Jobs.Isolated(name, () => result = floor > 0 ? PlayFloor(options, floor, mission, play) : PlayOne(options, mission, play));
+                if (result is null)
+                {
+                    Console.WriteLine($"{name} failed to start {errors} errors");
+                    failed++;
+                    break;
+                }
 
-            result = result with { Errors = errors };
-            Console.WriteLine((floor > 0 ? $"floor {floor} " : "") + result);
-            // A hero sent to lose is expected to; anything else must be won.
-            if (result.Won == (options.Idle || options.LevelsUnder > 0) || result.Errors > 0 || result.Stuck is not null)
-                failed++;
+                result = result with { Errors = errors };
+                Console.WriteLine((floor > 0 ? $"floor {floor} " : "") + result);
+                // A mission that is merely lost may be played again; an error or a stuck screen never passes.
+                if (!toLose && !result.Won && result.Errors == 0 && result.Stuck is null && play < options.Tries)
+                    continue;
+                // A hero sent to lose is expected to; anything else must be won.
+                if (result.Won == toLose || result.Errors > 0 || result.Stuck is not null)
+                    failed++;
+                break;
+            }
         }
 
         return failed == 0 ? 0 : 1;
@@ -67,8 +78,7 @@ public static class PlayCommand
         int failed = 0, played = 0, lost = 0, skips = 0, equipped = 0, bought = 0, trained = 0;
         var errors = Jobs.Isolated("new player", () =>
         {
-            Rng.Seed(options.Seed);
-            CWeightedProbability.SetSeed(options.Seed);
+            CCombat.SeedRandom(options.Seed);
             using var session = GameSession.Boot(null);
             var road = new NewPlayerRoad(session, options.Missions, options.Hero);
             foreach (var result in road.Walk(900))
@@ -85,10 +95,9 @@ public static class PlayCommand
         return failed == 0 && errors == 0 ? 0 : 1;
     }
 
-    private static MissionResult PlayOne(PlayOptions options, ESceneId mission)
+    private static MissionResult PlayOne(PlayOptions options, ESceneId mission, int play = 1)
     {
-        Rng.Seed(options.Seed);
-        CWeightedProbability.SetSeed(options.Seed);
+        CCombat.SeedRandom(options.Seed + (play - 1) * 1000);
         using var session = GameSession.Boot(Weaker(AccountSeed.For(options.Hero, mission, options.Difficulty), options.LevelsUnder));
         var clock = Stopwatch.StartNew();
         if (CDizuzezoLegend.Instance.Player.SelectedHero.Id != options.Hero)
@@ -108,10 +117,9 @@ public static class PlayCommand
     }
 
     /// <summary>Climbs to a floor as a player who finished the campaign, of the floor's level, in epic gear and with every upgrade; in the given scene, or in one the game draws.</summary>
-    private static MissionResult PlayFloor(PlayOptions options, int floor, ESceneId scene)
+    private static MissionResult PlayFloor(PlayOptions options, int floor, ESceneId scene, int play = 1)
     {
-        Rng.Seed(options.Seed + floor);
-        CWeightedProbability.SetSeed(options.Seed + floor);
+        CCombat.SeedRandom(options.Seed + floor + (play - 1) * 1000);
         var level = Math.Clamp(CGameValuesConfig.EndlessDungeon.GetFloorLevel(floor), 1, CCharactersConfig.MAX_LEVEL);
         var seed = new AccountSeed
         {
