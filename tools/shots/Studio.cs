@@ -62,8 +62,10 @@ public sealed class Studio
     /// <summary>Runs one frame on a screen of that size, which stays, and returns what it shows.</summary>
     public Texture Capture(int width = Width, int height = Height)
     {
+        // What places itself after the layout, such as the tutorial's bubble, takes the new size a frame late.
+        var resized = Screen.Width != width || Screen.Height != height;
         Screen.Resize(width, height);
-        Step();
+        Step(resized ? 3 : 1);
         return Graphics.Capture();
     }
 
