@@ -53,10 +53,19 @@ public class BestiaryArenaTests
             // A foe that has just been thrown or sunk out of reach is a moment away from being a target again.
             for (float waited = 0; !CGameController.Instance.TargetManager.IsTargetValid(foe, skill.TargetType) && waited < 2; waited += Arena.FrameTime)
                 arena.Step();
+            // One that has just blinked away may stand out of its skill's reach: it is brought back beside its foe.
+            bool used = arena.TryCast(fighter, skill, foe, foe.Position, null, out var state);
+            if (!used && state == EAbilityState.TargetOutOfRange)
+            {
+                fighter.Movement.Teleport(foe.Position + (fighter.Position - foe.Position).Flat.Normalized * 2.5f);
+                arena.Step(2);
+                used = arena.TryCast(fighter, skill, foe, foe.Position, null, out state);
+            }
+
             // A skill for friends goes to the caster itself, the one friend that is sure to stand there.
-            bool used = arena.TryCast(fighter, skill, foe, foe.Position, null, out var state)
-                || arena.TryCast(fighter, skill, fighter, fighter.Position, null, out state);
-            Assert.True(used || RefusedHere(skill), $"{id} could not use {skill.Id}: {state} (foe targetable {foe.IsTargetable}, "
+            var againstFoe = state;
+            used = used || arena.TryCast(fighter, skill, fighter, fighter.Position, null, out state);
+            Assert.True(used || RefusedHere(skill), $"{id} could not use {skill.Id}: {againstFoe} at its foe, {state} at itself (foe targetable {foe.IsTargetable}, "
                 + $"{foe.Character.IsTargetable}, dead {foe.HpController.IsDead}, active {foe.IsActive})");
             if (!used)
                 continue;
