@@ -61,8 +61,9 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
                 menuSeconds = 0;
             }
 
-            // Back in the hub, a person puts on what the bag shows as better before the next fight.
-            if (outfitDue && GameSession.IsSettled && !Root.Tutorial.IsActive && Root.MenuManager.AllOpenedMenus.Count == 0)
+            // Back in the hub, a person puts on what the bag shows as better before the next fight; until the menus' lesson is over,
+            // the lesson leads instead, since it may start as the inventory opens.
+            if (outfitDue && GameSession.IsSettled && Root.Tutorial.IsInitialMenuSequenceDone && !Root.Tutorial.IsActive && Root.MenuManager.AllOpenedMenus.Count == 0)
             {
                 outfitDue = false;
                 Equipped += Outfit();
