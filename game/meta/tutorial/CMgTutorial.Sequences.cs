@@ -94,7 +94,7 @@ public partial class CMgTutorial
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuCloseTraderMenu),
         Point(InitialMenuOpenInventoryMenu, 180, (-325, 150)).SetInput(Actions.Menu.Inventory, true)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenInventoryMenu),
-        Point(InitialMenuOpenInventoryItemDetail, 180, (0, -210), () => InventoryItem(1)).SetInput(null, true)
+        Point(InitialMenuOpenInventoryItemDetail, 180, (0, -210), WearableInventoryItem).SetInput(null, true)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenInventoryItemDetail),
         Point(InitialMenuEquipArmor, 120, (480, 150)).SetFirstTimeGameProgress(Step.TutorialInitialMenuEquipArmor),
         Point(InitialMenuCloseInventoryMenu, AtMenuClose, (-490, -70)).SetInput(Actions.Menu.Cancel, true)
@@ -172,6 +172,19 @@ public partial class CMgTutorial
 
     private static Button? InventoryItem(int index) =>
         Menus.GetInventoryMenu().inventoryTabs.InventoryTabContent.PlayerInventoryView.GetItemView(index)?.button;
+
+    /// <summary>
+    /// The bought armour, in the bag's second place; when the first fight's potions have taken the first places, the first thing in
+    /// the bag that the hero can put on, so that the lesson never points at a potion that has nothing to equip.
+    /// </summary>
+    private static Button? WearableInventoryItem()
+    {
+        var bag = Menus.GetInventoryMenu().inventoryTabs.InventoryTabContent.PlayerInventoryView;
+        bool Wearable(CItem? item) => item is CEquippableItem gear && gear.IsFor(SelectedHero.Id);
+        if (bag.GetItemView(1) is { } second && Wearable(second.Item))
+            return second.button;
+        return bag.ItemViews.FirstOrDefault(view => Wearable(view.Item))?.button ?? InventoryItem(1);
+    }
 
     private static Button? EquippedWeapon() =>
         SelectedHero.Equipment.Weapon is { } weapon ? Menus.GetInventoryMenu().PlayerEquipmentInventoryView.GetItemView(weapon)?.button : null;
