@@ -1,7 +1,7 @@
 namespace DizuzezoLegend.Tools;
 
 /// <summary>The values of the Northener's and Zavezoz's skills that their code relies on.</summary>
-public sealed class NortenerZavezozCheck : IContentCheck
+public sealed class NortenerZavezozCheck : HeroSkillCheck
 {
     private static readonly ESkillId[] Northener =
     [
@@ -15,27 +15,11 @@ public sealed class NortenerZavezozCheck : IContentCheck
         ESkillId.Flashback, ESkillId.LimitBreak, ESkillId.AbsoluteInstinct, ESkillId.InnerDemon,
     ];
 
-    public string Name => "skills-northener-zavezoz";
+    public override string Name => "skills-northener-zavezoz";
 
-    private static CSkillManager Skills => CDizuzezoLegend.Instance.SkillManager;
-
-    public IEnumerable<string> FindProblems()
+    protected override void Check()
     {
-        using var game = Desktop.GameSession.Boot(Desktop.GameSession.Veteran);
-        var problems = new List<string>();
-        void Expect(ESkillId id, bool holds, string what)
-        {
-            if (!holds)
-                problems.Add($"{id}: {what}");
-        }
-
-        foreach (var id in Northener.Concat(Zavezoz))
-        {
-            var config = Skills.GetConfig(id);
-            Expect(id, config.mods.Length == 7 && config.mods.All(entry => entry.Image != null), "it lacks a mod's icon");
-            Expect(id, config.castPoint is > 0 and < 1 && config.castDurationSeconds > 0, "it takes effect at no moment of its cast");
-            Expect(id, config.TargetType.fractionRelations.HasFlag(CFraction.ERelationFlag.Hostile), "it is not aimed at enemies");
-        }
+        ExpectCastAtEnemies(Northener.Concat(Zavezoz));
 
         foreach (var buff in DescribedBuffs())
             Expect(buff.Skill, buff.Config?.Attributes.Length > 0 && CGameValuesConfig.Attributes.GetConfig(buff.Config.Attributes[0].Id) is CSkillAttributeConfig,
@@ -74,7 +58,6 @@ public sealed class NortenerZavezozCheck : IContentCheck
         Expect(demon.id, demon.CanRecastDuringDuration, "the sacrifice is asked for during the form");
         Expect(demon.id, demon.seductiveMinionConfig is CMinionConfig summoned && CGameValuesConfig.Enemies.EnemyConfigs.ContainsKey(summoned.Id),
             "the demon minion has no row among the enemies");
-        return problems;
 
         void ExpectTargeting(ESkillId id, CAbility.ETargeting targeting) =>
             Expect(id, Skills.GetConfig(id).Targeting == targeting, $"it needs {targeting} targeting");

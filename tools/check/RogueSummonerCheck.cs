@@ -1,22 +1,12 @@
 namespace DizuzezoLegend.Tools;
 
 /// <summary>The values of the Rogue's and the Summoner's skills that their code relies on.</summary>
-public sealed class RogueSummonerCheck : IContentCheck
+public sealed class RogueSummonerCheck : HeroSkillCheck
 {
-    public string Name => "skills-rogue-summoner";
+    public override string Name => "skills-rogue-summoner";
 
-    private static CSkillManager Skills => CDizuzezoLegend.Instance.SkillManager;
-
-    public IEnumerable<string> FindProblems()
+    protected override void Check()
     {
-        using var game = Desktop.GameSession.Boot(Desktop.GameSession.Veteran);
-        var problems = new List<string>();
-        void Expect(ESkillId id, bool holds, string what)
-        {
-            if (!holds)
-                problems.Add($"{id}: {what}");
-        }
-
         foreach (var id in new[] { ESkillId.TotalConcentration, ESkillId.Supercharge, ESkillId.DeadlyMark })
             Expect(id, !Skills.GetConfig(id).CanRecastDuringDuration, "a recast would share the running use's state");
 
@@ -82,6 +72,5 @@ public sealed class RogueSummonerCheck : IContentCheck
 
         var sacrifice = (CSacrificeSkillConfig)Skills.GetConfig(ESkillId.Sacrifice);
         Expect(sacrifice.id, sacrifice.Targeting == CAbility.ETargeting.Target, "its first branch needs a target");
-        return problems;
     }
 }

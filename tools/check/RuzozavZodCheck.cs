@@ -1,7 +1,7 @@
 namespace DizuzezoLegend.Tools;
 
 /// <summary>The values of Ruzozav's and Zod's skills that their code relies on.</summary>
-public sealed class RuzozavZodCheck : IContentCheck
+public sealed class RuzozavZodCheck : HeroSkillCheck
 {
     private static readonly ESkillId[] Ruzozav =
     [
@@ -15,27 +15,11 @@ public sealed class RuzozavZodCheck : IContentCheck
         ESkillId.Possession, ESkillId.SoulEater, ESkillId.Decoy,
     ];
 
-    public string Name => "skills-ruzozav-zod";
+    public override string Name => "skills-ruzozav-zod";
 
-    private static CSkillManager Skills => CDizuzezoLegend.Instance.SkillManager;
-
-    public IEnumerable<string> FindProblems()
+    protected override void Check()
     {
-        using var game = Desktop.GameSession.Boot(Desktop.GameSession.Veteran);
-        var problems = new List<string>();
-        void Expect(ESkillId id, bool holds, string what)
-        {
-            if (!holds)
-                problems.Add($"{id}: {what}");
-        }
-
-        foreach (var id in Ruzozav.Concat(Zod))
-        {
-            var config = Skills.GetConfig(id);
-            Expect(id, config.mods.Length == 7 && config.mods.All(entry => entry.Image != null), "it lacks a mod's icon");
-            Expect(id, config.castPoint is > 0 and < 1 && config.castDurationSeconds > 0, "it takes effect at no moment of its cast");
-            Expect(id, config.TargetType.fractionRelations.HasFlag(CFraction.ERelationFlag.Hostile), "it is not aimed at enemies");
-        }
+        ExpectCastAtEnemies(Ruzozav.Concat(Zod));
 
         // Their durations would otherwise overlap, and the first use's end would strip the second.
         foreach (var id in new[] { ESkillId.SteelApron, ESkillId.HeavyStrikes, ESkillId.SpiritOfSqueaks, ESkillId.MeatTornado, ESkillId.SeaOfBlood, ESkillId.Grill })
@@ -78,7 +62,6 @@ public sealed class RuzozavZodCheck : IContentCheck
         var decoy = (CDecoySkillConfig)Skills.GetConfig(ESkillId.Decoy);
         Expect(decoy.id, decoy.decoyConfig is CMinionConfig summoned && CGameValuesConfig.Enemies.EnemyConfigs.ContainsKey(summoned.Id),
             "the decoy has no row among the enemies");
-        return problems;
     }
 
     private static IEnumerable<(ESkillId Skill, CBuffConfig? Buff)> DescribedBuffs()

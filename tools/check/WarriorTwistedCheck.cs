@@ -1,22 +1,12 @@
 namespace DizuzezoLegend.Tools;
 
 /// <summary>The values of the Warrior's and the TwistedOne's skills that their code relies on.</summary>
-public sealed class WarriorTwistedCheck : IContentCheck
+public sealed class WarriorTwistedCheck : HeroSkillCheck
 {
-    public string Name => "skills-warrior-twisted";
+    public override string Name => "skills-warrior-twisted";
 
-    private static CSkillManager Skills => CDizuzezoLegend.Instance.SkillManager;
-
-    public IEnumerable<string> FindProblems()
+    protected override void Check()
     {
-        using var game = Desktop.GameSession.Boot(Desktop.GameSession.Veteran);
-        var problems = new List<string>();
-        void Expect(ESkillId id, bool holds, string what)
-        {
-            if (!holds)
-                problems.Add($"{id}: {what}");
-        }
-
         T Config<T>(ESkillId id) where T : CSkillConfig
         {
             var config = Skills.GetConfig(id);
@@ -129,7 +119,6 @@ public sealed class WarriorTwistedCheck : IContentCheck
         Periodic(pool.id, pool.basePeriod);
         Expect(pool.id, pool.overhelmingPercentageCoef is > 0 and < 1, "a share of 1 would force nothing");
         Described(pool.id, pool.meltingMovementDebuff);
-        return problems;
     }
 
     private static IEnumerable<ESkillId> SkillsOf(ECharacterId hero) =>

@@ -1,22 +1,12 @@
 namespace DizuzezoLegend.Tools;
 
 /// <summary>The values of the Witch's and the Priest's skills that their code relies on.</summary>
-public sealed class WitchPriestCheck : IContentCheck
+public sealed class WitchPriestCheck : HeroSkillCheck
 {
-    public string Name => "skills-witch-priest";
+    public override string Name => "skills-witch-priest";
 
-    private static CSkillManager Skills => CDizuzezoLegend.Instance.SkillManager;
-
-    public IEnumerable<string> FindProblems()
+    protected override void Check()
     {
-        using var game = Desktop.GameSession.Boot(Desktop.GameSession.Veteran);
-        var problems = new List<string>();
-        void Expect(ESkillId id, bool holds, string what)
-        {
-            if (!holds)
-                problems.Add($"{id}: {what}");
-        }
-
         void Aimed(ESkillId id, CAbility.ETargeting targeting) =>
             Expect(id, Skills.GetConfig(id).Targeting == targeting, $"it must be aimed at a {targeting}");
 
@@ -111,7 +101,6 @@ public sealed class WitchPriestCheck : IContentCheck
         var resurrection = (CResurrectionSkillConfig)Skills.GetConfig(ESkillId.Resurrection);
         Described(resurrection.id, resurrection.baseBuff, resurrection.mod2ABuff);
         Expect(resurrection.id, resurrection.baseHealMaxHpPerc > 0 && resurrection.mod1BHealMaxHpPerc <= 1, "he would rise with no health, or more than all");
-        return problems;
     }
 
     private static IEnumerable<ESkillId> SkillsOf(ECharacterId hero) =>
