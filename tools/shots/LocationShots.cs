@@ -1,4 +1,5 @@
 using DizuzezoLegend.Content;
+using DizuzezoLegend.Desktop;
 
 namespace DizuzezoLegend.Tools;
 
@@ -9,8 +10,15 @@ public sealed class LocationShots : IShotSet
 
     public void Shoot(Studio studio)
     {
+        // A location is a scene of the game: the first one to start in a process would boot the game itself, and it needs the game's
+        // configs to do so. Booted here, each starts as it does in a mission, over the blank scene, whose dark camera stays under ours.
+        using var game = GameSession.Boot(GameSession.Veteran);
+        CDizuzezoLegend.Instance.SceneManager.LoadBlank();
+        game.RunUntil(() => Scenes.Active.Name == nameof(ESceneId.Blank));
+        CDizuzezoLegend.Instance.MenuManager.InfoPanel.SetActive(false);
         var camera = Studio.AddCamera();
         camera.FieldOfView = 42;
+        camera.Depth = 1;
         foreach (var (page, themes) in Enum.GetValues<LevelTheme>().Chunk(6).Index())
             studio.Sheet($"locations-{page + 1}", themes.Select(theme => (theme.ToString(), Picture(studio, camera, theme))), 2);
     }
