@@ -74,7 +74,8 @@ public sealed class MissionMenus : IContentModule
         menu.summaryGoldText = Total(goldTotal).Tinted(Theme.Gold).At(Align.Right, 24, 0, 400, 90).Pivoted();
 
         var bar = stage.Bar(Theme.Blue, 1400, 64).At(Align.Bottom, 0, 300);
-        bar.Icon(Icons.Level, 120).At(Align.Left, -76);
+        var badge = bar.Icon(Icons.LevelBadge, 120).At(Align.Left, -76);
+        menu.playerLevelText = badge.Label("", 52).Bold().Outlined().Fill(0, 8, 0, 20);
         (menu.levelInfoGo, menu.playerXpFillBar, menu.playerXpText) = (bar.SceneObject, bar.Fill, bar.Label);
         menu.levelUpGo = bar.Text("Menu.MissionEnd.LevelUp", 52).Outlined().Tinted(Theme.Gold).At(Align.Right, -320, 0, 300, 80).Pivoted().SceneObject;
 

@@ -47,6 +47,10 @@ public static partial class Icons
     public static Sprite Level { get; } = Make(nameof(Level),
         Solid(Theme.Gold, ShieldShape), Solid(Color.Hex("#2f62b5"), ShieldShape).Moved(50, 50, 0.76f), Line(Theme.Parchment, 8, "M36 47L50 34L64 47M36 65L50 52L64 65"));
 
+    /// <summary>The level's shield left bare, for a level number to stand on.</summary>
+    public static Sprite LevelBadge { get; } = Make(nameof(LevelBadge),
+        Solid(Theme.Gold, ShieldShape), Solid(Color.Hex("#2f62b5"), ShieldShape).Moved(50, 50, 0.76f), Line(Theme.Parchment, 5, "M38 80L50 87L62 80"));
+
     public static Sprite Boost { get; } = Make(nameof(Boost),
         Solid(Theme.Fire, "M50 42L88 72V94L50 66L12 94V72Z"), Solid(Theme.Gold, "M50 6L88 36V58L50 30L12 58V36Z"));
 

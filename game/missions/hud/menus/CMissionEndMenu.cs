@@ -1,3 +1,4 @@
+using System.Globalization;
 using static DizuzezoLegend.HudServices;
 
 namespace DizuzezoLegend;
@@ -43,6 +44,7 @@ public class CMissionEndMenu : CMenu
     public SceneObject levelUpGo = null!;
     public SceneObject levelInfoGo = null!;
     public Label playerXpText = null!;
+    public Label playerLevelText = null!;
     public Label titleText = null!;
     public Image playerXpFillBar = null!;
     public Image glowImage = null!;
@@ -118,6 +120,7 @@ public class CMissionEndMenu : CMenu
 
     public void AnimatePlayerXp(CMissionController.CMissionSummary missionSummary)
     {
+        playerLevelText.Text = Hero.Level.ToString(CultureInfo.InvariantCulture);
         if (Hero.HasMaxLevel)
             return;
         long next = Math.Max(missionSummary.NextLevelExperience, 1);
@@ -142,6 +145,7 @@ public class CMissionEndMenu : CMenu
         // A full bar says nothing about the level just reached: the bar starts again with what is left over.
         void ShowNewLevel()
         {
+            playerLevelText.Text = Hero.Level.ToString(CultureInfo.InvariantCulture);
             if (Hero.HasMaxLevel)
                 return;
             long newNext = Math.Max(Hero.NextLevelXp, 1), carried = Math.Min(Hero.Xp, newNext);
