@@ -96,6 +96,24 @@ public static class ItemShapes
         return new Photo { Width = size, Height = size, Yaw = isWorn ? 202 : 188, Pitch = isWorn ? 14 : 6, Fill = 0.92f }.Take(model);
     }
 
+    /// <summary>A weapon by itself, as an item icon shows it.</summary>
+    public static Texture Picture(Weapon weapon, int size)
+    {
+        var mesh = MeshBuilder.Make(m => Laid(m, weapon));
+        var model = Template.Build(() => new SceneObject("Weapon").AddMesh(mesh).SceneObject);
+        return new Photo { Width = size, Height = size, Yaw = 188, Pitch = 6, Fill = 0.92f }.Take(model);
+    }
+
+    /// <summary>Long weapons lie along the diagonal, and are fattened so that they read in a small slot.</summary>
+    private static void Laid(MeshBuilder m, Weapon weapon)
+    {
+        weapon = weapon with { LongestHaft = 0.95f };
+        var girth = Weapon.GripOf(weapon.Kind) is Grip.Spear or Grip.Staff or Grip.TwoHanded ? 1.3f : 1.15f;
+        using (m.At(default, V(0, 0, 45)))
+        using (m.At(default, V(0, 75, 0), V(girth, 1, girth)))
+            new Armoury(m, weapon).Forge();
+    }
+
     private static void Display(MeshBuilder m, ServerData.CItemConfig row)
     {
         var name = row.Id.ToString();
@@ -105,12 +123,7 @@ public static class ItemShapes
                 new Armoury(m, WeaponOf(offhand)).Forge();
                 break;
             case ServerData.CWieldedItemConfig wielded:
-                // Long weapons lie along the diagonal, and are fattened so that they read in a small slot.
-                var weapon = WeaponOf(wielded) with { LongestHaft = 0.95f };
-                var girth = Weapon.GripOf(weapon.Kind) is Grip.Spear or Grip.Staff or Grip.TwoHanded ? 1.3f : 1.15f;
-                using (m.At(default, V(0, 0, 45)))
-                using (m.At(default, V(0, 75, 0), V(girth, 1, girth)))
-                    new Armoury(m, weapon).Forge();
+                Laid(m, WeaponOf(wielded));
                 break;
             case ServerData.CArmorItemConfig armour:
                 m.PairInset = armour.ArmorItemType == EArmorItemType.Gloves ? 0.25f : 0;

@@ -126,9 +126,16 @@ internal static class HudControls
             attackButtonImage = icon,
             attackSpriteReference = HudScreen.Reference("Attack", Icons.Attack),
             interactSpriteReference = HudScreen.Reference("Interact", Icons.Hand),
+            heroAttackSpriteReferences = HeroAttacks(),
             attackActivatedAnimation = rings,
         });
     }
+
+    /// <summary>Each hero attacks with the weapon that the hero carries: a picture of it, taken when the button first shows it.</summary>
+    private static Dictionary<CCharacterModel.ECharacterModel, CAtlasedSpriteReference> HeroAttacks() => Figures.All
+        .Where(each => each.Value.Hero is not null)
+        .ToDictionary(each => each.Key, each => CAtlasedSpriteReference.Register(
+            $"Hud/Attack/{each.Key}", () => Sprite.Deferred($"Attack {each.Key}", 192, 192, () => ItemShapes.Picture(each.Value.Hero!.Weapon, 160))));
 
     private static CSkillView Skill(Component area, int number, string direction)
     {

@@ -234,16 +234,28 @@ public class CBasicAttackView : Component
     public CAtlasedSpriteReference interactSpriteReference = null!;
     public CAttackActivatedAnimation attackActivatedAnimation = null!;
 
-    private bool? looksEnabled;
+    /// <summary>Each hero's own attack icon, by the hero's model; a hero missing here shows <see cref="attackSpriteReference"/>.</summary>
+    public Dictionary<CCharacterModel.ECharacterModel, CAtlasedSpriteReference> heroAttackSpriteReferences = [];
 
-    public void Init(CAgent playerAgent) => attackActivatedAnimation.Init(playerAgent.OnUse, playerAgent.AttackDurationSeconds);
+    private bool? looksEnabled;
+    private CAtlasedSpriteReference? heroAttackSprite;
+
+    /// <summary>The icon that the button shows while it attacks.</summary>
+    public CAtlasedSpriteReference AttackSprite => heroAttackSprite ?? attackSpriteReference;
+
+    public void Init(CAgent playerAgent)
+    {
+        attackActivatedAnimation.Init(playerAgent.OnUse, playerAgent.AttackDurationSeconds);
+        heroAttackSprite = heroAttackSpriteReferences.GetValueOrDefault(playerAgent.Model.CharacterId);
+        attackButtonImage.Sprite = AttackSprite.GetAsset();
+    }
 
     public void SetActive(bool state) => SceneObject.SetActive(state);
 
     /// <summary>A disabled button only looks so: its press still reaches the hero.</summary>
     public void SetInteractButton(bool interactButton, bool enabled)
     {
-        attackButtonImage.Sprite = (interactButton ? interactSpriteReference : attackSpriteReference).GetAsset();
+        attackButtonImage.Sprite = (interactButton ? interactSpriteReference : AttackSprite).GetAsset();
         if (looksEnabled == enabled)
             return;
         looksEnabled = enabled;

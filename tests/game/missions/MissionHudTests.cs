@@ -41,6 +41,24 @@ public class MissionHudTests : GameTest
     }
 
     [Theory]
+    [InlineData(ECharacterId.Warrior, CCharacterModel.ECharacterModel.HumanWarrior)]
+    [InlineData(ECharacterId.Rogue, CCharacterModel.ECharacterModel.HumanRogue)]
+    [InlineData(ECharacterId.Northener, CCharacterModel.ECharacterModel.Northener)]
+    public void TheAttackButtonShowsTheHerosOwnWeaponAndTheHandForThingsToUse(ECharacterId id, CCharacterModel.ECharacterModel model)
+    {
+        Game.SelectHero(id);
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var view = CGameController.Instance.Hud.attackControlsView.basicAttackView;
+        Assert.Equal($"Attack {model}", view.attackButtonImage.Sprite!.Name);
+
+        view.SetInteractButton(true, true);
+        Assert.Equal(view.interactSpriteReference.GetAsset(), view.attackButtonImage.Sprite);
+        view.SetInteractButton(false, true);
+        Assert.Equal($"Attack {model}", view.attackButtonImage.Sprite!.Name);
+    }
+
+    [Theory]
     [InlineData(ECharacterId.Warrior)]
     [InlineData(ECharacterId.Witch)]
     [InlineData(ECharacterId.Rogue)]
