@@ -14,8 +14,11 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
     private static bool Tracing => Environment.GetEnvironmentVariable("PLAY_TRACE") is not null;
 
+    private readonly System.Diagnostics.Stopwatch wall = new();
     private string lastScreen = "";
     private bool outfitDue;
+    private double playedFrom;
+    private TimeSpan paced;
 
     /// <summary>How often the clock was moved on for energy.</summary>
     public int Skips { get; private set; }
@@ -29,6 +32,9 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     /// <summary>How many skill upgrades the player started or collected with the gold it earned.</summary>
     public int Trained { get; private set; }
 
+    /// <summary>How many pieces of gear the player bought from the trader with the gold it earned.</summary>
+    public int Geared { get; private set; }
+
     /// <summary>How many healing potions the player bought from the trader with the gold it earned.</summary>
     public int Bought { get; private set; }
 
@@ -37,8 +43,11 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     {
         var left = missions.ToHashSet();
         var menuSeconds = 0f;
+        (playedFrom, paced) = (Time.UnscaledNow, TimeSpan.Zero);
+        wall.Restart();
         while (left.Count > 0)
         {
+            KeepPace();
             if (!CGameController.IsNull && CGameController.Instance.MissionController is { } controller && !controller.MissionEnded)
             {
                 var id = Root.SceneManager.Mission?.Id ?? ESceneId.None;
@@ -69,6 +78,13 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
                 Equipped += Outfit();
                 Trained += Train();
                 Bought += StockUp();
+
+                // What was bought is worn before the fight.
+                if (outfitDue)
+                {
+                    outfitDue = false;
+                    Equipped += Outfit();
+                }
             }
 
             ThinkInMenu();
@@ -80,6 +96,33 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
                 yield break;
             }
         }
+    }
+
+    /// <summary>
+    /// Keeps the clock that the server and the timers read at the pace of the frames played. Headless, the frames run many times
+    /// faster than a person plays them, and skill upgrades, energy and free chests would otherwise see a fraction of the time that
+    /// the same road takes a player.
+    /// </summary>
+    private void KeepPace()
+    {
+        var behind = TimeSpan.FromSeconds(Time.UnscaledNow - playedFrom) - wall.Elapsed - paced;
+        if (behind < TimeSpan.FromSeconds(1))
+            return;
+        session.SkipTime(behind);
+        paced += behind;
+    }
+
+    /// <summary>The hero's state in one line: level, gold, potions, the equipped skills' mastery, the worn gear's craftsmanship.</summary>
+    public static string Describe()
+    {
+        var player = Root.Player;
+        var hero = player.SelectedHero;
+        var potions = hero.Inventory.Items.OfType<CPotionItem>().Where(potion => potion.Config.PotionType == EPotionItemType.Healing).Sum(potion => potion.Count);
+        var mastery = string.Join("/", hero.SkillsController.SkillInfos.Select(skill => skill?.SkillUpgradeInfo?.Mastery ?? 0));
+        var gear = hero.Equipment.Items.OfType<CEquippableItem>().ToList();
+        var companion = hero.SelectedCompanion is { } chosen ? $"{chosen.Id} {chosen.LevelItem}" : "none";
+        return $"level {hero.Level}, {player.Gold} gold, {potions} potions, mastery {mastery}, gear level {(gear.Count == 0 ? 0 : gear.Average(item => item.Level)):0.0}"
+            + $" craft {(gear.Count == 0 ? 0 : gear.Average(item => item.CraftsmanshipLevel)):0.0}, companion {companion}";
     }
 
     /// <summary>In the menus, clicks only what the tutorial points at, until the condition holds.</summary>
@@ -180,8 +223,9 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     }
 
     /// <summary>
-    /// In the skills menu: collects each upgrade whose time is up, and starts one for an equipped skill in each category that has
-    /// none running, while it costs no more than a third of the gold. Never pays crystals to hurry one. Returns how many it did.
+    /// In the skills menu, page by page: collects each upgrade whose time is up, and starts one for the equipped skill of each
+    /// category that has none running, while it costs no more than two thirds of the gold. Never pays crystals to hurry one.
+    /// Returns how many it did.
     /// </summary>
     private int Train()
     {
@@ -190,26 +234,38 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             return 0;
         session.Step(90);
         var done = 0;
-        for (var tries = 0; tries < 8; tries++)
+        var page = menus.GetSkillsMenu()?.skillTabs.ActiveSkillsTabContent;
+
+        // The menu shows one category at a time; the arrow beside its title turns to the next.
+        for (var category = 0; category < 3 && page is not null; category++)
         {
-            var hero = Root.Player.SelectedHero;
-            var views = Scenes.FindAll<CMenuSkillView>().Where(view => view.SkillInfo?.SkillUpgradeInfo is not null).ToList();
-            // A view further down the list is scrolled into sight by the click itself.
-            bool Reachable(Button button) => button.SceneObject.ActiveInHierarchy && button.IsInteractable;
-            var claim = views.Select(view => view.claimBtn).FirstOrDefault(Reachable);
-            var start = views.Where(view => hero.SkillsController.HasEquippedSkill(view.SkillInfo!)
-                    && hero.SkillUpgradeSystem.CanUpgradeSkill(view.SkillInfo) == CSkillUpgradeSystem.EUpgradeState.Available
-                    && CGameValuesConfig.Skills.GetUpgradeRequirement(view.SkillInfo!.SkillUpgradeInfo!.SkillCategory, view.SkillInfo.SkillUpgradeInfo.Mastery)
-                        .SoftCurrency * 3 <= Root.Player.Gold)
-                .Select(view => view.levelUpBtn).FirstOrDefault(Reachable);
-            if ((claim ?? start) is not { } button)
+            for (var tries = 0; tries < 4; tries++)
+            {
+                var hero = Root.Player.SelectedHero;
+                var views = page.skillCategoryView.skillViews.Where(view => view.SkillInfo?.SkillUpgradeInfo is not null).ToList();
+                bool Reachable(Button button) => button.SceneObject.ActiveInHierarchy && button.IsInteractable;
+                var claim = views.Select(view => view.claimBtn).FirstOrDefault(Reachable);
+
+                // What is left of the gold buys potions.
+                var start = views.Where(view => hero.SkillsController.HasEquippedSkill(view.SkillInfo!)
+                        && hero.SkillUpgradeSystem.CanUpgradeSkill(view.SkillInfo) == CSkillUpgradeSystem.EUpgradeState.Available
+                        && CGameValuesConfig.Skills.GetUpgradeRequirement(view.SkillInfo!.SkillUpgradeInfo!.SkillCategory, view.SkillInfo.SkillUpgradeInfo.Mastery)
+                            .SoftCurrency * 3 <= Root.Player.Gold * 2)
+                    .Select(view => view.levelUpBtn).FirstOrDefault(Reachable);
+                if ((claim ?? start) is not { } button)
+                    break;
+                (long, int) State() => (Root.Player.Gold, views.Sum(view => view.SkillInfo?.SkillUpgradeInfo?.Mastery ?? 0));
+                var before = State();
+                if (!Settle(() => State() != before, () => UiProbe.Click(button), 5))
+                    break;
+                done++;
+                session.Step(30);
+            }
+
+            var shown = page.skillCategoryView.SkillCategory;
+            if (category < 2 && !Settle(() => page.skillCategoryView.SkillCategory != shown, () => UiProbe.Click(page.rightButton), 3))
                 break;
-            (long, int) State() => (Root.Player.Gold, views.Sum(view => view.SkillInfo?.SkillUpgradeInfo?.Mastery ?? 0));
-            var before = State();
-            if (!Settle(() => State() != before, () => UiProbe.Click(button), 5))
-                break;
-            done++;
-            session.Step(30);
+            session.Step(20);
         }
 
         if (Tracing)
@@ -220,7 +276,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
 
     /// <summary>
     /// At the trader, with the gold that the missions paid: sells the bag's plain loot when it is nearly full, and buys healing
-    /// potions while the hero carries few. Returns how many potions were bought.
+    /// potions while the hero carries few, those that heal most for their price first. Returns how many potions were bought.
     /// </summary>
     private int StockUp()
     {
@@ -228,9 +284,6 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
         var hero = Root.Player.SelectedHero;
         int Potions() => hero.Inventory.Items.OfType<CPotionItem>().Where(potion => potion.Config.PotionType == EPotionItemType.Healing)
             .Sum(potion => potion.Count);
-        if (Potions() >= Enough - 2 && !hero.Inventory.IsAlmostFull)
-            return 0;
-
         var menus = Root.MenuManager;
         if (!Settle(() => menus.IsOpenedMenu(CMenu.Id.Trader) && menus.CanRunProcess(), () => UiProbe.Click("Trader")))
             return 0;
@@ -243,23 +296,31 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             session.Step(60);
         }
 
+        BuyGear(trader);
         var bought = 0;
-        if (UiProbe.Click(trader.traderTabs.potionTab.Button))
+        if (Potions() < Enough - 2 && UiProbe.Click(trader.traderTabs.potionTab.Button))
         {
             session.Step(60);
+            // Never more than half of the gold at hand: the rest goes to the hero's skills and gear.
+            var budget = Root.Player.Gold / 2;
+            var spent = 0L;
             for (var tries = 0; tries < 2 * Enough && Potions() < Enough; tries++)
             {
                 var before = Potions();
-                // The strongest potion while the purse holds a full belt of it, else the cheapest; never the last half of the gold.
-                var shelf = trader.traderTabs.PotionTabContent.traderInventoryView.ItemViews
-                    .Where(view => view.Item is CPotionItem { Config.PotionType: EPotionItemType.Healing } item && item.Price.BuyPrice.Value <= Root.Player.Gold / 2)
-                    .OrderByDescending(view => view.Item.Price.BuyPrice.Value).ToList();
-                var potion = shelf.Find(view => view.Item.Price.BuyPrice.Value * Enough <= Root.Player.Gold) ?? shelf.LastOrDefault();
+                var gold = Root.Player.Gold;
+
+                // The most healing for the gold, and of two that heal alike for it the stronger.
+                static float Heal(CInventoryItemView view) => ((CPotionItem)view.Item).HealAmount;
+                var potion = trader.traderTabs.PotionTabContent.traderInventoryView.ItemViews
+                    .Where(view => view.Item is CPotionItem { Config.PotionType: EPotionItemType.Healing } && view.Item.Price.BuyPricePerItem is > 0 and var price && spent + price <= budget)
+                    .OrderByDescending(view => MathF.Round(Heal(view) / view.Item.Price.BuyPricePerItem, 2)).ThenByDescending(Heal)
+                    .FirstOrDefault();
                 if (potion is null
                     || !Settle(() => menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => UiProbe.Click(potion.button))
                     || !Settle(() => Potions() > before, () => UiProbe.Click("Buy")))
                     break;
                 bought += Potions() - before;
+                spent += gold - Root.Player.Gold;
                 session.Step(30);
             }
         }
@@ -268,6 +329,44 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             Console.Error.WriteLine($"bought {bought} potions, carrying {Potions()}, {Root.Player.Gold} gold left");
         Settle(() => menus.AllOpenedMenus.Count == 0 && menus.CanRunProcess(), () => Devices.Tap(Key.Escape));
         return bought;
+    }
+
+    /// <summary>
+    /// On the trader's shelf, buys for gold what would serve the hero clearly better than what it wears, the greatest gain first,
+    /// each for no more than half of the gold at hand. What is bought is put on after the visit.
+    /// </summary>
+    private void BuyGear(CTraderMenu trader)
+    {
+        const float ClearGain = 1.1f;
+        var menus = Root.MenuManager;
+        if (!UiProbe.Click(trader.traderTabs.stockTab.Button))
+            return;
+        session.Step(60);
+        for (var tries = 0; tries < 3; tries++)
+        {
+            var hero = Root.Player.SelectedHero;
+            var best = trader.traderTabs.StockTabContent.traderInventoryView.ItemViews
+                .Where(view => view.Item is CEquippableItem item && item.IsFor(hero.Id) && item.Level <= hero.Level
+                    && item.Price.IsPaidInGold && item.Price.BuyPrice.Value <= Root.Player.Gold / 2)
+                .Select(view => (View: view, Root.UpgradeIndicatorController.Compare(view.Item).Ratio))
+                .Where(each => each.Ratio >= ClearGain)
+                .OrderByDescending(each => each.Ratio)
+                .FirstOrDefault();
+            if (best.View is not { Item: CEquippableItem wanted } view)
+                break;
+            var gold = Root.Player.Gold;
+            if (!Settle(() => menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => UiProbe.Click(view.button))
+                || !Settle(() => Root.Player.Gold < gold, () => UiProbe.Click("Buy")))
+                break;
+            Geared++;
+            outfitDue = true;
+            if (Tracing)
+                Console.Error.WriteLine($"bought {wanted.Name} of level {wanted.Level} for {gold - Root.Player.Gold} gold, {best.Ratio:0.00} times as good");
+            session.Step(30);
+        }
+
+        // Back on the shelf, whatever detail the last try left open.
+        Settle(() => !menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => Devices.Tap(Key.Escape), 3);
     }
 
     /// <summary>Does the action now and then until the condition holds, for a few seconds at most.</summary>

@@ -75,7 +75,9 @@ public static class PlayCommand
             return 2;
         }
 
-        int failed = 0, played = 0, lost = 0, skips = 0, equipped = 0, bought = 0, trained = 0;
+        int failed = 0, played = 0, lost = 0, skips = 0, equipped = 0, bought = 0, trained = 0, geared = 0;
+        var clock = Stopwatch.StartNew();
+        var acts = CGameValuesConfig.Campaign.Acts.Select(act => (act.Id, Last: act.Missions[^1].Id, Won: 0, Lost: 0)).ToList();
         var errors = Jobs.Isolated("new player", () =>
         {
             CCombat.SeedRandom(options.Seed);
@@ -83,15 +85,21 @@ public static class PlayCommand
             var road = new NewPlayerRoad(session, options.Missions, options.Hero);
             foreach (var result in road.Walk(900))
             {
-                Console.WriteLine(result);
+                Console.WriteLine($"{result}; {NewPlayerRoad.Describe()}");
                 played++;
                 lost += result.Won ? 0 : 1;
-                (skips, equipped, bought, trained) = (road.Skips, road.Equipped, road.Bought, road.Trained);
+                (skips, equipped, bought, trained, geared) = (road.Skips, road.Equipped, road.Bought, road.Trained, road.Geared);
                 if (result.Stuck is not null)
                     failed++;
+                var act = acts.FindIndex(each => CGameValuesConfig.Campaign.GetActConfig(each.Id).GetMissionConfig(result.Mission) is not null);
+                if (act < 0)
+                    continue;
+                acts[act] = acts[act] with { Won = acts[act].Won + (result.Won ? 1 : 0), Lost = acts[act].Lost + (result.Won ? 0 : 1) };
+                if (result.Won && result.Mission == acts[act].Last)
+                    Console.WriteLine($"{acts[act].Id} done: {acts[act].Won} won, {acts[act].Lost} lost, hero level {CDizuzezoLegend.Instance.Player.SelectedHero.Level}, {clock.Elapsed.TotalMinutes:0} min");
             }
         });
-        Console.WriteLine($"new player: {played} runs, {lost} lost, clock moved on {skips} times, {equipped} items put on, {bought} potions bought, {trained} skill upgrades started or collected, {errors} errors");
+        Console.WriteLine($"new player: {played} runs, {lost} lost, clock moved on {skips} times, {equipped} items put on, {geared} bought, {bought} potions bought, {trained} skill upgrades started or collected, {errors} errors, {clock.Elapsed.TotalMinutes:0} min");
         return failed == 0 && errors == 0 ? 0 : 1;
     }
 
