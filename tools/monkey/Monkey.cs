@@ -99,6 +99,7 @@ public sealed class Monkey(GameSession session, int seed)
                 Act();
             session.Step(1 + random.Next(4));
             Watch();
+            LookForTwins(done);
             TraceBelongings();
             if (sameScreenEvents > StuckEvents)
             {
@@ -259,6 +260,56 @@ public sealed class Monkey(GameSession session, int seed)
     }
 
     private Ledger? traced;
+    private readonly HashSet<string> twinsFound = [];
+
+    /// <summary>
+    /// An item in two places at once has been copied, whatever the server is later told: the same object in two fields, or two
+    /// wearables with one guid. Stacks are left out, since a stack that gives up a unit may pass its guid on.
+    /// </summary>
+    private void LookForTwins(int done)
+    {
+        if (CDizuzezoLegend.IsNull || !Root.Player.IsInited)
+            return;
+        var places = new Dictionary<object, List<string>>();
+        foreach (var (item, place) in Holdings())
+        {
+            var key = item is CStackableItem ? item : (object)item.Guid;
+            if (!places.TryGetValue(key, out var list))
+                places[key] = list = [];
+            list.Add(place);
+        }
+
+        foreach (var (key, list) in places)
+        {
+            var name = key is CItem stack ? $"{stack.Id} {stack.Guid}" : (string)key;
+            if (list.Count > 1 && twinsFound.Add(name))
+                differences.Add($"after {done} events one item is held twice: {name} in {string.Join(", ", list)} ({Shown()})");
+        }
+    }
+
+    private static IEnumerable<(CItem Item, string Place)> Holdings()
+    {
+        foreach (var hero in Root.Player.Heroes)
+        {
+            foreach (var field in hero.Inventory.Fields)
+            {
+                if (field.Item is { } item)
+                    yield return (item, $"{hero.Id} bag {field.Index}");
+            }
+
+            foreach (var field in hero.Equipment.Fields)
+            {
+                if (field.Item is { } item)
+                    yield return (item, $"{hero.Id} gear {field.Index}");
+            }
+        }
+
+        foreach (var field in Root.Player.Stash.Fields)
+        {
+            if (field.Item is { } item)
+                yield return (item, $"stash {field.Index}");
+        }
+    }
 
     private void TraceBelongings()
     {
@@ -268,26 +319,9 @@ public sealed class Monkey(GameSession session, int seed)
         if (traced is not null && !traced.Equals(now))
         {
             Note("    changed: " + string.Join("; ", now.Differences(traced, "now", "before")));
-            foreach (var twice in now.Entries.Where(entry => entry.Key.StartsWith("item.", StringComparison.Ordinal) && entry.Value > 1
-                && traced.Entries.GetValueOrDefault(entry.Key) < entry.Value))
-                Note($"    held twice: {twice.Key} in {string.Join(", ", Places(twice.Key.Split('.')[^1]))}");
         }
 
         traced = now;
-    }
-
-    private static IEnumerable<string> Places(string guid)
-    {
-        foreach (var hero in Root.Player.Heroes)
-        {
-            foreach (var field in hero.Inventory.Fields.Where(field => field.Item?.Guid == guid))
-                yield return $"{hero.Id} bag {field.Index}";
-            foreach (var field in hero.Equipment.Fields.Where(field => field.Item?.Guid == guid))
-                yield return $"{hero.Id} gear {field.Index}";
-        }
-
-        foreach (var field in Root.Player.Stash.Fields.Where(field => field.Item?.Guid == guid))
-            yield return $"stash {field.Index}";
     }
 
     /// <summary>With MONKEY_TRACE set, prints what the monkey does and when the server answers, to follow a difference back to its cause.</summary>

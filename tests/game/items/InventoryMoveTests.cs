@@ -32,7 +32,13 @@ public class InventoryMoveTests
             var field = random.Next(4) == 0 ? null : fields[random.Next(fields.Length)];
             string what = $"move {move}: {item.Id} ({(item as CStackableItem)?.Count}) from {item.Field!.Inventory.Id} to {target.Id} {field?.Index}";
             var from = item.Field;
-            if (random.Next(5) == 0 && field?.Item is { } other && other != item)
+            if (random.Next(15) == 0)
+            {
+                var sorted = random.Next(2) == 0 ? bag : stash;
+                what = $"move {move}: sort {sorted.Id}";
+                sorted.Sort();
+            }
+            else if (random.Next(5) == 0 && field?.Item is { } other && other != item)
                 target.TrySwitchItems(item, other, null);
             else
                 target.TryAddItem(item, field, null);
