@@ -105,8 +105,9 @@ public partial class CMenuManager
             && (CGameController.Instance.PlayerController.Stoped || SceneMenus?.IsMenuActive((int)CMenu.Id.MissionEnd) == true))
             return;
 
-        // The key works everywhere, but must not push a dialog or a loading screen aside.
-        if (CustomMenu.IsActive || MenuLoadingScreen.IsActive || MissionLoadingScreen.IsActive)
+        // The key works everywhere, but must not push a dialog or a loading screen aside. Nor may it open over a menu that holds
+        // the back action: that menu stays under the bag, and the bag could then be closed by nothing.
+        if (CustomMenu.IsActive || MenuLoadingScreen.IsActive || MissionLoadingScreen.IsActive || !EnableEscape)
             return;
         Player.Tutorial.HideArrow();
         OpenMenu(CMenu.Id.Inventory, closeCurrent: true);

@@ -154,6 +154,16 @@ public class NewcomerGiftTests() : MetaTest(newcomer: true)
         Assert.True(Menus.EnableEscape);
     }
 
+    /// <summary>The calendar holds the back action until a gift is claimed; a bag opened over it could never be closed.</summary>
+    [Fact]
+    public void TheInventoryKeyOpensNothingOverTheCalendar()
+    {
+        var popup = NewcomerPopup();
+        Devices.Tap(Key.I);
+        Step(120);
+        Assert.Equal([popup.id], Menus.AllOpenedMenus.Select(menu => menu.id));
+    }
+
     [Fact]
     public void ANewcomersGiftComesOnceADayAndTheBagMustHaveRoomForTheItem()
     {
