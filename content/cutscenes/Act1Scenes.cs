@@ -14,131 +14,250 @@ internal static class Act1Scenes
         {
             s.Scene.titlePrimary = ECutsceneSubtitle.Cutscene_2_Title_1;
             s.Scene.titleSecond = ECutsceneSubtitle.Cutscene_2_Subtitle_1;
-            s.Cast(Halfred, 1.5f, 8.5f, yaw: 160);
-            s.Cast(Model.NorthernEmpireSoldier, -0.5f, 10, yaw: 170);
-            s.Cast(Model.NorthernEmpireSoldier, 3.2f, 9.6f, yaw: 200);
+
+            // The general gives his orders with his back to the road, and only turns when he speaks of whoever still stands.
+            var halfred = s.Cast(Halfred, 1.5f, 8.5f, yaw: 20);
+            var torch = s.Cast(Model.NorthernEmpireSoldier, -0.5f, 10, yaw: 170);
+            s.Cast(Model.NorthernEmpireSoldier, 3.2f, 9.6f, yaw: 230);
             s.Cast(Model.NorthernEmpireArcher, 1.8f, 11.5f, yaw: 180);
-            var nea = s.Cast(Nea, -1.3f, 2.4f).Hidden();
-            s.WalkIn().Lines("Halfred1 Halfred2 Halfred3");
-            nea.Appears();
-            s.Lines("Nea1 Halfred4 Nea2");
+            var nea = s.Cast(Nea, -5, 1.5f).Hidden();
+            s.WalkIn();
+            halfred.Gestures(Gesture.Sweep);
+            s.Lines("Halfred1");
+            torch.Goes(-5, 15, run: true);
+            halfred.Gestures(Gesture.Thrust);
+            s.Lines("Halfred2");
+            halfred.FacesHero();
+            s.Lines("Halfred3");
+            nea.Appears().Goes(-1.3f, 2.4f, run: true).FacesHero();
+            s.HeroFaces(nea).Lines("Nea1");
+            halfred.Gestures(Gesture.Attack);
+            s.Lines("Halfred4 Nea2");
+            nea.Goes(-6, -3, run: true);
+            s.Wait(0.6f).HeroTurns(-110);
         };
 
         scenes[CS_DizazovuvEntrance_InevitableDuel] = s =>
         {
-            s.Cast(Halfred, 0, 5.5f);
-            s.Cast(Model.NorthernEmpireSoldier, -2.2f, 7);
-            s.Cast(Model.NorthernEmpireSoldier, 2.4f, 7.3f);
-            s.WalkIn().Lines("Halfred1 Hero1");
+            // His soldiers give the two of them room; he comes on a few steps and roars the challenge.
+            var halfred = s.Cast(Halfred, 0, 7);
+            var left = s.Cast(Model.NorthernEmpireSoldier, -1.4f, 6.4f);
+            var right = s.Cast(Model.NorthernEmpireSoldier, 1.5f, 6.6f);
+            left.Goes(-3.4f, 8).FacesHero();
+            right.Goes(3.6f, 8.3f).FacesHero();
+            s.WalkIn();
+            halfred.Goes(0, 4.5f).Gestures(Gesture.Roar);
+            s.Lines("Halfred1");
+            s.HeroDoes(EAnimationId.Attack, 1).Lines("Hero1");
+            halfred.Gestures(Gesture.Slam);
+            s.Wide(1.4f);
         };
 
         scenes[CS_DizazovuvEntrance_SmallVictory] = s =>
         {
             var halfred = s.Cast(Halfred, 0, 3.2f).Does(EAnimationId.Stunned, 24);
-            var mage = s.Cast(Mage, 2.3f, 5).Hidden();
-            var owyn = s.Cast(Owyn, -1.8f, 3.8f).Hidden();
+            var mage = s.Cast(Mage, 4.5f, 7).Hidden();
+            var owyn = s.Cast(Owyn, -5, 6).Hidden();
             s.Wide(2).Lines("Halfred1");
-            mage.Appears();
-            s.Look(mage, 1.5f).Lines("Mage1 Halfred2 Mage2 Mage3 Halfred3");
+            mage.Appears().Goes(2.3f, 5).Faces(halfred);
+            s.Look(mage, 1.5f).Lines("Mage1 Halfred2");
+            mage.FacesHero().Gestures(Gesture.Cast);
+            s.Lines("Mage2");
+            mage.Faces(halfred).Gestures(Gesture.CastUp);
+            s.Lines("Mage3 Halfred3");
             halfred.Leaves();
             mage.Leaves();
             s.Wide(1.6f);
-            owyn.Appears();
-            s.Lines("Owyn1 Owyn2 Owyn3 Owyn4");
+            owyn.Appears().Goes(-1.8f, 3.8f).FacesHero();
+            s.HeroFaces(owyn).Lines("Owyn1 Owyn2");
+            owyn.Gestures(Gesture.Sweep);
+            s.Lines("Owyn3");
+            owyn.Gestures(Gesture.Thrust);
+            s.Lines("Owyn4");
         };
 
         scenes[CS_DizazovuvEntrance_HasteIsNecessary] = s =>
         {
-            s.Cast(Owyn, 0.9f, 4);
-            s.WalkIn().Lines("Owyn1 Owyn2 Hero1 Owyn3 Owyn4 Hero2 Owyn5");
+            // Owyn watches the trees until the hero comes up beside her.
+            var owyn = s.Cast(Owyn, 0.9f, 4, yaw: 10);
+            s.WalkIn();
+            owyn.FacesHero();
+            s.Lines("Owyn1");
+            owyn.Gestures(Gesture.Thrust);
+            s.Lines("Owyn2 Hero1");
+            owyn.Gestures(Gesture.Cast);
+            s.Lines("Owyn3 Owyn4 Hero2");
+            owyn.Goes(3, 2).FacesHero();
+            s.Lines("Owyn5").HeroGoes(0, 3);
         };
 
         scenes[CS_Minor_BraveSoul_Interrogation] = s =>
         {
-            s.Cast(Jorsvik, 0.3f, 2.8f).Does(EAnimationId.Stunned, 20);
-            s.Lines("Jorsvik1 Jorsvik2 Jorsvik3 Jorsvik4");
+            // The captain is on his knees; as the hero comes closer he begs, and once he has told, he runs.
+            var jorsvik = s.Cast(Jorsvik, 0.3f, 2.8f).Does(EAnimationId.Stunned, 14);
+            s.HeroGoes(0, 1.1f).Lines("Jorsvik1 Jorsvik2");
+            s.HeroDoes(EAnimationId.Attack, 1);
+            s.Lines("Jorsvik3 Jorsvik4");
+            jorsvik.Goes(5, 10, run: true);
+            s.Wide(1.2f).HeroFaces(jorsvik);
         };
 
-        scenes[CS_Minor_CreepyCastle_MysteriousBooks] = s => s.WalkIn(2.5f, 2.2f).LookAtHero(2.5f).Wide(2.2f, side: -1);
+        scenes[CS_Minor_CreepyCastle_MysteriousBooks] = s =>
+            s.WalkIn(2.5f, 2.2f).HeroTurns(-70).HeroTurns(60).LookAtHero(2.5f).HeroGoes(1, 2.5f).Wide(2.2f, side: -1).HeroTurns(30);
 
         scenes[CS_DarkGroveInSight_OrbOfTwistingRage] = s =>
         {
             s.Place(StoryProps.Orb(null), 0, 3, height: 1.6f, Orb);
-            s.WalkIn(2.5f, 2.2f).Lines("Orb1 Orb2");
+            s.WalkIn(2.5f, 2.2f).Lines("Orb1").HeroDoes(EAnimationId.Staggered, 0.5f).HeroGoes(0, -0.8f).HeroTurns(0).Lines("Orb2");
         };
 
         scenes[CS_Minor_EvilWitch_TreacherousBeauty] = s =>
         {
-            s.Cast(Samantha, 0, 5);
-            s.WalkIn().Lines("Samantha1 Samantha2 Samantha3");
+            // She is tending the grove, and turns with a smile.
+            var samantha = s.Cast(Samantha, 0, 5, yaw: 180 + 160);
+            s.WalkIn();
+            samantha.FacesHero().Goes(0, 2.8f);
+            s.Lines("Samantha1 Samantha2");
+            samantha.Gestures(Gesture.Cast);
+            s.Lines("Samantha3");
         };
 
         scenes[CS_DizazovuvEntrance_HagsConfession] = s =>
         {
-            s.Cast(Samantha, 0.5f, 3).Does(EAnimationId.Stunned, 3);
-            s.Wide(1.5f).Lines("Samantha1 Hero1 Samantha2 Samantha3 Samantha4 Hero2 Samantha5 Samantha6 Samantha7 Samantha8 Hero3 Samantha9 Samantha10");
+            var samantha = s.Cast(Samantha, 0.5f, 3).Does(EAnimationId.Stunned, 3);
+            s.Wide(1.5f).Lines("Samantha1 Hero1 Samantha2");
+            samantha.Gestures(Gesture.Cast);
+            s.Lines("Samantha3 Samantha4 Hero2 Samantha5");
+            samantha.Gestures(Gesture.Thrust);
+            s.Lines("Samantha6");
+            samantha.Gestures(Gesture.Sweep);
+            s.Lines("Samantha7");
+            samantha.Gestures(Gesture.CastUp);
+            s.Lines("Samantha8 Hero3");
+            samantha.Goes(-2.5f, 6);
+            s.Lines("Samantha9");
+            samantha.FacesHero();
+            s.Lines("Samantha10");
         };
 
         scenes[CS_Minor_TaskOfNeed_PeaceInHate] = s =>
         {
-            s.Cast(Halfred, -1.7f, 5, yaw: 80);
-            s.Cast(Mage, 1.7f, 5.2f, yaw: -80);
-            s.Cast(Entropia, 0, 9.5f);
-            s.Wide(2).Lines("Halfred1 Mage1 Halfred2 Entropia1 Entropia2");
+            // The general and the magus quarrel until their mistress steps out of the dark between them.
+            var halfred = s.Cast(Halfred, -1.7f, 5, yaw: 80);
+            var mage = s.Cast(Mage, 1.7f, 5.2f, yaw: -80);
+            var entropia = s.Cast(Entropia, 0, 10.5f);
+            halfred.Gestures(Gesture.Slam);
+            s.Wide(2).Lines("Halfred1");
+            mage.Gestures(Gesture.Backhand);
+            s.Lines("Mage1");
+            halfred.Goes(-1, 5.1f).Gestures(Gesture.Attack);
+            s.Lines("Halfred2");
+            entropia.Goes(0, 7.5f);
+            halfred.Faces(entropia);
+            mage.Faces(entropia);
+            s.Lines("Entropia1");
+            entropia.Gestures(Gesture.CastUp);
+            s.Lines("Entropia2");
         };
 
         scenes[CS_Minor_FinalWarning_OraclesPraise] = s =>
         {
-            s.Cast(Owyn, 0.7f, 3.4f);
-            s.Lines("Owyn1 Owyn2 Owyn3");
+            var owyn = s.Cast(Owyn, 3.5f, 6);
+            owyn.Goes(0.7f, 3.4f).FacesHero();
+            s.Lines("Owyn1");
+            owyn.Gestures(Gesture.Cast);
+            s.Lines("Owyn2 Owyn3");
         };
 
         scenes[CS_Minor_Clues_HiddenMessage] = s =>
         {
-            var ghost = s.Cast(Ghost, 0, 3).Hidden();
-            s.Wide(1.5f);
-            ghost.Appears();
+            var ghost = s.Cast(Ghost, 0, 3.6f).Hidden();
+            s.WalkIn(2, 1.6f);
+            ghost.Appears().Goes(0, 2.6f).Gestures(Gesture.Cast);
             s.Lines("Ghost1 Ghost2");
+            ghost.Goes(0, 5);
         };
 
         scenes[CS_Minor_AncientAltar_TrialOfTheSwordHeroes] = s =>
         {
+            // The ghost walks round the hero as it judges it.
             var ghost = s.Cast(Ghost, 0, 3.5f).Hidden();
             s.Wide(1.5f);
-            ghost.Appears();
-            s.Lines("Ghost1 Ghost2 Ghost3 Ghost4 Ghost5 Ghost6");
+            ghost.Appears().Gestures(Gesture.CastUp);
+            s.Lines("Ghost1");
+            ghost.Goes(-2, 2.5f).FacesHero();
+            s.HeroFaces(ghost).Lines("Ghost2 Ghost3");
+            ghost.Goes(2, 2.6f).FacesHero();
+            s.HeroFaces(ghost).Lines("Ghost4");
+            ghost.Goes(0, 3.2f).FacesHero().Gestures(Gesture.Roar);
+            s.HeroTurns(0).Lines("Ghost5 Ghost6");
         };
 
         scenes[CS_Minor_MagicalPool_Visions] = s =>
         {
-            s.Cast(Soldier, -1.1f, 5, yaw: 70);
-            s.Cast(Mage, 1.2f, 5.4f, yaw: -70);
-            s.Wide(2).Lines("Soldier1 Mage1");
+            var soldier = s.Cast(Soldier, -1.1f, 5, yaw: 70);
+            var mage = s.Cast(Mage, 1.2f, 5.4f, yaw: -70);
+            soldier.Gestures(Gesture.Thrust);
+            s.Wide(2).Lines("Soldier1");
+            mage.Gestures(Gesture.CastUp);
+            s.Lines("Mage1");
+            mage.Goes(3.5f, 11);
+            soldier.Goes(1, 11, run: true);
+            s.Wait(1.2f);
         };
 
         scenes[CS_DizazovuvEntrance_EmpireStrikesBack] = s =>
         {
+            // From the edge of the village the hero and Owyn watch the general leave his captains there.
             var halfred = s.Cast(Halfred, 0, 9, yaw: 0);
             s.Cast(Model.NorthernEmpireVeteran, -1.3f, 11, yaw: 170);
             s.Cast(Model.NorthernEmpireVeteran, 1.3f, 11, yaw: 190);
-            s.Cast(Owyn, -1.5f, 0.6f, yaw: 15);
-            s.WalkIn().Lines("Halfred1 Halfred2");
+            var owyn = s.Cast(Owyn, -1.5f, 0.6f, yaw: 15);
+            s.WalkIn();
+            halfred.Gestures(Gesture.Sweep);
+            s.Lines("Halfred1");
+            halfred.Turns(180).Gestures(Gesture.Thrust);
+            s.Lines("Halfred2");
+            halfred.Goes(3, 17);
+            s.HeroFaces(owyn);
+            owyn.FacesHero();
+            s.Lines("Owyn1 Hero1");
             halfred.Leaves();
-            s.Lines("Owyn1 Hero1 Owyn2 Owyn3 Hero2 Owyn4 Owyn5 Hero3 Owyn6");
+            owyn.Gestures(Gesture.Cast);
+            s.Lines("Owyn2 Owyn3 Hero2 Owyn4");
+            owyn.Gestures(Gesture.Thrust);
+            s.Lines("Owyn5 Hero3 Owyn6");
         };
 
-        scenes[CS_Minor_FinalClue_MapToSwords] = s => s.WalkIn(2.5f, 2.2f).LookAtHero(3).Wide(2);
+        scenes[CS_Minor_FinalClue_MapToSwords] = s =>
+            s.WalkIn(2.5f, 2.2f).HeroTurns(50).LookAtHero(2.2f).HeroTurns(-40).HeroGoes(-0.5f, 3).Wide(2.5f);
 
-        scenes[CS_Minor_OpenigTheTomb_ThroughTheCastle] = s => s.WalkIn(6, 4.5f).LookAtHero(2);
+        scenes[CS_Minor_OpenigTheTomb_ThroughTheCastle] = s =>
+            s.WalkIn(6, 4.5f).HeroTurns(-45).LookAtHero(1.5f).HeroTurns(0).HeroGoes(0, 5, run: true).Wide(1.8f);
 
         scenes[CS_HeroesRest_GrandTheftSwords] = s =>
         {
-            var mage = s.Cast(Mage, 1.3f, 5).Hidden();
-            var halfred = s.Cast(Halfred, -1.3f, 5.6f).Hidden();
+            // They come out of the tomb's dark behind the last seal; the general wants the hero dead and the magus stops him.
+            var mage = s.Cast(Mage, 2.5f, 8).Hidden();
+            var halfred = s.Cast(Halfred, -2.5f, 8.5f).Hidden();
             s.Wide(1.2f);
-            mage.Appears();
-            halfred.Appears();
-            s.Lines("Mage1 Hero1 Halfred1 Mage2 Mage3 Halfred2 Mage4 Mage4b1 Halfred3 Hero2 Mage5 Halfred4");
+            mage.Appears().Goes(1.3f, 5).FacesHero();
+            halfred.Appears().Goes(-1.3f, 5.6f).FacesHero();
+            s.Lines("Mage1 Hero1");
+            halfred.Faces(mage);
+            s.Lines("Halfred1");
+            mage.Gestures(Gesture.Cast);
+            s.Lines("Mage2 Mage3");
+            halfred.FacesHero().Goes(-0.6f, 3.6f).Gestures(Gesture.Attack);
+            s.Lines("Halfred2");
+            mage.Faces(halfred).Gestures(Gesture.CastUp);
+            s.Lines("Mage4 Mage4b1");
+            halfred.Goes(-1.4f, 5.6f).Faces(mage);
+            s.Lines("Halfred3 Hero2");
+            mage.FacesHero().Gestures(Gesture.Sweep);
+            s.Lines("Mage5");
+            halfred.FacesHero().Gestures(Gesture.Roar);
+            s.Lines("Halfred4");
             mage.Leaves();
             halfred.Leaves();
             s.Wide(1.5f);
@@ -147,7 +266,7 @@ internal static class Act1Scenes
         scenes[CS_HeroesRest_DefeatInVictory] = s =>
         {
             s.Cast(Halfred, 0.6f, 3).Does(EAnimationId.Death);
-            s.Wide(2).Lines("Hero1 Hero2 Hero3");
+            s.Wide(2).Lines("Hero1").HeroTurns(-60).Lines("Hero2").HeroGoes(-1.5f, -1).HeroTurns(-150).Lines("Hero3");
         };
     }
 }

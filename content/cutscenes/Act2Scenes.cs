@@ -14,7 +14,11 @@ internal static class Act2Scenes
         {
             s.Scene.titlePrimary = ECutsceneSubtitle.Cutscene_ThirstAndDespair_Title_1;
             s.Scene.titleSecond = ECutsceneSubtitle.Cutscene_ThirstAndDespair_Subtitle_1;
-            s.WalkIn(5, 4).Lines("Hero1 Hero2 Hero3").Wide(1.5f, side: -1).Lines("Hero4 Hero5 Hero6");
+
+            // The hero follows the tracks, stops to read the prints in the sand, and walks on.
+            s.WalkIn(5, 4).Lines("Hero1 Hero2").HeroTurns(-50).Lines("Hero3");
+            s.HeroGoes(1.2f, 1.5f).HeroDoes(EAnimationId.Defeated, 2.5f).Wide(1.5f, side: -1).Lines("Hero4 Hero5");
+            s.HeroTurns(0).HeroGoes(1.2f, 4.5f).Lines("Hero6");
         };
 
         scenes[CS_FollowersOfIoffea_TowardstheLastStand] = s =>
@@ -22,31 +26,48 @@ internal static class Act2Scenes
             var kneeling = s.Cast(Model.Sandman, 0, 11, yaw: 0).Does(EAnimationId.Stunned, 60);
             s.Cast(Model.Sandman, -3, 10, yaw: 10).Does(EAnimationId.Stunned, 60);
             s.Cast(Model.Sandman, 3.2f, 10.5f, yaw: -10).Does(EAnimationId.Stunned, 60);
-            s.Cast(Model.NorthernEmpireVeteran, 0.5f, 15);
-            s.WalkIn().Lines("Hero1 Hero2").Look(kneeling, 2).Lines("Hero3 Hero4 Hero5 Hero6 Hero7 Hero8 Hero9");
+            var tenz = s.Cast(Model.NorthernEmpireVeteran, 0.5f, 15);
+            s.WalkIn().Lines("Hero1").HeroGoes(0, 2).Lines("Hero2").Look(kneeling, 2).Lines("Hero3 Hero4 Hero5");
+            tenz.Goes(0.5f, 13.5f).Gestures(Gesture.Roar);
+            s.Look(tenz, 1.2f).Lines("Hero6 Hero7 Hero8");
+            s.HeroDoes(EAnimationId.Attack, 1).Lines("Hero9");
         };
 
         scenes[CS_LetsEndThisFast_PathIsBlocked] = s =>
         {
-            s.Cast(Model.NorthernEmpireSoldier, -1.6f, 6);
-            s.Cast(Model.NorthernEmpireSoldier, 0, 6.4f);
-            s.Cast(Model.NorthernEmpireSoldier, 1.6f, 6);
-            s.Cast(Model.NorthernEmpireVeteran, 0.3f, 8.5f);
-            s.WalkIn().Lines("Hero1 Hero2");
+            // The shield wall takes one step forward as the hero comes into the pass.
+            var wall = new[]
+            {
+                s.Cast(Model.NorthernEmpireSoldier, -1.6f, 7),
+                s.Cast(Model.NorthernEmpireSoldier, 0, 7.4f),
+                s.Cast(Model.NorthernEmpireSoldier, 1.6f, 7),
+            };
+            var captain = s.Cast(Model.NorthernEmpireVeteran, 0.3f, 9.5f);
+            s.WalkIn();
+            foreach (var soldier in wall)
+                soldier.Goes(soldier.Place.X, soldier.Place.Z - 1.2f).FacesHero();
+            captain.Gestures(Gesture.Roar);
+            s.Lines("Hero1");
+            s.HeroDoes(EAnimationId.Attack, 1).Lines("Hero2");
         };
 
         scenes[CS_TombOfTheMagus_0DaysSinceLastMagicalAccident] = s =>
         {
             var magus = s.Cast(Model.NorthernEmpireMage, 1.8f, 3.6f).Does(EAnimationId.Death);
-            s.WalkIn(3, 2.4f).Look(magus, 1.5f).Lines("Hero1 Hero2 Hero3");
+            s.WalkIn(3, 2.4f).Look(magus, 1.5f).HeroGoes(0.8f, 2).HeroFaces(magus).Lines("Hero1").HeroTurns(-70).Lines("Hero2");
+            s.HeroTurns(20).Lines("Hero3");
         };
 
         scenes[CS_Miniboss_SpiderEmpressHungryMonster] = s =>
         {
-            var queen = s.Cast(SpiderQueen, 0, 9);
-            s.Cast(Model.Spider, -2.2f, 6);
+            var queen = s.Cast(SpiderQueen, 0, 10);
+            s.Cast(Model.Spider, -2.2f, 6).Gestures(Gesture.Roar);
             s.Cast(Model.Spider, 2.4f, 6.6f);
-            s.WalkIn().Lines("SpiderQueen1 SpiderQueen2");
+            s.WalkIn();
+            queen.Goes(0, 7.5f).Gestures(Gesture.Roar);
+            s.Lines("SpiderQueen1 SpiderQueen2");
+            queen.Goes(0, 15, run: true);
+            s.Wait(1.6f);
             queen.Leaves();
         };
 
@@ -54,19 +75,27 @@ internal static class Act2Scenes
         {
             var queen = s.Cast(SpiderQueen, 0, 7).Hidden();
             s.Wide(1.2f);
-            queen.Appears();
-            s.Lines("SpiderQueen1 SpiderQueen2 SpiderQueen3");
+            queen.Appears().Gestures(Gesture.Roar);
+            s.Lines("SpiderQueen1 SpiderQueen2");
+            queen.Goes(-1.5f, 6);
+            s.Lines("SpiderQueen3");
+            queen.Goes(-6, 14, run: true);
+            s.Wait(1.8f);
             queen.Leaves();
         };
 
-        scenes[CS_TombOfTheShadow_Doubt] = s => s.WalkIn(3, 2.4f).Lines("Hero1 Hero2 Hero3");
+        scenes[CS_TombOfTheShadow_Doubt] = s =>
+            s.WalkIn(3, 2.4f).HeroGoes(0, 0.8f).HeroDoes(EAnimationId.Defeated, 2).Lines("Hero1").HeroTurns(-120).Lines("Hero2").HeroTurns(0).Lines("Hero3");
 
         scenes[CS_Miniboss_SandGod_Di_sand_ppear] = s =>
         {
-            var god = s.Cast(SandGod.Model, 0, 6, speaker: SandGod, size: 1.9f).Hidden();
+            // Hurt in the middle of its fight, the god pours itself into the sand of its floor.
+            var god = s.Cast(SandGod.Model, 0, 6, speaker: SandGod, size: 1.9f);
             s.Wide(1.5f);
-            god.Appears();
-            s.Lines("SandGod1 SandGod2 SandGod3");
+            god.Does(EAnimationId.Staggered).Gestures(Gesture.Roar);
+            s.Lines("SandGod1 SandGod2");
+            god.Gestures(Gesture.CastUp);
+            s.Lines("SandGod3");
             god.Does(EAnimationId.Death);
             s.Look(god, 2);
             god.Leaves();
@@ -74,73 +103,125 @@ internal static class Act2Scenes
 
         scenes[CS_Miniboss_SpiderEmpressAmbushedByTwins] = s =>
         {
-            s.Cast(SpiderQueen, 0, 7.5f);
-            var twins = new[] { s.Cast(Model.Spider, -2.2f, 4.5f).Hidden(), s.Cast(Model.Spider, 2.2f, 4.8f).Hidden() };
-            s.WalkIn().Lines("SpiderQueen1");
-            Array.ForEach(twins, twin => twin.Appears());
-            s.Lines("SpiderQueen2").Wide(1.5f);
+            var queen = s.Cast(SpiderQueen, 0, 7.5f);
+            var twins = new[] { s.Cast(Model.Spider, -6, 6).Hidden(), s.Cast(Model.Spider, 6, 6.4f).Hidden() };
+            s.WalkIn();
+            queen.Gestures(Gesture.Roar);
+            s.Lines("SpiderQueen1");
+            twins[0].Appears().Goes(-2.2f, 3.5f, run: true).FacesHero();
+            twins[1].Appears().Goes(2.2f, 3.8f, run: true).FacesHero();
+            s.HeroDoes(EAnimationId.Staggered, 0.5f).Lines("SpiderQueen2").Wide(1.5f);
         };
 
         scenes[CS_Miniboss_SpiderEmpressDeathOfTheSpiderEmpress] = s =>
         {
             var queen = s.Cast(SpiderQueen, 0, 4.5f).Does(EAnimationId.Stunned, 30);
-            s.Wide(1.5f).Lines("SpiderQueen1 SpiderQueen2 SpiderQueen3 SpiderQueen4");
+            s.Wide(1.5f).Lines("SpiderQueen1 SpiderQueen2").HeroGoes(0, 1.5f).Lines("SpiderQueen3 SpiderQueen4");
             queen.Does(EAnimationId.Death);
             s.Look(queen, 2.5f);
         };
 
         scenes[CS_Miniboss_SandGod_RiseOfSand] = s =>
         {
+            // The god rises out of the sand while its mummies shuffle up to guard it.
             var god = s.Cast(SandGod.Model, 0, 8, speaker: SandGod, size: 1.9f).Hidden();
-            s.Cast(Model.Mummy, -3, 6.5f);
-            s.Cast(Model.Mummy, 3, 6.8f);
+            var left = s.Cast(Model.Mummy, -5, 9);
+            var right = s.Cast(Model.Mummy, 5, 9.4f);
             s.WalkIn();
-            god.Appears();
-            s.Look(god, 1.5f).Lines("SandGod1 SandGod2 SandGod3 SandGod4 SandGod5");
+            god.Appears().Gestures(Gesture.Roar);
+            left.Goes(-3, 6.5f).FacesHero();
+            right.Goes(3, 6.8f).FacesHero();
+            s.Look(god, 1.5f).Lines("SandGod1 SandGod2");
+            god.Gestures(Gesture.CastUp);
+            s.Lines("SandGod3 SandGod4");
+            god.Gestures(Gesture.Slam);
+            s.HeroDoes(EAnimationId.Staggered, 0.5f).Lines("SandGod5");
         };
 
         scenes[CS_Miniboss_SandGod_GodIsAngry] = s =>
         {
-            s.Cast(SandGod.Model, 0, 7.5f, speaker: SandGod, size: 1.9f);
-            s.WalkIn().Lines("SandGod1 SandGod2 SandGod3");
+            // Badly hurt, it stamps until the floor gives up its dead, and they shuffle out to bury the hero.
+            var god = s.Cast(SandGod.Model, 0, 6.5f, speaker: SandGod, size: 1.9f);
+            var risen = new[] { s.Cast(Model.Mummy, -3, 6).Hidden(), s.Cast(Model.Mummy, 3, 6.2f).Hidden() };
+            god.Does(EAnimationId.Staggered).Gestures(Gesture.Roar);
+            s.Wide(1.2f).Lines("SandGod1");
+            god.Gestures(Gesture.Stomp);
+            s.HeroDoes(EAnimationId.Staggered, 0.5f);
+            foreach (var mummy in risen)
+                mummy.Appears().Does(EAnimationId.Staggered).Goes(mummy.Place.X * 0.6f, 3.6f).FacesHero();
+            s.Lines("SandGod2");
+            god.Gestures(Gesture.Slam);
+            s.Lines("SandGod3").Wide(1.2f, side: -1);
         };
 
         scenes[CS_Miniboss_SandGod_GodOrNoGod] = s =>
         {
             var god = s.Cast(SandGod.Model, 0, 4.5f, speaker: SandGod, size: 1.9f).Does(EAnimationId.Stunned, 60);
-            s.Cast(Mummies, -2.6f, 5.5f);
-            s.Cast(Model.Mummy, 2.6f, 5.8f);
-            s.Wide(1.5f).Lines("SandGod1 SandGod2 Mummies1 SandGod3 Mummies2 SandGod4 SandGod5 SandGod6");
+            var mummy = s.Cast(Mummies, -4.5f, 7.5f);
+            var other = s.Cast(Model.Mummy, 4.5f, 7.8f);
+            mummy.Goes(-2.6f, 5.5f).Faces(god);
+            other.Goes(2.6f, 5.8f).Faces(god);
+            s.Wide(1.5f).Lines("SandGod1 SandGod2 Mummies1 SandGod3");
+            mummy.FacesHero();
+            other.FacesHero();
+            s.Lines("Mummies2 SandGod4 SandGod5 SandGod6");
             god.Does(EAnimationId.Death);
+            mummy.Goes(-5, 10);
+            other.Goes(5, 10);
             s.Look(god, 2);
         };
 
         scenes[CS_RitualMustBeStopped_ReconnectionOfTheWorlds] = s =>
         {
-            var mage = s.Cast(Mage, 0, 6);
+            // Ordric works the swords at the circle; his mistress and her servant come, and he backs away from them to his end.
+            var mage = s.Cast(Mage, 0, 6, yaw: 0);
             var entropia = s.Cast(Entropia, -3.4f, 10.5f).Hidden();
             var twisted = s.Cast(Twisted, 3.6f, 10).Hidden();
-            s.WalkIn().Lines("Mage1 Hero1 Mage2 Mage3 Mage4 Mage5 Mage6");
-            entropia.Appears();
-            s.Look(entropia, 1.5f).Lines("Entropia1 Entropia2 Mage7");
-            twisted.Appears();
-            s.Look(twisted, 1.5f).Lines("TwistedSandBoss1 Mage8 TwistedSandBoss2 Mage9");
+            mage.Gestures(Gesture.Channel, 4);
+            s.WalkIn();
+            mage.FacesHero();
+            s.Lines("Mage1 Hero1");
+            mage.Gestures(Gesture.Cast);
+            s.Lines("Mage2 Mage3");
+            mage.Gestures(Gesture.CastUp);
+            s.Lines("Mage4 Mage5");
+            mage.Turns(0).Gestures(Gesture.Channel, 3);
+            s.Lines("Mage6");
+            entropia.Appears().Goes(-2.4f, 8.8f).Faces(mage);
+            mage.Faces(entropia);
+            s.Look(entropia, 1.5f).Lines("Entropia1 Entropia2");
+            mage.Gestures(Gesture.Backhand);
+            s.Lines("Mage7");
+            twisted.Appears().Goes(2.4f, 7.8f).Faces(mage).Gestures(Gesture.Roar);
+            s.Look(twisted, 1.5f).Lines("TwistedSandBoss1");
+            mage.Faces(twisted).Goes(-0.8f, 4.5f).Faces(twisted);
+            s.Lines("Mage8 TwistedSandBoss2");
+            twisted.Gestures(Gesture.Slam);
+            s.Lines("Mage9");
             mage.Does(EAnimationId.Death);
             s.Look(mage, 2);
             mage.Leaves();
             twisted.Leaves();
             entropia.Leaves();
-            s.Lines("Hero2");
+            s.HeroGoes(0, 2).Lines("Hero2");
         };
 
         scenes[CS_ThroughSandToDoom_ToTheTwistedRealm] = s =>
         {
             var entropia = s.Cast(Entropia, 0, 7).Hidden();
             s.Wide(1.5f).Lines("Hero1");
-            entropia.Appears();
-            s.Lines("Entropia1 Hero2 Entropia2 Hero3 Entropia3 Hero4 Entropia4");
+            entropia.Appears().Goes(0, 5).FacesHero();
+            s.Lines("Entropia1 Hero2");
+            entropia.Gestures(Gesture.Cast);
+            s.Lines("Entropia2 Hero3");
+            entropia.Gestures(Gesture.Sweep);
+            s.Lines("Entropia3 Hero4");
+            entropia.Gestures(Gesture.CastUp);
+            s.Lines("Entropia4");
+            entropia.Goes(0, 9);
+            s.Wait(1);
             entropia.Leaves();
-            s.Lines("Hero5 Hero6");
+            s.Lines("Hero5").HeroGoes(0, 3).Lines("Hero6");
         };
     }
 }

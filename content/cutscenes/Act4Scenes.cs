@@ -11,12 +11,17 @@ internal static class Act4Scenes
     {
         scenes[CS_OwynDragonessOfPurity_OwynTransform] = s =>
         {
-            var owyn = s.Cast(Speakers.Owyn, 0, 5).Does(EAnimationId.Staggered, 3);
+            // She staggers back from the hero, cries out, and the dragoness rises where she stood.
+            var owyn = s.Cast(Speakers.Owyn, 0, 4).Does(EAnimationId.Staggered);
             var dragoness = s.Cast(Model.DragonessOfPurity, 0, 8).Hidden();
-            s.WalkIn().Look(owyn, 2.5f);
+            s.WalkIn();
+            owyn.Goes(0, 5.5f).FacesHero().Gestures(Gesture.CastUp);
+            s.Look(owyn, 3);
             owyn.Leaves();
-            dragoness.Appears();
-            s.Look(dragoness, 3.5f).Wide(2.5f);
+            dragoness.Appears().Gestures(Gesture.Roar);
+            s.HeroDoes(EAnimationId.Staggered, 0.5f).HeroGoes(0, -1.2f).HeroTurns(0).Look(dragoness, 3.5f);
+            dragoness.Gestures(Gesture.Slam);
+            s.Wide(2.5f);
         };
     }
 }

@@ -42,6 +42,34 @@ public static class Story
     public static CMissionActionStartCutscene StoryEnds(this MissionScript m, ECutsceneId id) =>
         Play(m, id, m.In(m.LastClearing), new CMissionActionStartCutscene { cutsceneId = id, cutsceneStartAfterClickFinish = true });
 
+    /// <summary>
+    /// Plays in the middle of the boss's fight, when its mind starts a phase. The scene is staged at the near side of the boss's clearing,
+    /// through black, and the hero goes on from where it stood.
+    /// </summary>
+    public static CMissionActionStartCutscene StoryAtPhase(this MissionScript m, CBossController.EBossPhase phase, int clearing, ECutsceneId id)
+    {
+        var spot = m.In(clearing, -0.2f);
+        Write(StageOf(m), id, spot);
+        return m.AtPhase(phase, new CMissionActionStartCutscene { cutsceneId = id }, spot);
+    }
+
+    /// <summary>An action that the boss's mind runs when it starts a phase, outside the mission's own order.</summary>
+    public static T AtPhase<T>(this MissionScript m, CBossController.EBossPhase phase, T action, Spot spot = default) where T : CMissionAction
+    {
+        m.Place(typeof(T).Name, spot, PhasesOf(m).Transform).Add(action);
+        var boss = m.Controller.SceneObject.Get<CBossController>() ?? m.Controller.SceneObject.Add<CBossController>();
+        boss.bossMissionActions ??= [];
+        var actions = boss.bossMissionActions.Find(entry => entry.bossPhase == phase);
+        if (actions is null)
+            boss.bossMissionActions.Add(actions = new CBossController.CBossMissionAction { bossPhase = phase });
+        actions.missionActions.Add(action);
+        return action;
+    }
+
+    /// <summary>Where a boss's phase actions wait: out of the mission's steps, which are played in order.</summary>
+    private static SceneObject PhasesOf(MissionScript m) =>
+        m.Controller.Transform.Find("Boss phases")?.SceneObject ?? new SceneObject("Boss phases", m.Controller.Transform);
+
     /// <summary>Writes a scene onto a stage of its own, for pictures and tests.</summary>
     public static CCutscene Write(CCutsceneController stage, ECutsceneId id, Spot spot)
     {

@@ -19,6 +19,9 @@ public sealed partial class StoryScene
     private const float Gap = 0.3f;
     private const float FadeIn = 0.8f;
 
+    /// <summary>Metres a second on foot, at a walk and at a run, and degrees a second of a turn on the spot.</summary>
+    private const float WalkSpeed = 1.35f, RunSpeed = 3.6f, TurnSpeed = 300;
+
     /// <summary>The scenes of a victory won, a friend met or a task given: the rest are scored for the threat in them.</summary>
     private static readonly HashSet<ECutsceneId> Hopeful =
     [
@@ -37,7 +40,11 @@ public sealed partial class StoryScene
     private readonly string prefix;
     private readonly List<Actor> cast = [];
     private readonly List<(float Start, float Duration, EAnimationId Animation)> heroMoves = [];
-    private (float Time, Vector3 Place, float Yaw)[] heroPath = [(0, Vector3.Zero, 0)];
+    private readonly List<(float Time, Vector3 Place, float Yaw)> heroPath = [(0, Vector3.Zero, 0)];
+    private readonly List<(VirtualCamera Camera, Vector3 From, Vector3 To, TimelineClip Shot)> drifts = [];
+    private float heroFree;
+    private int shotCount;
+    private int heroLines;
     private readonly List<(float Time, EAudioClipId Sound)> cues = [];
     private Actor? lastSpeaker;
     private float time;
@@ -70,9 +77,14 @@ public sealed partial class StoryScene
     public Actor Cast(Model model, float x, float z, float? yaw = null, Speaker? speaker = null, float size = 1)
     {
         var place = new Vector3(x, 0, z);
-        var body = Actors.Stand(model, Scene.Transform, place, yaw ?? Facing(place));
+        float facing = yaw ?? Facing(place);
+
+        // The body stands on a mark of its own, which carries it about while the body's own clips play on it.
+        var mark = new SceneObject($"{model} mark", Scene.Transform);
+        mark.Transform.SetLocalPose(place, Quaternion.Euler(0, facing, 0), Vector3.One);
+        var body = Actors.Stand(model, mark.Transform, Vector3.Zero, 0);
         body.Transform.LocalScale = new Vector3(size);
-        return Enlist(new Actor(this, model, speaker, body.SceneObject, place, ModelConfigs.SizeOf(model).Height * size));
+        return Enlist(new Actor(this, model, speaker, mark, body.SceneObject, place, facing, ModelConfigs.SizeOf(model).Height * size));
     }
 
     /// <summary>A thing that stands in the scene, and may speak.</summary>
@@ -81,10 +93,18 @@ public sealed partial class StoryScene
         var place = new Vector3(x, 0, z);
         thing.Transform.SetParent(Scene.Transform);
         thing.Transform.SetLocalPose(place, Quaternion.Euler(0, Facing(place), 0), Vector3.One);
-        return Enlist(new Actor(this, Model.None, speaker, thing, place, height));
+        return Enlist(new Actor(this, Model.None, speaker, thing, thing, place, Facing(place), height));
     }
 
     private static float Facing(Vector3 place) => MathF.Atan2(-place.X, -place.Z) * Maths.RadToDeg;
+
+    /// <summary>The yaw that looks along a direction on the ground.</summary>
+    private static float YawAlong(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Maths.RadToDeg;
+
+    /// <summary>Where the hero stands and looks at the scene's present moment.</summary>
+    public Vector3 HeroPlace => heroPath[^1].Place;
+
+    private float HeroYaw => heroPath[^1].Yaw;
 
     private Actor Enlist(Actor actor)
     {
@@ -95,19 +115,53 @@ public sealed partial class StoryScene
     /// <summary>The hero walks up from behind to the spot.</summary>
     public StoryScene WalkIn(float metres = 3.5f, float seconds = 2.6f)
     {
-        heroPath = [(time, new Vector3(0, 0, -metres), 0), (time + seconds, Vector3.Zero, 0)];
+        heroPath.Clear();
+        heroPath.AddRange([(0, new Vector3(0, 0, -metres), 0), (time, new Vector3(0, 0, -metres), 0), (time + seconds, Vector3.Zero, 0)]);
         heroMoves.Add((time, seconds, EAnimationId.Walk));
+        heroFree = time + seconds;
         return Wide(seconds);
+    }
+
+    /// <summary>The hero walks or runs from where it stands to a place, turning first to go there; the scene's time goes on meanwhile.</summary>
+    public StoryScene HeroGoes(float x, float z, bool run = false)
+    {
+        float start = Math.Max(time, heroFree);
+        var to = new Vector3(x, 0, z);
+        var way = to - HeroPlace;
+        float yaw = Unwrap(HeroYaw, YawAlong(way)), turn = TurnTime(HeroYaw, yaw);
+        float seconds = way.Length() / (run ? RunSpeed : WalkSpeed);
+        heroPath.AddRange([(start, HeroPlace, HeroYaw), (start + turn, HeroPlace, yaw), (start + turn + seconds, to, yaw)]);
+        heroMoves.Add((start, turn + seconds, run ? EAnimationId.Run : EAnimationId.Walk));
+        heroFree = start + turn + seconds;
+        return this;
+    }
+
+    /// <summary>The hero turns on the spot to look at someone.</summary>
+    public StoryScene HeroFaces(Actor actor) => HeroTurns(YawAlong(actor.Place - HeroPlace));
+
+    public StoryScene HeroTurns(float yaw)
+    {
+        float start = Math.Max(time, heroFree);
+        yaw = Unwrap(HeroYaw, yaw);
+        float turn = TurnTime(HeroYaw, yaw);
+        heroPath.AddRange([(start, HeroPlace, HeroYaw), (start + turn, HeroPlace, yaw)]);
+        heroFree = start + turn;
+        return this;
     }
 
     /// <summary>A wide view of everyone, held for a while.</summary>
     public StoryScene Wide(float seconds, float side = 1)
     {
-        var (center, ahead, right) = Axis();
-        var from = center + right * side * (5.5f + Reach() * 0.35f) - ahead * 3 + Vector3.UnitY * (2.6f + Reach() * 0.2f);
-        Shot(seconds, from, center + Vector3.UnitY * 1.1f, fieldOfView: 45);
+        WideShot(seconds, side);
         time += seconds;
         return this;
+    }
+
+    private void WideShot(float seconds, float side)
+    {
+        var (center, ahead, right) = Axis();
+        var from = center + right * side * (5.5f + Reach() * 0.35f) - ahead * 3 + Vector3.UnitY * (2.6f + Reach() * 0.2f);
+        Shot(seconds, from, center + Vector3.UnitY * 1.1f, fieldOfView: 45, slide: 0.9f * side);
     }
 
     /// <summary>Close on one actor, held for a while, as when it appears or falls.</summary>
@@ -143,9 +197,16 @@ public sealed partial class StoryScene
     /// <summary>The hero plays a move from now on.</summary>
     public StoryScene HeroDoes(EAnimationId animation, float seconds)
     {
-        heroMoves.Add((time, seconds, animation));
+        float start = Math.Max(time, heroFree);
+        heroMoves.Add((start, seconds, animation));
+        heroFree = start + seconds;
         return this;
     }
+
+    /// <summary>A yaw equal to <paramref name="yaw"/> but for whole turns, within half a turn of <paramref name="from"/>, so that a turn takes the short way.</summary>
+    private static float Unwrap(float from, float yaw) => from + ((yaw - from) % 360 + 540) % 360 - 180;
+
+    private static float TurnTime(float from, float to) => Math.Min(Math.Abs(to - from) / TurnSpeed, 0.7f);
 
     /// <summary>Holds the last view for a moment, then lets the scene fade out through black.</summary>
     public CCutscene Finish(float hold = 1.6f)
@@ -154,7 +215,9 @@ public sealed partial class StoryScene
             ShotHold(hold);
         time += hold;
         var end = time;
-        script.HeroPath([.. heroPath, (end, heroPath[^1].Place, heroPath[^1].Yaw)]);
+        end = Math.Max(end, heroFree);
+        time = end;
+        script.HeroPath([.. heroPath, (end, HeroPlace, HeroYaw)]);
         float at = 0;
         foreach (var (start, duration, animation) in heroMoves.OrderBy(move => move.Start))
         {
@@ -166,6 +229,7 @@ public sealed partial class StoryScene
         script.HeroPlays(at, end - at, EAnimationId.Idle);
         foreach (var actor in cast)
             actor.Finish(end);
+        Drift();
 
         // Opens out of black, so that the first view never jumps in.
         var fade = script.Timeline.AddTrack<CTimelineFadeTrack>(CCutsceneController.NameFadeTrack);
@@ -210,7 +274,11 @@ public sealed partial class StoryScene
         script.Say(time, seconds, clip);
 
         var speaker = isHero ? null : cast.Find(actor => actor.Speaks(who));
-        if (isHero)
+        // A hero on the move, or one who goes on talking, is seen from further off, so that it neither walks out of a close view nor
+        // fills a run of them.
+        if (isHero && (heroFree > time + 0.5f || heroLines++ % 2 == 1))
+            WideShot(seconds + Gap, heroLines % 4 < 2 ? 1 : -1);
+        else if (isHero)
             ShotOnHero(seconds + Gap);
         else if (speaker is not null)
             ShotOn(speaker, seconds + Gap);
@@ -218,6 +286,8 @@ public sealed partial class StoryScene
             ShotHold(seconds + Gap);
         if (speaker is not null)
             lastSpeaker = speaker;
+        if (!isHero)
+            heroLines = 0;
         time += seconds + Gap;
     }
 
@@ -234,22 +304,26 @@ public sealed partial class StoryScene
     private void ShotOn(Actor actor, float seconds)
     {
         var (height, place) = (actor.Height, actor.Place);
-        var toward = Flat(place);
+        var toward = Flat(place - HeroPlace);
+        if (toward.LengthSquared() < 0.01f)
+            toward = Vector3.UnitZ;
         var right = Vector3.Cross(Vector3.UnitY, toward);
 
         // Over the hero's shoulder, with the speaker off the middle and the hero low, under the lines.
         var head = place + Vector3.UnitY * height * 0.8f - right * (0.35f + height * 0.1f);
-        var from = -toward * (1.2f + height * 0.6f) + right * (1.25f + height * 0.2f) + Vector3.UnitY * (1.95f + height * 0.3f);
-        Shot(seconds, from, head, fieldOfView: 38);
+        var from = HeroPlace - toward * (1.2f + height * 0.6f) + right * (1.25f + height * 0.2f) + Vector3.UnitY * (1.95f + height * 0.3f);
+        Shot(seconds, from, head, fieldOfView: 38, closeIn: 0.12f);
     }
 
     private void ShotOnHero(float seconds)
     {
-        var face = lastSpeaker?.Place ?? cast.FirstOrDefault()?.Place ?? new Vector3(0, 0, 4);
-        var toward = Flat(face);
+        var face = lastSpeaker?.Place ?? cast.FirstOrDefault()?.Place ?? HeroPlace + new Vector3(0, 0, 4);
+        var toward = Flat(face - HeroPlace);
+        if (toward.LengthSquared() < 0.01f)
+            toward = Vector3.UnitZ;
         var right = Vector3.Cross(Vector3.UnitY, toward);
-        var from = toward * 2.6f + right * 1.1f + Vector3.UnitY * 1.85f;
-        Shot(seconds, from, Vector3.UnitY * HeroHead + right * 0.3f, fieldOfView: 36);
+        var from = HeroPlace + toward * 2.6f + right * 1.1f + Vector3.UnitY * 1.85f;
+        Shot(seconds, from, HeroPlace + Vector3.UnitY * HeroHead + right * 0.3f, fieldOfView: 36, closeIn: 0.1f);
     }
 
     /// <summary>The view of the last shot, held.</summary>
@@ -263,22 +337,46 @@ public sealed partial class StoryScene
 
     private TimelineClip? lastShot;
 
-    private void Shot(float seconds, Vector3 from, Vector3 at, float fieldOfView)
+    /// <param name="closeIn">The share of the distance to what it looks at by which the camera comes closer over the shot.</param>
+    /// <param name="slide">Metres that the camera travels sideways over the shot, keeping its bearing.</param>
+    private void Shot(float seconds, Vector3 from, Vector3 at, float fieldOfView, float closeIn = 0, float slide = 0)
     {
         var camera = script.Shot(time, seconds, from, at, fieldOfView);
         camera.Noise.AmplitudeGain = 0.35f;
         lastShot = script.LastShot;
+
+        // Every other view closes in or travels the other way, so that the cuts do not repeat one move.
+        float sign = shotCount++ % 2 == 0 ? 1 : -1;
+        var right = Vector3.Cross(Vector3.UnitY, Flat(at - from));
+        drifts.Add((camera, from, from + (at - from) * closeIn + right * slide * sign, lastShot!));
+    }
+
+    /// <summary>Moves each camera across its shot, once the shots' lengths are final.</summary>
+    private void Drift()
+    {
+        foreach (var (camera, from, to, shot) in drifts)
+        {
+            if (Vector3.DistanceSquared(from, to) < 1e-4f)
+                continue;
+            float length = Math.Max(shot.Duration, 0.1f);
+            var move = new AnimationClip("Drift", length) { IsAbsolute = true }.Move("", 0, from, Ease.Linear).Move("", length, to, Ease.OutSine);
+            var track = script.Timeline.AddTrack<AnimationTrack>("Camera drift");
+            track.AddClip(move, shot.Start, length);
+            player.SetBinding(track, camera.SceneObject.Get<Animator>() ?? camera.SceneObject.Add<Animator>());
+        }
     }
 
     private (Vector3 Center, Vector3 Ahead, Vector3 Right) Axis()
     {
-        var center = cast.Count == 0 ? new Vector3(0, 0, 1.5f) : cast.Aggregate(Vector3.Zero, (sum, actor) => sum + actor.Place) / (cast.Count + 1);
-        var ahead = Flat(center.LengthSquared() > 0.01f ? center : Vector3.UnitZ);
+        var center = cast.Count == 0
+            ? HeroPlace + new Vector3(0, 0, 1.5f)
+            : cast.Aggregate(HeroPlace, (sum, actor) => sum + actor.Place) / (cast.Count + 1);
+        var ahead = Flat((center - HeroPlace).LengthSquared() > 0.01f ? center - HeroPlace : Vector3.UnitZ);
         return (center, ahead, Vector3.Cross(Vector3.UnitY, ahead));
     }
 
     /// <summary>How far the cast stands from the hero, in metres.</summary>
-    private float Reach() => cast.Count == 0 ? 2 : cast.Max(actor => actor.Place.Length() + actor.Height * 0.5f);
+    private float Reach() => cast.Count == 0 ? 2 : cast.Max(actor => Vector3.Distance(actor.Place, HeroPlace) + actor.Height * 0.5f);
 
     private static Vector3 Flat(Vector3 direction) => new Vector3(direction.X, 0, direction.Z).Normalized;
 
@@ -288,32 +386,53 @@ public sealed partial class StoryScene
     [GeneratedRegex("<[^>]*>")]
     private static partial Regex MarkupPattern();
 
-    /// <summary>One of the cast, with the moves and the times it is seen.</summary>
+    /// <summary>One of the cast, with its moves, its way about the scene and the times it is seen.</summary>
     public sealed class Actor
     {
         private readonly StoryScene scene;
         private readonly Speaker? speaker;
-        private readonly List<(float Start, float Duration, EAnimationId Animation)> moves = [];
+        private readonly List<(float Start, float Duration, AnimationClip Clip, bool Holds)> moves = [];
+        private readonly List<(float Time, Vector3 Place, float Yaw)> path = [];
         private readonly List<(float From, float To)> shown = [];
         private float? appears;
+        private float free;
 
-        internal Actor(StoryScene scene, Model model, Speaker? speaker, SceneObject body, Vector3 place, float height)
+        internal Actor(StoryScene scene, Model model, Speaker? speaker, SceneObject mark, SceneObject body, Vector3 place, float yaw, float height)
         {
-            (this.scene, this.speaker, Body, Place, Model, Height) = (scene, speaker, body, place, model, height);
+            (this.scene, this.speaker, Mark, Body, Place, Yaw, Model, Height) = (scene, speaker, mark, body, place, yaw, model, height);
+            path.Add((0, place, yaw));
         }
 
+        /// <summary>What carries the actor about the scene.</summary>
+        public SceneObject Mark { get; }
+
+        /// <summary>The model, whose clips play on it.</summary>
         public SceneObject Body { get; }
-        public Vector3 Place { get; }
+
+        /// <summary>Where the actor stands once its latest move is done.</summary>
+        public Vector3 Place { get; private set; }
+
+        public float Yaw { get; private set; }
         public Model Model { get; }
         public float Height { get; }
 
         internal bool Speaks(string key) => speaker?.Speaks(key) == true;
+
+        /// <summary>When the actor's next move can start: now, or when the one before it is done.</summary>
+        private float Next => Math.Max(scene.time, free);
 
         /// <summary>From now on the actor is there, as if it had just come.</summary>
         public Actor Appears()
         {
             appears = scene.time;
             scene.cues.Add((scene.time, EAudioClipId.Story_Appear));
+            return this;
+        }
+
+        /// <summary>Starts hidden, and comes at the first <see cref="Appears"/>.</summary>
+        public Actor Hidden()
+        {
+            appears = float.NaN;
             return this;
         }
 
@@ -326,22 +445,61 @@ public sealed partial class StoryScene
             return this;
         }
 
-        /// <summary>Plays a move from now; a death is held to the end.</summary>
+        /// <summary>Plays a move once its last move is done; a death is held to the end.</summary>
         public Actor Does(EAnimationId animation, float? seconds = null)
         {
-            var clip = Clip(animation);
-            moves.Add((scene.time, seconds ?? clip?.Length ?? 1, animation));
+            if (Clip(animation) is not { } clip)
+                return this;
+            float start = Next;
+            moves.Add((start, seconds ?? clip.Length, clip, animation == EAnimationId.Death));
             if (animation == EAnimationId.Death)
-                scene.cues.Add((scene.time + (clip?.Length ?? 1) * FallShare, EAudioClipId.Story_Fall));
+                scene.cues.Add((start + clip.Length * FallShare, EAudioClipId.Story_Fall));
+            free = start + (seconds ?? clip.Length);
             return this;
         }
 
-        /// <summary>Starts hidden, and comes at the first <see cref="Appears"/>.</summary>
-        public Actor Hidden()
+        /// <summary>A gesture of its family, as it speaks or threatens: a raised hand, a roar, a blow at the air.</summary>
+        public Actor Gestures(Gesture gesture, float? seconds = null)
         {
-            appears = float.NaN;
+            if (Model == Model.None)
+                return this;
+            var clip = Figures.All[Model].Motions.Of(gesture);
+            float start = Next;
+            moves.Add((start, seconds ?? clip.Length, clip, false));
+            free = start + (seconds ?? clip.Length);
             return this;
         }
+
+        /// <summary>Walks, or runs, to a place in a straight line, turning first to go there.</summary>
+        public Actor Goes(float x, float z, bool run = false)
+        {
+            var to = new Vector3(x, 0, z);
+            var way = to - Place;
+            if (way.LengthSquared() < 1e-4f)
+                return this;
+            float start = Next, yaw = Unwrap(Yaw, YawAlong(way)), turn = TurnTime(Yaw, yaw);
+            float seconds = way.Length() / (run ? RunSpeed : WalkSpeed);
+            path.AddRange([(start, Place, Yaw), (start + turn, Place, yaw), (start + turn + seconds, to, yaw)]);
+            if (Clip(run ? EAnimationId.Run : EAnimationId.Walk) is { } gait)
+                moves.Add((start, turn + seconds, gait, false));
+            (Place, Yaw, free) = (to, yaw, start + turn + seconds);
+            return this;
+        }
+
+        /// <summary>Turns on the spot to a yaw, in degrees from the scene's ahead.</summary>
+        public Actor Turns(float yaw)
+        {
+            float start = Next;
+            yaw = Unwrap(Yaw, yaw);
+            float turn = TurnTime(Yaw, yaw);
+            path.AddRange([(start, Place, Yaw), (start + turn, Place, yaw)]);
+            (Yaw, free) = (yaw, start + turn);
+            return this;
+        }
+
+        public Actor Faces(Actor other) => Turns(YawAlong(other.Place - Place));
+
+        public Actor FacesHero() => Turns(YawAlong(scene.HeroPlace - Place));
 
         internal void Finish(float end)
         {
@@ -354,22 +512,31 @@ public sealed partial class StoryScene
                     presence.AddClip(Math.Max(start, 0), Math.Max(to - start, 0.05f));
                 scene.player.SetBinding(presence, Body);
             }
+            if (path.Count > 1)
+            {
+                var way = new AnimationClip("Way", Math.Max(end, 0.1f)) { IsAbsolute = true };
+                foreach (var (at, place, yaw) in path.Append((end, Place, Yaw)))
+                    way.Move("", at, place, Ease.Linear).Turn("", at, new Vector3(0, yaw, 0), Ease.InOutSine);
+                var track = scene.script.Timeline.AddTrack<AnimationTrack>($"{Model} way");
+                track.AddClip(way, 0, end);
+                scene.player.SetBinding(track, Mark.Get<Animator>() ?? Mark.Add<Animator>());
+            }
             if (moves.Count == 0 || Model == Model.None)
                 return;
 
-            var track = scene.script.Timeline.AddTrack<AnimationTrack>($"{Model} moves");
-            float at = 0;
-            foreach (var (start, duration, animation) in moves.OrderBy(move => move.Start))
+            var body = scene.script.Timeline.AddTrack<AnimationTrack>($"{Model} moves");
+            var idle = Clip(EAnimationId.Idle);
+            float ready = 0;
+            foreach (var (start, duration, clip, holds) in moves.OrderBy(move => move.Start))
             {
-                if (start > at && Clip(EAnimationId.Idle) is { } idle)
-                    track.AddClip(idle, at, start - at + 0.25f);
-                if (Clip(animation) is { } move)
-                    track.AddClip(move, start, animation == EAnimationId.Death ? end - start : duration);
-                at = animation == EAnimationId.Death ? end : start + duration - 0.25f;
+                if (start > ready && idle is not null)
+                    body.AddClip(idle, ready, start - ready + 0.25f);
+                body.AddClip(clip, start, holds ? end - start : duration);
+                ready = holds ? end : start + duration - 0.25f;
             }
-            if (at < end && Clip(EAnimationId.Idle) is { } rest)
-                track.AddClip(rest, at, end - at);
-            scene.player.SetBinding(track, Body.Get<Animator>());
+            if (ready < end && idle is not null)
+                body.AddClip(idle, ready, end - ready);
+            scene.player.SetBinding(body, Body.Get<Animator>());
         }
 
         private AnimationClip? Clip(EAnimationId animation) =>

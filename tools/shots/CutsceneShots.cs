@@ -13,7 +13,7 @@ public sealed class CutsceneShots : IShotSet
         ESceneId.Act1_EvilWitch, ESceneId.Act1_TaskOfNeed, ESceneId.Act1_FinalWarning, ESceneId.Act1_Clues, ESceneId.Act1_AncientAltar,
         ESceneId.Act1_MagicalPool, ESceneId.Act1_HomeIsNoMore, ESceneId.Act1_FinalClue, ESceneId.Act1_OpeningTheTomb, ESceneId.Act1_FourthHero,
         ESceneId.Act1_GrandTheftSword, ESceneId.Act2_ThirstAndDespair, ESceneId.Act2_FollowersOfIoffea, ESceneId.Act2_LetsEndThisFast,
-        ESceneId.Act2_BuriedSecrets, ESceneId.Act2_VenomousTrip, ESceneId.Act2_ShadowOfTheDoubt, ESceneId.Act2_WhileSandstormRages,
+        ESceneId.Act2_BuriedSecrets, ESceneId.Act2_VenomousTrip, ESceneId.Act2_ShadowOfTheDoubt,
         ESceneId.Act2_TheyWalkedThisPathToo, ESceneId.Act2_RitualMustBeStopped, ESceneId.Act2_ThroughSandToDoom, ESceneId.Act3_InTheRealmOfEvil,
         ESceneId.Act3_UnexpectedReality, ESceneId.Act3_PeacefulHike, ESceneId.Act3_RebirthOfTheCruelKing, ESceneId.Act4_OwynDragonessOfPurity,
     ];
@@ -26,6 +26,7 @@ public sealed class CutsceneShots : IShotSet
     {
         var shot = new HashSet<ECutsceneId>();
         var sheet = new List<(string, Texture)>();
+        var moments = new List<(string, Texture)>();
         using var game = GameSession.Boot(GameSession.Veteran with { NextMission = Missions[^1] });
         foreach (var (index, mission) in Missions.Index())
         {
@@ -56,6 +57,7 @@ public sealed class CutsceneShots : IShotSet
                     sheet.Add((name, studio.Capture(480, 270)));
                     studio.Capture();
                     shot.Add(scene.cutsceneId);
+                    Moments(studio, scene, name, moments);
                 }
             }
             EndAnyScene(game);
@@ -66,8 +68,29 @@ public sealed class CutsceneShots : IShotSet
         }
 
         studio.Sheet("all", sheet, columns: 3);
+        foreach (var (page, strip) in moments.Chunk(8 * MomentCount).Index())
+            studio.Sheet($"moments-{page + 1}", strip, columns: MomentCount);
         foreach (var missing in Enum.GetValues<ECutsceneId>().Where(id => id != ECutsceneId.None && !shot.Contains(id)))
             Console.WriteLine($"cutscenes: no picture of {missing}");
+    }
+
+    private const int MomentCount = 5;
+
+    /// <summary>The scene at even steps through the rest of it, so that a row of a sheet shows how its cast and cameras move.</summary>
+    private static void Moments(Studio studio, CCutscene scene, string name, List<(string, Texture)> moments)
+    {
+        var player = Cutscenes.Get<TimelinePlayer>()!;
+        float duration = scene.asset.Duration;
+        for (int i = 0; i < MomentCount; i++)
+        {
+            float at = duration * (i + 0.5f) / MomentCount;
+            if (at > player.Time)
+                studio.Wait(at - player.Time);
+            if (!Cutscenes.IsPlayingCutscene())
+                return;
+            moments.Add(($"{name} {player.Time:0.0} s", studio.Capture(384, 216)));
+        }
+        studio.Capture();
     }
 
     private static void EndAnyScene(GameSession game)
