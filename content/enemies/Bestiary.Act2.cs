@@ -26,7 +26,7 @@ public sealed partial class Bestiary
         Add(Id.Mummy, K(Model.Mummy, F.Human, B.MeleePoisonSpit, 2.4f, 2.8f, Melee(1.4f, 1.2f, type: EDamageType.Poison)).Undead.In(Dunes));
         Like(Id.MettahTheDesertKing, Id.Mummy, 6, B.RangedSummonSpecter);
         Add(Id.Sandman, K(Model.Sandman, F.Elemental, B.AttackAndTeleportAndSandBlastAndQuicksand, 2, 4.2f, Shot(P.Sandball, 1, 8)).Sees(14).In(Dunes));
-        Like(Id.SandGod, Id.Sandman, 8);
+        Like(Id.SandGod, Id.Sandman, 8, B.AttackAndSandGod);
         Like(Id.SandEmpress, Id.Sandman, 9);
         Add(Id.SandRider, K(Model.GoblinWolf, F.Monster, B.MeleeCharge, 3, 6.4f, Melee(1.6f, 0.8f, type: EDamageType.Physical)).In(Dunes));
         Add(Id.TwistedSandBoss, K(Model.TwistedSandBoss, F.Monster, B.MeleeNoMoveTwistedSandBoss, 30, 0, Melee(3, 1.4f, 1, 2.5f)).Twisted.Guarded(3, 2).Leader.Sees(24).In(Dunes));

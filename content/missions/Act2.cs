@@ -1,3 +1,4 @@
+using Phase = DizuzezoLegend.CBossController.EBossPhase;
 using static DizuzezoLegend.CTrigger.ETriggerId;
 using static DizuzezoLegend.EMinionGroupId;
 
@@ -194,7 +195,6 @@ public sealed class Act2 : IContentModule
             m.Defend(2, "Storm", SandmanNormal, ScarabeusNormal);
             m.Kill(3, "Riders", SandRiderNormal);
             m.Reach(4, "Shelter");
-            m.StoryEnds(ECutsceneId.CS_Miniboss_SandGod_Di_sand_ppear);
         });
 
         content.AddMission(ESceneId.Act2_TheyWalkedThisPathToo, new Level(LevelTheme.Canyon, 1116) { PassLength = 16 }, m =>
@@ -248,9 +248,13 @@ public sealed class Act2 : IContentModule
 
             // Lighting the candles wakes the fire in the circle; holding the circle puts it out.
             var ritual = m.RitualFire(m.In(4, 0.4f, 0.4f));
-            m.StoryBefore(4, ECutsceneId.CS_Miniboss_SandGod_GodIsAngry);
             m.Defend(4, "Circle", SandmanNormal, MummyNormal);
             m.Run(ritual.Break);
+
+            // Hurt, the god melts into its sand and rises again; badly hurt, it calls its dead out of the floor.
+            m.StoryAtPhase(Phase.Phase1, 5, ECutsceneId.CS_Miniboss_SandGod_Di_sand_ppear);
+            m.StoryAtPhase(Phase.Phase2, 5, ECutsceneId.CS_Miniboss_SandGod_GodIsAngry);
+            m.AtPhase(Phase.Phase2, new CMissionActionSpawn { spawnPoints = [m.Band(m.In(5, 0.1f, 0.5f), MummyNormal)] });
             m.Boss(5, "God", SandGodNormal);
             m.StoryEnds(ECutsceneId.CS_Miniboss_SandGod_GodOrNoGod);
         });

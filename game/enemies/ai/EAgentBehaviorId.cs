@@ -77,6 +77,9 @@ public enum EAgentBehaviorId
     AttackAndToxicDragonGirl = 71,
     AttackAndRoarOfTheNorth = 72,
     MeleeNoMoveTwistedSandBoss = 1000,
+
+    /// <summary>The sand god of the temple, whose fight is told in phases.</summary>
+    AttackAndSandGod = 1001,
     TestFallen = 1000000,
     TestSpearman = 1000001,
 }
