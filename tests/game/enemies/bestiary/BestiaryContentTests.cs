@@ -11,7 +11,7 @@ public class BestiaryContentTests : GameTest
         // Summons that heroes' skills bring beyond the rules' first ten are minions too, but not of the bestiary.
         Assert.Equal(279, Configs.OfType<CMinionConfig>()
             .Count(kind => kind.Id is not (> ECharacterId.SummonedSkeletonChampionBigger and < ECharacterId.GoblinWeakStarting)));
-        Assert.Equal(75, Configs.OfType<CAgentBehaviorConfig>().Count());
+        Assert.Equal(76, Configs.OfType<CAgentBehaviorConfig>().Count());
         var groups = Configs.OfType<CMinionGroupConfig>().Select(group => group.Id.ToString()).ToList();
         Assert.Equal(
             (153, 62, 62, 41, 5),
