@@ -65,6 +65,12 @@ public sealed class SandBossArena : BossArena
         Dais(court);
         arena.AddMesh(court.Build());
 
+        // The dais and the kerb are firm stone at the flagstones' height. The ground's cells are coarser than a flagstone, so the pit's
+        // walls slope out from under the moat: without a floor of their own, a trench would open beside them, too deep to climb out of.
+        Footing(arena.Transform, Vector2.Zero, new Vector2(2 * InnerRing - 1) * Tile);
+        foreach (var (x, z) in new[] { (0, 1), (1, 0), (0, -1), (-1, 0) })
+            Footing(arena.Transform, new Vector2(x, z) * Kerb * Tile, new Vector2(x == 0 ? 2 * Kerb + 1 : 1, z == 0 ? 2 * Kerb + 1 : 1) * Tile);
+
         var presets = new SceneObject("Layouts", arena.Transform);
         var floor = new SceneObject("Floor", arena.Transform);
         var controller = new CSandBossController
@@ -191,6 +197,13 @@ public sealed class SandBossArena : BossArena
         });
         var kind = phase == Phase.Phase1 ? CTrigger.ETriggerId.Floor : CTrigger.ETriggerId.FloorFull;
         part.Add(new CDestroyableNavigationTrigger { triggerId = kind, effects = [.. warnings, rumble] });
+    }
+
+    private static void Footing(Transform arena, Vector2 centre, Vector2 size)
+    {
+        var footing = new SceneObject("Footing", arena) { Layer = Layers.Walkable };
+        footing.Transform.LocalPosition = V(centre.X, 0, centre.Y);
+        footing.Add(new BoxCollider { Center = V(0, SlabTop - SlabDepth / 2, 0), Size = V(size.X, SlabDepth, size.Y) });
     }
 
     /// <summary>A flagstone that one can stand on: where the pit is under it, it is the ground.</summary>

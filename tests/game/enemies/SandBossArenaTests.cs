@@ -86,6 +86,26 @@ public class SandBossArenaTests() : GameTest(GameSession.Veteran with { Level = 
         Assert.True(Navigation.IsPathPossible(edge, dais));
     }
 
+    [Fact]
+    public void TheFloorIsFirmStoneAtOneHeightFromTheDaisAcrossTheMoatToTheKerbsEdge()
+    {
+        Enter();
+        var centre = Court.destroyableFloorsParent.Position;
+        var low = new List<string>();
+        foreach (var way in new[] { new Vector2(1, 0), new Vector2(0, 1), new Vector2(-1, 0), new Vector2(0, -1), new Vector2(1, 1), new Vector2(-1, -0.5f) })
+        {
+            // Out to the kerb's outer edge, a hair short of it.
+            for (var step = Vector2.Zero; MathF.Max(MathF.Abs(step.X), MathF.Abs(step.Y)) < 4.45f * SandBossArena.Tile; step += way * 0.2f)
+            {
+                var above = centre + new Vector3(step.X, 3, step.Y);
+                if (!Physics.Raycast(above, -Vector3.UnitY, out var hit, 8, 1 << Layers.Walkable, ignoreTriggers: true) || hit.Point.Y < centre.Y - 0.05f)
+                    low.Add($"{step:0.0}");
+            }
+        }
+
+        Assert.True(low.Count == 0, $"The floor sinks below the court at {string.Join(" ", low)}");
+    }
+
     private static CSkill GiveHero(ESkillId id)
     {
         var skill = Arena.Give(HeroAgent, Root.SkillManager.GetConfig(id)!);
