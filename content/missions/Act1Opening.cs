@@ -8,22 +8,26 @@ public sealed class Act1Opening : IContentModule
 {
     public void Register(ContentRegistry content)
     {
-        content.AddMission(ESceneId.Act1_BraveSoul, new Level(LevelTheme.Forest, 1002, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act1_BraveSoul, new Level(LevelTheme.Forest, 1002, Clearings: 7), m =>
         {
             m.StoryOpens(ECutsceneId.CS_DizazovuvEntrance_HasteIsNecessary);
             m.Clutter(0, Barrel);
             m.Clutter(2, Barrel, 4);
+            m.Clutter(5, Barrel);
             m.Chest(m.In(3, right: -0.75f));
             m.Kill(1, "Stragglers", NorthernEmpireSoldiersWeakStartingNormal);
             m.Kill(2, "Camp", NorthernEmpireMixWeakStartingNormal, NorthernEmpireArchersWeakStartingNormal);
             m.Use(ProgressInteractableNeFlag, m.In(2, 0.2f, -0.5f), "Banner");
             m.Guard(3, GoblinsWeakStartingNormal);
             m.Breach(DestroyableWoodBlock, afterClearing: 3, "Barricade");
-            m.Boss(4, "Captain", CaptainJorsvikNormal, NorthernEmpireSoldiersWeakStartingNormal);
+            m.Ambush(4, GoblinsWeakStartingNormal);
+            m.Reach(4, "Tracks");
+            m.Defend(5, "Wagons", NorthernEmpireSoldiersWeakStartingNormal, GoblinsWeakStartingNormal, NorthernEmpireArchersWeakStartingNormal);
+            m.Boss(6, "Captain", CaptainJorsvikNormal, NorthernEmpireSoldiersWeakStartingNormal);
             m.StoryEnds(ECutsceneId.CS_Minor_BraveSoul_Interrogation);
         });
 
-        content.AddMission(ESceneId.Act1_TowardsTheCastle, new Level(LevelTheme.DarkGrove, 1003), m =>
+        content.AddMission(ESceneId.Act1_TowardsTheCastle, new Level(LevelTheme.DarkGrove, 1003, Clearings: 7), m =>
         {
             m.Clutter(1, Mushroom);
             m.Clutter(4, Barrel);
@@ -35,10 +39,12 @@ public sealed class Act1Opening : IContentModule
             m.Defend(3, "Hold", GoblinsWeakStartingNormal, WolvesNormal, GoblinsNormal);
             m.Kill(4, "Gatekeepers", GoblinsAndWolfNormal);
             m.Use(PullableLever, m.In(4, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 4));
-            m.Boss(5, "Chief", GnaarThePowerfulNormal, GoblinsWeakStartingNormal);
+            m.Ambush(5, WolvesNormal);
+            m.Kill(5, "Road", WolvesNormal, GoblinsWeakStartingNormal);
+            m.Boss(6, "Chief", GnaarThePowerfulNormal, GoblinsWeakStartingNormal);
         });
 
-        content.AddMission(ESceneId.Act1_CreepyCastle, new Level(LevelTheme.Castle, 1004), m =>
+        content.AddMission(ESceneId.Act1_CreepyCastle, new Level(LevelTheme.Castle, 1004, Clearings: 7), m =>
         {
             m.Clutter(0, Vase);
             m.Clutter(2, Vase, 4);
@@ -50,8 +56,9 @@ public sealed class Act1Opening : IContentModule
             m.Guard(3, SkeletonsNormal);
             m.Use(Sarcophagus, m.In(3, right: 0.55f), "Key", m.QuestItem(), m.Gate(afterClearing: 3));
             m.Defend(4, "Hall", SkeletonsWeakStartingNormal, ZombiesNormal, SkeletonsNormal);
-            m.Boss(5, "Protector", ScabbardCastleProtectorNormal);
-            m.Use(WoodenChest, m.In(5, 0.75f), "Books", m.QuestItem());
+            m.Kill(5, "Gallery", ZombiesNormal, SkeletonsWeakStartingNormal);
+            m.Boss(6, "Protector", ScabbardCastleProtectorNormal);
+            m.Use(WoodenChest, m.In(6, 0.75f), "Books", m.QuestItem());
             m.StoryEnds(ECutsceneId.CS_Minor_CreepyCastle_MysteriousBooks);
         });
     }
