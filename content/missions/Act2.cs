@@ -9,7 +9,7 @@ public sealed class Act2 : IContentModule
 {
     public void Register(ContentRegistry content)
     {
-        content.AddMission(ESceneId.Act2_ThirstAndDespair, new Level(LevelTheme.Dunes, 1101, Clearings: 5) { PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act2_ThirstAndDespair, new Level(LevelTheme.Dunes, 1101, Clearings: 7) { PassLength = 16 }, m =>
         {
             m.StoryOpens(ECutsceneId.CS_ThirstAndDespair_CatchingUpWithEmpire);
             m.Roam(SnakeSwarmsNormal, ScarabeusNormal);
@@ -19,10 +19,14 @@ public sealed class Act2 : IContentModule
             m.Kill(1, "Mission.Objective.Clear", ScarabeusNormal);
             m.Kill(2, "Snakes", SnakeSwarmsNormal);
             m.Kill(3, "Beetles", ScarabeusNormal);
-            m.Use(Food, m.In(4, 0.3f), "Water", m.QuestItem());
+            m.Clutter(4, Tusk);
+            m.Ambush(4, SnakeSwarmsNormal);
+            m.Reach(4, "Well");
+            m.Defend(5, "Swarm", SnakeSwarmsNormal, ScarabeusNormal, SnakeSwarmsNormal);
+            m.Use(Food, m.In(6, 0.3f), "Water", m.QuestItem());
         });
 
-        content.AddMission(ESceneId.Act2_FollowersOfIoffea, new Level(LevelTheme.Canyon, 1102), m =>
+        content.AddMission(ESceneId.Act2_FollowersOfIoffea, new Level(LevelTheme.Canyon, 1102, Clearings: 8), m =>
         {
             m.StoryOpens(ECutsceneId.CS_FollowersOfIoffea_TowardstheLastStand);
             m.Roam(ScarabeusNormal, SnakeSwarmsNormal);
@@ -32,21 +36,27 @@ public sealed class Act2 : IContentModule
             m.Patrol(2, 3, ScarabeusNormal);
             m.Use(Sarcophagus, m.In(3, right: 0.55f), "Idol", m.QuestItem());
             m.Kill(4, "Camp", SandmanNormal);
-            m.Boss(5, "Tenz", TenzTheHeadpopperNormal);
+            m.Breach(DestroyableFallenPillar, afterClearing: 4, "Pillar");
+            m.Defend(5, "Chant", SandmanNormal, ScarabeusNormal, SnakeSwarmsNormal);
+            m.Guard(6, SandmanNormal);
+            m.Boss(7, "Tenz", TenzTheHeadpopperNormal);
         });
 
-        content.AddMission(ESceneId.Act2_LetsEndThisFast, new Level(LevelTheme.Dunes, 1103, Clearings: 5) { PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act2_LetsEndThisFast, new Level(LevelTheme.Dunes, 1103, Clearings: 7) { PassLength = 16 }, m =>
         {
             m.Roam(NorthernEmpireMixNormal, NorthernEmpireSoldiersNormal);
             m.Clutter(2, Tusk, 4);
             m.Kill(1, "Outriders", NorthernEmpireMixNormal);
             m.Reach(2, "Camp");
+            m.Use(ProgressInteractableNeFlag, m.In(2, 0.2f, 0.5f), "Standard");
             m.Kill(3, "Mages", NorthernEmpireMageNormal);
-            m.StoryBefore(4, ECutsceneId.CS_LetsEndThisFast_PathIsBlocked);
-            m.Boss(4, "Piotr", PiotrTheEliteSoldierNormal);
+            m.Defend(4, "Counter", NorthernEmpireSoldiersNormal, NorthernEmpireMixNormal, NorthernEmpireMageNormal);
+            m.Guard(5, NorthernEmpireSoldiersNormal);
+            m.StoryBefore(6, ECutsceneId.CS_LetsEndThisFast_PathIsBlocked);
+            m.Boss(6, "Piotr", PiotrTheEliteSoldierNormal);
         });
 
-        content.AddMission(ESceneId.Act2_BuriedSecrets, new Level(LevelTheme.Temple, 1104), m =>
+        content.AddMission(ESceneId.Act2_BuriedSecrets, new Level(LevelTheme.Temple, 1104, Clearings: 7), m =>
         {
             m.StoryOpens(ECutsceneId.CS_TombOfTheMagus_0DaysSinceLastMagicalAccident);
             m.Roam(ScarabeusNormal, SnakeSwarmsNormal);
@@ -61,10 +71,11 @@ public sealed class Act2 : IContentModule
             var idols = new[] { m.SpearIdol(m.In(3, 0.2f, -0.45f)), m.SpearIdol(m.In(4, -0.3f, -0.4f)) };
             m.Use(PullableLever, m.In(4, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 4, out var opened), m.Disarm(idols));
             m.Watch(opened.Transform, opened, "Lever");
-            m.Boss(5, "Guardian", TheUndeadGuardianNormal);
+            m.Defend(5, "Sleepers", MummyNormal, ScarabeusNormal, SnakeSwarmsNormal);
+            m.Boss(6, "Guardian", TheUndeadGuardianNormal);
         });
 
-        content.AddMission(ESceneId.Act2_VenomousTrip, new Level(LevelTheme.Canyon, 1105), m =>
+        content.AddMission(ESceneId.Act2_VenomousTrip, new Level(LevelTheme.Canyon, 1105, Clearings: 8), m =>
         {
             m.StoryOpens(ECutsceneId.CS_Miniboss_SpiderEmpressHungryMonster);
             m.Roam(SnakeSwarmsNormal, SpidersNormal);
@@ -72,12 +83,15 @@ public sealed class Act2 : IContentModule
             m.Ambush(1, SnakeSwarmsNormal);
             m.Kill(2, "Spiders", SpidersNormal);
             m.Reach(3, "Gorge");
+            m.Breach(DestroyableStoneBlockWall, afterClearing: 3, "Rocks");
             m.Kill(4, "Nest", SpidersNormal);
-            m.Boss(5, "Poistria", PoistriaTheSisterOfPoisonNormal);
+            m.Defend(5, "Brood", SpidersNormal, SnakeSwarmsNormal, SpidersNormal);
+            m.Guard(6, SpidersNormal);
+            m.Boss(7, "Poistria", PoistriaTheSisterOfPoisonNormal);
             m.StoryEnds(ECutsceneId.CS_Miniboss_SpiderEmpressNarrowEscape);
         });
 
-        content.AddMission(ESceneId.Act2_ShadowOfTheDoubt, new Level(LevelTheme.Oasis, 1106, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act2_ShadowOfTheDoubt, new Level(LevelTheme.Oasis, 1106, Clearings: 7), m =>
         {
             m.StoryOpens(ECutsceneId.CS_TombOfTheShadow_Doubt);
             m.Roam(HarpyNormal, LionNormal);
@@ -86,10 +100,14 @@ public sealed class Act2 : IContentModule
             m.Kill(1, "Harpies", HarpyNormal);
             m.Use(WoodenChest, m.In(2, right: -0.6f), "Letter", m.QuestItem());
             m.Defend(3, "Spring", HarpyNormal, LionNormal);
-            m.Reach(4, "Palms");
+            m.Kill(4, "Pride", LionNormal, LionNormal);
+            m.Clutter(5, Vase, 4);
+            m.Use(Sarcophagus, m.In(5, right: 0.55f), "Shadow", m.QuestItem());
+            m.Guard(6, HarpyNormal);
+            m.Reach(6, "Palms");
         });
 
-        content.AddMission(ESceneId.Act2_BurntByTheSun, new Level(LevelTheme.Dunes, 1107), m =>
+        content.AddMission(ESceneId.Act2_BurntByTheSun, new Level(LevelTheme.Dunes, 1107, Clearings: 7), m =>
         {
             m.Roam(SalamanderNormal, ScarabeusNormal);
             m.Clutter(1, Tusk);
@@ -101,10 +119,11 @@ public sealed class Act2 : IContentModule
             m.Patrol(2, 3, ScarabeusNormal);
             m.Reach(3, "Ruin");
             m.Kill(4, "Burning", SalamanderNormal);
-            m.Boss(5, "Flamestria", FlamestriaTheSisterOfFireNormal);
+            m.Defend(5, "Heat", SalamanderNormal, ScarabeusNormal, SalamanderNormal);
+            m.Boss(6, "Flamestria", FlamestriaTheSisterOfFireNormal);
         });
 
-        content.AddMission(ESceneId.Act2_HerNameWasIluene, new Level(LevelTheme.Temple, 1108, Clearings: 5) { PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act2_HerNameWasIluene, new Level(LevelTheme.Temple, 1108, Clearings: 7) { PassLength = 16 }, m =>
         {
             m.Roam(MummyNormal, SkeletalJavelinThrowerNormal);
             m.Clutter(1, Vase, 4);
@@ -112,10 +131,13 @@ public sealed class Act2 : IContentModule
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "Tomb", m.QuestItem());
             m.Kill(3, "Javelins", SkeletalJavelinThrowerNormal, MummyNormal);
             m.Kill(4, "Mission.Objective.Clear", MummyNormal, SkeletalJavelinThrowerNormal);
-            m.Use(WoodenChest, m.In(4, 0.5f), "Diary", m.QuestItem());
+            m.Guard(5, MummyNormal);
+            m.Use(PullableLever, m.In(5, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 5));
+            m.Defend(6, "Wake", MummyNormal, SkeletalJavelinThrowerNormal, SnakeSwarmsNormal);
+            m.Use(WoodenChest, m.In(6, 0.5f), "Diary", m.QuestItem());
         });
 
-        content.AddMission(ESceneId.Act2_InTheMiddleOfTheYellowSea, new Level(LevelTheme.Dunes, 1109), m =>
+        content.AddMission(ESceneId.Act2_InTheMiddleOfTheYellowSea, new Level(LevelTheme.Dunes, 1109, Clearings: 8), m =>
         {
             m.Roam(GiantWormNormal, SandRiderNormal);
             m.Clutter(2, Tusk, 4);
@@ -124,10 +146,12 @@ public sealed class Act2 : IContentModule
             m.Ambush(2, GiantWormNormal);
             m.Kill(3, "Riders", SandRiderNormal);
             m.Reach(4, "Bones");
-            m.Kill(5, "Worms", GiantWormNormal);
+            m.Defend(5, "Sands", SandRiderNormal, GiantWormNormal, ScarabeusNormal);
+            m.Kill(6, "Mission.Objective.Clear", SandRiderNormal, SnakeSwarmsNormal);
+            m.Kill(7, "Worms", GiantWormNormal, GiantWormNormal);
         });
 
-        content.AddMission(ESceneId.Act2_OnceMoreAtTheStart, new Level(LevelTheme.Canyon, 1110, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act2_OnceMoreAtTheStart, new Level(LevelTheme.Canyon, 1110, Clearings: 7), m =>
         {
             m.Roam(NorthernEmpireRangedMixNormal, NorthernEmpireMixNormal);
             m.Clutter(0, TermiteMound);
@@ -135,10 +159,13 @@ public sealed class Act2 : IContentModule
             m.Breach(DestroyableStoneBlockWall, afterClearing: 1, "Wall");
             m.Kill(2, "Soldiers", NorthernEmpireMixNormal);
             m.Defend(3, "Pass", NorthernEmpireSoldiersNormal, NorthernEmpireArchersNormal);
-            m.Boss(4, "Vitaly", VitalyTheEliteSoldierNormal);
+            m.Guard(4, NorthernEmpireRangedMixNormal);
+            m.Use(ProgressInteractableNeFlag, m.In(4, 0.2f, 0.5f), "Flag");
+            m.Kill(5, "Officers", NorthernEmpireMageNormal, NorthernEmpireMixNormal);
+            m.Boss(6, "Vitaly", VitalyTheEliteSoldierNormal);
         });
 
-        content.AddMission(ESceneId.Act2_NorthernEmpiresFearIsBack, new Level(LevelTheme.Dunes, 1111), m =>
+        content.AddMission(ESceneId.Act2_NorthernEmpiresFearIsBack, new Level(LevelTheme.Dunes, 1111, Clearings: 7), m =>
         {
             m.Roam(NorthernEmpireArchersNormal, RhinoNormal);
             m.Clutter(1, Tusk);
@@ -148,9 +175,11 @@ public sealed class Act2 : IContentModule
             m.Guard(3, RhinoNormal);
             m.Defend(4, "Camp", NorthernEmpireMixNormal, NorthernEmpireVeteranNormal);
             m.Kill(5, "Veterans", NorthernEmpireTotalMixNormal);
+            m.Breach(DestroyableWoodBlock, afterClearing: 5, "Barricade");
+            m.Kill(6, "Mission.Objective.Clear", NorthernEmpireVeteranNormal, NorthernEmpireArchersNormal);
         });
 
-        content.AddMission(ESceneId.Act2_BloodAndWater, new Level(LevelTheme.Oasis, 1112), m =>
+        content.AddMission(ESceneId.Act2_BloodAndWater, new Level(LevelTheme.Oasis, 1112, Clearings: 8), m =>
         {
             m.Roam(LionNormal, RhinoNormal);
             m.Clutter(0, Vase);
@@ -158,11 +187,14 @@ public sealed class Act2 : IContentModule
             m.Kill(1, "Lions", LionNormal);
             m.Patrol(2, 3, RhinoNormal);
             m.Reach(3, "Pool");
+            m.Use(Food, m.In(3, 0.3f, -0.5f), "Water", m.QuestItem());
             m.Kill(4, "Herd", RhinoNormal);
-            m.Boss(5, "Beast", TheOasisBeastNormal);
+            m.Defend(5, "Blood", LionNormal, RhinoNormal, HarpyNormal);
+            m.Guard(6, LionNormal);
+            m.Boss(7, "Beast", TheOasisBeastNormal);
         });
 
-        content.AddMission(ESceneId.Act2_NorthernEmpireStrikesBack, new Level(LevelTheme.Canyon, 1113, Clearings: 5) { PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act2_NorthernEmpireStrikesBack, new Level(LevelTheme.Canyon, 1113, Clearings: 7) { PassLength = 16 }, m =>
         {
             m.Roam(NorthernEmpireSoldiersNormal, NorthernEmpireMageNormal);
             m.Clutter(2, TermiteMound, 4);
@@ -170,10 +202,13 @@ public sealed class Act2 : IContentModule
             m.Kill(2, "Mages", NorthernEmpireMageNormal);
             m.Reach(3, "Bridge");
             m.Kill(3, "Mission.Objective.Clear", NorthernEmpireSoldiersNormal, NorthernEmpireMageNormal);
-            m.Boss(4, "Hector", HectorTheMasterOfOppositesNormal);
+            m.Breach(DestroyableWoodBlock, afterClearing: 3, "Barricade");
+            m.Defend(4, "Hold", NorthernEmpireSoldiersNormal, NorthernEmpireArchersNormal, NorthernEmpireMageNormal, NorthernEmpireVeteranNormal);
+            m.Kill(5, "Guard", NorthernEmpireVeteranNormal, NorthernEmpireMixNormal);
+            m.Boss(6, "Hector", HectorTheMasterOfOppositesNormal);
         });
 
-        content.AddMission(ESceneId.Act2_CorruptedMarvel, new Level(LevelTheme.Temple, 1114), m =>
+        content.AddMission(ESceneId.Act2_CorruptedMarvel, new Level(LevelTheme.Temple, 1114, Clearings: 7), m =>
         {
             m.Roam(ScarabeusNormal, MummyNormal);
             m.Clutter(0, Vase);
@@ -184,20 +219,23 @@ public sealed class Act2 : IContentModule
             m.Guard(2, MummyNormal);
             m.Use(Sarcophagus, m.In(3, right: -0.55f), "Marvel", m.QuestItem());
             m.Kill(4, "Guards", SkeletalJavelinThrowerNormal);
-            m.Boss(5, "Empress", SandEmpressNormal);
+            m.Defend(5, "Corruption", MummyNormal, ScarabeusNormal, SkeletalJavelinThrowerNormal);
+            m.Boss(6, "Empress", SandEmpressNormal);
         });
 
-        content.AddMission(ESceneId.Act2_WhileSandstormRages, new Level(LevelTheme.Dunes, 1115, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act2_WhileSandstormRages, new Level(LevelTheme.Dunes, 1115, Clearings: 7), m =>
         {
             m.Roam(SandmanNormal, ScarabeusNormal);
             m.Clutter(1, Tusk);
             m.Reach(1, "Rocks");
             m.Defend(2, "Storm", SandmanNormal, ScarabeusNormal);
             m.Kill(3, "Riders", SandRiderNormal);
-            m.Reach(4, "Shelter");
+            m.Kill(4, "Mission.Objective.Clear", GiantWormNormal, ScarabeusNormal);
+            m.Defend(5, "Wind", SandmanNormal, SandRiderNormal, ScarabeusNormal);
+            m.Reach(6, "Shelter");
         });
 
-        content.AddMission(ESceneId.Act2_TheyWalkedThisPathToo, new Level(LevelTheme.Canyon, 1116) { PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act2_TheyWalkedThisPathToo, new Level(LevelTheme.Canyon, 1116, Clearings: 7) { PassLength = 16 }, m =>
         {
             m.Roam(SkeletalJavelinThrowerNormal, SpidersNormal);
             m.Clutter(0, TermiteMound);
@@ -207,12 +245,13 @@ public sealed class Act2 : IContentModule
             m.Guard(3, SpidersNormal);
             m.Reach(4, "Cave");
             m.Kill(4, "Mission.Objective.Clear", SpidersNormal, SkeletalJavelinThrowerNormal);
-            m.StoryBefore(5, ECutsceneId.CS_Miniboss_SpiderEmpressAmbushedByTwins);
-            m.Boss(5, "Queen", SpidersWithSpiderQueenNormal);
+            m.Defend(5, "Webs", SpidersNormal, SpidersNormal, SkeletalJavelinThrowerNormal);
+            m.StoryBefore(6, ECutsceneId.CS_Miniboss_SpiderEmpressAmbushedByTwins);
+            m.Boss(6, "Queen", SpidersWithSpiderQueenNormal);
             m.StoryEnds(ECutsceneId.CS_Miniboss_SpiderEmpressDeathOfTheSpiderEmpress);
         });
 
-        content.AddMission(ESceneId.Act2_AttackOfDespair, new Level(LevelTheme.Oasis, 1117), m =>
+        content.AddMission(ESceneId.Act2_AttackOfDespair, new Level(LevelTheme.Oasis, 1117, Clearings: 7), m =>
         {
             m.Roam(SandRiderNormal, SandmanNormal);
             m.Clutter(1, Vase, 4);
@@ -220,10 +259,12 @@ public sealed class Act2 : IContentModule
             m.Defend(2, "Village", SandmanNormal, NorthernEmpireMixNormal);
             m.Guard(3, HarpyNormal);
             m.Reach(4, "Gate");
-            m.Boss(5, "Mettah", MettahTheDesertKingNormal);
+            m.Breach(DestroyableWoodBlock, afterClearing: 4, "Barricade");
+            m.Kill(5, "Guards", SandmanNormal, SandRiderNormal);
+            m.Boss(6, "Mettah", MettahTheDesertKingNormal);
         });
 
-        content.AddMission(ESceneId.Act2_SacredHallsPaintedRed, new Level(LevelTheme.Temple, 1118, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act2_SacredHallsPaintedRed, new Level(LevelTheme.Temple, 1118, Clearings: 7), m =>
         {
             m.Roam(SandmanNormal, SkeletalJavelinThrowerNormal);
             m.Clutter(0, Vase);
@@ -232,10 +273,12 @@ public sealed class Act2 : IContentModule
             m.Breach(DestroyableDoor, afterClearing: 1, "Door");
             m.Kill(2, "Guard", SkeletalJavelinThrowerNormal);
             m.Kill(3, "Hall", MummyNormal);
-            m.Boss(4, "Knight", DeathKnightNormal);
+            m.Use(Sarcophagus, m.In(4, right: 0.55f), "Relics", m.Gate(afterClearing: 4));
+            m.Defend(5, "Sanctum", SandmanNormal, MummyNormal, SkeletalJavelinThrowerNormal);
+            m.Boss(6, "Knight", DeathKnightNormal);
         });
 
-        content.AddMission(ESceneId.Act2_RitualMustBeStopped, new Level(LevelTheme.Temple, 1119), m =>
+        content.AddMission(ESceneId.Act2_RitualMustBeStopped, new Level(LevelTheme.Temple, 1119, Clearings: 7), m =>
         {
             m.StoryOpens(ECutsceneId.CS_Miniboss_SandGod_RiseOfSand);
             m.Roam(SandmanNormal, MummyNormal);
@@ -250,12 +293,13 @@ public sealed class Act2 : IContentModule
             var ritual = m.RitualFire(m.In(4, 0.4f, 0.4f));
             m.Defend(4, "Circle", SandmanNormal, MummyNormal);
             m.Run(ritual.Break);
+            m.Kill(5, "Mission.Objective.Clear", SandmanNormal, MummyNormal);
 
             // Hurt, the god melts into its sand and rises again; badly hurt, it calls its dead out of the floor.
-            m.StoryAtPhase(Phase.Phase1, 5, ECutsceneId.CS_Miniboss_SandGod_Di_sand_ppear);
-            m.StoryAtPhase(Phase.Phase2, 5, ECutsceneId.CS_Miniboss_SandGod_GodIsAngry);
-            m.AtPhase(Phase.Phase2, new CMissionActionSpawn { spawnPoints = [m.Band(m.In(5, 0.1f, 0.5f), MummyNormal)] });
-            m.Boss(5, "God", SandGodNormal);
+            m.StoryAtPhase(Phase.Phase1, 6, ECutsceneId.CS_Miniboss_SandGod_Di_sand_ppear);
+            m.StoryAtPhase(Phase.Phase2, 6, ECutsceneId.CS_Miniboss_SandGod_GodIsAngry);
+            m.AtPhase(Phase.Phase2, new CMissionActionSpawn { spawnPoints = [m.Band(m.In(6, 0.1f, 0.5f), MummyNormal)] });
+            m.Boss(6, "God", SandGodNormal);
             m.StoryEnds(ECutsceneId.CS_Miniboss_SandGod_GodOrNoGod);
         });
 
