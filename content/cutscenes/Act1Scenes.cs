@@ -103,7 +103,11 @@ internal static class Act1Scenes
         };
 
         scenes[CS_Minor_CreepyCastle_MysteriousBooks] = s =>
-            s.WalkIn(2.5f, 2.2f).HeroTurns(-70).HeroTurns(60).LookAtHero(2.5f).HeroGoes(1, 2.5f).Wide(2.2f, side: -1).HeroTurns(30);
+        {
+            // The books that the captain spoke of, left open on a desk in the dark.
+            s.Place(StoryProps.Lectern(null), 1.2f, 3.4f, height: 1.2f);
+            s.WalkIn(2.5f, 2.2f).HeroTurns(-70).HeroTurns(60).LookAtHero(2.5f).HeroGoes(0.9f, 2.4f).Wide(2.2f, side: -1).HeroDoes(EAnimationId.Idle, 1);
+        };
 
         scenes[CS_DarkGroveInSight_OrbOfTwistingRage] = s =>
         {
@@ -230,10 +234,16 @@ internal static class Act1Scenes
         };
 
         scenes[CS_Minor_FinalClue_MapToSwords] = s =>
-            s.WalkIn(2.5f, 2.2f).HeroTurns(50).LookAtHero(2.2f).HeroTurns(-40).HeroGoes(-0.5f, 3).Wide(2.5f);
+        {
+            s.Place(StoryProps.MapTable(null), -0.4f, 3.4f, height: 1);
+            s.WalkIn(2.5f, 2.2f).HeroTurns(50).LookAtHero(2.2f).HeroTurns(-10).HeroGoes(-0.4f, 2.4f).Wide(2.5f);
+        };
 
         scenes[CS_Minor_OpenigTheTomb_ThroughTheCastle] = s =>
-            s.WalkIn(6, 4.5f).HeroTurns(-45).LookAtHero(1.5f).HeroTurns(0).HeroGoes(0, 5, run: true).Wide(1.8f);
+        {
+            var door = s.Place(StoryProps.SealedDoor(null), 0, 8, height: 3);
+            s.WalkIn(6, 4.5f).HeroTurns(-45).LookAtHero(1.5f).HeroTurns(0).Look(door, 1.5f).HeroGoes(0, 5.5f, run: true).Wide(1.8f);
+        };
 
         scenes[CS_HeroesRest_GrandTheftSwords] = s =>
         {

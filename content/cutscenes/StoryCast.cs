@@ -97,6 +97,80 @@ public static class StoryProps
         return orb;
     }
 
+    /// <summary>A reading desk with an open book and a candle, and more books heaped at its foot. About 1.2 metres high.</summary>
+    public static SceneObject Lectern(Transform? parent)
+    {
+        var desk = new SceneObject("Lectern", parent);
+        desk.AddMesh(MeshBuilder.Make(mesh =>
+        {
+            mesh.Lathe(Paints.Wood.Shade(0.8f), 6, Vector3.Zero, (0.32f, 0), (0.22f, 0.08f), (0.09f, 0.2f), (0.07f, 0.95f), (0.14f, 1.02f));
+            mesh.Box(Paints.Wood, new Vector3(0, 1.05f, 0), new Vector3(0.78f, 0.07f, 0.56f), bevel: 0.02f);
+            mesh.Box(Paints.DarkLeather, new Vector3(0, 1.1f, 0), new Vector3(0.6f, 0.03f, 0.42f), bevel: 0.01f);
+            mesh.Box(Paints.Linen, new Vector3(-0.14f, 1.125f, 0), new Vector3(0.27f, 0.03f, 0.38f));
+            mesh.Box(Paints.Linen.Shade(0.92f), new Vector3(0.14f, 1.125f, 0), new Vector3(0.27f, 0.03f, 0.38f));
+            mesh.Lathe(Paints.Linen, 5, new Vector3(0.32f, 1.085f, 0.2f), (0.035f, 0), (0.03f, 0.14f));
+            mesh.Blob(Paints.Fire, new Vector3(0.32f, 1.25f, 0.2f), new Vector3(0.025f, 0.05f, 0.025f), 5);
+            (Paint Cover, Vector3 At, Vector3 Size)[] heap =
+            [
+                ("#6e2f2a", new Vector3(0.55f, 0.05f, -0.25f), new Vector3(0.42f, 0.1f, 0.3f)),
+                ("#2f4a6e", new Vector3(0.58f, 0.15f, -0.22f), new Vector3(0.36f, 0.09f, 0.27f)),
+                ("#3d5a2f", new Vector3(-0.5f, 0.05f, 0.3f), new Vector3(0.38f, 0.1f, 0.28f)),
+            ];
+            foreach (var (cover, at, size) in heap)
+                mesh.Box(cover, at, size, bevel: 0.015f);
+        }, 0.2f));
+        Light(desk.Transform, new Vector3(0.32f, 1.35f, 0.2f), "#ffb45a", 4);
+        return desk;
+    }
+
+    /// <summary>A trestle table with a map weighed down by a dagger, its marks glowing where the swords were hidden.</summary>
+    public static SceneObject MapTable(Transform? parent)
+    {
+        var table = new SceneObject("Map table", parent);
+        table.AddMesh(MeshBuilder.Make(mesh =>
+        {
+            mesh.Box(Paints.Wood, new Vector3(0, 0.86f, 0), new Vector3(1.7f, 0.08f, 1.05f), bevel: 0.025f);
+            foreach (var (x, z) in new[] { (-0.7f, -0.4f), (0.7f, -0.4f), (-0.7f, 0.4f), (0.7f, 0.4f) })
+                mesh.Box(Paints.Wood.Shade(0.75f), new Vector3(x, 0.41f, z), new Vector3(0.1f, 0.82f, 0.1f), taper: 0.8f);
+            mesh.Box("#d8c48e", new Vector3(0, 0.905f, 0), new Vector3(1.25f, 0.012f, 0.82f));
+            mesh.Box("#b89a5c", new Vector3(-0.6f, 0.92f, 0), new Vector3(0.08f, 0.04f, 0.84f), bevel: 0.01f);
+            foreach (var (x, z) in new[] { (-0.3f, 0.18f), (0.12f, -0.2f), (0.38f, 0.22f) })
+                mesh.Box(Paints.Blood, new Vector3(x, 0.915f, z), new Vector3(0.07f, 0.01f, 0.07f));
+            mesh.Box(Paints.Steel, new Vector3(0.2f, 0.925f, 0.05f), new Vector3(0.42f, 0.015f, 0.04f));
+            mesh.Box(Paints.Leather, new Vector3(-0.05f, 0.93f, 0.05f), new Vector3(0.12f, 0.03f, 0.05f));
+        }, 0.2f));
+        Light(table.Transform, new Vector3(0, 1.6f, 0), "#ffb45a", 5);
+        return table;
+    }
+
+    /// <summary>The tomb's last door: a slab between two pillars, its seal glowing the heroes' green. About three metres high.</summary>
+    public static SceneObject SealedDoor(Transform? parent)
+    {
+        var door = new SceneObject("Sealed door", parent);
+        door.AddMesh(MeshBuilder.Make(mesh =>
+        {
+            foreach (float x in new[] { -1.35f, 1.35f })
+                mesh.Box(Paints.Stone.Shade(0.85f), new Vector3(x, 1.45f, 0), new Vector3(0.6f, 2.9f, 0.6f), bevel: 0.06f, taper: 0.9f);
+            mesh.Box(Paints.Stone, new Vector3(0, 3.05f, 0), new Vector3(3.5f, 0.45f, 0.75f), bevel: 0.06f);
+            mesh.Box(Paints.Stone.Shade(0.6f), new Vector3(0, 1.35f, 0.05f), new Vector3(2.1f, 2.7f, 0.3f), bevel: 0.04f);
+            for (int i = 0; i < 12; i++)
+            {
+                var (sin, cos) = MathF.SinCos(i * MathF.Tau / 12);
+                mesh.Blob(Paints.Soul, new Vector3(cos * 0.5f, 1.5f + sin * 0.5f, 0.22f), new Vector3(0.06f, 0.06f, 0.03f), 5);
+            }
+            mesh.Blob(Paints.Soul, new Vector3(0, 1.5f, 0.22f), new Vector3(0.16f, 0.16f, 0.04f), 6);
+        }, 0.2f));
+        Light(door.Transform, new Vector3(0, 1.5f, 0.8f), "#4dffc8", 5);
+        return door;
+    }
+
+    private static void Light(Transform parent, Vector3 at, string colour, float range)
+    {
+        var light = new SceneObject("Glow", parent);
+        light.Transform.LocalPosition = at;
+        light.Add(new Light { Kind = LightKind.Point, Color = Color.Hex(colour), Range = range, Intensity = 1.2f, Flicker = 0.2f });
+    }
+
     public static Sprite OrbPortrait() => Sprite.Deferred("Portrait orb", 256, 256, () =>
         new Photo { Width = 256, Height = 256, Yaw = 200, Pitch = 10, Focus = new Bounds(new Vector3(0, 1.35f, 0), new Vector3(0.9f)) }.Take(Orb(null)));
 }

@@ -311,7 +311,9 @@ public sealed partial class StoryScene
 
         // Over the hero's shoulder, with the speaker off the middle and the hero low, under the lines.
         var head = place + Vector3.UnitY * height * 0.8f - right * (0.35f + height * 0.1f);
-        var from = HeroPlace - toward * (1.2f + height * 0.6f) + right * (1.25f + height * 0.2f) + Vector3.UnitY * (1.95f + height * 0.3f);
+        // Someone who stands close to the hero would be hidden behind its head: the camera then steps further aside.
+        float near = Math.Max(0, 3.2f - Vector3.Distance(place, HeroPlace));
+        var from = HeroPlace - toward * (1.2f + height * 0.6f) + right * (1.25f + height * 0.2f + near * 0.55f) + Vector3.UnitY * (1.95f + height * 0.3f);
         Shot(seconds, from, head, fieldOfView: 38, closeIn: 0.12f);
     }
 
