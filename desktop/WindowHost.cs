@@ -58,14 +58,17 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Runs one frame of that length and shows it.</summary>
     public void Frame(float delta)
     {
+        FrameSections.BeginFrame();
         Raylib.PollInputEvents();
         if (!Raylib.IsWindowMinimized())
             Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         GpuResource.FreeAbandoned();
         DrawCounts.Calls = DrawCounts.Triangles = 0;
         FrameLoop.Step(delta);
+        FrameSections.End("game");
         if (!Graphics.SkipsFrames)
             Raylib.SwapScreenBuffer();
+        FrameSections.End("showing");
     }
 
     /// <summary>Waits until the device has drawn all it was given, for timing.</summary>

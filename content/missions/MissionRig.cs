@@ -50,7 +50,7 @@ public sealed class MissionRig : IContentModule
         rig.rigBrain = eye.Add<CameraBrain>();
         eye.Add<AudioListener>();
         var bloom = eye.Add<CPostProcessController>().Bloom;
-        (bloom.initialScreenDownsample, bloom.downsampleIterations) = (0.5f, 4);
+        (bloom.initialScreenDownsample, bloom.downsampleIterations) = (0.25f, 3);
 
         var follower = new SceneObject("Follower", rig.Transform);
         follower.Transform.Rotation = Quaternion.Euler(CameraPitch, 0, 0);

@@ -28,6 +28,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Draw(RenderView view, RenderTexture? target)
     {
+        FrameSections.End("game");
         if (target is { DepthBits: > 0 })
         {
             scene.Paint(view, target);
@@ -42,6 +43,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         scene.Paint(view, picture);
         DrawFullScreen(copy.SetTexture(Properties.MainTex, picture), 0, target, overlays);
         RenderTexture.ReleaseTemporary(picture);
+        FrameSections.End("copy");
     }
 
     public void DrawFullScreen(Material material, int pass, RenderTexture? target) =>
@@ -51,6 +53,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         if (list.TriangleCount == 0)
             return;
+        FrameSections.End("game");
         Open(target);
         Gl.Enable(Gl.Blend);
         Gl.BlendFunc(Gl.One, Gl.OneMinusSourceAlpha);
@@ -74,6 +77,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
         Gl.ColorMask(1, 1, 1, 1);
         Clip(null);
+        FrameSections.End("interface");
     }
 
     public void Read(RenderTexture source, Span<Rgba> pixels)
@@ -118,6 +122,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     private void DrawFullScreen(Material material, int pass, RenderTexture? target, bool blends)
     {
+        FrameSections.End("game");
         var source = material.MainTexture ?? Texture.White;
         var bloom = material.IsKeywordEnabled(Keywords.Bloom) ? material.GetTexture(Properties.BloomTex) : null;
         bool isBloom = material.Shader == Shader.Bloom, alphaIsGlow = source is RenderTexture { AlphaIsGlow: true };
@@ -144,5 +149,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         GpuMesh.Of(Meshes.Quad).Draw(0, 6);
         if (target is not null && !blends)
             target.AlphaIsGlow = alphaIsGlow;
+        if (FrameSections.IsOn)
+            FrameSections.End($"full screen {material.Shader.Name} {pass} at {size.Item1}x{size.Item2}");
     }
 }

@@ -235,7 +235,10 @@ internal sealed unsafe class GpuTexture : GpuResource
         Gl.BindTexture(Gl.Texture2D, name);
     }
 
-    public void CopyDepthFrom(GpuTexture source) => Copy(source.DrawnBuffer, Gl.DepthBit);
+    public void CopyDepthFrom(GpuTexture source) => Copy(source.DrawnBuffer, Gl.DepthBit, new PixelArea(0, 0, Width, Height));
+
+    /// <summary>Copies the depth of those pixels alone; the rest keeps what it had.</summary>
+    public void CopyDepthFrom(GpuTexture source, PixelArea area) => Copy(source.DrawnBuffer, Gl.DepthBit, area);
 
     public void Read(Span<Rgba> pixels)
     {
@@ -264,16 +267,17 @@ internal sealed unsafe class GpuTexture : GpuResource
     private void Resolve()
     {
         if (!isResolved)
-            Copy(multisampled, Gl.ColorBit);
+            Copy(multisampled, Gl.ColorBit, new PixelArea(0, 0, Width, Height));
         isResolved = true;
     }
 
-    private void Copy(int source, int what)
+    private void Copy(int source, int what, PixelArea area)
     {
+        var (x, y, right, top) = (area.X, area.Y, area.X + area.Width, area.Y + area.Height);
         Gl.Disable(Gl.ScissorTest);
         Gl.BindFramebuffer(Gl.ReadFramebuffer, source);
         Gl.BindFramebuffer(Gl.DrawFramebuffer, framebuffer);
-        Gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, what, Gl.Nearest);
+        Gl.BlitFramebuffer(x, y, right, top, x, y, right, top, what, Gl.Nearest);
         Gl.BindFramebuffer(Gl.Framebuffer, Current);
     }
 
@@ -334,6 +338,9 @@ internal sealed unsafe class GpuTexture : GpuResource
         Gl.TexParameteri(Gl.Texture2D, Gl.WrapT, repeats ? Gl.Repeat : Gl.ClampToEdge);
     }
 }
+
+/// <summary>A rectangle of pixels, from the bottom left.</summary>
+internal readonly record struct PixelArea(int X, int Y, int Width, int Height);
 
 /// <summary>What has been drawn since the start of the window's last frame.</summary>
 public static class DrawCounts

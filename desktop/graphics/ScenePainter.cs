@@ -47,6 +47,7 @@ internal sealed unsafe class ScenePainter
         Gl.CullFace(Gl.Back);
         if (view.ShadowRadius > 0)
             PaintShadows();
+        FrameSections.End("shadows: moving");
 
         (worldToClip, pass) = (view.WorldToClip, pass + 1);
         surface.DrawInto();
@@ -56,12 +57,16 @@ internal sealed unsafe class ScenePainter
         Gl.ClearColor(background.R * background.A, background.G * background.A, background.B * background.A, target.AlphaIsGlow ? 0 : background.A);
         Gl.Clear(view.ClearsColor ? Gl.ColorBit | Gl.DepthBit : Gl.DepthBit);
         DrawAll(view.Scenery, Stage.Solid);
+        FrameSections.End("scenery");
         if (view.Decals.Count > 0)
             PaintDecals(surface);
+        FrameSections.End("decals");
         DrawAll(view.Figures, Stage.Solid);
+        FrameSections.End("figures");
         BeginBlending();
         DrawAll(view.Blended, Stage.Blended);
         EndBlending();
+        FrameSections.End("blended");
     }
 
     /// <summary>Tiling smooth noise: coarse in red, finer in green, blue and alpha.</summary>
@@ -150,6 +155,7 @@ internal sealed unsafe class ScenePainter
             map.CopyDepthFrom(staticShadows!);
         else
             Gl.Clear(Gl.DepthBit);
+        FrameSections.End("shadows: static");
         DrawAll(view.MovingCasters, Stage.Depth);
         Gl.Disable(Gl.DepthClamp);
         Gl.Disable(Gl.PolygonOffsetFill);
@@ -159,7 +165,11 @@ internal sealed unsafe class ScenePainter
     private void PaintDecals(GpuTexture surface)
     {
         var depth = Sized(ref sceneDepth, surface.Width, surface.Height, compares: false);
-        depth.CopyDepthFrom(surface);
+
+        // A decal reads the depth only under its own box, which seldom covers much of the picture.
+        if (DecalArea(surface.Width, surface.Height) is not { } area)
+            return;
+        depth.CopyDepthFrom(surface, area);
         depth.Bind(GpuProgram.DepthUnit);
         BeginBlending();
 
@@ -221,6 +231,33 @@ internal sealed unsafe class ScenePainter
         bool isMirrored = (item.Bones?[0] ?? item.Matrix).GetDeterminant() < 0;
         Gl.FrontFace(isMirrored ? Gl.Clockwise + 1 : Gl.Clockwise);
         mesh.Draw(item.Mesh is null ? item.FirstIndex : 0, item.Mesh?.Indices.Length ?? item.IndexCount);
+    }
+
+    /// <summary>The pixels that the decals' boxes cover on the picture, the whole of it if one reaches behind the eye; null if none shows.</summary>
+    private PixelArea? DecalArea(int width, int height)
+    {
+        Vector2 lowest = new(float.MaxValue), highest = new(float.MinValue);
+        foreach (ref var item in CollectionsMarshal.AsSpan(view.Decals))
+        {
+            if (HeightsOf(item) is not { } shape)
+                continue;
+            var toClip = shape * view.WorldToClip;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var point = Vector4.Transform(new Vector4((corner & 1) - 0.5f, (corner >> 1 & 1) - 0.5f, (corner >> 2 & 1) - 0.5f, 1), toClip);
+                if (point.W < 1e-3f)
+                    return new PixelArea(0, 0, width, height);
+                var place = new Vector2(point.X, point.Y) / point.W;
+                (lowest, highest) = (Vector2.Min(lowest, place), Vector2.Max(highest, place));
+            }
+        }
+
+        var size = new Vector2(width, height);
+        var from = Vector2.Clamp(Vector2.Truncate((lowest * 0.5f + new Vector2(0.5f)) * size) - Vector2.One, Vector2.Zero, size);
+        var to = Vector2.Clamp(Vector2.Truncate((highest * 0.5f + new Vector2(0.5f)) * size) + new Vector2(2), Vector2.Zero, size);
+        if (!(to.X > from.X && to.Y > from.Y))
+            return null;
+        return new PixelArea((int)from.X, (int)from.Y, (int)(to.X - from.X), (int)(to.Y - from.Y));
     }
 
     /// <summary>The part of a decal's box between the heights where it may find scenery, or null if there are none.</summary>

@@ -13,7 +13,8 @@ public interface IBenchmark : IJob
 
 /// <summary>Measures and prints for a benchmark.</summary>
 /// <param name="slack">How far over its limit a figure may go before the bench fails: machines differ, and are shared.</param>
-public sealed class Bench(WindowHost? window, float slack = 1)
+/// <param name="pictures">Where to save what the drawn scenes look like, if anywhere.</param>
+public sealed class Bench(WindowHost? window, float slack = 1, string? pictures = null)
 {
     public const float FrameTime = 1 / 60f;
 
@@ -57,6 +58,17 @@ public sealed class Bench(WindowHost? window, float slack = 1)
             Log.Error($"{name} is {value:0.###}, over {limit * slack:0.###}");
     }
 
+    /// <summary>Saves what the screen shows now, if pictures were asked for.</summary>
+    public void Picture(string name)
+    {
+        if (window is null || pictures is null)
+            return;
+        string path = Path.GetFullPath(Path.Combine(pictures, name + ".png"));
+        Directory.CreateDirectory(pictures);
+        Graphics.Capture().SavePng(path);
+        Console.WriteLine(path);
+    }
+
     /// <summary>One frame, drawn to the end if there is a window.</summary>
     public void Frame()
     {
@@ -73,13 +85,13 @@ public sealed class Bench(WindowHost? window, float slack = 1)
 
 public static class BenchCommand
 {
-    public static int Run(bool withWindow, string filter, float slack = 1)
+    public static int Run(bool withWindow, string filter, float slack = 1, string? pictures = null)
     {
         using var window = withWindow ? new WindowHost(1280, 720, visible: false) : null;
         return Jobs.RunAll<IBenchmark>(filter, benchmark =>
         {
             if (withWindow || !benchmark.NeedsWindow)
-                benchmark.Run(new Bench(window, slack));
+                benchmark.Run(new Bench(window, slack, pictures));
         });
     }
 }

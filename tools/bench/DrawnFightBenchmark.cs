@@ -9,7 +9,7 @@ namespace DizuzezoLegend.Tools;
 /// </summary>
 public sealed class DrawnFightBenchmark : IBenchmark
 {
-    private const int WarmFrames = 300, Frames = 300;
+    private const int WarmFrames = 300, Frames = 300, SectionFrames = 100;
 
     public string Name => "fight, drawn";
     public bool NeedsWindow => true;
@@ -25,6 +25,8 @@ public sealed class DrawnFightBenchmark : IBenchmark
             quality = Screen.QualityLevel;
             var melee = Melee.Stage(FightBenchmark.Enemies);
             (fightMs, fightCpu, calls, triangles) = Measure(bench, melee.Think);
+            bench.Picture("fight, drawn");
+            Sections(bench, melee.Think);
             melee.Clear();
         }
 
@@ -33,6 +35,7 @@ public sealed class DrawnFightBenchmark : IBenchmark
         Statics.Reset();
         BuildBareScene((int)Math.Round(calls), (int)Math.Round(triangles));
         var (bareMs, bareCpu, bareCalls, bareTriangles) = Measure(bench, () => { });
+        bench.Picture("bare loop");
 
         bench.Report("draw_calls", calls, 250);
         bench.Report("triangles", triangles, 90000);
@@ -45,6 +48,22 @@ public sealed class DrawnFightBenchmark : IBenchmark
         bench.Report("fight, drawn frame processor time", fightCpu, "ms");
         bench.Report("bare loop frame processor time", bareCpu, "ms");
         bench.Report("processor time ratio", fightCpu / bareCpu);
+    }
+
+    /// <summary>Where the time of a drawn frame goes, with the device made to finish each part before the next.</summary>
+    private static void Sections(Bench bench, Action think)
+    {
+        FrameSections.Clear();
+        FrameSections.IsOn = true;
+        for (int i = 0; i < SectionFrames; i++)
+        {
+            think();
+            bench.Frame();
+        }
+
+        FrameSections.IsOn = false;
+        foreach (var (section, milliseconds, calls, triangles) in FrameSections.Means)
+            bench.Report($"fight, drawn: {section}, {calls:0} calls of {triangles:0} triangles", milliseconds, "ms");
     }
 
     /// <summary>The mean time of a drawn frame, the processor time of all the process's threads in it, and its draw calls and triangles.</summary>
