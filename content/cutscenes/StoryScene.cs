@@ -45,6 +45,8 @@ public sealed partial class StoryScene
     private float heroFree;
     private int shotCount;
     private int heroLines;
+    private Actor? lastShotOn;
+    private float shoulder = 1;
     private readonly List<(float Time, EAudioClipId Sound)> cues = [];
     private Actor? lastSpeaker;
     private float time;
@@ -159,6 +161,7 @@ public sealed partial class StoryScene
 
     private void WideShot(float seconds, float side)
     {
+        lastShotOn = null;
         var (center, ahead, right) = Axis();
         var from = center + right * side * (5.5f + Reach() * 0.35f) - ahead * 3 + Vector3.UnitY * (2.6f + Reach() * 0.2f);
         Shot(seconds, from, center + Vector3.UnitY * 1.1f, fieldOfView: 45, slide: 0.9f * side);
@@ -303,11 +306,20 @@ public sealed partial class StoryScene
 
     private void ShotOn(Actor actor, float seconds)
     {
+        // A speaker who goes on talking keeps the view for a while; after that the camera cuts to the hero's other shoulder.
+        if (lastShotOn == actor && lastShot is { } held && time - held.Start + seconds < 8)
+        {
+            ShotHold(seconds);
+            return;
+        }
+        shoulder = lastShotOn == actor ? -shoulder : ((int)Id % 2 == 0 ? 1 : -1);
+        lastShotOn = actor;
+
         var (height, place) = (actor.Height, actor.Place);
         var toward = Flat(place - HeroPlace);
         if (toward.LengthSquared() < 0.01f)
             toward = Vector3.UnitZ;
-        var right = Vector3.Cross(Vector3.UnitY, toward);
+        var right = Vector3.Cross(Vector3.UnitY, toward) * shoulder;
 
         // Over the hero's shoulder, with the speaker off the middle and the hero low, under the lines.
         var head = place + Vector3.UnitY * height * 0.8f - right * (0.35f + height * 0.1f);
@@ -319,6 +331,7 @@ public sealed partial class StoryScene
 
     private void ShotOnHero(float seconds)
     {
+        lastShotOn = null;
         var face = lastSpeaker?.Place ?? cast.FirstOrDefault()?.Place ?? HeroPlace + new Vector3(0, 0, 4);
         var toward = Flat(face - HeroPlace);
         if (toward.LengthSquared() < 0.01f)
