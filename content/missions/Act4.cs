@@ -8,7 +8,7 @@ public sealed class Act4 : IContentModule
 {
     public void Register(ContentRegistry content)
     {
-        content.AddMission(ESceneId.Act4_WhiteEverywhere, new Level(LevelTheme.Snowfield, 1301, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act4_WhiteEverywhere, new Level(LevelTheme.Snowfield, 1301, Clearings: 7), m =>
         {
             m.Roam(YetiNormal, FrostSpiritsNormal);
             m.Clutter(1, IceBlock);
@@ -17,6 +17,8 @@ public sealed class Act4 : IContentModule
             m.Kill(2, "Yetis", YetiNormal);
             m.Reach(3, "Cairn");
             m.Kill(4, "Spirits", FrostSpiritsNormal);
+            m.Defend(5, "Snowstorm", YetiNormal, FrostSpiritsNormal, YetiNormal);
+            m.Use(ProgressInteractablePileOfSnow, m.In(6, 0.4f), "Trail", m.QuestItem());
         });
 
         content.AddMission(ESceneId.Act4_PurpleEverywhere, new Level(LevelTheme.Blight, 1302), m =>
@@ -30,17 +32,20 @@ public sealed class Act4 : IContentModule
             m.Boss(5, "Alpha", AlphaYetiNormal);
         });
 
-        content.AddMission(ESceneId.Act4_DenOfWhiteWalkers, new Level(LevelTheme.IceCave, 1303, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act4_DenOfWhiteWalkers, new Level(LevelTheme.IceCave, 1303, Clearings: 7), m =>
         {
             m.Roam(FrostSpiritsNormal, YetiFrostSpiritNormal);
             m.Clutter(1, IceBlock, 4);
             m.Ambush(1, FrostSpiritsNormal);
             m.Kill(2, "Walkers", YetiFrostSpiritNormal);
             m.Defend(3, "Den", FrostSpiritsNormal, YetiNormal);
-            m.Boss(4, "Spirit", SpiritOfIceNormal);
+            m.Breach(DestroyableIceWall, afterClearing: 3, "Ice");
+            m.Kill(4, "Mission.Objective.Clear", YetiFrostSpiritNormal, FrostSpiritsNormal);
+            m.Use(ProgressInteractablePileOfSnow, m.In(5, right: 0.55f), "Bones", m.QuestItem());
+            m.Boss(6, "Spirit", SpiritOfIceNormal);
         });
 
-        content.AddMission(ESceneId.Act4_FurryAndFurious, new Level(LevelTheme.Snowfield, 1304), m =>
+        content.AddMission(ESceneId.Act4_FurryAndFurious, new Level(LevelTheme.Snowfield, 1304, Clearings: 8), m =>
         {
             m.Roam(TundraBearNormal, MammothNormal);
             m.Clutter(0, IceBlock);
@@ -49,10 +54,12 @@ public sealed class Act4 : IContentModule
             m.Patrol(2, 3, MammothNormal);
             m.Reach(3, "Hollow");
             m.Kill(4, "Herd", MammothNormal);
-            m.Boss(5, "Beast", TheMonstrousBeastNormal);
+            m.Defend(5, "Stampede", MammothNormal, TundraBearNormal, YetiNormal);
+            m.Guard(6, TundraBearNormal);
+            m.Boss(7, "Beast", TheMonstrousBeastNormal);
         });
 
-        content.AddMission(ESceneId.Act4_DejaVu, new Level(LevelTheme.Outpost, 1305, Clearings: 5) { PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act4_DejaVu, new Level(LevelTheme.Outpost, 1305, Clearings: 7) { PassLength = 16 }, m =>
         {
             m.Roam(NorthernEmpireTotalMixNormal, NorthernEmpireMixNormal);
             m.Clutter(0, Barrel, 4);
@@ -60,10 +67,14 @@ public sealed class Act4 : IContentModule
             m.Use(ProgressInteractableNeFlag, m.In(2, 0.2f, 0.5f), "Flag");
             m.Kill(2, "Mission.Objective.Clear", NorthernEmpireTotalMixNormal, NorthernEmpireMixNormal);
             m.Defend(3, "Outpost", NorthernEmpireMixNormal, NorthernEmpireVeteranNormal);
-            m.Reach(4, "Gate");
+            m.Breach(DestroyableDoor, afterClearing: 3, "Door");
+            m.Kill(4, "Barracks", NorthernEmpireTotalMixNormal, NorthernEmpireVeteranNormal);
+            m.Guard(5, NorthernEmpireArchersNormal);
+            m.Use(PullableLever, m.In(5, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 5));
+            m.Reach(6, "Gate");
         });
 
-        content.AddMission(ESceneId.Act4_OwynsPayback, new Level(LevelTheme.Snowfield, 1306), m =>
+        content.AddMission(ESceneId.Act4_OwynsPayback, new Level(LevelTheme.Snowfield, 1306, Clearings: 7), m =>
         {
             m.Roam(WyvernNormal, PossessedYetiNormal);
             m.Clutter(1, IceBlock, 4);
@@ -71,7 +82,9 @@ public sealed class Act4 : IContentModule
             m.Reach(2, "Ruins");
             m.Kill(3, "Possessed", PossessedYetiNormal);
             m.Breach(DestroyableIceWall, afterClearing: 3, "Ice");
-            m.Boss(5, "Osmat", OsmatTheAngryOneNormal);
+            m.Kill(4, "Mission.Objective.Clear", WyvernNormal, PossessedYetiNormal);
+            m.Defend(5, "Payback", WyvernNormal, PossessedYetiNormal, IcespitsNormal);
+            m.Boss(6, "Osmat", OsmatTheAngryOneNormal);
         });
 
         content.AddMission(ESceneId.Act4_HomeOfOldGods, new Level(LevelTheme.Shrine, 1307), m =>
@@ -87,17 +100,18 @@ public sealed class Act4 : IContentModule
             m.Boss(5, "Father", DragonAllFatherNormal);
         });
 
-        content.AddMission(ESceneId.Act4_EarningTheBlessing, new Level(LevelTheme.Shrine, 1308, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act4_EarningTheBlessing, new Level(LevelTheme.Shrine, 1308, Clearings: 6), m =>
         {
             m.Clutter(1, Vase, 4);
             m.Boss(1, "Speed", ChampionOfSpeedNormal);
             m.Boss(2, "Power", ChampionOfPowerNormal);
             m.Boss(3, "Strength", ChampionOfStrengthNormal);
             m.Boss(4, "Elements", ChampionOfElementsNormal);
-            m.Use(WoodenChest, m.In(4, 0.6f), "Blessing", m.QuestItem());
+            m.Defend(5, "Trial", DruidsNormal, FrostSpiritsNormal, DruidsNormal);
+            m.Use(WoodenChest, m.In(5, 0.6f), "Blessing", m.QuestItem());
         });
 
-        content.AddMission(ESceneId.Act4_GainingFoothold, new Level(LevelTheme.Snowfield, 1309, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act4_GainingFoothold, new Level(LevelTheme.Snowfield, 1309, Clearings: 6), m =>
         {
             m.Roam(IceDiggerNormal, YetiNormal);
             m.Clutter(0, IceBlock);
@@ -105,17 +119,19 @@ public sealed class Act4 : IContentModule
             m.Use(FurRoll, m.In(2, right: 0.6f), "Camp");
             m.Defend(3, "Foothold", YetiNormal, IceDiggerNormal);
             m.Kill(4, "Yetis", YetiFrostSpiritNormal);
+            m.Defend(5, "Night", IceDiggerNormal, YetiFrostSpiritNormal, YetiNormal);
         });
 
-        content.AddMission(ESceneId.Act4_WeMustHold, new Level(LevelTheme.Outpost, 1310, Clearings: 4), m =>
+        content.AddMission(ESceneId.Act4_WeMustHold, new Level(LevelTheme.Outpost, 1310, Clearings: 5), m =>
         {
             m.Clutter(1, Barrel, 4);
             m.Reach(1, "Wall");
             m.Defend(2, "Hold", YetiNormal, WyvernNormal);
-            m.Defend(3, "Keep", PossessedYetiNormal, IcespitsNormal);
+            m.Use(PullableLever, m.In(3, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 3));
+            m.Defend(4, "Keep", PossessedYetiNormal, IcespitsNormal);
         });
 
-        content.AddMission(ESceneId.Act4_MagicOfTheNature, new Level(LevelTheme.Autumn, 1311), m =>
+        content.AddMission(ESceneId.Act4_MagicOfTheNature, new Level(LevelTheme.Autumn, 1311, Clearings: 7), m =>
         {
             m.Roam(DruidsNormal, TundraBearNormal);
             m.Clutter(1, Mushroom, 4);
@@ -123,10 +139,11 @@ public sealed class Act4 : IContentModule
             m.Kill(1, "Druids", DruidsNormal);
             m.Use(ProgressInteractablePileOfLeaves, m.In(2, right: 0.55f), "Seed", m.QuestItem());
             m.Patrol(3, 4, TundraBearNormal);
-            m.Boss(5, "Lily", LilyTheBlossomOfNorthNormal);
+            m.Defend(5, "Bloom", DruidsNormal, FrostSpiritsNormal);
+            m.Boss(6, "Lily", LilyTheBlossomOfNorthNormal);
         });
 
-        content.AddMission(ESceneId.Act4_GuidedByNature, new Level(LevelTheme.Autumn, 1312, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act4_GuidedByNature, new Level(LevelTheme.Autumn, 1312, Clearings: 7), m =>
         {
             m.Roam(DruidsNormal, TundraBearNormal);
             m.Clutter(2, Mushroom);
@@ -135,9 +152,12 @@ public sealed class Act4 : IContentModule
             m.Ambush(2, DruidsNormal);
             m.Reach(3, "Oak");
             m.Kill(4, "Bears", TundraBearNormal);
+            m.Guard(5, DruidsNormal);
+            m.Use(ProgressInteractablePileOfLeaves, m.In(5, right: 0.55f), "Roots", m.QuestItem());
+            m.Defend(6, "Grove", DruidsNormal, TundraBearNormal, DruidsNormal);
         });
 
-        content.AddMission(ESceneId.Act4_PainfulProgress, new Level(LevelTheme.IceCave, 1313), m =>
+        content.AddMission(ESceneId.Act4_PainfulProgress, new Level(LevelTheme.IceCave, 1313, Clearings: 7), m =>
         {
             m.Roam(IceDiggerNormal, IcespitsNormal);
             m.Clutter(0, IceBlock, 4);
@@ -146,20 +166,23 @@ public sealed class Act4 : IContentModule
             m.Guard(2, IcespitsNormal);
             m.Use(PullableLever, m.In(3, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 3));
             m.Kill(4, "Spirits", FrostSpiritsNormal);
-            m.Boss(5, "Icectopus", IcectopusNormal);
+            m.Defend(5, "Cave", IceDiggerNormal, FrostSpiritsNormal);
+            m.Boss(6, "Icectopus", IcectopusNormal);
         });
 
-        content.AddMission(ESceneId.Act4_ThereLiesPower, new Level(LevelTheme.Shrine, 1314, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act4_ThereLiesPower, new Level(LevelTheme.Shrine, 1314, Clearings: 7), m =>
         {
             m.Roam(PossessedYetiNormal);
             m.Clutter(1, Vase, 4);
             m.MagicChest(m.In(2, right: 0.75f));
             m.Kill(1, "Guards", PossessedYetiNormal);
             m.Use(Sarcophagus, m.In(2, right: -0.55f), "Relic", m.QuestItem());
-            m.Boss(4, "Mother", DragonAllMotherNormal);
+            m.Kill(3, "Mission.Objective.Clear", PossessedYetiNormal, FrostSpiritsNormal);
+            m.Defend(5, "Shrine", PossessedYetiNormal, DruidsNormal, FrostSpiritsNormal);
+            m.Boss(6, "Mother", DragonAllMotherNormal);
         });
 
-        content.AddMission(ESceneId.Act4_BreakingTheCharm, new Level(LevelTheme.Shrine, 1315), m =>
+        content.AddMission(ESceneId.Act4_BreakingTheCharm, new Level(LevelTheme.Shrine, 1315, Clearings: 7), m =>
         {
             m.Roam(DruidsNormal, FrostSpiritsNormal);
             m.Clutter(0, TwistedCrystal, 4);
@@ -167,10 +190,11 @@ public sealed class Act4 : IContentModule
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "First");
             m.Defend(3, "Charm", DruidsNormal, FrostSpiritsNormal);
             m.Use(Sarcophagus, m.In(4, right: -0.55f), "Second");
-            m.Boss(5, "Dominica", DreadfulDruidDominicaNormal);
+            m.Kill(5, "Mission.Objective.Clear", DruidsNormal, YetiFrostSpiritNormal);
+            m.Boss(6, "Dominica", DreadfulDruidDominicaNormal);
         });
 
-        content.AddMission(ESceneId.Act4_ClaustrophobiaAndFangs, new Level(LevelTheme.Mine, 1316), m =>
+        content.AddMission(ESceneId.Act4_ClaustrophobiaAndFangs, new Level(LevelTheme.Mine, 1316, Clearings: 7), m =>
         {
             m.Roam(WyvernNormal, IceDiggerNormal);
             m.Clutter(1, Barrel, 4);
@@ -179,17 +203,23 @@ public sealed class Act4 : IContentModule
             m.Breach(DestroyableStoneBlockWall, afterClearing: 1, "Rocks");
             m.Guard(2, IceDiggerNormal);
             m.Reach(3, "Shaft");
-            m.Boss(5, "Hydra", HydraNormal);
+            m.Defend(4, "Tunnel", WyvernNormal, IceDiggerNormal, WyvernNormal);
+            m.Kill(5, "Mission.Objective.Clear", IceDiggerNormal, IcespitsNormal);
+            m.Boss(6, "Hydra", HydraNormal);
         });
 
-        content.AddMission(ESceneId.Act4_ApproachingHerFortress, new Level(LevelTheme.Snowfield, 1317, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act4_ApproachingHerFortress, new Level(LevelTheme.Snowfield, 1317, Clearings: 7), m =>
         {
             m.Roam(IcespitsNormal, MammothNormal);
             m.Clutter(2, IceBlock);
             m.Reach(1, "Road");
             m.Kill(2, "Spits", IcespitsNormal);
             m.Patrol(2, 3, MammothNormal);
-            m.Boss(4, "Orthra", OrthraThePossessedQaidNormal);
+            m.Kill(3, "Outriders", PossessedYetiNormal, WyvernNormal);
+            m.Defend(4, "Walls", YetiNormal, IcespitsNormal, PossessedYetiNormal);
+            m.Guard(5, WyvernNormal);
+            m.Breach(DestroyableIceWall, afterClearing: 5, "Ice");
+            m.Boss(6, "Orthra", OrthraThePossessedQaidNormal);
         });
 
         content.AddMission(ESceneId.Act4_UnexpectedHavoc, new Level(LevelTheme.Fortress, 1318), m =>
@@ -204,26 +234,31 @@ public sealed class Act4 : IContentModule
             m.Boss(5, "Rotter", TheHairyRotterNormal);
         });
 
-        content.AddMission(ESceneId.Act4_WhereAreYouCaptain, new Level(LevelTheme.Fortress, 1319, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act4_WhereAreYouCaptain, new Level(LevelTheme.Fortress, 1319, Clearings: 7), m =>
         {
             m.Roam(PossessedYetiNormal, DruidsNormal);
             m.Clutter(1, Barrel, 4);
             m.Kill(1, "Guards", PossessedYetiNormal);
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "Cell");
             m.Kill(3, "Jailers", DruidsNormal);
-            m.Use(WoodenChest, m.In(4, 0.5f), "Captain", m.QuestItem());
+            m.Breach(DestroyableDoor, afterClearing: 3, "Door");
+            m.Defend(4, "Alarm", DruidsNormal, WyvernNormal);
+            m.Kill(5, "Mission.Objective.Clear", DruidsNormal);
+            m.Use(WoodenChest, m.In(6, 0.5f), "Captain", m.QuestItem());
         });
 
-        content.AddMission(ESceneId.Act4_TotalDefense, new Level(LevelTheme.Fortress, 1320, Clearings: 4), m =>
+        content.AddMission(ESceneId.Act4_TotalDefense, new Level(LevelTheme.Fortress, 1320, Clearings: 6), m =>
         {
             m.Roam(YetiNormal, PossessedYetiNormal);
             m.Clutter(0, Barrel, 4);
             m.Kill(1, "Vanguard", YetiNormal);
             m.Defend(2, "Walls", PossessedYetiNormal, FrostSpiritsNormal);
-            m.Defend(3, "Gate", WyvernNormal, YetiFrostSpiritNormal);
+            m.Use(PullableLever, m.In(3, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 3));
+            m.Kill(4, "Breach", YetiNormal, WyvernNormal);
+            m.Defend(5, "Gate", WyvernNormal, YetiFrostSpiritNormal);
         });
 
-        content.AddMission(ESceneId.Act4_HurryOrDie, new Level(LevelTheme.Fortress, 1321, Clearings: 5) { PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act4_HurryOrDie, new Level(LevelTheme.Fortress, 1321, Clearings: 7) { PassLength = 16 }, m =>
         {
             m.Clutter(2, Barrel);
             m.Reach(1, "Stairs");
@@ -231,7 +266,10 @@ public sealed class Act4 : IContentModule
             m.Use(PullableLever, m.In(2, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 2));
             m.Reach(3, "Tower");
             m.Kill(3, "Mission.Objective.Clear", PossessedYetiNormal, FrostSpiritsNormal);
-            m.Boss(4, "Hydra", IceHydraNormal);
+            m.Breach(DestroyableDoor, afterClearing: 3, "Door");
+            m.Defend(4, "Landing", YetiNormal, FrostSpiritsNormal, PossessedYetiNormal);
+            m.Kill(5, "Mission.Objective.Clear", WyvernNormal, IcespitsNormal);
+            m.Boss(6, "Hydra", IceHydraNormal);
         });
 
         content.AddMission(ESceneId.Act4_OwynDragonessOfPurity, new Level(LevelTheme.Fortress, 1322, Clearings: 3) { LastRadius = 14 }, m =>
