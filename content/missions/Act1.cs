@@ -106,7 +106,7 @@ public sealed class Act1 : IContentModule
             m.Boss(6, "Oleg", CaptainOlegNormal, NorthernEmpireSoldiersWeakStartingNormal);
         });
 
-        content.AddMission(ESceneId.Act1_FinalRequest, new Level(LevelTheme.DarkGrove, 1011, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act1_FinalRequest, new Level(LevelTheme.DarkGrove, 1011, Clearings: 8), m =>
         {
             m.Roam(GhostsNormal, GhostsWeakStartingNormal);
             m.Clutter(2, Mushroom);
@@ -117,8 +117,8 @@ public sealed class Act1 : IContentModule
             m.Defend(3, "Ritual", GhostsWeakStartingNormal, EvilHagsCovenantNormal, GhostsNormal);
             m.Kill(4, "Mourners", ZombiesNormal, GhostsWeakStartingNormal);
             m.Reach(5, "Grave");
-            m.Guard(6, GhostsNormal);
-            m.Use(ProgressInteractablePileOfLeaves, m.In(6, 0.4f), "Offering", m.QuestItem());
+            m.Kill(6, "Mission.Objective.Clear", GhostsNormal, EvilHagsCovenantNormal);
+            m.Use(ProgressInteractablePileOfLeaves, m.In(7, 0.4f), "Offering", m.QuestItem());
         });
 
         content.AddMission(ESceneId.Act1_HerTrueIntentions, new Level(LevelTheme.DarkGrove, 1012, Clearings: 7), m =>
@@ -149,7 +149,7 @@ public sealed class Act1 : IContentModule
             m.Boss(6, "Sasha", UndeadGeneralSashaNormal, SkeletonsWeakStartingNormal);
         });
 
-        content.AddMission(ESceneId.Act1_FinalWarning, new Level(LevelTheme.Forest, 1014, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act1_FinalWarning, new Level(LevelTheme.Forest, 1014, Clearings: 8), m =>
         {
             m.Roam(NorthernEmpireArchersNormal, GoblinsNormal);
             m.Clutter(2, Barrel, 4);
@@ -160,7 +160,8 @@ public sealed class Act1 : IContentModule
             m.Reach(4, "Totems");
             m.Breach(DestroyableWoodBlock, afterClearing: 4, "Stakes");
             m.Defend(5, "Drums", GoblinsNormal, GoblinRiderNormal, GoblinsAndWolfNormal);
-            m.Boss(6, "Leer", WarchiefLeerNormal, GoblinsWeakStartingNormal);
+            m.Kill(6, "Mission.Objective.Clear", GoblinRiderNormal, GoblinsWithShamanNormal);
+            m.Boss(7, "Leer", WarchiefLeerNormal, GoblinsWeakStartingNormal);
             m.StoryEnds(ECutsceneId.CS_Minor_FinalWarning_OraclesPraise);
         });
 
