@@ -9,7 +9,7 @@ public sealed class Act2 : IContentModule
 {
     public void Register(ContentRegistry content)
     {
-        content.AddMission(ESceneId.Act2_ThirstAndDespair, new Level(LevelTheme.Dunes, 1101, Clearings: 7) { PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act2_ThirstAndDespair, new Level(LevelTheme.Dunes, 1101, Clearings: 8) { PassLength = 16 }, m =>
         {
             m.StoryOpens(ECutsceneId.CS_ThirstAndDespair_CatchingUpWithEmpire);
             m.Roam(SnakeSwarmsNormal, ScarabeusNormal);
@@ -23,7 +23,8 @@ public sealed class Act2 : IContentModule
             m.Ambush(4, SnakeSwarmsNormal);
             m.Reach(4, "Well");
             m.Defend(5, "Swarm", SnakeSwarmsNormal, ScarabeusNormal, SnakeSwarmsNormal);
-            m.Use(Food, m.In(6, 0.3f), "Water", m.QuestItem());
+            m.Kill(6, "Mission.Objective.Clear", ScarabeusNormal, SnakeSwarmsNormal);
+            m.Use(Food, m.In(7, 0.3f), "Water", m.QuestItem());
         });
 
         content.AddMission(ESceneId.Act2_FollowersOfIoffea, new Level(LevelTheme.Canyon, 1102, Clearings: 8), m =>
@@ -56,7 +57,7 @@ public sealed class Act2 : IContentModule
             m.Boss(6, "Piotr", PiotrTheEliteSoldierNormal);
         });
 
-        content.AddMission(ESceneId.Act2_BuriedSecrets, new Level(LevelTheme.Temple, 1104, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act2_BuriedSecrets, new Level(LevelTheme.Temple, 1104, Clearings: 8), m =>
         {
             m.StoryOpens(ECutsceneId.CS_TombOfTheMagus_0DaysSinceLastMagicalAccident);
             m.Roam(ScarabeusNormal, SnakeSwarmsNormal);
@@ -72,7 +73,8 @@ public sealed class Act2 : IContentModule
             m.Use(PullableLever, m.In(4, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 4, out var opened), m.Disarm(idols));
             m.Watch(opened.Transform, opened, "Lever");
             m.Defend(5, "Sleepers", MummyNormal, ScarabeusNormal, SnakeSwarmsNormal);
-            m.Boss(6, "Guardian", TheUndeadGuardianNormal);
+            m.Kill(6, "Mission.Objective.Clear", MummyNormal, ScarabeusNormal);
+            m.Boss(7, "Guardian", TheUndeadGuardianNormal);
         });
 
         content.AddMission(ESceneId.Act2_VenomousTrip, new Level(LevelTheme.Canyon, 1105, Clearings: 8), m =>
@@ -91,7 +93,7 @@ public sealed class Act2 : IContentModule
             m.StoryEnds(ECutsceneId.CS_Miniboss_SpiderEmpressNarrowEscape);
         });
 
-        content.AddMission(ESceneId.Act2_ShadowOfTheDoubt, new Level(LevelTheme.Oasis, 1106, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act2_ShadowOfTheDoubt, new Level(LevelTheme.Oasis, 1106, Clearings: 8), m =>
         {
             m.StoryOpens(ECutsceneId.CS_TombOfTheShadow_Doubt);
             m.Roam(HarpyNormal, LionNormal);
@@ -103,8 +105,8 @@ public sealed class Act2 : IContentModule
             m.Kill(4, "Pride", LionNormal, LionNormal);
             m.Clutter(5, Vase, 4);
             m.Use(Sarcophagus, m.In(5, right: 0.55f), "Shadow", m.QuestItem());
-            m.Guard(6, HarpyNormal);
-            m.Reach(6, "Palms");
+            m.Defend(6, "Dusk", HarpyNormal, LionNormal, HarpyNormal);
+            m.Reach(7, "Palms");
         });
 
         content.AddMission(ESceneId.Act2_BurntByTheSun, new Level(LevelTheme.Dunes, 1107, Clearings: 7), m =>
@@ -123,7 +125,7 @@ public sealed class Act2 : IContentModule
             m.Boss(6, "Flamestria", FlamestriaTheSisterOfFireNormal);
         });
 
-        content.AddMission(ESceneId.Act2_HerNameWasIluene, new Level(LevelTheme.Temple, 1108, Clearings: 7) { PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act2_HerNameWasIluene, new Level(LevelTheme.Temple, 1108, Clearings: 8) { PassLength = 16 }, m =>
         {
             m.Roam(MummyNormal, SkeletalJavelinThrowerNormal);
             m.Clutter(1, Vase, 4);
@@ -131,10 +133,12 @@ public sealed class Act2 : IContentModule
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "Tomb", m.QuestItem());
             m.Kill(3, "Javelins", SkeletalJavelinThrowerNormal, MummyNormal);
             m.Kill(4, "Mission.Objective.Clear", MummyNormal, SkeletalJavelinThrowerNormal);
-            m.Guard(5, MummyNormal);
-            m.Use(PullableLever, m.In(5, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 5));
-            m.Defend(6, "Wake", MummyNormal, SkeletalJavelinThrowerNormal, SnakeSwarmsNormal);
-            m.Use(WoodenChest, m.In(6, 0.5f), "Diary", m.QuestItem());
+            m.Breach(DestroyableFallenPillar, afterClearing: 4, "Pillar");
+            m.Kill(5, "Mission.Objective.Clear", SkeletalJavelinThrowerNormal, SnakeSwarmsNormal);
+            m.Guard(6, MummyNormal);
+            m.Use(PullableLever, m.In(6, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 6));
+            m.Defend(7, "Wake", MummyNormal, SkeletalJavelinThrowerNormal, SnakeSwarmsNormal);
+            m.Use(WoodenChest, m.In(7, 0.5f), "Diary", m.QuestItem());
         });
 
         content.AddMission(ESceneId.Act2_InTheMiddleOfTheYellowSea, new Level(LevelTheme.Dunes, 1109, Clearings: 8), m =>
@@ -194,7 +198,7 @@ public sealed class Act2 : IContentModule
             m.Boss(7, "Beast", TheOasisBeastNormal);
         });
 
-        content.AddMission(ESceneId.Act2_NorthernEmpireStrikesBack, new Level(LevelTheme.Canyon, 1113, Clearings: 7) { PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act2_NorthernEmpireStrikesBack, new Level(LevelTheme.Canyon, 1113, Clearings: 8) { PassLength = 16 }, m =>
         {
             m.Roam(NorthernEmpireSoldiersNormal, NorthernEmpireMageNormal);
             m.Clutter(2, TermiteMound, 4);
@@ -205,7 +209,9 @@ public sealed class Act2 : IContentModule
             m.Breach(DestroyableWoodBlock, afterClearing: 3, "Barricade");
             m.Defend(4, "Hold", NorthernEmpireSoldiersNormal, NorthernEmpireArchersNormal, NorthernEmpireMageNormal, NorthernEmpireVeteranNormal);
             m.Kill(5, "Guard", NorthernEmpireVeteranNormal, NorthernEmpireMixNormal);
-            m.Boss(6, "Hector", HectorTheMasterOfOppositesNormal);
+            m.Guard(6, NorthernEmpireMageNormal);
+            m.Use(ProgressInteractableNeFlag, m.In(6, 0.2f, 0.5f), "Flag");
+            m.Boss(7, "Hector", HectorTheMasterOfOppositesNormal);
         });
 
         content.AddMission(ESceneId.Act2_CorruptedMarvel, new Level(LevelTheme.Temple, 1114, Clearings: 7), m =>
@@ -303,14 +309,16 @@ public sealed class Act2 : IContentModule
             m.StoryEnds(ECutsceneId.CS_Miniboss_SandGod_GodOrNoGod);
         });
 
-        content.AddMission(ESceneId.Act2_ThroughSandToDoom, new Level(LevelTheme.Dunes, 1120, Clearings: 3) { LastRadius = 14, Arena = new SandBossArena() }, m =>
+        content.AddMission(ESceneId.Act2_ThroughSandToDoom, new Level(LevelTheme.Dunes, 1120, Clearings: 5) { LastRadius = 14, Arena = new SandBossArena() }, m =>
         {
             m.StoryOpens(ECutsceneId.CS_RitualMustBeStopped_ReconnectionOfTheWorlds);
             m.Clutter(0, Tusk, 4);
             m.Kill(1, "Sand", SandmanNormal);
+            m.Defend(2, "Dunes", SandmanNormal, ScarabeusNormal, SnakeSwarmsNormal);
+            m.Kill(3, "Mission.Objective.Clear", SandRiderNormal, MummyNormal);
 
             // The boss keeps to the dais in the middle of its court, and the floor round it falls away.
-            var throne = m.Band(m.In(2), TwistedSandBossNormal);
+            var throne = m.Band(m.In(m.LastClearing), TwistedSandBossNormal);
             (throne.maxPatrolArea, throne.maxChaseArea) = (1, 28);
             m.Kill("Twisted", m.Spawn(throne));
 

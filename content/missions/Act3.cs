@@ -104,7 +104,7 @@ public sealed class Act3 : IContentModule
             m.Boss(6, "Dragon", IceDragonNormal);
         });
 
-        content.AddMission(ESceneId.Act3_SearchingForStorm, new Level(LevelTheme.StormRealm, 1208, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act3_SearchingForStorm, new Level(LevelTheme.StormRealm, 1208, Clearings: 8), m =>
         {
             m.Roam(BlackMageNormal, SpectersNormal);
             m.Clutter(0, TwistedCrystal);
@@ -114,10 +114,11 @@ public sealed class Act3 : IContentModule
             m.Use(Sarcophagus, m.In(3, right: 0.55f), "Rod", m.QuestItem());
             m.Patrol(4, 5, SpectersNormal);
             m.Defend(5, "Lightning", BlackMageNormal, SpectersNormal, BlackcapsNormal);
-            m.Reach(6, "Peak");
+            m.Kill(6, "Mission.Objective.Clear", BlackMageNormal, SpectersNormal);
+            m.Reach(7, "Peak");
         });
 
-        content.AddMission(ESceneId.Act3_SummoningTheStorm, new Level(LevelTheme.StormRealm, 1209, Clearings: 6) { PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act3_SummoningTheStorm, new Level(LevelTheme.StormRealm, 1209, Clearings: 7) { PassLength = 16 }, m =>
         {
             m.Roam(BlackcapsWithShamanNormal, BlackMageNormal);
             m.Clutter(1, TwistedCrystal, 4);
@@ -126,7 +127,8 @@ public sealed class Act3 : IContentModule
             m.Kill(2, "Mission.Objective.Clear", BlackcapsWithShamanNormal, BlackMageNormal);
             m.Defend(3, "Storm", BlackMageNormal, SpectersNormal);
             m.Kill(4, "Mission.Objective.Clear", BlackMageNormal, BlackcapsWithShamanNormal);
-            m.Use(Sarcophagus, m.In(5, 0.4f), "Call");
+            m.Defend(5, "Thunder", BlackMageNormal, SpectersNormal, BlackcapsWithShamanNormal);
+            m.Use(Sarcophagus, m.In(6, 0.4f), "Call");
         });
 
         content.AddMission(ESceneId.Act3_HeartOfLightning, new Level(LevelTheme.StormRealm, 1210, Clearings: 4) { LastRadius = 13, PassLength = 16 }, m =>
@@ -138,7 +140,7 @@ public sealed class Act3 : IContentModule
             m.Boss(3, "Dragon", TempestDragonNormal);
         });
 
-        content.AddMission(ESceneId.Act3_RebirthOfTheCruelKing, new Level(LevelTheme.VoidRealm, 1211), m =>
+        content.AddMission(ESceneId.Act3_RebirthOfTheCruelKing, new Level(LevelTheme.VoidRealm, 1211, Clearings: 7), m =>
         {
             m.StoryOpens(ECutsceneId.CS_UnexpectedReality_RebirthOfTheCruelKing);
             m.Roam(BonequakesNormal, SpectersNormal);
@@ -149,7 +151,8 @@ public sealed class Act3 : IContentModule
             m.Guard(2, SpectersNormal);
             m.Use(Sarcophagus, m.In(3, right: 0.55f), "Crown", m.QuestItem());
             m.Defend(4, "Rebirth", SpectersNormal, BonequakesNormal);
-            m.Boss(5, "Kazimir", KazimirTheLostSoulNormal);
+            m.Kill(5, "Mission.Objective.Clear", BonequakesNormal, SpectersNormal);
+            m.Boss(6, "Kazimir", KazimirTheLostSoulNormal);
         });
 
         content.AddMission(ESceneId.Act3_LookingForAnswers, new Level(LevelTheme.Temple, 1212, Clearings: 7), m =>
@@ -219,7 +222,7 @@ public sealed class Act3 : IContentModule
             m.Boss(4, "Star", CryoathorTheNorthernStarNormal);
         });
 
-        content.AddMission(ESceneId.Act3_LostInQuag, new Level(LevelTheme.PoisonRealm, 1217, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act3_LostInQuag, new Level(LevelTheme.PoisonRealm, 1217, Clearings: 8), m =>
         {
             m.Roam(TrispitsNormal, MandiblastsNormal);
             m.Clutter(1, Bog, 4);
@@ -229,7 +232,9 @@ public sealed class Act3 : IContentModule
             m.Use(ProgressInteractablePileOfLeaves, m.In(3, right: 0.55f), "Way", m.QuestItem());
             m.Defend(4, "Quag", MandiblastsNormal, DarkbarksNormal);
             m.Kill(5, "Mission.Objective.Clear", TrispitsNormal, DarkbarksNormal);
-            m.Reach(6, "Firm");
+            m.Ambush(6, TrispitsNormal, MandiblastsNormal);
+            m.Reach(6, "Hollow");
+            m.Reach(7, "Firm");
         });
 
         content.AddMission(ESceneId.Act3_EasternStarDaurgobiach, new Level(LevelTheme.PoisonRealm, 1218, Clearings: 4) { LastRadius = 13 }, m =>
