@@ -246,6 +246,39 @@ public partial class StoryTests : GameTest
         Assert.True(Vector3.Distance(hero.Position, start) > 2, "The hero does not walk");
     }
 
+    /// <summary>The raid's opening: the girl who warns the hero runs in from the side and away again, the hero turns after her, and the views travel.</summary>
+    [Fact]
+    public void TheCastAndTheCamerasMoveThroughAScene()
+    {
+        const ECutsceneId Raid = ECutsceneId.CS_DizazovuvEntrance_DarknessOfTheEmpire;
+        EnterStage([Raid]);
+        var scene = SceneOf(Raid);
+        var nea = scene.Transform.Find($"{CCharacterModel.ECharacterModel.DizazovuvCitizen} mark")!;
+        var (start, local) = (nea.Position, nea.LocalPosition);
+        Play(Raid);
+        var views = scene.SceneObject.GetAllInChildren<VirtualCamera>().ToList();
+        var seen = new List<Vector3>();
+        bool cameraTravels = false;
+        Vector3[]? last = null;
+        Game.RunUntil(() =>
+        {
+            if (!scene.SceneObject.ActiveInHierarchy)
+                return !Cutscenes.IsPlayingCutscene();
+            seen.Add(nea.LocalPosition);
+            var eyes = views.Select(view => view.Transform.LocalPosition).ToArray();
+            cameraTravels |= last is { } before && eyes.Zip(before).Any(pair => Vector3.Distance(pair.First, pair.Second) is > 1e-4f and < 0.2f);
+            last = eyes;
+            return !Cutscenes.IsPlayingCutscene();
+        }, scene.asset.Duration + 12);
+
+        // She comes to the hero's side, stops there for her lines, and is gone by the end.
+        Assert.Contains(seen, place => Vector3.Distance(place, new Vector3(-1.3f, 0, 2.4f)) < 0.1f);
+        Assert.True(Vector3.Distance(seen[^1], local) > 4, $"Nea ends at {seen[^1]}, from {local}");
+        Assert.True(cameraTravels, "No camera travels during its shot");
+        Assert.Equal(start, nea.Position); // back on her mark for the next time the scene plays
+        AssertTheMissionGoesOn(Raid);
+    }
+
     [GeneratedRegex("<[^>]*>")]
     private static partial Regex MarkupPattern();
 }
