@@ -94,6 +94,7 @@ public class CMgTutorialOracle : Component
     private Vector2 originalAnchorPosition;
     private Vector3 offset;
     private Routine? showing;
+    private readonly List<Rect> kept = new(4);
 
     public void Init()
     {
@@ -137,15 +138,55 @@ public class CMgTutorialOracle : Component
         var room = new Rect(Vector2.Zero, Screen.Size).Expanded(-margin);
         var box = position.ScreenRect;
         var wanted = Vector2.Min(Vector2.Max(box.Min, room.Min), room.Max - box.Size);
+        var kept = this.kept;
+        kept.Clear();
         if (arrowRectTransform.Get<CMgTutorialArrow>()?.Target is { } target)
         {
             Rect a = target.ScreenRect, b = arrowRectTransform.ScreenRect;
             var taken = Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)).Expanded(margin / 2);
+            kept.Add(taken);
             if (taken.Overlaps(new Rect(wanted, box.Size)))
                 wanted = NearestBeside(taken, wanted, box.Size, room);
         }
 
+        // The counters of the bar across the top stay readable while the oracle speaks of spending.
+        foreach (var counter in ShownCounters())
+            kept.Add(counter.Expanded(margin / 2));
+        if (kept.Any(rect => rect.Overlaps(new Rect(wanted, box.Size))))
+            wanted = NearestClear(kept, wanted, box.Size, room) ?? wanted;
+
         position.Transform.Position += new Vector3(wanted - box.Min, 0);
+    }
+
+    private static IEnumerable<Rect> ShownCounters()
+    {
+        if (CDizuzezoLegend.IsNull || Menus.InfoPanel is not { } panel)
+            yield break;
+        foreach (var counter in (Button[])[panel.softCurrencyButton, panel.hardCurrencyButton, panel.energyButton])
+        {
+            if (counter.SceneObject.ActiveInHierarchy)
+                yield return counter.Get<UiRect>()!.ScreenRect;
+        }
+    }
+
+    /// <summary>The nearest corner beside one of the kept rectangles where the bubble covers none of them; null when there is none.</summary>
+    private static Vector2? NearestClear(List<Rect> kept, Vector2 corner, Vector2 size, Rect room)
+    {
+        Vector2? best = null;
+        var least = float.MaxValue;
+        foreach (var rect in kept)
+        {
+            foreach (var place in (ReadOnlySpan<Vector2>)
+                [corner with { X = rect.X - size.X }, corner with { X = rect.XMax }, corner with { Y = rect.Y - size.Y }, corner with { Y = rect.YMax }])
+            {
+                var distance = Vector2.Distance(place, corner);
+                var spot = new Rect(place, size);
+                if (distance < least && room.Expanded(1).Contains(place) && room.Expanded(1).Contains(place + size) && !kept.Any(spot.Overlaps))
+                    (best, least) = (place, distance);
+            }
+        }
+
+        return best;
     }
 
     private static Vector2 NearestBeside(Rect taken, Vector2 corner, Vector2 size, Rect room)

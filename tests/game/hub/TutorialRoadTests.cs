@@ -132,21 +132,32 @@ public class TutorialRoadTests() : GameTest(boot: false)
 
     /// <summary>
     /// The arrow's way to its button crosses no other button that it could be taken for: the close button sits beside the settings
-    /// button, and a piece of the trader's stock among others.
+    /// button, and a piece of the trader's stock among others. The oracle's bubble leaves the counters of gold, crystals and energy
+    /// in view, beside the close button too.
     /// </summary>
     [Fact]
-    public void TheTutorialArrowRunsOverNoButtonButItsOwn()
+    public void TheTutorialArrowRunsOverNoButtonButItsOwnAndTheBubbleLeavesTheCountersInView()
     {
         Boot(null);
         var tutorial = Root.Tutorial;
         var panel = Root.MenuManager.InfoPanel;
-        HashSet<ETutorialTaskId> seen = [];
+        HashSet<ETutorialTaskId> seen = [], covered = [];
         var road = new NewPlayerRoad(Game, FirstMissions, ECharacterId.Witch)
         {
             Looking = () =>
             {
                 if (tutorial.ActiveTask is not { } task || tutorial.arrow.Target is not { } target || !tutorial.arrow.SceneObject.ActiveInHierarchy)
                     return;
+                if (tutorial.oracle.SceneObject.ActiveInHierarchy)
+                {
+                    var bubble = tutorial.oracle.position.ScreenRect;
+                    foreach (var counter in new Button[] { panel.softCurrencyButton, panel.hardCurrencyButton, panel.energyButton }.Where(each => each.SceneObject.ActiveInHierarchy))
+                    {
+                        Assert.False(bubble.Overlaps(counter.UiRect.ScreenRect), $"The bubble of {task.Id} covers {counter.SceneObject.Name}");
+                        covered.Add(task.Id);
+                    }
+                }
+
                 IEnumerable<Button> neighbours = target == panel.closeButton.UiRect ? [panel.settingsButton]
                     : task.Id == ETutorialTaskId.InitialMenuOpenTraderItemDetail ? Stock().Where(button => button.UiRect != target)
                     : [];
@@ -164,6 +175,7 @@ public class TutorialRoadTests() : GameTest(boot: false)
         Assert.Superset(
             new HashSet<ETutorialTaskId> { ETutorialTaskId.InitialMenuOpenTraderItemDetail, ETutorialTaskId.InitialMenuCloseTraderMenu, ETutorialTaskId.InitialMenuCloseInventoryMenu },
             seen);
+        Assert.Contains(ETutorialTaskId.InitialMenuCloseTraderMenu, covered);
 
         static IEnumerable<Button> Stock() => Root.MenuManager.GetTraderMenu()!.StockTab.TraderInventoryView.ItemViews.Select(view => view.button);
     }
