@@ -172,7 +172,21 @@ public class CHud : Component
         currencyText.SetActiveObject(true);
         text.SetPose(position + Vector3.Up, Camera.Main?.Transform.Rotation ?? text.Rotation);
         currencyText.Text = $"+{amount} gold";
-        text.TweenMoveY(5, 2.5f).Relative().OnComplete(() => currencyText.SetActiveObject(false));
+        currencyText.Alpha = 1;
+        text.TweenMoveY(5, 2.5f).Relative().OnUpdate(FadeBelowTargetBar).OnComplete(() => currencyText.SetActiveObject(false));
+    }
+
+    /// <summary>Screen pixels over which the rising gold text fades out before it reaches the target bar.</summary>
+    private const float GoldFadeBand = 60;
+
+    /// <summary>The rising gold text fades as it comes up to the target bar, so that it never covers the target's name.</summary>
+    private void FadeBelowTargetBar()
+    {
+        if (Camera.Main is not { } camera || targetView.Get<UiRect>() is not { } bar)
+            return;
+        var text = currencyText.Transform;
+        var top = camera.WorldToScreenPoint(text.Position + text.Up * currencyText.UiRect.Height * text.Scale.Y / 2).Y;
+        currencyText.Alpha = Math.Clamp((bar.ScreenRect.Y - top) / GoldFadeBand, 0, 1);
     }
 
     public void OpenPauseMenu()

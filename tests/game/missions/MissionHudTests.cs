@@ -40,6 +40,36 @@ public class MissionHudTests : GameTest
         Assert.Equal(3, shown);
     }
 
+    /// <summary>Gold that lands high on the screen rises toward the target bar; it is gone before it reaches the target's name.</summary>
+    [Theory]
+    [InlineData(0.25f, false)]
+    [InlineData(0.75f, true)]
+    public void TheRisingGoldFadesBeforeItReachesTheTargetBar(float height, bool fades)
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var hud = CGameController.Instance.Hud;
+        var camera = Camera.Main!;
+        var ground = CGameController.Instance.MissionController.PlayerAgent!.Position.Y;
+        var ray = camera.ViewportPointToRay(new Vector2(0.5f, height));
+        var landed = ray.Origin + ray.Direction * ((ground - ray.Origin.Y) / ray.Direction.Y);
+        var bar = hud.targetView.Get<UiRect>()!.ScreenRect;
+
+        hud.SetCurrency(11, landed);
+        var (least, text) = (1f, hud.currencyText);
+        for (var frame = 0; frame < 140; frame++)
+        {
+            Step();
+            if (!text.SceneObject.ActiveInHierarchy)
+                break;
+            var bottom = camera.WorldToScreenPoint(text.Transform.Position - text.Transform.Up * text.UiRect.Height * text.Transform.Scale.Y / 2).Y;
+            Assert.False(text.Alpha > 0 && bottom > bar.Y, $"The gold text shows over the target bar at frame {frame}");
+            least = MathF.Min(least, text.Alpha);
+        }
+
+        Assert.Equal(fades, least < 0.01f);
+    }
+
     [Theory]
     [InlineData(ECharacterId.Warrior, CCharacterModel.ECharacterModel.HumanWarrior)]
     [InlineData(ECharacterId.Rogue, CCharacterModel.ECharacterModel.HumanRogue)]
