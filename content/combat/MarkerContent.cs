@@ -81,8 +81,10 @@ public sealed class MarkerContent : IContentModule
         var arrow = new SceneObject("Arrow", root.Transform);
         arrow.AddMesh(MeshBuilder.Make(mesh =>
         {
-            mesh.Lathe(Paints.Blood.Glowing(0.5f), 4, V(0, -0.45f, 0), (0, 0), (0.3f, 0.5f), (0, 0.42f));
-            mesh.Crystal(Paints.Gold, V(0, 0.08f, 0), V(0, 0.45f, 0), 0.11f);
+            // A long six-sided gem that points down at the foe, in danger's red-orange, girt with gold where it is widest.
+            Paint gem = ((Paint)"#f04a2a").Glowing(0.35f);
+            mesh.Lathe(gem, 6, V(0, -0.42f, 0), (0, 0), (0.25f, 0.42f), (0.2f, 0.52f), (0, 0.62f));
+            mesh.Hoop(Paints.Gold, V(0, 0, 0), 0.25f, 0.04f, 12);
         })).Shadows = ShadowCasting.Off;
         var hover = new AnimationClip("Hover", 1.6f, loops: true)
             .Move("", 0, Vector3.Zero)
