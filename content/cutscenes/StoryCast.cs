@@ -24,7 +24,7 @@ public static class Speakers
     public static readonly Speaker Mage = new("Mage", Model.BlackMage, Alias: "Mage4b");
     public static readonly Speaker Owyn = new("Owyn", Model.Owyn);
     public static readonly Speaker Samantha = new("Samantha", Model.Druid);
-    public static readonly Speaker Jorsvik = new("Jorsvik", Model.NorthernEmpireVeteran);
+    public static readonly Speaker Jorsvik = new("Jorsvik", Model.NorthernEmpireCaptain);
     public static readonly Speaker Entropia = new("Entropia", Model.Entropia);
     public static readonly Speaker Twisted = new("TwistedSandBoss", Model.TwistedSandBoss);
     public static readonly Speaker Vrong = new("Vrong", Model.KingVrong);

@@ -21,7 +21,7 @@ public sealed partial class Bestiary
         Add(Id.GeneralHalfredTutorial, K(Model.NorthernEmpireGeneral, F.Human, B.Halfred, 10, 4.2f, Melee(1.6f, 1.1f, reach: 1.3f)).Guarded(2).Leader);
         Like(Id.GeneralHalfredNightmare, Id.GeneralHalfredTutorial, 1.6f);
         Like(Id.GeneralHalfredHell, Id.GeneralHalfredTutorial, 2.2f);
-        Add(Id.CaptainJorsvik, K(Model.NorthernEmpireGeneral, F.Human, B.MeleeSmash, 9, 4, Melee(2.2f, 1.2f, reach: 1.3f)).Guarded(2).Leader);
+        Add(Id.CaptainJorsvik, K(Model.NorthernEmpireCaptain, F.Human, B.MeleeSmash, 9, 4, Melee(2.2f, 1.2f, reach: 1.3f)).Guarded(2).Leader);
         Add(Id.CaptainOleg, K(Model.NorthernEmpireGeneral, F.Human, B.MeleeCharge, 10, 4.4f, Melee(2.2f, 1.1f, reach: 1.2f)).Guarded(2).Leader);
         Add(Id.LieutenantKjellberg, K(Model.NorthernEmpireArcher, F.Human, B.RangedVolley, 7, 4.4f, Shot(P.Arrow, 1.6f, 10)).Leader);
         Add(Id.RosenbergTheStrongBrother, K(Model.NorthernEmpireVeteran, F.Human, B.MeleeHammerSmash, 12, 3.8f, Melee(2.6f, 1.3f, reach: 1.2f)).Guarded(3).Leader);

@@ -73,6 +73,7 @@ public partial class CCharacterModel
         KnightOfPurity = 19,
         Druid = 20,
         NorthernEmpireVeteran = 21,
+        NorthernEmpireCaptain = 22,
         Goblin = 100,
         GoblinWarchief = 101,
         GoblinWolf = 102,

@@ -20,3 +20,18 @@ public class BossLookTests : PlatformTest
         Assert.InRange(((SkinnedMeshRenderer)body).Mesh!.TriangleCount, 300, 5000);
     }
 }
+
+/// <summary>The captain of the first missions is his own man, in the fight and in the story, and not the general in another part.</summary>
+public class CaptainLookTests : GameTest
+{
+    [Fact]
+    public void JorsvikFightsAndSpeaksInHisOwnBody()
+    {
+        var jorsvik = Bestiary.Recipes[ECharacterId.CaptainJorsvik].Model;
+        Assert.Equal(Model.NorthernEmpireCaptain, jorsvik);
+        Assert.Equal(jorsvik, Bestiary.Recipes[ECharacterId.CaptainJorsvikHell].Model);
+        Assert.Equal(jorsvik, Speakers.Jorsvik.Model);
+        Assert.NotEqual(Speakers.Halfred.Model, jorsvik);
+        Assert.NotEqual(Bestiary.Recipes[ECharacterId.GeneralHalfredTutorial].Model, jorsvik);
+    }
+}
