@@ -43,5 +43,29 @@ public sealed class SeeThroughShots : IShotSet
         }
 
         Console.WriteLine($"seethrough: the hero stood hidden in {taken} places");
+        Beside(studio, hero, scenery);
+    }
+
+    /// <summary>The hero at the side of houses and trees, in full view, where the camera must leave them whole.</summary>
+    private static void Beside(Studio studio, CAgent hero, CSeeThroughScenery scenery)
+    {
+        var (taken, opened) = (0, 0);
+        foreach (var box in scenery.occluders.Where(box => box.Extents.Y > 1.8f).OrderByDescending(box => box.Extents.X * box.Extents.Z))
+        {
+            var away = (box.Center - Camera.Main!.Transform.Position).Flat.Normalized;
+            var side = new Vector3(away.Z, 0, -away.X);
+            var wanted = box.Center + side * (MathF.Max(box.Extents.X, box.Extents.Z) + 0.9f);
+            if (Navigation.Nearest(wanted) is not { } node || Vector3.Distance(node.Position.Flat, wanted.Flat) > 0.5f)
+                continue;
+            hero.Movement.Teleport(node.Position);
+            studio.Wait(2.5f);
+            var open = Camera.Main!.SeeThroughRadius > 0;
+            opened += open ? 1 : 0;
+            studio.Shot($"beside-{taken}{(open ? "-opened" : "")}");
+            if (++taken == Places)
+                break;
+        }
+
+        Console.WriteLine($"seethrough: the window opened beside {opened} of {taken} houses and trees");
     }
 }

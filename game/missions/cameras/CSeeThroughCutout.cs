@@ -40,13 +40,21 @@ public sealed class CSeeThroughCutout : Component
 
     public void HideMask() => isShowingMask = false;
 
+    /// <summary>
+    /// Whether the location's scenery hides a hero standing at <paramref name="feet"/>. Only the line to the point over the head counts:
+    /// a box is as wide at its foot as a crown or a roof is at its widest, so a line to the hero's middle would cross the empty corner
+    /// under a tree, or beside a house, while the hero stands in full view.
+    /// </summary>
+    public static bool SceneryHides(CSeeThroughScenery? scenery, Vector3 eye, Vector3 feet) =>
+        scenery.Exists() && scenery.Hides(eye, feet + Vector3.Up * PlayerHeight);
+
     protected override void OnFrame()
     {
         if (Target.Exists())
         {
             mainCamera.SeeThroughPoint = Target.Position + Vector3.Up * PlayerHeight / 2;
             if (Time.Frame % FramesBetweenTests == 0)
-                LookForTarget(Target.Position + Vector3.Up * PlayerHeight);
+                LookForTarget(Target.Position);
         }
 
         if (!isEffectOn)
@@ -56,15 +64,14 @@ public sealed class CSeeThroughCutout : Component
         SetActive(isShowingMask || currentMaskRadius > HiddenMaskRadius);
     }
 
-    private void LookForTarget(Vector3 head)
+    private void LookForTarget(Vector3 feet)
     {
         var eye = mainCamera.Transform.Position;
 
         // The location is built after the camera rig, so its scenery is looked for until it is there.
         if (!scenery.Exists() && Time.Frame % (FramesBetweenTests * 12) == 0)
             scenery = Scenes.FindAll<CSeeThroughScenery>().FirstOrDefault();
-        bool hidden = Physics.Linecast(eye, head, layerMask)
-            || scenery.Exists() && (scenery.Hides(eye, head) || scenery.Hides(eye, head - Vector3.Up * PlayerHeight * 0.6f));
+        bool hidden = Physics.Linecast(eye, feet + Vector3.Up * PlayerHeight, layerMask) || SceneryHides(scenery, eye, feet);
         if (hidden)
             ShowMask();
         else

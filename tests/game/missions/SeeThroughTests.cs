@@ -17,6 +17,20 @@ public class SeeThroughTests : GameTest
         Assert.Equal(hidden, scenery.Hides(new Vector3(eyeX, eyeY, eyeZ), new Vector3(heroX, heroY, heroZ)));
     }
 
+    /// <summary>
+    /// A tree by the village road whose box is as wide at its foot as its crown, seen from where the camera stood: a hero at its side
+    /// is in view, though the line to his middle crosses the box's empty corner; one behind it is hidden.
+    /// </summary>
+    [Theory]
+    [InlineData(24.07f, 31.25f, false)]
+    [InlineData(25.7f, 32.5f, true)]
+    public void TheWindowOpensForAHeroBehindATreeAndNotForOneBesideIt(float heroX, float heroZ, bool hidden)
+    {
+        var scenery = new CSeeThroughScenery { occluders = [new(new Vector3(25.74f, 1.93f, 30.45f), new Vector3(1.45f, 2.2f, 1.28f), -70)] };
+        var eye = new Vector3(24.07f, 13.9f, 20.82f);
+        Assert.Equal(hidden, CSeeThroughCutout.SceneryHides(scenery, eye, new Vector3(heroX, -0.12f, heroZ)));
+    }
+
     [Fact]
     public void AVillageKnowsTheBoxesOfItsHousesAndTrees()
     {
