@@ -67,8 +67,8 @@ public static class InventoryWidgets
         button.inventoryId = inventory;
         button.openedSpriteReference = CAtlasedSpriteReference.Register("Inventory/OpenedTab", () => Skins.TabOf(true));
         button.closedSpriteReference = CAtlasedSpriteReference.Register("Inventory/ClosedTab", () => Skins.TabOf(false));
-        // Dense enough that the tab's name does not show through under the lock.
-        var cover = tab.LockCover(56).Tinted(Theme.Ink.WithAlpha(0.92f));
+        // Solid, so that no part of the name shows round the lock.
+        var cover = tab.LockCover(56).Tinted(Theme.Ink);
         button.lockObject = cover.SceneObject;
 
         // The cover is the locked look itself: greyed as a disabled button's parts are, it turned into a bright slab.
