@@ -162,11 +162,20 @@ public abstract class CCharacterInfoView : Component
 
     protected override void OnDestroyed() => StopAwaitingPurchase();
 
-    protected static void OfferPrice(CCustomMenuButton button, int price, ECurrencyId currency, Action buy)
+    protected void OfferPrice(CCustomMenuButton button, int price, ECurrencyId currency, Action buy)
     {
+        var offered = character?.Id;
         button.SetCostMiddle(price, default, currency);
         button.SetButtonSize(CButtonConfig.EButtonSizeId.Large);
-        button.SetOnButtonClicked(buy);
+        button.SetOnButtonClicked(() =>
+        {
+            // The price on the button is the offered character's; a click that got behind the dialog may show another by now,
+            // whom the buy would take for that price.
+            if (character?.Id == offered)
+                buy();
+            else
+                ChangeEscapeState(true);
+        });
     }
 
     protected CCharacterShopOffer? FindOffer<T>() where T : CCharacterShopOffer =>

@@ -216,6 +216,36 @@ public class LocalFirstTests() : GameTest(GameSession.Veteran with { Materials =
         CloseAllAndCompare("level-up");
     }
 
+    /// <summary>The unlock dialog names one companion's price; a click behind it may show another before the price is paid.</summary>
+    [Fact]
+    public void TheUnlockDialogBuysNoOtherCompanionThanTheOneWhosePriceItShows()
+    {
+        Server.Edit(DeviceInfo.UniqueId, record => record.Crystals = 20_000);
+        Game.ReloadMenu();
+        CloseAllAndCompare("greeting");
+        OpenAndSettle("Companions", CMenu.Id.Companions);
+        var menu = (CCompanionsMenu)Menus.GetMenu(CMenu.Id.Companions)!;
+        var (cheap, dear) = (ECharacterId.Mechanus, ECharacterId.Entropiala);
+        menu.SelectCompanionView(cheap);
+        Step(30);
+        Assert.True(UiProbe.Click(menu.companionInfoView.unlockButton.button), Screen());
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.CustomMenu) && Menus.CanRunProcess(), 5);
+        Step(30);
+        var price = CGameValuesConfig.CompanionOffers[cheap].AlternativeCurrency.Price;
+        var buy = UiProbe.Buttons().Find(button => button.GetAllInChildren<Label>().Any(label => label.PlainText.Trim() == $"{price}"));
+        Assert.True(buy is not null, Screen());
+
+        menu.SelectCompanionView(dear);
+        Step(5);
+        Assert.True(UiProbe.Click(buy), Screen());
+        Step(120);
+
+        Assert.False(Player.IsCompanionUnlocked(dear), "The companion shown behind the dialog was bought");
+        Assert.Equal(20_000, Player.Crystals);
+        Assert.True(Menus.EnableEscape, "Escape stays off");
+        CloseAllAndCompare("unlock");
+    }
+
     private static Button Reachable(List<CInventoryItemView> views)
     {
         var found = views.Where(each => each.Item is not null).Select(each => each.button).FirstOrDefault(button => UiProbe.PointOn(button) is not null);
