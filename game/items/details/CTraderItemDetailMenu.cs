@@ -24,6 +24,10 @@ public class CTraderItemDetailMenu : CItemDetailMenu
     public override void ShowItemDetail(CItemViewBase itemView, InventoryId inventoryId)
     {
         base.ShowItemDetail(itemView, inventoryId);
+
+        // Here, as the item is shown, and not once the opening has ended: a press during the opening already trades, and the
+        // details would then take another press while they close.
+        IsButtonLocked = false;
         isInTraderInventory = inventoryId is InventoryId.Stock or InventoryId.BuyBack or InventoryId.Potion;
         SetCorrectBuyButtonInfo();
         equipOrUseButton.SetActiveObject(Item is CEquippableItem && inventoryId is InventoryId.Inventory or InventoryId.Stash);
@@ -83,7 +87,6 @@ public class CTraderItemDetailMenu : CItemDetailMenu
     {
         base.OnOpen();
         Tutorial.ActivateTask(ETutorialTaskId.InitialMenuBuyArmor);
-        IsButtonLocked = false;
     }
 
     private bool TryLock()

@@ -24,3 +24,30 @@ public class TraderDetailTests : MetaTest
             $"[{string.Join(",", Menus.AllOpenedMenus.Select(menu => menu.id))}]");
     }
 }
+
+/// <summary>The player's side of the counter: a press sells what the details show.</summary>
+public class TraderSaleTests() : MetaTest(Player20 with { Potions = 3 })
+{
+    /// <summary>A press while the details are still opening sells the item; more presses before they have gone must not sell it again.</summary>
+    [Fact]
+    public void AnItemSoldWhileItsDetailsOpenIsSoldOnce()
+    {
+        BackToHub();
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        var view = trader.InventoryTabs.InventoryItemViews.First(each => each.Item is not null);
+        var (item, gold) = (view.Item, Player.Gold);
+        Menus.OpenItemDetailMenu(CMenu.Id.TraderItemDetail, view);
+        var detail = (CTraderItemDetailMenu)Menus.GetMenu(CMenu.Id.TraderItemDetail)!;
+        Assert.Equal(EMenuState.Opening, detail.MenuState);
+        detail.Trade();
+        for (var frame = 0; frame < 120 && detail.MenuState != EMenuState.Closed; frame++)
+        {
+            if (detail.MenuState != EMenuState.Opening)
+                detail.Trade();
+            Step();
+        }
+
+        Assert.Equal(gold + item.Price.SellPrice.Value, Player.Gold);
+        Assert.Contains(item, Root.TraderManager.BuyBackInventory.Items);
+    }
+}
