@@ -19,12 +19,17 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     private bool outfitDue;
     private double playedFrom;
     private TimeSpan paced;
+    private ESceneId farm;
+    private ESceneId next;
 
     /// <summary>How often the clock was moved on for energy.</summary>
     public int Skips { get; private set; }
 
     /// <summary>Runs before each thing the player does, in the menus and in missions, to look at the screen.</summary>
     public Action? Looking { get; init; }
+
+    /// <summary>How many missions the player played again, after losing the next one, to grow stronger.</summary>
+    public int Replays { get; private set; }
 
     /// <summary>How many items the player put on in the hub, after the tutorial.</summary>
     public int Equipped { get; private set; }
@@ -42,6 +47,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     public IEnumerable<MissionResult> Walk(float limitSeconds)
     {
         var left = missions.ToHashSet();
+        next = missions.FirstOrDefault();
         var menuSeconds = 0f;
         (playedFrom, paced) = (Time.UnscaledNow, TimeSpan.Zero);
         wall.Restart();
@@ -54,6 +60,12 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
                 var result = new MissionPlayer(session) { Guide = Guide }.Play(id, () => 0, limitSeconds);
                 if (result.Won)
                     left.Remove(id);
+
+                // Beaten, a person goes back once to the mission before, which the hero can win, for its loot and experience.
+                farm = !result.Won && id != farm && left.Contains(id) ? Before(id, left) : ESceneId.None;
+                if (id != next)
+                    Replays++;
+                next = missions.FirstOrDefault(left.Contains);
                 menuSeconds = 0;
                 outfitDue = true;
                 yield return result;
@@ -176,6 +188,12 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             return;
         }
 
+        // On the map, the mission to play again, or else the next one, when it is in the act on show.
+        if (menus.IsOpenedMenu(CMenu.Id.LevelSelect) && menus.CanRunProcess() && (farm != ESceneId.None ? farm : next) is var wanted
+            && (menus.GetMenu(CMenu.Id.LevelSelect) as CLevelSelectMenu)?.actViews.SelectedActView.missionViews.FirstOrDefault(view => view.Mission.Id == wanted) is { IsSelected: false } mark
+            && UiProbe.Click(mark.button))
+            return;
+
         // The wheel before a mission grants its free spin and then leads to the battle; a spin paid with a video is left alone. A
         // warning of a nearly full bag is passed by: what does not fit stays on the ground. The mission choice offers the next mission
         // first; anything else is answered or closed.
@@ -227,7 +245,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     /// category that has none running, while it costs no more than two thirds of the gold. Never pays crystals to hurry one.
     /// Returns how many it did.
     /// </summary>
-    private int Train()
+    public int Train()
     {
         var menus = Root.MenuManager;
         if (!Settle(() => menus.IsOpenedMenu(CMenu.Id.Skills) && menus.CanRunProcess(), () => UiProbe.Click("Skills")))
@@ -278,7 +296,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     /// At the trader, with the gold that the missions paid: sells the bag's plain loot when it is nearly full, and buys healing
     /// potions while the hero carries few, those that heal most for their price first. Returns how many potions were bought.
     /// </summary>
-    private int StockUp()
+    public int StockUp()
     {
         const int Enough = 5;
         var hero = Root.Player.SelectedHero;
@@ -309,11 +327,13 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
                 var before = Potions();
                 var gold = Root.Player.Gold;
 
-                // The most healing for the gold, and of two that heal alike for it the stronger.
+                // The most healing for the gold, and of two that heal alike for it the cheaper, since more of them can be carried. A view
+                // may hold a whole stack, which is bought and paid for at once.
                 static float Heal(CInventoryItemView view) => ((CPotionItem)view.Item).HealAmount;
                 var potion = trader.traderTabs.PotionTabContent.traderInventoryView.ItemViews
-                    .Where(view => view.Item is CPotionItem { Config.PotionType: EPotionItemType.Healing } && view.Item.Price.BuyPricePerItem is > 0 and var price && spent + price <= budget)
-                    .OrderByDescending(view => MathF.Round(Heal(view) / view.Item.Price.BuyPricePerItem, 2)).ThenByDescending(Heal)
+                    .Where(view => view.Item is CPotionItem { Config.PotionType: EPotionItemType.Healing } && view.Item.Price.BuyPricePerItem > 0
+                        && spent + view.Item.Price.BuyPrice.Value <= budget)
+                    .OrderByDescending(view => MathF.Round(Heal(view) / view.Item.Price.BuyPricePerItem, 2)).ThenBy(Heal)
                     .FirstOrDefault();
                 if (potion is null
                     || !Settle(() => menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => UiProbe.Click(potion.button))
@@ -382,6 +402,14 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
         }
 
         return done();
+    }
+
+    /// <summary>The mission just before this one in its act, if it has been won; None otherwise.</summary>
+    private ESceneId Before(ESceneId mission, HashSet<ESceneId> left)
+    {
+        var act = CGameValuesConfig.Campaign.Acts.Find(each => each.GetMissionConfig(mission) is not null);
+        var index = act?.GetMissionOrder(mission) ?? 0;
+        return index > 0 && act!.Missions[index - 1].Id is var before && !left.Contains(before) ? before : ESceneId.None;
     }
 
     /// <summary>What the tutorial points at, if it points at anything a person can see.</summary>

@@ -75,7 +75,7 @@ public static class PlayCommand
             return 2;
         }
 
-        int failed = 0, played = 0, lost = 0, skips = 0, equipped = 0, bought = 0, trained = 0, geared = 0;
+        int failed = 0, played = 0, lost = 0, skips = 0, equipped = 0, bought = 0, trained = 0, geared = 0, replays = 0;
         var clock = Stopwatch.StartNew();
         var acts = CGameValuesConfig.Campaign.Acts.Select(act => (act.Id, Last: act.Missions[^1].Id, Won: 0, Lost: 0)).ToList();
         var errors = Jobs.Isolated("new player", () =>
@@ -88,7 +88,7 @@ public static class PlayCommand
                 Console.WriteLine($"{result}; {NewPlayerRoad.Describe()}");
                 played++;
                 lost += result.Won ? 0 : 1;
-                (skips, equipped, bought, trained, geared) = (road.Skips, road.Equipped, road.Bought, road.Trained, road.Geared);
+                (skips, equipped, bought, trained, geared, replays) = (road.Skips, road.Equipped, road.Bought, road.Trained, road.Geared, road.Replays);
                 if (result.Stuck is not null)
                     failed++;
                 var act = acts.FindIndex(each => CGameValuesConfig.Campaign.GetActConfig(each.Id).GetMissionConfig(result.Mission) is not null);
@@ -99,7 +99,7 @@ public static class PlayCommand
                     Console.WriteLine($"{acts[act].Id} done: {acts[act].Won} won, {acts[act].Lost} lost, hero level {CDizuzezoLegend.Instance.Player.SelectedHero.Level}, {clock.Elapsed.TotalMinutes:0} min");
             }
         });
-        Console.WriteLine($"new player: {played} runs, {lost} lost, clock moved on {skips} times, {equipped} items put on, {geared} bought, {bought} potions bought, {trained} skill upgrades started or collected, {errors} errors, {clock.Elapsed.TotalMinutes:0} min");
+        Console.WriteLine($"new player: {played} runs, {lost} lost, {replays} won missions played again, clock moved on {skips} times, {equipped} items put on, {geared} bought, {bought} potions bought, {trained} skill upgrades started or collected, {errors} errors, {clock.Elapsed.TotalMinutes:0} min");
         return failed == 0 && errors == 0 ? 0 : 1;
     }
 
