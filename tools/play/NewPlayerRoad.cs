@@ -21,6 +21,8 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     private TimeSpan paced;
     private ESceneId farm;
     private ESceneId next;
+    private bool beaten;
+    private int mapWaits;
 
     /// <summary>How often the clock was moved on for energy.</summary>
     public int Skips { get; private set; }
@@ -57,12 +59,16 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             if (!CGameController.IsNull && CGameController.Instance.MissionController is { } controller && !controller.MissionEnded)
             {
                 var id = Root.SceneManager.Mission?.Id ?? ESceneId.None;
+                mapWaits = 0;
                 var result = new MissionPlayer(session) { Guide = Guide }.Play(id, () => 0, limitSeconds);
                 if (result.Won)
                     left.Remove(id);
+                beaten = !result.Won;
 
                 // Beaten, a person goes back once to the mission before, which the hero can win, for its loot and experience.
                 farm = !result.Won && id != farm && left.Contains(id) ? Before(id, left) : ESceneId.None;
+                if (Tracing && farm != ESceneId.None)
+                    Console.Error.WriteLine($"playing {(int)farm} again before {(int)id}");
                 if (id != next)
                     Replays++;
                 next = missions.FirstOrDefault(left.Contains);
@@ -178,21 +184,28 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             return;
         Looking?.Invoke();
         Trace();
+        var menus = Root.MenuManager;
+
+        // On the map, the mission to play again, or else the next one, when it is in the act on show, before the arrow that points
+        // at the start. The map may still be moving into place, so the player waits a little for it before starting what it offers.
+        var wanted = farm != ESceneId.None ? farm : next;
+        if (!Root.Tutorial.IsActive && wanted != ESceneId.None && menus.AllOpenedMenus.OfType<CLevelSelectMenu>().FirstOrDefault() is { } map
+            && map.actViews.SelectedActView.missionViews.FirstOrDefault(view => view.Mission.Id == wanted) is { IsSelected: false } mark)
+        {
+            if (menus.CanRunProcess() && UiProbe.Click(mark.button))
+                return;
+            if (++mapWaits < 30)
+                return;
+        }
+
         // The tutorial's arrow points at the button of its task.
         if ((Root.Tutorial.ActiveTaskButton as Component ?? TutorialTarget()) is { } target && UiProbe.Click(target))
             return;
-        var menus = Root.MenuManager;
         if (menus.AllOpenedMenus.Count == 0)
         {
             UiProbe.Click("PLAY");
             return;
         }
-
-        // On the map, the mission to play again, or else the next one, when it is in the act on show.
-        if (menus.IsOpenedMenu(CMenu.Id.LevelSelect) && menus.CanRunProcess() && (farm != ESceneId.None ? farm : next) is var wanted
-            && (menus.GetMenu(CMenu.Id.LevelSelect) as CLevelSelectMenu)?.actViews.SelectedActView.missionViews.FirstOrDefault(view => view.Mission.Id == wanted) is { IsSelected: false } mark
-            && UiProbe.Click(mark.button))
-            return;
 
         // The wheel before a mission grants its free spin and then leads to the battle; a spin paid with a video is left alone. A
         // warning of a nearly full bag is passed by: what does not fit stays on the ground. The mission choice offers the next mission
@@ -319,8 +332,8 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
         if (Potions() < Enough - 2 && UiProbe.Click(trader.traderTabs.potionTab.Button))
         {
             session.Step(60);
-            // Never more than half of the gold at hand: the rest goes to the hero's skills and gear.
-            var budget = Root.Player.Gold / 2;
+            // Never more than half of the gold at hand, the rest going to the hero's skills and gear; after a defeat three quarters.
+            var budget = Root.Player.Gold * (beaten ? 3 : 2) / 4;
             var spent = 0L;
             for (var tries = 0; tries < 2 * Enough && Potions() < Enough; tries++)
             {

@@ -80,12 +80,15 @@ public sealed partial class MissionScript
         return prop;
     }
 
-    /// <summary>Anything that is opened or searched for loot. A golden chest and a hoard hold more.</summary>
+    /// <summary>
+    /// Anything that is opened or searched for loot. A golden chest and a hoard hold more. From the second act on, where the
+    /// trader's potions cost about a mission's pay, a chest holds a good part of the price of one.
+    /// </summary>
     public CInteractTrigger Chest(Spot spot, Id kind = Id.WoodenChest)
     {
         bool isRich = kind is Id.GoldenChest or Id.DragonHoard;
         var items = Effect(new CDropItemsTriggerEffect { droppedItemsCount = new RangedInt(isRich ? 1 : 0, isRich ? 3 : 0) }, spot);
-        return Usable(kind, spot, Gold(spot, isRich ? 15 : 5, isRich ? 25 : 10), items);
+        return Usable(kind, spot, Gold(spot, isRich ? 60 : 20, isRich ? 100 : 40), items);
     }
 
     /// <summary>The chest that asks for crystals or a video.</summary>

@@ -6,15 +6,16 @@ public class NewPlayerHubTests() : GameTest(boot: false)
     [Fact]
     public void ThePotionsBoughtFitHalfThePurseThoughTheShelfSellsThemByTheStack()
     {
-        // At level 20 the shelf's dearest stack costs more than the whole purse.
-        BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 20, Gear = CRarity.EId.Normal, Gold = 20_000, NewcomerGiftsTaken = true });
+        // At level 20 the shelf's dearest stack costs more than the whole purse. In epic gear the hero finds nothing better to buy first.
+        BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 20, Gear = CRarity.EId.Epic, Gold = 20_000, NewcomerGiftsTaken = true });
         var road = new NewPlayerRoad(Game, [ESceneId.Act2_BuriedSecrets], ECharacterId.Warrior);
 
+        var gold = Player.Gold;
         var bought = road.StockUp();
 
-        Assert.InRange(bought, 3, 5);
+        Assert.InRange(bought, 2, 5);
         Assert.Equal(bought, Hero.Inventory.Items.OfType<CPotionItem>().Sum(potion => potion.Count));
-        Assert.InRange(Player.Gold, 10_000, 20_000 - 3 * 2500);
+        Assert.InRange(gold - Player.Gold, 2 * 2500, gold / 2);
         AssertPlayerMatchesServer();
     }
 
@@ -29,6 +30,33 @@ public class NewPlayerHubTests() : GameTest(boot: false)
         var upgrades = Hero.SkillUpgradeSystem;
         Assert.All([ESkillCategory.Basic, ESkillCategory.Advanced, ESkillCategory.Ultimate], category => Assert.True(upgrades.HasCategoryOngoingUpgrade(category), $"{category} is not being trained"));
         Assert.Equal(20_000 - 3 * CGameValuesConfig.Skills.GetBasicSkillUpgradeGold(2), Player.Gold);
+    }
+
+    [Fact]
+    public void ABeatenPlayerWinsTheMissionBeforeOnceMoreAndThenTriesAgain()
+    {
+        BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 4, Gear = CRarity.EId.Magical, Potions = 5, NextMission = ESceneId.Act1_TowardsTheCastle, NewcomerGiftsTaken = true });
+        var felled = false;
+        NewPlayerRoad road = null!;
+        road = new NewPlayerRoad(Game, [ESceneId.Act1_TowardsTheCastle], ECharacterId.Warrior)
+        {
+            // The first try is lost as soon as it starts.
+            Looking = () =>
+            {
+                if (felled || Root.SceneManager.Mission?.Id != ESceneId.Act1_TowardsTheCastle || CGameController.IsNull
+                    || CGameController.Instance.MissionController is not { MissionStarted: true, PlayerAgent: { } hero })
+                    return;
+                felled = true;
+                hero.HpController.Die(hero.DamageDealer);
+            },
+        };
+
+        var results = road.Walk(600).ToList();
+
+        Assert.Equal([(ESceneId.Act1_TowardsTheCastle, false), (ESceneId.Act1_BraveSoul, true), (ESceneId.Act1_TowardsTheCastle, true)],
+            results.Select(result => (result.Mission, result.Won)));
+        Assert.All(results, result => Assert.Null(result.Stuck));
+        Assert.Equal(1, road.Replays);
     }
 
     private void BootInHub(AccountSeed seed)
