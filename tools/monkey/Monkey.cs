@@ -229,7 +229,9 @@ public sealed class Monkey(GameSession session, int seed)
     private static bool AsksToDeleteThePlayer()
     {
         var question = CTranslation.Instance.GetText("Settings.Other.DeletePlayer.Message");
-        return Root.MenuManager.IsOpenedMenu(CMenu.Id.CustomMenu) && UiProbe.Labels().Any(label => label.PlainText == question);
+        // Asked from the moment the dialog begins to open: its buttons take clicks before its opening has ended.
+        return Root.MenuManager.AllOpenedMenus.Any(menu => menu.id == CMenu.Id.CustomMenu)
+            && Scenes.FindAll<Label>().Any(label => label.SceneObject.ActiveInHierarchy && label.PlainText == question);
     }
 
     private static string Caption(Button button) => string.Join(" ", button.GetAllInChildren<Label>().Select(label => label.PlainText.Trim()).Append(button.Name));
@@ -283,7 +285,10 @@ public sealed class Monkey(GameSession session, int seed)
         {
             var name = key is CItem stack ? $"{stack.Id} {stack.Guid}" : (string)key;
             if (list.Count > 1 && twinsFound.Add(name))
+            {
                 differences.Add($"after {done} events one item is held twice: {name} in {string.Join(", ", list)} ({Shown()})");
+                Note($"    held twice: {name} in {string.Join(", ", list)}");
+            }
         }
     }
 
