@@ -22,6 +22,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     private ESceneId farm;
     private ESceneId next;
     private bool beaten;
+    private int defeats;
     private int mapWaits;
 
     /// <summary>How often the clock was moved on for energy.</summary>
@@ -30,7 +31,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     /// <summary>Runs before each thing the player does, in the menus and in missions, to look at the screen.</summary>
     public Action? Looking { get; init; }
 
-    /// <summary>How many missions the player played again, after losing the next one, to grow stronger.</summary>
+    /// <summary>How many won missions the player played again, after losing the next one twice, to grow stronger.</summary>
     public int Replays { get; private set; }
 
     /// <summary>How many items the player put on in the hub, after the tutorial.</summary>
@@ -65,8 +66,12 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
                     left.Remove(id);
                 beaten = !result.Won;
 
-                // Beaten, a person goes back once to the mission before, which the hero can win, for its loot and experience.
-                farm = !result.Won && id != farm && left.Contains(id) ? Before(id, left) : ESceneId.None;
+                // Beaten twice in a row, a person goes back once to the mission before, which the hero can win, for its loot and
+                // experience, and then tries again.
+                defeats = result.Won || id != next ? 0 : defeats + 1;
+                farm = defeats >= 2 && left.Contains(id) ? Before(id, left) : ESceneId.None;
+                if (farm != ESceneId.None)
+                    defeats = 0;
                 if (Tracing && farm != ESceneId.None)
                     Console.Error.WriteLine($"playing {(int)farm} again before {(int)id}");
                 if (id != next)
@@ -236,7 +241,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
         {
             var hero = Root.Player.SelectedHero;
             var bag = menus.GetInventoryMenu().inventoryTabs.InventoryTabContent.PlayerInventoryView;
-            var best = bag.ItemViews.FirstOrDefault(view => view.Item is CEquippableItem item && item.IsFor(hero.Id) && item.Level <= hero.Level
+            var best = bag.ItemViews.FirstOrDefault(view => view.Item is CEquippableItem item && item.IsFor(hero.Id) && item.Level <= hero.Level && KeepsStyle(item, hero)
                 && view.upgradeIndicator.ActiveUpgradeType is CUpgradeIndicatorController.EUpgradeType.Big or CUpgradeIndicatorController.EUpgradeType.Medium);
             if (best?.Item is not CEquippableItem wanted)
                 break;
@@ -379,7 +384,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
         {
             var hero = Root.Player.SelectedHero;
             var best = trader.traderTabs.StockTabContent.traderInventoryView.ItemViews
-                .Where(view => view.Item is CEquippableItem item && item.IsFor(hero.Id) && item.Level <= hero.Level
+                .Where(view => view.Item is CEquippableItem item && item.IsFor(hero.Id) && item.Level <= hero.Level && KeepsStyle(item, hero)
                     && item.Price.IsPaidInGold && item.Price.BuyPrice.Value <= Root.Player.Gold / 2)
                 .Select(view => (View: view, Root.UpgradeIndicatorController.Compare(view.Item).Ratio))
                 .Where(each => each.Ratio >= ClearGain)
@@ -400,6 +405,19 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
 
         // Back on the shelf, whatever detail the last try left open.
         Settle(() => !menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => Devices.Tap(Key.Escape), 3);
+    }
+
+    /// <summary>
+    /// Whether a weapon fights at the reach of the one the hero holds: a player who has learnt the warrior's close fighting does not
+    /// take up a bow because its numbers are higher, nor an archer a sword.
+    /// </summary>
+    private static bool KeepsStyle(CEquippableItem item, CHero hero)
+    {
+        const float MeleeReach = 4;
+        if (item.Config is not CWeaponItemConfig weapon
+            || hero.Equipment.Items.Select(worn => worn.Config).OfType<CWeaponItemConfig>().FirstOrDefault() is not { } held)
+            return true;
+        return weapon.Attack.Range > MeleeReach == held.Attack.Range > MeleeReach;
     }
 
     /// <summary>Does the action now and then until the condition holds, for a few seconds at most.</summary>

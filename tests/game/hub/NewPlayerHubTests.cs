@@ -33,27 +33,27 @@ public class NewPlayerHubTests() : GameTest(boot: false)
     }
 
     [Fact]
-    public void ABeatenPlayerWinsTheMissionBeforeOnceMoreAndThenTriesAgain()
+    public void APlayerBeatenTwiceWinsTheMissionBeforeOnceMoreAndThenTriesAgain()
     {
         BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 4, Gear = CRarity.EId.Magical, Potions = 5, NextMission = ESceneId.Act1_TowardsTheCastle, NewcomerGiftsTaken = true });
-        var felled = false;
-        NewPlayerRoad road = null!;
-        road = new NewPlayerRoad(Game, [ESceneId.Act1_TowardsTheCastle], ECharacterId.Warrior)
+        var felled = 0;
+        var road = new NewPlayerRoad(Game, [ESceneId.Act1_TowardsTheCastle], ECharacterId.Warrior)
         {
-            // The first try is lost as soon as it starts.
+            // The first two tries are lost as soon as they start.
             Looking = () =>
             {
-                if (felled || Root.SceneManager.Mission?.Id != ESceneId.Act1_TowardsTheCastle || CGameController.IsNull
-                    || CGameController.Instance.MissionController is not { MissionStarted: true, PlayerAgent: { } hero })
+                if (felled >= 2 || Root.SceneManager.Mission?.Id != ESceneId.Act1_TowardsTheCastle || CGameController.IsNull
+                    || CGameController.Instance.MissionController is not { MissionStarted: true, MissionEnded: false, PlayerAgent: { IsDead: false } hero })
                     return;
-                felled = true;
+                felled++;
                 hero.HpController.Die(hero.DamageDealer);
             },
         };
 
         var results = road.Walk(600).ToList();
 
-        Assert.Equal([(ESceneId.Act1_TowardsTheCastle, false), (ESceneId.Act1_BraveSoul, true), (ESceneId.Act1_TowardsTheCastle, true)],
+        Assert.Equal(
+            [(ESceneId.Act1_TowardsTheCastle, false), (ESceneId.Act1_TowardsTheCastle, false), (ESceneId.Act1_BraveSoul, true), (ESceneId.Act1_TowardsTheCastle, true)],
             results.Select(result => (result.Mission, result.Won)));
         Assert.All(results, result => Assert.Null(result.Stuck));
         Assert.Equal(1, road.Replays);
