@@ -114,7 +114,11 @@ public class CChestShopOfferView : CShopOfferView
     public override void Buy()
     {
         var payment = currentChestPaymentType;
-        if (isOpening || (payment == ECurrencyId.Crystals && !TryPayCrystals(Price)))
+
+        // The shop is back as soon as the last chest's menu begins to close. A chest bought before that menu has gone could not
+        // open it, and its reveal, which gives the back action back, would never come.
+        var showing = Menus.GetChestsMenu() is { MenuState: not EMenuState.Closed };
+        if (isOpening || showing || (payment == ECurrencyId.Crystals && !TryPayCrystals(Price)))
             return;
         SetOpening(true);
         Menus.GetChestsMenu()?.Refresh();

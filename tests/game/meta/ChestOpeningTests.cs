@@ -38,4 +38,29 @@ public class ChestOpeningTests() : MetaTest(Player20 with { Hero = ECharacterId.
         BackToHub();
         AssertPlayerMatchesServer();
     }
+
+    /// <summary>The shop comes back as the chest's menu begins to close, and a second chest may be bought before it has gone.</summary>
+    [Fact]
+    public void NoChestIsBoughtBeforeTheLastOnesMenuHasGone()
+    {
+        BackToHub();
+        var shop = Open<CShopMenu>(CMenu.Id.Shop, HubButtons.shopButton);
+        Press(shop.ShopTabs.specialTab.Button);
+        var view = shop.ShopTabs.SpecialTabContent.ChestOfferViews.First(each => ((CChestShopOffer)each.Offer).ChestId == EChestId.Normal);
+        Press(view.freeButton);
+        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.Chests && Menus.CanRunProcess(), 10);
+        var chests = Menus.GetChestsMenu()!;
+        Press(chests.skipButton);
+        Step(60);
+
+        Devices.Tap(Key.Escape);
+        Game.RunUntil(() => chests.MenuState == EMenuState.Closing, 5);
+        var ores = Player.AllOres.Values.Sum();
+        view.ClaimForCurrency();
+        Step(900);
+        Assert.True(Menus.EnableEscape, "Escape stays off");
+        Assert.Equal(ores, Player.AllOres.Values.Sum());
+        BackToHub();
+        AssertPlayerMatchesServer();
+    }
 }
