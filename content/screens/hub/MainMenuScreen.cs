@@ -80,7 +80,8 @@ public static class MainMenuScreen
         way.buttonTextBackground = area.Picture(Skins.Band).Dock(Align.Bottom, 48, new Edges(-10, 0));
         way.buttonText = way.buttonTextBackground.Text($"MainMenu.{name}", 34).Bold().OneLine().Fill(new Edges(6, 0));
         way.lockGo = disc.Icon(Icons.Lock, 72).At(Align.Top, 0, 18).Hidden().SceneObject;
-        way.lockText = disc.Label("", 28).Outlined().At(Align.Bottom, 0, 12, 250, 76).Hidden();
+        // A long condition, such as the dungeon's, takes two smaller lines under the lock rather than running up over it.
+        way.lockText = disc.Label("", 28).Outlined().At(Align.Bottom, 0, 10, 200, 72).With(text => (text.AutoSize, text.MinFontSize) = (true, 22)).Hidden();
         way.comingSoonText = disc.Text("MainMenuButton.ComingSoon", 28).Outlined().At(Align.Bottom, 0, 12, 250, 76).Hidden();
         way.comingSoonGo = disc.Icon(Icons.Hourglass, 72).At(Align.Top, 0, 18).Hidden().SceneObject;
         area.Clickable().With(button => (button.TargetGraphic, button.GreysWhenDisabled) = (disc, false));
