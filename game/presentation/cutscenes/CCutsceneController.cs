@@ -26,6 +26,8 @@ public partial class CCutsceneController : Component
 
     private TimelinePlayer director = null!;
     private CCutscene? currentCutscene;
+    private CSeeThroughScenery? scenery;
+    private float stageWindow;
     private Transform taskTransform = null!;
     private bool playStartScreen;
     private bool createPlayerHero;
@@ -171,6 +173,33 @@ public partial class CCutsceneController : Component
     }
 
     protected override void OnCreated() => primaryCameraTransform.SceneObject.SetActive(false);
+
+    /// <summary>The window's radius, as a share of the screen's height, that opens onto a scene's stage behind scenery.</summary>
+    private const float StageWindowRadius = 0.3f;
+
+    /// <summary>
+    /// A scene is written once for wherever its mission plays it, so a shot may look at its stage through a house or a tree's crown of
+    /// the location. The camera then opens its window onto the stage, as it does onto the hero in the fight, and closes it after.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        if (Camera.Main is not { } camera || !isStaged && stageWindow == 0)
+            return;
+        bool blocked = false;
+        if (isStaged && currentCutscene is { } cutscene)
+        {
+            if (!scenery.Exists())
+                scenery = Scenes.FindAll<CSeeThroughScenery>().FirstOrDefault();
+            var (eye, ahead) = (camera.Transform.Position, camera.Transform.Forward);
+            var stage = cutscene.Transform.Position + Vector3.Up * 1.1f;
+            var subject = eye + ahead * MathF.Max(Vector3.Dot(stage - eye, ahead), 3);
+            blocked = scenery.Exists() && scenery.Hides(eye, Vector3.Lerp(eye, subject, 0.85f));
+            camera.SeeThroughPoint = subject;
+        }
+
+        stageWindow = Maths.MoveTowards(stageWindow, blocked ? StageWindowRadius : 0, Time.UnscaledDelta * 0.6f);
+        camera.SeeThroughRadius = stageWindow;
+    }
 
     protected override void OnDestroyed()
     {

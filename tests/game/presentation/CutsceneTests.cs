@@ -45,6 +45,28 @@ public class CutsceneTests : GameTest
         Assert.True(CGameController.Instance.PlayerController.Agent!.SceneObject.ActiveSelf);
     }
 
+    /// <summary>A tree of the location that stands between the shot and the stage opens the camera's window; the window closes after.</summary>
+    [Fact]
+    public void ATreeBetweenTheShotAndTheStageOpensTheWindowOntoTheStage()
+    {
+        EnterTheScene();
+        Game.RunUntil(() => Cutscenes.cutsceneDialog.dialogText.PlainText is { Length: > 0 }, 15);
+        var camera = Camera.Main!;
+        var scenery = Assert.Single(Scenes.FindAll<CSeeThroughScenery>());
+        RunFor(1);
+        Assert.Equal(0, camera.SeeThroughRadius);
+
+        var stage = Scenes.FindAll<CCutscene>().Single(scene => scene.SceneObject.ActiveInHierarchy).Transform.Position;
+        scenery.occluders = [new(Vector3.Lerp(camera.Transform.Position, stage, 0.5f), new Vector3(0.8f, 2.5f, 0.8f), 0)];
+        RunFor(1);
+        Assert.True(camera.SeeThroughRadius > 0.2f, $"The window is {camera.SeeThroughRadius} of the screen");
+
+        scenery.occluders = [];
+        RunFor(1);
+        Assert.Equal(0, camera.SeeThroughRadius);
+        AssertTheMissionGoesOn();
+    }
+
     [Fact]
     public void TheSceneSpeaksInSubtitlesAndEndsOnItsOwn()
     {
