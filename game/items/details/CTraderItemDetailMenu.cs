@@ -66,6 +66,13 @@ public class CTraderItemDetailMenu : CItemDetailMenu
         CloseMenu();
     }
 
+    /// <summary>Takes the one press too: a sale pressed while the details close would otherwise follow the item to its new place.</summary>
+    public override void Move()
+    {
+        if (TryLock())
+            base.Move();
+    }
+
     public void Equip()
     {
         var equipment = SelectedHero.Equipment;

@@ -50,4 +50,26 @@ public class TraderSaleTests() : MetaTest(Player20 with { Potions = 3 })
         Assert.Equal(gold + item.Price.SellPrice.Value, Player.Gold);
         Assert.Contains(item, Root.TraderManager.BuyBackInventory.Items);
     }
+
+    /// <summary>Moving the item to the stash closes the details; a sale pressed before they have gone must not follow it.</summary>
+    [Fact]
+    public void AnItemMovedFromItsDetailsIsNotSoldAsTheyClose()
+    {
+        BackToHub();
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        var view = trader.InventoryTabs.InventoryItemViews.First(each => each.Item is not null);
+        var (item, gold) = (view.Item, Player.Gold);
+        Menus.OpenItemDetailMenu(CMenu.Id.TraderItemDetail, view);
+        var detail = (CTraderItemDetailMenu)Menus.GetMenu(CMenu.Id.TraderItemDetail)!;
+        Game.RunUntil(() => detail.MenuState == EMenuState.Opened, 5);
+        detail.Move();
+        for (var frame = 0; frame < 120 && detail.MenuState != EMenuState.Closed; frame++)
+        {
+            detail.Trade();
+            Step();
+        }
+
+        Assert.Equal(gold, Player.Gold);
+        Assert.Contains(item, Player.Stash.Items);
+    }
 }
