@@ -199,8 +199,8 @@ internal static class Act1Scenes
 
         scenes[CS_Minor_MagicalPool_Visions] = s =>
         {
-            var soldier = s.Cast(Soldier, -1.1f, 5, yaw: 70);
-            var mage = s.Cast(Mage, 1.2f, 5.4f, yaw: -70);
+            var soldier = s.Cast(Soldier, -1.1f, 3.8f, yaw: 70);
+            var mage = s.Cast(Mage, 1.2f, 4.2f, yaw: -70);
             soldier.Gestures(Gesture.Thrust);
             s.Wide(2).Lines("Soldier1");
             mage.Gestures(Gesture.CastUp);
