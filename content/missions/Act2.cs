@@ -314,8 +314,8 @@ public sealed class Act2 : IContentModule
             m.StoryOpens(ECutsceneId.CS_RitualMustBeStopped_ReconnectionOfTheWorlds);
             m.Clutter(0, Tusk, 4);
             m.Kill(1, "Sand", SandmanNormal);
-            m.Defend(2, "Dunes", SandmanNormal, ScarabeusNormal, SnakeSwarmsNormal);
-            m.Kill(3, "Mission.Objective.Clear", SandRiderNormal, MummyNormal);
+            m.Use(Food, m.In(2, 0.3f, -0.5f), "Water");
+            m.Kill(3, "Mission.Objective.Clear", ScarabeusNormal);
 
             // The boss keeps to the dais in the middle of its court, and the floor round it falls away.
             var throne = m.Band(m.In(m.LastClearing), TwistedSandBossNormal);

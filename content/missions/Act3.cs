@@ -291,8 +291,7 @@ public sealed class Act3 : IContentModule
             m.Kill(1, "Mages", BlackMageNormal);
             m.Breach(DestroyableWallOfCrystals, afterClearing: 1, "Crystals");
             m.Kill(2, "Quakes", BonequakesNormal, BlackMageNormal);
-            m.Defend(3, "Storm", BlackMageNormal, BonequakesNormal, SpectersNormal);
-            m.Guard(4, BlazingBlasterNormal);
+            m.Defend(3, "Storm", BlackMageNormal, SpectersNormal);
             m.Use(PullableLever, m.In(4, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 4));
             m.Boss(5, "Star", YmritaTheWesternStarNormal);
         });

@@ -40,7 +40,7 @@ public sealed class Act4 : IContentModule
             m.Kill(2, "Walkers", YetiFrostSpiritNormal);
             m.Defend(3, "Den", FrostSpiritsNormal, YetiNormal);
             m.Breach(DestroyableIceWall, afterClearing: 3, "Ice");
-            m.Kill(4, "Mission.Objective.Clear", YetiFrostSpiritNormal, FrostSpiritsNormal);
+            m.Kill(4, "Mission.Objective.Clear", FrostSpiritsNormal);
             m.Use(ProgressInteractablePileOfSnow, m.In(5, right: 0.55f), "Bones", m.QuestItem());
             m.Boss(6, "Spirit", SpiritOfIceNormal);
         });
@@ -139,7 +139,7 @@ public sealed class Act4 : IContentModule
             m.Kill(1, "Druids", DruidsNormal);
             m.Use(ProgressInteractablePileOfLeaves, m.In(2, right: 0.55f), "Seed", m.QuestItem());
             m.Patrol(3, 4, TundraBearNormal);
-            m.Defend(5, "Bloom", DruidsNormal, FrostSpiritsNormal);
+            m.Reach(5, "Bloom");
             m.Boss(6, "Lily", LilyTheBlossomOfNorthNormal);
         });
 
@@ -166,7 +166,7 @@ public sealed class Act4 : IContentModule
             m.Guard(2, IcespitsNormal);
             m.Use(PullableLever, m.In(3, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 3));
             m.Kill(4, "Spirits", FrostSpiritsNormal);
-            m.Defend(5, "Cave", IceDiggerNormal, FrostSpiritsNormal);
+            m.Breach(DestroyableIceWall, afterClearing: 5, "Cave");
             m.Boss(6, "Icectopus", IcectopusNormal);
         });
 
@@ -215,9 +215,8 @@ public sealed class Act4 : IContentModule
             m.Reach(1, "Road");
             m.Kill(2, "Spits", IcespitsNormal);
             m.Patrol(2, 3, MammothNormal);
-            m.Kill(3, "Outriders", PossessedYetiNormal, WyvernNormal);
-            m.Defend(4, "Walls", YetiNormal, IcespitsNormal, PossessedYetiNormal);
-            m.Guard(5, WyvernNormal);
+            m.Kill(3, "Outriders", WyvernNormal);
+            m.Defend(4, "Walls", YetiNormal, IcespitsNormal);
             m.Breach(DestroyableIceWall, afterClearing: 5, "Ice");
             m.Boss(6, "Orthra", OrthraThePossessedQaidNormal);
         });
