@@ -309,13 +309,11 @@ public sealed class Act2 : IContentModule
             m.StoryEnds(ECutsceneId.CS_Miniboss_SandGod_GodOrNoGod);
         });
 
-        content.AddMission(ESceneId.Act2_ThroughSandToDoom, new Level(LevelTheme.Dunes, 1120, Clearings: 5) { LastRadius = 14, Arena = new SandBossArena() }, m =>
+        content.AddMission(ESceneId.Act2_ThroughSandToDoom, new Level(LevelTheme.Dunes, 1120, Clearings: 3) { LastRadius = 14, Arena = new SandBossArena() }, m =>
         {
             m.StoryOpens(ECutsceneId.CS_RitualMustBeStopped_ReconnectionOfTheWorlds);
             m.Clutter(0, Tusk, 4);
             m.Kill(1, "Sand", SandmanNormal);
-            m.Use(Food, m.In(2, 0.3f, -0.5f), "Water");
-            m.Kill(3, "Mission.Objective.Clear", ScarabeusNormal);
 
             // The boss keeps to the dais in the middle of its court, and the floor round it falls away.
             var throne = m.Band(m.In(m.LastClearing), TwistedSandBossNormal);
