@@ -34,7 +34,7 @@ public sealed record AccountSeed
     /// <summary>The fortnight of a newcomer's daily gifts lies behind the player, all of them taken.</summary>
     public bool NewcomerGiftsTaken { get; init; }
 
-    /// <summary>Of the strongest healing potion that the hero's level allows, in the bag.</summary>
+    /// <summary>Of the healing potion that heals most of those that the hero's level allows, in one stack in the bag.</summary>
     public int Potions { get; init; }
 
     /// <summary>Unlocked and selected.</summary>
@@ -119,9 +119,10 @@ public sealed record AccountSeed
 
     private void Pack(CHeroTransportData hero)
     {
+        // Two kinds may share a quality, so the one that heals most is taken.
         var potion = Rules.Items.Configs.OfType<CPotionItemConfig>()
             .Where(config => config.PotionType == EPotionItemType.Healing && config.MinLevel <= hero.Level && (config.MaxLevel == 0 || hero.Level <= config.MaxLevel))
-            .MaxBy(config => config.Quality);
+            .MaxBy(config => config.HealAmount);
         var bag = hero.Inventory;
         var field = Array.IndexOf(bag.ItemData, null);
         if (potion is null || (field < 0 && bag.ItemData.Length >= bag.Size))

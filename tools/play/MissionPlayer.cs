@@ -30,6 +30,7 @@ public sealed class MissionPlayer(GameSession session)
 
     private readonly NavPath path = new();
     private readonly Dictionary<ITargetableTransform, float> givenUp = [];
+    private readonly Dictionary<CSkillMarker, float> marked = [];
     private ITargetableTransform? quarry;
     private float quarryHp;
     private float quarrySince;
@@ -44,6 +45,9 @@ public sealed class MissionPlayer(GameSession session)
 
     /// <summary>Walks the way but never strikes, casts or drinks: it stands among its foes until it falls, and then gives up.</summary>
     public bool Idle { get; init; }
+
+    /// <summary>Seconds spent stepping off ground that was about to fall or be struck.</summary>
+    public float DodgeSeconds { get; private set; }
 
     /// <summary>Seconds spent with a foe in reach.</summary>
     public float FightSeconds { get; private set; }
@@ -63,6 +67,15 @@ public sealed class MissionPlayer(GameSession session)
         float elapsed = 0, lastProgress = 0, foesHp = float.MaxValue;
         bool wasDead = false;
         string? stuck = null;
+        var trace = Environment.GetEnvironmentVariable("PLAY_HP") is not null;
+        Dictionary<string, (float Sum, int Hits, float Most)> taken = [];
+        void Tally(string source, float amount)
+        {
+            var (sum, hits, most) = taken.GetValueOrDefault(source);
+            taken[source] = (sum + amount, hits + 1, Math.Max(most, amount));
+        }
+
+        CAgent? watched = null;
 
         while (!controller.MissionEnded)
         {
@@ -79,6 +92,13 @@ public sealed class MissionPlayer(GameSession session)
             var hero = game.PlayerController.Agent;
             if (hero is null)
                 continue;
+            if (trace && !ReferenceEquals(hero, watched))
+            {
+                watched = hero;
+                hero.Character.HpController.OnReceivedDamage.AddListener(hit =>
+                    Tally((hit.Source?.Name ?? "?") + (hit.IsSkillDamage ? " skill" : ""), hit.TotalValue));
+                hero.Character.HpController.OnHeal.AddListener(heal => Tally("(healed)", -heal.Heal));
+            }
             if (hero.IsDead && !wasDead)
                 deaths++;
             wasDead = hero.IsDead;
@@ -90,8 +110,8 @@ public sealed class MissionPlayer(GameSession session)
             if (index != pointIndex || hp < foesHp - 1 || Vector3.Distance(hero.Position, lastProgressPosition) > 6)
                 (pointIndex, lastProgress, lastProgressPosition) = (index, elapsed, hero.Position);
             foesHp = hp;
-            if (Environment.GetEnvironmentVariable("PLAY_HP") is not null && (int)(elapsed * 10) % 50 == 0)
-                Console.Error.WriteLine($"{elapsed:0} s hero {hero.Character.HpController.ActualHp:0}/{hero.Character.HpController.MaxHp:0} foes {hp:0} objective {index}");
+            if (trace && (int)(elapsed * 10) % 10 == 0)
+                Console.Error.WriteLine($"{elapsed:0} s {Describe(game, hero)} foes {hp:0} objective {index}");
             var patience = Idle ? IdlePatienceSeconds : PatienceSeconds;
             if (elapsed - lastProgress > patience)
             {
@@ -113,9 +133,26 @@ public sealed class MissionPlayer(GameSession session)
             ReturnToMenu();
         else
             session.LeaveMission();
-        if (Environment.GetEnvironmentVariable("PLAY_HP") is not null)
-            Console.Error.WriteLine($"mission {(int)mission}: {FightSeconds:0} s of {elapsed:0} s fighting");
+        if (trace)
+        {
+            Console.Error.WriteLine($"mission {(int)mission}: {FightSeconds:0} s of {elapsed:0} s fighting, {DodgeSeconds:0.0} s dodging; damage taken from:");
+            foreach (var (source, (sum, hits, most)) in taken.OrderByDescending(pair => pair.Value.Sum).Take(10))
+                Console.Error.WriteLine($"  {source}: {sum:0} in {hits} hits, at most {most:0}");
+        }
         return new(mission, won, seconds, deaths, errors(), stuck);
+    }
+
+    /// <summary>For a trace: the hero's hit points and potions, and the foe that it would fight, with the way there.</summary>
+    private string Describe(CGameController game, CAgent hero)
+    {
+        var hp = hero.Character.HpController;
+        var text = $"hero {hp.ActualHp:0}/{hp.MaxHp:0} at {hero.Position:0.0} on {Navigation.Nearest(hero.Position, horizontal: true)?.Position:0.0} potions {game.PlayerController.Hud.PotionView.SelectedPotionView?.Potion?.PotionItem?.Count ?? 0}";
+        if (NearestFoe(game, hero) is not { } foe)
+            return text;
+        var summoned = foe is CAgent agent && game.SceneController.BossController?.SummonedMinions.Contains(agent) == true;
+        return text + $" nearest {foe.Targetable.Name}{(summoned ? " (summoned)" : "")} at {foe.Position:0.0}, {Vector3.Distance(foe.Position, hero.Position):0.0} m"
+            + (givenUp.ContainsKey(foe) ? " given up" : "")
+            + $", way of {path.Points.Count} corners to {(path.Points.Count > 0 ? path.Points[^1] : default):0.0}";
     }
 
     /// <summary>Waits for the mission to load and presses its start button, as the tutorial asks a new player to.</summary>
@@ -181,13 +218,14 @@ public sealed class MissionPlayer(GameSession session)
             return;
         }
 
-        var hp = hero.Character.HpController;
-        if (hp.ActualHp < hp.MaxHp * 0.4f && !Idle)
+        if (!Idle && WantsPotion(game, hero))
             Tap(Key.Digit5);
 
-        // The ground glows before it falls: a person steps off it onto the nearest firm stone, whatever else is going on.
-        if (!Idle && SafeGround(hero) is { } firm)
+        // The ground glows before it falls, and an enemy's blow is marked on it before it lands: a person steps off onto the nearest
+        // safe ground, whatever else is going on.
+        if (!Idle && SafeGround(hero, Warnings(now)) is { } firm)
         {
+            DodgeSeconds += ThinkSeconds;
             Hold(Key.Space, false);
             Walk(game, hero, firm);
             return;
@@ -285,27 +323,100 @@ public sealed class MissionPlayer(GameSession session)
     }
 
     /// <summary>
-    /// When a flagstone under the hero shows the cracks of one about to fall, the nearest walkable place round the hero that no
-    /// cracking stone covers; otherwise null.
+    /// A potion when the hero is low, or sooner when a crowd presses it and a drink would not be wasted: late in the game a potion heals
+    /// only a small part of what a crowd takes, and one drunk at the last moment comes too late.
     /// </summary>
-    private static Vector3? SafeGround(CAgent hero)
+    private static bool WantsPotion(CGameController game, CAgent hero)
+    {
+        var hp = hero.Character.HpController;
+        if (hp.ActualHp < hp.MaxHp * 0.4f)
+            return true;
+        if (hp.ActualHp > hp.MaxHp * 0.65f || game.PlayerController.Hud.PotionView.SelectedPotionView?.Potion?.PotionItem is not { } potion
+            || hp.MaxHp - hp.ActualHp < potion.HealAmount)
+            return false;
+        var near = game.TargetManager.Targets.Count(target => target is CAgent { IsDead: false, IsSpawned: true } foe
+            && foe.Fraction != hero.Fraction && foe.Fraction != CFraction.EId.Player && Vector3.Distance(foe.Position, hero.Position) < 6);
+        return near >= 3;
+    }
+
+    /// <summary>
+    /// The ground that enemies' skills mark in the colour of danger before they strike. A mark that has lain under the hero for a few
+    /// seconds is taken as one that follows it, which no step escapes, and is no longer fled.
+    /// </summary>
+    private List<Warning> Warnings(float now)
+    {
+        List<Warning> warnings = [];
+        var markers = Scenes.FindAll<CSkillMarker>().Where(marker => marker.Type != CSkillMarker.EType.None).ToHashSet();
+
+        // A marker goes back to its pool when its blow has landed; the next use is a new warning.
+        foreach (var gone in marked.Keys.Where(marker => !markers.Contains(marker)).ToList())
+            marked.Remove(gone);
+        foreach (var marker in markers)
+        {
+            var decal = marker switch
+            {
+                CMeshSkillMarker mesh => mesh.meshRenderer as GroundDecal,
+                CProjectorSkillMarker projector => projector.projector,
+                _ => null,
+            };
+            if (decal is null || !decal.SceneObject.ActiveInHierarchy || !IsDanger(marker.Material.GetColor(Properties.FillColor)))
+                continue;
+            if (!marked.TryGetValue(marker, out var since))
+                marked[marker] = since = now;
+            if (now - since > 3)
+                continue;
+            var place = decal.Transform;
+            bool looksDown = MathF.Abs(place.Forward.Y) > 0.9f;
+            var scale = Vector3.Abs(place.Scale);
+            var top = (looksDown ? place.Up : place.Forward).Flat.Normalized;
+            var size = new Vector2(decal.Size.X * scale.X, decal.Size.Y * (looksDown ? scale.Y : scale.Z));
+            warnings.Add(new(place.Position, top, size, marker.Type != CSkillMarker.EType.Rect));
+        }
+
+        return warnings;
+    }
+
+    private static bool IsDanger(Color color) => color.R > 0.9f && MathF.Abs(color.G - 0.35f) < 0.1f && color.B < 0.3f;
+
+    /// <summary>A patch of ground that an enemy's skill is about to strike: a disc (arcs are taken whole) or a strip along its top.</summary>
+    private readonly record struct Warning(Vector3 Centre, Vector3 Top, Vector2 Size, bool Round)
+    {
+        private const float Margin = 0.6f;
+
+        public bool Covers(Vector3 place)
+        {
+            var offset = (place - Centre).Flat;
+            var along = Vector3.Dot(offset, Top);
+            var across = Vector3.Dot(offset, new Vector3(Top.Z, 0, -Top.X));
+            if (Round)
+                return MathF.Sqrt(along * along + across * across) < Size.Y / 2 + Margin;
+            return MathF.Abs(across) < Size.X / 2 + Margin && MathF.Abs(along) < Size.Y / 2 + Margin;
+        }
+    }
+
+    /// <summary>
+    /// When a flagstone under the hero shows the cracks of one about to fall, or an enemy has marked the ground under it, the nearest
+    /// walkable place round the hero that neither covers; otherwise null.
+    /// </summary>
+    private static Vector3? SafeGround(CAgent hero, List<Warning> warnings)
     {
         const float Reach = 1.9f;
         var cracks = Scenes.FindAll<MeshRenderer>()
             .Where(crack => crack.SceneObject.Name == "Cracks" && crack.SceneObject.ActiveInHierarchy
                 && MathF.Abs(crack.Transform.Position.Y - hero.Position.Y) < 0.8f)
             .Select(crack => crack.Transform.Position).ToList();
-        bool Cracking(Vector3 place) => cracks.Exists(crack => (crack - place).Flat.Length() < Reach);
-        if (!Cracking(hero.Position))
+        bool Unsafe(Vector3 place) => cracks.Exists(crack => (crack - place).Flat.Length() < Reach)
+            || warnings.Exists(warning => warning.Covers(place));
+        if (!Unsafe(hero.Position))
             return null;
-        foreach (var distance in new[] { 2.4f, 3.6f, 4.8f })
+        foreach (var distance in new[] { 1.6f, 2.4f, 3.6f, 4.8f, 6.4f })
         {
             for (var turn = 0; turn < 16; turn++)
             {
                 var (sin, cos) = MathF.SinCos(turn * MathF.PI / 8);
                 var place = hero.Position + new Vector3(sin, 0, cos) * distance;
                 // Firm ground is at the hero's own height: the bottom of a pit is no way off a falling stone.
-                if (!Cracking(place) && Navigation.Nearest(place) is { } node && (node.Position - place).Flat.Length() < 0.5f
+                if (!Unsafe(place) && Navigation.Nearest(place) is { } node && (node.Position - place).Flat.Length() < 0.5f
                     && MathF.Abs(node.Position.Y - hero.Position.Y) < 0.5f)
                     return node.Position;
             }

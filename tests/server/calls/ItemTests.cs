@@ -68,6 +68,18 @@ public class ItemTests : ServerTest
         Assert.Contains(ETutorialSequenceId.InitialShopMenu, Player.DoneTutorialSequenceIds);
     }
 
+    [Theory]
+    [InlineData(45, 10, EItemId.SupremeHealingPotion_Potion, new[] { 5 })]
+    [InlineData(70, 10, EItemId.WonderousHealingPotion_Potion, new[] { 6 })]
+    [InlineData(70, 4, EItemId.WonderousHealingPotion_Potion, new[] { 4 })]
+    public void ASeededHeroCarriesAStackOfThePotionThatHealsMostAtItsLevel(int level, int potions, EItemId kind, int[] stacks)
+    {
+        Seed(new AccountSeed { Level = level, Potions = potions });
+        var carried = Hero.Inventory.ItemData.Where(item => item is { Id: var id } && Rules.Items.GetConfig(id) is CPotionItemConfig).ToList();
+        Assert.All(carried, item => Assert.Equal(kind, item!.Id));
+        Assert.Equal(stacks, carried.Select(item => item!.Count));
+    }
+
     [Fact]
     public void ChestsOpenOnTheirTimersOrForAPrice()
     {
