@@ -77,6 +77,9 @@ public class CRagdollObject : Component
 {
     private static readonly Vector3 UnderFoot = new(0, -0.15f, 0);
 
+    /// <summary>Metres within which a node of the graph counts as the ground under a place.</summary>
+    private const float FirmReach = 0.5f;
+
     public RigidBody[] firstPhaseActivateGravity = [];
     public RigidBody[] secondPhaseActivateGravity = [];
 
@@ -91,6 +94,8 @@ public class CRagdollObject : Component
 
         var game = CGameController.Instance;
         var player = game.PlayerController.Agent;
+        var summoned = game.SceneController.BossController?.SummonedMinions.ToArray() ?? [];
+        var stood = summoned.Prepend(player).NotNullElements().Where(agent => !agent.IsDead).Select(agent => (agent, agent.Position)).ToList();
         foreach (var piece in pieces)
         {
             var modifier = piece.Get<CNavigationModifier>()!;
@@ -108,6 +113,43 @@ public class CRagdollObject : Component
         }
         if (trigger)
             StartRoutine(DropPlayer(player!));
+        StartRoutine(KeepOnFirmGround(stood));
+    }
+
+    /// <summary>
+    /// Whoever stood at the very edge of a piece stays up, but the graph, scanned again without the piece, may leave no ground under
+    /// its feet, or only the pit's wall below it, from which there is no way on. Such an agent is put back where it stood, on the
+    /// nearest ground of its own height.
+    /// </summary>
+    private static IEnumerator KeepOnFirmGround(List<(CAgent Agent, Vector3 Stood)> agents)
+    {
+        // The graph takes the change on its next tick.
+        yield return Wait.Seconds(0.1f);
+        foreach (var (agent, stood) in agents)
+        {
+            if (agent.IsDead || !agent.Exists() || IsFirm(Navigation.Nearest(agent.Position, horizontal: true), agent.Position, agent.Position.Y))
+                continue;
+            if (FirmGroundBeside(stood) is { } firm)
+                agent.Movement.Teleport(firm);
+        }
+    }
+
+    private static bool IsFirm(NavNode? node, Vector3 at, float height) =>
+        node is { } found && Vector2.Distance(found.Position.XZ, at.XZ) < FirmReach && MathF.Abs(found.Position.Y - height) < FirmReach;
+
+    private static Vector3? FirmGroundBeside(Vector3 stood)
+    {
+        for (float distance = 0; distance <= 2.5f; distance += FirmReach)
+        {
+            for (int turn = 0; turn < (distance == 0 ? 1 : 12); turn++)
+            {
+                var (sin, cos) = MathF.SinCos(turn * MathF.PI / 6);
+                var place = stood + new Vector3(sin, 0, cos) * distance;
+                if (Navigation.Nearest(place, horizontal: true) is { } node && IsFirm(node, place, stood.Y))
+                    return node.Position;
+            }
+        }
+        return null;
     }
 
     protected override void OnCreated()

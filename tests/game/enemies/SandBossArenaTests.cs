@@ -212,4 +212,30 @@ public class SandBossArenaTests() : GameTest(GameSession.Veteran with { Level = 
         RunFor(2.5f);
         Assert.True(IsWalkable(HeroAgent.Position), "The hero was left over the pit");
     }
+    [Theory]
+    [InlineData(-1, 0.1f)]
+    [InlineData(-1, 0.5f)]
+    [InlineData(1, 0.1f)]
+    [InlineData(1, 0.5f)]
+    public void WhoeverStandsJustOffAFallingFlagstoneIsLeftOnFirmGroundWithAWayToTheDais(int side, float gap)
+    {
+        Enter();
+        var centre = Court.destroyableFloorsParent.Position;
+
+        // Beside a falling flagstone, toward the dais or away from it; a corner stone is left out, as its sides lead along the ring.
+        var piece = PiecesOf(Phase.Phase1).First(piece =>
+            MathF.Abs(MathF.Abs(piece.Transform.Position.X - centre.X) - MathF.Abs(piece.Transform.Position.Z - centre.Z)) > 1);
+        var offset = (piece.Transform.Position - centre).Flat;
+        var outward = MathF.Abs(offset.X) > MathF.Abs(offset.Z) ? new Vector3(MathF.Sign(offset.X), 0, 0) : new Vector3(0, 0, MathF.Sign(offset.Z));
+        HeroAgent.Movement.Teleport(piece.Transform.Position + outward * side * (SandBossArena.Tile / 2 + gap));
+        var stood = HeroAgent.Position;
+
+        Court.TriggerStartBossEffect(Phase.Phase1);
+        RunFor(SandBossArena.FloorWarning + 1);
+        Assert.False(HeroAgent.HpController.IsDead);
+        var under = Navigation.Nearest(HeroAgent.Position, horizontal: true);
+        Assert.True(under is { } node && MathF.Abs(node.Position.Y - stood.Y) < 0.5f && Vector2.Distance(node.Position.XZ, HeroAgent.Position.XZ) < 0.5f,
+            $"The hero stood at {stood}, and is now at {HeroAgent.Position} over {under?.Position}");
+        Assert.True(Navigation.IsPathPossible(under, Navigation.Nearest(centre)));
+    }
 }
