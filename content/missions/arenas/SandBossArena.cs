@@ -60,6 +60,11 @@ public sealed class SandBossArena : BossArena
             {
                 if (RingOf(i, j) is < InnerRing or Kerb)
                     Flagstone(court, Centre(i, j), RingOf(i, j) == Kerb ? Worn : Sandstone, i * 31 + j);
+
+                // The pit's walls slope out under the stones on either side of the moat, so those stones are the ground: without them
+                // a strip of low ground would open along the pit's edge when the moat falls, which whoever stepped onto it could not leave.
+                if (RingOf(i, j) is InnerRing - 1 or Kerb)
+                    Solid(arena.Transform, Centre(i, j));
             }
         }
         Dais(court);

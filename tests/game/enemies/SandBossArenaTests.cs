@@ -238,4 +238,31 @@ public class SandBossArenaTests() : GameTest(GameSession.Veteran with { Level = 
             $"The hero stood at {stood}, and is now at {HeroAgent.Position} over {under?.Position}");
         Assert.True(Navigation.IsPathPossible(under, Navigation.Nearest(centre)));
     }
+    [Fact]
+    public void OnceTheFloorHasFallenNoPatchOfTheDaisOrTheKerbIsCutOffFromTheRest()
+    {
+        Enter();
+        var centre = Court.destroyableFloorsParent.Position;
+        HeroAgent.Movement.Teleport(centre);
+        Court.TriggerStartBossEffect(Phase.Phase1);
+        RunFor(SandBossArena.FloorWarning + 1);
+        Court.TriggerStartBossEffect(Phase.Phase2);
+        RunFor(SandBossArena.FloorWarning + 1);
+
+        // A strip of low ground along the pit's edge, under the stones that stay, would hold whoever stepped onto it for good.
+        var dais = Navigation.Nearest(centre);
+        List<Vector3> cutOff = [];
+        for (float x = -11; x <= 11; x += 0.5f)
+        {
+            for (float z = -11; z <= 11; z += 0.5f)
+            {
+                if (Navigation.Nearest(centre + new Vector3(x, 0, z), horizontal: true) is not { } node)
+                    continue;
+                var offset = node.Position - centre;
+                if (MathF.Max(MathF.Abs(offset.X), MathF.Abs(offset.Z)) / SandBossArena.Tile is <= 1.5f or >= 3.5f && !Navigation.IsPathPossible(node, dais))
+                    cutOff.Add(node.Position);
+            }
+        }
+        Assert.True(cutOff.Count == 0, $"Cut off: {string.Join(", ", cutOff.Distinct().Take(12))}");
+    }
 }
