@@ -96,7 +96,7 @@ public static class PlayCommand
                     continue;
                 acts[act] = acts[act] with { Won = acts[act].Won + (result.Won ? 1 : 0), Lost = acts[act].Lost + (result.Won ? 0 : 1) };
                 if (result.Won && result.Mission == acts[act].Last)
-                    Console.WriteLine($"{acts[act].Id} done: {acts[act].Won} won, {acts[act].Lost} lost, hero level {CDizuzezoLegend.Instance.Player.SelectedHero.Level}, {clock.Elapsed.TotalMinutes:0} min");
+                    Console.WriteLine($"{acts[act].Id} done: {acts[act].Won} runs won, {acts[act].Lost} lost, hero level {CDizuzezoLegend.Instance.Player.SelectedHero.Level}, {clock.Elapsed.TotalMinutes:0} min");
             }
         });
         Console.WriteLine($"new player: {played} runs, {lost} lost, {replays} won missions played again, clock moved on {skips} times, {equipped} items put on, {geared} bought, {bought} potions bought, {trained} skill upgrades started or collected, {errors} errors, {clock.Elapsed.TotalMinutes:0} min");
