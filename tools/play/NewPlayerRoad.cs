@@ -353,8 +353,11 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
                         && spent + view.Item.Price.BuyPrice.Value <= budget)
                     .OrderByDescending(view => MathF.Round(Heal(view) / view.Item.Price.BuyPricePerItem, 2)).ThenBy(Heal)
                     .FirstOrDefault();
+                // The details of the last purchase may still be open on another item of the shelf, whose price was not weighed.
                 if (potion is null
+                    || !Settle(() => !menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => Devices.Tap(Key.Escape), 3)
                     || !Settle(() => menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => UiProbe.Click(potion.button))
+                    || menus.GetTraderItemDetailMenu().Item != potion.Item
                     || !Settle(() => Potions() > before, () => UiProbe.Click("Buy")))
                     break;
                 bought += Potions() - before;

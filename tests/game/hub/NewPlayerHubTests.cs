@@ -6,7 +6,7 @@ public class NewPlayerHubTests() : GameTest(boot: false)
     [Fact]
     public void ThePotionsBoughtFitHalfThePurseThoughTheShelfSellsThemByTheStack()
     {
-        // At level 20 the shelf's dearest stack costs more than the whole purse. In epic gear the hero finds nothing better to buy first.
+        // At level 20 the shelf's dearest stack costs more than the whole purse.
         BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 20, Gear = CRarity.EId.Epic, Gold = 20_000, NewcomerGiftsTaken = true });
         var road = new NewPlayerRoad(Game, [ESceneId.Act2_BuriedSecrets], ECharacterId.Warrior);
 
@@ -15,7 +15,9 @@ public class NewPlayerHubTests() : GameTest(boot: false)
 
         Assert.InRange(bought, 2, 5);
         Assert.Equal(bought, Hero.Inventory.Items.OfType<CPotionItem>().Sum(potion => potion.Count));
-        Assert.InRange(gold - Player.Gold, 2 * 2500, gold / 2);
+
+        // The shelf's better piece of gear may take half of the gold first, and the potions half of the rest.
+        Assert.InRange(Player.Gold, gold / 4, gold - 2 * 2500);
         AssertPlayerMatchesServer();
     }
 
