@@ -54,8 +54,7 @@ public sealed class Act4 : IContentModule
             m.Patrol(2, 3, MammothNormal);
             m.Reach(3, "Hollow");
             m.Kill(4, "Herd", MammothNormal);
-            m.Defend(5, "Stampede", MammothNormal, TundraBearNormal, YetiNormal);
-            m.Guard(6, TundraBearNormal);
+            m.Defend(5, "Stampede", MammothNormal, YetiNormal);
             m.Boss(7, "Beast", TheMonstrousBeastNormal);
         });
 
@@ -82,8 +81,8 @@ public sealed class Act4 : IContentModule
             m.Reach(2, "Ruins");
             m.Kill(3, "Possessed", PossessedYetiNormal);
             m.Breach(DestroyableIceWall, afterClearing: 3, "Ice");
-            m.Kill(4, "Mission.Objective.Clear", WyvernNormal, PossessedYetiNormal);
-            m.Defend(5, "Payback", WyvernNormal, PossessedYetiNormal, IcespitsNormal);
+            m.Kill(4, "Mission.Objective.Clear", YetiNormal);
+            m.Defend(5, "Payback", WyvernNormal, IcespitsNormal);
             m.Boss(6, "Osmat", OsmatTheAngryOneNormal);
         });
 
@@ -107,7 +106,7 @@ public sealed class Act4 : IContentModule
             m.Boss(2, "Power", ChampionOfPowerNormal);
             m.Boss(3, "Strength", ChampionOfStrengthNormal);
             m.Boss(4, "Elements", ChampionOfElementsNormal);
-            m.Defend(5, "Trial", DruidsNormal, FrostSpiritsNormal, DruidsNormal);
+            m.Defend(5, "Trial", DruidsNormal, FrostSpiritsNormal);
             m.Use(WoodenChest, m.In(5, 0.6f), "Blessing", m.QuestItem());
         });
 
@@ -177,8 +176,8 @@ public sealed class Act4 : IContentModule
             m.MagicChest(m.In(2, right: 0.75f));
             m.Kill(1, "Guards", PossessedYetiNormal);
             m.Use(Sarcophagus, m.In(2, right: -0.55f), "Relic", m.QuestItem());
-            m.Kill(3, "Mission.Objective.Clear", PossessedYetiNormal, FrostSpiritsNormal);
-            m.Defend(5, "Shrine", PossessedYetiNormal, DruidsNormal, FrostSpiritsNormal);
+            m.Kill(3, "Mission.Objective.Clear", FrostSpiritsNormal);
+            m.Defend(5, "Shrine", DruidsNormal, FrostSpiritsNormal);
             m.Boss(6, "Mother", DragonAllMotherNormal);
         });
 
@@ -190,7 +189,7 @@ public sealed class Act4 : IContentModule
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "First");
             m.Defend(3, "Charm", DruidsNormal, FrostSpiritsNormal);
             m.Use(Sarcophagus, m.In(4, right: -0.55f), "Second");
-            m.Kill(5, "Mission.Objective.Clear", DruidsNormal, YetiFrostSpiritNormal);
+            m.Kill(5, "Mission.Objective.Clear", DruidsNormal);
             m.Boss(6, "Dominica", DreadfulDruidDominicaNormal);
         });
 
@@ -203,8 +202,7 @@ public sealed class Act4 : IContentModule
             m.Breach(DestroyableStoneBlockWall, afterClearing: 1, "Rocks");
             m.Guard(2, IceDiggerNormal);
             m.Reach(3, "Shaft");
-            m.Defend(4, "Tunnel", WyvernNormal, IceDiggerNormal, WyvernNormal);
-            m.Kill(5, "Mission.Objective.Clear", IceDiggerNormal, IcespitsNormal);
+            m.Defend(4, "Tunnel", WyvernNormal, IceDiggerNormal);
             m.Boss(6, "Hydra", HydraNormal);
         });
 
@@ -266,8 +264,7 @@ public sealed class Act4 : IContentModule
             m.Reach(3, "Tower");
             m.Kill(3, "Mission.Objective.Clear", PossessedYetiNormal, FrostSpiritsNormal);
             m.Breach(DestroyableDoor, afterClearing: 3, "Door");
-            m.Defend(4, "Landing", YetiNormal, FrostSpiritsNormal, PossessedYetiNormal);
-            m.Kill(5, "Mission.Objective.Clear", WyvernNormal, IcespitsNormal);
+            m.Defend(4, "Landing", YetiNormal, FrostSpiritsNormal);
             m.Boss(6, "Hydra", IceHydraNormal);
         });
 
