@@ -1,15 +1,20 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace DizuzezoLegend.Desktop;
 
 /// <summary>
 /// Where the time of a drawn frame goes. While it is on, the device finishes its work at the end of each section, so that a section's
 /// time is what it cost the device as well as the processor; that makes frames slower, and is for finding costs, not for timing frames.
+/// Beside each section's time stands what it cost the thread that runs the game, which a busy machine changes far less.
 /// </summary>
-public static unsafe class FrameSections
+public static unsafe partial class FrameSections
 {
-    private static readonly Dictionary<string, (double Milliseconds, long Calls, long Triangles)> spent = [];
+    private const int ThreadClock = 3;
+
+    private static readonly Dictionary<string, Spent> spent = [];
     private static long last;
+    private static double lastOwn;
     private static (int Calls, int Triangles) counted;
 
     public static bool IsOn { get; set; }
@@ -17,10 +22,14 @@ public static unsafe class FrameSections
     /// <summary>The frames since <see cref="Clear"/>.</summary>
     public static int Frames { get; private set; }
 
-    /// <summary>Each section's mean milliseconds, draw calls and triangles per frame, the dearest first.</summary>
-    public static IEnumerable<(string Section, double Milliseconds, double Calls, double Triangles)> Means =>
+    /// <summary>Each section's mean milliseconds, of them the game's thread's own, draw calls and triangles per frame, the dearest first.</summary>
+    public static IEnumerable<(string Section, double Milliseconds, double Own, double Calls, double Triangles)> Means =>
         spent.OrderByDescending(each => each.Value.Milliseconds).Select(each =>
-            (each.Key, each.Value.Milliseconds / Math.Max(Frames, 1), each.Value.Calls / (double)Math.Max(Frames, 1), each.Value.Triangles / (double)Math.Max(Frames, 1)));
+        {
+            double frames = Math.Max(Frames, 1);
+            var (milliseconds, own, calls, triangles) = each.Value;
+            return (each.Key, milliseconds / frames, own / frames, calls / frames, triangles / frames);
+        });
 
     public static void Clear()
     {
@@ -34,8 +43,7 @@ public static unsafe class FrameSections
             return;
         Frames++;
         Gl.Finish();
-        last = Stopwatch.GetTimestamp();
-        counted = (0, 0);
+        (last, lastOwn, counted) = (Stopwatch.GetTimestamp(), OwnMilliseconds(), (0, 0));
     }
 
     /// <summary>Puts the time since the last mark to the section that has just ended.</summary>
@@ -45,9 +53,31 @@ public static unsafe class FrameSections
             return;
         Gl.Finish();
         long now = Stopwatch.GetTimestamp();
-        var (milliseconds, calls, triangles) = spent.GetValueOrDefault(section);
-        spent[section] = (milliseconds + Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, calls + DrawCounts.Calls - counted.Calls,
-            triangles + DrawCounts.Triangles - counted.Triangles);
-        (last, counted) = (now, (DrawCounts.Calls, DrawCounts.Triangles));
+        double own = OwnMilliseconds();
+        var sofar = spent.GetValueOrDefault(section);
+        spent[section] = new Spent(sofar.Milliseconds + Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, sofar.Own + own - lastOwn,
+            sofar.Calls + DrawCounts.Calls - counted.Calls, sofar.Triangles + DrawCounts.Triangles - counted.Triangles);
+        (last, lastOwn, counted) = (now, own, (DrawCounts.Calls, DrawCounts.Triangles));
+    }
+
+    /// <summary>The processor time of the calling thread; 0 where the system does not tell it.</summary>
+    private static double OwnMilliseconds()
+    {
+        if (!OperatingSystem.IsLinux())
+            return 0;
+        var time = default(TimeSpec);
+        return ReadClock(ThreadClock, &time) == 0 ? time.Seconds * 1e3 + time.Nanoseconds / 1e6 : 0;
+    }
+
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ReadClock(int clock, TimeSpec* time);
+
+    private readonly record struct Spent(double Milliseconds, double Own, long Calls, long Triangles);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
     }
 }

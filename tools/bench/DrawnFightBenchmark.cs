@@ -16,7 +16,7 @@ public sealed class DrawnFightBenchmark : IBenchmark
 
     public void Run(Bench bench)
     {
-        double fightMs, fightCpu, calls, triangles;
+        double fightMs, fightCpu, calls, triangles, fightMain, fightDrawing;
         int quality;
         using (var game = ArenaStage.Boot(scenery: true))
         {
@@ -24,7 +24,7 @@ public sealed class DrawnFightBenchmark : IBenchmark
             Graphics.SkipsFrames = false;
             quality = Screen.QualityLevel;
             var melee = Melee.Stage(FightBenchmark.Enemies);
-            (fightMs, fightCpu, calls, triangles) = Measure(bench, melee.Think);
+            (fightMs, fightCpu, calls, triangles, fightMain, fightDrawing) = Measure(bench, melee.Think);
             bench.Picture("fight, drawn");
             Sections(bench, melee.Think);
             melee.Clear();
@@ -34,7 +34,7 @@ public sealed class DrawnFightBenchmark : IBenchmark
         App.Shutdown();
         Statics.Reset();
         BuildBareScene((int)Math.Round(calls), (int)Math.Round(triangles));
-        var (bareMs, bareCpu, bareCalls, bareTriangles) = Measure(bench, () => { });
+        var (bareMs, bareCpu, bareCalls, bareTriangles, bareMain, bareDrawing) = Measure(bench, () => { });
         bench.Picture("bare loop");
 
         bench.Report("draw_calls", calls, 250);
@@ -48,6 +48,11 @@ public sealed class DrawnFightBenchmark : IBenchmark
         bench.Report("fight, drawn frame processor time", fightCpu, "ms");
         bench.Report("bare loop frame processor time", bareCpu, "ms");
         bench.Report("processor time ratio", fightCpu / bareCpu);
+        bench.Report("fight, drawn frame main thread time", fightMain, "ms");
+        bench.Report("bare loop frame main thread time", bareMain, "ms");
+        bench.Report("main thread time ratio", fightMain / Math.Max(bareMain, 0.001));
+        bench.Report("fight, drawn frame drawing threads time", fightDrawing, "ms");
+        bench.Report("bare loop frame drawing threads time", bareDrawing, "ms");
     }
 
     /// <summary>Where the time of a drawn frame goes, with the device made to finish each part before the next.</summary>
@@ -62,12 +67,47 @@ public sealed class DrawnFightBenchmark : IBenchmark
         }
 
         FrameSections.IsOn = false;
-        foreach (var (section, milliseconds, calls, triangles) in FrameSections.Means)
-            bench.Report($"fight, drawn: {section}, {calls:0} calls of {triangles:0} triangles", milliseconds, "ms");
+        foreach (var (section, milliseconds, own, calls, triangles) in FrameSections.Means)
+            bench.Report($"fight, drawn: {section}, {calls:0} calls of {triangles:0} triangles, {own:0.00} ms on the main thread", milliseconds, "ms");
     }
 
-    /// <summary>The mean time of a drawn frame, the processor time of all the process's threads in it, and its draw calls and triangles.</summary>
-    private static (double Milliseconds, double Processor, double Calls, double Triangles) Measure(Bench bench, Action think)
+    /// <summary>
+    /// The processor milliseconds that the main thread and the software device's drawing threads have taken so far; none where the
+    /// system does not tell them. The main thread's share is what a frame costs however many cores are free.
+    /// </summary>
+    private static (double Main, double Drawing) ThreadTimes()
+    {
+        double main = 0, drawing = 0;
+        var tasks = new DirectoryInfo($"/proc/{Environment.ProcessId}/task");
+        if (!tasks.Exists)
+            return (0, 0);
+        foreach (var task in tasks.EnumerateDirectories())
+        {
+            try
+            {
+                string stat = File.ReadAllText(Path.Combine(task.FullName, "stat"));
+                string name = stat[(stat.IndexOf('(') + 1)..stat.LastIndexOf(')')];
+                var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                double milliseconds = (long.Parse(fields[11]) + long.Parse(fields[12])) * 10.0;
+                if (task.Name == Environment.ProcessId.ToString())
+                    main += milliseconds;
+                else if (name.StartsWith("llvmpipe", StringComparison.Ordinal))
+                    drawing += milliseconds;
+            }
+            catch (IOException)
+            {
+                // The thread has ended.
+            }
+        }
+
+        return (main, drawing);
+    }
+
+    /// <summary>
+    /// The mean time of a drawn frame, the processor time of all the process's threads in it and of its main and drawing threads, and
+    /// its draw calls and triangles.
+    /// </summary>
+    private static (double Milliseconds, double Processor, double Calls, double Triangles, double Main, double Drawing) Measure(Bench bench, Action think)
     {
         for (int i = 0; i < WarmFrames; i++)
         {
@@ -78,6 +118,7 @@ public sealed class DrawnFightBenchmark : IBenchmark
         double time = 0, calls = 0, triangles = 0;
         using var process = Process.GetCurrentProcess();
         var processor = process.TotalProcessorTime;
+        var threads = ThreadTimes();
         for (int i = 0; i < Frames; i++)
         {
             long start = Stopwatch.GetTimestamp();
@@ -89,7 +130,8 @@ public sealed class DrawnFightBenchmark : IBenchmark
 
         process.Refresh();
         var spent = (process.TotalProcessorTime - processor).TotalMilliseconds;
-        return (time / Frames, spent / Frames, calls / Frames, triangles / Frames);
+        var (main, drawing) = ThreadTimes();
+        return (time / Frames, spent / Frames, calls / Frames, triangles / Frames, (main - threads.Main) / Frames, (drawing - threads.Drawing) / Frames);
     }
 
     /// <summary>A sun, a camera as high as the mission's, and lit balls spread over its view, in that many meshes.</summary>
