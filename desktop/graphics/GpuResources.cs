@@ -30,7 +30,11 @@ internal abstract class GpuResource
 internal sealed unsafe class GpuMesh : GpuResource
 {
     private static readonly ConditionalWeakTable<Mesh, GpuMesh> known = [];
+    private static readonly ConditionalWeakTable<Mesh, GpuMesh> shapes = [];
+    private static readonly Dictionary<(Vector3 Position, Rgba Bones, Rgba Weights, byte Sway), int> corners = [];
     private static Vertex[] scratch = [];
+    private static Vertex[] shared = [];
+    private static int[] sharing = [];
 
     private readonly int array = Gl.Create(Gl.GenVertexArrays);
     private readonly int vertexBuffer = Gl.Create(Gl.GenBuffers);
@@ -64,6 +68,18 @@ internal sealed unsafe class GpuMesh : GpuResource
         var copy = known.GetOrCreateValue(mesh);
         if (copy.version != mesh.Version)
             copy.Fill(mesh);
+        return copy;
+    }
+
+    /// <summary>
+    /// The device's copy of the mesh's shape alone, brought up to date. Faces that meet share their corners there, which a pass that
+    /// draws depth alone may do: its vertices are bent and placed once instead of once for every face that they belong to.
+    /// </summary>
+    public static GpuMesh ShapeOf(Mesh mesh)
+    {
+        var copy = shapes.GetOrCreateValue(mesh);
+        if (copy.version != mesh.Version)
+            copy.FillShape(mesh);
         return copy;
     }
 
@@ -102,6 +118,42 @@ internal sealed unsafe class GpuMesh : GpuResource
 
     private void Fill(Mesh mesh)
     {
+        Gather(mesh);
+        Upload(scratch.AsSpan(0, mesh.VertexCount), mesh.Indices, Gl.StaticDraw);
+        version = mesh.Version;
+    }
+
+    /// <summary>Vertices that differ only in what a depth pass does not read become one.</summary>
+    private void FillShape(Mesh mesh)
+    {
+        Gather(mesh);
+        if (sharing.Length < mesh.VertexCount)
+            (shared, sharing) = (new Vertex[mesh.VertexCount * 2], new int[mesh.VertexCount * 2]);
+        int count = 0;
+        corners.Clear();
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var vertex = scratch[i];
+            if (!corners.TryGetValue((vertex.Position, vertex.Bones, vertex.Weights, vertex.Finish.B), out int corner))
+            {
+                corners.Add((vertex.Position, vertex.Bones, vertex.Weights, vertex.Finish.B), corner = count);
+                shared[count++] = vertex;
+            }
+
+            sharing[i] = corner;
+        }
+
+        var indices = new int[mesh.Indices.Length];
+        for (int i = 0; i < indices.Length; i++)
+            indices[i] = sharing[mesh.Indices[i]];
+        corners.Clear();
+        Upload(shared.AsSpan(0, count), indices, Gl.StaticDraw);
+        version = mesh.Version;
+    }
+
+    /// <summary>The mesh's vertices as the device takes them, in the scratch array.</summary>
+    private void Gather(Mesh mesh)
+    {
         if (scratch.Length < mesh.VertexCount)
             scratch = new Vertex[mesh.VertexCount * 2];
         BlendsBones = BlendsFourBones = false;
@@ -124,9 +176,6 @@ internal sealed unsafe class GpuMesh : GpuResource
                 Weights = weights,
             };
         }
-
-        Upload(scratch.AsSpan(0, mesh.VertexCount), mesh.Indices, Gl.StaticDraw);
-        version = mesh.Version;
     }
 }
 

@@ -206,7 +206,7 @@ internal sealed unsafe class ScenePainter
         float dissolved = Dissolved(material);
         if (dissolved >= 1)
             return;
-        var mesh = item.Mesh is null ? batch : GpuMesh.Of(item.Mesh);
+        var mesh = item.Mesh is null ? batch : stage == Stage.Depth ? GpuMesh.ShapeOf(item.Mesh) : GpuMesh.Of(item.Mesh);
         var bending = Features.Skinned | When(mesh.BlendsBones, Features.BlendsBones) | When(mesh.BlendsFourBones, Features.FourBones);
         var features = When(item.Bones is not null, bending) | When(stage >= Stage.Decal, Features.Blended);
         var shader = material.Shader;
