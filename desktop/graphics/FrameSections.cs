@@ -15,6 +15,8 @@ public static unsafe partial class FrameSections
     private static readonly Dictionary<string, Spent> spent = [];
     private static long last;
     private static double lastOwn;
+    private static double lastDrawing;
+    private static string[] drawingThreads = [];
     private static (int Calls, int Triangles) counted;
 
     public static bool IsOn { get; set; }
@@ -22,19 +24,26 @@ public static unsafe partial class FrameSections
     /// <summary>The frames since <see cref="Clear"/>.</summary>
     public static int Frames { get; private set; }
 
-    /// <summary>Each section's mean milliseconds, of them the game's thread's own, draw calls and triangles per frame, the dearest first.</summary>
-    public static IEnumerable<(string Section, double Milliseconds, double Own, double Calls, double Triangles)> Means =>
-        spent.OrderByDescending(each => each.Value.Milliseconds).Select(each =>
+    /// <summary>
+    /// Each section's mean milliseconds per frame, the processor time of the game's thread and of a software device's drawing threads in
+    /// it, and its draw calls and triangles, the dearest first.
+    /// </summary>
+    public static IEnumerable<(string Section, double Milliseconds, double Own, double Drawing, double Calls, double Triangles)> Means =>
+        spent.OrderByDescending(each => each.Value.Own + each.Value.Drawing).Select(each =>
         {
             double frames = Math.Max(Frames, 1);
-            var (milliseconds, own, calls, triangles) = each.Value;
-            return (each.Key, milliseconds / frames, own / frames, calls / frames, triangles / frames);
+            var (milliseconds, own, drawing, calls, triangles) = each.Value;
+            return (each.Key, milliseconds / frames, own / frames, drawing / frames, calls / frames, triangles / frames);
         });
 
     public static void Clear()
     {
         spent.Clear();
         Frames = 0;
+        var tasks = new DirectoryInfo($"/proc/{Environment.ProcessId}/task");
+        drawingThreads = !tasks.Exists ? [] : [.. tasks.EnumerateDirectories()
+            .Where(task => File.ReadAllText(Path.Combine(task.FullName, "comm")).StartsWith("llvmpipe", StringComparison.Ordinal))
+            .Select(task => Path.Combine(task.FullName, "schedstat"))];
     }
 
     internal static void BeginFrame()
@@ -43,7 +52,7 @@ public static unsafe partial class FrameSections
             return;
         Frames++;
         Gl.Finish();
-        (last, lastOwn, counted) = (Stopwatch.GetTimestamp(), OwnMilliseconds(), (0, 0));
+        (last, lastOwn, lastDrawing, counted) = (Stopwatch.GetTimestamp(), OwnMilliseconds(), DrawingMilliseconds(), (0, 0));
     }
 
     /// <summary>Puts the time since the last mark to the section that has just ended.</summary>
@@ -53,11 +62,11 @@ public static unsafe partial class FrameSections
             return;
         Gl.Finish();
         long now = Stopwatch.GetTimestamp();
-        double own = OwnMilliseconds();
+        double own = OwnMilliseconds(), drawing = DrawingMilliseconds();
         var sofar = spent.GetValueOrDefault(section);
         spent[section] = new Spent(sofar.Milliseconds + Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, sofar.Own + own - lastOwn,
-            sofar.Calls + DrawCounts.Calls - counted.Calls, sofar.Triangles + DrawCounts.Triangles - counted.Triangles);
-        (last, lastOwn, counted) = (now, own, (DrawCounts.Calls, DrawCounts.Triangles));
+            sofar.Drawing + drawing - lastDrawing, sofar.Calls + DrawCounts.Calls - counted.Calls, sofar.Triangles + DrawCounts.Triangles - counted.Triangles);
+        (last, lastOwn, lastDrawing, counted) = (now, own, drawing, (DrawCounts.Calls, DrawCounts.Triangles));
     }
 
     /// <summary>The processor time of the calling thread; 0 where the system does not tell it.</summary>
@@ -69,10 +78,30 @@ public static unsafe partial class FrameSections
         return ReadClock(ThreadClock, &time) == 0 ? time.Seconds * 1e3 + time.Nanoseconds / 1e6 : 0;
     }
 
+    /// <summary>The time that the drawing threads have run, which the system counts in nanoseconds.</summary>
+    private static double DrawingMilliseconds()
+    {
+        double sum = 0;
+        foreach (string path in drawingThreads)
+        {
+            try
+            {
+                string text = File.ReadAllText(path);
+                sum += long.Parse(text.AsSpan(0, text.IndexOf(' '))) / 1e6;
+            }
+            catch (IOException)
+            {
+                // The thread has ended.
+            }
+        }
+
+        return sum;
+    }
+
     [LibraryImport("libc", EntryPoint = "clock_gettime")]
     private static partial int ReadClock(int clock, TimeSpec* time);
 
-    private readonly record struct Spent(double Milliseconds, double Own, long Calls, long Triangles);
+    private readonly record struct Spent(double Milliseconds, double Own, double Drawing, long Calls, long Triangles);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct TimeSpec

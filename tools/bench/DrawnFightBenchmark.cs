@@ -67,8 +67,8 @@ public sealed class DrawnFightBenchmark : IBenchmark
         }
 
         FrameSections.IsOn = false;
-        foreach (var (section, milliseconds, own, calls, triangles) in FrameSections.Means)
-            bench.Report($"fight, drawn: {section}, {calls:0} calls of {triangles:0} triangles, {own:0.00} ms on the main thread", milliseconds, "ms");
+        foreach (var (section, milliseconds, own, drawing, calls, triangles) in FrameSections.Means)
+            bench.Report($"fight, drawn: {section}, {calls:0} calls of {triangles:0} triangles, {own:0.00} ms on the main thread, {drawing:0.00} ms on the drawing threads", milliseconds, "ms");
     }
 
     /// <summary>
