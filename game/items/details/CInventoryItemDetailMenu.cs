@@ -255,6 +255,15 @@ public class CInventoryItemDetailMenu : CItemDetailMenu
 
     private static int MergePrice(CGemItem gem) => CGameValuesConfig.Trader.CalculateMergeGemsPrice((CPricesConfig.EGemQuality)gem.Quality);
 
+    /// <summary>Takes the one press too: moved a second time as the menu fades, a stack that merged away has no field left.</summary>
+    public override void Move()
+    {
+        if (IsButtonLocked)
+            return;
+        IsButtonLocked = true;
+        base.Move();
+    }
+
     /// <summary>The buttons can still be reached while the menu fades.</summary>
     private void Finish()
     {
