@@ -62,7 +62,6 @@ public sealed unsafe class WindowHost : IDisposable
         Raylib.PollInputEvents();
         if (!Raylib.IsWindowMinimized())
             Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        GpuResource.FreeAbandoned();
         DrawCounts.Calls = DrawCounts.Triangles = 0;
         FrameLoop.Step(delta);
         FrameSections.End("game");

@@ -18,6 +18,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         interfaceMesh = new GpuMesh();
     }
 
+    public void BeginFrame()
+    {
+        GpuResource.FreeAbandoned();
+        NativeHeap.BeginFrame();
+    }
+
     public void Clear(RenderTexture? target, Color color)
     {
         Open(target);

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Point = System.Drawing.Point;
+using Rectangle = System.Drawing.Rectangle;
 
 namespace DizuzezoLegend.Desktop;
 
@@ -14,7 +16,10 @@ internal abstract class GpuResource
     public static void FreeAbandoned()
     {
         while (abandoned.TryDequeue(out var resource))
+        {
+            NativeHeap.OnFreed(resource.Bytes);
             resource.Delete();
+        }
     }
 
     public void Free()
@@ -22,6 +27,9 @@ internal abstract class GpuResource
         GC.SuppressFinalize(this);
         Delete();
     }
+
+    /// <summary>What it holds on the device.</summary>
+    protected abstract long Bytes { get; }
 
     protected abstract void Delete();
 }
@@ -40,6 +48,9 @@ internal sealed unsafe class GpuMesh : GpuResource
     private readonly int vertexBuffer = Gl.Create(Gl.GenBuffers);
     private readonly int indexBuffer = Gl.Create(Gl.GenBuffers);
     private int version = -1;
+    private long bytes;
+
+    protected override long Bytes => bytes;
 
     public GpuMesh()
     {
@@ -91,6 +102,7 @@ internal sealed unsafe class GpuMesh : GpuResource
             Gl.BufferData(Gl.ArrayBuffer, vertices.Length * sizeof(Vertex), data, usage);
         fixed (int* data = indices)
             Gl.BufferData(Gl.IndexBuffer, indices.Length * sizeof(int), data, usage);
+        Count((long)vertices.Length * sizeof(Vertex) + (long)indices.Length * sizeof(int));
     }
 
     public void Draw(int firstIndex, int indexCount)
@@ -103,6 +115,7 @@ internal sealed unsafe class GpuMesh : GpuResource
 
     protected override void Delete()
     {
+        Count(0);
         Gl.Delete(Gl.DeleteVertexArrays, array);
         Gl.Delete(Gl.DeleteBuffers, vertexBuffer);
         Gl.Delete(Gl.DeleteBuffers, indexBuffer);
@@ -177,6 +190,12 @@ internal sealed unsafe class GpuMesh : GpuResource
             };
         }
     }
+
+    private void Count(long size)
+    {
+        DeviceMemory.Buffers += size - bytes;
+        bytes = size;
+    }
 }
 
 /// <summary>A picture on the device. That of a render texture can be drawn into.</summary>
@@ -185,8 +204,11 @@ internal sealed unsafe class GpuTexture : GpuResource
     /// <summary>Set-up happens on a unit that no shader reads.</summary>
     private const int SpareUnit = 7;
 
+    /// <summary>Pixels turned the device's way up before they are sent, a band of rows at a time.</summary>
+    private const int BandPixels = 1 << 16;
+
     private static readonly ConditionalWeakTable<Texture, GpuTexture> known = [];
-    private static Rgba[] scratch = [];
+    private static readonly Rgba[] scratch = new Rgba[BandPixels];
 
     private readonly int name;
     private readonly int framebuffer;
@@ -195,6 +217,7 @@ internal sealed unsafe class GpuTexture : GpuResource
     private readonly int depthBuffer;
     private (TextureFilter Filter, bool Repeats)? sampling;
     private bool isResolved = true;
+    private long bytes;
 
     private GpuTexture(Texture texture)
     {
@@ -202,7 +225,10 @@ internal sealed unsafe class GpuTexture : GpuResource
         name = Allocate(Gl.Rgba8, Gl.Rgba, Gl.UnsignedByte);
         if (texture is not RenderTexture target)
         {
-            texture.MarkChanged();
+            if (texture.HoldsPixels || texture.KeepsPixels)
+                texture.MarkChanged();
+            else
+                Blank();
             return;
         }
 
@@ -239,6 +265,7 @@ internal sealed unsafe class GpuTexture : GpuResource
 
     public int Width { get; }
     public int Height { get; }
+    protected override long Bytes => bytes;
     private int DrawnBuffer => multisampled != 0 ? multisampled : framebuffer;
 
     /// <summary>The framebuffer that <see cref="DrawInto"/> bound last.</summary>
@@ -253,7 +280,7 @@ internal sealed unsafe class GpuTexture : GpuResource
             Gl.BindFramebuffer(Gl.Framebuffer, Current);
         }
 
-        if (!texture.Changed.IsEmpty || copy.sampling != (texture.Filter, texture.Repeats))
+        if (!texture.Changed.IsEmpty || texture.Blocks.Count > 0 || copy.sampling != (texture.Filter, texture.Repeats))
             copy.Refresh(texture);
         return copy;
     }
@@ -306,6 +333,7 @@ internal sealed unsafe class GpuTexture : GpuResource
     {
         if (Current == DrawnBuffer)
             Current = 0;
+        Count(-bytes);
         Gl.Delete(Gl.DeleteTextures, name);
         Gl.Delete(Gl.DeleteFramebuffers, framebuffer);
         Gl.Delete(Gl.DeleteFramebuffers, multisampled);
@@ -336,6 +364,7 @@ internal sealed unsafe class GpuTexture : GpuResource
         Gl.ActiveTexture(Gl.Texture0 + SpareUnit);
         Gl.BindTexture(Gl.Texture2D, texture);
         Gl.TexImage2D(Gl.Texture2D, 0, stored, Width, Height, 0, format, type, null);
+        Count(4L * Width * Height);
         return texture;
     }
 
@@ -352,6 +381,7 @@ internal sealed unsafe class GpuTexture : GpuResource
         int buffer = Gl.Create(Gl.GenRenderbuffers);
         Gl.BindRenderbuffer(Gl.Renderbuffer, buffer);
         Gl.RenderbufferStorageMultisample(Gl.Renderbuffer, samples, format, Width, Height);
+        Count(4L * Width * Height * Math.Max(samples, 1));
         Gl.FramebufferRenderbuffer(Gl.Framebuffer, attachment, Gl.Renderbuffer, buffer);
         return buffer;
     }
@@ -362,20 +392,60 @@ internal sealed unsafe class GpuTexture : GpuResource
         var region = texture.Changed;
         texture.Changed = default;
         if (!region.IsEmpty)
-        {
-            if (scratch.Length < region.Width * region.Height)
-                scratch = new Rgba[region.Width * region.Height];
-            for (int row = 0; row < region.Height; row++)
-                Array.Copy(texture.Pixels, (region.Bottom - 1 - row) * Width + region.Left, scratch, row * region.Width, region.Width);
-            fixed (Rgba* data = scratch)
-                Gl.TexSubImage2D(Gl.Texture2D, 0, region.Left, Height - region.Bottom, region.Width, region.Height, Gl.Rgba, Gl.UnsignedByte, data);
-        }
+            Send(texture.Pixels, Width, region.Location, region);
+        foreach (var (place, block) in texture.Blocks)
+            Send(block, place.Width, Point.Empty, place);
+        texture.OnSent();
 
         bool hasMipmaps = texture.Filter == TextureFilter.Mipmapped && texture is not RenderTexture;
         SetSampling(texture.Filter == TextureFilter.Mipmapped && !hasMipmaps ? TextureFilter.Bilinear : texture.Filter, texture.Repeats);
         if (hasMipmaps)
+        {
+            if (sampling is not (TextureFilter.Mipmapped, _))
+                Count(4L * Width * Height / 3);
             Gl.GenerateMipmap(Gl.Texture2D);
+        }
         sampling = (texture.Filter, texture.Repeats);
+    }
+
+    /// <summary>
+    /// Copies the pixels from <paramref name="corner"/> of a picture <paramref name="stride"/> wide into the region. The picture has its
+    /// top row first and the device its bottom row, so each band of rows is sent turned over.
+    /// </summary>
+    private void Send(Rgba[] pixels, int stride, Point corner, Rectangle region)
+    {
+        int rows = Math.Max(1, BandPixels / region.Width);
+        var band = rows * region.Width <= scratch.Length ? scratch : new Rgba[region.Width];
+        for (int done = 0; done < region.Height; done += rows)
+        {
+            // Counted from the bottom of the region, which the device puts first.
+            int count = Math.Min(rows, region.Height - done);
+            for (int row = 0; row < count; row++)
+                Array.Copy(pixels, (corner.Y + region.Height - 1 - done - row) * stride + corner.X, band, row * region.Width, region.Width);
+            fixed (Rgba* data = band)
+                Gl.TexSubImage2D(Gl.Texture2D, 0, region.Left, Height - region.Bottom + done, region.Width, count, Gl.Rgba, Gl.UnsignedByte, data);
+        }
+    }
+
+    /// <summary>Makes every pixel transparent, for a picture that keeps no pixels of its own to start from.</summary>
+    private void Blank()
+    {
+        Gl.ActiveTexture(Gl.Texture0 + SpareUnit);
+        Gl.BindTexture(Gl.Texture2D, name);
+        Array.Clear(scratch);
+        int rows = Math.Max(1, BandPixels / Width);
+        var band = rows * Width <= scratch.Length ? scratch : new Rgba[Width];
+        for (int done = 0; done < Height; done += rows)
+        {
+            fixed (Rgba* data = band)
+                Gl.TexSubImage2D(Gl.Texture2D, 0, 0, done, Width, Math.Min(rows, Height - done), Gl.Rgba, Gl.UnsignedByte, data);
+        }
+    }
+
+    private void Count(long size)
+    {
+        bytes += size;
+        DeviceMemory.Textures += size;
     }
 
     private static void SetSampling(TextureFilter filter, bool repeats)
@@ -390,6 +460,13 @@ internal sealed unsafe class GpuTexture : GpuResource
 
 /// <summary>A rectangle of pixels, from the bottom left.</summary>
 internal readonly record struct PixelArea(int X, int Y, int Width, int Height);
+
+/// <summary>What the game holds on the graphics device, in bytes, as far as it asked for it.</summary>
+public static class DeviceMemory
+{
+    public static long Buffers { get; internal set; }
+    public static long Textures { get; internal set; }
+}
 
 /// <summary>What has been drawn since the start of the window's last frame.</summary>
 public static class DrawCounts

@@ -96,6 +96,7 @@ public static class Graphics
 
     private static void DrawFrame(bool draws)
     {
+        Device?.BeginFrame();
         (IsMuted, isScreenDrawn) = (!draws, false);
         cameras.Clear();
         foreach (var camera in Camera.Active)

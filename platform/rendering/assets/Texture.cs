@@ -31,6 +31,7 @@ public enum TextureFilter
 /// </summary>
 public class Texture : Asset
 {
+    private readonly List<(Rectangle Region, Rgba[] Pixels)> blocks = [];
     private Rgba[]? pixels;
 
     /// <summary>A transparent picture.</summary>
@@ -48,11 +49,32 @@ public class Texture : Asset
     /// <summary>Whether coordinates outside 0 to 1 tile the picture, instead of stretching its edge.</summary>
     public bool Repeats { get; set; }
 
+    /// <summary>
+    /// Whether the pixels stay here once the graphics device has them. A picture that is only ever drawn, such as the interface's
+    /// atlas, need not hold them twice: it takes new blocks through <see cref="Write"/>, and its <see cref="Pixels"/> start blank.
+    /// Without a device the pixels always stay.
+    /// </summary>
+    public bool KeepsPixels { get; init; } = true;
+
     /// <summary>The top row first, colour multiplied by alpha. Call <see cref="MarkChanged()"/> after writing here.</summary>
     public Rgba[] Pixels => pixels ??= new Rgba[Width * Height];
 
-    /// <summary>The part that the graphics device has not seen yet.</summary>
+    /// <summary>The part of <see cref="Pixels"/> that the graphics device has not seen yet.</summary>
     internal Rectangle Changed { get; set; }
+
+    /// <summary>Whether <see cref="Pixels"/> is held, rather than left to the device.</summary>
+    internal bool HoldsPixels => pixels is not null;
+
+    /// <summary>Blocks written since the graphics device last took them, oldest first, each with its top row first.</summary>
+    internal List<(Rectangle Region, Rgba[] Pixels)> Blocks => blocks;
+
+    /// <summary>Lets go of the pixels once the device has them all, unless the picture keeps them.</summary>
+    internal void OnSent()
+    {
+        blocks.Clear();
+        if (!KeepsPixels)
+            pixels = null;
+    }
 
     public static Texture Painted(int width, int height, Action<SKCanvas> paint)
     {
@@ -89,6 +111,26 @@ public class Texture : Asset
         }
 
         MarkChanged(left, top, width, height);
+    }
+
+    /// <summary>
+    /// Puts a block of pixels, top row first, with its top left corner at (left, top). A picture that does not keep its pixels sends the
+    /// block to the device as it is.
+    /// </summary>
+    public void Write(int left, int top, int width, int height, Rgba[] block)
+    {
+        var region = new Rectangle(left, top, width, height);
+        if (width <= 0 || height <= 0 || block.Length < width * height || !new Rectangle(0, 0, Width, Height).Contains(region))
+            throw new ArgumentException($"A block of {width} x {height} at ({left}, {top}) does not fit a texture of {Width} x {Height}.");
+        if (HoldsPixels || KeepsPixels || !Graphics.IsAvailable)
+        {
+            for (int row = 0; row < height; row++)
+                Array.Copy(block, row * width, Pixels, (top + row) * Width + left, width);
+            MarkChanged(left, top, width, height);
+            return;
+        }
+
+        blocks.Add((region, block));
     }
 
     public void MarkChanged() => MarkChanged(0, 0, Width, Height);

@@ -3,6 +3,9 @@ namespace Platform;
 /// <summary>What draws. A null target is the window.</summary>
 internal interface IGraphicsDevice
 {
+    /// <summary>Comes before anything else of a frame, drawn or skipped: the time to free what the game has let go of since the last.</summary>
+    void BeginFrame();
+
     void Clear(RenderTexture? target, Color color);
 
     void Draw(RenderView view, RenderTexture? target);

@@ -91,26 +91,28 @@ internal static class UiAtlas
             return new Patch(own, Vector2.Zero, Vector2.One);
         }
 
+        // Painted on its own with a border of one pixel, and written into the page whole: the page's pixels live on the device alone.
         var (left, top) = Reserve(width + Gap, height + Gap);
-        page!.Paint(++left, ++top, width, height, paint);
+        var block = new Texture(width + Gap, height + Gap);
+        block.Paint(1, 1, width, height, paint);
         if (extendEdges)
-            ExtendEdges(page, left, top, width, height);
+            ExtendEdges(block.Pixels, width + Gap, height + Gap);
+        page!.Write(left, top, width + Gap, height + Gap, block.Pixels);
+        (left, top) = (left + 1, top + 1);
         return new Patch(page, new Vector2(left, PageSize - top - height) / PageSize, new Vector2(left + width, PageSize - top) / PageSize);
     }
 
-    /// <summary>Repeats the outermost pixels, which filtering would otherwise blend with the empty gap.</summary>
-    private static void ExtendEdges(Texture texture, int left, int top, int width, int height)
+    /// <summary>Repeats the outermost pixels of the picture inside the border over it, which filtering would otherwise blend with the empty gap.</summary>
+    private static void ExtendEdges(Rgba[] pixels, int width, int height)
     {
-        var pixels = texture.Pixels;
-        for (var y = top; y < top + height; y++)
+        for (var y = 1; y < height - 1; y++)
         {
-            pixels[y * PageSize + left - 1] = pixels[y * PageSize + left];
-            pixels[y * PageSize + left + width] = pixels[y * PageSize + left + width - 1];
+            pixels[y * width] = pixels[y * width + 1];
+            pixels[y * width + width - 1] = pixels[y * width + width - 2];
         }
 
-        Array.Copy(pixels, top * PageSize + left - 1, pixels, (top - 1) * PageSize + left - 1, width + Gap);
-        Array.Copy(pixels, (top + height - 1) * PageSize + left - 1, pixels, (top + height) * PageSize + left - 1, width + Gap);
-        texture.MarkChanged(left - 1, top - 1, width + Gap, height + Gap);
+        Array.Copy(pixels, width, pixels, 0, width);
+        Array.Copy(pixels, (height - 2) * width, pixels, (height - 1) * width, width);
     }
 
     private static (int Left, int Top) Reserve(int width, int height)
@@ -140,7 +142,7 @@ internal static class UiAtlas
     private static Texture NewTexture(int width, int height)
     {
         pixelsHeld += width * height;
-        textures.Add(new Texture(width, height) { Name = "Interface atlas" });
+        textures.Add(new Texture(width, height) { Name = "Interface atlas", KeepsPixels = false });
         return textures[^1];
     }
 

@@ -1,0 +1,62 @@
+using System.Runtime.InteropServices;
+
+namespace DizuzezoLegend.Desktop;
+
+/// <summary>
+/// The C heap that the graphics driver, the painter and the sound library share. On Linux it keeps what they free for later, however
+/// much that is, so after a level has been let go of, and once the next has settled in, it is asked to give the free pages back.
+/// </summary>
+internal static partial class NativeHeap
+{
+    /// <summary>Frames after a scene has loaded: time enough for its first draws to have compiled and uploaded what they need.</summary>
+    private const int SettlingFrames = 90;
+
+    /// <summary>Bytes of device memory freed since the last trim that call for another.</summary>
+    private const long FreedEnough = 32 << 20;
+
+    /// <summary>Weak, so that the scene that it was can go as soon as the next one replaces it.</summary>
+    private static readonly WeakReference<Scene?> lastScene = new(null);
+
+    private static int framesToTrim = -1;
+    private static long freed;
+    private static bool isMissing = !OperatingSystem.IsLinux();
+
+    public static void OnFreed(long bytes) => freed += bytes;
+
+    /// <summary>Trims when a scene has settled or much has been freed since the last time.</summary>
+    public static void BeginFrame()
+    {
+        var scene = Scenes.Active;
+        if (!lastScene.TryGetTarget(out var last) || last != scene)
+        {
+            lastScene.SetTarget(scene);
+            framesToTrim = SettlingFrames;
+        }
+
+        if (framesToTrim > 0)
+            framesToTrim--;
+        if (framesToTrim != 0 && freed < FreedEnough)
+            return;
+        framesToTrim = -1;
+        freed = 0;
+        Trim();
+    }
+
+    public static void Trim()
+    {
+        if (isMissing)
+            return;
+        try
+        {
+            TrimFreePages(0);
+        }
+        catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // Another C library, which may give memory back by itself.
+            isMissing = true;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int TrimFreePages(nuint keep);
+}
