@@ -24,6 +24,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         NativeHeap.BeginFrame();
     }
 
+    public void FreeDropped() => GpuResource.FreeAbandoned();
+
     public void Clear(RenderTexture? target, Color color)
     {
         Open(target);

@@ -78,6 +78,9 @@ public static class Graphics
     /// <summary>Makes sure that drawing has joined the frame loop.</summary>
     internal static void Start() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Graphics).TypeHandle);
 
+    /// <summary>Frees the device memory of whatever has been collected, without waiting for the next frame.</summary>
+    internal static void FreeDropped() => Device?.FreeDropped();
+
     internal static void Draw(Camera camera, RenderTexture? target)
     {
         ActiveTarget = target;

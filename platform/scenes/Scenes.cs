@@ -117,9 +117,12 @@ public static class Scenes
             UnloadAll();
             Time.MarkSceneLoad();
 
-            // Between two scenes nothing moves on screen, and what the last one held would otherwise still be there at the next one's peak.
+            // Between two scenes nothing moves on screen, and what the last one held would otherwise still be there at the next one's peak:
+            // its objects, the room they leave, and its meshes and textures on the graphics device, which go with their finalizers.
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+            Graphics.FreeDropped();
         }
         var scene = Create(name);
         var roots = Template.Collect(() => build(scene));

@@ -6,6 +6,9 @@ internal interface IGraphicsDevice
     /// <summary>Comes before anything else of a frame, drawn or skipped: the time to free what the game has let go of since the last.</summary>
     void BeginFrame();
 
+    /// <summary>Frees at once the device's copies of meshes and textures that the game no longer holds.</summary>
+    void FreeDropped();
+
     void Clear(RenderTexture? target, Color color);
 
     void Draw(RenderView view, RenderTexture? target);

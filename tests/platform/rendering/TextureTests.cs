@@ -59,6 +59,7 @@ public sealed class TextureTests : PlatformTest
     private sealed class SilentDevice : IGraphicsDevice
     {
         public void BeginFrame() { }
+        public void FreeDropped() { }
         public void Clear(RenderTexture? target, Color color) { }
         public void Draw(RenderView view, RenderTexture? target) { }
         public void DrawFullScreen(Material material, int pass, RenderTexture? target) { }
