@@ -15,6 +15,9 @@ public sealed class MissionLoadBenchmark : IBenchmark
 
     public void Run(Bench bench)
     {
+        // With a window the game runs as the player's program does, sound device and all.
+        if (bench.HasWindow)
+            Audio.Open(new RaylibAudioOutput());
         using var game = Missions.Boot();
         Memory.ResetPeak();
         var loads = new List<(ESceneId Mission, double Seconds)>();
@@ -29,6 +32,11 @@ public sealed class MissionLoadBenchmark : IBenchmark
         bench.Report($"mission load, slowest is {(int)slowest.Mission}", slowest.Seconds, "s");
         bench.Report("mission load, median", FightBenchmark.Percentile([.. loads.Select(load => load.Seconds)], 0.5), "s");
         bench.Report("memory_mb", Memory.PeakMegabytes(), 500, "MB");
+        bench.Report("memory after the last mission, managed heap", Memory.ManagedMegabytes(), "MB");
+        bench.Report("memory after the last mission, resident", Memory.ResidentMegabytes(), "MB");
+        if (bench.HasWindow)
+            bench.Report("memory after the last mission, on the graphics device", (DeviceMemory.Textures + DeviceMemory.Buffers) / (1024.0 * 1024), "MB");
+        Audio.Close();
     }
 }
 
@@ -109,12 +117,10 @@ public static class Memory
     }
 
     /// <summary>The most resident memory since the process started, or since <see cref="ResetPeak"/>.</summary>
-    public static double PeakMegabytes()
-    {
-        if (File.Exists(Status) && File.ReadLines(Status).FirstOrDefault(line => line.StartsWith("VmHWM:")) is { } line)
-            return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0;
-        return System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024);
-    }
+    public static double PeakMegabytes() => StatusMegabytes("VmHWM:") ?? System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024);
+
+    /// <summary>The resident memory now.</summary>
+    public static double ResidentMegabytes() => StatusMegabytes("VmRSS:") ?? System.Diagnostics.Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024);
 
     /// <summary>What is live on the managed heap once all that can go has gone.</summary>
     public static double ManagedMegabytes()
@@ -122,6 +128,11 @@ public static class Memory
         Collect();
         return GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024);
     }
+
+    private static double? StatusMegabytes(string key) =>
+        File.Exists(Status) && File.ReadLines(Status).FirstOrDefault(line => line.StartsWith(key)) is { } line
+            ? long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0
+            : null;
 
     private static void Collect()
     {
