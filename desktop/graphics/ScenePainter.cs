@@ -173,10 +173,13 @@ internal sealed unsafe class ScenePainter
         depth.Bind(GpuProgram.DepthUnit);
         BeginBlending();
 
-        // The far faces of a decal's box cover it even when the camera is inside.
+        // The far faces of a decal's box cover it even when the camera is inside. Scenery behind them lies outside the box, so the
+        // depth test leaves those pixels before they are shaded.
         Gl.CullFace(Gl.Front);
         Gl.Enable(Gl.DepthClamp);
+        Gl.DepthFunc(Gl.GreaterOrEqual);
         DrawAll(view.Decals, Stage.Decal);
+        Gl.DepthFunc(Gl.LessOrEqual);
         Gl.Disable(Gl.DepthClamp);
         Gl.CullFace(Gl.Back);
         EndBlending();
@@ -227,7 +230,7 @@ internal sealed unsafe class ScenePainter
         if (item.Bones is { } bones)
             SetBones(program, bones);
         Gl.Switch(Gl.Culling, !isFlat || stage == Stage.Decal);
-        Gl.Switch(Gl.DepthTest, stage != Stage.Decal && !material.IsKeywordEnabled(Keywords.OnTop));
+        Gl.Switch(Gl.DepthTest, stage == Stage.Decal || !material.IsKeywordEnabled(Keywords.OnTop));
         bool isMirrored = (item.Bones?[0] ?? item.Matrix).GetDeterminant() < 0;
         Gl.FrontFace(isMirrored ? Gl.Clockwise + 1 : Gl.Clockwise);
         mesh.Draw(item.Mesh is null ? item.FirstIndex : 0, item.Mesh?.Indices.Length ?? item.IndexCount);
