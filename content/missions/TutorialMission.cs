@@ -14,7 +14,7 @@ public sealed class TutorialMission : IContentModule
     private const float HeroSpacing = 2.2f;
 
     public void Register(ContentRegistry content) =>
-        content.AddMission(ESceneId.Act1_NorthernEmpireAttacks, new Level(LevelTheme.Village, 1001, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act1_NorthernEmpireAttacks, new Level(LevelTheme.Village, 1001, Clearings: 5) { Music = EAudioClipId.Music_Tutorial }, m =>
         {
             // The choice of a hero follows the opening scene.
             m.StoryOpens(ECutsceneId.CS_DizazovuvEntrance_DarknessOfTheEmpire);

@@ -36,6 +36,9 @@ public sealed record Level(LevelTheme Theme, int Seed, int Clearings = 6)
 
     public float LastRadius { get; init; } = 11;
 
+    /// <summary>The tune played over the place, if any; without one only its ambient sound is heard.</summary>
+    public EAudioClipId Music { get; init; }
+
     /// <summary>The boss arena laid in the last clearing, if the level ends in one.</summary>
     public BossArena? Arena { get; init; }
     public LevelLayout Layout => field ??= new LevelLayout(this);

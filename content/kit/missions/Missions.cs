@@ -15,6 +15,8 @@ public static class Missions
         {
             config.location.environmentConfig = content.Get<CEnvironmentConfig>(level.Environment);
             config.location.ambient = content.Find<CAudioClipConfig>(level.Ambient);
+            if (level.Music != EAudioClipId.None)
+                config.location.missionMusic = content.Get<CAudioClipConfig>(level.Music);
         });
         return content.Add(config);
     }
