@@ -99,8 +99,8 @@ public sealed class Act3 : IContentModule
             m.Kill(1, "Specters", SpectersNormal);
             m.Breach(DestroyableIceWall, afterClearing: 2, "Ice");
             m.Kill(3, "Bears", TwistedBearNormal);
-            m.Defend(4, "Frost", SpectersNormal, TwistedBearNormal, SpectersNormal);
-            m.Kill(5, "Mission.Objective.Clear", TwistedBearNormal, SpectersNormal);
+            m.Defend(4, "Frost", SpectersNormal, TwistedBearNormal);
+            m.Kill(5, "Mission.Objective.Clear", SpectersNormal);
             m.Boss(6, "Dragon", IceDragonNormal);
         });
 
@@ -180,8 +180,7 @@ public sealed class Act3 : IContentModule
             m.Breach(DestroyableWallOfCrystals, afterClearing: 2, "Crystals");
             m.Kill(3, "Spits", SpitsOfEvilNormal);
             m.Kill(4, "Mission.Objective.Clear", SpectersNormal, SpitsOfEvilNormal);
-            m.Defend(5, "Void", SpectersNormal, SpitsOfEvilNormal, BlackMageNormal);
-            m.Guard(6, SpectersNormal);
+            m.Defend(5, "Void", SpitsOfEvilNormal, BlackMageNormal);
             m.Boss(7, "Bungdr", BungdrTheBenderOfMagicNormal);
         });
 
