@@ -31,6 +31,7 @@ public sealed class MissionPlayer(GameSession session)
     private readonly NavPath path = new();
     private readonly Dictionary<ITargetableTransform, float> givenUp = [];
     private readonly Dictionary<CSkillMarker, float> marked = [];
+    private Func<Vector3, bool>? falling;
     private ITargetableTransform? quarry;
     private float quarryHp;
     private float quarrySince;
@@ -223,7 +224,8 @@ public sealed class MissionPlayer(GameSession session)
 
         // The ground glows before it falls, and an enemy's blow is marked on it before it lands: a person steps off onto the nearest
         // safe ground, whatever else is going on.
-        if (!Idle && SafeGround(hero, Warnings(now)) is { } firm)
+        (var hazards, falling) = Idle ? (null, null) : Hazards(hero, Warnings(now));
+        if (SafeGround(hero, hazards) is { } firm)
         {
             DodgeSeconds += ThinkSeconds;
             Hold(Key.Space, false);
@@ -316,6 +318,14 @@ public sealed class MissionPlayer(GameSession session)
             return;
         }
 
+        // From firm ground a person waits for the cracking stones ahead to fall before going on, rather than step onto them; an enemy's
+        // mark is only stepped out of, since waiting before one among foes costs more than the blow.
+        if (falling is { } fallingAt && !fallingAt(hero.Position) && fallingAt(hero.Position + direction.Normalized * 1.2f))
+        {
+            Stick(Vector2.Zero);
+            return;
+        }
+
         // The stick's up is away from the camera: turn the world direction back by the camera's yaw.
         var yaw = game.CameraController.Holder.EulerAngles.Y;
         var local = Quaternion.Euler(0, -yaw, 0) * direction.Normalized;
@@ -395,19 +405,25 @@ public sealed class MissionPlayer(GameSession session)
     }
 
     /// <summary>
-    /// When a flagstone under the hero shows the cracks of one about to fall, or an enemy has marked the ground under it, the nearest
-    /// walkable place round the hero that neither covers; otherwise null.
+    /// Where the ground is about to go: the flagstones that show the cracks of ones about to fall, and what enemies have marked for a
+    /// blow; and the falling stones alone. Null when there is none.
     /// </summary>
-    private static Vector3? SafeGround(CAgent hero, List<Warning> warnings)
+    private static (Func<Vector3, bool>? Any, Func<Vector3, bool>? Falling) Hazards(CAgent hero, List<Warning> warnings)
     {
         const float Reach = 1.9f;
         var cracks = Scenes.FindAll<MeshRenderer>()
             .Where(crack => crack.SceneObject.Name == "Cracks" && crack.SceneObject.ActiveInHierarchy
                 && MathF.Abs(crack.Transform.Position.Y - hero.Position.Y) < 0.8f)
             .Select(crack => crack.Transform.Position).ToList();
-        bool Unsafe(Vector3 place) => cracks.Exists(crack => (crack - place).Flat.Length() < Reach)
-            || warnings.Exists(warning => warning.Covers(place));
-        if (!Unsafe(hero.Position))
+        bool Falling(Vector3 place) => cracks.Exists(crack => (crack - place).Flat.Length() < Reach);
+        return (cracks.Count == 0 && warnings.Count == 0 ? null : place => Falling(place) || warnings.Exists(warning => warning.Covers(place)),
+            cracks.Count == 0 ? null : Falling);
+    }
+
+    /// <summary>When the hero stands where the ground is about to go, the nearest walkable place round it that is safe; otherwise null.</summary>
+    private static Vector3? SafeGround(CAgent hero, Func<Vector3, bool>? unsafeAt)
+    {
+        if (unsafeAt is null || !unsafeAt(hero.Position))
             return null;
         foreach (var distance in new[] { 1.6f, 2.4f, 3.6f, 4.8f, 6.4f })
         {
@@ -416,7 +432,7 @@ public sealed class MissionPlayer(GameSession session)
                 var (sin, cos) = MathF.SinCos(turn * MathF.PI / 8);
                 var place = hero.Position + new Vector3(sin, 0, cos) * distance;
                 // Firm ground is at the hero's own height: the bottom of a pit is no way off a falling stone.
-                if (!Unsafe(place) && Navigation.Nearest(place) is { } node && (node.Position - place).Flat.Length() < 0.5f
+                if (!unsafeAt(place) && Navigation.Nearest(place) is { } node && (node.Position - place).Flat.Length() < 0.5f
                     && MathF.Abs(node.Position.Y - hero.Position.Y) < 0.5f)
                     return node.Position;
             }
