@@ -67,7 +67,9 @@ public abstract class CItemDetailMenu : CMenu
     /// <summary>From the bag to the stash or the ground, or from there to the bag.</summary>
     public virtual void Move()
     {
-        ItemManager.MoveItemToInventory(Item, PlayerInventory(MoveTarget, SelectedHero), null);
+        // A stack shown here may have merged into another meanwhile, and then lies nowhere.
+        if (Item.Field is not null)
+            ItemManager.MoveItemToInventory(Item, PlayerInventory(MoveTarget, SelectedHero), null);
         CloseMenu();
     }
 
