@@ -26,7 +26,8 @@ internal static partial class NativeHeap
     /// <summary>Trims when a scene has settled or much has been freed since the last time.</summary>
     public static void BeginFrame()
     {
-        var scene = Scenes.Active;
+        // The first loaded scene is the one that a load of a whole new scene replaces; asking for the active one could make one.
+        var scene = Scenes.Loaded.Count > 0 ? Scenes.Loaded[0] : null;
         if (!lastScene.TryGetTarget(out var last) || last != scene)
         {
             lastScene.SetTarget(scene);
