@@ -124,7 +124,8 @@ public static class HeroPack
         var dealer = agent.Character.DamageController;
         dealer.OnDealtDamage.AddListener(dealtBySkill);
 
-        var hands = new MissionPlayer(session);
+        // The roster is weighed with plain hands, so that a hero's figure is the hero's own and not that of the dodging.
+        var hands = new MissionPlayer(session) { HeedsMarks = false };
         game.PlayerController.Stoped = false;
         int downs = 0, wave = 0;
         float start = CCombat.Now;

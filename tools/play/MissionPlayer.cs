@@ -47,6 +47,12 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>Walks the way but never strikes, casts or drinks: it stands among its foes until it falls, and then gives up.</summary>
     public bool Idle { get; init; }
 
+    /// <summary>
+    /// Whether it flees the ground that enemies mark for a blow, and drinks early in a crowd. Off, it fights with plain hands: it steps
+    /// off only falling ground and drinks only when low.
+    /// </summary>
+    public bool HeedsMarks { get; init; } = true;
+
     /// <summary>Seconds spent stepping off ground that was about to fall or be struck.</summary>
     public float DodgeSeconds { get; private set; }
 
@@ -219,7 +225,7 @@ public sealed class MissionPlayer(GameSession session)
             return;
         }
 
-        if (!Idle && WantsPotion(game, hero))
+        if (!Idle && WantsPotion(game, hero, HeedsMarks))
             Tap(Key.Digit5);
 
         // The ground glows before it falls, and an enemy's blow is marked on it before it lands: a person steps off onto the nearest
@@ -336,12 +342,12 @@ public sealed class MissionPlayer(GameSession session)
     /// A potion when the hero is low, or sooner when a crowd presses it and a drink would not be wasted: late in the game a potion heals
     /// only a small part of what a crowd takes, and one drunk at the last moment comes too late.
     /// </summary>
-    private static bool WantsPotion(CGameController game, CAgent hero)
+    private static bool WantsPotion(CGameController game, CAgent hero, bool inCrowds)
     {
         var hp = hero.Character.HpController;
         if (hp.ActualHp < hp.MaxHp * 0.4f)
             return true;
-        if (hp.ActualHp > hp.MaxHp * 0.65f || game.PlayerController.Hud.PotionView.SelectedPotionView?.Potion?.PotionItem is not { } potion
+        if (!inCrowds || hp.ActualHp > hp.MaxHp * 0.65f || game.PlayerController.Hud.PotionView.SelectedPotionView?.Potion?.PotionItem is not { } potion
             || hp.MaxHp - hp.ActualHp < potion.HealAmount)
             return false;
         var near = game.TargetManager.Targets.Count(target => target is CAgent { IsDead: false, IsSpawned: true } foe
@@ -356,6 +362,8 @@ public sealed class MissionPlayer(GameSession session)
     private List<Warning> Warnings(float now)
     {
         List<Warning> warnings = [];
+        if (!HeedsMarks)
+            return warnings;
         var markers = Scenes.FindAll<CSkillMarker>().Where(marker => marker.Type != CSkillMarker.EType.None).ToHashSet();
 
         // A marker goes back to its pool when its blow has landed; the next use is a new warning.

@@ -73,8 +73,9 @@ public class RewardCalendarTests : MetaTest
         BackToHub();
         var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
         var gold = Player.Gold;
-        var stock = trader.StockTab.TraderInventoryView.ItemViews.First(view => view.Item is { Price.IsPaidInGold: true }
-            && UiProbe.PointOn(view.button) is not null);
+        // The shelf is drawn at random, and may show pieces dearer than the whole purse.
+        var stock = trader.StockTab.TraderInventoryView.ItemViews.First(view => view.Item is { Price.IsPaidInGold: true } item
+            && item.Price.BuyPrice.Value <= gold && UiProbe.PointOn(view.button) is not null);
         var price = stock.Item!.Price.BuyPrice.Value;
         Press(stock.button);
         Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && Menus.CanRunProcess());
