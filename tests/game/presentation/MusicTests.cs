@@ -76,13 +76,14 @@ public class MusicTests
     {
         var ambient = Enum.GetValues<EAudioClipId>().Where(id => id.ToString().StartsWith("Ambient", StringComparison.Ordinal)).ToArray();
         Assert.Equal(8, ambient.Length);
-        var watch = Stopwatch.StartNew();
+        // Processor time, not the wall clock: a busy machine stretches the one but not the other.
+        var before = Process.GetCurrentProcess().TotalProcessorTime;
         var rendered = Tracks.Concat(ambient).ToDictionary(id => id, Render);
-        watch.Stop();
+        var spent = Process.GetCurrentProcess().TotalProcessorTime - before;
 
         // Eleven loops, made on worker threads as they are first needed; even one after another they are quick.
-        Assert.True(watch.Elapsed.TotalSeconds < 20, $"the loops took {watch.Elapsed.TotalSeconds:0.0} s");
-        Console.WriteLine($"rendered 11 loops in {watch.Elapsed.TotalMilliseconds:0} ms");
+        Assert.True(spent.TotalSeconds < 20, $"the loops took {spent.TotalSeconds:0.0} s of processor time");
+        Console.WriteLine($"rendered 11 loops in {spent.TotalMilliseconds:0} ms of processor time");
         foreach (var id in ambient)
         {
             var loop = Music.For(id)!;
