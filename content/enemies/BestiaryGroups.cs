@@ -222,6 +222,55 @@ public sealed class BestiaryGroups : IContentModule
         });
     }
 
+    /// <summary>
+    /// The bigger band of the same kinds that an ordinary band of the first two acts' kinds gives way to on Nightmare, and once more on Hell.
+    /// The later acts' bands stay as they are: their enemies grow faster than any hero past the middle levels, and that is step enough.
+    /// </summary>
+    private static readonly Dictionary<EMinionGroupId, EMinionGroupId> Stronger = new()
+    {
+        [GoblinsWeakStartingNormal] = GoblinsNormal,
+        [GoblinsNormal] = GoblinsBigNormal,
+        [GoblinsAndWolfNormal] = GoblinsWithWolves_ED,
+        [WolvesNormal] = WolvesAndBears_ED,
+        [LivingTreeNormal] = LivingTrees_ED,
+        [NorthernEmpireSoldiersWeakStartingNormal] = NorthernEmpireSoldiersNormal,
+        [NorthernEmpireArchersWeakStartingNormal] = NorthernEmpireArchersNormal,
+        [NorthernEmpireMixWeakStartingNormal] = NorthernEmpireMixNormal,
+        [NorthernEmpireMixNormal] = NorthernEmpireTotalMixNormal,
+        [NorthernEmpireTotalMixNormal] = NorthernEmpireTotalMixBigNormal,
+        [NorthernEmpireSoldiersNormal] = NEASoldiersMix_ED,
+        [NorthernEmpireArchersNormal] = NorthernEmpireRangedMixNormal,
+        [NorthernEmpireMageNormal] = NEASoldiersWithMage_ED,
+        [GhostsWeakStartingNormal] = GhostsNormal,
+        [GhostsNormal] = UndeadMix_ED,
+        [SkeletonsWeakStartingNormal] = SkeletonsNormal,
+        [SkeletonsNormal] = SkeletonsMix_ED,
+        [ZombiesNormal] = ZombiesAndHags_ED,
+        [LionNormal] = Lions_ED,
+        [MummyNormal] = Mummies_ED,
+        [ScarabeusNormal] = Scarabeuses_ED,
+        [SalamanderNormal] = Salamanders_ED,
+        [RhinoNormal] = Rhinos_ED,
+        [SnakeSwarmsNormal] = LionAndSnakes_ED,
+        [SkeletalJavelinThrowerWeakStartingNormal] = SkeletalJavelinThrowerNormal,
+        [SkeletalJavelinThrowerNormal] = SkeletalJavelinThrowers_ED,
+    };
+
+    /// <summary>
+    /// What a band brings on a harder difficulty: its namesake there, when it has one; otherwise a bigger band of its kind, one step
+    /// on Nightmare and two on Hell; otherwise itself.
+    /// </summary>
+    public static EMinionGroupId OnDifficulty(EMinionGroupId group, ECampaignDifficultyId difficulty, Func<EMinionGroupId, bool> exists)
+    {
+        if (difficulty == ECampaignDifficultyId.Normal)
+            return group;
+        if (Enum.TryParse(group.ToString().Replace("Normal", difficulty.ToString()), out EMinionGroupId named) && named != group && exists(named))
+            return named;
+        for (var step = difficulty == ECampaignDifficultyId.Hell ? 2 : 1; step > 0 && Stronger.TryGetValue(group, out var bigger); step--)
+            group = bigger;
+        return group;
+    }
+
     private void Collections()
     {
         var groups = content.Configs.OfType<CMinionGroupConfig>().ToList();

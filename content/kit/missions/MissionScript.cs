@@ -49,8 +49,8 @@ public sealed partial class MissionScript
         Step(new CMissionActionTriggerTriggerEffects { triggerEffects = effects, passHeroToTriggerEffects = true });
 
     /// <summary>
-    /// A spawn point for one of the groups. On the harder difficulties a group gives way to its namesake there, if it has one. In the
-    /// endless dungeon the groups are drawn by the game.
+    /// A spawn point for one of the groups. On the harder difficulties a group gives way to its namesake there, or to a bigger band of
+    /// its kind. In the endless dungeon the groups are drawn by the game.
     /// </summary>
     public CMinionSpawnPoint Band(Spot spot, params EMinionGroupId[] groups)
     {
@@ -193,8 +193,7 @@ public sealed partial class MissionScript
     }
 
     private static EMinionGroupId[] Harder(EMinionGroupId[] groups, ECampaignDifficultyId difficulty) => Array.ConvertAll(groups, group =>
-        Enum.TryParse(group.ToString().Replace("Normal", difficulty.ToString()), out EMinionGroupId harder)
-        && ContentRegistry.Current.Find<CMinionGroupConfig>(harder) is not null ? harder : group);
+        BestiaryGroups.OnDifficulty(group, difficulty, harder => ContentRegistry.Current.Find<CMinionGroupConfig>(harder) is not null));
 
     private string Key(string objective) => objective.Contains('.') ? objective : $"Mission.{(int)id}.{objective}";
 

@@ -40,4 +40,26 @@ public class CampaignContentTests : GameTest
             Assert.Equal(points.OfType<CMissionTaskKill>().Count(), floor.KillTaskCount);
         }
     }
+
+    [Fact]
+    public void HarderDifficultiesSendBiggerBandsOfTheFirstActsAndTheHarderBosses()
+    {
+        var groups = ContentRegistry.Current.Configs.OfType<CMinionGroupConfig>().ToDictionary(group => group.Id);
+        int Most(EMinionGroupId id) => groups[id].minions.Sum(line => line.count.MaxValue);
+        var act1 = CGameValuesConfig.Campaign.Acts[0].Missions
+            .Select(mission => ContentRegistry.Current.Configs.OfType<CMissionConfig>().Single(config => config.Id == mission.Id));
+        var bands = act1.SelectMany(Points).OfType<CMissionActionSpawn>().SelectMany(spawn => spawn.SpawnPoints).OfType<CCampaignMinionSpawnPoint>()
+            .Where(band => !groups[band.NormalGroups[0]].isBossGroup).ToList();
+        Assert.NotEmpty(bands);
+        Assert.All(bands, band => Assert.True(
+            Most(band.NormalGroups[0]) <= Most(band.NightmareGroups[0]) && Most(band.NightmareGroups[0]) <= Most(band.HellGroups[0]),
+            $"{band.NormalGroups[0]}, {band.NightmareGroups[0]}, {band.HellGroups[0]}"));
+        Assert.Contains(bands, band => Most(band.NormalGroups[0]) < Most(band.NightmareGroups[0]) && Most(band.NightmareGroups[0]) < Most(band.HellGroups[0]));
+
+        Assert.Equal(
+            [EMinionGroupId.GoblinsWeakStartingNormal, EMinionGroupId.GoblinsNormal, EMinionGroupId.GoblinsBigNormal],
+            Enum.GetValues<ECampaignDifficultyId>().Skip(1).Select(difficulty => BestiaryGroups.OnDifficulty(EMinionGroupId.GoblinsWeakStartingNormal, difficulty, groups.ContainsKey)));
+        Assert.Equal(EMinionGroupId.CaptainJorsvikHell, BestiaryGroups.OnDifficulty(EMinionGroupId.CaptainJorsvikNormal, ECampaignDifficultyId.Hell, groups.ContainsKey));
+        Assert.Equal(EMinionGroupId.BlackMageNormal, BestiaryGroups.OnDifficulty(EMinionGroupId.BlackMageNormal, ECampaignDifficultyId.Hell, groups.ContainsKey));
+    }
 }
