@@ -295,7 +295,7 @@ public sealed class Act1 : IContentModule
             m.StoryEnds(ECutsceneId.CS_HeroesRest_GrandTheftSwords);
         });
 
-        content.AddMission(ESceneId.Act1_GrandTheftSword, new Level(LevelTheme.Castle, 1023, Clearings: 6) { LastRadius = 14, PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act1_GrandTheftSword, new Level(LevelTheme.Castle, 1023, Clearings: 6) { LastRadius = 14, PassLength = 16, Arena = new MusterCourtArena() }, m =>
         {
             m.Clutter(0, Vase, 4);
             m.Clutter(3, Vase);

@@ -308,7 +308,7 @@ public sealed class Act3 : IContentModule
             m.Boss(5, "Alpha", AlphaMaleNormal);
         });
 
-        content.AddMission(ESceneId.Act3_SupremeStarEntropia, new Level(LevelTheme.VoidRealm, 1224, Clearings: 5) { LastRadius = 14, PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act3_SupremeStarEntropia, new Level(LevelTheme.VoidRealm, 1224, Clearings: 5) { LastRadius = 14, PassLength = 16, Arena = new StarAltarArena() }, m =>
         {
             m.Clutter(0, TwistedCrystal, 4);
             m.Kill(1, "Guard", SpectersNormal);

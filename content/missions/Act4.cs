@@ -268,7 +268,7 @@ public sealed class Act4 : IContentModule
             m.Boss(6, "Hydra", IceHydraNormal);
         });
 
-        content.AddMission(ESceneId.Act4_OwynDragonessOfPurity, new Level(LevelTheme.Fortress, 1322, Clearings: 3) { LastRadius = 14 }, m =>
+        content.AddMission(ESceneId.Act4_OwynDragonessOfPurity, new Level(LevelTheme.Fortress, 1322, Clearings: 3) { LastRadius = 14, Arena = new SummitArena() }, m =>
         {
             m.Clutter(0, Barrel, 4);
             m.Boss(1, "Owyn", OwynNormal);

@@ -60,3 +60,50 @@ public sealed class ArenaShots : IShotSet
         boss.TryUseSkill(skill, at, at.Position, (at.Position - boss.Position).Flat.Normalized, out _);
     }
 }
+
+/// <summary>
+/// The court at the end of each act's last mission, with its boss: as the player comes in, from the far side, and from high above.
+/// </summary>
+public sealed class BossArenaShots : IShotSet
+{
+    private static readonly (ESceneId Mission, ECharacterId Boss)[] Arenas =
+    [
+        (ESceneId.Act1_GrandTheftSword, ECharacterId.NorthernEmpireGeneral),
+        (ESceneId.Act2_ThroughSandToDoom, ECharacterId.TwistedSandBoss),
+        (ESceneId.Act3_SupremeStarEntropia, ECharacterId.Entropia),
+        (ESceneId.Act4_OwynDragonessOfPurity, ECharacterId.DragonessOfPurity),
+    ];
+
+    public string Name => "boss-arenas";
+
+    public void Shoot(Studio studio)
+    {
+        using var game = GameSession.Boot(GameSession.Veteran with { Level = 30, NextMission = ESceneId.Act4_OwynDragonessOfPurity });
+        foreach (var (mission, bossId) in Arenas)
+        {
+            game.EnterMission(mission);
+            var scene = CGameController.Instance;
+            var hero = scene.MissionController.PlayerAgent!;
+            hero.HpController.Immortal = true;
+            var arena = Scenes.FindAll<CGameSceneController>().Select(place => place.Transform.FindDeep("Arena")).First(found => found is not null)!;
+            var throne = scene.MissionController.GetAllInChildren<CMissionTaskKill>()[^1].spawnPoints![0].Transform.Position;
+            var ahead = (throne - arena.Position).Flat.Normalized;
+            hero.Movement.Teleport(Navigation.Nearest(arena.Position - ahead * 5)!.Value.Position);
+            var boss = ArenaStage.Summon(hero, bossId, throne);
+            boss.HpController.Immortal = true;
+            studio.Wait(2.5f);
+            studio.Shot($"{mission}-fight");
+
+            var camera = Studio.AddCamera();
+            camera.Depth = 5;
+            Studio.Aim(camera, arena.Position, distance: 34, pitch: 62, yaw: MathF.Atan2(ahead.X, ahead.Z) * Maths.RadToDeg);
+            studio.Wait(0.3f);
+            studio.Shot($"{mission}-above");
+            Studio.Aim(camera, arena.Position + ahead * 2, distance: 22, pitch: 32, yaw: MathF.Atan2(-ahead.X, -ahead.Z) * Maths.RadToDeg);
+            studio.Wait(0.3f);
+            studio.Shot($"{mission}-from-the-far-side");
+            camera.SceneObject.DestroyNow();
+            game.LeaveMission();
+        }
+    }
+}

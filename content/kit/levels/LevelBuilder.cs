@@ -18,10 +18,18 @@ public sealed class LevelBuilder(Level level) : IGroundPlan
     public float Outside(Vector2 point)
     {
         var bulge = MostBulge * Maths.SmoothStep(0.35f, 0.75f, Noise.Perlin(point.X / 7 + Seed % 97, point.Y / 7));
+
+        // An arena keeps the round edge that it is built to.
+        if (level.Arena is { FloorRadius: > 0 })
+            bulge *= Maths.SmoothStep(level.LastRadius + 2, level.LastRadius + 8, Vector2.Distance(point, layout.Clearings[^1].Center));
         return layout.DistanceOutside(point) - bulge * Maths.SmoothStep(LevelLayout.PassWidth * 0.8f, LevelLayout.PassWidth * 1.4f, OffRoad(point));
     }
 
     public float OffRoad(Vector2 point) => layout.DistanceFromRoute(point);
+
+    public bool IsCovered(Vector2 point) =>
+        level.Arena is { FloorRadius: > 0 } arena && Vector2.Distance(point, layout.Clearings[^1].Center) < arena.FloorRadius;
+
     /// <summary>The height of the land as it is seen and as things that fall land on it: an arena's pit lies below its floor.</summary>
     public float HeightAt(Vector2 point) => layout.HeightAt(point) - (level.Arena?.PitDepthAt(point - layout.Clearings[^1].Center) ?? 0);
 
@@ -37,13 +45,19 @@ public sealed class LevelBuilder(Level level) : IGroundPlan
         ground.Add<MeshCollider>().Mesh = CollisionMesh.HeightField(
             area.Min, (int)(area.Width / Cell), (int)(area.Height / Cell), Cell, point => Outside(point) < 5 ? HeightAt(point) : null);
         // Over a pit the floor pieces of the arena are the ground.
-        level.Arena?.Build(new ArenaSite(layout, root.Transform));
+        if (level.Arena is { } arena)
+        {
+            var site = new ArenaSite(layout, root.Transform);
+            arena.Build(site);
+            if (root.GetInChildren<CSeeThroughScenery>() is { } scenery)
+                scenery.occluders = [.. scenery.occluders, .. site.Occluders];
+        }
         return root.Add(new CGameSceneController { lightsParrent = lights, navigationData = new NavigationData(() => [Graph(), Graph()]) });
     }
 
     private GridGraph Graph() => new GridGraph(Area.Min, (int)(Area.Width * 2), (int)(Area.Height * 2))
     {
-        Ground = point => Outside(point) < 0 ? layout.HeightAt(point) : null,
+        Ground = point => Outside(point) < 0 && level.Arena?.Blocks(layout, point) != true ? layout.HeightAt(point) : null,
         ObstacleMask = Layers.Mask(Layers.Obstacles, Layers.SeeThroughObstacles),
     }.Fill();
 }

@@ -15,7 +15,7 @@ public sealed class Landscape
     private const float OccluderReach = 10;
 
     private static readonly Material Earth = new Material(Shader.Lit).SetFloat(Properties.Grain, 0.55f);
-    private static readonly Material Parting = new Material(Shader.Lit).EnableKeyword(Keywords.SeeThrough);
+    internal static readonly Material Parting = new Material(Shader.Lit).EnableKeyword(Keywords.SeeThrough);
     private static readonly Dictionary<(Prop, int), Mesh> Made = [];
 
     private readonly IGroundPlan plan;
@@ -98,7 +98,10 @@ public sealed class Landscape
         return null;
     }
 
-    private void Kindle(Vector3 position, Paint glow, float flameSize)
+    private void Kindle(Vector3 position, Paint glow, float flameSize) => Kindle(lights, position, glow, flameSize);
+
+    /// <summary>A point light of that colour, with a flame of that size over it unless the size is 0.</summary>
+    public static void Kindle(Transform lights, Vector3 position, Paint glow, float flameSize)
     {
         if (glow.Color.A == 0)
             return;
@@ -182,7 +185,7 @@ public sealed class Landscape
         {
             var distance = terrain.Outside(point);
             var thickness = terrain.Mottle(point, 3.5f);
-            if (distance > 8 || terrain.IsSunken(point))
+            if (distance > 8 || terrain.IsSunken(point) || plan.IsCovered(point))
                 continue;
             if (distance is > 0.45f and < 2 && Range(0, 1) < thickness * (biome.Wall is null ? 1.3f : 0.45f))
                 Scatter(standing, biome.Border, point, 1);
@@ -220,7 +223,7 @@ public sealed class Landscape
         var size = biome.Paving == Paving.Road ? 0.72f : 1.15f;
         var blocks = Grid(size, jitter: 0)
             .Select(point => point + new Vector2(MathF.Round((point.Y - terrain.Area.Y) / size) % 2 * size / 2, 0))
-            .Where(point => terrain.Outside(point) < 0.1f)
+            .Where(point => terrain.Outside(point) < 0.1f && !plan.IsCovered(point))
             .Where(point => terrain.Wear(point) > Range(0.25f, 0.9f) || (biome.Paving == Paving.Everywhere && terrain.Mottle(point, 4.3f) > Range(0.22f, 0.4f)))
             .GroupBy(point => ((int)MathF.Floor(point.X / 8), (int)MathF.Floor(point.Y / 8)));
         foreach (var block in blocks)

@@ -17,6 +17,9 @@ public interface IGroundPlan
     float OffRoad(Vector2 point);
 
     float HeightAt(Vector2 point);
+
+    /// <summary>Whether a floor of its own covers the ground there, so that the land is neither paved nor strewn.</summary>
+    bool IsCovered(Vector2 point) => false;
 }
 
 /// <summary>The land in and around a ground plan: level where one walks, and climbing or falling away beyond.</summary>
