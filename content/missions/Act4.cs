@@ -58,7 +58,7 @@ public sealed class Act4 : IContentModule
             m.Boss(7, "Beast", TheMonstrousBeastNormal);
         });
 
-        content.AddMission(ESceneId.Act4_DejaVu, new Level(LevelTheme.Outpost, 1305, Clearings: 7) { PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act4_DejaVu, new Level(LevelTheme.Rampart, 1305, Clearings: 7) { PassLength = 16 }, m =>
         {
             m.Roam(NorthernEmpireTotalMixNormal, NorthernEmpireMixNormal);
             m.Clutter(0, Barrel, 4);
@@ -121,7 +121,7 @@ public sealed class Act4 : IContentModule
             m.Defend(5, "Night", IceDiggerNormal, YetiFrostSpiritNormal, YetiNormal);
         });
 
-        content.AddMission(ESceneId.Act4_WeMustHold, new Level(LevelTheme.Outpost, 1310, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act4_WeMustHold, new Level(LevelTheme.Rampart, 1310, Clearings: 5), m =>
         {
             m.Clutter(1, Barrel, 4);
             m.Reach(1, "Wall");
@@ -130,7 +130,7 @@ public sealed class Act4 : IContentModule
             m.Defend(4, "Keep", PossessedYetiNormal, IcespitsNormal);
         });
 
-        content.AddMission(ESceneId.Act4_MagicOfTheNature, new Level(LevelTheme.Autumn, 1311, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act4_MagicOfTheNature, new Level(LevelTheme.FrozenGrove, 1311, Clearings: 7), m =>
         {
             m.Roam(DruidsNormal, TundraBearNormal);
             m.Clutter(1, Mushroom, 4);
@@ -142,7 +142,7 @@ public sealed class Act4 : IContentModule
             m.Boss(6, "Lily", LilyTheBlossomOfNorthNormal);
         });
 
-        content.AddMission(ESceneId.Act4_GuidedByNature, new Level(LevelTheme.Autumn, 1312, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act4_GuidedByNature, new Level(LevelTheme.FrozenGrove, 1312, Clearings: 7), m =>
         {
             m.Roam(DruidsNormal, TundraBearNormal);
             m.Clutter(2, Mushroom);
@@ -193,7 +193,7 @@ public sealed class Act4 : IContentModule
             m.Boss(6, "Dominica", DreadfulDruidDominicaNormal);
         });
 
-        content.AddMission(ESceneId.Act4_ClaustrophobiaAndFangs, new Level(LevelTheme.Mine, 1316, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act4_ClaustrophobiaAndFangs, new Level(LevelTheme.FrozenMine, 1316, Clearings: 7), m =>
         {
             m.Roam(WyvernNormal, IceDiggerNormal);
             m.Clutter(1, Barrel, 4);

@@ -93,6 +93,7 @@ public sealed class BossArenaShots : IShotSet
             boss.HpController.Immortal = true;
             studio.Wait(2.5f);
             studio.Shot($"{mission}-fight");
+            Console.WriteLine($"{mission}: {DrawCounts.Calls} draw calls of {DrawCounts.Triangles} triangles in the fight");
 
             var camera = Studio.AddCamera();
             camera.Depth = 5;

@@ -25,6 +25,9 @@ public enum LevelTheme
     VoidRealm,
     Blight,
     Outpost,
+    FrozenGrove,
+    FrozenMine,
+    Rampart,
 }
 
 /// <summary>The short description of a location: a row of clearings along a winding route. The same description gives the same place.</summary>
@@ -47,7 +50,7 @@ public sealed record Level(LevelTheme Theme, int Seed, int Clearings = 6)
     {
         LevelTheme.Dunes or LevelTheme.Canyon or LevelTheme.Oasis => EEnvironmentId.Desert,
         LevelTheme.Castle or LevelTheme.Crypt or LevelTheme.Temple or LevelTheme.FireRealm or LevelTheme.IceCave or LevelTheme.Fortress
-            or LevelTheme.Mine => EEnvironmentId.Dungeon,
+            or LevelTheme.Mine or LevelTheme.FrozenMine => EEnvironmentId.Dungeon,
         _ => EEnvironmentId.Forest,
     };
 
@@ -56,7 +59,7 @@ public sealed record Level(LevelTheme Theme, int Seed, int Clearings = 6)
         LevelTheme.Village or LevelTheme.Forest or LevelTheme.Autumn => EAudioClipId.Ambient_Forest1,
         LevelTheme.DarkGrove or LevelTheme.StormRealm => EAudioClipId.Ambient_NightForest1,
         LevelTheme.Castle or LevelTheme.Fortress => EAudioClipId.Ambient_Castle1,
-        LevelTheme.Crypt or LevelTheme.Temple or LevelTheme.IceCave or LevelTheme.Mine => EAudioClipId.Ambient_Caves1,
+        LevelTheme.Crypt or LevelTheme.Temple or LevelTheme.IceCave or LevelTheme.Mine or LevelTheme.FrozenMine => EAudioClipId.Ambient_Caves1,
         LevelTheme.Dunes or LevelTheme.Canyon or LevelTheme.Oasis => EAudioClipId.Ambient_Desert1,
         LevelTheme.FireRealm or LevelTheme.VoidRealm => EAudioClipId.Ambient_Hell,
         LevelTheme.PoisonRealm => EAudioClipId.Ambient_Swamp1,

@@ -255,20 +255,61 @@ public static class Biomes
         LampLight = Soul,
     };
 
+    /// <summary>Snow where the corruption has seeped in: violet stains and veins, black ice, and crystals breaking through.</summary>
     public static Biome Blight { get; } = Snowfield with
     {
-        Ground = "#8f94b4",
-        Patches = "#6f5a9c",
-        Road = "#625c80",
-        Air = Air("#ecd4ff", "#665c9c", "#40345f", sun: 0.6f),
-        Liquid = Lava("#241838", "#9a3fe8"),
-        Tall = [DeadTree("#3a3048", Magic), Crystals(Magic, 3), Pine("#3a3860", "#a8a4cc")],
-        Border = [Thorns("#40305a"), Crystals(Magic, 1.1f), Boulder("#4f4a6a", "#a8a4cc", 0.8f)],
-        Litter = [Pebbles("#4f4a6a"), Vein(Magic), Pebbles("#a8a4cc"), Grass("#6a54a0", 0.3f)],
-        Landmarks = [Obelisk(Obsidian, Magic), Crystals(Magic, 4.2f), Ribs()],
+        Ground = "#aab2c8",
+        Patches = "#8c80b0",
+        Road = "#6e6a8c",
+        Air = Air("#fbeefa", "#6a76a6", "#6a6a92", sun: 0.6f),
+        Liquid = Water("#231c3e", "#b07cf0"),
+        Tall = [DeadTree("#3a3048", Magic), Crystals(Magic, 3), Pine("#2c4450", "#cabbe8"), Pine("#354a58", Drift)],
+        Border = [Thorns("#40305a"), Crystals(Magic, 1.1f), Boulder("#4f4a6a", Drift, 0.8f), Bush("#c4bce0", "#9a3fe8")],
+        Litter = [Pebbles("#4f4a6a"), Vein(Magic), Pebbles(Drift), Grass("#6a6494", 0.3f)],
+        Landmarks = [Obelisk(Obsidian, Magic), Crystals(Magic, 4.2f), Menhirs(Slate, Magic)],
         Lamp = Crystals(Magic, 1.4f),
         LampLight = Magic,
         LampBurns = false,
+        Weather = Fall("#eee4ff", 0.09f, 1.3f, 45, wind: 1),
+    };
+
+    /// <summary>The druids' wood in the north: snow-laden pines, frost-white and lilac crowns, standing stones with a cold light.</summary>
+    public static Biome FrozenGrove { get; } = Snowfield with
+    {
+        Ground = "#a6b6ca",
+        Patches = "#8aa4ae",
+        Road = "#8690a6",
+        Air = Air("#ffe6d4", "#6c86ae", "#7c90b2", sun: 0.62f),
+        Brink = 0.22f,
+        Tall = [Pine("#2c5450", Drift), Pine("#24484a", Drift), Oak("#d2dcef", "#5a5060"), Oak("#b9a8e0", "#4f4a58"), Pine("#35604f", Drift)],
+        Density = 0.75f,
+        Border = [Bush(Drift, "#b48cf0"), Fern("#4f7a6a"), Boulder(Slate, Drift, 0.8f), Log("#4f4038"), Bush("#4f7a6a", Drift)],
+        Litter = [Flowers("#cbb6f5", "#5a7a6a"), Grass("#7f947a", 0.3f), Pebbles(Slate), Pebbles(Drift), Flowers("#eef4ff", "#5a7a6a")],
+        Landmarks = [Menhirs(Slate, Frost), Statue(Slate.Light, Hat.Hood, Frost), Oak("#d8e2f2", "#5a5060")],
+        Lamp = Crystals(Frost, 1.3f),
+        LampLight = Frost,
+        LampBurns = false,
+        Weather = Fall("#ffffff", 0.08f, 1.1f, 36, wind: 0.6f),
+    };
+
+    /// <summary>A mine driven into the ice: slate walls hung with icicles, timber props, and torches warm against the cold.</summary>
+    public static Biome FrozenMine { get; } = IceCave with
+    {
+        Ground = "#56627a",
+        Patches = "#6c84a4",
+        Road = "#7c869c",
+        Cliff = "#3a4458",
+        Air = Air("#f4d6b0", "#5a6888", "#0f1626", mist: true),
+        Wall = (Fence("#5c4632"), 0.35f),
+        Tall = [Fangs("#8fb8dc", 3.4f), Fangs("#4f5a6c", 3), Boulder("#4f5a6c", Drift, 1.8f)],
+        Density = 0.5f,
+        Border = [Boulder("#5a6476", Drift, 0.8f), Stores(), Cart(), Crystals(Frost, 1), Fangs("#9cc8ec", 1.2f)],
+        Litter = [Pebbles("#6a7488"), Pebbles("#9cc0e0"), Bones(), Crystals("#9fd4f5", 0.3f)],
+        Landmarks = [Crystals(Frost, 3.4f), Ribs(), Stores()],
+        Lamp = Torch(Fire),
+        LampLight = Fire,
+        LampBurns = true,
+        Weather = Motes("#c4ecff"),
     };
 
     public static Biome Fortress { get; } = Snowfield with
@@ -283,6 +324,22 @@ public static class Biomes
         Density = 0.35f,
         Border = [Stores(), Standard("#6a2fa8", Steel), Crystals(Magic, 1.2f), Boulder(Drift, size: 0.6f)],
         Landmarks = [Tower("#4f586c", "#53308a"), Statue(Slate.Light, Hat.GreatHelm, Magic)],
+        Lamp = Brazier(Slate, Fire),
+    };
+
+    /// <summary>The Empire's wall across the north: a low rampart of slate, towers and stores, its blue banners in the snow.</summary>
+    public static Biome Rampart { get; } = Snowfield with
+    {
+        Road = "#6f7484",
+        Air = Air("#ffe2cc", "#6478a4", "#7a88a8", sun: 0.62f),
+        Paving = Paving.Road,
+        Rise = 1,
+        Brink = 0,
+        Wall = (Masonry("#5a6376", Drift, 1.6f), 0.8f),
+        Tall = [Pine("#2c5450", Drift), Pine("#35604f", Drift), Tower("#5a6376", "#34508a")],
+        Density = 0.35f,
+        Border = [Stores(), Cart(), Standard("#2f5fb8", Steel), Boulder(Slate, Drift, 0.7f)],
+        Landmarks = [Tower("#5a6376", "#34508a"), Tent("#8a7458", "#2f5fb8"), Statue(Slate.Light, Hat.Crested)],
         Lamp = Brazier(Slate, Fire),
     };
 
@@ -318,6 +375,9 @@ public static class Biomes
         LevelTheme.Shrine => Shrine,
         LevelTheme.Blight => Blight,
         LevelTheme.Outpost => Outpost,
+        LevelTheme.FrozenGrove => FrozenGrove,
+        LevelTheme.FrozenMine => FrozenMine,
+        LevelTheme.Rampart => Rampart,
         _ => Fortress,
     };
 

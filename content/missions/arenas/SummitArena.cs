@@ -12,14 +12,11 @@ namespace DizuzezoLegend.Content;
 /// </summary>
 public sealed class SummitArena : CourtArena
 {
-    private static readonly Paint Slate = "#76829a";
-    private static readonly Paint Pale = "#a9b5c8";
-    private static readonly Paint Kerb = "#566074";
-    private static readonly Paint Drift = "#dfe8f2";
-    private static readonly Paint Corruption = ((Paint)"#a24dff").Glowing(0.75f);
-
     /// <summary>Where the crystal spires stand, in degrees from the far side.</summary>
     private static readonly float[] Spires = [-50, 50, -128, 128];
+
+    private static readonly Paint Corruption = ((Paint)"#a24dff").Glowing(0.75f);
+    private static readonly Paint Slate = "#76829a", Pale = "#a9b5c8", Kerb = "#566074", Drift = "#dfe8f2";
 
     protected override IEnumerable<(Vector2 At, float Radius)> Solids(ArenaFrame frame)
     {

@@ -1,0 +1,42 @@
+using DizuzezoLegend.Desktop;
+
+namespace DizuzezoLegend.Tests;
+
+/// <summary>The courts where the first, third and fourth acts end: their pillars stand solid in the fight, and the way to the boss stays open.</summary>
+public class BossCourtTests() : GameTest(GameSession.Veteran with { Level = 30, NextMission = ESceneId.Act4_OwynDragonessOfPurity })
+{
+    public static TheoryData<ESceneId> Courts => [ESceneId.Act1_GrandTheftSword, ESceneId.Act3_SupremeStarEntropia, ESceneId.Act4_OwynDragonessOfPurity];
+
+    private static bool IsWalkable(Vector3 at) =>
+        Navigation.Nearest(at, horizontal: true) is { } node && Vector2.Distance(node.Position.XZ, at.XZ) < 0.5f;
+
+    [Theory]
+    [MemberData(nameof(Courts))]
+    public void ItsPillarsBlockWalkingAndShotsWhileTheBossStaysWithinReachOfTheWayIn(ESceneId mission)
+    {
+        Game.EnterMission(mission);
+        RunFor(1);
+        var arena = Scenes.FindAll<CGameSceneController>().Select(place => place.Transform.FindDeep("Arena")).Single(found => found is not null)!;
+        var solids = arena.SceneObject.GetAllInChildren<BoxCollider>().Where(box => box.SceneObject.Layer == Layers.Obstacles).ToList();
+        Assert.InRange(solids.Count, 3, 8);
+        Assert.All(solids, solid => Assert.False(IsWalkable(solid.Bounds.Center), $"{mission}: nobody may walk into a pillar"));
+
+        // A shot from the middle of the court toward a pillar stops at it.
+        var centre = arena.Position + Vector3.Up;
+        var pillar = solids.OrderBy(solid => Vector3.Distance(solid.Bounds.Center, centre)).First().Bounds.Center;
+        var toward = (pillar - centre).Flat;
+        Assert.True(Physics.Raycast(centre, toward.Normalized, out var hit, toward.Length() + 2, CPhysicsLayers.HittableLayerMask));
+        Assert.Equal(Layers.Obstacles, hit.Collider.SceneObject.Layer);
+
+        // The boss waits on open floor, and the pillars wall off no part of the court, the way in among them.
+        var throne = CGameController.Instance.MissionController.GetAllInChildren<CMissionTaskKill>()[^1].spawnPoints![0].Transform.Position;
+        Assert.True(IsWalkable(throne), $"{mission}: the boss stands in a pillar");
+        var middle = Navigation.Nearest(arena.Position);
+        Assert.True(Navigation.IsPathPossible(middle, Navigation.Nearest(throne)));
+        for (int degrees = 0; degrees < 360; degrees += 10)
+        {
+            var rim = arena.Position + Quaternion.Euler(0, degrees, 0) * Vector3.Forward * 11.5f;
+            Assert.True(!IsWalkable(rim) || Navigation.IsPathPossible(middle, Navigation.Nearest(rim)), $"{mission}: the rim at {degrees} degrees is cut off");
+        }
+    }
+}
