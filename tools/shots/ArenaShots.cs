@@ -92,8 +92,9 @@ public sealed class BossArenaShots : IShotSet
             var boss = ArenaStage.Summon(hero, bossId, throne);
             boss.HpController.Immortal = true;
             studio.Wait(2.5f);
+            var (calls, triangles) = (DrawCounts.Calls, DrawCounts.Triangles);
             studio.Shot($"{mission}-fight");
-            Console.WriteLine($"{mission}: {DrawCounts.Calls} draw calls of {DrawCounts.Triangles} triangles in the fight");
+            Console.WriteLine($"{mission}: {DrawCounts.Calls - calls} draw calls of {DrawCounts.Triangles - triangles} triangles in a frame of the fight");
 
             var camera = Studio.AddCamera();
             camera.Depth = 5;
