@@ -109,6 +109,9 @@ public abstract partial class CMenuBase : Component
     public void DisableMenu()
     {
         MenuState = EMenuState.Closing;
+
+        // What is on its way out takes no more clicks or keys, while it fades too: the press belongs to what lies beneath.
+        SetTakesInput(false);
         MenuCloseStart();
         StopTransition();
 
@@ -239,7 +242,7 @@ public abstract partial class CMenuBase : Component
         if (baseInited)
             return;
         canvas = Get<Canvas>();
-        canvasGroup = Get<CanvasGroup>();
+        canvasGroup = SceneObject.GetOrAdd<CanvasGroup>();
         defaultCanvasGroupAlpha = canvasGroup?.Alpha ?? 1;
         menuParts = [.. GetAllInChildren<IMenuPart>(true)];
         foreach (var part in menuParts)
@@ -250,10 +253,20 @@ public abstract partial class CMenuBase : Component
     private void Show(EMenuState state)
     {
         MenuState = state;
+        SetTakesInput(true);
         if (setLastSibling)
             Transform.SetAsLastSibling();
         SetMenuActive(true);
         MenuOpenStart();
+    }
+
+    /// <summary>Whether the pointer and the focus reach the menu's controls.</summary>
+    protected void SetTakesInput(bool state)
+    {
+        if (canvasGroup is null)
+            return;
+        canvasGroup.BlocksRaycasts = state;
+        canvasGroup.Interactable = state;
     }
 
     private CMenuStrategyBase ChooseStrategy(int? index) =>

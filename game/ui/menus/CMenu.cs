@@ -129,12 +129,6 @@ public partial class CMenu : CMenuBase
         SetActiveSubcanvasGraphicRaycasters(IsActive);
     }
 
-    private void SetTakesInput(bool state)
-    {
-        canvasGroup?.BlocksRaycasts = state;
-        canvasGroup?.Interactable = state;
-    }
-
     private IEnumerator LateOpen()
     {
         yield return null;
