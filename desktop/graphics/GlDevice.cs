@@ -54,12 +54,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         FrameSections.End("copy");
     }
 
-    public void DrawFullScreen(Material material, int pass, RenderTexture? target) =>
-        DrawFullScreen(material, pass, target, material.Shader == Shader.Bloom && pass == 2);
+    public void DrawFullScreen(Material material, int pass, RenderTexture? target, UiDrawList.Sheet? sheet = null) =>
+        DrawFullScreen(material, pass, target, material.Shader == Shader.Bloom && pass == 2, sheet);
 
-    public void DrawInterface(UiDrawList list, in Matrix4x4 toClip, int layers, RenderTexture? target)
+    public void DrawInterface(UiDrawList list, in Matrix4x4 toClip, int layers, RenderTexture? target, int firstIndex = 0)
     {
-        if (list.TriangleCount == 0)
+        if (list.Batch.IndexCount <= firstIndex)
             return;
         FrameSections.End("game");
         Open(target);
@@ -75,12 +75,13 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         for (int i = 0; i < list.Runs.Count; i++)
         {
             var run = list.Runs[i];
-            if ((layers >> run.Layer & 1) == 0)
+            int first = Math.Max(run.FirstIndex, firstIndex), end = i + 1 < list.Runs.Count ? list.Runs[i + 1].FirstIndex : list.Batch.IndexCount;
+            if ((layers >> run.Layer & 1) == 0 || end <= first)
                 continue;
             GpuTexture.Of(run.Texture ?? Texture.White).Bind(GpuProgram.MainUnit);
             program.Set("uSolid", new Vector4(run.Texture is RenderTexture { AlphaIsGlow: true } ? 1 : 0));
             Clip(list == UiDrawList.Screen ? run.Clip : null);
-            interfaceMesh.Draw(run.FirstIndex, (i + 1 < list.Runs.Count ? list.Runs[i + 1].FirstIndex : list.Batch.IndexCount) - run.FirstIndex);
+            interfaceMesh.Draw(first, end - first);
         }
 
         Gl.ColorMask(1, 1, 1, 1);
@@ -128,7 +129,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         return material.Shader == Shader.Blur ? Features.Blur : material.Shader == Shader.ColorCorrection ? Features.Recolor : Features.None;
     }
 
-    private void DrawFullScreen(Material material, int pass, RenderTexture? target, bool blends)
+    private void DrawFullScreen(Material material, int pass, RenderTexture? target, bool blends, UiDrawList.Sheet? sheet = null)
     {
         FrameSections.End("game");
         var source = material.MainTexture ?? Texture.White;
@@ -149,9 +150,23 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         var size = target is null ? (Screen.Width, Screen.Height) : (target.Width, target.Height);
         if ((features & (Features.Extract | Features.Blur | Features.Smooth)) == 0 && (source.Width, source.Height) == size)
             features |= Features.Exact;
+        if (sheet is { } over)
+        {
+            GpuTexture.Of(over.Texture ?? Texture.White).Bind(GpuProgram.SheetUnit);
+            features |= Features.Sheet;
+        }
+
         var program = GpuProgram.Use("screen", features);
+        if (sheet is { } laid)
+        {
+            program.Set("uSheetPlace", new Vector4(laid.Scale, laid.Offset.X, laid.Offset.Y));
+            program.Set("uSheetColor", new Vector4(laid.Color.R, laid.Color.G, laid.Color.B, laid.Color.A) / byte.MaxValue);
+        }
+
         program.Set("uTexel", new Vector4(texel, offset.X, offset.Y));
-        program.Set("uPass", new Vector4(alphaIsGlow ? 1 : 0, bloom is null ? 0 : material.GetFloat(Properties.BloomIntensity, 1), 0, 0));
+        // Where the target keeps its alpha for glow, the interface leaves that alpha alone.
+        float keepsGlow = target is not null && alphaIsGlow ? 1 : 0;
+        program.Set("uPass", new Vector4(alphaIsGlow ? 1 : 0, bloom is null ? 0 : material.GetFloat(Properties.BloomIntensity, 1), keepsGlow, 0));
         program.Set("uGrade", alphaIsGlow ? new Vector4(air.Saturation, air.Contrast, air.Vignette, 0) : new Vector4(1, 1, 0, 0));
         program.Set("uColorMatrix", material.GetMatrix(Properties.ColorMatrix));
         GpuMesh.Of(Meshes.Quad).Draw(0, 6);

@@ -29,6 +29,7 @@ internal enum Features
     Recolor = 1 << 19,
     Exact = 1 << 20,
     FourBones = 1 << 21,
+    Sheet = 1 << 22,
 }
 
 /// <summary>A compiled shader. Each file under shaders/ holds both stages and follows common.glsl.</summary>
@@ -39,9 +40,10 @@ internal sealed unsafe class GpuProgram
     public const int ShadowUnit = 2;
     public const int NoiseUnit = 3;
     public const int DepthUnit = 4;
+    public const int SheetUnit = 5;
     private const int LogSize = 4096;
 
-    private static readonly string[] Samplers = ["uMain", "uSecond", "uShadowMap", "uNoise", "uDepth"];
+    private static readonly string[] Samplers = ["uMain", "uSecond", "uShadowMap", "uNoise", "uDepth", "uSheet"];
     private static readonly Dictionary<(string, Features), GpuProgram> programs = [];
 
     private readonly Dictionary<string, int> locations = [];

@@ -8,6 +8,11 @@ public static class Graphics
     private static readonly Material copy = new(Shader.Copy);
     private static RenderTexture? screen;
     private static bool isScreenDrawn;
+    private static Camera? lastCamera;
+    private static Camera? drawing;
+
+    /// <summary>How many indices at the start of the screen's interface the composing pass has laid on already.</summary>
+    private static int composedIndices;
 
     static Graphics()
     {
@@ -38,7 +43,17 @@ public static class Graphics
     public static void DrawFullScreen(Material material, int pass = 0)
     {
         PassCount++;
-        Drawing?.DrawFullScreen(material, pass, Resolve(ActiveTarget));
+        if (Drawing is not { } device)
+            return;
+
+        // The last camera's composing pass onto the screen is followed by the interface alone, so it can take the interface's
+        // bottom sheet, such as the red of a hit, and spare a pass over the whole screen.
+        UiDrawList.Sheet? sheet = null;
+        if (material.Shader == Shader.Compose && ActiveTarget is null && composedIndices == 0 && drawing == lastCamera)
+            sheet = UiDrawList.Screen.LeadingSheet(Screen.Size);
+        if (sheet is not null)
+            composedIndices = UiDrawList.Sheet.IndexCount;
+        device.DrawFullScreen(material, pass, Resolve(ActiveTarget), sheet);
     }
 
     /// <summary>Draws the source over the whole destination (null is the screen), through a full-screen material if one is given.</summary>
@@ -100,7 +115,7 @@ public static class Graphics
     private static void DrawFrame(bool draws)
     {
         Device?.BeginFrame();
-        (IsMuted, isScreenDrawn) = (!draws, false);
+        (IsMuted, isScreenDrawn, composedIndices) = (!draws, false, 0);
         cameras.Clear();
         foreach (var camera in Camera.Active)
         {
@@ -110,10 +125,12 @@ public static class Graphics
             cameras.Insert(place, camera);
         }
 
+        lastCamera = cameras.FindLast(camera => camera.IsActiveAndEnabled);
         foreach (var camera in cameras)
         {
             try
             {
+                drawing = camera;
                 if (camera.IsActiveAndEnabled)
                     camera.Render();
             }
@@ -123,11 +140,11 @@ public static class Graphics
             }
         }
 
-        ActiveTarget = null;
+        (ActiveTarget, drawing, lastCamera) = (null, null, null);
         if (!isScreenDrawn)
             Clear(Color.Black);
         var toClip = Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
-        Drawing?.DrawInterface(UiDrawList.Screen, toClip, -1, screen);
+        Drawing?.DrawInterface(UiDrawList.Screen, toClip, -1, screen, composedIndices);
         IsMuted = false;
     }
 }

@@ -90,6 +90,52 @@ public sealed class UiDrawList
             added[i] = new Vertex { Position = vertices[i].Position, Uv = vertices[i].Uv, Color = Rgba.From(vertices[i].Color), Finish = finish };
     }
 
+    /// <summary>
+    /// The quad that the list starts with if it covers the whole of a screen that size, unclipped, in one colour, blended plainly:
+    /// a pass that covers the screen anyway can lay it on at little cost, instead of the interface going over every pixel again.
+    /// </summary>
+    internal Sheet? LeadingSheet(Vector2 size)
+    {
+        const float Slack = 0.5f;
+        var indices = Batch.Indices;
+        if (Runs.Count == 0 || Runs[0].Texture is RenderTexture || indices.Length < 6 || Batch.VertexCount < 4)
+            return null;
+        if (Runs[0].Clip is { } clip && (clip.Min.X > Slack || clip.Min.Y > Slack || clip.Max.X < size.X - Slack || clip.Max.Y < size.Y - Slack))
+            return null;
+        ReadOnlySpan<int> quad = [0, 1, 2, 0, 2, 3];
+        for (int i = 0; i < quad.Length; i++)
+        {
+            if (indices[i] != quad[i])
+                return null;
+        }
+
+        var corners = Batch.Vertices[..4];
+        var (low, high) = (corners[0], corners[2]);
+        foreach (ref readonly var corner in corners)
+        {
+            if (corner.Color != low.Color || corner.Finish != default || corner.Position.Z != 0)
+                return null;
+        }
+
+        // An upright rectangle: the corners go round from the bottom left, each sharing one coordinate with the next.
+        bool isUpright = corners[1].Position.X == low.Position.X && corners[1].Position.Y == high.Position.Y && corners[3].Position.X == high.Position.X
+            && corners[3].Position.Y == low.Position.Y && corners[1].Uv == new Vector2(low.Uv.X, high.Uv.Y) && corners[3].Uv == new Vector2(high.Uv.X, low.Uv.Y);
+        var (from, to) = (new Vector2(low.Position.X, low.Position.Y), new Vector2(high.Position.X, high.Position.Y));
+        if (!isUpright || from.X > Slack || from.Y > Slack || to.X < size.X - Slack || to.Y < size.Y - Slack)
+            return null;
+
+        // The texture coordinates at a point of the screen, given as a share of its size from the bottom left.
+        var scale = (high.Uv - low.Uv) * size / (to - from);
+        return new Sheet(Runs[0].Texture, scale, low.Uv - from / size * scale, low.Color);
+    }
+
     /// <summary>Triangles that share their state, up to the next run's first index.</summary>
     internal readonly record struct Run(Texture? Texture, Rect? Clip, int Layer, int FirstIndex);
+
+    /// <summary>A picture over the whole screen: its texture coordinates are the share of the screen times the scale plus the offset.</summary>
+    internal readonly record struct Sheet(Texture? Texture, Vector2 Scale, Vector2 Offset, Rgba Color)
+    {
+        /// <summary>The indices of its two triangles.</summary>
+        public const int IndexCount = 6;
+    }
 }

@@ -1,8 +1,11 @@
 // The full-screen passes.
 uniform vec4 uTexel; // one texel of the source; the sampling offset
-uniform vec4 uPass;  // 1 when the source's alpha holds glow; bloom strength
+uniform vec4 uPass;  // 1 when the source's alpha holds glow; bloom strength; 1 when the target keeps that alpha
 uniform vec4 uGrade; // saturation, contrast, vignette
 uniform mat4 uColorMatrix;
+uniform sampler2D uSheet;
+uniform vec4 uSheetPlace; // texture coordinates per share of the screen; at its bottom left
+uniform vec4 uSheetColor;
 
 VARYING vec2 vUv;
 
@@ -66,6 +69,12 @@ void main()
     vec2 fromCentre = vUv - 0.5;
     float corner = dot(fromCentre, fromCentre) * 2.0;
     color.rgb *= 1.0 - uGrade.z * corner * (0.5 + corner * 0.5);
+#endif
+#ifdef SHEET
+    // The interface's bottom picture, blended as the interface would blend it.
+    vec4 sheet = texture(uSheet, vUv * uSheetPlace.xy + uSheetPlace.zw);
+    sheet = vec4(sheet.rgb * uSheetColor.rgb, sheet.a) * uSheetColor.a;
+    color = vec4(sheet.rgb + color.rgb * (1.0 - sheet.a), mix(sheet.a + color.a * (1.0 - sheet.a), color.a, uPass.z));
 #endif
 #ifdef RECOLOR
     color.rgb = (uColorMatrix * vec4(color.rgb, 1.0)).rgb;

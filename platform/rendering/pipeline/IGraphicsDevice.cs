@@ -13,11 +13,11 @@ internal interface IGraphicsDevice
 
     void Draw(RenderView view, RenderTexture? target);
 
-    /// <summary>Covers the target with a pass of a full-screen shader.</summary>
-    void DrawFullScreen(Material material, int pass, RenderTexture? target);
+    /// <summary>Covers the target with a pass of a full-screen shader, and lays the sheet over it if one is given.</summary>
+    void DrawFullScreen(Material material, int pass, RenderTexture? target, UiDrawList.Sheet? sheet = null);
 
-    /// <summary>Draws the runs of the list whose layer is in the mask.</summary>
-    void DrawInterface(UiDrawList list, in Matrix4x4 toClip, int layers, RenderTexture? target);
+    /// <summary>Draws the runs of the list whose layer is in the mask, from that index on.</summary>
+    void DrawInterface(UiDrawList list, in Matrix4x4 toClip, int layers, RenderTexture? target, int firstIndex = 0);
 
     /// <summary>Copies the picture, top row first.</summary>
     void Read(RenderTexture source, Span<Rgba> pixels);

@@ -38,6 +38,43 @@ public sealed class RenderingTests : PlatformTest
         Assert.Equal(["image", "before", "after"], calls);
     }
 
+    [Theory]
+    [InlineData("whole screen", true)]
+    [InlineData("margin", false)]
+    [InlineData("additive", false)]
+    [InlineData("camera after", false)]
+    public void TheLastComposingPassLaysAWholeScreenSheetAndTheInterfaceStartsAfterIt(string setting, bool isLaid)
+    {
+        var device = new PassDevice();
+        Graphics.Device = device;
+        try
+        {
+            var compose = new Material(Shader.Compose);
+            camera.ImageHook = (source, target) => Graphics.Blit(source, target, compose);
+            if (setting == "camera after")
+                new SceneObject("Map").Add<Camera>().Depth = 5;
+            var canvas = Canvas.Create("Overlays", -10);
+            var red = UiRect.Create("Red", canvas.Transform).Stretch(setting == "margin" ? 10 : default).SceneObject;
+            red.Add(new Image { Color = Color.Hex("#b00c10").WithAlpha(0.5f), RaycastTarget = false, Additive = setting == "additive" });
+            UiRect.Create("Button", Canvas.Create("Hud").Transform).SceneObject.Add<Image>().UiRect.Size = new Vector2(40, 40);
+            Step();
+
+            Assert.Equal(isLaid, device.Sheet is not null);
+            Assert.Equal(isLaid ? UiDrawList.Sheet.IndexCount : 0, device.FirstIndex);
+            if (device.Sheet is not { } sheet)
+                return;
+
+            // The sheet's corners take the texture coordinates that the interface's quad gives them.
+            var corners = UiDrawList.Screen.Batch.Vertices[..4].ToArray();
+            Assert.Equal(new Rgba(176, 12, 16, 128), sheet.Color);
+            Assert.True(Vector2.Distance(sheet.Offset, corners[0].Uv) < 1e-4f && Vector2.Distance(sheet.Scale + sheet.Offset, corners[2].Uv) < 1e-4f);
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+    }
+
     [Fact]
     public void AViewHoldsOnlyWhatIsInSightAndJoinsItsParticles()
     {
@@ -179,5 +216,31 @@ public sealed class RenderingTests : PlatformTest
         var cube = new SceneObject("Cube").AddMesh(Meshes.Cube);
         cube.Transform.Position = position;
         return cube;
+    }
+
+    /// <summary>Remembers the sheet that the last composing pass was given and where the screen's interface started.</summary>
+    private sealed class PassDevice : IGraphicsDevice
+    {
+        public UiDrawList.Sheet? Sheet { get; private set; }
+        public int FirstIndex { get; private set; } = -1;
+
+        public void BeginFrame() { }
+        public void FreeDropped() { }
+        public void Clear(RenderTexture? target, Color color) { }
+        public void Draw(RenderView view, RenderTexture? target) { }
+        public void Read(RenderTexture source, Span<Rgba> pixels) { }
+        public void Release(Texture texture) { }
+
+        public void DrawFullScreen(Material material, int pass, RenderTexture? target, UiDrawList.Sheet? sheet)
+        {
+            if (material.Shader == Shader.Compose)
+                Sheet = sheet;
+        }
+
+        public void DrawInterface(UiDrawList list, in Matrix4x4 toClip, int layers, RenderTexture? target, int firstIndex)
+        {
+            if (list == UiDrawList.Screen)
+                FirstIndex = firstIndex;
+        }
     }
 }

@@ -62,8 +62,8 @@ public sealed class TextureTests : PlatformTest
         public void FreeDropped() { }
         public void Clear(RenderTexture? target, Color color) { }
         public void Draw(RenderView view, RenderTexture? target) { }
-        public void DrawFullScreen(Material material, int pass, RenderTexture? target) { }
-        public void DrawInterface(UiDrawList list, in Matrix4x4 toClip, int layers, RenderTexture? target) { }
+        public void DrawFullScreen(Material material, int pass, RenderTexture? target, UiDrawList.Sheet? sheet) { }
+        public void DrawInterface(UiDrawList list, in Matrix4x4 toClip, int layers, RenderTexture? target, int firstIndex) { }
         public void Read(RenderTexture source, Span<Rgba> pixels) { }
         public void Release(Texture texture) { }
     }
