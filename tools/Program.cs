@@ -78,7 +78,10 @@ public static class Program
         var coverage = new Command("coverage", "Prints the lines run in each project and the classes that never run") { reports };
         coverage.SetAction(given => CoverageCommand.Run(given.GetRequiredValue(reports)));
 
-        return Desktop.Program.Run(new RootCommand($"Tools for {App.Title}") { shots, bench, check, play, monkey, kill, killChild, coverage, StartBenchmark.Command() }, arguments);
+        var subtitles = new Command(SubtitleKeys.Command, $"Writes {SubtitleKeys.EnumFile} from the story's lines in {SubtitleKeys.LinesFile}");
+        subtitles.SetAction(_ => SubtitleKeys.Run());
+
+        return Desktop.Program.Run(new RootCommand($"Tools for {App.Title}") { shots, bench, check, play, monkey, kill, killChild, coverage, subtitles, StartBenchmark.Command() }, arguments);
     }
 
     private static List<int>? RefuseFloors(System.CommandLine.Parsing.ArgumentResult given)

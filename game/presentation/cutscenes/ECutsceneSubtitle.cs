@@ -1,3 +1,4 @@
+// Made by `tools subtitles` from content/text/en/cutscenes.txt: change the lines there and run it again.
 namespace DizuzezoLegend;
 
 /// <summary>Cutscene titles and lines, numbered 100 times the scene plus the line. A name with dots for its underscores is the text's key.</summary>
