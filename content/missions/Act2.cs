@@ -54,7 +54,7 @@ public sealed class Act2 : IContentModule
             m.Defend(4, "Counter", NorthernEmpireSoldiersNormal, NorthernEmpireMixNormal, NorthernEmpireMageNormal);
             m.Guard(5, NorthernEmpireSoldiersNormal);
             m.StoryBefore(6, ECutsceneId.CS_LetsEndThisFast_PathIsBlocked);
-            m.Boss(6, "Piotr", PiotrTheEliteSoldierNormal);
+            m.Boss(6, "Piotr", PiotrTheEliteSoldierNormal).InPlainView();
         });
 
         content.AddMission(ESceneId.Act2_BuriedSecrets, new Level(LevelTheme.Temple, 1104, Clearings: 8), m =>
@@ -253,7 +253,7 @@ public sealed class Act2 : IContentModule
             m.Kill(4, "Mission.Objective.Clear", SpidersNormal, SkeletalJavelinThrowerNormal);
             m.Defend(5, "Webs", SpidersNormal, SpidersNormal, SkeletalJavelinThrowerNormal);
             m.StoryBefore(6, ECutsceneId.CS_Miniboss_SpiderEmpressAmbushedByTwins);
-            m.Boss(6, "Queen", SpidersWithSpiderQueenNormal);
+            m.Boss(6, "Queen", SpidersWithSpiderQueenNormal).InPlainView();
             m.StoryEnds(ECutsceneId.CS_Miniboss_SpiderEmpressDeathOfTheSpiderEmpress);
         });
 

@@ -273,7 +273,7 @@ public sealed class Act4 : IContentModule
             m.Clutter(0, Barrel, 4);
             m.Boss(1, "Owyn", OwynNormal);
             m.StoryBefore(2, ECutsceneId.CS_OwynDragonessOfPurity_OwynTransform);
-            m.Boss(2, "Dragoness", DragonessOfPurityNormal);
+            m.Boss(2, "Dragoness", DragonessOfPurityNormal).InPlainView();
         });
     }
 }

@@ -205,3 +205,16 @@ public sealed partial class MissionScript
         return band;
     }
 }
+
+public static class MissionTasks
+{
+    /// <summary>
+    /// Leaves the arrows off a mission's last task, for a fight that the hero already stands in when it begins: the arrow would only
+    /// point at what is in plain view.
+    /// </summary>
+    public static T InPlainView<T>(this T task) where T : CMissionTask
+    {
+        task.hideDestination = true;
+        return task;
+    }
+}
