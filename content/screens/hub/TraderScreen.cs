@@ -75,7 +75,8 @@ internal static class TraderScreen
 
     private static CSellAllCheckBox RarityBox(Component parent, CRarity.EId rarity, Color color)
     {
-        var face = parent.Picture(Skins.SlotOf(color.Darker(0.35f))).Sized(96, 96).Named($"Sell{rarity}");
+        // The face takes the pointer: the box is pressed on it, and the check and the glow on top let the pointer through.
+        var face = parent.Picture(Skins.SlotOf(color.Darker(0.35f))).Blocking().Sized(96, 96).Named($"Sell{rarity}");
         var glow = face.Glow(color, 150).With(image => image.Enabled = false);
         var check = face.Icon(Icons.Check, 64).With(image => image.Enabled = false);
         var button = face.Add<Button>(made => made.TargetGraphic = face);

@@ -73,3 +73,23 @@ public class TraderSaleTests() : MetaTest(Player20 with { Potions = 3 })
         Assert.Contains(item, Player.Stash.Items);
     }
 }
+
+/// <summary>The boxes beside "sell all" choose the rarities that it sells, and a press on one ticks it.</summary>
+public class TraderSellAllTests : MetaTest
+{
+    [Fact]
+    public void EachRarityBoxIsTickedByAPressOnIt()
+    {
+        BackToHub();
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        Game.RunUntil(() => trader.MenuState == EMenuState.Opened, 5);
+        foreach (var box in trader.sellAllView.sellAllCheckBoxes)
+        {
+            var ticked = box.IsToggled;
+            Assert.True(UiProbe.Click(box.button), $"the box for {box.RarityId} is out of the pointer's reach");
+            Step(3);
+            Assert.NotEqual(ticked, box.IsToggled);
+            Assert.Equal(box.IsToggled, Player.SelectedHero.Trader.SellAllStates[(int)box.RarityId - 1]);
+        }
+    }
+}
