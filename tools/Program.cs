@@ -40,9 +40,11 @@ public static class Program
         };
         var floor = new Option<int>("--floor") { Description = "The floor on which endless scenes among the missions are played", DefaultValueFactory = _ => 1 };
         var tries = new Option<int>("--tries") { Description = "Plays a lost mission again, up to this many plays in all, as a player would", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var keep = new Option<string?>("--keep") { Description = "With --new-player, keeps the data folder as each act is finished, in DIR/ACT", HelpName = "DIR" };
+        var from = new Option<string?>("--from") { Description = "With --new-player, goes on from a data folder that --keep kept", HelpName = "DIR" };
         var play = new Command("play", "Plays missions through the input devices, as a person would")
         {
-            hero, missions, difficulty, seed, newPlayer, idle, under, floors, floor, tries,
+            hero, missions, difficulty, seed, newPlayer, idle, under, floors, floor, tries, keep, from,
         };
         play.SetAction(given =>
         {
@@ -55,6 +57,8 @@ public static class Program
                 Floors = floorList,
                 Floor = Math.Max(1, given.GetValue(floor)),
                 Tries = Math.Max(1, given.GetValue(tries)),
+                Keep = given.GetValue(keep),
+                From = given.GetValue(from),
             });
         });
 

@@ -37,11 +37,17 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     /// <summary>How many items the player put on in the hub, after the tutorial.</summary>
     public int Equipped { get; private set; }
 
+    /// <summary>How many levels of craftsmanship the player bought for what the hero wears.</summary>
+    public int Refined { get; private set; }
+
     /// <summary>How many skill upgrades the player started or collected with the gold it earned.</summary>
     public int Trained { get; private set; }
 
     /// <summary>How many pieces of gear the player bought from the trader with the gold it earned.</summary>
     public int Geared { get; private set; }
+
+    /// <summary>How many times the player had the trader's stock renewed, free or for a token.</summary>
+    public int Renewals { get; private set; }
 
     /// <summary>How many healing potions the player bought from the trader with the gold it earned.</summary>
     public int Bought { get; private set; }
@@ -145,7 +151,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
         var gear = hero.Equipment.Items.OfType<CEquippableItem>().ToList();
         var companion = hero.SelectedCompanion is { } chosen ? $"{chosen.Id} {chosen.LevelItem}" : "none";
         return $"level {hero.Level}, {player.Gold} gold, {potions} potions, mastery {mastery}, gear level {(gear.Count == 0 ? 0 : gear.Average(item => item.Level)):0.0}"
-            + $" craft {(gear.Count == 0 ? 0 : gear.Average(item => item.CraftsmanshipLevel)):0.0}, companion {companion}";
+            + $" craft {(gear.Count == 0 ? 0 : gear.Average(item => item.CraftsmanshipLevel)):0.0}, ores {string.Join("/", player.AllOres.OrderBy(ore => ore.Key).Select(ore => ore.Value))}, companion {companion}";
     }
 
     /// <summary>In the menus, clicks only what the tutorial points at, until the condition holds.</summary>
@@ -237,6 +243,16 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
         // Past the blend that the menu opens behind, and the badges' refresh.
         session.Step(90);
         var equipped = 0;
+        if (Tracing)
+        {
+            var hero = Root.Player.SelectedHero;
+            var bag = menus.GetInventoryMenu().inventoryTabs.InventoryTabContent.PlayerInventoryView;
+            var mine = bag.ItemViews.Where(view => view.Item is CEquippableItem item && item.IsFor(hero.Id)).ToList();
+            Console.Error.WriteLine($"bag {bag.ItemViews.Count} items, {mine.Count} for the hero: "
+                + string.Join(", ", mine.Select(view => $"{view.Item.TypeId} {view.Item.Level} {view.upgradeIndicator.ActiveUpgradeType}")));
+            Console.Error.WriteLine("worn: " + string.Join(", ", hero.Equipment.Items.OfType<CEquippableItem>().Select(item => $"{item.TypeId} {item.Level}/{item.CraftsmanshipLevel} {item.Rarity.Id}")));
+        }
+
         for (var tries = 0; tries < 10; tries++)
         {
             var hero = Root.Player.SelectedHero;
@@ -254,8 +270,65 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             session.Step(30);
         }
 
+        Refined += Refine();
         Settle(() => menus.AllOpenedMenus.Count == 0 && menus.CanRunProcess(), () => Devices.Tap(Key.Escape));
         return equipped;
+    }
+
+    /// <summary>
+    /// With the inventory open: raises the craftsmanship of what the hero wears with the ores that chests gave, the cheapest level
+    /// first, while a level costs no more than a quarter of the gold at hand, so that potions and skills are still paid for.
+    /// Returns how many levels were bought.
+    /// </summary>
+    private int Refine()
+    {
+        const int MaxLevels = 12;
+        var menus = Root.MenuManager;
+        var hero = Root.Player.SelectedHero;
+        var worn = menus.GetInventoryMenu().playerEquipmentInventoryView;
+        long Price(CEquippableItem item) => item.UpgradePrice(item.CraftsmanshipLevel, inGold: true);
+        bool Affordable(CEquippableItem item) => item.HasOresForUpgrade() && Price(item) * 4 <= Root.Player.Gold;
+        var levels = 0;
+        for (var tries = 0; tries < MaxLevels; tries++)
+        {
+            var cheapest = worn.ItemViews.Where(view => view.Item is CEquippableItem item && hero.Equipment.Items.Contains(item) && Affordable(item))
+                .OrderBy(view => Price((CEquippableItem)view.Item)).FirstOrDefault();
+            if (cheapest?.Item is not CEquippableItem item)
+                break;
+            var detail = menus.GetInventoryItemDetailMenu();
+            if (!Settle(() => menus.IsOpenedMenu(CMenu.Id.InventoryItemDetail) && menus.CanRunProcess() && detail.Item == item, () => UiProbe.Click(cheapest.button))
+                || !Settle(() => menus.IsOpenedMenu(CMenu.Id.ItemUpgradeInfo) && menus.CanRunProcess(), () => UiProbe.Click(detail.upgradeButton)))
+                break;
+
+            // One press after another on the same item while it stays the cheapest that the purse allows.
+            var upgrade = menus.GetItemUpgradeInfoMenu();
+            session.Step(30);
+            var from = upgrade.LocalCraftsmanshipLevel;
+            for (var press = 0; press < MaxLevels - levels && upgrade.LocalCraftsmanshipLevel < CItemsConfig.MAX_CRAFTSMANSHIP_LEVEL; press++)
+            {
+                var local = upgrade.LocalCraftsmanshipLevel;
+                var price = item.UpgradePrice(local, inGold: true);
+                var ore = item.UpgradePrice(local, inGold: false);
+                if (price * 4 > Root.Player.Gold || Root.Player.AllOres[CRarity.EId.Normal] < ore || Root.Player.AllOres[item.Rarity.Id] < ore
+                    || !Settle(() => upgrade.LocalCraftsmanshipLevel > local, () => UiProbe.Click(upgrade.levelUpButton), 3))
+                    break;
+                session.Step(20);
+            }
+
+            var bought = upgrade.LocalCraftsmanshipLevel - from;
+            levels += bought;
+            if (Tracing)
+                Console.Error.WriteLine($"raised {item.Name} of level {item.Level} from craftsmanship {from} to {upgrade.LocalCraftsmanshipLevel}, {Root.Player.Gold} gold left");
+
+            // Closing the upgrade tells the server; the details go too, back to the bag.
+            Settle(() => !menus.IsOpenedMenu(CMenu.Id.ItemUpgradeInfo) && menus.CanRunProcess(), () => Devices.Tap(Key.Escape));
+            Settle(() => !menus.IsOpenedMenu(CMenu.Id.InventoryItemDetail) && menus.CanRunProcess(), () => Devices.Tap(Key.Escape));
+            session.Step(30);
+            if (bought == 0)
+                break;
+        }
+
+        return levels;
     }
 
     /// <summary>
@@ -325,12 +398,8 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             return 0;
         session.Step(90);
         var trader = menus.GetTraderMenu()!;
-        if (hero.Inventory.IsAlmostFull && UiProbe.Click("Sell all"))
-        {
-            session.Step(60);
-            UiProbe.Click("Yes");
-            session.Step(60);
-        }
+        if (hero.Inventory.IsAlmostFull)
+            SellLoot(trader);
 
         BuyGear(trader);
         var bought = 0;
@@ -340,6 +409,12 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             // Never more than half of the gold at hand, the rest going to the hero's skills and gear; after a defeat three quarters.
             var budget = Root.Player.Gold * (beaten ? 3 : 2) / 4;
             var spent = 0L;
+            if (Tracing)
+            {
+                foreach (var view in trader.traderTabs.PotionTabContent.traderInventoryView.ItemViews.Where(view => view.Item is CPotionItem))
+                    Console.Error.WriteLine($"potion {view.Item.Name} x{((CPotionItem)view.Item).Count} heals {((CPotionItem)view.Item).HealAmount} for {view.Item.Price.BuyPrice.Value} gold, budget {budget}");
+            }
+
             for (var tries = 0; tries < 2 * Enough && Potions() < Enough; tries++)
             {
                 var before = Potions();
@@ -354,12 +429,19 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
                     .OrderByDescending(view => MathF.Round(Heal(view) / view.Item.Price.BuyPricePerItem, 2)).ThenBy(Heal)
                     .FirstOrDefault();
                 // The details of the last purchase may still be open on another item of the shelf, whose price was not weighed.
-                if (potion is null
-                    || !Settle(() => !menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => Devices.Tap(Key.Escape), 3)
-                    || !Settle(() => menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => UiProbe.Click(potion.button))
-                    || menus.GetTraderItemDetailMenu().Item != potion.Item
-                    || !Settle(() => Potions() > before, () => UiProbe.Click("Buy")))
+                var failed = potion is null ? "no potion within the budget"
+                    : !Settle(() => !menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => Devices.Tap(Key.Escape), 3) ? "details stay open"
+                    : !Settle(() => menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => UiProbe.Click(potion.button)) ? "details do not open"
+                    : menus.GetTraderItemDetailMenu().Item != potion.Item ? "details of another item"
+                    : !Settle(() => Potions() > before, () => UiProbe.Click("Buy")) ? "buying fails"
+                    : null;
+                if (failed is not null)
+                {
+                    if (Tracing)
+                        Console.Error.WriteLine($"no potion bought: {failed}; the screen shows: {Screen()}");
                     break;
+                }
+
                 bought += Potions() - before;
                 spent += gold - Root.Player.Gold;
                 session.Step(30);
@@ -373,6 +455,32 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     }
 
     /// <summary>
+    /// Sells the bag's gear of the plainer rarities, which is all that the hero did not put on: a bag that fills with it leaves no
+    /// room for potions or for the next mission's loot. Epic gear and better is kept.
+    /// </summary>
+    private void SellLoot(CTraderMenu trader)
+    {
+        var boxes = trader.sellAllView.sellAllCheckBoxes;
+        foreach (var box in boxes.Where(box => box.RarityId is CRarity.EId.Normal or CRarity.EId.Magical or CRarity.EId.Rare && !box.IsToggled))
+        {
+            Settle(() => box.IsToggled, () => UiProbe.Click(box.button), 2);
+            if (Tracing && !box.IsToggled)
+                Console.Error.WriteLine($"the box for {box.RarityId} does not tick: {(UiProbe.PointOn(box.button) is { } at ? $"pressed at {at}" : "out of reach")}, active {box.button.SceneObject.ActiveInHierarchy}, interactable {box.button.IsInteractable}");
+            session.Step(10);
+        }
+
+        var gold = Root.Player.Gold;
+        if (!UiProbe.Click("Sell all"))
+            return;
+        session.Step(60);
+        UiProbe.Click("Yes");
+        session.Step(60);
+        if (Tracing)
+            Console.Error.WriteLine($"sold loot for {Root.Player.Gold - gold} gold, {Root.Player.SelectedHero.Inventory.Items.Count} items left in the bag; ticked "
+                + string.Join(", ", boxes.Where(box => box.IsToggled).Select(box => box.RarityId)));
+    }
+
+    /// <summary>
     /// On the trader's shelf, buys for gold what would serve the hero clearly better than what it wears, the greatest gain first,
     /// each for no more than half of the gold at hand. What is bought is put on after the visit.
     /// </summary>
@@ -383,6 +491,30 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
         if (!UiProbe.Click(trader.traderTabs.stockTab.Button))
             return;
         session.Step(60);
+
+        // The stock is rolled at the hero's level of the day it was last renewed. A person takes the free renewal when its time
+        // has come, or spends a token earned for it, before looking at the shelf; crystals are kept for other things.
+        var renew = trader.refreshView;
+        var counter = Root.Player.SelectedHero.Trader.RefreshCounter;
+        var seed = Root.Player.SelectedHero.Trader.Seed;
+        bool Renewed() => Root.Player.SelectedHero.Trader.Seed != seed || Root.Player.SelectedHero.Trader.RefreshCounter != counter;
+        var button = Root.Player.SelectedHero.Trader.HasFreeRefresh ? renew.refreshFreeButton
+            : CRefreshView.HasEnoughRefreshTokens ? renew.refreshCurrencyButton : null;
+        if (button is not null && Settle(() => Renewed() && !Root.TraderManager.IsRefreshing, () => UiProbe.Click(button), 5))
+        {
+            Renewals++;
+            session.Step(60);
+            if (Tracing)
+                Console.Error.WriteLine($"renewed the trader's stock at hero level {Root.Player.SelectedHero.Level}");
+        }
+
+        if (Tracing)
+        {
+            var hero = Root.Player.SelectedHero;
+            foreach (var view in trader.traderTabs.StockTabContent.traderInventoryView.ItemViews.Where(view => view.Item is CEquippableItem item && item.IsFor(hero.Id)))
+                Console.Error.WriteLine($"shelf {view.Item.Name} level {view.Item.Level} {view.Item.Price.BuyPrice.Value} gold, {Root.UpgradeIndicatorController.Compare(view.Item).Ratio:0.00} times as good");
+        }
+
         for (var tries = 0; tries < 3; tries++)
         {
             var hero = Root.Player.SelectedHero;

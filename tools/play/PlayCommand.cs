@@ -22,6 +22,12 @@ public sealed record PlayOptions(ECharacterId Hero, IReadOnlyList<ESceneId> Miss
 
     /// <summary>Plays in all that a mission to be won may take; each lost play is printed.</summary>
     public int Tries { get; init; } = 1;
+
+    /// <summary>Where a new player's data folder is copied as each act is finished, one folder an act.</summary>
+    public string? Keep { get; init; }
+
+    /// <summary>A data folder kept by an earlier new player, from which this one goes on instead of starting afresh.</summary>
+    public string? From { get; init; }
 }
 
 /// <summary>
@@ -75,12 +81,20 @@ public static class PlayCommand
             return 2;
         }
 
-        int failed = 0, played = 0, lost = 0, skips = 0, equipped = 0, bought = 0, trained = 0, geared = 0, replays = 0;
+        int failed = 0, played = 0, lost = 0, skips = 0, equipped = 0, bought = 0, trained = 0, geared = 0, replays = 0, refined = 0;
         var clock = Stopwatch.StartNew();
         var acts = CGameValuesConfig.Campaign.Acts.Select(act => (act.Id, Last: act.Missions[^1].Id, Won: 0, Lost: 0)).ToList();
+        if (options.From is { } kept && !(Directory.Exists(kept) && Directory.EnumerateFiles(kept).Any()))
+        {
+            Console.Error.WriteLine($"{kept} holds no kept game to go on from.");
+            return 2;
+        }
+
         var errors = Jobs.Isolated("new player", () =>
         {
             CCombat.SeedRandom(options.Seed);
+            if (options.From is { } from)
+                CopyFolder(from, DataFolder.Root);
             using var session = GameSession.Boot(null);
             var road = new NewPlayerRoad(session, options.Missions, options.Hero);
             foreach (var result in road.Walk(900))
@@ -88,7 +102,7 @@ public static class PlayCommand
                 Console.WriteLine($"{result}; {NewPlayerRoad.Describe()}");
                 played++;
                 lost += result.Won ? 0 : 1;
-                (skips, equipped, bought, trained, geared, replays) = (road.Skips, road.Equipped, road.Bought, road.Trained, road.Geared, road.Replays);
+                (skips, equipped, bought, trained, geared, replays, refined) = (road.Skips, road.Equipped, road.Bought, road.Trained, road.Geared, road.Replays, road.Refined);
                 if (result.Stuck is not null)
                     failed++;
                 var act = acts.FindIndex(each => CGameValuesConfig.Campaign.GetActConfig(each.Id).GetMissionConfig(result.Mission) is not null);
@@ -96,11 +110,32 @@ public static class PlayCommand
                     continue;
                 acts[act] = acts[act] with { Won = acts[act].Won + (result.Won ? 1 : 0), Lost = acts[act].Lost + (result.Won ? 0 : 1) };
                 if (result.Won && result.Mission == acts[act].Last)
+                {
                     Console.WriteLine($"{acts[act].Id} done: {acts[act].Won} runs won, {acts[act].Lost} lost, hero level {CDizuzezoLegend.Instance.Player.SelectedHero.Level}, {clock.Elapsed.TotalMinutes:0} min");
+                    if (options.Keep is { } keep)
+                    {
+                        session.WaitForServer();
+                        CopyFolder(DataFolder.Root, Path.Combine(keep, $"{acts[act].Id}"));
+                    }
+                }
             }
         });
-        Console.WriteLine($"new player: {played} runs, {lost} lost, {replays} won missions played again, clock moved on {skips} times, {equipped} items put on, {geared} bought, {bought} potions bought, {trained} skill upgrades started or collected, {errors} errors, {clock.Elapsed.TotalMinutes:0} min");
+        Console.WriteLine($"new player: {played} runs, {lost} lost, {replays} won missions played again, clock moved on {skips} times, {equipped} items put on, {geared} bought, {bought} potions bought, {trained} skill upgrades started or collected, {refined} craftsmanship levels bought, {errors} errors, {clock.Elapsed.TotalMinutes:0} min");
         return failed == 0 && errors == 0 ? 0 : 1;
+    }
+
+    /// <summary>Copies a data folder but for its lock, which the running game holds and a later one takes afresh.</summary>
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            if (Path.GetExtension(file) == ".lock")
+                continue;
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
     }
 
     private static MissionResult PlayOne(PlayOptions options, ESceneId mission, int play = 1)
