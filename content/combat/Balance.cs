@@ -57,6 +57,17 @@ public static class Balance
         _ => 4.5f,
     }) * (act == EActId.Act1 ? 1 : 0.85f);
 
+    /// <summary>
+    /// What the bands of the later acts keep of that toughness, and of their blows, on Normal. There the hero has only what the campaign has paid it so far:
+    /// gear a few levels behind, few potions and early masteries, where the harder difficulties find it fully equipped.
+    /// </summary>
+    public static (float Health, float Damage) NormalEase(EActId act) => act switch
+    {
+        EActId.Act1 => (1, 1),
+        EActId.Act2 => (0.6f, 0.6f),
+        _ => (0.55f, 0.55f),
+    };
+
     /// <summary>Against a hero of the same level, 1 takes 9 % off a blow, 5 a third and 10 a half.</summary>
     public static CMultiplicativeValueConfig EnemyArmour(float factor = 1) => Curve(EnemyArmor * factor, itemGrowth);
 

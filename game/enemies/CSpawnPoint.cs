@@ -77,6 +77,12 @@ public abstract class CMinionSpawnPoint : CSpawnPoint
     /// <summary>Every group that may spawn here.</summary>
     public abstract EMinionGroupId[] GetMinionGroups(int difficulty);
 
+    /// <summary>What the hit points of everyone spawned here are multiplied by on a difficulty.</summary>
+    public virtual float GetHealthModifier(int difficulty) => healthModifier;
+
+    /// <summary>What the blows of everyone spawned here are multiplied by on a difficulty.</summary>
+    public virtual float GetDamageModifier(int difficulty) => 1;
+
     /// <summary>Draws one of them.</summary>
     public virtual EMinionGroupId GetMinionGroup(int difficulty)
     {
@@ -98,6 +104,17 @@ public sealed class CCampaignMinionSpawnPoint : CMinionSpawnPoint
     public EMinionGroupId[] NormalGroups = [];
     public EMinionGroupId[] NightmareGroups = [];
     public EMinionGroupId[] HellGroups = [];
+
+    /// <summary>Multiplies the hit points further on Normal alone, where a hero has only what the campaign gave it so far.</summary>
+    public float normalHealthModifier = 1;
+
+    /// <summary>Multiplies the blows on Normal alone.</summary>
+    public float normalDamageModifier = 1;
+
+    public override float GetHealthModifier(int difficulty) => healthModifier * (IsNormal(difficulty) ? normalHealthModifier : 1);
+    public override float GetDamageModifier(int difficulty) => IsNormal(difficulty) ? normalDamageModifier : 1;
+
+    private static bool IsNormal(int difficulty) => (ECampaignDifficultyId)difficulty == ECampaignDifficultyId.Normal;
 
     public override bool DieOnCutsceneEnd => dieOnCutsceneEnd;
     public override bool CanDie => canDie;

@@ -40,8 +40,10 @@ public sealed partial class CMinionController
                     ? special.CreateLeader(line.minionConfig, level, pSpawnPoint.Fraction)
                     : special.CreateFollower(line.minionConfig, level, pSpawnPoint.Fraction);
                 isLeader = false;
-                if (pSpawnPoint.healthModifier != 1)
-                    minion.HpController.Toughen(pSpawnPoint.healthModifier);
+                if (pSpawnPoint.GetHealthModifier(mission.Difficulty) is var toughness && toughness != 1)
+                    minion.HpController.Toughen(toughness);
+                if (pSpawnPoint.GetDamageModifier(mission.Difficulty) is var blows && blows != 1)
+                    minion.DamageController.AddDamageCoef(blows);
                 if (FindPlace(pSpawnPoint) is { } position)
                     group.AddAgent(Place(minion, pSpawnPoint, position));
             }

@@ -29,6 +29,38 @@ public class CampaignContentTests : GameTest
         Assert.Empty(problems);
     }
 
+    /// <summary>The later acts' bands give way a little on Normal alone; the first act and the harder difficulties keep their toughness.</summary>
+    [Theory]
+    [InlineData(ESceneId.Act1_TaskOfHate, false)]
+    [InlineData(ESceneId.Act2_BuriedSecrets, true)]
+    [InlineData(ESceneId.Act4_DenOfWhiteWalkers, true)]
+    public void TheLaterActsBandsAreSofterOnNormalAlone(ESceneId id, bool softer)
+    {
+        var mission = ContentRegistry.Current.Configs.OfType<CCampaignMissionConfig>().Single(each => each.Id == id);
+        var bands = Points(mission).OfType<CMissionActionSpawn>().SelectMany(spawn => spawn.SpawnPoints).OfType<CCampaignMinionSpawnPoint>().ToList();
+        Assert.NotEmpty(bands);
+        foreach (var band in bands)
+        {
+            float normal = band.GetHealthModifier((int)ECampaignDifficultyId.Normal), blows = band.GetDamageModifier((int)ECampaignDifficultyId.Normal);
+            foreach (var harder in new[] { ECampaignDifficultyId.Nightmare, ECampaignDifficultyId.Hell })
+            {
+                Assert.Equal(band.healthModifier, band.GetHealthModifier((int)harder));
+                Assert.Equal(1, band.GetDamageModifier((int)harder));
+            }
+
+            if (softer)
+            {
+                Assert.InRange(normal, band.healthModifier * 0.5f, band.healthModifier * 0.95f);
+                Assert.InRange(blows, 0.5f, 0.95f);
+            }
+            else
+            {
+                Assert.Equal(band.healthModifier, normal);
+                Assert.Equal(1, blows);
+            }
+        }
+    }
+
     [Fact]
     public void EveryFloorSceneHasSixteenBandsAndCountsItsKillTasks()
     {
