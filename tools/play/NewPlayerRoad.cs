@@ -384,8 +384,8 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     }
 
     /// <summary>
-    /// At the trader, with the gold that the missions paid: sells the bag's plain loot when it is nearly full, and buys healing
-    /// potions while the hero carries few, those that heal most for their price first. Returns how many potions were bought.
+    /// At the trader, with the gold that the missions paid: sells the bag's plain loot when it is nearly full, buys healing potions
+    /// while the hero carries few, those that heal most for their price first, and then gear. Returns how many potions were bought.
     /// </summary>
     public int StockUp()
     {
@@ -401,7 +401,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
         if (hero.Inventory.IsAlmostFull)
             SellLoot(trader);
 
-        BuyGear(trader);
+        // Potions first: a hero who enters with none falls to the first bad fight, whatever it wears.
         var bought = 0;
         if (Potions() < Enough - 2 && UiProbe.Click(trader.traderTabs.potionTab.Button))
         {
@@ -448,6 +448,8 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             }
         }
 
+        Settle(() => !menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => Devices.Tap(Key.Escape), 3);
+        BuyGear(trader);
         if (Tracing)
             Console.Error.WriteLine($"bought {bought} potions, carrying {Potions()}, {Root.Player.Gold} gold left");
         Settle(() => menus.AllOpenedMenus.Count == 0 && menus.CanRunProcess(), () => Devices.Tap(Key.Escape));
