@@ -59,13 +59,14 @@ public static class Balance
 
     /// <summary>
     /// What the bands of the later acts keep of that toughness, and of their blows, on Normal. There the hero has only what the campaign has paid it so far:
-    /// gear a few levels behind, few potions and early masteries, where the harder difficulties find it fully equipped.
+    /// gear a few levels behind, few potions and early masteries, where the harder difficulties find it fully equipped. The bosses keep
+    /// theirs: each act still ends in a fight that a hero far below its level loses.
     /// </summary>
     public static (float Health, float Damage) NormalEase(EActId act) => act switch
     {
         EActId.Act1 => (1, 1),
-        EActId.Act2 => (0.6f, 0.6f),
-        _ => (0.55f, 0.55f),
+        EActId.Act2 => (0.5f, 0.5f),
+        _ => (0.45f, 0.45f),
     };
 
     /// <summary>Against a hero of the same level, 1 takes 9 % off a blow, 5 a third and 10 a half.</summary>

@@ -406,8 +406,9 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
         if (Potions() < Enough - 2 && UiProbe.Click(trader.traderTabs.potionTab.Button))
         {
             session.Step(60);
-            // Never more than half of the gold at hand, the rest going to the hero's skills and gear; after a defeat three quarters.
-            var budget = Root.Player.Gold * (beaten ? 3 : 2) / 4;
+            // Up to three quarters of the gold at hand, the rest going to the hero's skills and gear; after a defeat all of it, since
+            // from the second act on a potion costs about what a mission pays and the hero that falls had too few.
+            var budget = Root.Player.Gold * (beaten ? 4 : 3) / 4;
             var spent = 0L;
             if (Tracing)
             {

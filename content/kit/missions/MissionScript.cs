@@ -70,9 +70,8 @@ public sealed partial class MissionScript
             var toughness = Balance.CampaignToughness(act.Id, act.GetMissionConfig(id)!.GetDifficulty(ECampaignDifficultyId.Normal).Level);
             bool isBoss = groups.Any(group => ContentRegistry.Current.Find<CMinionGroupConfig>(group) is { isBossGroup: true });
             point.healthModifier = isBoss ? MathF.Sqrt(toughness) : toughness;
-            var (health, blows) = Balance.NormalEase(act.Id);
-            var campaign = (CCampaignMinionSpawnPoint)point;
-            (campaign.normalHealthModifier, campaign.normalDamageModifier) = isBoss ? (MathF.Sqrt(health), MathF.Sqrt(blows)) : (health, blows);
+            if (!isBoss)
+                (((CCampaignMinionSpawnPoint)point).normalHealthModifier, ((CCampaignMinionSpawnPoint)point).normalDamageModifier) = Balance.NormalEase(act.Id);
         }
         return Place("Band", spot.Turned(180)).Add(point);
     }
