@@ -223,8 +223,9 @@ public sealed class BestiaryGroups : IContentModule
     }
 
     /// <summary>
-    /// The bigger band of the same kinds that an ordinary band of the first two acts' kinds gives way to on Nightmare, and once more on Hell.
-    /// The later acts' bands stay as they are: their enemies grow faster than any hero past the middle levels, and that is step enough.
+    /// The bigger band of the same kinds that an ordinary band of the first two acts gives way to on Nightmare, and once more on Hell.
+    /// The later acts' bands stay as they are, even of these kinds: their levels lie where the enemies' curves have left every hero's
+    /// behind, and the potions heal a smaller share, which is step enough.
     /// </summary>
     private static readonly Dictionary<EMinionGroupId, EMinionGroupId> Stronger = new()
     {
@@ -260,14 +261,15 @@ public sealed class BestiaryGroups : IContentModule
     /// What a band brings on a harder difficulty: its namesake there, when it has one; otherwise a bigger band of its kind, one step
     /// on Nightmare and two on Hell; otherwise itself.
     /// </summary>
-    public static EMinionGroupId OnDifficulty(EMinionGroupId group, ECampaignDifficultyId difficulty, Func<EMinionGroupId, bool> exists)
+    /// <param name="bigger">False in the later acts, where a band of the first acts' kinds stays as it is.</param>
+    public static EMinionGroupId OnDifficulty(EMinionGroupId group, ECampaignDifficultyId difficulty, Func<EMinionGroupId, bool> exists, bool bigger = true)
     {
         if (difficulty == ECampaignDifficultyId.Normal)
             return group;
         if (Enum.TryParse(group.ToString().Replace("Normal", difficulty.ToString()), out EMinionGroupId named) && named != group && exists(named))
             return named;
-        for (var step = difficulty == ECampaignDifficultyId.Hell ? 2 : 1; step > 0 && Stronger.TryGetValue(group, out var bigger); step--)
-            group = bigger;
+        for (var step = difficulty == ECampaignDifficultyId.Hell ? 2 : 1; bigger && step > 0 && Stronger.TryGetValue(group, out var next); step--)
+            group = next;
         return group;
     }
 

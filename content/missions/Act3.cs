@@ -157,14 +157,14 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_LookingForAnswers, new Level(LevelTheme.Temple, 1212, Clearings: 7), m =>
         {
-            m.Roam(BlackMageNormal);
+            m.Roam(BlackMageNormal, SpectersNormal);
             m.Clutter(0, Vase);
             m.Clutter(2, Vase, 4);
             m.Chest(m.In(3, right: -0.75f), GoldenChest);
             m.Use(WoodenChest, m.In(1, right: 0.6f), "Books", m.QuestItem());
             m.Kill(2, "Mages", BlackMageNormal);
             m.Breach(DestroyableDoor, afterClearing: 2, "Door");
-            m.Defend(3, "Library", BlackMageNormal, SpectersNormal, BlackMageNormal);
+            m.Defend(3, "Library", BlackMageNormal, SpectersNormal);
             m.Use(Sarcophagus, m.In(4, right: 0.55f), "Scroll", m.QuestItem());
             m.Kill(5, "Mission.Objective.Clear", SpectersNormal, BlackMageNormal);
             m.Boss(6, "Defender", TheKnowledgeDefenderNormal);
@@ -172,7 +172,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_LookingForQuestions, new Level(LevelTheme.VoidRealm, 1213, Clearings: 8), m =>
         {
-            m.Roam(SpectersNormal, SpitsOfEvilNormal);
+            m.Roam(SpectersNormal);
             m.Clutter(1, TwistedCrystal);
             m.MagicChest(m.In(2, right: 0.75f));
             m.Reach(1, "Rift");
@@ -238,7 +238,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_EasternStarDaurgobiach, new Level(LevelTheme.PoisonRealm, 1218, Clearings: 4) { LastRadius = 13 }, m =>
         {
-            m.Roam(ToxicDragonGirlNormal, DarkbarksNormal);
+            m.Roam(DarkbarksNormal);
             m.Clutter(0, Bog, 4);
             m.Kill(1, "Spits", ToxicDragonGirlNormal);
             m.Kill(2, "Barks", DarkbarksNormal);
@@ -279,7 +279,7 @@ public sealed class Act3 : IContentModule
             m.Defend(2, "Storm", SpectersNormal, BlackMageNormal);
             m.Reach(3, "Ridge");
             m.Kill(4, "Mission.Objective.Clear", BonequakesNormal, SpectersNormal);
-            m.Defend(5, "Gale", BlackMageNormal, SpectersNormal, BonequakesNormal);
+            m.Defend(5, "Gale", SpectersNormal, BonequakesNormal);
             m.Boss(6, "Bear", StormzzlyNormal);
         });
 
@@ -312,7 +312,7 @@ public sealed class Act3 : IContentModule
         {
             m.Clutter(0, TwistedCrystal, 4);
             m.Kill(1, "Guard", SpectersNormal);
-            m.Defend(2, "Rift", SpectersNormal, BlackMageNormal);
+            m.Defend(2, "Rift", SpectersNormal);
             m.Kill(3, "Mission.Objective.Clear", BlackMageNormal, SpitsOfEvilNormal);
             m.Boss(4, "Entropia", EntropiaNormal);
         });

@@ -153,7 +153,7 @@ public sealed class Act4 : IContentModule
             m.Kill(4, "Bears", TundraBearNormal);
             m.Guard(5, DruidsNormal);
             m.Use(ProgressInteractablePileOfLeaves, m.In(5, right: 0.55f), "Roots", m.QuestItem());
-            m.Defend(6, "Grove", DruidsNormal, TundraBearNormal, DruidsNormal);
+            m.Defend(6, "Grove", DruidsNormal, TundraBearNormal);
         });
 
         content.AddMission(ESceneId.Act4_PainfulProgress, new Level(LevelTheme.IceCave, 1313, Clearings: 7), m =>
@@ -221,7 +221,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_UnexpectedHavoc, new Level(LevelTheme.Fortress, 1318), m =>
         {
-            m.Roam(PossessedYetiNormal, YetiFrostSpiritNormal);
+            m.Roam(YetiNormal, FrostSpiritsNormal);
             m.Clutter(0, Barrel);
             m.Clutter(3, Barrel, 4);
             m.Ambush(1, PossessedYetiNormal);
@@ -249,7 +249,7 @@ public sealed class Act4 : IContentModule
             m.Roam(YetiNormal, PossessedYetiNormal);
             m.Clutter(0, Barrel, 4);
             m.Kill(1, "Vanguard", YetiNormal);
-            m.Defend(2, "Walls", PossessedYetiNormal, FrostSpiritsNormal);
+            m.Defend(2, "Walls", PossessedYetiNormal, YetiNormal);
             m.Use(PullableLever, m.In(3, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 3));
             m.Kill(4, "Breach", YetiNormal, WyvernNormal);
             m.Defend(5, "Gate", WyvernNormal, YetiFrostSpiritNormal);

@@ -47,7 +47,10 @@ public sealed record AccountSeed
     /// <summary>Of every ore and every essence.</summary>
     public int Materials { get; init; }
 
-    /// <summary>A hero as a player might bring it to a campaign mission: of the mission's level, in rare gear.</summary>
+    /// <summary>
+    /// A hero as a player might bring it to a campaign mission: of the mission's level, in rare gear; on Hell in epic gear, as found on
+    /// the way through Normal and Nightmare.
+    /// </summary>
     public static AccountSeed For(ECharacterId hero, ESceneId mission, ECampaignDifficultyId difficulty = ECampaignDifficultyId.Normal)
     {
         var level = Rules.Campaign.GetMissionConfig(mission)?.GetDifficulty(difficulty).Level
@@ -58,7 +61,7 @@ public sealed record AccountSeed
         {
             Hero = hero,
             Level = level,
-            Gear = CRarity.EId.Rare,
+            Gear = difficulty == ECampaignDifficultyId.Hell ? CRarity.EId.Epic : CRarity.EId.Rare,
             Craftsmanship = Math.Clamp(level / 4, 1, 10),
             SkillMastery = Math.Clamp(level / 2, 1, 20),
             Potions = 10,

@@ -99,8 +99,19 @@ public sealed partial class MissionScript
     /// Bands that wait where the way enters each clearing from the second to the last but one, taking the groups in turn; nothing has
     /// to be done about them but getting past.
     /// </summary>
-    public CMinionSpawnPoint[] Roam(params EMinionGroupId[] groups) =>
-        Spawn([.. Enumerable.Range(1, Math.Max(0, LastClearing - 1)).Select(i => Band(In(i, -0.45f, i % 2 == 0 ? 0.3f : -0.3f), groups[(i - 1) % groups.Length]))]);
+    /// <remarks>
+    /// A leader that cannot walk may not roam: it would stand where the road enters a clearing for good, and the hero, who stops against
+    /// a foe in its way, would have to fell it there however long that took, instead of getting past.
+    /// </remarks>
+    public CMinionSpawnPoint[] Roam(params EMinionGroupId[] groups)
+    {
+        foreach (var group in groups.Where(Rooted))
+            CDebug.Default.LogError($"{id}: {group} cannot walk and would bar the road where it roams");
+        return Spawn([.. Enumerable.Range(1, Math.Max(0, LastClearing - 1)).Select(i => Band(In(i, -0.45f, i % 2 == 0 ? 0.3f : -0.3f), groups[(i - 1) % groups.Length]))]);
+    }
+
+    private static bool Rooted(EMinionGroupId group) => ContentRegistry.Current.Find<CMinionGroupConfig>(group) is { isBossGroup: true } band
+        && band.minions.All(line => line.minionConfig.movement.runSpeed <= 0);
 
     public CMissionTaskKill Kill(int clearing, string objective, params EMinionGroupId[] groups) => Kill(objective, Guard(clearing, groups));
 
@@ -194,8 +205,12 @@ public sealed partial class MissionScript
         return trap;
     }
 
-    private static EMinionGroupId[] Harder(EMinionGroupId[] groups, ECampaignDifficultyId difficulty) => Array.ConvertAll(groups, group =>
-        BestiaryGroups.OnDifficulty(group, difficulty, harder => ContentRegistry.Current.Find<CMinionGroupConfig>(harder) is not null));
+    private EMinionGroupId[] Harder(EMinionGroupId[] groups, ECampaignDifficultyId difficulty)
+    {
+        var act = CGameValuesConfig.Campaign.Acts.Find(each => each.GetMissionConfig(id) is not null)?.Id;
+        return Array.ConvertAll(groups, group => BestiaryGroups.OnDifficulty(
+            group, difficulty, harder => ContentRegistry.Current.Find<CMinionGroupConfig>(harder) is not null, act is EActId.Act1 or EActId.Act2));
+    }
 
     private string Key(string objective) => objective.Contains('.') ? objective : $"Mission.{(int)id}.{objective}";
 

@@ -94,4 +94,13 @@ public class CampaignContentTests : GameTest
         Assert.Equal(EMinionGroupId.CaptainJorsvikHell, BestiaryGroups.OnDifficulty(EMinionGroupId.CaptainJorsvikNormal, ECampaignDifficultyId.Hell, groups.ContainsKey));
         Assert.Equal(EMinionGroupId.BlackMageNormal, BestiaryGroups.OnDifficulty(EMinionGroupId.BlackMageNormal, ECampaignDifficultyId.Hell, groups.ContainsKey));
     }
+
+    [Fact]
+    public void ALeaderThatCannotWalkMayNotRoamTheRoad()
+    {
+        ExpectError("SpitsOfEvilNormal cannot walk");
+        var script = new MissionScript(ESceneId.Act3_LookingForQuestions, new Level(LevelTheme.VoidRealm, 7, 4).Layout);
+        Assert.Equal(2, script.Roam(EMinionGroupId.SpectersNormal, EMinionGroupId.TrispitsNormal).Length);
+        script.Roam(EMinionGroupId.SpitsOfEvilNormal);
+    }
 }
