@@ -6,12 +6,18 @@ namespace DizuzezoLegend.Content;
 
 /// <summary>
 /// Every enemy and summon of the rules. A kind is written once as a recipe; its Nightmare and Hell variants, which the rules number
-/// 1000 and 2000 above it, are made from the same recipe, harder by <see cref="Nightmare"/> and <see cref="Hell"/>.
+/// 1000 and 2000 above it, are made from the same recipe, harder by <see cref="Nightmare"/> and <see cref="Hell"/>, or by
+/// <see cref="LateNightmare"/> and <see cref="LateHell"/> for the kinds of the last two acts.
 /// </summary>
 public sealed partial class Bestiary : IContentModule
 {
     public const float Nightmare = 1.3f;
     public const float Hell = 1.7f;
+
+    // The last two acts are played on the harder difficulties at levels where the enemies' curves have left the heroes' behind and
+    // a potion heals a smaller share, so their variants need less on top.
+    public const float LateNightmare = 1.15f;
+    public const float LateHell = 1.4f;
 
     private readonly Dictionary<Id, Kind> recipes = [];
     private ContentRegistry content = null!;
@@ -29,7 +35,8 @@ public sealed partial class Bestiary : IContentModule
         Summons();
         foreach (var (id, kind) in recipes.ToArray())
         {
-            foreach (var (offset, hardness) in new[] { (1000, Nightmare), (2000, Hell) })
+            bool late = kind.Act is EActId.Act3 or EActId.Act4;
+            foreach (var (offset, hardness) in new[] { (1000, late ? LateNightmare : Nightmare), (2000, late ? LateHell : Hell) })
             {
                 var variant = (Id)((int)id + offset);
                 if ((int)id > 1000 && Enum.IsDefined(variant) && !recipes.ContainsKey(variant))

@@ -157,7 +157,7 @@ public sealed class Act3 : IContentModule
 
         content.AddMission(ESceneId.Act3_LookingForAnswers, new Level(LevelTheme.Temple, 1212, Clearings: 7), m =>
         {
-            m.Roam(BlackMageNormal, SpectersNormal);
+            m.Roam(SpectersNormal);
             m.Clutter(0, Vase);
             m.Clutter(2, Vase, 4);
             m.Chest(m.In(3, right: -0.75f), GoldenChest);
@@ -313,7 +313,7 @@ public sealed class Act3 : IContentModule
             m.Clutter(0, TwistedCrystal, 4);
             m.Kill(1, "Guard", SpectersNormal);
             m.Defend(2, "Rift", SpectersNormal);
-            m.Kill(3, "Mission.Objective.Clear", BlackMageNormal, SpitsOfEvilNormal);
+            m.Kill(3, "Mission.Objective.Clear", BlackMageNormal);
             m.Boss(4, "Entropia", EntropiaNormal);
         });
     }

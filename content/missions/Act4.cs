@@ -221,13 +221,13 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_UnexpectedHavoc, new Level(LevelTheme.Fortress, 1318), m =>
         {
-            m.Roam(YetiNormal, FrostSpiritsNormal);
+            m.Roam(YetiNormal);
             m.Clutter(0, Barrel);
             m.Clutter(3, Barrel, 4);
             m.Ambush(1, PossessedYetiNormal);
             m.Kill(2, "Yard", YetiFrostSpiritNormal);
             m.Breach(DestroyableDoor, afterClearing: 2, "Door");
-            m.Defend(3, "Havoc", WyvernNormal, IcespitsNormal);
+            m.Defend(3, "Havoc", PossessedYetiNormal, IcespitsNormal);
             m.Boss(5, "Rotter", TheHairyRotterNormal);
         });
 
