@@ -44,7 +44,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_EvilWitch, new Level(LevelTheme.DarkGrove, 1007, Clearings: 8), m =>
         {
-            m.Roam(GhostsWeakStartingNormal, EvilHagsCovenantNormal);
+            OnNormal(EvilHagsCovenantNormal, WolvesNormal, m.Roam(GhostsWeakStartingNormal, EvilHagsCovenantNormal));
             m.Clutter(2, Mushroom);
             m.Clutter(5, Mushroom, 4);
             m.Guard(1, GhostsWeakStartingNormal);
@@ -53,7 +53,7 @@ public sealed class Act1 : IContentModule
             m.Breach(DestroyableWoodBlock, afterClearing: 3, "Thicket");
             m.Guard(4, LivingTreeNormal);
             m.Kill(5, "Familiars", WolvesNormal, GhostsWeakStartingNormal);
-            m.Defend(6, "Curse", GhostsWeakStartingNormal, EvilHagsCovenantNormal, WolvesNormal);
+            OnNormal(EvilHagsCovenantNormal, DruidsNormal, Waves(m.Defend(6, "Curse", GhostsWeakStartingNormal, EvilHagsCovenantNormal, WolvesNormal)));
             m.StoryBefore(7, ECutsceneId.CS_Minor_EvilWitch_TreacherousBeauty);
             m.Boss(7, "Samantha", SamanthaNormal, GhostsWeakStartingNormal);
             m.StoryEnds(ECutsceneId.CS_DizazovuvEntrance_HagsConfession);
@@ -108,29 +108,31 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_FinalRequest, new Level(LevelTheme.DarkGrove, 1011, Clearings: 8), m =>
         {
-            m.Roam(GhostsNormal, GhostsWeakStartingNormal);
+            OnNormal(GhostsNormal, GhostsWeakStartingNormal, m.Roam(GhostsNormal, GhostsWeakStartingNormal));
             m.Clutter(2, Mushroom);
             m.Clutter(5, Mushroom, 4);
             m.Chest(m.In(3, right: 0.75f));
             m.Reach(1, "Stones");
             m.Kill(2, "Ghosts", GhostsNormal);
-            m.Defend(3, "Ritual", GhostsWeakStartingNormal, EvilHagsCovenantNormal, GhostsNormal);
+            OnNormal(EvilHagsCovenantNormal, DruidsNormal, Waves(m.Defend(3, "Ritual", GhostsWeakStartingNormal, EvilHagsCovenantNormal, GhostsNormal)));
             m.Kill(4, "Mourners", ZombiesNormal, GhostsWeakStartingNormal);
             m.Reach(5, "Grave");
-            m.Kill(6, "Mission.Objective.Clear", GhostsNormal, EvilHagsCovenantNormal);
+            var mourners = m.Guard(6, GhostsNormal, EvilHagsCovenantNormal);
+            OnNormal(EvilHagsCovenantNormal, DruidsNormal, mourners);
+            m.Kill("Mission.Objective.Clear", mourners);
             m.Use(ProgressInteractablePileOfLeaves, m.In(7, 0.4f), "Offering", m.QuestItem());
         });
 
         content.AddMission(ESceneId.Act1_HerTrueIntentions, new Level(LevelTheme.DarkGrove, 1012, Clearings: 7), m =>
         {
-            m.Roam(GhostsNormal, LivingTreeNormal);
+            OnNormal(GhostsNormal, GhostsWeakStartingNormal, m.Roam(GhostsNormal, LivingTreeNormal));
             m.Clutter(1, Mushroom, 4);
             m.Ambush(1, GhostsNormal);
             m.Kill(2, "Trees", LivingTreeNormal, GhostsWeakStartingNormal);
             m.Reach(3, "Hut");
             m.Use(WoodenChest, m.In(3, right: 0.6f), "Diary", m.QuestItem());
             m.Kill(4, "Covenant", EvilHagsCovenantNormal, ZombiesNormal);
-            m.Defend(5, "Roots", LivingTreeNormal, GhostsNormal, EvilHagsCovenantNormal);
+            OnNormal(EvilHagsCovenantNormal, DruidsNormal, Waves(m.Defend(5, "Roots", LivingTreeNormal, GhostsNormal, EvilHagsCovenantNormal)));
             m.Boss(6, "Woodman", AlmightyWoodmanNormal);
         });
 
@@ -198,7 +200,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_MagicalPool, new Level(LevelTheme.DarkGrove, 1017, Clearings: 7), m =>
         {
-            m.Roam(LivingTreeNormal, GhostsNormal);
+            OnNormal(GhostsNormal, GhostsWeakStartingNormal, m.Roam(LivingTreeNormal, GhostsNormal));
             m.Clutter(1, Mushroom);
             m.Clutter(5, Mushroom, 4);
             m.Chest(m.In(3, right: 0.75f), ProgressInteractablePileOfLeaves);
@@ -207,7 +209,9 @@ public sealed class Act1 : IContentModule
             m.Reach(2, "Brook");
             m.Kill(3, "Ghosts", GhostsNormal, WolvesNormal);
             m.Defend(4, "Pool", GhostsNormal, LivingTreeNormal, GhostsWeakStartingNormal);
-            m.Kill(5, "Shades", GhostsNormal, EvilHagsCovenantNormal);
+            var shades = m.Guard(5, GhostsNormal, EvilHagsCovenantNormal);
+            OnNormal(EvilHagsCovenantNormal, DruidsNormal, shades);
+            m.Kill("Shades", shades);
             m.Boss(6, "Zadahl", GhostOfZadahlNormal, GhostsWeakStartingNormal);
             m.StoryEnds(ECutsceneId.CS_Minor_MagicalPool_Visions);
         });
@@ -309,4 +313,16 @@ public sealed class Act1 : IContentModule
             m.StoryEnds(ECutsceneId.CS_HeroesRest_DefeatInVictory);
         });
     }
+
+    /// <summary>
+    /// On Normal, where a new player first meets them, bands fight as a softer group: the dark grove's shades and hags strike with
+    /// cold and poison, which a beginner's armour does little against. Nightmare and Hell keep the group that was named.
+    /// </summary>
+    private static void OnNormal(EMinionGroupId named, EMinionGroupId softer, CMinionSpawnPoint[] bands)
+    {
+        foreach (var band in bands.OfType<CCampaignMinionSpawnPoint>())
+            band.NormalGroups = Array.ConvertAll(band.NormalGroups, group => group == named ? softer : group);
+    }
+
+    private static CMinionSpawnPoint[] Waves(CMissionTaskDefend defend) => [.. defend.enemyWaves.SelectMany(wave => wave.spawnPoints)];
 }

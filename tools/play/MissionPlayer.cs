@@ -41,6 +41,10 @@ public sealed class MissionPlayer(GameSession session)
     private float nextPathTime;
     private float nextMenuTime;
     private Vector3 lastProgressPosition;
+    private Vector3 pathGoal;
+    private Vector3? kiteTo;
+    private float kiteUntil;
+    private float nextKiteTime;
 
     private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
 
@@ -48,13 +52,17 @@ public sealed class MissionPlayer(GameSession session)
     public bool Idle { get; init; }
 
     /// <summary>
-    /// Whether it flees the ground that enemies mark for a blow, and drinks early in a crowd. Off, it fights with plain hands: it steps
-    /// off only falling ground and drinks only when low.
+    /// Whether it plays with a person's care: it flees the ground that enemies mark for a blow, drinks early in a crowd, saves each skill
+    /// for when it would tell and, shooting from afar, gives ground to foes that come to strike it. Off, it fights with plain hands: it
+    /// steps off only falling ground, drinks only when low and presses its skills in turn.
     /// </summary>
     public bool HeedsMarks { get; init; } = true;
 
     /// <summary>Seconds spent stepping off ground that was about to fall or be struck.</summary>
     public float DodgeSeconds { get; private set; }
+
+    /// <summary>How often each skill's key was pressed.</summary>
+    public int[] Pressed { get; } = new int[4];
 
     /// <summary>Seconds spent with a foe in reach.</summary>
     public float FightSeconds { get; private set; }
@@ -142,7 +150,7 @@ public sealed class MissionPlayer(GameSession session)
             session.LeaveMission();
         if (trace)
         {
-            Console.Error.WriteLine($"mission {(int)mission}: {FightSeconds:0} s of {elapsed:0} s fighting, {DodgeSeconds:0.0} s dodging; damage taken from:");
+            Console.Error.WriteLine($"mission {(int)mission}: {FightSeconds:0} s of {elapsed:0} s fighting, {DodgeSeconds:0.0} s dodging, skills pressed {string.Join("/", Pressed)}; damage taken from:");
             foreach (var (source, (sum, hits, most)) in taken.OrderByDescending(pair => pair.Value.Sum).Take(10))
                 Console.Error.WriteLine($"  {source}: {sum:0} in {hits} hits, at most {most:0}");
         }
@@ -272,10 +280,27 @@ public sealed class MissionPlayer(GameSession session)
     {
         var distance = Vector3.Distance(hero.Position, foe.Position) - foe.Radius - hero.Movement.Radius;
         var reach = Math.Max(hero.AttackAbility.Range, 1.2f);
+
+        // A hero who shoots gives ground to what comes to strike it, and shoots again from further off.
+        if (HeedsMarks && !Idle && GiveGround(game, hero, reach) is { } back)
+        {
+            Hold(Key.Space, false);
+            Walk(game, hero, back);
+            return;
+        }
+
         if (distance > reach)
         {
             Hold(Key.Space, false);
             Walk(game, hero, foe.Position);
+
+            // A foe that no way leads to, such as one that shoots from a ledge, is left for a while rather than walked at.
+            if (HeedsMarks && !Idle && (pathGoal - foe.Position).Flat.Length() < 1.5f && path.Points.Count > 0
+                && (path.Points[^1] - foe.Position).Flat.Length() > reach + foe.Radius + 1.5f)
+            {
+                givenUp[foe] = Time.UnscaledNow + 8;
+                quarry = null;
+            }
         }
         else
         {
@@ -283,19 +308,107 @@ public sealed class MissionPlayer(GameSession session)
             Hold(Key.Space, !Idle);
         }
 
-        if (Idle || Time.UnscaledNow < nextSkillTime || distance > 9)
+        if (Idle || Time.UnscaledNow < nextSkillTime)
             return;
-        nextSkillTime = Time.UnscaledNow + 0.7f;
-        var count = hero.SkillController.SkillsCount;
-        for (int tries = 0; tries < 4; tries++)
+        if (!HeedsMarks)
         {
-            var slot = skillTurn++ % 4;
-            if (slot < count && hero.SkillController.GetSkill(slot)?.CheckCooldown() == true)
+            if (distance > 9)
+                return;
+            nextSkillTime = Time.UnscaledNow + 0.7f;
+            var count = hero.SkillController.SkillsCount;
+            for (int tries = 0; tries < 4; tries++)
             {
+                var slot = skillTurn++ % 4;
+                if (slot < count && hero.SkillController.GetSkill(slot)?.CheckCooldown() == true)
+                {
+                    Pressed[slot]++;
+                    Tap(Key.Digit1 + slot);
+                    return;
+                }
+            }
+            return;
+        }
+
+        // A person presses a skill when it would tell: a blow where the foe stands, a ring when foes stand in it, a boon in a fight.
+        var skills = hero.SkillController.SkillsCount;
+        for (int tries = 0; tries < skills; tries++)
+        {
+            var slot = skillTurn++ % skills;
+            if (hero.SkillController.GetSkill(slot) is { } skill && skill.CheckCooldown() && Tells(game, hero, skill, foe, distance))
+            {
+                nextSkillTime = Time.UnscaledNow + 0.4f;
+                Pressed[slot]++;
                 Tap(Key.Digit1 + slot);
                 return;
             }
         }
+    }
+
+    /// <summary>Whether a skill that is ready would do something now, against the foe that the hero fights.</summary>
+    private static bool Tells(CGameController game, CAgent hero, CSkill skill, ITargetableTransform foe, float distance)
+    {
+        switch (skill.Targeting)
+        {
+            case CAbility.ETargeting.None or CAbility.ETargeting.Self:
+                return distance < Math.Max(hero.AttackAbility.Range, 1.2f) + 1.5f;
+            case CAbility.ETargeting.SelfRange:
+                {
+                    var within = Foes(game, hero, skill.Range).Count();
+                    // One foe is enough when it stands alone, or is worth the skill on its own.
+                    return within >= 2 || within == 1 && (Foes(game, hero, 10).Count() == 1 || IsBig(hero, foe));
+                }
+            default:
+                return distance <= Math.Max(skill.Range, 1.2f);
+        }
+    }
+
+    /// <summary>A boss or a brute: one with more than half the hero's hit points, where an ordinary foe has a fifth.</summary>
+    private static bool IsBig(CAgent hero, ITargetableTransform foe) =>
+        foe.Targetable is IHasHp living && living.HpController.MaxHp > 0.5f * hero.Character.HpController.MaxHp;
+
+    /// <summary>Living foes whose edge is within so many metres of the hero's.</summary>
+    private static IEnumerable<CAgent> Foes(CGameController game, CAgent hero, float metres) => game.TargetManager.Targets
+        .OfType<CAgent>()
+        .Where(foe => foe is { IsDead: false, IsSpawned: true, IsTargetable: true } && foe.Fraction != hero.Fraction && foe.Fraction != CFraction.EId.Player
+            && Vector3.Distance(foe.Position, hero.Position) - foe.Radius - hero.Movement.Radius < metres);
+
+    /// <summary>
+    /// For a hero who strikes from afar with a slower foe at arm's length that fights hand to hand: a place a few steps off where the foes stand
+    /// furthest, for a short walk before shooting again. Null when there is none, no need, or the hero has only just walked.
+    /// </summary>
+    private Vector3? GiveGround(CGameController game, CAgent hero, float reach)
+    {
+        var now = Time.UnscaledNow;
+        if (now < kiteUntil && kiteTo is { } going && (going - hero.Position).Flat.Length() > 0.6f)
+            return going;
+        kiteTo = null;
+        if (reach < 4 || now < nextKiteTime)
+            return null;
+        // Ground given to a foe as quick as the hero is only time lost.
+        var close = Foes(game, hero, 2.2f).Where(foe => foe.AttackAbility.Range < 3 && foe.Movement.MaxSpeed < 0.85f * hero.Movement.MaxSpeed).ToList();
+        if (close.Count == 0)
+            return null;
+        var near = Foes(game, hero, 14).Select(foe => foe.Position).ToList();
+        float Room(Vector3 place) => near.Min(foe => (foe - place).Flat.Length());
+        var (best, room) = ((Vector3?)null, Room(hero.Position) + 1.5f);
+        for (var turn = 0; turn < 16; turn++)
+        {
+            var (sin, cos) = MathF.SinCos(turn * MathF.PI / 8);
+            var place = hero.Position + new Vector3(sin, 0, cos) * 4.5f;
+            if (Navigation.Nearest(place) is not { } node || (node.Position - place).Flat.Length() > 0.6f || MathF.Abs(node.Position.Y - hero.Position.Y) > 0.5f
+                || falling?.Invoke(node.Position) == true)
+                continue;
+            var there = Room(node.Position);
+            if (there > room)
+                (best, room) = (node.Position, there);
+        }
+
+        // Between two walks the hero stands long enough to loose a few shots.
+        nextKiteTime = now + (best is null ? 0.5f : 2.2f);
+        if (best is null)
+            return null;
+        (kiteTo, kiteUntil) = (best, now + 1.1f);
+        return best;
     }
 
     /// <summary>Steers along the way that the navigation graph gives, as a person follows the arrows.</summary>
@@ -303,7 +416,7 @@ public sealed class MissionPlayer(GameSession session)
     {
         if (Time.UnscaledNow >= nextPathTime || path.Failed)
         {
-            nextPathTime = Time.UnscaledNow + 0.5f;
+            (nextPathTime, pathGoal) = (Time.UnscaledNow + 0.5f, goal);
             Navigation.FindPath(hero.Position, goal, path, new(Navigation.GroundGraph, 5, true, Snapping.ClosestOnNode, Snapping.ClosestOnNode));
         }
 
