@@ -385,7 +385,7 @@ public sealed class MissionPlayer(GameSession session)
         if (reach < 4 || now < nextKiteTime)
             return null;
         // Ground given to a foe as quick as the hero is only time lost.
-        var close = Foes(game, hero, 2.2f).Where(foe => foe.AttackAbility.Range < 3 && foe.Movement.MaxSpeed < 0.85f * hero.Movement.MaxSpeed).ToList();
+        var close = Foes(game, hero, 2.2f).Where(foe => foe.AttackAbility.Range < 3 && foe.Character.MovementController.RunSpeed < 0.85f * hero.Character.MovementController.RunSpeed).ToList();
         if (close.Count == 0)
             return null;
         var near = Foes(game, hero, 14).Select(foe => foe.Position).ToList();
