@@ -208,7 +208,7 @@ public sealed class Act1 : IContentModule
             m.RunePlate(m.Layout.Pass(1), m.Layout.Pass(1), reach: 3);
             m.Reach(2, "Brook");
             m.Kill(3, "Ghosts", GhostsNormal, WolvesNormal);
-            m.Defend(4, "Pool", GhostsNormal, LivingTreeNormal, GhostsWeakStartingNormal);
+            OnNormal(GhostsNormal, GhostsWeakStartingNormal, Waves(m.Defend(4, "Pool", GhostsNormal, LivingTreeNormal, GhostsWeakStartingNormal)));
             var shades = m.Guard(5, GhostsNormal, EvilHagsCovenantNormal);
             OnNormal(EvilHagsCovenantNormal, DruidsNormal, shades);
             m.Kill("Shades", shades);
