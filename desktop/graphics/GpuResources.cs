@@ -215,6 +215,7 @@ internal sealed unsafe class GpuTexture : GpuResource
     private readonly int multisampled;
     private readonly int colorSamples;
     private readonly int depthBuffer;
+    private readonly int depthTexture;
     private (TextureFilter Filter, bool Repeats)? sampling;
     private bool isResolved = true;
     private long bytes;
@@ -243,8 +244,18 @@ internal sealed unsafe class GpuTexture : GpuResource
             colorSamples = AttachBuffer(Gl.ColorAttachment, Gl.Rgba8, samples);
         }
 
-        if (target.DepthBits > 0)
+        // Depth of one sample is kept as a texture, which the decals can read.
+        if (target.DepthBits > 0 && samples == 0)
+        {
+            depthTexture = Allocate(Gl.Depth32F, Gl.DepthComponent, Gl.Float);
+            SetSampling(TextureFilter.Point, false);
+            Gl.BindFramebuffer(Gl.Framebuffer, framebuffer);
+            Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.DepthAttachment, Gl.Texture2D, depthTexture, 0);
+        }
+        else if (target.DepthBits > 0)
+        {
             depthBuffer = AttachBuffer(Gl.DepthAttachment, Gl.Depth32F, samples);
+        }
         Gl.Disable(Gl.ScissorTest);
         Gl.ClearColor(0, 0, 0, 0);
         Gl.Clear(Gl.ColorBit);
@@ -316,6 +327,22 @@ internal sealed unsafe class GpuTexture : GpuResource
     /// <summary>Copies the depth of those pixels alone; the rest keeps what it had.</summary>
     public void CopyDepthFrom(GpuTexture source, PixelArea area) => Copy(source.DrawnBuffer, Gl.DepthBit, area);
 
+    public static void Unbind(int unit)
+    {
+        Gl.ActiveTexture(Gl.Texture0 + unit);
+        Gl.BindTexture(Gl.Texture2D, 0);
+    }
+
+    /// <summary>Binds the depth that it is drawn with, if that is a texture.</summary>
+    public bool BindDepth(int unit)
+    {
+        if (depthTexture == 0)
+            return false;
+        Gl.ActiveTexture(Gl.Texture0 + unit);
+        Gl.BindTexture(Gl.Texture2D, depthTexture);
+        return true;
+    }
+
     public void Read(Span<Rgba> pixels)
     {
         Resolve();
@@ -339,6 +366,7 @@ internal sealed unsafe class GpuTexture : GpuResource
         Gl.Delete(Gl.DeleteFramebuffers, multisampled);
         Gl.Delete(Gl.DeleteRenderbuffers, colorSamples);
         Gl.Delete(Gl.DeleteRenderbuffers, depthBuffer);
+        Gl.Delete(Gl.DeleteTextures, depthTexture);
     }
 
     private void Resolve()

@@ -164,13 +164,21 @@ internal sealed unsafe class ScenePainter
 
     private void PaintDecals(GpuTexture surface)
     {
-        var depth = Sized(ref sceneDepth, surface.Width, surface.Height, compares: false);
-
         // A decal reads the depth only under its own box, which seldom covers much of the picture.
         if (DecalArea(surface.Width, surface.Height) is not { } area)
             return;
-        depth.CopyDepthFrom(surface, area);
-        depth.Bind(GpuProgram.DepthUnit);
+
+        // The software device draws the work of each tile of the picture in order, so a decal can read the very depth that it is
+        // tested against: the scenery under a pixel is drawn before the decal over it, and nothing writes depth meanwhile. That spares
+        // a copy, for which the game's thread would wait until all the scenery is drawn.
+        bool readsOwnDepth = Graphics.IsSoftware && surface.BindDepth(GpuProgram.DepthUnit);
+        if (!readsOwnDepth)
+        {
+            var depth = Sized(ref sceneDepth, surface.Width, surface.Height, compares: false);
+            depth.CopyDepthFrom(surface, area);
+            depth.Bind(GpuProgram.DepthUnit);
+        }
+
         BeginBlending();
 
         // The far faces of a decal's box cover it even when the camera is inside. Scenery behind them lies outside the box, so the
@@ -183,6 +191,8 @@ internal sealed unsafe class ScenePainter
         Gl.Disable(Gl.DepthClamp);
         Gl.CullFace(Gl.Back);
         EndBlending();
+        if (readsOwnDepth)
+            GpuTexture.Unbind(GpuProgram.DepthUnit);
     }
 
     private void DrawAll(List<DrawItem> items, Stage stage)
