@@ -120,6 +120,39 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         Gl.Scissor((int)min.X, (int)min.Y, (int)size.X, (int)size.Y);
     }
 
+    /// <summary>Whether every pixel of the picture is white times its own alpha, so that the colour of a sheet of it is its tint alone.</summary>
+    private static bool IsPlainWhite(Texture? texture)
+    {
+        const int MostPixels = 1 << 16;
+        if (texture is null)
+            return true;
+        if (!texture.HoldsPixels || texture.Width * texture.Height > MostPixels)
+            return false;
+        foreach (var pixel in texture.Pixels)
+        {
+            if (pixel.R != pixel.A || pixel.G != pixel.A || pixel.B != pixel.A)
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Writes the sheet's coverage into the alpha of the bloom, which the bloom itself leaves unused.</summary>
+    private static void LayCoverage(UiDrawList.Sheet sheet, RenderTexture bloom)
+    {
+        GpuTexture.Of(sheet.Texture ?? Texture.White).Bind(GpuProgram.MainUnit);
+        Open(bloom);
+        Gl.Disable(Gl.Blend);
+        Gl.ColorMask(0, 0, 0, 1);
+        var program = GpuProgram.Use("screen", Features.Coverage);
+        program.Set("uSheetPlace", new Vector4(sheet.Scale, sheet.Offset.X, sheet.Offset.Y));
+        program.Set("uSheetColor", ColorOf(sheet));
+        GpuMesh.Of(Meshes.Quad).Draw(0, 6);
+        Gl.ColorMask(1, 1, 1, 1);
+    }
+
+    private static Vector4 ColorOf(UiDrawList.Sheet sheet) => new Vector4(sheet.Color.R, sheet.Color.G, sheet.Color.B, sheet.Color.A) / byte.MaxValue;
+
     private static Features FeaturesOf(Material material, int pass, Texture source)
     {
         if (material.Shader == Shader.Compose)
@@ -137,6 +170,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         bool isBloom = material.Shader == Shader.Bloom, alphaIsGlow = source is RenderTexture { AlphaIsGlow: true };
         if (bloom is not { Width: > 1 })
             bloom = null;
+
+        // A sheet of one colour goes into the bloom's spare alpha at the bloom's small size, and costs the composing pass no more reads.
+        bool isSheetInBloom = sheet is { } plain && bloom is RenderTexture && IsPlainWhite(plain.Texture);
+        if (isSheetInBloom)
+            LayCoverage(sheet!.Value, (RenderTexture)bloom!);
         GpuTexture.Of(source).Bind(GpuProgram.MainUnit);
         GpuTexture.Of(bloom ?? Texture.White).Bind(GpuProgram.SecondUnit);
         Open(target);
@@ -150,7 +188,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         var size = target is null ? (Screen.Width, Screen.Height) : (target.Width, target.Height);
         if ((features & (Features.Extract | Features.Blur | Features.Smooth)) == 0 && (source.Width, source.Height) == size)
             features |= Features.Exact;
-        if (sheet is { } over)
+        if (isSheetInBloom)
+        {
+            features |= Features.SheetInBloom;
+        }
+        else if (sheet is { } over)
         {
             GpuTexture.Of(over.Texture ?? Texture.White).Bind(GpuProgram.SheetUnit);
             features |= Features.Sheet;
@@ -160,7 +202,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         if (sheet is { } laid)
         {
             program.Set("uSheetPlace", new Vector4(laid.Scale, laid.Offset.X, laid.Offset.Y));
-            program.Set("uSheetColor", new Vector4(laid.Color.R, laid.Color.G, laid.Color.B, laid.Color.A) / byte.MaxValue);
+            program.Set("uSheetColor", ColorOf(laid));
         }
 
         program.Set("uTexel", new Vector4(texel, offset.X, offset.Y));

@@ -30,6 +30,8 @@ internal enum Features
     Exact = 1 << 20,
     FourBones = 1 << 21,
     Sheet = 1 << 22,
+    SheetInBloom = 1 << 23,
+    Coverage = 1 << 24,
 }
 
 /// <summary>A compiled shader. Each file under shaders/ holds both stages and follows common.glsl.</summary>

@@ -45,6 +45,10 @@ vec4 smoothed()
 
 void main()
 {
+#ifdef COVERAGE
+    oColor = vec4(0.0, 0.0, 0.0, texture(uMain, vUv * uSheetPlace.xy + uSheetPlace.zw).a * uSheetColor.a);
+    return;
+#endif
 #if defined(EXTRACT) || defined(BLUR)
 #ifdef EXTRACT
     vec2 offset = uTexel.xy;
@@ -61,7 +65,8 @@ void main()
     vec4 color = tap(vec2(0.0));
 #endif
 #ifdef COMPOSE
-    vec3 bloom = texture(uSecond, vUv).rgb * uPass.y;
+    vec4 glow = texture(uSecond, vUv);
+    vec3 bloom = glow.rgb * uPass.y;
 
     // What is bright already takes little, so that a glowing thing keeps its hue.
     color.rgb += bloom * (1.0 - 0.8 * max(color.r, max(color.g, color.b)));
@@ -75,6 +80,10 @@ void main()
     vec4 sheet = texture(uSheet, vUv * uSheetPlace.xy + uSheetPlace.zw);
     sheet = vec4(sheet.rgb * uSheetColor.rgb, sheet.a) * uSheetColor.a;
     color = vec4(sheet.rgb + color.rgb * (1.0 - sheet.a), mix(sheet.a + color.a * (1.0 - sheet.a), color.a, uPass.z));
+#elif defined(SHEETINBLOOM)
+    // A plain white picture tinted one colour: its coverage alone lies in the bloom's alpha.
+    float cover = glow.a;
+    color = vec4(uSheetColor.rgb * cover + color.rgb * (1.0 - cover), mix(cover + color.a * (1.0 - cover), color.a, uPass.z));
 #endif
 #ifdef RECOLOR
     color.rgb = (uColorMatrix * vec4(color.rgb, 1.0)).rgb;
