@@ -199,15 +199,28 @@ internal static class Act1Scenes
 
         scenes[CS_Minor_MagicalPool_Visions] = s =>
         {
+            // The pool shows the tomb's door, and those it would open for: heroes who stand before it, waiting, and fade with the vision.
             var soldier = s.Cast(Soldier, -1.1f, 3.8f, yaw: 70);
             var mage = s.Cast(Mage, 1.2f, 4.2f, yaw: -70);
+            StoryScene.Actor[] heroes =
+            [
+                s.CastHero(ECharacterId.Northener, -2.6f, 9.5f).Hidden(),
+                s.CastHero(ECharacterId.Priest, 0, 10.4f).Hidden(),
+                s.CastHero(ECharacterId.Zavezoz, 2.6f, 9.5f).Hidden(),
+            ];
             soldier.Gestures(Gesture.Thrust);
             s.Wide(2).Lines("Soldier1");
             mage.Gestures(Gesture.CastUp);
             s.Lines("Mage1");
-            mage.Goes(3.5f, 11);
-            soldier.Goes(1, 11, run: true);
-            s.Wait(1.2f);
+            foreach (var hero in heroes)
+            {
+                hero.Appears();
+                s.Wait(0.35f);
+            }
+            s.Look(heroes[1], 2.6f);
+            mage.Goes(3.5f, 7.5f).FacesHero();
+            soldier.Goes(-3, 7.2f, run: true).FacesHero();
+            s.Wide(2.4f);
         };
 
         scenes[CS_DizazovuvEntrance_EmpireStrikesBack] = s =>

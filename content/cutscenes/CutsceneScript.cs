@@ -10,6 +10,9 @@ public sealed class CutsceneScript
     private readonly GroupTrack hero;
     private readonly CTimelineSubtitleTrack lines;
     private CHeroAnimationTrack? heroBody;
+    private GroupTrack? otherHeroes;
+    private GroupTrack? blendshapes;
+    private readonly Dictionary<ECharacterId, (CHeroBlendshapesTrack Mouth, CHeroBlendshapesTrack Eyes)> faces = [];
 
     /// <param name="stage">From <see cref="CutsceneStage.Build"/>.</param>
     public CutsceneScript(CCutsceneController stage, ECutsceneId id, Spot spot)
@@ -58,6 +61,55 @@ public sealed class CutsceneScript
         var track = Timeline.AddTrack<AnimationTrack>("Path", hero);
         track.AddClip(path, 0);
         player.SetBinding(track, new SceneObject("Hero's mark", Scene.Transform).Add<Animator>());
+    }
+
+    /// <summary>The group of the other heroes who stand in the scene, each dressed as it was at the start of its road.</summary>
+    public GroupTrack OtherHeroes => otherHeroes ??= Timeline.AddTrack<GroupTrack>(CCutsceneController.OtherHeroesGroupName);
+
+    /// <summary>The player's hero speaks a line: its jaw moves to each hero's own beat while the line is read.</summary>
+    public void HeroSpeaks(float start, float duration)
+    {
+        foreach (var (hero, beat) in Speakers.Heroes.Select((hero, i) => (hero.Id, 0.15f + 0.025f * (i % 4))))
+        {
+            var speech = Speech(duration, beat, (int)hero);
+            FaceOf(hero).Mouth.AddClip(new CHeroBlendshapesClip { Clip = speech, heroBlendshapes = [new(hero, speech)] }, start, duration);
+        }
+    }
+
+    /// <summary>The player's hero blinks.</summary>
+    public void HeroBlinks(float at)
+    {
+        foreach (var hero in Speakers.Heroes)
+            FaceOf(hero.Id).Eyes.AddClip(new CHeroBlendshapesClip { Clip = Blink, heroBlendshapes = [new(hero.Id, Blink)] }, at, Blink.Length);
+    }
+
+    private static readonly AnimationClip Blink = new AnimationClip("Blink", 0.24f)
+        .Set("", AnimatedProperty.BlendShape(FaceShapes.IndexOf(FaceShapes.Blink)), 0, 0)
+        .Set("", AnimatedProperty.BlendShape(FaceShapes.IndexOf(FaceShapes.Blink)), 0.08f, 100)
+        .Set("", AnimatedProperty.BlendShape(FaceShapes.IndexOf(FaceShapes.Blink)), 0.24f, 0);
+
+    /// <summary>The jaw opens and closes about once a beat, by varying amounts, and is shut at the end.</summary>
+    private static AnimationClip Speech(float duration, float beat, int seed)
+    {
+        var jaw = AnimatedProperty.BlendShape(FaceShapes.IndexOf(FaceShapes.Speak));
+        var clip = new AnimationClip("Speech", duration).Set("", jaw, 0, 0);
+        int syllable = 0;
+        for (float at = beat; at < duration - beat; at += beat * 2, syllable++)
+        {
+            float open = 45 + 50 * Noise.Hash(seed, syllable, 3);
+            clip.Set("", jaw, at, open).Set("", jaw, Math.Min(at + beat, duration), syllable % 5 == 4 ? 0 : 12);
+        }
+        return clip.Set("", jaw, duration, 0);
+    }
+
+    /// <summary>A hero's face tracks, in the group of its id within the hero's blend shapes.</summary>
+    private (CHeroBlendshapesTrack Mouth, CHeroBlendshapesTrack Eyes) FaceOf(ECharacterId hero)
+    {
+        if (faces.TryGetValue(hero, out var face))
+            return face;
+        blendshapes ??= Timeline.AddTrack<GroupTrack>(CCutsceneController.BlendshapesGroupName, this.hero);
+        var own = Timeline.AddTrack<GroupTrack>(hero.ToString(), blendshapes);
+        return faces[hero] = (Timeline.AddTrack<CHeroBlendshapesTrack>("Mouth", own), Timeline.AddTrack<CHeroBlendshapesTrack>("Eyes", own));
     }
 
     public void HeroPlays(float start, float duration, CHeroAnimationClip.EAnimationId animation)

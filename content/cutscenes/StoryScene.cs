@@ -48,6 +48,7 @@ public sealed partial class StoryScene
     private Actor? lastShotOn;
     private float shoulder = 1;
     private readonly List<(float Time, EAudioClipId Sound)> cues = [];
+    private readonly List<float> heroBlows = [];
     private Actor? lastSpeaker;
     private float time;
 
@@ -87,6 +88,18 @@ public sealed partial class StoryScene
         var body = Actors.Stand(model, mark.Transform, Vector3.Zero, 0);
         body.Transform.LocalScale = new Vector3(size);
         return Enlist(new Actor(this, model, speaker, mark, body.SceneObject, place, facing, ModelConfigs.SizeOf(model).Height * size));
+    }
+
+    /// <summary>
+    /// Another of the heroes, who stands in the scene in the clothes of its first road. Its moves are in the scene's group of heroes,
+    /// which the game dresses when the scene plays.
+    /// </summary>
+    public Actor CastHero(ECharacterId hero, float x, float z, float? yaw = null)
+    {
+        var actor = Cast(Speakers.Heroes.Single(speaker => speaker.Id == hero).Model, x, z, yaw);
+        actor.Body.Add(new CCutsceneHeroTemplate { characterId = hero });
+        actor.IsOtherHero = true;
+        return actor;
     }
 
     /// <summary>A thing that stands in the scene, and may speak.</summary>
@@ -203,6 +216,8 @@ public sealed partial class StoryScene
         float start = Math.Max(time, heroFree);
         heroMoves.Add((start, seconds, animation));
         heroFree = start + seconds;
+        if (animation == EAnimationId.Attack)
+            heroBlows.Add(start + Math.Min(0.3f, seconds / 2));
         return this;
     }
 
@@ -230,6 +245,8 @@ public sealed partial class StoryScene
             at = start + duration - 0.3f;
         }
         script.HeroPlays(at, end - at, EAnimationId.Idle);
+        for (float blink = 1.1f; blink < end - 0.5f; blink += 2.9f + (int)(blink * 7) % 3 * 0.35f)
+            script.HeroBlinks(blink);
         foreach (var actor in cast)
             actor.Finish(end);
         Drift();
@@ -254,7 +271,38 @@ public sealed partial class StoryScene
             var sound = Sound(id, loop: false);
             sounds.AddClip(sound, at, Math.Min(sound.Clip?.Length ?? 1, end - at));
         }
+        if (heroBlows.Count == 0)
+            return;
+
+        // Each hero's blow sounds as its own first skill does; a scene played without the hero keeps the plain swing.
+        var blows = script.Timeline.AddTrack<CTimelineAudioTrack>("Hero's blows");
+        var swing = Sounds.Of(EAudioClipId.W_SwordAttackSwing1);
+        foreach (var at in heroBlows.Where(at => at < end))
+        {
+            var blow = new CTimelineAudioClip
+            {
+                Clip = swing.GetAudioClip(0),
+                Volume = swing.volume.maxValue,
+                heroAudioClip = [.. HeroBlows.Select(entry => new CTimelineAudioClip.SHeroAudioClip(entry.Key, Sounds.Of(entry.Value).GetAudioClip(0)!))],
+            };
+            blows.AddClip(blow, at, Math.Min(1.2f, end - at));
+        }
     }
+
+    /// <summary>What each hero's blow sounds like in a scene.</summary>
+    public static readonly IReadOnlyDictionary<ECharacterId, EAudioClipId> HeroBlows = new Dictionary<ECharacterId, EAudioClipId>
+    {
+        [ECharacterId.Warrior] = EAudioClipId.S_Warrior_Cleave,
+        [ECharacterId.Rogue] = EAudioClipId.S_Rogue_WeakspotStrike,
+        [ECharacterId.Witch] = EAudioClipId.S_Witch_Fireball,
+        [ECharacterId.Ruzozav] = EAudioClipId.S_Ruzozav_Chop,
+        [ECharacterId.TwistedOne] = EAudioClipId.S_TwistedOne_BearAttack,
+        [ECharacterId.Summoner] = EAudioClipId.S_Summoner_Soul,
+        [ECharacterId.Zod] = EAudioClipId.S_Zod_Spits,
+        [ECharacterId.Priest] = EAudioClipId.S_Priest_SpearsOfRa,
+        [ECharacterId.Northener] = EAudioClipId.S_Northener_IceShard,
+        [ECharacterId.Zavezoz] = EAudioClipId.S_Zavezoz_FlashStrikeHit,
+    };
 
     private static AudioContent Sound(EAudioClipId id, bool loop)
     {
@@ -275,6 +323,8 @@ public sealed partial class StoryScene
         var clip = new CTimelineSubtitleClip { heroSubtitleClip = [.. variants] };
         float seconds = Reading(clip.heroSubtitleClip[0].subtitleKey);
         script.Say(time, seconds, clip);
+        if (isHero)
+            script.HeroSpeaks(time, seconds);
 
         var speaker = isHero ? null : cast.Find(actor => actor.Speaks(who));
         // A hero on the move, or one who goes on talking, is seen from further off, so that it neither walks out of a close view nor
@@ -431,6 +481,9 @@ public sealed partial class StoryScene
         public Model Model { get; }
         public float Height { get; }
 
+        /// <summary>One of the heroes, but not the player's: its moves go into the scene's group of heroes.</summary>
+        internal bool IsOtherHero { get; set; }
+
         internal bool Speaks(string key) => speaker?.Speaks(key) == true;
 
         /// <summary>When the actor's next move can start: now, or when the one before it is done.</summary>
@@ -536,10 +589,10 @@ public sealed partial class StoryScene
                 track.AddClip(way, 0, end);
                 scene.player.SetBinding(track, Mark.Get<Animator>() ?? Mark.Add<Animator>());
             }
-            if (moves.Count == 0 || Model == Model.None)
+            if ((moves.Count == 0 && !IsOtherHero) || Model == Model.None)
                 return;
 
-            var body = scene.script.Timeline.AddTrack<AnimationTrack>($"{Model} moves");
+            var body = scene.script.Timeline.AddTrack<AnimationTrack>($"{Model} moves", IsOtherHero ? scene.script.OtherHeroes : null);
             var idle = Clip(EAnimationId.Idle);
             float ready = 0;
             foreach (var (start, duration, clip, holds) in moves.OrderBy(move => move.Start))

@@ -33,6 +33,8 @@ internal sealed class ModelTemplate
             : isBig ? CCharacterModel.EType.BigAnimal : CCharacterModel.EType.SmallAnimal;
         model.poolId = root.Add(new CPoolIdCharacterModel { resourceId = id });
         model.corePart = Part<CCharacterModelPart>("Core", figure.Shape);
+        if (figure.Hero is { } hero)
+            Face((CHeroModel)model, hero.Face);
 
         // The armature stays upright when the body spins or falls, and so do the auras and the worn items' own skeletons under it.
         model.root = bones[0].Parent!;
@@ -82,6 +84,33 @@ internal sealed class ModelTemplate
         });
     }
 
+    /// <summary>
+    /// Gives a hero's head the shapes that the story's scenes move: the jaw that drops in speech and the eyes that blink. The core
+    /// carries them too, empty, so that they stay on the baked body; the model keeps a list of them.
+    /// </summary>
+    private void Face(CHeroModel model, Face face)
+    {
+        var head = model.headBodyPart.skinnedMeshRenderer.Mesh!;
+        Shape(head, FaceShapes.Speak, face with { Open = 1 });
+        Shape(head, FaceShapes.Blink, face with { Shut = 1 });
+        var core = model.corePart.skinnedMeshRenderer;
+        foreach (var name in FaceShapes.Names)
+            core.Mesh!.AddBlendShapeFrame(name, 100, new Vector3[core.Mesh.VertexCount]);
+        model.blendshapes = core.SceneObject.Add(new CModelBlendshapes { skinnedMeshRenderer = core });
+
+        void Shape(Mesh mesh, string name, Face posed)
+        {
+            var moved = figure.Model(m => new Tailor(m, fine: true).Head(posed));
+            if (moved.VertexCount != mesh.VertexCount)
+                throw new InvalidOperationException($"The {name} face of {id} has other corners than the head");
+            mesh.AddBlendShapeFrame(
+                name,
+                100,
+                [.. moved.Positions.Select((place, i) => place - mesh.Positions[i])],
+                mesh.Normals.Length == moved.Normals.Length ? [.. moved.Normals.Select((normal, i) => normal - mesh.Normals[i])] : null);
+        }
+    }
+
     private CCompanionModel Companion()
     {
         var parts = figure.Stages.Select((shape, stage) => Part<CCharacterModelPart>($"Stage{stage + 1}", shape)).ToArray();
@@ -115,4 +144,15 @@ internal sealed class ModelTemplate
         point.LocalPosition = position;
         return point;
     }
+}
+
+/// <summary>The shapes of a hero's face, in their order on the baked body.</summary>
+public static class FaceShapes
+{
+    public const string Speak = "Speak";
+    public const string Blink = "Blink";
+
+    public static readonly string[] Names = [Speak, Blink];
+
+    public static int IndexOf(string name) => Array.IndexOf(Names, name);
 }

@@ -1,3 +1,4 @@
+using DizuzezoLegend.Desktop;
 using DizuzezoLegend.Content;
 using Model = DizuzezoLegend.CCharacterModel.ECharacterModel;
 
@@ -74,5 +75,33 @@ public sealed class ItemShots : IShotSet
             var look = warrior.Hero! with { Outfit = ItemShapes.OutfitOf(row), Offhand = null };
             return (row.Id.ToString(), new Photo { Width = 150, Height = 190, Yaw = 200, Pitch = 10 }.Take(Template.Build(() => warrior.Statue(look.Dressed))));
         }), 11);
+    }
+}
+
+/// <summary>Each hero's face close up, as it rests, speaks and blinks in the story's scenes.</summary>
+public sealed class FaceShots : IShotSet
+{
+    public string Name => "faces";
+
+    public void Shoot(Studio studio)
+    {
+        using var game = GameSession.Boot(GameSession.Veteran);
+        var pictures = new List<(string, Texture)>();
+        foreach (var hero in Speakers.Heroes)
+        {
+            var stage = new SceneObject("Face stage");
+            var model = (CHeroModel)Actors.Stand(hero.Model, stage.Transform, Vector3.Zero, 0);
+            var face = model.headBodyPart.skinnedMeshRenderer;
+            var head = model.head.Position;
+            var photo = new Photo { Width = 200, Height = 220, Yaw = 195, Pitch = 6, Focus = new Bounds(head + new Vector3(0, 0.08f, 0.05f), new Vector3(0.4f)) };
+            foreach (var (caption, shape) in new[] { ("rests", -1), ("speaks", FaceShapes.IndexOf(FaceShapes.Speak)), ("blinks", FaceShapes.IndexOf(FaceShapes.Blink)) })
+            {
+                foreach (var index in Enumerable.Range(0, FaceShapes.Names.Length))
+                    face.SetBlendShapeWeight(index, index == shape ? 100 : 0);
+                pictures.Add(($"{hero.Key} {caption}", photo.Take(stage)));
+            }
+            stage.DestroyNow();
+        }
+        studio.Sheet("faces", pictures, 6);
     }
 }

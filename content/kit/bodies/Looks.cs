@@ -22,6 +22,12 @@ public sealed record Face(Paint Skin, Hairdo Hairdo = Hairdo.Bald, Paint Hair = 
 
     public bool IsFemale { get; init; }
     public Paint? WarPaint { get; init; }
+
+    /// <summary>From 0 to 1: how far the jaw has dropped, as in speech. Only the places of the head's corners change with it.</summary>
+    public float Open { get; init; }
+
+    /// <summary>From 0 to 1: how far the eyes are shut. Only the places of the head's corners change with it.</summary>
+    public float Shut { get; init; }
 }
 
 public enum Cut { Bare, Rags, Tunic, Leather, Robe, Hide, Plate, Lamellar, Harness, Wraps }

@@ -24,7 +24,7 @@ public sealed partial class Tailor
         m.Stack(
             face.Visage == Visage.Shade ? Paints.Ink : skin,
             fine ? 10 : 6,
-            new(0, -0.165f, 0.05f, 0.075f * jaw, 0.07f * jaw),
+            new(0, -0.165f - 0.035f * face.Open, 0.05f, 0.075f * jaw, 0.07f * jaw),
             new(0, -0.075f, 0.01f, 0.125f + 0.02f * jaw, 0.142f),
             new(0, 0.075f, 0, 0.152f, 0.156f),
             new(0, 0.145f, -0.005f, 0.115f, 0.122f),
@@ -34,12 +34,12 @@ public sealed partial class Tailor
         {
             case Visage.Human or Visage.Elf:
                 m.Spike(skin.Shade(0.94f), V(0, -0.045f, 0.15f), V(0, 0.035f, 0.142f), face.IsFemale ? 0.02f : 0.034f);
-                Mark(face.IsFemale ? "#b0454f" : skin.Shade(0.55f), 0, -0.092f, 0.032f, 0.006f, 0.141f);
+                Mark(face.IsFemale ? "#b0454f" : skin.Shade(0.55f), 0, -0.092f - 0.012f * face.Open, 0.032f, 0.006f + 0.014f * face.Open, 0.141f);
                 Ears(skin, face.Visage == Visage.Elf ? V(0.28f, 0.1f, -0.07f) : V(0.185f, 0.03f, -0.02f), 0.04f);
                 break;
             case Visage.Goblin:
                 m.Spike(skin.Shade(0.9f), V(0, -0.01f, 0.12f), V(0, -0.07f, 0.29f), 0.045f);
-                Mark(Paints.Ink, 0, -0.1f, 0.075f, 0.014f, 0.14f);
+                Mark(Paints.Ink, 0, -0.1f - 0.012f * face.Open, 0.075f, 0.014f + 0.014f * face.Open, 0.14f);
                 Fangs(0.05f, -0.11f, 0.135f, 0.06f);
                 Ears(skin, V(0.42f, 0.1f, -0.06f), 0.075f);
                 break;
@@ -223,14 +223,17 @@ public sealed partial class Tailor
             Mark(stripe, 0.066f, -0.005f, 0.022f, 0.06f, depth - 0.003f);
         if (face.Eyes.Finish.Emission > 0)
         {
-            m.Face(face.Eyes, V(0.03f, -0.005f, depth + 0.004f), V(0.085f, 0, depth - 0.009f), V(0.098f, 0.04f, depth - 0.012f), V(0.03f, 0.018f, depth + 0.004f));
+            var lid = 1 - 0.85f * face.Shut;
+            m.Face(face.Eyes, V(0.03f, -0.005f, depth + 0.004f), V(0.085f, 0, depth - 0.009f), V(0.098f, 0.04f * lid, depth - 0.012f), V(0.03f, 0.018f * lid, depth + 0.004f));
             return;
         }
-        Mark(Paints.Snow, 0.062f, 0.01f, 0.03f, 0.017f, depth);
-        Mark(face.Eyes, 0.057f, 0.01f, 0.015f, 0.017f, depth + 0.003f);
+        var open = 1 - 0.88f * face.Shut;
+        Mark(Paints.Snow, 0.062f, 0.01f, 0.03f, 0.017f * open, depth);
+        Mark(face.Eyes, 0.057f, 0.01f, 0.015f, 0.017f * open, depth + 0.003f);
         var brow = face.Hair.Color.A > 0 ? face.Hair.Dark : face.Skin.Shade(0.45f);
         var weight = face.IsFemale ? 0.009f : 0.02f;
-        m.Face(brow, V(0.024f, 0.026f, depth + 0.006f), V(0.102f, 0.04f, depth - 0.012f), V(0.1f, 0.04f + weight, depth - 0.012f), V(0.024f, 0.026f + weight, depth + 0.006f));
+        var low = 0.01f * face.Shut;
+        m.Face(brow, V(0.024f, 0.026f - low, depth + 0.006f), V(0.102f, 0.04f - low, depth - 0.012f), V(0.1f, 0.04f + weight - low, depth - 0.012f), V(0.024f, 0.026f + weight - low, depth + 0.006f));
     });
 
     /// <summary>A patch painted on the face, which falls away toward the cheeks.</summary>
@@ -262,7 +265,8 @@ public sealed partial class Tailor
             return;
         var (bottom, width) = face.Beard switch { Beard.Long => (-0.4f, 1), Beard.Short => (-0.22f, 1), _ => (-0.28f, 0.3f) };
         var hair = face.Hair.Color.A > 0 ? face.Hair : Paints.Ink;
-        m.Stack(hair, 6, new(0, bottom, 0.15f, 0.04f * width, 0.03f), new(0, -0.16f, 0.09f, 0.125f * width, 0.09f), new(0, -0.1f, 0.05f, 0.152f * width, 0.11f));
+        var drop = 0.035f * face.Open;
+        m.Stack(hair, 6, new(0, bottom - drop, 0.15f, 0.04f * width, 0.03f), new(0, -0.16f - drop, 0.09f, 0.125f * width, 0.09f), new(0, -0.1f, 0.05f, 0.152f * width, 0.11f));
         if (face.Beard != Beard.Goatee)
             m.Both(() => m.Spike(hair.Shade(1.15f), V(0, -0.062f, 0.155f), V(0.125f, -0.11f, 0.14f), 0.026f));
     }
