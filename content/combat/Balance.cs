@@ -59,8 +59,8 @@ public static class Balance
 
     /// <summary>
     /// What the bands of the later acts keep of that toughness, and of their blows, on Normal. There the hero has only what the campaign has paid it so far:
-    /// gear a few levels behind, few potions and early masteries, where the harder difficulties find it fully equipped. The bosses keep
-    /// theirs: each act still ends in a fight that a hero far below its level loses.
+    /// gear a few levels behind, few potions and early masteries, where the harder difficulties find it fully equipped. The act's last
+    /// boss keeps its own: each act still ends in a fight that a hero far below its level loses.
     /// </summary>
     public static (float Health, float Damage) NormalEase(EActId act) => act switch
     {

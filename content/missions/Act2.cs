@@ -185,11 +185,12 @@ public sealed class Act2 : IContentModule
 
         content.AddMission(ESceneId.Act2_BloodAndWater, new Level(LevelTheme.Oasis, 1112, Clearings: 8), m =>
         {
-            m.Roam(LionNormal, RhinoNormal);
+            // The herd waits at the pool alone: rhinos on the way as well wore the hero down before the fight there.
+            m.Roam(LionNormal, HarpyNormal);
             m.Clutter(0, Vase);
             m.Clutter(3, Tusk);
             m.Kill(1, "Lions", LionNormal);
-            m.Patrol(2, 3, RhinoNormal);
+            m.Patrol(2, 3, LionNormal);
             m.Reach(3, "Pool");
             m.Use(Food, m.In(3, 0.3f, -0.5f), "Water", m.QuestItem());
             m.Kill(4, "Herd", RhinoNormal);

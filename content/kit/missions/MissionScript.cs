@@ -70,7 +70,8 @@ public sealed partial class MissionScript
             var toughness = Balance.CampaignToughness(act.Id, act.GetMissionConfig(id)!.GetDifficulty(ECampaignDifficultyId.Normal).Level);
             bool isBoss = groups.Any(group => ContentRegistry.Current.Find<CMinionGroupConfig>(group) is { isBossGroup: true });
             point.healthModifier = isBoss ? MathF.Sqrt(toughness) : toughness;
-            if (!isBoss)
+            // The act's own last boss keeps its strength on Normal too.
+            if (!isBoss || act.Missions[^1].Id != id)
                 (((CCampaignMinionSpawnPoint)point).normalHealthModifier, ((CCampaignMinionSpawnPoint)point).normalDamageModifier) = Balance.NormalEase(act.Id);
         }
         return Place("Band", spot.Turned(180)).Add(point);
