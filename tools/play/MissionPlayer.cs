@@ -349,8 +349,9 @@ public sealed class MissionPlayer(GameSession session)
     {
         switch (skill.Targeting)
         {
+            // A boon on oneself is taken at close quarters, where what it lends, often a blast round the user, comes into play.
             case CAbility.ETargeting.None or CAbility.ETargeting.Self:
-                return distance < Math.Max(hero.AttackAbility.Range, 1.2f) + 1.5f;
+                return distance < Math.Min(Math.Max(hero.AttackAbility.Range, 1.2f) + 1.5f, 4);
             case CAbility.ETargeting.SelfRange:
                 {
                     var within = Foes(game, hero, skill.Range).Count();
