@@ -227,7 +227,7 @@ public sealed class Act4 : IContentModule
             m.Ambush(1, PossessedYetiNormal);
             m.Kill(2, "Yard", YetiFrostSpiritNormal);
             m.Breach(DestroyableDoor, afterClearing: 2, "Door");
-            m.Defend(3, "Havoc", PossessedYetiNormal, IcespitsNormal);
+            m.Defend(3, "Havoc", YetiNormal, IcespitsNormal);
             m.Boss(5, "Rotter", TheHairyRotterNormal);
         });
 

@@ -256,8 +256,12 @@ public sealed class MissionPlayer(GameSession session)
 
         if (game.navigationController.Destination is not { } place)
         {
+            // A task without an arrow is a fight in plain view: a person makes for the foe that it is about, however far it stands.
             Hold(Key.Space, false);
-            Stick(Vector2.Zero);
+            if (NearestFoe(game, hero, livingOnly: true, givenUp, range: float.MaxValue) is { } sighted)
+                Walk(game, hero, sighted.Position);
+            else
+                Stick(Vector2.Zero);
         }
         else if ((place - hero.Position).Flat.Length() is var left && left < 3.5f)
         {
@@ -577,10 +581,10 @@ public sealed class MissionPlayer(GameSession session)
     }
 
     private static ITargetableTransform? NearestFoe(
-        CGameController game, CAgent hero, bool livingOnly = false, Dictionary<ITargetableTransform, float>? givenUp = null)
+        CGameController game, CAgent hero, bool livingOnly = false, Dictionary<ITargetableTransform, float>? givenUp = null, float range = FightRange)
     {
         ITargetableTransform? best = null;
-        var least = FightRange;
+        var least = range;
         foreach (var target in game.TargetManager.Targets)
         {
             if (target.Targetable is not { IsDead: false, IsTargetable: true } targetable || !target.IsTargetable || !target.IsSpawned)
