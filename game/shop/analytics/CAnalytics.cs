@@ -224,7 +224,7 @@ public partial class CAnalytics
     {
         if (!CPlatform.IsAndroidDevice)
             return;
-        var volume = DeviceInfo.Volume;
+        var volume = CAndroidAudioManager.DeviceVolume;
         var state = $"{(volume > 0.05f ? "DeviceOn" : "DeviceOff")}_{(Root.AudioController.GetGlobalVolume() > 0.2f ? "InGameOn" : "InGameOff")}";
         Send("AudioUsage", (AudioStateParam, state), (Value, MathF.Round(volume, 1)));
     }

@@ -27,7 +27,7 @@ public class CAndroidConsole : Component
     }
 }
 
-/// <summary>The last lines of the log. A click in the bottom left corner of the screen shows and hides them.</summary>
+/// <summary>The last lines of the log. A click in the top left corner of the screen shows and hides them.</summary>
 public class CLogViewer : Component
 {
     private const int LinesKept = 30;
