@@ -18,6 +18,7 @@ VARYING vec3 vWorld;
 VARYING vec3 vShadow;
 VARYING vec2 vFog;
 VARYING vec4 vUv;
+VARYING vec2 vGrain;
 
 #ifdef VERTEX
 void main()
@@ -56,6 +57,7 @@ void main()
     vShadow = shadowPoint(world, normal);
     vFog = fogAt(world);
     vUv = vec4(aUv, aUv2);
+    vGrain = (world.xz + world.y * vec2(0.6, -0.8)) * 0.061;
 }
 #else
 void main()
@@ -99,7 +101,7 @@ void main()
     color *= mix(texture(uSecond, vUv.zw).rgb, vec3(1.0), glow);
 #endif
 #ifdef GRAIN
-    vec4 grain = texture(uNoise, (vWorld.xz + vWorld.y * vec2(0.6, -0.8)) * 0.061) - 0.5;
+    vec4 grain = texture(uNoise, vGrain) - 0.5;
     color *= 1.0 + dot(grain, vec4(0.22, 0.18, 0.16, 0.16)) * uLook.w;
 #endif
 #ifdef DISSOLVE
