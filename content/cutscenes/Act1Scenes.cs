@@ -204,23 +204,23 @@ internal static class Act1Scenes
             var mage = s.Cast(Mage, 1.2f, 4.2f, yaw: -70);
             StoryScene.Actor[] heroes =
             [
-                s.CastHero(ECharacterId.Northener, -2.6f, 9.5f).Hidden(),
-                s.CastHero(ECharacterId.Priest, 0, 10.4f).Hidden(),
-                s.CastHero(ECharacterId.Zavezoz, 2.6f, 9.5f).Hidden(),
+                s.CastHero(ECharacterId.Northener, -1.7f, 9.2f).Hidden(),
+                s.CastHero(ECharacterId.Priest, 0, 9.8f).Hidden(),
+                s.CastHero(ECharacterId.Zavezoz, 1.7f, 9.2f).Hidden(),
             ];
             soldier.Gestures(Gesture.Thrust);
             s.Wide(2).Lines("Soldier1");
             mage.Gestures(Gesture.CastUp);
             s.Lines("Mage1");
+            mage.Goes(5.5f, 4.5f).Turns(-20);
+            soldier.Goes(-5.2f, 4.2f, run: true).Turns(20);
+            s.Wait(3.4f);
             foreach (var hero in heroes)
             {
                 hero.Appears();
                 s.Wait(0.35f);
             }
-            s.Look(heroes[1], 2.6f);
-            mage.Goes(3.5f, 7.5f).FacesHero();
-            soldier.Goes(-3, 7.2f, run: true).FacesHero();
-            s.Wide(2.4f);
+            s.Look(heroes[1], 2.6f).Wide(2.4f);
         };
 
         scenes[CS_DizazovuvEntrance_EmpireStrikesBack] = s =>
