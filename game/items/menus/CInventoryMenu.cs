@@ -17,6 +17,9 @@ public class CInventoryMenu : CMenu
     // The server learns of merges, and of the gold that they cost, only through this.
     private readonly List<int> mergeGemWithQualities = [];
 
+    // Another hero may be picked while the bag is open; the bag on the screen stays this one's.
+    private CHero? openedFor;
+
     public CInventoryTabs InventoryTabs => inventoryTabs;
     public CEquipmentInventoryView PlayerEquipmentInventoryView => playerEquipmentInventoryView;
     public CMgModelRotator HeroModelRotator => heroModelRotator;
@@ -61,6 +64,7 @@ public class CInventoryMenu : CMenu
     protected override void MenuOpenStart()
     {
         base.MenuOpenStart();
+        openedFor = SelectedHero;
         SetActiveHeroModel(true);
         Refresh(false);
         if (Menus.IsInGame)
@@ -131,8 +135,13 @@ public class CInventoryMenu : CMenu
 
     private void SendInventory()
     {
-        var hero = SelectedHero;
-        Root.ServerHits.SetInventoryHit(hero, hero.Inventory.Data, Player.Stash.Data, hero.Equipment.TransportData, mergeGemWithQualities, false);
-        mergeGemWithQualities.Clear();
+        // Both heroes, when another was picked meanwhile: items may have gone from one to the other.
+        foreach (var hero in new[] { openedFor ?? SelectedHero, SelectedHero }.Distinct())
+        {
+            Root.ServerHits.SetInventoryHit(hero, hero.Inventory.Data, Player.Stash.Data, hero.Equipment.TransportData, mergeGemWithQualities, false);
+            mergeGemWithQualities.Clear();
+        }
+
+        openedFor = null;
     }
 }

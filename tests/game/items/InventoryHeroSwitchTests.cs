@@ -1,0 +1,23 @@
+namespace DizuzezoLegend.Tests;
+
+/// <summary>Found by the monkey: the heroes can be switched over an open inventory, which then closes with the other hero selected.</summary>
+public class InventoryHeroSwitchTests() : MetaTest(Player20 with { Potions = 3 })
+{
+    [Fact]
+    public void TheHeroWhoseBagWasOpenedIsSentToo()
+    {
+        BackToHub();
+        var first = Hero;
+        var potion = first.Inventory.Items.OfType<CPotionItem>().First();
+        var menu = Open<CInventoryMenu>(CMenu.Id.Inventory, HubButtons.inventoryButton);
+
+        // The bag on the screen stays the first hero's when another one is picked over it.
+        Player.SelectHero(Player.Heroes.First(hero => hero != first && hero.IsUnlocked));
+        Assert.True(Player.Stash.TryAddItem(potion, null, null).Success);
+        menu.CloseMenu();
+        Step(60);
+        Game.WaitForServer();
+
+        AssertPlayerMatchesServer();
+    }
+}
