@@ -250,14 +250,16 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_PathOfRevenge, new Level(LevelTheme.Forest, 1020, Clearings: 8), m =>
         {
-            m.Roam(NorthernEmpireMixNormal, BearNormal);
+            OnNormal(NorthernEmpireMixNormal, NorthernEmpireMixWeakStartingNormal, m.Roam(NorthernEmpireMixNormal, BearNormal));
             m.Clutter(2, Barrel);
             m.MagicChest(m.In(4, right: 0.75f));
             m.Kill(1, "Vanguard", NorthernEmpireMixNormal);
             m.Patrol(2, 3, BearNormal);
             m.Defend(3, "Ambush", NorthernEmpireMixWeakStartingNormal, NorthernEmpireArchersWeakStartingNormal, NorthernEmpireSoldiersNormal);
             m.Reach(4, "Ford");
-            m.Kill(5, "Bank", NorthernEmpireSoldiersNormal, NorthernEmpireArchersNormal);
+            var bank = m.Guard(5, NorthernEmpireSoldiersNormal, NorthernEmpireArchersNormal);
+            OnNormal(NorthernEmpireArchersNormal, NorthernEmpireArchersWeakStartingNormal, bank);
+            m.Kill("Bank", bank);
             m.Guard(6, NorthernEmpireMixNormal);
             m.Breach(DestroyableIceWall, afterClearing: 6, "Ice");
             m.Boss(7, "Ivan", IcyIvanNormal);
@@ -316,7 +318,8 @@ public sealed class Act1 : IContentModule
 
     /// <summary>
     /// On Normal, where a new player first meets them, bands fight as a softer group: the dark grove's shades and hags strike with
-    /// cold and poison, which a beginner's armour does little against. Nightmare and Hell keep the group that was named.
+    /// cold and poison, which a beginner's armour does little against, and the Empire's archers shoot from behind its soldiers.
+    /// Nightmare and Hell keep the group that was named.
     /// </summary>
     private static void OnNormal(EMinionGroupId named, EMinionGroupId softer, CMinionSpawnPoint[] bands)
     {
