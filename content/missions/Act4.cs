@@ -144,7 +144,6 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_GuidedByNature, new Level(LevelTheme.FrozenGrove, 1312, Clearings: 7), m =>
         {
-            m.Roam(DruidsNormal, TundraBearNormal);
             m.Clutter(2, Mushroom);
             m.ChanceChest(m.In(3, -0.3f, 0.8f), 0.5f, ProgressInteractablePileOfLeaves);
             m.Reach(1, "Stream");
@@ -221,7 +220,6 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_UnexpectedHavoc, new Level(LevelTheme.Fortress, 1318), m =>
         {
-            m.Roam(YetiNormal);
             m.Clutter(0, Barrel);
             m.Clutter(3, Barrel, 4);
             m.Ambush(1, PossessedYetiNormal);
