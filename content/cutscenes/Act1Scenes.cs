@@ -21,7 +21,7 @@ internal static class Act1Scenes
             s.Cast(Model.NorthernEmpireSoldier, 3.2f, 9.6f, yaw: 230);
             s.Cast(Model.NorthernEmpireArcher, 1.8f, 11.5f, yaw: 180);
             var nea = s.Cast(Nea, -5, 1.5f).Hidden();
-            s.WalkIn();
+            s.WalkIn(side: 0);
             halfred.Gestures(Gesture.Sweep);
             s.Lines("Halfred1");
             torch.Goes(-5, 15, run: true);

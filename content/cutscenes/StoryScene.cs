@@ -128,13 +128,14 @@ public sealed partial class StoryScene
     }
 
     /// <summary>The hero walks up from behind to the spot.</summary>
-    public StoryScene WalkIn(float metres = 3.5f, float seconds = 2.6f)
+    /// <param name="side">The side of the walk from which the wide view looks on: 1 for its right, -1 for its left, 0 from up the road behind it.</param>
+    public StoryScene WalkIn(float metres = 3.5f, float seconds = 2.6f, float side = 1)
     {
         heroPath.Clear();
         heroPath.AddRange([(0, new Vector3(0, 0, -metres), 0), (time, new Vector3(0, 0, -metres), 0), (time + seconds, Vector3.Zero, 0)]);
         heroMoves.Add((time, seconds, EAnimationId.Walk));
         heroFree = time + seconds;
-        return Wide(seconds);
+        return Wide(seconds, side);
     }
 
     /// <summary>The hero walks or runs from where it stands to a place, turning first to go there; the scene's time goes on meanwhile.</summary>
@@ -176,6 +177,14 @@ public sealed partial class StoryScene
     {
         lastShotOn = null;
         var (center, ahead, right) = Axis();
+
+        // The road that the hero came by is clear where the sides of a clearing may be thick with trees and houses.
+        if (side == 0)
+        {
+            var behind = center - ahead * (4 + Reach() * 0.5f) + right * 1.2f + Vector3.UnitY * (3 + Reach() * 0.25f);
+            Shot(seconds, behind, center + Vector3.UnitY * 1.1f, fieldOfView: 45, closeIn: 0.12f);
+            return;
+        }
         var from = center + right * side * (5.5f + Reach() * 0.35f) - ahead * 3 + Vector3.UnitY * (2.6f + Reach() * 0.2f);
         Shot(seconds, from, center + Vector3.UnitY * 1.1f, fieldOfView: 45, slide: 0.9f * side);
     }

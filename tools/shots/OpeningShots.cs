@@ -12,7 +12,7 @@ public sealed class OpeningShots : IShotSet
         using var game = GameSession.Boot(null);
         game.RunUntil(() => CCutsceneController.IsAnyPlaying, 30);
         var elapsed = 0f;
-        foreach (var second in new[] { 8, 9, 10 })
+        foreach (var second in new[] { 7, 8, 9, 10 })
         {
             studio.Wait(second - elapsed);
             elapsed = second;
