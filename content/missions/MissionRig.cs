@@ -6,7 +6,7 @@ namespace DizuzezoLegend.Content;
 public sealed class MissionRig : IContentModule
 {
     private const float CameraPitch = 50;
-    private const float CameraDistance = 17;
+    private const float CameraDistance = 14;
 
     public void Register(ContentRegistry content)
     {
