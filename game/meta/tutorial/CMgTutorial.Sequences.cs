@@ -13,6 +13,9 @@ public partial class CMgTutorial
     /// <summary>The menus' close button, steeply from below: the settings button stands just left of it, and a flatter arrow points at both.</summary>
     private const float AtMenuClose = 330;
 
+    /// <summary>From the inventory's close button to the middle of the bag, which a lesson that closes the inventory leaves free, and not over the hero.</summary>
+    private static readonly (float X, float Y) OverTheBag = (-1950, -700);
+
     private static readonly ETutorialTaskId[] FirstSelectTasks =
         [UpgradeSkillsMenuFirstSelectFirstSkill, UpgradeSkillsMenuFirstSelectSecondSkill, UpgradeSkillsMenuFirstSelectThirdSkill];
 
@@ -70,12 +73,12 @@ public partial class CMgTutorial
             .SetFirstTimeGameProgress(Step.TutorialInitialGameOpenItemDetail),
         Point(InitialGameEquipWeapon, 120, (490, 50)).SetInput(null, true).SetOnDone(() => PlaySound(EAudioClipId.UI_M_Tutorial_Item))
             .SetFirstTimeGameProgress(Step.TutorialInitialGameEquipWeapon),
-        Point(InitialGameCloseInventory, AtMenuClose, (-300, -290)).SetHideBackground().SetInput(Actions.Menu.Cancel, true)
+        Point(InitialGameCloseInventory, AtMenuClose, OverTheBag).SetHideBackground().SetInput(Actions.Menu.Cancel, true)
             .SetOnDone(() => Controls.EnableAllActions()).SetFirstTimeGameProgress(Step.TutorialInitialGameCloseInventory),
         new CMgTutorialTask(InitialGameKillWave2).SetOnActivate(() => Hud.questObjectiveView.SetActive(true)).SetOnDone(Actions.Player.Attack.Disable)
             .SetFirstTimeGameProgress(Step.TutorialInitialGameKillWave2),
         Point(InitialGameUseSkill, 220, (-440, 125)).SetShowBackground().SetHideBackground().SetInput(Actions.Player.Skill1, true)
-            .SetOnActivate(() => PauseFor(() => Hud.SetActiveSkill(true, ESkillCategory.Basic, false))).SetOnDone(ResumeWithInput)
+            .SetOnActivate(() => PauseFor(ShowReadySkill)).SetOnDone(ResumeWithInput)
             .SetFirstTimeGameProgress(Step.TutorialInitialGameUseSkill),
         new CMgTutorialTask(InitialGameKillWave3).SetFirstTimeGameProgress(Step.TutorialInitialGameKillWave3),
         new CMgTutorialTask(InitialGameKillWave4).SetFirstTimeGameProgress(Step.TutorialInitialGameKillWave4),
@@ -97,7 +100,7 @@ public partial class CMgTutorial
         Point(InitialMenuOpenInventoryItemDetail, 180, (0, -210), WearableInventoryItem).SetInput(null, true)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenInventoryItemDetail),
         Point(InitialMenuEquipArmor, 120, (480, 150)).SetFirstTimeGameProgress(Step.TutorialInitialMenuEquipArmor),
-        Point(InitialMenuCloseInventoryMenu, AtMenuClose, (-490, -70)).SetInput(Actions.Menu.Cancel, true)
+        Point(InitialMenuCloseInventoryMenu, AtMenuClose, OverTheBag).SetInput(Actions.Menu.Cancel, true)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuCloseInventoryMenu),
         Point(InitialMenuPlayMission, 200, (-370, 150)).SetInput(null, true).SetFirstTimeGameProgress(Step.TutorialInitialMenuPlayMission),
         Point(InitialMenuStartMission, 200, (-100, 300)).SetFirstTimeGameProgress(Step.TutorialInitialMenuStartMission),
@@ -164,6 +167,20 @@ public partial class CMgTutorial
 
     private static void Resume() => CGameController.Instance.timeController.Paused = false;
 
+    /// <summary>
+    /// Shows the first skill, ready to use: the lesson holds the fight still while it asks for it, so a use just before would leave it
+    /// cooling down under a stopped clock, and the press that the lesson waits for would do nothing.
+    /// </summary>
+    private static void ShowReadySkill()
+    {
+        if (CGameController.Instance.MissionController.PlayerAgent?.SkillController.GetSkill(0) is { } skill)
+        {
+            skill.Charges.Reset();
+            skill.Cooldown.Reset();
+        }
+        Hud.SetActiveSkill(true, ESkillCategory.Basic, false);
+    }
+
     private static void ResumeWithInput()
     {
         Resume();
@@ -174,16 +191,16 @@ public partial class CMgTutorial
         Menus.GetInventoryMenu().inventoryTabs.InventoryTabContent.PlayerInventoryView.GetItemView(index)?.button;
 
     /// <summary>
-    /// The bought armour, in the bag's second place; when the first fight's potions have taken the first places, the first thing in
-    /// the bag that the hero can put on, so that the lesson never points at a potion that has nothing to equip.
+    /// The bought armour. The first fight may have left potions and the weapon that the hero put down ahead of it in the bag, so it is
+    /// the last piece of armour there that the hero can put on: a purchase takes the first free place. Without one, the first thing
+    /// that the hero can put on, so that the lesson never points at a potion that has nothing to equip.
     /// </summary>
     private static Button? WearableInventoryItem()
     {
         var bag = Menus.GetInventoryMenu().inventoryTabs.InventoryTabContent.PlayerInventoryView;
         bool Wearable(CItem? item) => item is CEquippableItem gear && gear.IsFor(SelectedHero.Id);
-        if (bag.GetItemView(1) is { } second && Wearable(second.Item))
-            return second.button;
-        return bag.ItemViews.FirstOrDefault(view => Wearable(view.Item))?.button ?? InventoryItem(1);
+        return bag.ItemViews.LastOrDefault(view => view.Item is CArmorItem && Wearable(view.Item))?.button
+            ?? bag.ItemViews.FirstOrDefault(view => Wearable(view.Item))?.button ?? InventoryItem(1);
     }
 
     private static Button? EquippedWeapon() =>

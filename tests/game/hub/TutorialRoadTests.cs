@@ -90,6 +90,42 @@ public class TutorialRoadTests() : GameTest(boot: false)
         AssertPlayerMatchesServer();
     }
 
+    /// <summary>The lesson on the skill holds the fight still while it asks for the skill, so a use of it just before must not leave it cooling down.</summary>
+    [Fact]
+    public void TheLessonOnTheSkillFindsTheSkillReady()
+    {
+        Boot(null);
+        var road = new NewPlayerRoad(Game, [FirstMissions[0]], ECharacterId.Rogue);
+        CSkill? skill = null;
+        var player = new MissionPlayer(Game)
+        {
+            Guide = () =>
+            {
+                var task = Root.Tutorial.ActiveTask?.Id;
+                skill ??= CGameController.Instance.MissionController.PlayerAgent?.SkillController.GetSkill(0);
+                if (task == ETutorialTaskId.InitialGameKillWave2 && skill is { Charges.HasMax: true })
+                    skill.BurnChargeApplyCooldown();
+                return task == ETutorialTaskId.InitialGameUseSkill ? throw new Quit() : road.Guide();
+            },
+        };
+        Assert.Throws<Quit>(() => player.Play(FirstMissions[0], () => 0));
+        Assert.True(skill!.Charges.Has, "The lesson asks for a skill that is cooling down");
+        Assert.True(CGameController.Instance.timeController.Paused);
+    }
+
+    /// <summary>The Warrior's first fight leaves his old sword in the bag, ahead of the potions and the bought armour: the lesson puts on the armour.</summary>
+    [Fact]
+    public void TheLessonOnTheBoughtArmourPutsOnTheArmourAndNotTheOldSword()
+    {
+        Boot(null);
+        WinsTheFirstMission(ECharacterId.Warrior);
+        var (weapon, torso) = (Hero.Equipment.Weapon, Hero.Equipment.Torso);
+        var road = new NewPlayerRoad(Game, [FirstMissions[1]], ECharacterId.Warrior);
+        Assert.True(road.FollowTutorial(() => Root.Tutorial.ActiveTask?.Id == ETutorialTaskId.InitialMenuCloseInventoryMenu && GameSession.IsSettled), Screen());
+        Assert.Same(weapon, Hero.Equipment.Weapon);
+        Assert.NotSame(torso, Hero.Equipment.Torso);
+    }
+
     [Fact]
     public void LosingTheFirstFightLeadsIntoTheFirstMissionAgain()
     {
@@ -141,7 +177,7 @@ public class TutorialRoadTests() : GameTest(boot: false)
         Boot(null);
         var tutorial = Root.Tutorial;
         var panel = Root.MenuManager.InfoPanel;
-        HashSet<ETutorialTaskId> seen = [], covered = [];
+        HashSet<ETutorialTaskId> seen = [], covered = [], besideTheHero = [];
         var road = new NewPlayerRoad(Game, FirstMissions, ECharacterId.Witch)
         {
             Looking = () =>
@@ -155,6 +191,14 @@ public class TutorialRoadTests() : GameTest(boot: false)
                     {
                         Assert.False(bubble.Overlaps(counter.UiRect.ScreenRect), $"The bubble of {task.Id} covers {counter.SceneObject.Name}");
                         covered.Add(task.Id);
+                    }
+
+                    // Closing the inventory needs nothing of the bag, so the bubble lies over it and leaves the hero in view.
+                    if (task.Id is ETutorialTaskId.InitialGameCloseInventory or ETutorialTaskId.InitialMenuCloseInventoryMenu)
+                    {
+                        var gear = Root.MenuManager.GetInventoryMenu().PlayerEquipmentInventoryView.ItemViews.Min(view => view.button.UiRect.ScreenRect.X);
+                        Assert.True(bubble.X + bubble.Width < gear, $"The bubble of {task.Id} reaches over the hero");
+                        besideTheHero.Add(task.Id);
                     }
                 }
 
@@ -176,6 +220,7 @@ public class TutorialRoadTests() : GameTest(boot: false)
             new HashSet<ETutorialTaskId> { ETutorialTaskId.InitialMenuOpenTraderItemDetail, ETutorialTaskId.InitialMenuCloseTraderMenu, ETutorialTaskId.InitialMenuCloseInventoryMenu },
             seen);
         Assert.Contains(ETutorialTaskId.InitialMenuCloseTraderMenu, covered);
+        Assert.Contains(ETutorialTaskId.InitialMenuCloseInventoryMenu, besideTheHero);
 
         static IEnumerable<Button> Stock() => Root.MenuManager.GetTraderMenu()!.StockTab.TraderInventoryView.ItemViews.Select(view => view.button);
     }
