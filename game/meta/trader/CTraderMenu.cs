@@ -10,6 +10,9 @@ public class CTraderMenu : CMenu
     public CSellAllView sellAllView = null!;
     public CRefreshView refreshView = null!;
 
+    // Another hero may be picked over the trader; the bag on the screen stays this one's.
+    private CHero? openedFor;
+
     public override bool UseBlend => true;
     public override int UnlockTier => 2;
     public CEvent OnTraderCloseStart { get; } = new();
@@ -39,6 +42,7 @@ public class CTraderMenu : CMenu
     protected override void MenuOpenStart()
     {
         base.MenuOpenStart();
+        openedFor = Player.SelectedHero;
         Root.TraderManager.Refresh();
         Menus.GetInventoryMenu()?.InventoryTabs.UnsetInventory();
         RefreshInventory();
@@ -65,7 +69,10 @@ public class CTraderMenu : CMenu
     protected override void MenuCloseStart()
     {
         base.MenuCloseStart();
-        Player.SelectedHero.Trader.FinishTrade();
+        // Both heroes, when another was picked meanwhile: each visit carries its own hero's bag.
+        foreach (var hero in new[] { openedFor ?? Player.SelectedHero, Player.SelectedHero }.Distinct())
+            hero.Trader.FinishTrade();
+        openedFor = null;
         Menus.GetMainMenuButtons()?.RefreshInventoryMarker();
         OnTraderCloseStart.Invoke();
     }

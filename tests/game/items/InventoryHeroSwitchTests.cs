@@ -21,3 +21,24 @@ public class InventoryHeroSwitchTests() : MetaTest(Player20 with { Potions = 3 }
         AssertPlayerMatchesServer();
     }
 }
+
+/// <summary>The same at the trader's, whose visit goes to the server as the trader closes.</summary>
+public class TraderHeroSwitchTests() : MetaTest(Player20 with { Potions = 3 })
+{
+    [Fact]
+    public void TheHeroWhoseTraderWasVisitedIsSent()
+    {
+        BackToHub();
+        var first = Hero;
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        var view = trader.InventoryTabs.InventoryItemViews.First(each => each.Item is CPotionItem);
+
+        Player.SelectHero(Player.Heroes.First(hero => hero != first && hero.IsUnlocked));
+        Root.TraderManager.SellItem(view);
+        trader.CloseMenu();
+        Step(60);
+        Game.WaitForServer();
+
+        AssertPlayerMatchesServer();
+    }
+}
