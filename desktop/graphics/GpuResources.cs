@@ -73,6 +73,19 @@ internal sealed unsafe class GpuMesh : GpuResource
     /// <summary>Whether any vertex follows a third or fourth bone; most blend two at most, which is cheaper to bend.</summary>
     public bool BlendsFourBones { get; private set; }
 
+    /// <summary>The meshes that the device holds, and the bytes of their arrays in memory.</summary>
+    internal static (int Count, long Bytes) Held()
+    {
+        var meshes = known.Select(pair => pair.Key).Concat(shapes.Select(pair => pair.Key)).Distinct().ToList();
+        return (meshes.Count, meshes.Sum(ArrayBytes));
+    }
+
+    internal static long ArrayBytes(Mesh mesh) =>
+        (long)mesh.Positions.Length * sizeof(Vector3) + (long)mesh.Indices.Length * sizeof(int) + (long)mesh.Normals.Length * sizeof(Vector3)
+        + (long)mesh.Colors.Length * sizeof(Color) + (long)mesh.Finishes.Length * sizeof(Finish) + (long)mesh.Uv.Length * sizeof(Vector2)
+        + (long)mesh.Uv2.Length * sizeof(Vector2) + (long)mesh.BoneWeights.Length * sizeof(BoneWeight) + (long)mesh.BindPoses.Length * sizeof(Matrix4x4)
+        + mesh.BlendShapes.Sum(shape => shape.Frames.Sum(frame => (long)(frame.Positions.Length + frame.Normals.Length) * sizeof(Vector3)));
+
     /// <summary>The device's copy of the mesh, brought up to date.</summary>
     public static GpuMesh Of(Mesh mesh)
     {
@@ -281,6 +294,20 @@ internal sealed unsafe class GpuTexture : GpuResource
 
     /// <summary>The framebuffer that <see cref="DrawInto"/> bound last.</summary>
     private static int Current { get; set; }
+
+    /// <summary>The pictures that the device holds, and the bytes of the pixels that they keep in memory as well.</summary>
+    internal static (int Count, long Bytes) Held()
+    {
+        int count = 0;
+        long bytes = 0;
+        foreach (var (texture, _) in known)
+        {
+            count++;
+            bytes += texture.HoldsPixels ? 4L * texture.Width * texture.Height : 0;
+        }
+
+        return (count, bytes);
+    }
 
     /// <summary>The device's copy of the texture, brought up to date.</summary>
     public static GpuTexture Of(Texture texture)
@@ -494,6 +521,14 @@ public static class DeviceMemory
 {
     public static long Buffers { get; internal set; }
     public static long Textures { get; internal set; }
+
+    /// <summary>The meshes and pictures that the device has copies of, and what their own copies in memory take.</summary>
+    public static (int Meshes, long MeshBytes, int Textures, long PixelBytes) HeldInMemory()
+    {
+        var (meshes, meshBytes) = GpuMesh.Held();
+        var (textures, pixelBytes) = GpuTexture.Held();
+        return (meshes, meshBytes, textures, pixelBytes);
+    }
 }
 
 /// <summary>What has been drawn since the start of the window's last frame.</summary>

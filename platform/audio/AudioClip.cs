@@ -29,6 +29,11 @@ public sealed class AudioClip : Asset
         this.generate = generate;
     }
 
+    private static long preparedBytes;
+
+    /// <summary>What the samples of every clip prepared so far take, for measuring memory.</summary>
+    public static long PreparedBytes => Interlocked.Read(ref preparedBytes);
+
     /// <summary>Samples per channel.</summary>
     public int Frames { get; }
 
@@ -52,6 +57,8 @@ public sealed class AudioClip : Asset
             Log.Exception(exception, this);
             samples = new short[Frames * Channels];
         }
+
+        Interlocked.Add(ref preparedBytes, (long)samples.Length * sizeof(short));
     });
 
     /// <summary>Runs the generator on the calling thread and returns what it made, for tools that measure sounds.</summary>

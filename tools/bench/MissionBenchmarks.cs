@@ -21,10 +21,13 @@ public sealed class MissionLoadBenchmark : IBenchmark
         using var game = Missions.Boot();
         Memory.ResetPeak();
         var loads = new List<(ESceneId Mission, double Seconds)>();
+        (ESceneId Mission, double Resident, List<(string, double)> Parts) fullest = (default, 0, []);
         foreach (var mission in Missions.Campaign)
         {
             loads.Add((mission, Missions.Load(game, mission)));
             new MissionPlayer(game).Play(mission, () => 0, PlaySeconds);
+            if (Memory.ResidentMegabytes() is var resident && resident > fullest.Resident)
+                fullest = (mission, resident, Memory.Breakdown());
         }
 
         var slowest = loads.MaxBy(load => load.Seconds);
@@ -32,6 +35,9 @@ public sealed class MissionLoadBenchmark : IBenchmark
         bench.Report($"mission load, slowest is {(int)slowest.Mission}", slowest.Seconds, "s");
         bench.Report("mission load, median", FightBenchmark.Percentile([.. loads.Select(load => load.Seconds)], 0.5), "s");
         bench.Report("memory_mb", Memory.PeakMegabytes(), 500, "MB");
+        bench.Report($"memory at the end of the fullest mission, {(int)fullest.Mission}, resident", fullest.Resident, "MB");
+        foreach (var (part, megabytes) in fullest.Parts)
+            bench.Report($"  {part}", megabytes, "MB");
         bench.Report("memory after the last mission, managed heap", Memory.ManagedMegabytes(), "MB");
         bench.Report("memory after the last mission, resident", Memory.ResidentMegabytes(), "MB");
         if (bench.HasWindow)
@@ -121,6 +127,73 @@ public static class Memory
 
     /// <summary>The resident memory now.</summary>
     public static double ResidentMegabytes() => StatusMegabytes("VmRSS:") ?? System.Diagnostics.Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024);
+
+    /// <summary>Where the resident memory is now, in megabytes, with the parts that the game can name.</summary>
+    public static List<(string Part, double Megabytes)> Breakdown()
+    {
+        const double MB = 1024.0 * 1024;
+        var parts = new List<(string, double)>();
+        var gc = GC.GetGCMemoryInfo();
+        parts.Add(("managed heap, in use", gc.HeapSizeBytes / MB));
+        parts.Add(("managed heap, committed", gc.TotalCommittedBytes / MB));
+        if (NativeHeap.Measure() is var (inUse, free))
+        {
+            parts.Add(("C heap, in use", inUse / MB));
+            parts.Add(("C heap, free but held", free / MB));
+        }
+
+        foreach (var (kind, kilobytes) in ResidentByKind())
+            parts.Add(($"resident, {kind}", kilobytes / 1024.0));
+        if (Graphics.IsAvailable)
+        {
+            var held = DeviceMemory.HeldInMemory();
+            parts.Add(("graphics device, textures", DeviceMemory.Textures / MB));
+            parts.Add(("graphics device, buffers", DeviceMemory.Buffers / MB));
+            parts.Add(($"meshes on the device ({held.Meshes}), their arrays in memory", held.MeshBytes / MB));
+            parts.Add(($"textures on the device ({held.Textures}), their pixels in memory", held.PixelBytes / MB));
+        }
+
+        parts.Add(("sound samples made", AudioClip.PreparedBytes / MB));
+        return parts;
+    }
+
+    /// <summary>Resident kilobytes by the kind of mapping: the C heap, other anonymous memory, compiled code, libraries and shared memory.</summary>
+    private static IEnumerable<(string Kind, long Kilobytes)> ResidentByKind()
+    {
+        const string Maps = "/proc/self/smaps";
+        if (!File.Exists(Maps))
+            return [];
+        var kinds = new Dictionary<string, long>();
+        string kind = "";
+        foreach (var line in File.ReadLines(Maps))
+        {
+            if (IsMappingLine(line))
+            {
+                var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                string name = fields.Length > 5 ? fields[5].Trim() : "";
+                kind = name switch
+                {
+                    "" => "anonymous",
+                    "[heap]" => "C heap's first arena",
+                    _ when name.Contains("doublemapper") => "compiled code",
+                    _ when name.StartsWith('/') && !name.StartsWith("/memfd") && !name.StartsWith("/SYSV") && !name.StartsWith("/dev") => "files and libraries",
+                    _ => "shared and other",
+                };
+            }
+            else if (line.StartsWith("Rss:"))
+                kinds[kind] = kinds.GetValueOrDefault(kind) + long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]);
+        }
+
+        return kinds.OrderByDescending(pair => pair.Value).Select(pair => (pair.Key, pair.Value));
+    }
+
+    /// <summary>Whether the line starts a mapping, with its range of addresses, rather than giving one of its counts.</summary>
+    private static bool IsMappingLine(string line)
+    {
+        int space = line.IndexOf(' ');
+        return space > 0 && line[..space].Split('-') is [var from, var to] && from.Length > 0 && to.Length > 0
+            && from.All(char.IsAsciiHexDigit) && to.All(char.IsAsciiHexDigit);
+    }
 
     /// <summary>What is live on the managed heap once all that can go has gone.</summary>
     public static double ManagedMegabytes()
