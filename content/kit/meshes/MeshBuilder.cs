@@ -124,7 +124,8 @@ public sealed class MeshBuilder(int seed = 0)
             Positions = [.. positions],
             Normals = [.. normals],
             Colors = shaded,
-            Finishes = [.. finishes],
+            // Most paints are plain; a mesh whose every face is plain needs no finishes, which would take as much room as its normals.
+            Finishes = finishes.Exists(finish => finish != default) ? [.. finishes] : [],
             BoneWeights = [.. weights],
             Indices = [.. indices],
         };

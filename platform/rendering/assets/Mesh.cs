@@ -112,7 +112,7 @@ public sealed class Mesh : Asset
             Positions = Join(pieces, mesh => mesh.Positions, default),
             Normals = Join(pieces, mesh => mesh.Normals, Vector3.UnitY),
             Colors = Join(pieces, mesh => mesh.Colors, Color.White),
-            Finishes = Join(pieces, mesh => mesh.Finishes, default),
+            Finishes = Join(pieces, mesh => mesh.Finishes, default) is var finishes && Array.TrueForAll(finishes, finish => finish == default) ? [] : finishes,
             Uv = Join(pieces, mesh => mesh.Uv, default),
             Uv2 = Join(pieces, mesh => mesh.Uv2, default),
             BoneWeights = Join(pieces, mesh => mesh.BoneWeights, new BoneWeight(0)),

@@ -132,6 +132,18 @@ public sealed class RenderingTests : PlatformTest
     }
 
     [Fact]
+    public void MergedMeshesKeepFinishesOnlyWhereSomePieceHasOne()
+    {
+        var plain = new Mesh { Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Indices = [0, 1, 2], Finishes = [default, default, default] };
+        var glowing = plain.Copy();
+        glowing.Finishes = [new Finish(Emission: 1), default, default];
+
+        Assert.Empty(Mesh.Combine([(plain, Matrix4x4.Identity), (plain, Matrix4x4.Identity)]).Finishes);
+        var merged = Mesh.Combine([(plain, Matrix4x4.Identity), (glowing, Matrix4x4.Identity)]);
+        Assert.Equal([default, default, default, new Finish(Emission: 1), default, default], merged.Finishes);
+    }
+
+    [Fact]
     public void ACloneBendsByItsOwnBonesAndChangesOnlyItsOwnMaterial()
     {
         var original = new SceneObject("Model").Add<SkinnedMeshRenderer>();
