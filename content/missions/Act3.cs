@@ -166,7 +166,7 @@ public sealed class Act3 : IContentModule
             m.Breach(DestroyableDoor, afterClearing: 2, "Door");
             m.Defend(3, "Library", BlackMageNormal, SpectersNormal);
             m.Use(Sarcophagus, m.In(4, right: 0.55f), "Scroll", m.QuestItem());
-            m.Kill(5, "Mission.Objective.Clear", SpectersNormal, BlackMageNormal);
+            m.Kill(5, "Mission.Objective.Clear", SpectersNormal);
             m.Boss(6, "Defender", TheKnowledgeDefenderNormal);
         });
 
