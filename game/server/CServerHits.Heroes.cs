@@ -58,8 +58,16 @@ public partial class CServerHits
 
     public void UpgradeSkill(CHero hero, CSkillInfo skill) => Notify(new CUpgradeHeroSkillRequest(hero.Id, skill.Id));
 
+    /// <summary>
+    /// The price falls by a crystal a step as the upgrade runs, and the server reads its own clock, a moment later and kinder by
+    /// the skew: its balance is the one that holds.
+    /// </summary>
     public void InstantUpgradeSkill(CHero hero, CSkillInfo skill, Action? onResponse) =>
-        Notify(new CInstantUpgradeHeroSkillRequest(hero.Id, skill.Id), onResponse);
+        Send<CInstantUpgradeHeroSkillResponse>(new CInstantUpgradeHeroSkillRequest(hero.Id, skill.Id), response =>
+        {
+            Player.Crystals = response.Crystals;
+            onResponse?.Invoke();
+        });
 
     public void StartUpgradeSkill(CHero hero, CSkillInfo skill) =>
         Send<CStartUpgradeHeroSkillResponse>(new CStartUpgradeHeroSkillRequest(hero.Id, skill.Id), response =>

@@ -27,6 +27,7 @@ public class JourneyTests() : GameTest(boot: false)
         Trade();
         Upgrade();
         ClaimTheDailyRewards();
+        RushASkill();
         BuyEveryKindOfOffer();
         ClaimQuestsAndThePass();
         LiveThroughADayAndBothSeasons();
@@ -103,6 +104,40 @@ public class JourneyTests() : GameTest(boot: false)
         Assert.True(upgrades.TryGetSkillUpgradeEndTime(skill.Id, skill.SkillUpgradeInfo.SkillCategory, out var end));
         Game.SkipTime(TimeSpan.FromSeconds(end - Hits.ServerTime.EpochTime + 1));
         Assert.True(upgrades.TryClaimUpgradedSkill(skill));
+        Game.WaitForServer();
+        Agreed();
+        Assert.Equal(mastery + 1, Stored(ServerRecord()).Skills.Single(stored => stored.Id == skill.Id).Mastery);
+    }
+
+    /// <summary>
+    /// A skill's upgrade finished at once for crystals, a moment after the price has dropped a step on the client's clock: the
+    /// server, reading its own later and kinder clock, may charge a crystal less, and its balance is the one kept.
+    /// </summary>
+    private void RushASkill()
+    {
+        var upgrades = Hero.SkillUpgradeSystem;
+        // The longest wait: the skill that was raised before.
+        var skill = Hero.SkillCategories.SelectMany(category => category)
+            .Where(skill => upgrades.CanUpgradeSkill(skill) == CSkillUpgradeSystem.EUpgradeState.Available).MaxBy(skill => skill.Mastery)!;
+        var mastery = skill.Mastery;
+        long end;
+        // Its next wait is a single step of the price; the one after is three.
+        while (true)
+        {
+            Assert.True(upgrades.TryStartSkillUpgrade(skill));
+            Game.WaitForServer();
+            Assert.True(upgrades.TryGetSkillUpgradeEndTime(skill.Id, skill.SkillUpgradeInfo.SkillCategory, out end));
+            if (end - Hits.ServerTime.EpochTime > CSkillsConfigBase.SECONDS_PER_CRYSTAL_COST + 2)
+                break;
+            Game.SkipTime(TimeSpan.FromSeconds(end - Hits.ServerTime.EpochTime + 1));
+            Assert.True(upgrades.TryClaimUpgradedSkill(skill));
+            Game.WaitForServer();
+            mastery++;
+        }
+        var step = (long)CSkillsConfigBase.SECONDS_PER_CRYSTAL_COST;
+        Assert.True(end - Hits.ServerTime.EpochTime > step + 2, "the upgrade is too short to cross a price step");
+        Game.SkipTime(TimeSpan.FromSeconds((end - Hits.ServerTime.EpochTime - 2) % step));
+        Assert.True(upgrades.TryFinishSkillUpgrade(skill));
         Game.WaitForServer();
         Agreed();
         Assert.Equal(mastery + 1, Stored(ServerRecord()).Skills.Single(stored => stored.Id == skill.Id).Mastery);
