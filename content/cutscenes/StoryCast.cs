@@ -13,6 +13,9 @@ public sealed record Speaker(string Key, Model Model, ECharacterId Id = ECharact
         ? known
         : Known[Key] = CAtlasedSpriteReference.Register($"Cutscenes/Avatars/{Key}", Portrait ?? (() => Portraits.Of(Model)));
 
+    /// <summary>What a hero's blow sounds like in a scene.</summary>
+    public EAudioClipId Blow { get; init; }
+
     public bool Speaks(string key) => key == Key || key == Alias;
 }
 
@@ -38,16 +41,16 @@ public static class Speakers
     /// <summary>The ten heroes, in the order of their ids.</summary>
     public static readonly Speaker[] Heroes =
     [
-        new("Warrior", Model.HumanWarrior, ECharacterId.Warrior),
-        new("Rogue", Model.HumanRogue, ECharacterId.Rogue),
-        new("Witch", Model.HumanWitch, ECharacterId.Witch),
-        new("Ruzozav", Model.HumanRuzozav, ECharacterId.Ruzozav),
-        new("TwistedOne", Model.HumanTwistedOne, ECharacterId.TwistedOne),
-        new("Summoner", Model.Summoner, ECharacterId.Summoner),
-        new("Zod", Model.Zod, ECharacterId.Zod),
-        new("Priest", Model.Priest, ECharacterId.Priest),
-        new("Northener", Model.Northener, ECharacterId.Northener),
-        new("Zavezoz", Model.Zavezoz, ECharacterId.Zavezoz),
+        new("Warrior", Model.HumanWarrior, ECharacterId.Warrior) { Blow = EAudioClipId.S_Warrior_Cleave },
+        new("Rogue", Model.HumanRogue, ECharacterId.Rogue) { Blow = EAudioClipId.S_Rogue_WeakspotStrike },
+        new("Witch", Model.HumanWitch, ECharacterId.Witch) { Blow = EAudioClipId.S_Witch_Fireball },
+        new("Ruzozav", Model.HumanRuzozav, ECharacterId.Ruzozav) { Blow = EAudioClipId.S_Ruzozav_Chop },
+        new("TwistedOne", Model.HumanTwistedOne, ECharacterId.TwistedOne) { Blow = EAudioClipId.S_TwistedOne_BearAttack },
+        new("Summoner", Model.Summoner, ECharacterId.Summoner) { Blow = EAudioClipId.S_Summoner_Soul },
+        new("Zod", Model.Zod, ECharacterId.Zod) { Blow = EAudioClipId.S_Zod_Spits },
+        new("Priest", Model.Priest, ECharacterId.Priest) { Blow = EAudioClipId.S_Priest_SpearsOfRa },
+        new("Northener", Model.Northener, ECharacterId.Northener) { Blow = EAudioClipId.S_Northener_IceShard },
+        new("Zavezoz", Model.Zavezoz, ECharacterId.Zavezoz) { Blow = EAudioClipId.S_Zavezoz_FlashStrikeHit },
     ];
 
     private static readonly Speaker[] Others = [Halfred, Nea, Mage, Owyn, Samantha, Jorsvik, Entropia, Twisted, Vrong, Ghost, Soldier, SpiderQueen, SandGod, Mummies, Orb];

@@ -283,7 +283,7 @@ public sealed partial class StoryScene
         if (heroBlows.Count == 0)
             return;
 
-        // Each hero's blow sounds as its own first skill does; a scene played without the hero keeps the plain swing.
+        // Each hero's blow sounds as one of its own skills does; a scene played without the hero keeps the plain swing.
         var blows = script.Timeline.AddTrack<CTimelineAudioTrack>("Hero's blows");
         var swing = Sounds.Of(EAudioClipId.W_SwordAttackSwing1);
         foreach (var at in heroBlows.Where(at => at < end))
@@ -292,26 +292,11 @@ public sealed partial class StoryScene
             {
                 Clip = swing.GetAudioClip(0),
                 Volume = swing.volume.maxValue,
-                heroAudioClip = [.. HeroBlows.Select(entry => new CTimelineAudioClip.SHeroAudioClip(entry.Key, Sounds.Of(entry.Value).GetAudioClip(0)!))],
+                heroAudioClip = [.. Speakers.Heroes.Select(hero => new CTimelineAudioClip.SHeroAudioClip(hero.Id, Sounds.Of(hero.Blow).GetAudioClip(0)!))],
             };
             blows.AddClip(blow, at, Math.Min(1.2f, end - at));
         }
     }
-
-    /// <summary>What each hero's blow sounds like in a scene.</summary>
-    public static readonly IReadOnlyDictionary<ECharacterId, EAudioClipId> HeroBlows = new Dictionary<ECharacterId, EAudioClipId>
-    {
-        [ECharacterId.Warrior] = EAudioClipId.S_Warrior_Cleave,
-        [ECharacterId.Rogue] = EAudioClipId.S_Rogue_WeakspotStrike,
-        [ECharacterId.Witch] = EAudioClipId.S_Witch_Fireball,
-        [ECharacterId.Ruzozav] = EAudioClipId.S_Ruzozav_Chop,
-        [ECharacterId.TwistedOne] = EAudioClipId.S_TwistedOne_BearAttack,
-        [ECharacterId.Summoner] = EAudioClipId.S_Summoner_Soul,
-        [ECharacterId.Zod] = EAudioClipId.S_Zod_Spits,
-        [ECharacterId.Priest] = EAudioClipId.S_Priest_SpearsOfRa,
-        [ECharacterId.Northener] = EAudioClipId.S_Northener_IceShard,
-        [ECharacterId.Zavezoz] = EAudioClipId.S_Zavezoz_FlashStrikeHit,
-    };
 
     private static AudioContent Sound(EAudioClipId id, bool loop)
     {

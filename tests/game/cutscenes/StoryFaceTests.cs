@@ -10,7 +10,7 @@ public partial class StoryTests
         const ECutsceneId Duel = ECutsceneId.CS_DizazovuvEntrance_InevitableDuel;
         EnterStage([Duel]);
         var hero = Root.Player.SelectedHero.Id;
-        var blow = Sounds.Of(StoryScene.HeroBlows[hero]).GetAudioClip(0);
+        var blow = Sounds.Of(Speakers.Heroes.Single(speaker => speaker.Id == hero).Blow).GetAudioClip(0);
         Assert.NotEqual(Sounds.Of(EAudioClipId.W_SwordAttackSwing1).GetAudioClip(0), blow);
         Play(Duel);
         var line = SceneOf(Duel).asset.AllTracks.OfType<CTimelineSubtitleTrack>().Single().Clips
