@@ -60,13 +60,14 @@ public static class Balance
     /// <summary>
     /// What the bands of the later acts keep of that toughness, and of their blows, on Normal. There the hero has only what the campaign has paid it so far:
     /// gear a few levels behind, few potions and early masteries, where the harder difficulties find it fully equipped. The act's last
-    /// boss keeps its own: each act still ends in a fight that a hero far below its level loses.
+    /// boss gives way least: each act still ends in a fight that a hero ten levels below it loses.
     /// </summary>
-    public static (float Health, float Damage) NormalEase(EActId act) => act switch
+    public static (float Health, float Damage) NormalEase(EActId act, bool isLastBoss = false) => (act, isLastBoss) switch
     {
-        EActId.Act1 => (1, 1),
-        EActId.Act2 => (0.5f, 0.5f),
-        _ => (0.45f, 0.45f),
+        (EActId.Act1, _) => (1, 1),
+        (_, true) => (0.82f, 0.82f),
+        (EActId.Act2, _) => (0.5f, 0.5f),
+        _ => (0.3f, 0.3f),
     };
 
     /// <summary>Against a hero of the same level, 1 takes 9 % off a blow, 5 a third and 10 a half.</summary>

@@ -70,11 +70,8 @@ public sealed partial class MissionScript
             var toughness = Balance.CampaignToughness(act.Id, act.GetMissionConfig(id)!.GetDifficulty(ECampaignDifficultyId.Normal).Level);
             bool isBoss = groups.Any(group => ContentRegistry.Current.Find<CMinionGroupConfig>(group) is { isBossGroup: true });
             point.healthModifier = isBoss ? MathF.Sqrt(toughness) : toughness;
-            // The act's own last boss gives way least.
-            var (health, blows) = Balance.NormalEase(act.Id);
-            if (isBoss && act.Missions[^1].Id == id)
-                (health, blows) = (MathF.Pow(health, 0.25f), MathF.Pow(blows, 0.25f));
-            (((CCampaignMinionSpawnPoint)point).normalHealthModifier, ((CCampaignMinionSpawnPoint)point).normalDamageModifier) = (health, blows);
+            var ease = Balance.NormalEase(act.Id, isLastBoss: isBoss && act.Missions[^1].Id == id);
+            (((CCampaignMinionSpawnPoint)point).normalHealthModifier, ((CCampaignMinionSpawnPoint)point).normalDamageModifier) = ease;
         }
         return Place("Band", spot.Turned(180)).Add(point);
     }

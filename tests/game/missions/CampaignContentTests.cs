@@ -50,8 +50,8 @@ public class CampaignContentTests : GameTest
 
             if (softer)
             {
-                Assert.InRange(normal, band.healthModifier * 0.3f, band.healthModifier * 0.95f);
-                Assert.InRange(blows, 0.3f, 0.95f);
+                Assert.InRange(normal, band.healthModifier * 0.25f, band.healthModifier * 0.95f);
+                Assert.InRange(blows, 0.25f, 0.95f);
             }
             else
             {
