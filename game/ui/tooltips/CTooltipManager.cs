@@ -16,6 +16,9 @@ public class CTooltipManager : Component
     public CRewardTooltips RewardTooltips { get; private set; } = null!;
     public CLeagueTooltips LeagueTooltips { get; private set; } = null!;
 
+    private CSimpleTooltip? refusalSlot;
+    private string? refusalText;
+
     public void Init()
     {
         SkillTooltips = new(this);
@@ -54,6 +57,30 @@ public class CTooltipManager : Component
             simpleTooltips[Math.Min(forceSpecificTooltipIndex, simpleTooltips.Length - 1)].SetText(content);
         else if (!simpleTooltips.Any(slot => slot.Content.Contains(content)))
             simpleTooltips.FirstOrDefault(slot => !slot.IsActive)?.SetText(content);
+    }
+
+    /// <summary>
+    /// A refusal in the fight (not ready, too far, in use): only the latest one is up, in the slot of the one before.
+    /// None is shown once the mission's end is on screen.
+    /// </summary>
+    public void SetTextRefusalTooltip(string content)
+    {
+        if (!CGameController.IsNull && CGameController.Instance.MissionController is { MissionEnded: true })
+            return;
+        if (refusalSlot is { IsActive: true } slot && slot.Content == refusalText)
+            slot.SetText(content);
+        else if ((refusalSlot = simpleTooltips.FirstOrDefault(candidate => candidate.Content == content)
+                     ?? simpleTooltips.FirstOrDefault(candidate => !candidate.IsActive)) is { } free)
+            free.SetText(content);
+        refusalText = refusalSlot?.Content;
+    }
+
+    /// <summary>Takes down the refusal that is up, if any.</summary>
+    public void StopRefusalTooltip()
+    {
+        if (refusalSlot is { IsActive: true } slot && slot.Content == refusalText)
+            slot.StopTooltip();
+        (refusalSlot, refusalText) = (null, null);
     }
 
     public void StopAllTooltips()

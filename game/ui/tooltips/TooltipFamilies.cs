@@ -7,6 +7,13 @@ public abstract class CTooltipsBase(CTooltipManager tooltipManager)
 {
     protected void Show(string key, params object?[] args) => ShowIn(-1, key, args);
     protected void ShowIn(int slot, string key, params object?[] args) => tooltipManager.SetTextLocalizedSimpleTooltip(key, slot, args);
+
+    /// <summary>A refusal replaces the one before it rather than piling up.</summary>
+    protected void ShowRefusal(string key)
+    {
+        if (!CConfigDebug.Instance.enableMovieMode)
+            tooltipManager.SetTextRefusalTooltip(CTranslation.Instance.GetText(key) ?? key);
+    }
 }
 
 /// <summary>Notices about the campaign.</summary>
@@ -109,7 +116,7 @@ public class CRewardTooltips(CTooltipManager tooltipManager) : CTooltipsBase(too
 /// <summary>Notices about skills.</summary>
 public class CSkillTooltips(CTooltipManager tooltipManager) : CTooltipsBase(tooltipManager)
 {
-    public void SkillState(EAbilityState state) => Show($"Tooltip.Skills.{(int)state}");
+    public void SkillState(EAbilityState state) => ShowRefusal($"Tooltip.Skills.{(int)state}");
     public void MaxedOutTooltip() => Show("Tooltip.Skills.Upgrade.MaxedOut");
     public void UpgradeSlotsAreFullTooltip() => Show("Tooltip.Skills.Upgrade.UpgradeSlotsFull");
     public void SkillIsAlreadyUpgradingTooltip() => Show("Tooltip.Skills.Upgrade.AlreadyUpgrading");

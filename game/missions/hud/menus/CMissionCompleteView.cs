@@ -40,6 +40,7 @@ public class CMissionCompleteView : Component
     {
         this.missionSummary = missionSummary;
         this.ground = ground;
+        Root.TooltipManager.StopRefusalTooltip();
         ground.OnAddItemEvent += RefreshGround;
         ground.OnRemoveItemEvent.AddListener(RefreshGround);
         groundNoticeMarker.Init(() => ground.HasAnyItem, ground.ItemCount);
