@@ -171,8 +171,9 @@ public class CVersionTracker : Component
     {
         var (version, server) = (CConfigVersion.Instance, CConfigServer.Instance);
         var approval = server.ServerSubType == QuonEngine.Server.EServerSubType.Approval ? "Approval" : "";
-        versionText.Text = CConfigDebug.Instance.enableMovieMode
-            ? ""
-            : $"{Player.PlayerId} - {version.version} ({version.androidBundleVersion}), {server.ServerType}{approval}";
+        // The player id and the server are for whoever builds the game; a player sees the version alone.
+        versionText.Text = CConfigDebug.Instance.enableMovieMode ? ""
+            : App.IsDevelopment ? $"{Player.PlayerId} - {version.version} ({version.androidBundleVersion}), {server.ServerType}{approval}"
+            : CTranslation.Instance.GetText("Loading.Version", version.version);
     }
 }

@@ -12,6 +12,22 @@ public class BootTests() : GameTest(boot: false)
         Assert.True(CMainMenuController.IsNull);
     }
 
+    /// <summary>The loading screen's corner tells a player the version, not the ids and servers behind it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLoadingScreenShowsThePlayerOnlyTheVersion(bool development)
+    {
+        Boot(GameSession.Veteran);
+        App.IsDevelopment = development;
+        var tracker = Root.MenuManager.VersionTracker;
+        tracker.Refresh();
+        var shown = tracker.versionText.Text;
+        Assert.Contains(CConfigVersion.Instance.version, shown);
+        Assert.Equal(development, shown.Contains(Player.PlayerId));
+        Assert.Equal(development, shown.Contains(CConfigServer.Instance.ServerType.ToString()));
+    }
+
     [Fact]
     public void SettingsSelectionAndProgressSurviveARestart()
     {
