@@ -458,13 +458,13 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     }
 
     /// <summary>
-    /// Sells the bag's gear of the plainer rarities, which is all that the hero did not put on: a bag that fills with it leaves no
-    /// room for potions or for the next mission's loot. Epic gear and better is kept.
+    /// Sells the bag's gear of every rarity, which is all that the hero did not put on since it was no better: a bag that fills with
+    /// it leaves no room for potions, for gear from the trader or for the next mission's loot.
     /// </summary>
     private void SellLoot(CTraderMenu trader)
     {
         var boxes = trader.sellAllView.sellAllCheckBoxes;
-        foreach (var box in boxes.Where(box => box.RarityId is CRarity.EId.Normal or CRarity.EId.Magical or CRarity.EId.Rare && !box.IsToggled))
+        foreach (var box in boxes.Where(box => !box.IsToggled))
         {
             Settle(() => box.IsToggled, () => UiProbe.Click(box.button), 2);
             if (Tracing && !box.IsToggled)
