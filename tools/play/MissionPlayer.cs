@@ -70,6 +70,9 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>Asked first, a few times a second: true when it did something itself, such as following the tutorial's arrow.</summary>
     public Func<bool>? Guide { get; init; }
 
+    /// <summary>How often the guide is asked. A lesson that the fight itself can finish in a moment needs it asked at every thought.</summary>
+    public float GuideSeconds { get; init; } = 0.3f;
+
     private float nextGuideTime;
 
     /// <summary>Plays the mission that is loaded, from its loading screen to the menu after its end.</summary>
@@ -195,7 +198,7 @@ public sealed class MissionPlayer(GameSession session)
         var now = Time.UnscaledNow;
         if (Guide is not null && now >= nextGuideTime)
         {
-            nextGuideTime = now + 0.3f;
+            nextGuideTime = now + GuideSeconds;
             if (Guide())
             {
                 ReleaseAll();

@@ -28,7 +28,8 @@ public class TutorialRoadTests() : GameTest(boot: false)
     {
         Boot(null);
         var road = new NewPlayerRoad(Game, [FirstMissions[0]], ECharacterId.Rogue);
-        var player = new MissionPlayer(Game) { Guide = () => Root.Tutorial.ActiveTask?.Id == step ? throw new Quit() : road.Guide() };
+        // The skill's lesson finds the skill ready, and the fighter may use it within a moment of the lesson's start.
+        var player = new MissionPlayer(Game) { Guide = () => Root.Tutorial.ActiveTask?.Id == step ? throw new Quit() : road.Guide(), GuideSeconds = 0 };
         Assert.Throws<Quit>(() => player.Play(FirstMissions[0], () => 0));
 
         Reboot();
