@@ -7,7 +7,7 @@ namespace DizuzezoLegend.Tools;
 /// follows the tutorial's arrow where there is one, and otherwise starts the next mission as a person would. In the first mission it
 /// picks the given starting hero.
 /// </summary>
-public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> missions, ECharacterId hero = ECharacterId.Warrior)
+public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> missions, ECharacterId hero = ECharacterId.Warrior)
 {
     private const float ThinkSeconds = 0.1f;
 
@@ -104,9 +104,13 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             if (outfitDue && GameSession.IsSettled && Root.Tutorial.IsInitialMenuSequenceDone && !Root.Tutorial.IsActive && Root.MenuManager.AllOpenedMenus.Count == 0)
             {
                 outfitDue = false;
+                Collect();
                 Equipped += Outfit();
                 Trained += Train();
                 Bought += StockUp();
+
+                // Companions are raised with what the potions and the skills leave.
+                Companions += Befriend();
 
                 // What was bought is worn before the fight.
                 if (outfitDue)
@@ -271,6 +275,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
         }
 
         Refined += Refine();
+        Gems += SetGems();
         Settle(() => menus.AllOpenedMenus.Count == 0 && menus.CanRunProcess(), () => Devices.Tap(Key.Escape));
         return equipped;
     }
@@ -484,8 +489,9 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
     }
 
     /// <summary>
-    /// On the trader's shelf, buys for gold what would serve the hero clearly better than what it wears, the greatest gain first,
-    /// each for no more than half of the gold at hand. What is bought is put on after the visit.
+    /// On the trader's shelf, buys what would serve the hero clearly better than what it wears, the greatest gain first: for gold, each
+    /// for no more than half of the gold at hand; the rarest, which are priced in crystals, with the crystals the game gave. What is
+    /// bought is put on after the visit.
     /// </summary>
     private void BuyGear(CTraderMenu trader)
     {
@@ -515,7 +521,7 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
         {
             var hero = Root.Player.SelectedHero;
             foreach (var view in trader.traderTabs.StockTabContent.traderInventoryView.ItemViews.Where(view => view.Item is CEquippableItem item && item.IsFor(hero.Id)))
-                Console.Error.WriteLine($"shelf {view.Item.Name} level {view.Item.Level} {view.Item.Price.BuyPrice.Value} gold, {Root.UpgradeIndicatorController.Compare(view.Item).Ratio:0.00} times as good");
+                Console.Error.WriteLine($"shelf {view.Item.Name} level {view.Item.Level} {view.Item.Price.BuyPrice.Value} {(view.Item.Price.IsPaidInGold ? "gold" : "crystals")}, {Root.UpgradeIndicatorController.Compare(view.Item).Ratio:0.00} times as good, hero level {hero.Level}, {Root.Player.Gold} gold, {Root.Player.Crystals} crystals");
         }
 
         for (var tries = 0; tries < 3; tries++)
@@ -523,21 +529,21 @@ public sealed class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> m
             var hero = Root.Player.SelectedHero;
             var best = trader.traderTabs.StockTabContent.traderInventoryView.ItemViews
                 .Where(view => view.Item is CEquippableItem item && item.IsFor(hero.Id) && item.Level <= hero.Level && KeepsStyle(item, hero)
-                    && item.Price.IsPaidInGold && item.Price.BuyPrice.Value <= Root.Player.Gold / 2)
+                    && (item.Price.IsPaidInGold ? item.Price.BuyPrice.Value <= Root.Player.Gold / 2 : item.Price.BuyPrice.Value <= Root.Player.Crystals))
                 .Select(view => (View: view, Root.UpgradeIndicatorController.Compare(view.Item).Ratio))
                 .Where(each => each.Ratio >= ClearGain)
                 .OrderByDescending(each => each.Ratio)
                 .FirstOrDefault();
             if (best.View is not { Item: CEquippableItem wanted } view)
                 break;
-            var gold = Root.Player.Gold;
+            var (gold, crystals) = (Root.Player.Gold, Root.Player.Crystals);
             if (!Settle(() => menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => UiProbe.Click(view.button))
-                || !Settle(() => Root.Player.Gold < gold, () => UiProbe.Click("Buy")))
+                || !Settle(() => Root.Player.Gold < gold || Root.Player.Crystals < crystals, () => UiProbe.Click("Buy")))
                 break;
             Geared++;
             outfitDue = true;
             if (Tracing)
-                Console.Error.WriteLine($"bought {wanted.Name} of level {wanted.Level} for {gold - Root.Player.Gold} gold, {best.Ratio:0.00} times as good");
+                Console.Error.WriteLine($"bought {wanted.Name} of level {wanted.Level} for {gold - Root.Player.Gold} gold and {crystals - Root.Player.Crystals} crystals, {best.Ratio:0.00} times as good");
             session.Step(30);
         }
 

@@ -99,7 +99,8 @@ public static class PlayCommand
             var road = new NewPlayerRoad(session, options.Missions, options.Hero);
             foreach (var result in road.Walk(900))
             {
-                Console.WriteLine($"{result}; {NewPlayerRoad.Describe()}");
+                var level = CGameValuesConfig.Campaign.Acts.Select(each => each.GetMissionConfig(result.Mission)).FirstOrDefault(each => each is not null)?.GetDifficulty(ECampaignDifficultyId.Normal).Level;
+                Console.WriteLine($"{result}; mission level {level}, {NewPlayerRoad.Describe()}");
                 played++;
                 lost += result.Won ? 0 : 1;
                 (skips, equipped, bought, trained, geared, replays, refined) = (road.Skips, road.Equipped, road.Bought, road.Trained, road.Geared, road.Replays, road.Refined);
@@ -111,7 +112,9 @@ public static class PlayCommand
                 acts[act] = acts[act] with { Won = acts[act].Won + (result.Won ? 1 : 0), Lost = acts[act].Lost + (result.Won ? 0 : 1) };
                 if (result.Won && result.Mission == acts[act].Last)
                 {
-                    Console.WriteLine($"{acts[act].Id} done: {acts[act].Won} runs won, {acts[act].Lost} lost, hero level {CDizuzezoLegend.Instance.Player.SelectedHero.Level}, {clock.Elapsed.TotalMinutes:0} min");
+                    Console.WriteLine($"{acts[act].Id} done: {acts[act].Won} runs won, {acts[act].Lost} lost, hero level {CDizuzezoLegend.Instance.Player.SelectedHero.Level}, {clock.Elapsed.TotalMinutes:0} min; "
+                        + $"so far {road.Claimed} rewards claimed, {road.Chests} chests opened, {road.Gems} gems set, {road.Passives} passive points spent, {road.Companions} companions bought or raised, "
+                        + $"{road.Geared} pieces of gear and {road.Bought} potions bought, {road.Trained} skill upgrades, {road.Refined} craftsmanship levels; {NewPlayerRoad.Describe()}");
                     if (options.Keep is { } keep)
                     {
                         session.WaitForServer();

@@ -61,6 +61,44 @@ public class NewPlayerHubTests() : GameTest(boot: false)
         Assert.Equal(1, road.Replays);
     }
 
+    [Fact]
+    public void TheHubGivesAwayTheOraclesMilestonesTheFreeChestsAndThePassivePoints()
+    {
+        BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 20, Gear = CRarity.EId.Magical, Gold = 5_000, NewcomerGiftsTaken = true });
+        var road = new NewPlayerRoad(Game, [ESceneId.Act2_BuriedSecrets], ECharacterId.Warrior);
+        var reached = CGameValuesConfig.Rewards.OracleRewards.Values.Count(reward => reward.UnlockTier <= Player.Tier);
+        var points = Hero.Passives.FreePoints;
+
+        Assert.Equal(reached, road.ClaimOracle());
+        Assert.Equal(0, road.ClaimOracle());
+        Assert.Equal(2, road.OpenChests());
+        Assert.True(Player.AllOres.Values.Sum() > 0, "the chests gave no ores");
+        Assert.Equal(0, road.OpenChests());
+        Assert.Equal(points, road.SpendPassives());
+        Assert.Equal(0, Hero.Passives.FreePoints);
+        Assert.Equal(points, Hero.Passives.SpentPoints);
+        AssertPlayerMatchesServer();
+    }
+
+    [Fact]
+    public void ACompanionBoughtWithEarnedEssencesGoesAlongAndIsRaisedWithGold()
+    {
+        BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 20, Gear = CRarity.EId.Magical, Gold = 40_000, Materials = 300, NewcomerGiftsTaken = true });
+        var road = new NewPlayerRoad(Game, [ESceneId.Act2_BuriedSecrets], ECharacterId.Warrior);
+
+        Assert.True(road.Befriend() >= 3);
+
+        // The essences buy companions until they pay for none of those left; the rarest goes along, raised while a level costs a third of the purse.
+        var owned = Hero.Companions.Where(each => Player.IsCompanionUnlocked(each.Id)).ToList();
+        Assert.Equal(4, owned.Count);
+        Assert.All(Hero.Companions.Except(owned), each => Assert.True(CGameValuesConfig.CompanionOffers[each.Id].PrimaryCurrency is var (essence, price)
+            && (essence == ECurrencyId.SpecialRewarded || Player.AllCompanionEssences.GetValueOrDefault(essence) < price), $"{each.Id} was not bought"));
+        var companion = Assert.IsType<CCompanion>(Hero.SelectedCompanion);
+        Assert.Equal(owned.Max(each => each.Rarity.Id), companion.Rarity.Id);
+        Assert.Equal(4, companion.LevelItem);
+        AssertPlayerMatchesServer();
+    }
+
     private void BootInHub(AccountSeed seed)
     {
         Boot(seed);
