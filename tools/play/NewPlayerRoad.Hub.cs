@@ -80,23 +80,24 @@ public sealed partial class NewPlayerRoad
         return done;
     }
 
+    /// <summary>Turns to the tab and presses each claim that it offers.</summary>
+    private int ClaimOnTab(CTab tab, Func<IEnumerable<Component>> claims)
+    {
+        if (!tab.IsOpen && !Settle(() => tab.IsOpen, () => UiProbe.Click(tab.Button), 3))
+            return 0;
+        session.Step(30);
+        return PressAll(claims);
+    }
+
     /// <summary>Claims each finished quest of the day, the week and the season, plainly rather than for a video.</summary>
     public int ClaimQuests()
     {
         var menus = Root.MenuManager;
         if (!OpenHub(CMenu.Id.Quests, "Quests"))
             return 0;
-        var claimed = 0;
-        var tabs = menus.GetQuestMenu().questTabs;
-        foreach (var tab in tabs.GetTabs())
-        {
-            if (!tab.IsOpen && !Settle(() => tab.IsOpen, () => UiProbe.Click(tab.Button), 3))
-                continue;
-            session.Step(30);
-            var views = ((CQuestsTabContent)tab.Content).QuestViews;
-            claimed += PressAll(() => views.Where(view => view.IsActive && view.Quest is { IsCompleted: true, IsClaimed: false } && view.rewardButton is not null)
-                .Select(view => (Component)view.rewardButton!.rewardButton));
-        }
+        var claimed = menus.GetQuestMenu().questTabs.GetTabs().Sum(tab => ClaimOnTab(tab, () => ((CQuestsTabContent)tab.Content).QuestViews
+            .Where(view => view.IsActive && view.Quest is { IsCompleted: true, IsClaimed: false } && view.rewardButton is not null)
+            .Select(view => (Component)view.rewardButton!.rewardButton)));
 
         if (Tracing)
             Console.Error.WriteLine($"claimed {claimed} quests");
@@ -111,20 +112,10 @@ public sealed partial class NewPlayerRoad
         if (!OpenHub(CMenu.Id.Rewards, "Rewards"))
             return 0;
         var tabs = menus.GetRewardsMenu().rewardTabs;
-        var claimed = 0;
-        var pass = tabs.HeroPassTabContent;
-        if (tabs.heroPassTab.IsOpen || Settle(() => tabs.heroPassTab.IsOpen, () => UiProbe.Click(tabs.heroPassTab.Button), 3))
-        {
-            session.Step(30);
-            claimed += PressAll(() => pass.RewardPackViews.Select(pack => pack.freeRewardView).Where(view => view.CanBeClaimed()).Select(view => (Component)view.claimButton));
-        }
-
-        var loyalty = tabs.LoyaltyRewardsTabContent;
-        if (tabs.loyaltyTab.IsOpen || Settle(() => tabs.loyaltyTab.IsOpen, () => UiProbe.Click(tabs.loyaltyTab.Button), 3))
-        {
-            session.Step(30);
-            claimed += PressAll(() => loyalty.RewardViews.Where(view => view.CanBeClaimed()).Select(view => (Component)view.claimButton));
-        }
+        var (pass, loyalty) = (tabs.HeroPassTabContent, tabs.LoyaltyRewardsTabContent);
+        var claimed = ClaimOnTab(tabs.heroPassTab, () => pass.RewardPackViews.Select(pack => pack.freeRewardView).Where(view => view.CanBeClaimed())
+                .Select(view => (Component)view.claimButton))
+            + ClaimOnTab(tabs.loyaltyTab, () => loyalty.RewardViews.Where(view => view.CanBeClaimed()).Select(view => (Component)view.claimButton));
 
         if (Tracing)
             Console.Error.WriteLine($"claimed {claimed} rewards of the pass and the calendar");
