@@ -231,7 +231,7 @@ internal sealed unsafe class ScenePainter
             Share(program);
         if (stage == Stage.Decal)
         {
-            if (HeightsOf(item) is not { } shape)
+            if (DrawnBox(item) is not { } shape)
                 return;
             program.Set("uModel", shape);
         }
@@ -252,7 +252,7 @@ internal sealed unsafe class ScenePainter
         Vector2 lowest = new(float.MaxValue), highest = new(float.MinValue);
         foreach (ref var item in CollectionsMarshal.AsSpan(view.Decals))
         {
-            if (HeightsOf(item) is not { } shape)
+            if (DrawnBox(item) is not { } shape)
                 continue;
             var toClip = shape * view.WorldToClip;
             for (int corner = 0; corner < 8; corner++)
@@ -273,15 +273,48 @@ internal sealed unsafe class ScenePainter
         return new PixelArea((int)from.X, (int)from.Y, (int)(to.X - from.X), (int)(to.Y - from.Y));
     }
 
-    /// <summary>The part of a decal's box between the heights where it may find scenery, or null if there are none.</summary>
-    private static Matrix4x4? HeightsOf(in DrawItem item)
+    /// <summary>
+    /// The part of a decal's box that its picture may cover, between the heights where it may find scenery, or null if there is none.
+    /// Every pixel of the box is shaded, so an arc's box shrinks to the arc.
+    /// </summary>
+    internal static Matrix4x4? DrawnBox(in DrawItem item)
     {
         // The box turns only about the vertical, so its heights are its middle's plus or minus half its height.
         float height = item.Matrix.M22, middle = item.Matrix.M42;
         float lowest = MathF.Max(item.Heights.X, middle - height / 2), highest = MathF.Min(item.Heights.Y, middle + height / 2);
         if (!(highest > lowest) || height <= 0)
             return null;
-        return Matrix4x4.CreateScale(1, (highest - lowest) / height, 1) * Matrix4x4.CreateTranslation(0, ((lowest + highest) / 2 - middle) / height, 0) * item.Matrix;
+        var material = item.Material;
+        var (low, high) = material.Shader == Shader.Marker && material.IsKeywordEnabled(Keywords.AngleCutout)
+            ? ArcBounds(material.GetFloat(Properties.Frac)) : (new Vector2(-0.5f), new Vector2(0.5f));
+        var (size, centre) = (high - low, (low + high) / 2);
+        return Matrix4x4.CreateScale(size.X, (highest - lowest) / height, size.Y)
+            * Matrix4x4.CreateTranslation(centre.X, ((lowest + highest) / 2 - middle) / height, centre.Y) * item.Matrix;
+    }
+
+    /// <summary>
+    /// The corners, across and along the unit box, of the arc that a marker keeps: from the box's length towards its width, that share
+    /// of a turn, with its point at the middle.
+    /// </summary>
+    internal static (Vector2 Low, Vector2 High) ArcBounds(float turn)
+    {
+        const float Margin = 0.01f;
+        if (!(turn < 1))
+            return (new Vector2(-0.5f), new Vector2(0.5f));
+        turn = MathF.Max(turn, 0);
+        Vector2 low = Vector2.Zero, high = Vector2.Zero;
+        void Take(float share)
+        {
+            var (sin, cos) = MathF.SinCos(share * MathF.Tau);
+            var point = new Vector2(sin, cos) * 0.5f;
+            (low, high) = (Vector2.Min(low, point), Vector2.Max(high, point));
+        }
+
+        Take(0);
+        Take(turn);
+        for (float quarter = 0.25f; quarter < turn; quarter += 0.25f)
+            Take(quarter);
+        return (Vector2.Max(low - new Vector2(Margin), new Vector2(-0.5f)), Vector2.Min(high + new Vector2(Margin), new Vector2(0.5f)));
     }
 
     private GpuProgram UseLit(in DrawItem item, Features features, Stage stage, float dissolved)
