@@ -17,7 +17,8 @@ public sealed partial class Bestiary
         Add(Id.NorthernEmpireArcher, K(Model.NorthernEmpireArcher, F.Human, B.AttackRangeFlee, 0.8f, 4.2f, Shot(P.Arrow)).Sees(14));
         Add(Id.NorthernEmpireVeteran, K(Model.NorthernEmpireVeteran, F.Human, B.MeleeSmash, 2.2f, 4, Melee(1.3f, 1.1f, reach: 1)).Guarded(3));
         Add(Id.NorthernEmpireMage, K(Model.NorthernEmpireMage, F.Human, B.MeleeFireball, 0.9f, 4, Shot(P.FireballSmall, 0.9f, 9, EDamageType.Fire)).Sees(14));
-        Add(Id.NorthernEmpireGeneral, K(Model.NorthernEmpireGeneral, F.Human, B.MeleeHammerSmash, 14, 4, Melee(2.4f, 1.2f, reach: 1.3f)).Guarded(3).Leader);
+        // The act's last foe: a hero who comes to his court ten levels too soon outlasts neither his blows nor his strength.
+        Add(Id.NorthernEmpireGeneral, K(Model.NorthernEmpireGeneral, F.Human, B.MeleeHammerSmash, 16, 4, Melee(4.8f, 1.2f, reach: 1.3f)).Guarded(3).Leader);
         Add(Id.GeneralHalfredTutorial, K(Model.NorthernEmpireGeneral, F.Human, B.Halfred, 10, 4.2f, Melee(1.6f, 1.1f, reach: 1.3f)).Guarded(2).Leader);
         Like(Id.GeneralHalfredNightmare, Id.GeneralHalfredTutorial, 1.6f);
         Like(Id.GeneralHalfredHell, Id.GeneralHalfredTutorial, 2.2f);

@@ -311,7 +311,7 @@ public sealed class Act1 : IContentModule
             m.Kill(3, "Treasury", NorthernEmpireTotalMixNormal);
             m.Guard(4, NorthernEmpireArchersNormal);
             m.Use(PullableLever, m.In(4, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 4));
-            m.Boss(5, "General", NorthernEmpireGeneralNormal, NorthernEmpireSoldiersWeakStartingNormal);
+            m.Boss(5, "General", NorthernEmpireGeneralNormal, NorthernEmpireSoldiersWeakStartingNormal).Relentless();
             m.StoryEnds(ECutsceneId.CS_HeroesRest_DefeatInVictory);
         });
     }

@@ -94,6 +94,7 @@ public sealed class MissionPlayer(GameSession session)
         }
 
         CAgent? watched = null;
+        HashSet<CAgent> heard = [];
 
         while (!controller.MissionEnded)
         {
@@ -128,6 +129,13 @@ public sealed class MissionPlayer(GameSession session)
             if (index != pointIndex || hp < foesHp - 1 || Vector3.Distance(hero.Position, lastProgressPosition) > 6)
                 (pointIndex, lastProgress, lastProgressPosition) = (index, elapsed, hero.Position);
             foesHp = hp;
+            if (trace)
+            {
+                // What fells the big foes: a long fight shows whose blows carry it.
+                foreach (var big in Foes(game, hero, 40).Where(each => IsBig(hero, each) && heard.Add(each)))
+                    big.Character.HpController.OnReceivedDamage.AddListener(hit =>
+                        Tally($"dealt to {big.Character.Name} by " + (hit.Source?.Name ?? "?") + (hit.IsSkillDamage ? " skill" : ""), -hit.TotalValue));
+            }
             if (trace && (int)(elapsed * 10) % 10 == 0)
                 Console.Error.WriteLine($"{elapsed:0} s {Describe(game, hero)} foes {hp:0} objective {index}");
             var patience = Idle ? IdlePatienceSeconds : PatienceSeconds;
@@ -154,7 +162,7 @@ public sealed class MissionPlayer(GameSession session)
         if (trace)
         {
             Console.Error.WriteLine($"mission {(int)mission}: {FightSeconds:0} s of {elapsed:0} s fighting, {DodgeSeconds:0.0} s dodging, skills pressed {string.Join("/", Pressed)}; damage taken from:");
-            foreach (var (source, (sum, hits, most)) in taken.OrderByDescending(pair => pair.Value.Sum).Take(10))
+            foreach (var (source, (sum, hits, most)) in taken.OrderByDescending(pair => MathF.Abs(pair.Value.Sum)).Take(14))
                 Console.Error.WriteLine($"  {source}: {sum:0} in {hits} hits, at most {most:0}");
         }
         return new(mission, won, seconds, deaths, errors(), stuck);
@@ -165,6 +173,10 @@ public sealed class MissionPlayer(GameSession session)
     {
         var hp = hero.Character.HpController;
         var text = $"hero {hp.ActualHp:0}/{hp.MaxHp:0} at {hero.Position:0.0} on {Navigation.Nearest(hero.Position, horizontal: true)?.Position:0.0} potions {game.PlayerController.Hud.PotionView.SelectedPotionView?.Potion?.PotionItem?.Count ?? 0}";
+        // The strongest foe on the field, which a long fight is usually about.
+        if (Foes(game, hero, 40).Where(each => IsBig(hero, each)).MaxBy(each => each.Character.HpController.MaxHp) is { } big)
+            text += $" big {big.Character.Name} {big.Character.HpController.ActualHp:0}/{big.Character.HpController.MaxHp:0} at {big.Position:0.0}"
+                + $" {(big.IsActive ? "awake" : "asleep")}";
         if (NearestFoe(game, hero) is not { } foe)
             return text;
         var summoned = foe is CAgent agent && game.SceneController.BossController?.SummonedMinions.Contains(agent) == true;

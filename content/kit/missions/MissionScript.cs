@@ -234,4 +234,17 @@ public static class MissionTasks
         task.hideDestination = true;
         return task;
     }
+
+    /// <summary>How far from its seat an act's last boss follows the hero: past its court and well down the way in.</summary>
+    public const float RelentlessChase = 60;
+
+    /// <summary>
+    /// Has a boss follow the hero far beyond its court. A boss that gave the hero up at the edge of its usual ground would walk back to
+    /// its seat under the hero's blows and turn again at the edge, round after round, taking blows it never answers.
+    /// </summary>
+    public static CMissionTaskKill Relentless(this CMissionTaskKill task)
+    {
+        task.spawnPoints![0].maxChaseArea = RelentlessChase;
+        return task;
+    }
 }

@@ -39,4 +39,32 @@ public class BossCourtTests() : GameTest(GameSession.Veteran with { Level = 30, 
             Assert.True(!IsWalkable(rim) || Navigation.IsPathPossible(middle, Navigation.Nearest(rim)), $"{mission}: the rim at {degrees} degrees is cut off");
         }
     }
+
+    [Fact]
+    public void TheGeneralKeepsAfterAHeroWhoStrikesHimFromTheWayIntoHisCourt()
+    {
+        Game.EnterMission(ESceneId.Act1_GrandTheftSword);
+        RunFor(1);
+        var game = CGameController.Instance;
+        var hero = game.PlayerController.Agent!;
+        var seat = game.MissionController.GetAllInChildren<CMissionTaskKill>()[^1].spawnPoints![0];
+        var general = game.MinionController.SpawnGroup(seat, hero, game.MissionController.Mission.Level)!.AllAgents[0];
+
+        // Down the way in, where a boss that kept to its court's ground would have given the hero up and gone home under his blows.
+        var home = seat.Transform.Position;
+        var spot = (from metres in new[] { 31f, 30.5f, 30, 29.5f }
+                    from degrees in Enumerable.Range(0, 72)
+                    let at = home + Quaternion.Euler(0, degrees * 5, 0) * Vector3.Forward * metres
+                    where IsWalkable(at) && Navigation.IsPathPossible(Navigation.Nearest(home), Navigation.Nearest(at))
+                    select Navigation.Nearest(at)!.Value.Position).First();
+        hero.Movement.Teleport(spot);
+        general.Agent.Movement.Teleport(Navigation.Nearest(spot + (seat.Transform.Position - spot).Flat.Normalized * 4)!.Value.Position);
+        RunFor(0.5f);
+        general.Character.HpController.TakeDamages([new(EDamageType.Physical, 10)], new CDamagingAbilityInstanceInfo(hero.Character));
+        RunFor(4);
+
+        Assert.Same(hero, general.currentTarget);
+        Assert.True(Vector3.Distance(general.Agent.Position, home) > 24, "the general went home");
+        Assert.InRange(Vector3.Distance(general.Agent.Position, hero.Position), 0, 4);
+    }
 }
