@@ -12,6 +12,28 @@ public class BootTests() : GameTest(boot: false)
         Assert.True(CMainMenuController.IsNull);
     }
 
+    /// <summary>
+    /// A start-scene controller that outlives a load hides its stand-in loading screen once the new scenes are in, and listens no more.
+    /// The boot's own goes with its scene, before the first load after the boot is done, and the first scene's controller does that work.
+    /// </summary>
+    [Fact]
+    public void TheStartSceneHidesItsStandInWhenTheNextScenesAreLoaded()
+    {
+        Boot(GameSession.Veteran);
+        var kept = new SceneObject("Start scene");
+        kept.KeepAcrossScenes();
+        var standIn = kept.Add(new Canvas());
+        kept.Add(new CStartSceneController { fakeLoadingScreenCanvas = standIn });
+        RunFor(0.1f);
+        var listeners = Root.SceneManager.OnSceneLoaded.ListenerCount;
+
+        Root.SceneManager.LoadMainMenu(false);
+        Game.WaitForScene();
+        Assert.False(standIn.Enabled);
+        Assert.Equal(listeners - 1, Root.SceneManager.OnSceneLoaded.ListenerCount);
+        kept.Destroy();
+    }
+
     /// <summary>The loading screen's corner tells a player the version, not the ids and servers behind it.</summary>
     [Theory]
     [InlineData(false)]
