@@ -61,6 +61,18 @@ public class SpareViewTests : GameTest
         Assert.Equal((min, max), (fitter.UiRect.OffsetMin, fitter.UiRect.OffsetMax));
     }
 
+    /// <summary>On a screen narrower than 16:10 a canvas that asks for it fits its width; on a wider one it keeps its own fit.</summary>
+    [Theory]
+    [InlineData(1024, 768, 0f)]
+    [InlineData(1280, 720, null)]
+    public void ACanvasFitsTheWidthOfANarrowScreen(int width, int height, float? match)
+    {
+        Screen.Resize(width, height);
+        var scaled = Canvas.Create("Scaled");
+        scaled.SceneObject.Add(new CScreenResolutionChanger());
+        Assert.Equal(match, scaled.Match);
+    }
+
     [Fact]
     public void ARandomNameIsAFirstNameAndALastName()
     {
