@@ -12,6 +12,18 @@ public interface IJump
     float VerticalVelocity { get; set; }
 }
 
+/// <summary>The flight state of a thing thrown on an arc from one point to another.</summary>
+public class CJumpArc(Vector3 start, Vector3 end, float expectedTime) : IJump
+{
+    public Vector3 JumpStartPosition { get; } = start;
+    public Vector3 JumpEndPosition { get; } = end;
+    public float ExpectedTime { get; } = expectedTime;
+    public float ActualTime { get; set; }
+    public bool IsDoneJumping { get; set; }
+    public Vector3 HorizontalVelocity { get; set; }
+    public float VerticalVelocity { get; set; }
+}
+
 /// <summary>The ballistic arc of jumping agents and thrown things: the longer it takes, the higher it goes.</summary>
 public static class CJumpCalculator
 {

@@ -184,12 +184,12 @@ public sealed class CMaismaBallSkill(CSkillInfo skillInfo, ISkillsUser skillsUse
 }
 
 /// <summary>A pooled model that follows a jump arc from one point to another.</summary>
-public sealed class CJumpProjectile : IJump
+public sealed class CJumpProjectile : CJumpArc
 {
     public CJumpProjectile(CPoolIdProjectileModel projectile, Vector3 from, Vector3 to, float time)
+        : base(from, to, time)
     {
         Model = projectile;
-        (JumpStartPosition, JumpEndPosition, ExpectedTime) = (from, to, time);
         projectile.Transform.Position = from;
         projectile.SceneObject.SetActive(true);
         (GrowTime, HitTime, CurrentSize) = (float.MaxValue, float.MaxValue, 1);
@@ -197,13 +197,6 @@ public sealed class CJumpProjectile : IJump
     }
 
     public CPoolIdProjectileModel Model { get; }
-    public Vector3 JumpStartPosition { get; }
-    public Vector3 JumpEndPosition { get; }
-    public float ExpectedTime { get; }
-    public float ActualTime { get; set; }
-    public bool IsDoneJumping { get; set; }
-    public Vector3 HorizontalVelocity { get; set; }
-    public float VerticalVelocity { get; set; }
 
     /// <summary>Seconds grown since landing.</summary>
     public float GrowTime { get; set; }

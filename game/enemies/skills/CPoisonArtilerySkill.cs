@@ -122,13 +122,14 @@ public sealed class CPoisonArtilerySkill(CSkillInfo skillInfo, ISkillsUser skill
     }
 
     /// <summary>One glob: its flight on an arc, its landing marker, and its time on the ground.</summary>
-    public sealed class CJumpProjectile : IJump
+    public sealed class CJumpProjectile : CJumpArc
     {
         private SPooled<CProjectile> projectile;
 
         public CJumpProjectile(CSkillMarker marker, CProjectile model, Vector3 start, Vector3 end, float time)
+            : base(start, end, time)
         {
-            (SkillMarker, projectile, JumpStartPosition, JumpEndPosition, ExpectedTime) = (marker, model, start, end, time);
+            (SkillMarker, projectile) = (marker, model);
             model.SetPosition(start);
             model.SceneObject.SetActive(true);
             CJumpCalculator.StartJump(this);
@@ -136,13 +137,6 @@ public sealed class CPoisonArtilerySkill(CSkillInfo skillInfo, ISkillsUser skill
 
         /// <summary>None once the glob has landed.</summary>
         public SPooled<CSkillMarker> SkillMarker { get; private set; }
-        public Vector3 JumpStartPosition { get; }
-        public Vector3 JumpEndPosition { get; }
-        public float ExpectedTime { get; }
-        public float ActualTime { get; set; }
-        public bool IsDoneJumping { get; set; }
-        public Vector3 HorizontalVelocity { get; set; }
-        public float VerticalVelocity { get; set; }
         public float StayTime { get; set; }
         public Vector3 Position => projectile.Value?.Position ?? JumpEndPosition;
 

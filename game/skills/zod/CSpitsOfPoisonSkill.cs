@@ -243,16 +243,8 @@ public sealed class CSpitsOfPoisonSkill : CHeroSkill
     }
 
     /// <summary>The arc of one spit.</summary>
-    public sealed class CBallisticProjectilePosition(Vector3 start, Vector3 end, float expectedTime) : IJump
+    public sealed class CBallisticProjectilePosition(Vector3 start, Vector3 end, float expectedTime) : CJumpArc(start, end, expectedTime)
     {
         public Vector3 ActualPosition = start;
-
-        public Vector3 JumpStartPosition { get; } = start;
-        public Vector3 JumpEndPosition { get; } = end;
-        public float ExpectedTime { get; } = expectedTime;
-        public float ActualTime { get; set; }
-        public bool IsDoneJumping { get; set; }
-        public Vector3 HorizontalVelocity { get; set; }
-        public float VerticalVelocity { get; set; }
     }
 }
