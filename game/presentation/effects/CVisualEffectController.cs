@@ -86,19 +86,18 @@ public class CVisualEffectController
     }
 }
 
-/// <summary>The vibration switch. A desktop has no motor, so vibrations are only counted.</summary>
+/// <summary>The vibration switch. A desktop has no motor: the device only counts its vibrations.</summary>
 public class CVibrationController
 {
     private CSettings settings = null!;
 
     public bool CanVibrate => settings.Vibrations.Value;
-    public int VibrationCount { get; private set; }
 
     public void Init(CSettings settings) => this.settings = settings;
 
     public void TryVibrate()
     {
         if (CanVibrate)
-            VibrationCount++;
+            DeviceInfo.Vibrate();
     }
 }

@@ -17,6 +17,22 @@ public class PhoneStandInTests() : GameTest(boot: false)
         Assert.False(CAndroidAudioManager.DeviceMusicState);
     }
 
+    /// <summary>The device vibrates only while the player's setting allows it.</summary>
+    [Fact]
+    public void TheDeviceVibratesOnlyWhileTheSettingIsOn()
+    {
+        Boot(GameSession.Veteran);
+        var vibration = Root.VibrationController;
+        Root.Settings.Vibrations.Value = false;
+        vibration.TryVibrate();
+        Assert.Equal(0, DeviceInfo.Vibrations);
+
+        Root.Settings.Vibrations.Value = true;
+        vibration.TryVibrate();
+        vibration.TryVibrate();
+        Assert.Equal(2, DeviceInfo.Vibrations);
+    }
+
     /// <summary>The other phones' games account is never signed in: every answer says so, and what it is told is only stored.</summary>
     [Fact]
     public void TheOtherPhonesGamesAccountNeverSignsIn()
