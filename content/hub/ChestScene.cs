@@ -10,16 +10,6 @@ public static class ChestScene
 
     private const float Seconds = 4;
 
-    public static Color ColorOf(CRarity.EId rarity) => rarity switch
-    {
-        CRarity.EId.Magical => Theme.Magic,
-        CRarity.EId.Rare => Theme.Rare,
-        CRarity.EId.Epic => Theme.Epic,
-        CRarity.EId.Legendary => Theme.Legendary,
-        CRarity.EId.Set => Theme.Set,
-        _ => Theme.Normal,
-    };
-
     public static void Build()
     {
         var root = new SceneObject("Vault");
@@ -125,7 +115,7 @@ public static class ChestScene
 
     private static CChestSceneController.SOre Ore(SceneObject root, CRarity.EId rarity)
     {
-        var color = ColorOf(rarity);
+        var color = ItemContent.ColorOf(rarity);
         var holder = Animated(root.Place($"{rarity} ore", default));
         var lump = holder.Place("Ore", V(0, 0.35f, 0)).Place("Lump", default);
         lump.Add<Turntable>();

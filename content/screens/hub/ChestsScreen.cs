@@ -11,7 +11,7 @@ public static class ChestsScreen
         var ores = menu.Row(48).At(Align.Top, 0, 40, 1900, 100);
         menu.oresPanel = ores.Add<CanvasGroup>();
         var sprites = menu.oreSprites = [.. Enumerable.Range(1, 6).Select(i => (CRarity.EId)i).Select(rarity =>
-            new CChestsMenu.SOreSprite(rarity, OreIcon(rarity), ChestScene.ColorOf(rarity).Shade(0.5f)))];
+            new CChestsMenu.SOreSprite(rarity, OreIcon(rarity), ItemContent.ColorOf(rarity).Shade(0.5f)))];
         (menu.normalOre, menu.normalOreText) = Counter(0);
         (menu.magicOre, menu.magicOreText) = Counter(1);
         (menu.rareOre, menu.rareOreText) = Counter(2);
@@ -35,5 +35,5 @@ public static class ChestsScreen
         }
     }
 
-    private static CAtlasedSpriteReference OreIcon(CRarity.EId rarity) => Icons.OreOf(ChestScene.ColorOf(rarity), $"{rarity} ore").Reference();
+    private static CAtlasedSpriteReference OreIcon(CRarity.EId rarity) => Icons.OreOf(ItemContent.ColorOf(rarity), $"{rarity} ore").Reference();
 }
