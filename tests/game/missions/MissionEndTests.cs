@@ -127,15 +127,7 @@ public class MissionEndTests : GameTest
     [Fact]
     public void AMissionWithoutStepsIsWonAtOnceWithoutAHero()
     {
-        var config = (CMissionConfig)Root.SceneManager.GetConfig(Mission);
-        var level = new Level(LevelTheme.Forest, 1, 2);
-        Scenes.Register(config.SceneName, _ =>
-        {
-            var script = new MissionScript(config.Id, level.Layout);
-            foreach (var step in script.Controller.questPointsParent.Children.ToList())
-                step.SceneObject.DestroyNow();
-        });
-        Game.EnterMission(Mission);
+        EnterMissionWithoutSteps(Mission);
         RunUntil(() => Controller.MissionEnded, 5);
         Assert.Null(Controller.PlayerAgent);
         RunUntil(() => CGameController.Instance.Hud.MissionCompleteView.SceneObject.ActiveInHierarchy, 5);

@@ -29,15 +29,7 @@ public class RefusalNoticeTests : GameTest
     [Fact]
     public void NoRefusalShowsOnceTheMissionHasEnded()
     {
-        var config = (CMissionConfig)Root.SceneManager.GetConfig(Mission);
-        var level = new Level(LevelTheme.Forest, 1, 2);
-        Scenes.Register(config.SceneName, _ =>
-        {
-            var script = new MissionScript(config.Id, level.Layout);
-            foreach (var step in script.Controller.questPointsParent.Children.ToList())
-                step.SceneObject.DestroyNow();
-        });
-        Game.EnterMission(Mission);
+        EnterMissionWithoutSteps(Mission);
         RunUntil(() => CGameController.Instance.MissionController.MissionEnded, 5);
 
         Notices.SkillTooltips.SkillState(EAbilityState.OnCooldown);

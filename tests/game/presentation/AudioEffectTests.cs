@@ -1,5 +1,3 @@
-using DizuzezoLegend.Content;
-
 namespace DizuzezoLegend.Tests;
 
 public class AudioEffectTests : GameTest

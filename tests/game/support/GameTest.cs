@@ -49,6 +49,20 @@ public abstract class GameTest : PlatformTest
         Step(3);
     }
 
+    /// <summary>Enters a mission on a small forest from which every step has been taken, the hero's arrival among them.</summary>
+    protected void EnterMissionWithoutSteps(ESceneId mission)
+    {
+        var config = (CMissionConfig)Root.SceneManager.GetConfig(mission);
+        var level = new Level(LevelTheme.Forest, 1, 2);
+        Scenes.Register(config.SceneName, _ =>
+        {
+            var script = new MissionScript(config.Id, level.Layout);
+            foreach (var step in script.Controller.questPointsParent.Children.ToList())
+                step.SceneObject.DestroyNow();
+        });
+        Game.EnterMission(mission);
+    }
+
     /// <summary>What the server holds for the player now.</summary>
     protected CPlayerTransportData ServerRecord()
     {
