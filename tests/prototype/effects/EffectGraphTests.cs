@@ -6,6 +6,30 @@ public class EffectGraphTests : PlatformTest
     private static readonly CSkill NoSkill = null!;
     private static readonly CAgent NoAgent = null!;
 
+    /// <summary>
+    /// Every config a designer can place builds the node of its own name, even with none of its children set; a zone with nothing to do
+    /// and a choice by mods with no default build none.
+    /// </summary>
+    [Fact]
+    public void EveryConfigBuildsItsOwnNode()
+    {
+        var named = new Dictionary<string, string?> { ["HealConfigConfig"] = "HealByConfig", ["CreateZoneConfig"] = null, ["ModValueConfig"] = null };
+        var configs = typeof(EffectConfig).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(EffectConfig)) && !type.IsAbstract && !type.IsGenericTypeDefinition && type.GetConstructor(Type.EmptyTypes) is not null)
+            .ToList();
+        Assert.True(configs.Count > 40);
+        var wrong = new List<string>();
+        foreach (var type in configs)
+        {
+            var node = ((EffectConfig)Activator.CreateInstance(type)!).CreateEffect(NoSkill);
+            var name = named.TryGetValue(type.Name, out var other) ? other : type.Name[..^"Config".Length];
+            if (node?.GetType().Name != name)
+                wrong.Add($"{type.Name} builds {node?.GetType().Name ?? "nothing"}");
+        }
+
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
     [Fact]
     public void AChildOfTheWrongKindIsLeftOut()
     {
