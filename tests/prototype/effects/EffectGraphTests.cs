@@ -30,6 +30,30 @@ public class EffectGraphTests : PlatformTest
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
+    /// <summary>The getters that need no scene: a facing between two places, a fixed side, no transform, and the positions that only pass on theirs.</summary>
+    [Fact]
+    public void PlainGettersGiveTheirOwnAnswer()
+    {
+        var context = new Vector3(2, 0, 2);
+        var look = new LookAtRotation { to = new FixedPosition(new Vector3(5, 0, 2)) };
+        var side = new SpecificFraction { fraction = CFraction.EId.Bandit };
+        var none = new NullTransform();
+        foreach (var node in new Effect[] { look, side, none })
+            node.Do(NoSkill, NoAgent, null, context);
+        Assert.True(Vector3.Distance(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, look.Rotation)) < 1e-4f);
+        Assert.Equal(CFraction.EId.Bandit, side.Fraction);
+        Assert.Null(none.Transform);
+
+        var targets = new Candidates(Dummies(2)) { select = GetTargetablesMass.ESelect.All };
+        var shooters = new Candidates(Dummies(1)) { select = GetTargetablesMass.ESelect.All };
+        var at = new TargetPosition { target = targets };
+        var aim = new ProjectilePointPosition { agent = shooters };
+        at.Do(NoSkill, NoAgent, null, context);
+        aim.Do(NoSkill, NoAgent, null, context);
+        Assert.Equal((context, context), (at.Position, aim.Position));
+        Assert.Equal((2, 1), (targets.Targetables.Count, shooters.Targetables.Count));
+    }
+
     [Fact]
     public void AChildOfTheWrongKindIsLeftOut()
     {
@@ -260,6 +284,15 @@ public class EffectGraphTests : PlatformTest
     }
 
     private static List<ITargetable?> Dummies(int count) => [.. Enumerable.Range(0, count).Select(index => (ITargetable?)new Dummy(index))];
+
+    private sealed class FixedPosition(Vector3 at) : GetPosition
+    {
+        public override void Do(CSkill skill, CAgent agent, ITargetable? target, Vector3 position)
+        {
+            base.Do(skill, agent, target, position);
+            Position = at;
+        }
+    }
 
     /// <summary>A position config that builds a value instead.</summary>
     private sealed class OddPositionConfig : GetPositionConfig
