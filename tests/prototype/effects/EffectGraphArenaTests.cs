@@ -130,6 +130,117 @@ public class EffectGraphArenaTests
         arena.Kill(minion).Run(6);
     }
 
+    /// <summary>
+    /// The nodes whose work is not written yet pull each input they name with the context they were given, and change nothing in the
+    /// fight; a sample skill without a tree does only what every skill does.
+    /// </summary>
+    [Fact]
+    public void UnwrittenNodesOnlyPullTheirInputs()
+    {
+        using var arena = Arena.With();
+        var skill = arena.Give(new SampleConfig());
+        var dummy = arena.Dummies(1, distance: 3, unkillable: true)[0];
+        var at = arena.Ahead(2);
+        ProbeValue Value() => new();
+        ProbePlace Place() => new();
+        var zone = new CreateZone { target = new ProbeTargets(), position = Place(), range = Value(), durationSeconds = Value() };
+        var ended = new Counter();
+        var spawn = new SpawnVisualEffect { parent = new NullTransform(), position = Place(), rotation = new LookAtRotation(), durationSeconds = Value(), onEnd = [ended] };
+        var buff = new CreateBuff { level = Value() };
+        var damage = new InflictConfigDamage { level = Value() };
+        var arc = new GetTargetablesInArc { position = Place(), select = GetTargetablesMass.ESelect.All, maxDistance = 10, angleDegrees = 360 };
+        var attack = new Attack { target = new ProbeTargets() };
+        var jump = new Jump { position = Place() };
+        var turn = new MoveDirection { destination = Place() };
+        Effect[] nodes =
+        [
+            zone, new DestroyZone { zone = zone }, spawn, new ApplyBuff { buff = buff, durationSeconds = Value() }, new RemoveBuff { buff = new CreateBuff { level = Value() } },
+            damage, arc, attack, jump, turn,
+        ];
+        foreach (var node in nodes)
+            node.Do(skill, arena.Agent, dummy.Character, at);
+        jump.Effect(dummy);
+        turn.Effect(dummy);
+
+        var probes = nodes.SelectMany(Inputs).ToList();
+        Assert.True(probes.Count >= 14);
+        Assert.All(probes, probe =>
+        {
+            Assert.NotEmpty(probe.Runs);
+            Assert.All(probe.Runs, run => Assert.Equal(at, run));
+        });
+        Assert.Null(zone.Zone);
+        Assert.Null(buff.Buff(arena.Agent));
+        Assert.Empty(damage.GetDamages());
+        Assert.Empty(arc.Targetables);
+        spawn.OnEnd();
+        Assert.Equal(1, ended.Runs);
+
+        var hp = dummy.Character.HpController.ActualHp;
+        attack.Effect(dummy);
+        Assert.Equal(hp, dummy.Character.HpController.ActualHp);
+
+        var cone = new ConfigProjectile { projectileConfig = new CProjectileConfig() };
+        var worth = new ConfigValue { config = new CAdditiveValueConfig { baseValue = 25 }, level = 1 };
+        cone.Do(skill, arena.Agent, null, at);
+        worth.Do(skill, arena.Agent, null, at);
+        Assert.Same(cone.projectileConfig, cone.ProjectileConfig);
+        Assert.Equal(25, worth.Value);
+
+        var sample = Assert.IsType<CFireballSkill1>(skill);
+        Assert.Null(sample.Effects);
+        Assert.Same(CFireballSkill1.GetTargetablesTarget, CFireballSkill1.GetTargetPosition.target);
+        arena.Cast(at: dummy).Run(1);
+        Assert.Equal(hp, dummy.Character.HpController.ActualHp);
+    }
+
+    private static IEnumerable<IProbe> Inputs(Effect node) => node.GetType().GetFields()
+        .Select(field => field.GetValue(node))
+        .SelectMany(value => value is Effect child ? (child is IProbe probe ? [probe] : Inputs(child)) : []);
+
+    private interface IProbe
+    {
+        List<Vector3> Runs { get; }
+    }
+
+    private sealed class ProbeValue : GetValue, IProbe
+    {
+        public List<Vector3> Runs { get; } = [];
+
+        public override void Do(CSkill skill, CAgent agent, ITargetable? target, Vector3 position)
+        {
+            base.Do(skill, agent, target, position);
+            Runs.Add(position);
+        }
+    }
+
+    private sealed class ProbePlace : GetPosition, IProbe
+    {
+        public List<Vector3> Runs { get; } = [];
+
+        public override void Do(CSkill skill, CAgent agent, ITargetable? target, Vector3 position)
+        {
+            base.Do(skill, agent, target, position);
+            Runs.Add(position);
+        }
+    }
+
+    private sealed class ProbeTargets : GetTargetables, IProbe
+    {
+        public List<Vector3> Runs { get; } = [];
+
+        public override void Do(CSkill skill, CAgent agent, ITargetable? target, Vector3 position)
+        {
+            base.Do(skill, agent, target, position);
+            Runs.Add(position);
+        }
+    }
+
+    private sealed class SampleConfig : CSkillConfig
+    {
+        public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CFireballSkill1(skillInfo, skillsUser);
+    }
+
     private sealed class Counter : Effect
     {
         public int Runs { get; private set; }
