@@ -9,6 +9,18 @@ public class EndpointTests : PlatformTest
 {
     private const string Versions = """{"data":[{"MinVersion":"1.4","Approval":false},{"MinVersion":"1.6.0","Approval":true}]}""";
 
+    /// <summary>The server end reads its settings from bare start-up words in any case; a type or sub-type not named takes the usual one.</summary>
+    [Theory]
+    [InlineData(new string[0], true, false, false, EServerType.Develop, EServerSubType.Main)]
+    [InlineData(new[] { "NOCRYPT", "isdebug", "isLocal", "master", "approval" }, false, true, true, EServerType.Master, EServerSubType.Approval)]
+    [InlineData(new[] { "Develop", "Master", "crypt" }, true, false, false, EServerType.Master, EServerSubType.Main)]
+    public void TheServerEndReadsItsSettingsFromStartUpWords(string[] words, bool crypt, bool debug, bool local, EServerType type, EServerSubType subType)
+    {
+        var settings = CBuildSettingsParser.GetBuildSettings(words);
+        Assert.Equal((crypt, debug, local, type), (settings.DoCrypt, settings.DebugMode, settings.IsLocal, settings.ServerType));
+        Assert.Equal(subType, CBuildSettingsParser.GetServerSubType(words));
+    }
+
     [Theory]
     [InlineData(EServerType.Develop, EServerSubType.Main, "1.5.2", null, "127.0.0.2:12201")]
     [InlineData(EServerType.Master, EServerSubType.Approval, "1.3", null, "127.0.0.2:12001")]
