@@ -9,6 +9,19 @@ public class EndpointTests : PlatformTest
 {
     private const string Versions = """{"data":[{"MinVersion":"1.4","Approval":false},{"MinVersion":"1.6.0","Approval":true}]}""";
 
+    /// <summary>An endpoint document is taken only whole: an address that can be read, with its port and approval flag.</summary>
+    [Theory]
+    [InlineData("""{"Ip":"127.0.0.3","Port":12005,"IsApproval":true}""", "127.0.0.3", 12005, true)]
+    [InlineData("""{"Port":12005}""", null, 12005, false)]
+    [InlineData("not a document", null, 0, false)]
+    public void AnEndpointDocumentIsTakenOnlyWhole(string json, string? address, int port, bool approval)
+    {
+        var config = default(SServerIpConfig);
+        config.Init(json);
+        Assert.Equal(address is not null, config.SuccesfullyInited);
+        Assert.Equal((address, port, approval), (config.Address?.ToString(), config.Port, config.IsApproval));
+    }
+
     /// <summary>The server end reads its settings from bare start-up words in any case; a type or sub-type not named takes the usual one.</summary>
     [Theory]
     [InlineData(new string[0], true, false, false, EServerType.Develop, EServerSubType.Main)]
