@@ -5,7 +5,6 @@ namespace DizuzezoLegend.Content;
 public readonly record struct Scale(int Root, int[] Steps)
 {
     public static Scale Minor(int root) => new(root, [0, 2, 3, 5, 7, 8, 10]);
-    public static Scale Dorian(int root) => new(root, [0, 2, 3, 5, 7, 9, 10]);
     public static Scale Major(int root) => new(root, [0, 2, 4, 5, 7, 9, 11]);
 
     /// <summary>The pitch of a degree: 0 is the root, 7 the root an octave up, -7 an octave down.</summary>

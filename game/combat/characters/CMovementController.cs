@@ -27,7 +27,6 @@ public sealed class CMovementController
     public float SpeedCoef => MathF.Max(SpeedPercent, 0) * speedCoefBuff.Value * (CannotBeSlowed ? 1 : speedCoefDebuff.Value);
     public float WalkSpeed => variantSpeeds?.Walk ?? MathF.Max(BaseWalkSpeed + SpeedBonus, 0) * SpeedCoef;
     public float RunSpeed => variantSpeeds?.Run ?? MathF.Max(BaseRunSpeed + SpeedBonus, 0) * SpeedCoef;
-    public bool UsesVariantSpeed => variantSpeeds != null;
     public bool CannotBeKnockbacked => cannotBeKnockbackedAttributeCount > 0 || NotInterruptAction;
     public bool WalkThroughUnits => walkThroughUnitsAttributeCount > 0;
     public bool IsStatic => RunSpeed == 0;

@@ -104,7 +104,6 @@ public sealed class CMissionTaskKill : CMissionTask
 
     public override float MinDestinationDistance => DistanceFromPoint.minValue;
     public override float MaxDestinationDistance => DistanceFromPoint.maxValue;
-    public IEnumerable<CAgent> LivingTargets => targetGroups.SelectMany(group => group.AllAgents).Select(brain => brain.Agent).Where(agent => !agent.IsDead);
 
     public override void OnPointEnter(CGameController gameController)
     {

@@ -133,13 +133,6 @@ public abstract partial class CSkill
         return null;
     }
 
-    /// <summary>A scope that ends when the present use ends or is interrupted, or the user dies.</summary>
-    public CSkillScope UseScope()
-    {
-        var scope = LingeringScope();
-        return scope.Listen(OnEndEvent, scope.End).Listen(OnInterruptEvent, scope.End);
-    }
-
     /// <summary>A scope that outlives the use, and ends when it is told to or the user dies.</summary>
     public CSkillScope LingeringScope() => new(UserAgent);
 
