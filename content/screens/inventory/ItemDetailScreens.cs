@@ -49,7 +49,10 @@ internal static class ItemDetailScreens
     {
         var menu = MenuScreens.Menu<T>(id);
         menu.isOverlayMenu = true;
-        menu.showCloseButton = false;
+
+        // The window has a close button of its own; the top bar keeps what the screen below showed, without the tier badge, whose
+        // page would open over the details while the bar's close button waits for them.
+        (menu.showCloseButton, menu.oraclePanelEnable) = (false, false);
         menu.Dimmer();
         var window = menu.Window("Menu.ItemDetail.Title", 2240, 1160).At(Align.Center, 0, -80);
         menu.closeButton = window.Close;

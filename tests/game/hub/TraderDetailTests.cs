@@ -93,3 +93,19 @@ public class TraderSellAllTests : MetaTest
         }
     }
 }
+
+/// <summary>Over the trader's item details the top bar offers nothing that opens a page the details would be left under.</summary>
+public class TraderDetailBarTests : MetaTest
+{
+    [Fact]
+    public void TheTierBadgeIsNotOfferedOverTheDetails()
+    {
+        BackToHub();
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        Menus.OpenItemDetailMenu(CMenu.Id.TraderItemDetail, trader.StockTab.TraderInventoryView.ItemViews.First(view => view.Item is not null));
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && Menus.CanRunProcess(), 5);
+        Step(10);
+
+        Assert.Null(UiProbe.PointOn(Menus.InfoPanel.oracleButton));
+    }
+}
