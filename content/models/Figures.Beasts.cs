@@ -16,7 +16,7 @@ public static partial class Figures
     private static Dictionary<Model, Figure> Beasts() => new()
     {
         [Model.Dog] = Animal(0.75f, new Beast("#b5834a", Linen) { Snout = 0.2f, Ears = V(0.24f, 0.02f, -0.02f), Eyes = Ink }, new Proportions { Head = 1.25f }),
-        [Model.Wolf] = Animal(1, Wolf("#7f8490"), new Proportions { Head = 1.15f }),
+        [Model.Wolf] = Animal(1, Wolf("#9e6a44"), new Proportions { Head = 1.15f }),
         [Model.Flamefang] = Animal(1.15f, Flamefang, new Proportions { Head = 1.2f }),
         [Model.Bear] = Animal(1.45f, Bear("#7a4e2c"), Stocky),
         [Model.TundraBear] = Animal(1.55f, Bear("#e2e9ee") with { Eyes = Frost }, Stocky),
