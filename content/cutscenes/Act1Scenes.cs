@@ -56,10 +56,12 @@ internal static class Act1Scenes
         scenes[CS_DizazovuvEntrance_SmallVictory] = s =>
         {
             var halfred = s.Cast(Halfred, 0, 3.2f).Does(EAnimationId.Stunned, 24);
-            var mage = s.Cast(Mage, 4.5f, 7).Hidden();
+            var mage = s.Cast(Mage, 6.5f, 7.5f).Hidden();
             var owyn = s.Cast(Owyn, -5, 6).Hidden();
             s.Wide(2).Lines("Halfred1");
-            mage.Appears().Goes(2.3f, 5).Faces(halfred);
+
+            // He stops well to the side of the kneeling general, whose bulk would hide him from where the hero stands.
+            mage.Appears().Goes(4.6f, 4.4f).Faces(halfred);
             s.Look(mage, 1.5f).Lines("Mage1 Halfred2");
             mage.FacesHero().Gestures(Gesture.Cast);
             s.Lines("Mage2");
