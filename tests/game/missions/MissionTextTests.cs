@@ -8,6 +8,10 @@ public class MissionTextTests : GameTest
         var keys = new TheoryData<string>("General.Level", "Dialog.InGame.RevivePlayer.Title", "Dialog.InGame.RevivePlayer.Message");
         foreach (var family in Enum.GetValues<CFamilyConfig.EFamilyId>().Where(id => id != CFamilyConfig.EFamilyId.None))
             keys.Add($"Family.{(int)family}.Name");
+
+        // The target's line names the kind before the family, as in "Undead Human".
+        foreach (var type in Enum.GetValues<CCharacter.EType>().Where(type => type is not (CCharacter.EType.None or CCharacter.EType.Normal)))
+            keys.Add($"Character.Type.{(int)type}.Name");
         return keys;
     }
 
