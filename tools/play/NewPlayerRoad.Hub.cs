@@ -100,7 +100,11 @@ public sealed partial class NewPlayerRoad
             .Select(view => (Component)view.rewardButton!.rewardButton)));
 
         if (Tracing)
-            Console.Error.WriteLine($"claimed {claimed} quests");
+        {
+            var quests = Root.Player.Quests;
+            Console.Error.WriteLine($"claimed {claimed} quests; " + string.Join(", ", quests.ActiveDailyQuests.Concat(quests.ActiveWeeklyQuests).Concat(quests.ActiveSeasonalQuests)
+                .Select(quest => $"{quest.GetType().Name} {quest.Progress}/{quest.ObjectiveGoal}{(quest.IsClaimed ? " claimed" : "")}")));
+        }
         LeaveMenus();
         return claimed;
     }

@@ -394,7 +394,7 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
     /// </summary>
     public int StockUp()
     {
-        const int Enough = 5;
+        const int Enough = 8;
         var hero = Root.Player.SelectedHero;
         int Potions() => hero.Inventory.Items.OfType<CPotionItem>().Where(potion => potion.Config.PotionType == EPotionItemType.Healing)
             .Sum(potion => potion.Count);
@@ -408,7 +408,7 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
 
         // Potions first: a hero who enters with none falls to the first bad fight, whatever it wears.
         var bought = 0;
-        if (Potions() < Enough - 2 && UiProbe.Click(trader.traderTabs.potionTab.Button))
+        if (Potions() < Enough - 3 && UiProbe.Click(trader.traderTabs.potionTab.Button))
         {
             session.Step(60);
             // Up to three quarters of the gold at hand, the rest going to the hero's skills and gear; after a defeat all of it, since
@@ -426,14 +426,17 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
                 var before = Potions();
                 var gold = Root.Player.Gold;
 
-                // The most healing for the gold, and of two that heal alike for it the cheaper, since more of them can be carried. A view
-                // may hold a whole stack, which is bought and paid for at once.
+                // The strongest of which the belt can be filled within the budget, since a drink waits for the last one's cooldown and a
+                // weak one barely tells later on; failing that, the most healing for the gold, and of two that heal alike for it the
+                // cheaper. A view may hold a whole stack, which is bought and paid for at once.
                 static float Heal(CInventoryItemView view) => ((CPotionItem)view.Item).HealAmount;
-                var potion = trader.traderTabs.PotionTabContent.traderInventoryView.ItemViews
+                var shelf = trader.traderTabs.PotionTabContent.traderInventoryView.ItemViews
                     .Where(view => view.Item is CPotionItem { Config.PotionType: EPotionItemType.Healing } && view.Item.Price.BuyPricePerItem > 0
                         && spent + view.Item.Price.BuyPrice.Value <= budget)
-                    .OrderByDescending(view => MathF.Round(Heal(view) / view.Item.Price.BuyPricePerItem, 2)).ThenBy(Heal)
-                    .FirstOrDefault();
+                    .ToList();
+                var need = Enough - Potions();
+                var potion = shelf.Where(view => spent + (long)view.Item.Price.BuyPricePerItem * need <= budget).OrderByDescending(Heal).FirstOrDefault()
+                    ?? shelf.OrderByDescending(view => MathF.Round(Heal(view) / view.Item.Price.BuyPricePerItem, 2)).ThenBy(Heal).FirstOrDefault();
                 // The details of the last purchase may still be open on another item of the shelf, whose price was not weighed.
                 var failed = potion is null ? "no potion within the budget"
                     : !Settle(() => !menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => Devices.Tap(Key.Escape), 3) ? "details stay open"
@@ -502,19 +505,22 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
         session.Step(60);
 
         // The stock is rolled at the hero's level of the day it was last renewed. A person takes the free renewal when its time
-        // has come, or spends a token earned for it, before looking at the shelf; crystals are kept for other things.
+        // has come, or spends a token earned for it, before looking at the shelf; crystals pay for it only once the shelf has fallen
+        // well behind the hero, and are otherwise kept for the rarest gear.
+        const int StaleLevels = 4;
         var renew = trader.refreshView;
-        var counter = Root.Player.SelectedHero.Trader.RefreshCounter;
-        var seed = Root.Player.SelectedHero.Trader.Seed;
+        var stock = Root.Player.SelectedHero.Trader;
+        var (counter, seed) = (stock.RefreshCounter, stock.Seed);
         bool Renewed() => Root.Player.SelectedHero.Trader.Seed != seed || Root.Player.SelectedHero.Trader.RefreshCounter != counter;
-        var button = Root.Player.SelectedHero.Trader.HasFreeRefresh ? renew.refreshFreeButton
-            : CRefreshView.HasEnoughRefreshTokens ? renew.refreshCurrencyButton : null;
+        var stale = stock.Level + StaleLevels <= Root.Player.SelectedHero.Level && Root.Player.Crystals >= CTraderConfig.REFRESH_HC_COST;
+        var button = stock.HasFreeRefresh ? renew.refreshFreeButton
+            : CRefreshView.HasEnoughRefreshTokens || stale ? renew.refreshCurrencyButton : null;
         if (button is not null && Settle(() => Renewed() && !Root.TraderManager.IsRefreshing, () => UiProbe.Click(button), 5))
         {
             Renewals++;
             session.Step(60);
             if (Tracing)
-                Console.Error.WriteLine($"renewed the trader's stock at hero level {Root.Player.SelectedHero.Level}");
+                Console.Error.WriteLine($"renewed the trader's stock, now of level {stock.Level}, at hero level {Root.Player.SelectedHero.Level}, {Root.Player.Crystals} crystals left");
         }
 
         if (Tracing)

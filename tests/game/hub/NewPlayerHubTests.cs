@@ -13,7 +13,7 @@ public class NewPlayerHubTests() : GameTest(boot: false)
         var gold = Player.Gold;
         var bought = road.StockUp();
 
-        Assert.InRange(bought, 2, 5);
+        Assert.InRange(bought, 2, 8);
         Assert.Equal(bought, Hero.Inventory.Items.OfType<CPotionItem>().Sum(potion => potion.Count));
 
         // The shelf's better piece of gear may take half of the gold first, and the potions half of the rest.
