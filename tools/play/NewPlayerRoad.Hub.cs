@@ -18,7 +18,7 @@ public sealed partial class NewPlayerRoad
     /// <summary>How many companions the player bought or raised.</summary>
     public int Companions { get; private set; }
 
-    /// <summary>How many gems the player set into the sockets of what the hero wears.</summary>
+    /// <summary>How many gems the player merged, or set into the sockets of what the hero wears.</summary>
     public int Gems { get; private set; }
 
     /// <summary>How many passive points the player spent.</summary>
@@ -320,7 +320,7 @@ public sealed partial class NewPlayerRoad
     /// With the inventory open: drags each gem of the bag, the finest first, onto a worn item that has an empty socket it suits.
     /// Returns how many were set.
     /// </summary>
-    private int SetGems()
+    public int SetGems()
     {
         var menus = Root.MenuManager;
         var hero = Root.Player.SelectedHero;
@@ -349,5 +349,37 @@ public sealed partial class NewPlayerRoad
         }
 
         return set;
+    }
+
+    /// <summary>
+    /// With the inventory open: merges each stack of the bag that holds enough like gems into the next quality, while a merge costs no
+    /// more than a quarter of the gold. Returns how many merges were made.
+    /// </summary>
+    public int MergeGems()
+    {
+        var menus = Root.MenuManager;
+        var inventory = menus.GetInventoryMenu();
+        var merged = 0;
+        for (var tries = 0; tries < 8; tries++)
+        {
+            var bag = inventory.inventoryTabs.InventoryTabContent.PlayerInventoryView;
+            var stack = bag.ItemViews.Where(view => view.Item is CGemItem { CanMerge: true } gem
+                    && CGameValuesConfig.Trader.CalculateMergeGemsPrice((CPricesConfig.EGemQuality)gem.Quality) * 4L <= Root.Player.Gold)
+                .OrderBy(view => ((CGemItem)view.Item).Quality).FirstOrDefault();
+            if (stack?.Item is not CGemItem gem)
+                break;
+            var (count, detail) = (gem.Count, menus.GetInventoryItemDetailMenu());
+            var done = Settle(() => menus.IsOpenedMenu(CMenu.Id.InventoryItemDetail) && menus.CanRunProcess() && detail.Item == gem, () => UiProbe.Click(stack.button))
+                && Settle(() => gem.Count < count || !bag.ItemViews.Any(view => view.Item == gem), () => UiProbe.Click(detail.mergeGemsButton), 3);
+            Settle(() => !menus.IsOpenedMenu(CMenu.Id.InventoryItemDetail) && menus.CanRunProcess(), () => Devices.Tap(Key.Escape), 3);
+            if (!done)
+                break;
+            merged++;
+            if (Tracing)
+                Console.Error.WriteLine($"merged gems of quality {gem.Quality}, {Root.Player.Gold} gold left");
+            session.Step(30);
+        }
+
+        return merged;
     }
 }

@@ -275,7 +275,7 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
         }
 
         Refined += Refine();
-        Gems += SetGems();
+        Gems += MergeGems() + SetGems();
         Settle(() => menus.AllOpenedMenus.Count == 0 && menus.CanRunProcess(), () => Devices.Tap(Key.Escape));
         return equipped;
     }

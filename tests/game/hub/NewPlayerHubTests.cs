@@ -99,6 +99,31 @@ public class NewPlayerHubTests() : GameTest(boot: false)
         AssertPlayerMatchesServer();
     }
 
+    [Fact]
+    public void ThreeLikeGemsInTheBagAreMergedIntoOneOfTheNextQuality()
+    {
+        BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 20, Gear = CRarity.EId.Magical, Gold = 50_000, NewcomerGiftsTaken = true });
+        var road = new NewPlayerRoad(Game, [ESceneId.Act2_BuriedSecrets], ECharacterId.Warrior);
+        var gems = Root.ItemManager.GenerateGemItem(EItemId.FragmentedRubyGem_Gem, EGeneratePlace.DevelopCheat);
+        gems.Count = CItemsConfig.GEM_MERGE_COUNT;
+        Hero.Inventory.AddItem(gems, null, false, null);
+        Game.RunUntil(() =>
+        {
+            if (GameSession.IsSettled && !Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory))
+                UiProbe.Click("Inventory");
+            Game.Step(10);
+            return Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory) && Root.MenuManager.CanRunProcess();
+        }, 10);
+        Game.Step(90);
+        var gold = Player.Gold;
+
+        Assert.Equal(1, road.MergeGems());
+
+        var bag = Hero.Inventory.Items.OfType<CGemItem>().ToList();
+        Assert.Equal(gems.QualityUpgrade, Assert.Single(bag).Id);
+        Assert.True(Player.Gold < gold, "the merge cost nothing");
+    }
+
     private void BootInHub(AccountSeed seed)
     {
         Boot(seed);
