@@ -3,6 +3,25 @@ namespace DizuzezoLegend.Tests;
 /// <summary>Pieces of a mission that miss a part they count on log it and do nothing harmful.</summary>
 public class MissionPieceTests : GameTest
 {
+    /// <summary>A container in the mission stays by its chance as the mission starts: a sure one always, one with no chance never.</summary>
+    [Fact]
+    public void AContainerStaysInTheMissionByItsChance()
+    {
+        var mission = (ESceneId)1002;
+        var config = (CMissionConfig)Root.SceneManager.GetConfig(mission);
+        var level = new Level(LevelTheme.Forest, 1, 2);
+        CContainer sure = null!, never = null!;
+        Scenes.Register(config.SceneName, _ =>
+        {
+            var script = new MissionScript(config.Id, level.Layout);
+            sure = new SceneObject("Barrel", script.Controller.Transform).Add(new CContainer { probability = 1 });
+            never = new SceneObject("Crate", script.Controller.Transform).Add(new CContainer { probability = 0 });
+        });
+        Game.EnterMission(mission);
+        Assert.True(sure.SceneObject.ActiveSelf);
+        Assert.False(never.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void AChestWithoutItsGoldEffectOffersNoGoldAndATeleportWithoutAnAgentCarriesNobody()
     {

@@ -74,6 +74,17 @@ public class SpareViewTests : GameTest
     }
 
     [Fact]
+    public void AHeroLabelNamesTheHeroAndItsLevel()
+    {
+        var info = Add(new CHeroInfo { heroInfoText = Add(new Label()) });
+        info.heroInfoText.Text = "before";
+        info.SetHeroInfo(null);
+        Assert.Equal("before", info.heroInfoText.Text);
+        info.SetHeroInfo(Hero);
+        Assert.Equal($"{Hero.Id} ({Hero.Level})", info.heroInfoText.Text);
+    }
+
+    [Fact]
     public void ARandomNameIsAFirstNameAndALastName()
     {
         var names = Enumerable.Range(0, 40).Select(_ => CRandomNameGenerator.GetName()).ToList();
