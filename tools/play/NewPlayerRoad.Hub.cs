@@ -12,7 +12,7 @@ public sealed partial class NewPlayerRoad
     /// <summary>How many rewards the player claimed: quests, the pass, the calendar.</summary>
     public int Claimed { get; private set; }
 
-    /// <summary>How many chests the player opened, free or with keys it earned.</summary>
+    /// <summary>How many chests the player opened, free, for a video or with keys it earned.</summary>
     public int Chests { get; private set; }
 
     /// <summary>How many companions the player bought or raised.</summary>
@@ -148,7 +148,10 @@ public sealed partial class NewPlayerRoad
         return claimed;
     }
 
-    /// <summary>In the shop's chests: opens each that is free, and each that a key earned pays for, and watches what it gives.</summary>
+    /// <summary>
+    /// In the shop's chests: opens each that is free, each that a key earned pays for and each that a video pays for, and watches the
+    /// video that doubles the ores a chest gave. No crystals are spent on chests.
+    /// </summary>
     public int OpenChests()
     {
         var menus = Root.MenuManager;
@@ -164,28 +167,33 @@ public sealed partial class NewPlayerRoad
             {
                 session.Step(30);
                 Button? Offered() => tabs.SpecialTabContent.ShopOfferViews.OfType<CChestShopOfferView>()
-                    .Select(view => view.IsFreeButtonActive ? view.freeButton : view.countPricePanel.SceneObject.ActiveSelf ? view.currencyButton : null)
+                    .Select(view => view.IsFreeButtonActive ? view.freeButton : view.countPricePanel.SceneObject.ActiveSelf ? view.currencyButton
+                        : view.adButton.SceneObject.ActiveInHierarchy && view.adButton.IsVideoAvailable ? view.adButton : null)
                     .FirstOrDefault(each => each is not null && each.SceneObject.ActiveInHierarchy);
                 var button = Offered();
                 if (Tracing)
                     Console.Error.WriteLine($"chests: {string.Join(", ", tabs.SpecialTabContent.ShopOfferViews.OfType<CChestShopOfferView>().Select(view => $"free {view.IsFreeButtonActive} keys {view.countPricePanel.SceneObject.ActiveSelf} shown {view.freeButton.SceneObject.ActiveInHierarchy}"))}; the screen shows {Screen()}");
                 if (button is null)
                     break;
-                if (!Settle(() => menus.IsOpenedMenu(CMenu.Id.Chests), () => UiProbe.Click(button), 5))
+                // A video plays for a few seconds before the chest opens.
+                if (!Settle(() => menus.IsOpenedMenu(CMenu.Id.Chests), () => UiProbe.Click(button), 12))
                 {
                     if (Tracing)
                         Console.Error.WriteLine($"the chest does not open: {(UiProbe.PointOn(button) is { } at ? $"pressed at {at}" : "out of reach")}; the screen shows: {Screen()}");
                     break;
                 }
 
-                // The chest opens on its stage; the player passes its show, takes what it gave and goes back, leaving the offer of
-                // more ores for a video.
+                // The chest opens on its stage; the player passes its show, watches the video that gives as many ores again and
+                // goes back with what it gave.
                 var chest = menus.GetChestsMenu();
+                var more = false;
                 var closed = Settle(() => !menus.IsOpenedMenu(CMenu.Id.Chests) && menus.CanRunProcess(), () =>
                 {
-                    if (!UiProbe.Click(chest.okButton) && !UiProbe.Click(chest.skipButton))
+                    if (!more && chest.getMoreButton.SceneObject.ActiveInHierarchy && chest.getMoreButton.IsVideoAvailable && UiProbe.Click(chest.getMoreButton))
+                        more = true;
+                    else if (!UiProbe.Click(chest.okButton) && !UiProbe.Click(chest.skipButton) && !UiProbe.Shows("Video"))
                         Devices.Tap(Key.Escape);
-                }, 20);
+                }, 30);
                 if (Tracing && !closed)
                     Console.Error.WriteLine($"the chest's show does not end: ok {chest.okButton.SceneObject.ActiveInHierarchy} {UiProbe.PointOn(chest.okButton)}, skip {chest.skipButton.SceneObject.ActiveInHierarchy} {UiProbe.PointOn(chest.skipButton)}; the screen shows: {Screen()}");
                 opened++;

@@ -62,7 +62,7 @@ public class NewPlayerHubTests() : GameTest(boot: false)
     }
 
     [Fact]
-    public void TheHubGivesAwayTheOraclesMilestonesTheFreeChestsAndThePassivePoints()
+    public void TheHubGivesAwayTheOraclesMilestonesTheChestsAndThePassivePoints()
     {
         BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 20, Gear = CRarity.EId.Magical, Gold = 5_000, NewcomerGiftsTaken = true });
         var road = new NewPlayerRoad(Game, [ESceneId.Act2_BuriedSecrets], ECharacterId.Warrior);
@@ -71,8 +71,9 @@ public class NewPlayerHubTests() : GameTest(boot: false)
 
         Assert.Equal(reached, road.ClaimOracle());
         Assert.Equal(0, road.ClaimOracle());
-        Assert.Equal(2, road.OpenChests());
-        Assert.True(Player.AllOres.Values.Sum() > 0, "the chests gave no ores");
+        // Each of the two chests opens once free and once for a video, and a video doubles what a chest gave.
+        Assert.Equal(4, road.OpenChests());
+        Assert.True(Player.AllOres[CRarity.EId.Normal] > 0, "the chests gave no ores");
         Assert.Equal(0, road.OpenChests());
         Assert.Equal(points, road.SpendPassives());
         Assert.Equal(0, Hero.Passives.FreePoints);
