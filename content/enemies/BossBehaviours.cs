@@ -18,7 +18,10 @@ public sealed class BossBehaviours : IContentModule
             HealthBelow(0.66f, Once(StartPhase(Phase.Phase1))),
             HealthBelow(0.33f, Once(StartPhase(Phase.Phase2))),
             HealthBelow(0.33f, Every(16, InTurn(Cast(SandWall), Cast(SandWaveBig))), Every(12, Cast(SandWind)), Every(15, Cast(SinkingSand))),
-            HealthBelow(0.66f, Every(14, InTurn(Cast(SandWall), Cast(SandWave))), Every(18, Cast(SandBossSummon))),
+            HealthBelow(0.66f, Every(14, InTurn(Cast(SandWall), Cast(SandWave)))),
+
+            // Rooted, it calls its sand men and beetles from the first blow on, after a hero who strikes it from beyond its reach.
+            Every(18, Cast(SandBossSummon)),
             Every(9, Cast(SandWave)),
             Every(13, Cast(Sandstorm)),
             Every(11, OnCamera(Cast(BeamAttack))),

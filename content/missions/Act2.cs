@@ -319,7 +319,7 @@ public sealed class Act2 : IContentModule
             // The boss keeps to the dais in the middle of its court, and the floor round it falls away.
             var throne = m.Band(m.In(m.LastClearing), TwistedSandBossNormal);
             (throne.maxPatrolArea, throne.maxChaseArea) = (1, 28);
-            m.Kill("Twisted", m.Spawn(throne));
+            m.Kill("Twisted", m.Spawn(throne)).Relentless();
 
             // Twisted crystals stand at the far corners of the court: whoever smashes one is filled with their rage for a while.
             var rage = ContentRegistry.Current.Get<CSkillConfig>(EnemySkills.OrbOfTwistingRage);

@@ -314,7 +314,7 @@ public sealed class Act3 : IContentModule
             m.Kill(1, "Guard", SpectersNormal);
             m.Defend(2, "Rift", SpectersNormal);
             m.Kill(3, "Mission.Objective.Clear", BlackMageNormal);
-            m.Boss(4, "Entropia", EntropiaNormal);
+            m.Boss(4, "Entropia", EntropiaNormal).Relentless();
         });
     }
 }

@@ -269,7 +269,7 @@ public sealed class Act4 : IContentModule
         content.AddMission(ESceneId.Act4_OwynDragonessOfPurity, new Level(LevelTheme.Fortress, 1322, Clearings: 3) { LastRadius = 14, Arena = new SummitArena() }, m =>
         {
             m.Clutter(0, Barrel, 4);
-            m.Boss(1, "Owyn", OwynNormal);
+            m.Boss(1, "Owyn", OwynNormal).Relentless();
             m.StoryBefore(2, ECutsceneId.CS_OwynDragonessOfPurity_OwynTransform);
             m.Boss(2, "Dragoness", DragonessOfPurityNormal).InPlainView();
         });

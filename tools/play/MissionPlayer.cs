@@ -28,6 +28,9 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>Seconds of fighting one foe whose hit points do not move, after which a person would give up on it for a while.</summary>
     private const float HopelessSeconds = 15;
 
+    /// <summary>Seconds of striking from afar without a hit, after which a person steps closer.</summary>
+    private const float BlockedSeconds = 5;
+
     private readonly NavPath path = new();
     private readonly Dictionary<ITargetableTransform, float> givenUp = [];
     private readonly Dictionary<CSkillMarker, float> marked = [];
@@ -175,8 +178,10 @@ public sealed class MissionPlayer(GameSession session)
         var text = $"hero {hp.ActualHp:0}/{hp.MaxHp:0} at {hero.Position:0.0} on {Navigation.Nearest(hero.Position, horizontal: true)?.Position:0.0} potions {game.PlayerController.Hud.PotionView.SelectedPotionView?.Potion?.PotionItem?.Count ?? 0}";
         // The strongest foe on the field, which a long fight is usually about.
         if (Foes(game, hero, 40).Where(each => IsBig(hero, each)).MaxBy(each => each.Character.HpController.MaxHp) is { } big)
-            text += $" big {big.Character.Name} {big.Character.HpController.ActualHp:0}/{big.Character.HpController.MaxHp:0} at {big.Position:0.0}"
-                + $" {(big.IsActive ? "awake" : "asleep")}";
+            text += $" big {big.Character.Name} {big.Character.HpController.ActualHp:0}/{big.Character.HpController.MaxHp:0} at {big.Position:0.0} radius {big.Radius:0.0} (hero reach {hero.AttackAbility.Range:0.0})"
+                + $" {(big.IsActive ? "awake" : "asleep")} {big.StanceController.CurrentStance}{(big.IsBusy ? " busy" : "")}"
+                + (game.MinionController.AllGroups.SelectMany(group => group.AllAgents).FirstOrDefault(brain => brain.Agent == big) is { } mind
+                    ? $" aims at {(mind.currentTarget is null ? "nobody" : ReferenceEquals(mind.currentTarget, hero) ? "hero" : "another")}" : "");
         if (NearestFoe(game, hero) is not { } foe)
             return text;
         var summoned = foe is CAgent agent && game.SceneController.BossController?.SummonedMinions.Contains(agent) == true;
@@ -320,6 +325,12 @@ public sealed class MissionPlayer(GameSession session)
                 givenUp[foe] = Time.UnscaledNow + 8;
                 quarry = null;
             }
+        }
+        else if (!Idle && ReferenceEquals(foe, quarry) && Time.UnscaledNow - quarrySince > BlockedSeconds && distance > 1.5f)
+        {
+            // Blows that have landed nowhere for a while, such as shots that a pillar stops, send a person closer.
+            Hold(Key.Space, false);
+            Walk(game, hero, foe.Position);
         }
         else
         {
