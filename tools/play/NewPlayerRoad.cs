@@ -24,6 +24,10 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
     private bool beaten;
     private int defeats;
     private int mapWaits;
+    private int stuckInARow;
+
+    /// <summary>How many missions that stood still the player left through the pause menu, counted as lost.</summary>
+    public int GaveUp { get; private set; }
 
     /// <summary>How often the clock was moved on for energy.</summary>
     public int Skips { get; private set; }
@@ -68,6 +72,17 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
                 var id = Root.SceneManager.Mission?.Id ?? ESceneId.None;
                 mapWaits = 0;
                 var result = new MissionPlayer(session) { Guide = Guide }.Play(id, () => 0, limitSeconds);
+
+                // A mission that stands still, a person leaves through the pause menu and counts as lost; the same one standing
+                // still again and again is a fault, which ends the road.
+                stuckInARow = result.Stuck is null ? 0 : stuckInARow + 1;
+                if (result.Stuck is not null && stuckInARow < 3 && GiveUp())
+                {
+                    Console.WriteLine($"gave up {result}");
+                    GaveUp++;
+                    result = result with { Stuck = null };
+                }
+
                 if (result.Won)
                     left.Remove(id);
                 beaten = !result.Won;
@@ -156,6 +171,20 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
         var companion = hero.SelectedCompanion is { } chosen ? $"{chosen.Id} {chosen.LevelItem}" : "none";
         return $"level {hero.Level}, {player.Gold} gold, {potions} potions, mastery {mastery}, gear level {(gear.Count == 0 ? 0 : gear.Average(item => item.Level)):0.0}"
             + $" craft {(gear.Count == 0 ? 0 : gear.Average(item => item.CraftsmanshipLevel)):0.0}, ores {string.Join("/", player.AllOres.OrderBy(ore => ore.Key).Select(ore => ore.Value))}, companion {companion}";
+    }
+
+    /// <summary>Leaves the mission through the pause menu; false when it does not end.</summary>
+    private bool GiveUp()
+    {
+        var menus = Root.MenuManager;
+        static bool Ended() => CGameController.IsNull || CGameController.Instance.MissionController is not { MissionEnded: false };
+        return Settle(Ended, () =>
+        {
+            if (menus.IsOpenedMenu(CMenu.Id.Pause))
+                UiProbe.Click(menus.GetPauseMenu().exitButton);
+            else
+                Devices.Tap(Key.Escape);
+        }, 20);
     }
 
     /// <summary>In the menus, clicks only what the tutorial points at, until the condition holds.</summary>

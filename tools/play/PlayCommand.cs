@@ -81,7 +81,7 @@ public static class PlayCommand
             return 2;
         }
 
-        int failed = 0, played = 0, lost = 0, skips = 0, equipped = 0, bought = 0, trained = 0, geared = 0, replays = 0, refined = 0;
+        int failed = 0, played = 0, lost = 0, gaveUp = 0, skips = 0, equipped = 0, bought = 0, trained = 0, geared = 0, replays = 0, refined = 0;
         var clock = Stopwatch.StartNew();
         var acts = CGameValuesConfig.Campaign.Acts.Select(act => (act.Id, Last: act.Missions[^1].Id, Won: 0, Lost: 0)).ToList();
         if (options.From is { } kept && !(Directory.Exists(kept) && Directory.EnumerateFiles(kept).Any()))
@@ -103,7 +103,7 @@ public static class PlayCommand
                 Console.WriteLine($"{result}; mission level {level}, {NewPlayerRoad.Describe()}");
                 played++;
                 lost += result.Won ? 0 : 1;
-                (skips, equipped, bought, trained, geared, replays, refined) = (road.Skips, road.Equipped, road.Bought, road.Trained, road.Geared, road.Replays, road.Refined);
+                (skips, equipped, bought, trained, geared, replays, refined, gaveUp) = (road.Skips, road.Equipped, road.Bought, road.Trained, road.Geared, road.Replays, road.Refined, road.GaveUp);
                 if (result.Stuck is not null)
                     failed++;
                 var act = acts.FindIndex(each => CGameValuesConfig.Campaign.GetActConfig(each.Id).GetMissionConfig(result.Mission) is not null);
@@ -123,7 +123,7 @@ public static class PlayCommand
                 }
             }
         });
-        Console.WriteLine($"new player: {played} runs, {lost} lost, {replays} won missions played again, clock moved on {skips} times, {equipped} items put on, {geared} bought, {bought} potions bought, {trained} skill upgrades started or collected, {refined} craftsmanship levels bought, {errors} errors, {clock.Elapsed.TotalMinutes:0} min");
+        Console.WriteLine($"new player: {played} runs, {lost} lost, {gaveUp} given up when they stood still, {replays} won missions played again, clock moved on {skips} times, {equipped} items put on, {geared} bought, {bought} potions bought, {trained} skill upgrades started or collected, {refined} craftsmanship levels bought, {errors} errors, {clock.Elapsed.TotalMinutes:0} min");
         return failed == 0 && errors == 0 ? 0 : 1;
     }
 
