@@ -78,10 +78,16 @@ public abstract class CMinionSpawnPoint : CSpawnPoint
     public abstract EMinionGroupId[] GetMinionGroups(int difficulty);
 
     /// <summary>What the hit points of everyone spawned here are multiplied by on a difficulty.</summary>
-    public virtual float GetHealthModifier(int difficulty) => healthModifier;
+    public float GetHealthModifier(int difficulty) => healthModifier * GetEase(difficulty).Health;
 
     /// <summary>What the blows of everyone spawned here are multiplied by on a difficulty.</summary>
-    public virtual float GetDamageModifier(int difficulty) => 1;
+    public float GetDamageModifier(int difficulty) => GetEase(difficulty).Damage;
+
+    /// <summary>
+    /// What a difficulty takes off the hit points and the blows of everyone spawned here, and of whatever they call into the fight; 1 is
+    /// nothing.
+    /// </summary>
+    public virtual (float Health, float Damage) GetEase(int difficulty) => (1, 1);
 
     /// <summary>Draws one of them.</summary>
     public virtual EMinionGroupId GetMinionGroup(int difficulty)
@@ -111,8 +117,7 @@ public sealed class CCampaignMinionSpawnPoint : CMinionSpawnPoint
     /// <summary>Multiplies the blows on Normal alone.</summary>
     public float normalDamageModifier = 1;
 
-    public override float GetHealthModifier(int difficulty) => healthModifier * (IsNormal(difficulty) ? normalHealthModifier : 1);
-    public override float GetDamageModifier(int difficulty) => IsNormal(difficulty) ? normalDamageModifier : 1;
+    public override (float Health, float Damage) GetEase(int difficulty) => IsNormal(difficulty) ? (normalHealthModifier, normalDamageModifier) : (1, 1);
 
     private static bool IsNormal(int difficulty) => (ECampaignDifficultyId)difficulty == ECampaignDifficultyId.Normal;
 

@@ -40,10 +40,7 @@ public sealed partial class CMinionController
                     ? special.CreateLeader(line.minionConfig, level, pSpawnPoint.Fraction)
                     : special.CreateFollower(line.minionConfig, level, pSpawnPoint.Fraction);
                 isLeader = false;
-                if (pSpawnPoint.GetHealthModifier(mission.Difficulty) is var toughness && toughness != 1)
-                    minion.HpController.Toughen(toughness);
-                if (pSpawnPoint.GetDamageModifier(mission.Difficulty) is var blows && blows != 1)
-                    minion.DamageController.AddDamageCoef(blows);
+                Strengthen(minion, pSpawnPoint.GetHealthModifier(mission.Difficulty), pSpawnPoint.GetDamageModifier(mission.Difficulty));
                 if (FindPlace(pSpawnPoint) is { } position)
                     group.AddAgent(Place(minion, pSpawnPoint, position));
             }
@@ -52,6 +49,15 @@ public sealed partial class CMinionController
         allGroups.Add(group);
         pSpawnPoint.SetSpawnedMinionGroup(group);
         return group;
+    }
+
+    /// <summary>Multiplies a minion's hit points and blows before it enters the fight, as its band's spawn point asks.</summary>
+    private static void Strengthen(CMinion minion, float health, float blows)
+    {
+        if (health != 1)
+            minion.HpController.Toughen(health);
+        if (blows != 1)
+            minion.DamageController.AddDamageCoef(blows);
     }
 
     public CAgentMinionController SpawnMinionAgent(CNpcCharacter character, Vector3 position, Quaternion rotation)
@@ -72,6 +78,14 @@ public sealed partial class CMinionController
     {
         var minion = new CMinion(characterConfig, level, fraction, null, summoner.Rarity as CMinionRarityConfig, default, customMaxHp,
             customBaseDamage: customBaseDamage);
+
+        // What the difficulty spares the summoner's band it spares the summons too; the band's toughness they do not share.
+        if (GroupOf(summoner)?.SpawnPoint is { } home)
+        {
+            var (health, blows) = home.GetEase(missionController.Mission.Difficulty);
+            Strengthen(minion, health, blows);
+        }
+
         var brain = SpawnMinionAgent(minion, position, rotation);
         if (fraction != summoner.Fraction)
         {
@@ -93,6 +107,10 @@ public sealed partial class CMinionController
         float scale = Math.Max(pFirstMinion.Agent.Transform.LocalScale.X, pSecondMinion.Agent.Transform.LocalScale.X);
         var minion = new CMinion(pMergedMinion, pFirstMinion.Character.Level, pFirstMinion.Agent.Fraction, special.MinionAttributes, special.LeaderRarity,
             special.MinionsBonusItems, null, special.MinionXpCoef, special.MinionGoldCoef, special.MinionGoldChanceCoef, scale);
+
+        // The two were made tougher, or spared, by their band's spawn point; what they become is one of the same band.
+        if (pTargetMinionGroup.SpawnPoint is { } home)
+            Strengthen(minion, home.GetHealthModifier(missionController.Mission.Difficulty), home.GetDamageModifier(missionController.Mission.Difficulty));
         var merged = SpawnMinionAgent(minion, pSecondMinion.Agent.Position, pSecondMinion.Agent.Rotation);
         pTargetMinionGroup.AddAgent(merged);
         foreach (var half in (CAgentMinionController[])[pFirstMinion, pSecondMinion])

@@ -93,4 +93,54 @@ public class MinionGroupTests
             arena.Despawn(stays);
         }
     }
+    /// <summary>
+    /// What a band's spawn point makes of its members holds for what they become and what they call in: a rider that climbs on its mount
+    /// is as tough and as spared on Normal as the two were, and a summons is spared as its summoner's band is, though without its toughness.
+    /// </summary>
+    [Fact]
+    public void WhatABandMergesIntoOrSummonsIsSparedAsTheBandIs()
+    {
+        using var arena = Arena.With();
+        var minions = Arena.Game.MinionController;
+        var point = new SceneObject("Band").Add(new CCampaignMinionSpawnPoint
+        {
+            NormalGroups = [EMinionGroupId.FlamefangRiderNormal],
+            groupModifier = 0,
+            healthModifier = 3,
+            normalHealthModifier = 0.5f,
+            normalDamageModifier = 0.25f,
+        });
+        point.Transform.Position = arena.Ahead(12);
+        var group = minions.SpawnGroup(point, arena.Agent, arena.Hero.Level)!;
+        var band = group.AllAgents.ToList();
+        try
+        {
+            CMinion Fresh(ECharacterId id, int level) =>
+                new((CNpcCharacterConfig)CDizuzezoLegend.Instance.CharacterManager.GetConfig(id), level, CFraction.EId.Monster, null, null, default);
+            void AssertScaled(CCharacter character, float health, float blows)
+            {
+                var fresh = Fresh(character.Config.Id, character.Level);
+                Assert.Equal(fresh.HpController.MaxHp * health, character.HpController.MaxHp, fresh.HpController.MaxHp * 0.01f);
+                Assert.Equal(fresh.DamageController.DamageCoef * blows, character.DamageController.DamageCoef, 1e-4f);
+            }
+
+            var rider = band.Single(brain => brain.Character.Config.Id == ECharacterId.FlamefangRider);
+            var cap = band.First(brain => brain.Character.Config.Id == ECharacterId.Blackcap);
+            var fang = band.Single(brain => brain.Character.Config.Id == ECharacterId.Flamefang);
+            AssertScaled(rider.Character, 1.5f, 0.25f);
+
+            minions.MergeMinions(group, cap, fang, (CNpcCharacterConfig)rider.Character.Config);
+            var merged = group.AllAgents.Where(brain => brain.Character.Config.Id == ECharacterId.FlamefangRider).Except([rider]).Single();
+            AssertScaled(merged.Character, 1.5f, 0.25f);
+
+            var called = minions.SummonMinion((CNpcCharacterConfig)fang.Character.Config, rider.Character.Level, arena.Ahead(10),
+                Quaternion.Identity, CFraction.EId.Monster, rider.Agent);
+            AssertScaled(called.Character, 0.5f, 0.25f);
+        }
+        finally
+        {
+            foreach (var brain in group.AllAgents.ToList())
+                arena.Despawn(brain.Agent);
+        }
+    }
 }
