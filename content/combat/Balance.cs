@@ -62,13 +62,41 @@ public static class Balance
     /// gear a few levels behind, few potions and early masteries, where the harder difficulties find it fully equipped. The act's last
     /// boss gives way least: each act still ends in a fight that a hero ten levels below it loses.
     /// </summary>
-    public static (float Health, float Damage) NormalEase(EActId act, bool isLastBoss = false) => (act, isLastBoss) switch
+    /// <remarks>
+    /// The upgrades that let a hero meet the enemies' steeper curves come slowly to one who only earns them, and the gear it finds falls
+    /// further behind the missions the further it goes. So past the second act's first mission the bands grow only as fast as gear does:
+    /// what they keep shrinks by the gap between their curves and the hero's, level by level.
+    /// </remarks>
+    public static (float Health, float Damage) NormalEase(EActId act, int level, bool isLastBoss = false)
     {
-        (EActId.Act1, _) => (1, 1),
-        (_, true) => (0.82f, 0.82f),
-        (EActId.Act2, _) => (0.5f, 0.5f),
-        _ => (0.3f, 0.3f),
-    };
+        if (act == EActId.Act1)
+            return (1, 1);
+        if (isLastBoss)
+            return (0.82f, 0.82f);
+        float keep = EaseFrom * (act == EActId.Act4 ? NorthEase : 1);
+        return (keep * Gain(itemGrowth, level) / Gain(enemyHpGrowth, level), keep * Gain(itemGrowth, level) / Gain(enemyDamageGrowth, level));
+    }
+
+    /// <summary>
+    /// What the fourth act's bands keep on top: its yetis, mammoths and wyverns are built heavier than any ordinary kind before them, and
+    /// come in bands of the same size.
+    /// </summary>
+    private const float NorthEase = 0.85f;
+
+    /// <summary>The level of the second act's first mission, where the bands begin to give way on Normal.</summary>
+    private const int EaseFromLevel = 18;
+
+    /// <summary>What the bands keep there, of their hit points and of their blows.</summary>
+    private const float EaseFrom = 0.5f;
+
+    /// <summary>How much a curve grows from <see cref="EaseFromLevel"/> up to a level.</summary>
+    private static float Gain((int Level, float Factor)[] growth, int level)
+    {
+        float gain = 1;
+        for (int at = EaseFromLevel + 1; at <= level; at++)
+            gain *= growth.Last(band => band.Level <= at).Factor;
+        return gain;
+    }
 
     /// <summary>Against a hero of the same level, 1 takes 9 % off a blow, 5 a third and 10 a half.</summary>
     public static CMultiplicativeValueConfig EnemyArmour(float factor = 1) => Curve(EnemyArmor * factor, itemGrowth);

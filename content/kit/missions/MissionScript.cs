@@ -67,10 +67,11 @@ public sealed partial class MissionScript
             && !CGameValuesConfig.Campaign.Acts[0].Missions[0].Id.Equals(id))
         {
             // A boss is tough already; it gains only the root of what its act adds.
-            var toughness = Balance.CampaignToughness(act.Id, act.GetMissionConfig(id)!.GetDifficulty(ECampaignDifficultyId.Normal).Level);
+            int level = act.GetMissionConfig(id)!.GetDifficulty(ECampaignDifficultyId.Normal).Level;
+            var toughness = Balance.CampaignToughness(act.Id, level);
             bool isBoss = groups.Any(group => ContentRegistry.Current.Find<CMinionGroupConfig>(group) is { isBossGroup: true });
             point.healthModifier = isBoss ? MathF.Sqrt(toughness) : toughness;
-            var ease = Balance.NormalEase(act.Id, isLastBoss: isBoss && act.Missions[^1].Id == id);
+            var ease = Balance.NormalEase(act.Id, level, isLastBoss: isBoss && act.Missions[^1].Id == id);
             (((CCampaignMinionSpawnPoint)point).normalHealthModifier, ((CCampaignMinionSpawnPoint)point).normalDamageModifier) = ease;
         }
         return Place("Band", spot.Turned(180)).Add(point);

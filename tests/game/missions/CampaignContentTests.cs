@@ -50,8 +50,8 @@ public class CampaignContentTests : GameTest
 
             if (softer)
             {
-                Assert.InRange(normal, band.healthModifier * 0.25f, band.healthModifier * 0.95f);
-                Assert.InRange(blows, 0.25f, 0.95f);
+                Assert.InRange(normal, band.healthModifier * 0.1f, band.healthModifier * 0.95f);
+                Assert.InRange(blows, 0.1f, 0.95f);
             }
             else
             {
@@ -59,6 +59,32 @@ public class CampaignContentTests : GameTest
                 Assert.Equal(1, blows);
             }
         }
+    }
+
+    /// <summary>
+    /// On Normal the later acts' ordinary bands give way more the later the mission, since the gear that a hero finds falls further behind:
+    /// never less than a mission before, and an act's last mission keeps clearly less than the second act's first.
+    /// </summary>
+    [Fact]
+    public void TheBandsOfTheLaterActsGiveWayMoreMissionByMission()
+    {
+        var groups = ContentRegistry.Current.Configs.OfType<CMinionGroupConfig>().ToDictionary(group => group.Id);
+        var missions = ContentRegistry.Current.Configs.OfType<CCampaignMissionConfig>().ToDictionary(mission => mission.Id);
+        var kept = new List<(ESceneId Mission, float Health, float Blows)>();
+        foreach (var mission in CGameValuesConfig.Campaign.Acts.Skip(1).SelectMany(act => act.Missions))
+        {
+            var bands = Points(missions[mission.Id]).OfType<CMissionActionSpawn>().SelectMany(spawn => spawn.SpawnPoints).OfType<CCampaignMinionSpawnPoint>()
+                .Where(band => !groups[band.NormalGroups[0]].isBossGroup).ToList();
+            if (bands.Count == 0)
+                continue;
+            var (health, blows) = bands[0].GetEase((int)ECampaignDifficultyId.Normal);
+            Assert.All(bands, band => Assert.Equal((health, blows), band.GetEase((int)ECampaignDifficultyId.Normal)));
+            kept.Add((mission.Id, health, blows));
+        }
+
+        Assert.All(kept.Zip(kept.Skip(1)), pair => Assert.True(pair.Second.Health <= pair.First.Health && pair.Second.Blows <= pair.First.Blows,
+            $"{pair.Second.Mission} keeps more than {pair.First.Mission}"));
+        Assert.True(kept[^1].Health < kept[0].Health * 0.6f && kept[^1].Blows < kept[0].Blows * 0.7f);
     }
 
     [Fact]
