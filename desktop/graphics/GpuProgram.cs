@@ -32,6 +32,7 @@ internal enum Features
     Sheet = 1 << 22,
     SheetInBloom = 1 << 23,
     Coverage = 1 << 24,
+    NearFade = 1 << 25,
 }
 
 /// <summary>A compiled shader. Each file under shaders/ holds both stages and follows common.glsl.</summary>

@@ -329,7 +329,8 @@ internal sealed unsafe class ScenePainter
             | Bind(item.Mesh?.Uv2.Length > 0 ? material.GetTexture(Properties.CustomLightmapTex) : null, GpuProgram.SecondUnit, Features.Occluded)
             | When(lamps > 0, Features.Lamps)
             | When(grain > 0, Features.Grain)
-            | When(view.Opening.W > 0 && material.IsKeywordEnabled(Keywords.SeeThrough), Features.Opening);
+            | When(view.Opening.W > 0 && material.IsKeywordEnabled(Keywords.SeeThrough), Features.Opening)
+            | When(view.NearFade.Y > 0 && material.IsKeywordEnabled(Keywords.SeeThrough), Features.NearFade);
         var program = GpuProgram.Use("lit", features);
         if (dissolved > 0)
         {
@@ -446,5 +447,6 @@ internal sealed unsafe class ScenePainter
         program.Set("uShadow", new Vector3(shadowTexel, view.ShadowRadius * 2 * shadowTexel, air.ShadowStrength));
         program.Set("uTarget", new Vector3(1f / target.Width, 1f / target.Height, target.AlphaIsGlow ? 1 : 0));
         program.Set("uOpening", view.Opening);
+        program.Set("uNearFade", new Vector4(view.NearFade, 0, 0));
     }
 }

@@ -60,6 +60,12 @@ public sealed class Camera : Component
     /// <summary>The opening's radius as a share of the view's height.</summary>
     public float SeeThroughRadius { get; set; }
 
+    /// <summary>
+    /// Metres ahead between which "_SEE_THROUGH" materials fade toward the camera: gone nearer than the first, whole beyond the second.
+    /// Zero leaves them whole.
+    /// </summary>
+    public Vector2 NearFade { get; set; }
+
     /// <summary>Turns the drawn picture (first) into the final one (second; null is the screen). If it draws nothing, the picture stands.</summary>
     [field: Transient]
     public Action<RenderTexture, RenderTexture?>? ImageHook { get; set; }

@@ -6,6 +6,7 @@ uniform vec4 uRim;
 uniform vec4 uDissolve; // share gone, middle height, 1 / height
 uniform vec4 uDissolveColor;
 uniform vec4 uOpening;  // viewport x and y, distance, radius
+uniform vec4 uNearFade; // distance ahead at which scenery is gone, 1 / depth of its fade
 uniform int uLampCount;
 uniform vec4 uLampPlaces[8]; // position; 1 / range squared
 uniform vec4 uLampColors[8];
@@ -74,6 +75,12 @@ void main()
     vec2 offset = (gl_FragCoord.xy * uTarget.xy - uOpening.xy) * vec2(uTarget.y / uTarget.x, 1.0);
     float open = saturated((1.0 - length(offset) / uOpening.w) * 4.0) * saturated(uOpening.z - dot(vWorld - uEye.xyz, uForward.xyz) - 0.5);
     if (open > fract(dot(gl_FragCoord.xy, vec2(0.7548777, 0.5698403))))
+        discard;
+#endif
+#ifdef NEARFADE
+    // Crowns and roofs that rise toward the camera thin out before they can fill the view.
+    float gone = 1.0 - saturated((dot(vWorld - uEye.xyz, uForward.xyz) - uNearFade.x) * uNearFade.y);
+    if (gone > fract(dot(gl_FragCoord.xy, vec2(0.5698403, 0.7548777)) + 0.5 / 255.0))
         discard;
 #endif
     vec3 color = vShaded.rgb;

@@ -13,6 +13,12 @@ public sealed class CSeeThroughCutout : Component
     /// <summary>The open window's radius as a share of the screen's height.</summary>
     private const float WindowRadius = 0.24f;
 
+    /// <summary>
+    /// Shares of the target's distance ahead of the camera nearer than which scenery is gone, and beyond which it is whole: the crowns
+    /// and roofs at the edge of a clearing that rise toward the camera would otherwise fill a corner of the screen.
+    /// </summary>
+    public static readonly Vector2 NearFade = new(0.45f, 0.7f);
+
     /// <summary>The layers that can hide the target.</summary>
     public int layerMask;
 
@@ -53,6 +59,9 @@ public sealed class CSeeThroughCutout : Component
         if (Target.Exists())
         {
             mainCamera.SeeThroughPoint = Target.Position + Vector3.Up * PlayerHeight / 2;
+            var ahead = Vector3.Dot(mainCamera.SeeThroughPoint - mainCamera.Transform.Position, mainCamera.Transform.Forward);
+            // A story scene frames its own shots, near and far, and keeps every tree of them.
+            mainCamera.NearFade = ahead > 0 && !CCutsceneController.IsAnyPlaying ? NearFade * ahead : default;
             if (Time.Frame % FramesBetweenTests == 0)
                 LookForTarget(Target.Position);
         }

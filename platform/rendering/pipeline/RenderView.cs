@@ -50,6 +50,9 @@ internal sealed class RenderView
     /// <summary>The opening in see-through materials: viewport x and y, distance ahead, and radius.</summary>
     public Vector4 Opening { get; set; }
 
+    /// <summary>Where see-through materials fade toward the camera: metres ahead at which they are gone, and one over the fade's depth.</summary>
+    public Vector2 NearFade { get; set; }
+
     /// <summary>Half the width of the shadow map in metres; 0 without shadows.</summary>
     public float ShadowRadius { get; private set; }
 
@@ -89,6 +92,7 @@ internal sealed class RenderView
         Begin(camera.Lens, atmosphere, camera.CullingMask, camera.ShadowDistance);
         (Background, ClearsColor, HasFog) = (camera.Background ?? atmosphere.Fog, camera.ClearsColor, Lighting.FogEnabled);
         Opening = new Vector4(camera.WorldToViewportPoint(camera.SeeThroughPoint), camera.SeeThroughRadius);
+        NearFade = camera.NearFade.Y > camera.NearFade.X ? new Vector2(camera.NearFade.X, 1 / (camera.NearFade.Y - camera.NearFade.X)) : default;
         foreach (var renderer in Renderer.Active)
         {
             if ((camera.CullingMask >> renderer.SceneObject.Layer & 1) != 0)

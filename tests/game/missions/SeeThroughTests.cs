@@ -40,4 +40,17 @@ public class SeeThroughTests : GameTest
         Assert.True(scenery.occluders.Length > 20, $"Only {scenery.occluders.Length} tall things stand by the way");
         Assert.All(scenery.occluders, box => Assert.True(box.Extents.Y * 2 >= 1.8f && box.Extents.X > 0 && box.Extents.Z > 0));
     }
+
+    /// <summary>Scenery that rises toward the camera thins out, and nothing as far off as the hero, nor the ground round him, does.</summary>
+    [Fact]
+    public void SceneryFadesOnlyWellShortOfTheHero()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var camera = Camera.Main!;
+        var hero = CGameController.Instance.MissionController.PlayerAgent!;
+        var ahead = Vector3.Dot(hero.Position - camera.Transform.Position, camera.Transform.Forward);
+        Assert.InRange(camera.NearFade.X, 4, camera.NearFade.Y - 2);
+        Assert.InRange(camera.NearFade.Y, camera.NearFade.X, ahead * 0.75f);
+    }
 }
