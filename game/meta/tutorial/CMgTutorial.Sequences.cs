@@ -91,7 +91,7 @@ public partial class CMgTutorial
     [
         Point(InitialMenuOpenTraderMenu, 180, (-340, 150)).SetShowBackground().SetInput(null, true)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenTraderMenu),
-        Point(InitialMenuOpenTraderItemDetail, 180, (500, -60), () => TraderItem(1)).SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenTraderItemDetail),
+        Point(InitialMenuOpenTraderItemDetail, 180, (-760, -420), () => TraderItem(1)).SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenTraderItemDetail),
         Point(InitialMenuBuyArmor, 120, (480, 50)).SetShowArrow(new Vector3(120, 0, 0), 120).SetFirstTimeGameProgress(Step.TutorialInitialMenuBuyArmor),
         Point(InitialMenuCloseTraderMenu, AtMenuClose, (-490, -70)).SetInput(Actions.Menu.Cancel, true)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuCloseTraderMenu),

@@ -170,15 +170,15 @@ public class TutorialRoadTests() : GameTest(boot: false)
     /// <summary>
     /// The arrow's way to its button crosses no other button that it could be taken for: the close button sits beside the settings
     /// button, and a piece of the trader's stock among others. The oracle's bubble leaves the counters of gold, crystals and energy
-    /// in view, beside the close button too.
+    /// in view, beside the close button too, and the stock when it asks for a piece of it.
     /// </summary>
     [Fact]
-    public void TheTutorialArrowRunsOverNoButtonButItsOwnAndTheBubbleLeavesTheCountersInView()
+    public void TheTutorialArrowRunsOverNoButtonButItsOwnAndTheBubbleLeavesTheCountersAndTheStockInView()
     {
         Boot(null);
         var tutorial = Root.Tutorial;
         var panel = Root.MenuManager.InfoPanel;
-        HashSet<ETutorialTaskId> seen = [], covered = [], besideTheHero = [];
+        HashSet<ETutorialTaskId> seen = [], covered = [], besideTheHero = [], offTheStock = [];
         var road = new NewPlayerRoad(Game, FirstMissions, ECharacterId.Witch)
         {
             Looking = () =>
@@ -201,6 +201,13 @@ public class TutorialRoadTests() : GameTest(boot: false)
                         Assert.True(bubble.X + bubble.Width < gear, $"The bubble of {task.Id} reaches over the hero");
                         besideTheHero.Add(task.Id);
                     }
+
+                    // The lesson that asks for one piece of the stock leaves the whole stock in view, to choose from.
+                    if (task.Id == ETutorialTaskId.InitialMenuOpenTraderItemDetail)
+                    {
+                        Assert.All(Stock(), button => Assert.False(bubble.Overlaps(button.UiRect.ScreenRect), $"The bubble of {task.Id} covers {button.SceneObject.Name}"));
+                        offTheStock.Add(task.Id);
+                    }
                 }
 
                 IEnumerable<Button> neighbours = target == panel.closeButton.UiRect ? [panel.settingsButton]
@@ -222,6 +229,7 @@ public class TutorialRoadTests() : GameTest(boot: false)
             seen);
         Assert.Contains(ETutorialTaskId.InitialMenuCloseTraderMenu, covered);
         Assert.Contains(ETutorialTaskId.InitialMenuCloseInventoryMenu, besideTheHero);
+        Assert.Contains(ETutorialTaskId.InitialMenuOpenTraderItemDetail, offTheStock);
 
         static IEnumerable<Button> Stock() => Root.MenuManager.GetTraderMenu()!.StockTab.TraderInventoryView.ItemViews.Select(view => view.button);
     }
