@@ -24,3 +24,25 @@ public class MissionEndXpTests : GameTest
         Assert.Equal((level + 1).ToString(), menu.playerLevelText.PlainText);
     }
 }
+
+public class MissionEndGoldTests : GameTest
+{
+    /// <summary>The video triples the gold of the mission: each row with the total, so that the column still adds up.</summary>
+    [Fact]
+    public void TheTripledGoldStillAddsUpRowByRow()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var summary = new CMissionController.CMissionSummary(100, 20, Hero.Xp, Hero.NextLevelXp, 197, true, CGameController.Instance.MissionController.Mission);
+        Root.MenuManager.OpenMissionEndMenu(summary);
+        var menu = (CMissionEndMenu)Root.MenuManager.GetMenu(CMenu.Id.MissionEnd)!;
+        RunFor(1);
+        menu.OnAdsWatched();
+        RunFor(2);
+
+        long Shown(Label label) => Root.Formatter.GetNumberFromShortedNumberString(label.PlainText.Replace(" ", ""));
+        Assert.Equal(3 * (summary.CompletionGold + summary.LootGold), Shown(menu.summaryGoldText));
+        Assert.Equal(3 * summary.LootGold, Shown(menu.lootGoldText));
+        Assert.Equal(Shown(menu.summaryGoldText), Shown(menu.questCompletionGoldText) + Shown(menu.lootGoldText));
+    }
+}

@@ -111,6 +111,10 @@ public class CMissionEndMenu : CMenu
         useTripleGold = true;
         int gold = GoldOf(missionSummary);
         summaryGoldText.AnimateNumber(gold * 3, null, 1, 100, gold, "", true);
+
+        // Every row is tripled with the total, so that the column still adds up to what the server pays.
+        foreach (var (row, amount) in GoldRows(missionSummary).Where(row => row.Amount > 0))
+            row.AnimateNumber(amount * 3, null, 1, 100, amount, "", true);
         summaryGoldText.Transform.DoDoublePulse(new Vector3(0.4f, 0.4f, 1), 1, 2, 0.8f, true, null, 0, true);
         Root.AudioController.PlayCoinSound();
         adsButton.Transform.KillTweens();
@@ -260,6 +264,12 @@ public class CMissionEndMenu : CMenu
     private static long ExperienceOf(CMissionController.CMissionSummary summary) =>
         summary.CompletionExperience + summary.EnemiesKilledExperience
         + summary.TwistMissionBonusExperience + summary.HeroPassBonusExperience + summary.HeroStatusBonusExperience;
+
+    private (Label Row, int Amount)[] GoldRows(CMissionController.CMissionSummary summary) =>
+    [
+        (questCompletionGoldText, summary.CompletionGold), (lootGoldText, summary.LootGold), (goldHeroStatusBonusValueText, summary.HeroStatusBonusGold),
+        (goldHeroPassBonusValueText, summary.HeroPassBonusGold), (goldMissionTwistBonusValueText, summary.TwistMissionBonusGold),
+    ];
 
     private static int GoldOf(CMissionController.CMissionSummary summary) =>
         summary.CompletionGold + summary.LootGold + summary.HeroPassBonusGold + summary.TwistMissionBonusGold + summary.HeroStatusBonusGold;
