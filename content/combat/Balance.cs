@@ -81,7 +81,7 @@ public static class Balance
     /// What the fourth act's bands keep on top: its yetis, mammoths and wyverns are built heavier than any ordinary kind before them, and
     /// come in bands of the same size.
     /// </summary>
-    private const float NorthEase = 0.85f;
+    private const float NorthEase = 0.8f;
 
     /// <summary>The level of the second act's first mission, where the bands begin to give way on Normal.</summary>
     private const int EaseFromLevel = 18;
