@@ -33,6 +33,7 @@ internal enum Features
     SheetInBloom = 1 << 23,
     Coverage = 1 << 24,
     NearFade = 1 << 25,
+    Flat = 1 << 26,
 }
 
 /// <summary>A compiled shader. Each file under shaders/ holds both stages and follows common.glsl.</summary>

@@ -39,6 +39,9 @@ internal sealed unsafe class GpuMesh : GpuResource
 {
     private static readonly ConditionalWeakTable<Mesh, GpuMesh> known = [];
     private static readonly ConditionalWeakTable<Mesh, GpuMesh> shapes = [];
+    private static readonly ConditionalWeakTable<Mesh, GpuMesh> faces = [];
+    private static readonly Dictionary<(Vector3 Position, Vector2 Uv, Vector2 Uv2, Rgba Bones, Rgba Weights, byte Sway), int> places = [];
+    private static (Vector3 Normal, Rgba Color, Rgba Finish)[] claims = [];
     private static readonly Dictionary<(Vector3 Position, Rgba Bones, Rgba Weights, byte Sway), int> corners = [];
     private static Vertex[] scratch = [];
     private static Vertex[] shared = [];
@@ -49,6 +52,7 @@ internal sealed unsafe class GpuMesh : GpuResource
     private readonly int indexBuffer = Gl.Create(Gl.GenBuffers);
     private int version = -1;
     private long bytes;
+    private bool hasFaces;
 
     protected override long Bytes => bytes;
 
@@ -105,6 +109,19 @@ internal sealed unsafe class GpuMesh : GpuResource
         if (copy.version != mesh.Version)
             copy.FillShape(mesh);
         return copy;
+    }
+
+    /// <summary>
+    /// The device's copy of the mesh, brought up to date, in which faces share their corners and each face keeps the mean of its corners'
+    /// normals, colours and finishes in its last corner, which a shader reads unblended for the whole face. A bent mesh has about a third
+    /// as many vertices to bend. Null for a mesh without faces.
+    /// </summary>
+    public static GpuMesh? FacesOf(Mesh mesh)
+    {
+        var copy = faces.GetOrCreateValue(mesh);
+        if (copy.version != mesh.Version)
+            copy.FillFaces(mesh);
+        return copy.hasFaces ? copy : null;
     }
 
     public void Upload(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, int usage = Gl.StreamDraw)
@@ -175,6 +192,73 @@ internal sealed unsafe class GpuMesh : GpuResource
         corners.Clear();
         Upload(shared.AsSpan(0, count), indices, Gl.StaticDraw);
         version = mesh.Version;
+    }
+
+    private void FillFaces(Mesh mesh)
+    {
+        version = mesh.Version;
+        Gather(mesh);
+        var indices = mesh.Indices;
+        hasFaces = indices.Length > 0;
+        if (!hasFaces)
+            return;
+
+        // A corner is shared by the faces that meet there; it is the last corner of at most one face, or of several alike. A face that
+        // finds all its corners taken gets a corner of its own.
+        int most = mesh.VertexCount + indices.Length / 3;
+        if (shared.Length < most)
+            (shared, sharing) = (new Vertex[most * 2], new int[most * 2]);
+        if (claims.Length < most)
+            claims = new (Vector3, Rgba, Rgba)[most * 2];
+        var taken = new bool[most];
+        int count = 0;
+        places.Clear();
+        var rotated = new int[indices.Length];
+        Span<int> at = stackalloc int[3];
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            for (int corner = 0; corner < 3; corner++)
+            {
+                var vertex = scratch[indices[i + corner]];
+                var key = (vertex.Position, vertex.Uv, vertex.Uv2, vertex.Bones, vertex.Weights, vertex.Finish.B);
+                if (!places.TryGetValue(key, out at[corner]))
+                {
+                    places.Add(key, at[corner] = count);
+                    shared[count++] = vertex;
+                }
+            }
+
+            var look = LookOf(scratch[indices[i]], scratch[indices[i + 1]], scratch[indices[i + 2]]);
+            int last = -1;
+            for (int corner = 0; corner < 3 && last < 0; corner++)
+            {
+                if (!taken[at[corner]] || claims[at[corner]] == look)
+                    last = corner;
+            }
+
+            if (last < 0)
+            {
+                shared[count] = shared[at[0]];
+                (at[0], last) = (count++, 0);
+            }
+
+            (taken[at[last]], claims[at[last]]) = (true, look);
+            (shared[at[last]].Normal, shared[at[last]].Color, shared[at[last]].Finish) = look;
+            (rotated[i], rotated[i + 1], rotated[i + 2]) = (at[(last + 1) % 3], at[(last + 2) % 3], at[last]);
+        }
+
+        places.Clear();
+        Upload(shared.AsSpan(0, count), rotated, Gl.StaticDraw);
+    }
+
+    /// <summary>A face's normal, colour and finish: the mean of its corners', which differ a little where it is painted or rounded.</summary>
+    private static (Vector3 Normal, Rgba Color, Rgba Finish) LookOf(in Vertex a, in Vertex b, in Vertex c)
+    {
+        static Rgba Mean(Rgba a, Rgba b, Rgba c) =>
+            new((byte)((a.R + b.R + c.R + 1) / 3), (byte)((a.G + b.G + c.G + 1) / 3), (byte)((a.B + b.B + c.B + 1) / 3), (byte)((a.A + b.A + c.A + 1) / 3));
+        var normal = a.Normal + b.Normal + c.Normal;
+        normal = normal.Normalized is var mean && mean != Vector3.Zero ? mean : a.Normal;
+        return (normal, Mean(a.Color, b.Color, c.Color), Mean(a.Finish, b.Finish, c.Finish));
     }
 
     /// <summary>The mesh's vertices as the device takes them, in the scratch array.</summary>

@@ -9,6 +9,9 @@ internal sealed unsafe class ScenePainter
     private static readonly int[] LampsByQuality = [2, 3, 6, 8];
     private static readonly int[] ShadowSizeByQuality = [1024, 1024, 2048, 4096];
 
+    /// <summary>A figure less tall than this on the picture is seen from afar.</summary>
+    private const float FarFigurePixels = 240;
+
     private readonly GpuMesh batch = new();
     private readonly Texture noise = MakeNoise();
     private readonly Vector4[] boneRows = new Vector4[SkinnedMeshRenderer.MostBones * 3];
@@ -219,13 +222,19 @@ internal sealed unsafe class ScenePainter
         float dissolved = Dissolved(material);
         if (dissolved >= 1)
             return;
-        var mesh = item.Mesh is null ? batch : stage == Stage.Depth ? GpuMesh.ShapeOf(item.Mesh) : GpuMesh.Of(item.Mesh);
-        var bending = Features.Skinned | When(mesh.BlendsBones, Features.BlendsBones) | When(mesh.BlendsFourBones, Features.FourBones);
-        var features = When(item.Bones is not null, bending) | When(stage >= Stage.Decal, Features.Blended);
         var shader = material.Shader;
         bool isFlat = stage == Stage.Decal || shader == Shader.Unlit || shader == Shader.Marker || shader == Shader.Sky;
+        bool isLiquid = !isFlat && (shader == Shader.Water || shader == Shader.Lava);
+
+        // A bent figure seen from afar is lit once for each face, from corners that its faces share: its faces are a few pixels wide,
+        // and the colours that their corners blend cannot be told apart there.
+        bool isFar = item.Bones is not null && stage != Stage.Depth && !isFlat && !isLiquid && PixelsAcross(item.Bounds) < FarFigurePixels;
+        var faces = isFar && item.Mesh is not null ? GpuMesh.FacesOf(item.Mesh) : null;
+        var mesh = item.Mesh is null ? batch : stage == Stage.Depth ? GpuMesh.ShapeOf(item.Mesh) : faces ?? GpuMesh.Of(item.Mesh);
+        var bending = Features.Skinned | When(mesh.BlendsBones, Features.BlendsBones) | When(mesh.BlendsFourBones, Features.FourBones);
+        var features = When(item.Bones is not null, bending) | When(stage >= Stage.Decal, Features.Blended) | When(faces is not null, Features.Flat);
         var program = isFlat ? UseUnlit(item, features, stage)
-            : shader == Shader.Water || shader == Shader.Lava ? UseLiquid(item, features)
+            : isLiquid ? UseLiquid(item, features)
             : UseLit(item, features, stage, dissolved);
         if (program.Pass != pass)
             Share(program);
@@ -244,6 +253,16 @@ internal sealed unsafe class ScenePainter
         bool isMirrored = (item.Bones?[0] ?? item.Matrix).GetDeterminant() < 0;
         Gl.FrontFace(isMirrored ? Gl.Clockwise + 1 : Gl.Clockwise);
         mesh.Draw(item.Mesh is null ? item.FirstIndex : 0, item.Mesh?.Indices.Length ?? item.IndexCount);
+    }
+
+    /// <summary>About how many pixels of the picture the box is tall.</summary>
+    private float PixelsAcross(Bounds bounds)
+    {
+        var middle = Vector4.Transform(new Vector4(bounds.Center, 1), worldToClip);
+        var top = Vector4.Transform(new Vector4(bounds.Center + Vector3.UnitY * bounds.Extents.Length(), 1), worldToClip);
+        if (middle.W < 1e-3f || top.W < 1e-3f)
+            return float.MaxValue;
+        return MathF.Abs(top.Y / top.W - middle.Y / middle.W) * target.Height;
     }
 
     /// <summary>The pixels that the decals' boxes cover on the picture, the whole of it if one reaches behind the eye; null if none shows.</summary>

@@ -11,12 +11,22 @@ uniform int uLampCount;
 uniform vec4 uLampPlaces[8]; // position; 1 / range squared
 uniform vec4 uLampColors[8];
 
-VARYING vec4 vShaded; // colour in shadow; glow
-VARYING vec4 vSunlit; // what the sun adds; opacity
-VARYING vec3 vAlbedo;
-VARYING vec3 vNormal;
+// A mesh of flat faces may light each face once, at its last corner.
+#ifdef FLAT
+#define FACE flat VARYING
+#else
+#define FACE VARYING
+#endif
+FACE vec4 vShaded; // colour in shadow; glow
+FACE vec4 vSunlit; // what the sun adds; opacity
+FACE vec3 vAlbedo;
+FACE vec3 vNormal;
 VARYING vec3 vWorld;
 VARYING vec3 vShadow;
+#ifdef FLAT
+// The face's lift off its own shadow, which its corners cannot blend, since they are shared with faces that look elsewhere.
+FACE vec3 vShadowLift;
+#endif
 VARYING vec2 vFog;
 VARYING vec4 vUv;
 VARYING vec2 vGrain;
@@ -55,7 +65,12 @@ void main()
     vAlbedo = albedo * unlit;
     vNormal = normal;
     vWorld = world;
+#ifdef FLAT
+    vShadow = shadowPoint(world, vec3(0.0));
+    vShadowLift = shadowPoint(world, normal) - vShadow;
+#else
     vShadow = shadowPoint(world, normal);
+#endif
     vFog = fogAt(world);
     vUv = vec4(aUv, aUv2);
     vGrain = (world.xz + world.y * vec2(0.6, -0.8)) * 0.061;
@@ -86,7 +101,11 @@ void main()
     vec3 color = vShaded.rgb;
     float glow = vShaded.a;
 #ifdef SHADOWED
+#ifdef FLAT
+    color += vSunlit.rgb * sunlight(vShadow + vShadowLift);
+#else
     color += vSunlit.rgb * sunlight(vShadow);
+#endif
 #else
     color += vSunlit.rgb;
 #endif
