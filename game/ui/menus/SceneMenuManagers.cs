@@ -76,8 +76,8 @@ public abstract class CNotPersistentMenuManager : CMGMenuManager
         base.Init();
         Menus.GetInventoryMenu()?.HeroModelRotator.IgnoreTimescale = IsInGame;
 
-        // An inventory left open from a mission that has gone shows the bag: its ground went with the mission.
-        if (!IsInGame && Menus.IsOpenedMenu(CMenu.Id.Inventory))
+        // An inventory left open from another scene shows the bag: the ground went with the mission, and the stash stays in the hub.
+        if (Menus.IsOpenedMenu(CMenu.Id.Inventory))
             Menus.GetInventoryMenu().inventoryTabs.OpenTab(0, false);
     }
 

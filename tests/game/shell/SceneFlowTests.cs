@@ -86,6 +86,26 @@ public class SceneFlowTests : GameTest
             $"{tabs.OpenedTab?.Content?.GetType().Name} is open in the hub");
     }
 
+    /// <summary>The heroes screen can start a tried hero's mission with the inventory still open over it.</summary>
+    [Fact]
+    public void AnInventoryLeftOpenOnTheStashOfTheHubShowsTheBagInAMission()
+    {
+        RunFor(1);
+        Devices.Tap(Key.I);
+        RunUntil(() => Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory));
+        var tabs = Root.MenuManager.GetInventoryMenu().InventoryTabs;
+        tabs.OpenTab(tabs.Tabs.IndexOf(tabs.stashTab));
+        RunFor(1);
+
+        Game.EnterMission(Mission);
+        RunFor(1);
+        Assert.True(!Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory) || tabs.OpenedTab?.Content is CInventoryTabContent,
+            $"{tabs.OpenedTab?.Content?.GetType().Name} is open in a mission");
+
+        // What the hero takes off then goes into his bag, and no error is logged for want of a page to put it in.
+        Assert.Equal(ServerData.CInventoryConfig.EId.Inventory, tabs.OpenedInventory(Player.SelectedHero.Equipment.Items.First()));
+    }
+
     [Fact]
     public void AMissionRootSparesHeroesThatCameAfterIt()
     {
