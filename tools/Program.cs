@@ -64,8 +64,9 @@ public static class Program
 
         var events = new Option<int>("--events") { Description = "How many random events to send", DefaultValueFactory = _ => 100_000 };
         var lenient = new Option<bool>("--lenient") { Description = "Prints belongings that differ from the server's record without failing" };
-        var monkey = new Command("monkey", "Sends random clicks, drags and keys through hub and missions") { seed, events, lenient };
-        monkey.SetAction(given => MonkeyCommand.Run(given.GetValue(seed), given.GetValue(events), given.GetValue(lenient)));
+        var eagerness = new Option<int>("--eagerness") { Description = "Percent of events that press a button that moves on, such as play or start", DefaultValueFactory = _ => 3 };
+        var monkey = new Command("monkey", "Sends random clicks, drags and keys through hub and missions") { seed, events, lenient, eagerness };
+        monkey.SetAction(given => MonkeyCommand.Run(given.GetValue(seed), given.GetValue(events), given.GetValue(lenient), given.GetValue(eagerness)));
 
         var runs = new Option<int>("--runs") { Description = "How many times to start and kill the game", DefaultValueFactory = _ => 50 };
         var life = new Option<float>("--longest-life") { Description = "The latest moment of a kill, in seconds after the start", DefaultValueFactory = _ => 40 };

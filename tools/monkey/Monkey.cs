@@ -25,7 +25,7 @@ public sealed class Monkey(GameSession session, int seed)
         Key.PadRightShoulder,
     ];
 
-    private static readonly string[] WaysOn = ["PLAY", "Play", "Start", "Continue", "Finish", "Collect", "Claim", "OK", "Next", "Yes"];
+    private static readonly string[] WaysOn = ["PLAY", "Play", "Start", "Go anyway", "To battle", "Continue", "Finish", "Collect", "Claim", "OK", "Next", "Yes"];
     private static readonly string[] Exits = ["Leave", "Quit", "Give up", "Exit"];
     private static readonly string[] WaysOut = [.. Exits, "Yes", "Finish", "Continue", "OK"];
 

@@ -6,7 +6,8 @@ namespace DizuzezoLegend.Tools;
 public static class MonkeyCommand
 {
     /// <param name="lenient">Prints differences between the player's belongings and the server's record without failing on them.</param>
-    public static int Run(int seed, int events, bool lenient)
+    /// <param name="eagerness">Percent of events that press a button that moves on; more of them bring the monkey into a mission sooner.</param>
+    public static int Run(int seed, int events, bool lenient, int eagerness = 3)
     {
         Monkey? monkey = null;
         var errors = Jobs.Isolated($"monkey {seed}", () =>
@@ -14,7 +15,7 @@ public static class MonkeyCommand
             Rng.Seed(seed);
             CWeightedProbability.SetSeed(seed);
             using var session = GameSession.Boot(GameSession.Veteran);
-            monkey = new Monkey(session, seed);
+            monkey = new Monkey(session, seed) { Eagerness = Math.Clamp(eagerness, 0, 100) };
             monkey.Run(events);
         });
         foreach (var problem in (monkey?.Problems ?? []).Concat(monkey?.Differences ?? []))
