@@ -38,6 +38,12 @@ public sealed partial class MissionScript
         return placed;
     }
 
+    /// <summary>
+    /// What an endless floor's bands keep of their health: a floor holds sixteen of them, boss and all, against a clock of two and a half
+    /// minutes, so each falls well before its kind would in the campaign.
+    /// </summary>
+    public const float EndlessToughness = 0.6f;
+
     /// <summary>Adds any mission point as the next step.</summary>
     public T Step<T>(T point, Spot spot = default) where T : CMissionPoint => Place(typeof(T).Name, spot, Controller.questPointsParent).Add(point);
 
@@ -55,7 +61,7 @@ public sealed partial class MissionScript
     public CMinionSpawnPoint Band(Spot spot, params EMinionGroupId[] groups)
     {
         CMinionSpawnPoint point = id == ESceneId.TryHero_Mission ? new CTryHeroMinionSpawnPoint { minionGroupIds = groups }
-            : CGameValuesConfig.EndlessDungeon.Missions.Exists(mission => mission.Id == id) ? new CEndlessDungeonMinionSpawnPoint()
+            : CGameValuesConfig.EndlessDungeon.Missions.Exists(mission => mission.Id == id) ? new CEndlessDungeonMinionSpawnPoint { healthModifier = EndlessToughness }
             : new CCampaignMinionSpawnPoint
             {
                 NormalGroups = groups,
