@@ -96,6 +96,13 @@ public class CPoolControllerBase
             pool.Reset();
     }
 
+    /// <summary>Brings every object home and replaces those that have been handed out by fresh ones; see <see cref="CResourcesPool.Renew"/>.</summary>
+    public void Renew()
+    {
+        foreach (var pool in poolDatabase.Values)
+            pool.Renew();
+    }
+
     public void ReInit()
     {
         foreach (var pool in poolDatabase.Values)

@@ -91,6 +91,25 @@ public class CResourcesPool
             Return(allObjects[i], true);
     }
 
+    /// <summary>
+    /// Brings every clone home and destroys each that has been handed out, then tops the pool up to its first size with fresh clones.
+    /// A clone that served a scene still refers to what it met there, and through that to the rest of the scene, which would stay in
+    /// memory long after it was unloaded.
+    /// </summary>
+    public void Renew()
+    {
+        Reset();
+        var served = allObjects.Where(clone => !clone.Exists() || clone.Generation > 0).ToHashSet();
+        if (served.Count == 0)
+            return;
+        allObjects.RemoveAll(served.Contains);
+        freeObjects.RemoveAll(served.Contains);
+        freeObjectsSet.ExceptWith(served);
+        foreach (var clone in served.Where(clone => clone.Exists()))
+            clone.SceneObject.Destroy();
+        CreateResources(Math.Max(0, InitialCacheSize - allObjects.Count));
+    }
+
     /// <summary>Where the template allows it, brings every clone home and the pool back to its first size.</summary>
     public void ReInit()
     {

@@ -34,12 +34,15 @@ public class CPoolManager : Component
         return controller!;
     }
 
-    /// <summary>Brings every pooled object home.</summary>
+    /// <summary>
+    /// Brings every pooled object home as a scene is left, with fresh objects in place of those that served it, so that the scene can
+    /// be let go of.
+    /// </summary>
     public void ResetPools()
     {
         Root.AudioController.StopAllSfx();
         foreach (var controller in poolDictionary.Values)
-            controller.Reset();
+            controller.Renew();
     }
 
     public void PoolInitMenu()

@@ -46,6 +46,22 @@ public class PoolTests : PlatformTest
     }
 
     [Fact]
+    public void Renewing_replaces_the_clones_that_served_and_keeps_those_that_never_went_out()
+    {
+        // Two clones wait from the start: one serves a scene, the other never goes out.
+        var served = Take();
+        var waiting = served.Transform.Parent!.SceneObject.GetAllInChildren<Pooled>(includeInactive: true).Single(clone => clone != served);
+        served.ReturnToPool();
+        pools.Renew();
+        Step();
+
+        Assert.False(served.Exists());
+        Pooled[] after = [Take(), Take()];
+        Assert.Equal(waiting, after[0]);
+        Assert.All(after, clone => Assert.True(clone.Exists() && clone.IsActive && clone != served));
+    }
+
+    [Fact]
     public void A_destroyed_clone_is_never_handed_out()
     {
         Take();
