@@ -113,7 +113,7 @@ internal static class HubScenery
     {
         (float Height, string Color)[] bands = [(-60, "#7a6490"), (2, "#7a6490"), (12, "#e89a78"), (22, "#b0688c"), (38, "#54457f"), (62, "#232654"), (200, "#0f1230")];
         var dome = Meshes.Lathe([.. bands.AsEnumerable().Reverse().Select(band => new Vector2(band.Height > 100 ? 0 : 190, band.Height))], 24);
-        dome.Colors = [.. dome.Positions.Select(point => Color.Hex(bands.MinBy(band => Math.Abs(band.Height - point.Y)).Color))];
+        dome.Colors = [.. dome.Positions.Select(point => Rgba.From(Color.Hex(bands.MinBy(band => Math.Abs(band.Height - point.Y)).Color)))];
         return dome;
     }
 

@@ -86,7 +86,7 @@ internal sealed unsafe class GpuMesh : GpuResource
 
     internal static long ArrayBytes(Mesh mesh) =>
         (long)mesh.Positions.Length * sizeof(Vector3) + (long)mesh.Indices.Length * sizeof(int) + (long)mesh.Normals.Length * sizeof(Vector3)
-        + (long)mesh.Colors.Length * sizeof(Color) + (long)mesh.Finishes.Length * sizeof(Finish) + (long)mesh.Uv.Length * sizeof(Vector2)
+        + (long)mesh.Colors.Length * sizeof(Rgba) + (long)mesh.Finishes.Length * sizeof(Finish) + (long)mesh.Uv.Length * sizeof(Vector2)
         + (long)mesh.Uv2.Length * sizeof(Vector2) + (long)mesh.BoneWeights.Length * sizeof(BoneWeight) + (long)mesh.BindPoses.Length * sizeof(Matrix4x4)
         + mesh.BlendShapes.Sum(shape => shape.Frames.Sum(frame => (long)(frame.Positions.Length + frame.Normals.Length) * sizeof(Vector3)));
 
@@ -278,7 +278,7 @@ internal sealed unsafe class GpuMesh : GpuResource
             {
                 Position = mesh.Positions[i],
                 Normal = At(mesh.Normals, i, Vector3.UnitY),
-                Color = Rgba.From(At(mesh.Colors, i, Color.White)),
+                Color = At(mesh.Colors, i, Rgba.White),
                 Uv = At(mesh.Uv, i, default),
                 Uv2 = At(mesh.Uv2, i, default),
                 Finish = Rgba.From(new Vector4(finish.Emission, finish.Shine, finish.Sway, 0)),

@@ -114,7 +114,7 @@ public static class SampleGlade
     {
         Positions = corners,
         Indices = [.. Enumerable.Range(0, corners.Length)],
-        Colors = [.. corners.Select((corner, i) => colorAt(corner).Shade(0.96f + 0.04f * MathF.Sin(i / 3 * 12.9f + corners[0].X)))],
+        Colors = [.. corners.Select((corner, i) => Rgba.From(colorAt(corner).Shade(0.96f + 0.04f * MathF.Sin(i / 3 * 12.9f + corners[0].X))))],
     }.RecalculateNormals();
 
     private static Light AddLamp(Vector3 position, Color color)

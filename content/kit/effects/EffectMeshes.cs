@@ -85,7 +85,7 @@ public static class EffectMeshes
         return new Mesh
         {
             Positions = [.. knots.Select(knot => knot.Point)],
-            Colors = [.. knots.Select(knot => Color.White.WithAlpha(knot.Alpha))],
+            Colors = [.. knots.Select(knot => Rgba.From(Color.White.WithAlpha(knot.Alpha)))],
             Indices = [.. Enumerable.Range(0, segments).SelectMany(i => new[] { 0, 1, 3, 0, 3, 2 }.Select(corner => 2 * i + corner))],
         };
     }

@@ -116,9 +116,9 @@ public sealed class MeshBuilder(int seed = 0)
     public Mesh Build(float footShade = 0, float shadeHeight = 0)
     {
         var top = shadeHeight > 0 || positions.Count == 0 ? shadeHeight : positions.Max(position => position.Y);
-        var shaded = new Color[colors.Count];
+        var shaded = new Rgba[colors.Count];
         for (var i = 0; i < shaded.Length; i++)
-            shaded[i] = colors[i].Shade(1 - footShade * (1 - finishes[i].Emission) * (1 - Maths.InverseLerp(0, top, positions[i].Y)));
+            shaded[i] = Rgba.From(colors[i].Shade(1 - footShade * (1 - finishes[i].Emission) * (1 - Maths.InverseLerp(0, top, positions[i].Y))));
         return new Mesh
         {
             Positions = [.. positions],

@@ -110,7 +110,7 @@ internal sealed class Terrain
                 points[x, z] = Knot(corner + new Vector2(x, z) * step);
         }
 
-        var (positions, colors) = (new List<Vector3>(), new List<Color>());
+        var (positions, colors) = (new List<Vector3>(), new List<Rgba>());
         void Facet(params ReadOnlySpan<(Vector3 Position, Color Color)> corners)
         {
             var normal = Vector3.Cross(corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position).Normalized;
@@ -119,7 +119,7 @@ internal sealed class Terrain
             foreach (var (position, color) in corners)
             {
                 positions.Add(position);
-                colors.Add(Color.Lerp(color, biome.Cliff.Color, steepness).Shade(shade));
+                colors.Add(Rgba.From(Color.Lerp(color, biome.Cliff.Color, steepness).Shade(shade)));
             }
         }
         for (var x = 1; x < count; x++)

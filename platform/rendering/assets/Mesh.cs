@@ -29,8 +29,8 @@ public sealed class Mesh : Asset
     public int[] Indices { get; set => Change(ref field, value); } = [];
     public Vector3[] Normals { get; set => Change(ref field, value); } = [];
 
-    /// <summary>White when empty.</summary>
-    public Color[] Colors { get; set => Change(ref field, value); } = [];
+    /// <summary>Straight colours, as four bytes each like the graphics device takes them; white when empty.</summary>
+    public Rgba[] Colors { get; set => Change(ref field, value); } = [];
 
     /// <summary>Emission, shine and sway; none when empty.</summary>
     public Finish[] Finishes { get; set => Change(ref field, value); } = [];
@@ -111,7 +111,7 @@ public sealed class Mesh : Asset
         {
             Positions = Join(pieces, mesh => mesh.Positions, default),
             Normals = Join(pieces, mesh => mesh.Normals, Vector3.UnitY),
-            Colors = Join(pieces, mesh => mesh.Colors, Color.White),
+            Colors = Join(pieces, mesh => mesh.Colors, Rgba.White),
             Finishes = Join(pieces, mesh => mesh.Finishes, default) is var finishes && Array.TrueForAll(finishes, finish => finish == default) ? [] : finishes,
             Uv = Join(pieces, mesh => mesh.Uv, default),
             Uv2 = Join(pieces, mesh => mesh.Uv2, default),

@@ -7,6 +7,8 @@ namespace Platform;
 /// <summary>Four bytes of colour.</summary>
 public readonly record struct Rgba(byte R, byte G, byte B, byte A)
 {
+    public static Rgba White => new(255, 255, 255, 255);
+
     public static Rgba From(Color color) => From(new Vector4(color.R, color.G, color.B, color.A));
 
     public static Rgba From(Vector4 value)
@@ -14,6 +16,11 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A)
         var scaled = Vector4.ClampNative(value, Vector4.Zero, Vector4.One) * 255 + new Vector4(0.5f);
         return new Rgba((byte)(int)scaled.X, (byte)(int)scaled.Y, (byte)(int)scaled.Z, (byte)(int)scaled.W);
     }
+
+    /// <summary>Each channel from 0 to 1.</summary>
+    public Vector4 ToVector4() => new Vector4(R, G, B, A) / 255;
+
+    public Color ToColor() => new(R / 255f, G / 255f, B / 255f, A / 255f);
 }
 
 public enum TextureFilter
