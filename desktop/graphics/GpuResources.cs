@@ -77,6 +77,9 @@ internal sealed unsafe class GpuMesh : GpuResource
     /// <summary>Whether any vertex follows a third or fourth bone; most blend two at most, which is cheaper to bend.</summary>
     public bool BlendsFourBones { get; private set; }
 
+    /// <summary>Whether the mesh has coordinates where its occlusion map is read.</summary>
+    public bool HasUv2 { get; private set; }
+
     /// <summary>The meshes that the device holds, and the bytes of their arrays in memory.</summary>
     internal static (int Count, long Bytes) Held()
     {
@@ -105,6 +108,9 @@ internal sealed unsafe class GpuMesh : GpuResource
     /// </summary>
     public static GpuMesh ShapeOf(Mesh mesh)
     {
+        // A mesh that lets go of its arrays keeps one copy, whose depth is drawn as well.
+        if (!mesh.KeepsArrays)
+            return Of(mesh);
         var copy = shapes.GetOrCreateValue(mesh);
         if (copy.version != mesh.Version)
             copy.FillShape(mesh);
@@ -118,6 +124,8 @@ internal sealed unsafe class GpuMesh : GpuResource
     /// </summary>
     public static GpuMesh? FacesOf(Mesh mesh)
     {
+        if (!mesh.KeepsArrays)
+            return null;
         var copy = faces.GetOrCreateValue(mesh);
         if (copy.version != mesh.Version)
             copy.FillFaces(mesh);
@@ -164,6 +172,7 @@ internal sealed unsafe class GpuMesh : GpuResource
         Gather(mesh);
         Upload(scratch.AsSpan(0, mesh.VertexCount), mesh.Indices, Gl.StaticDraw);
         version = mesh.Version;
+        mesh.OnSent();
     }
 
     /// <summary>Vertices that differ only in what a depth pass does not read become one.</summary>
@@ -267,6 +276,7 @@ internal sealed unsafe class GpuMesh : GpuResource
         if (scratch.Length < mesh.VertexCount)
             scratch = new Vertex[mesh.VertexCount * 2];
         BlendsBones = BlendsFourBones = false;
+        HasUv2 = mesh.Uv2.Length > 0;
         for (int i = 0; i < mesh.VertexCount; i++)
         {
             var finish = At(mesh.Finishes, i, default);

@@ -235,7 +235,7 @@ internal sealed unsafe class ScenePainter
         var features = When(item.Bones is not null, bending) | When(stage >= Stage.Decal, Features.Blended) | When(faces is not null, Features.Flat);
         var program = isFlat ? UseUnlit(item, features, stage)
             : isLiquid ? UseLiquid(item, features)
-            : UseLit(item, features, stage, dissolved);
+            : UseLit(item, features, stage, dissolved, mesh.HasUv2);
         if (program.Pass != pass)
             Share(program);
         if (stage == Stage.Decal)
@@ -252,7 +252,7 @@ internal sealed unsafe class ScenePainter
         Gl.Switch(Gl.DepthTest, stage == Stage.Decal || !material.IsKeywordEnabled(Keywords.OnTop));
         bool isMirrored = (item.Bones?[0] ?? item.Matrix).GetDeterminant() < 0;
         Gl.FrontFace(isMirrored ? Gl.Clockwise + 1 : Gl.Clockwise);
-        mesh.Draw(item.Mesh is null ? item.FirstIndex : 0, item.Mesh?.Indices.Length ?? item.IndexCount);
+        mesh.Draw(item.Mesh is null ? item.FirstIndex : 0, item.Mesh?.IndexCount ?? item.IndexCount);
     }
 
     /// <summary>About how many pixels of the picture the box is tall.</summary>
@@ -336,7 +336,7 @@ internal sealed unsafe class ScenePainter
         return (Vector2.Max(low - new Vector2(Margin), new Vector2(-0.5f)), Vector2.Min(high + new Vector2(Margin), new Vector2(0.5f)));
     }
 
-    private GpuProgram UseLit(in DrawItem item, Features features, Stage stage, float dissolved)
+    private GpuProgram UseLit(in DrawItem item, Features features, Stage stage, float dissolved, bool hasUv2)
     {
         var material = item.Material;
         bool isCharacter = material.Shader == Shader.Character;
@@ -345,7 +345,7 @@ internal sealed unsafe class ScenePainter
         features |= When(dissolved > 0, Features.Dissolve);
         features |= stage == Stage.Depth ? Features.DepthOnly : ShadowFeatures(item)
             | Bind(material.MainTexture, GpuProgram.MainUnit, Features.Textured)
-            | Bind(item.Mesh?.Uv2.Length > 0 ? material.GetTexture(Properties.CustomLightmapTex) : null, GpuProgram.SecondUnit, Features.Occluded)
+            | Bind(hasUv2 ? material.GetTexture(Properties.CustomLightmapTex) : null, GpuProgram.SecondUnit, Features.Occluded)
             | When(lamps > 0, Features.Lamps)
             | When(grain > 0, Features.Grain)
             | When(view.Opening.W > 0 && material.IsKeywordEnabled(Keywords.SeeThrough), Features.Opening)

@@ -24,6 +24,14 @@ public sealed class Mesh : Asset
 {
     private Bounds? bounds;
     private Bounds?[]? boneBounds;
+    private (int Vertices, int Indices)? sentAway;
+
+    /// <summary>
+    /// Whether the arrays stay here once the graphics device has its copy. Scenery that is merged once and never edited or read again
+    /// need not hold them twice: its bounds and counts stay, and the device draws its shadow from the same copy. Without a device the
+    /// arrays always stay.
+    /// </summary>
+    public bool KeepsArrays { get; set; } = true;
 
     public Vector3[] Positions { get; set => Change(ref field, value); } = [];
     public int[] Indices { get; set => Change(ref field, value); } = [];
@@ -45,8 +53,9 @@ public sealed class Mesh : Asset
     public Matrix4x4[] BindPoses { get; set => Change(ref field, value); } = [];
 
     public List<BlendShape> BlendShapes { get; set; } = [];
-    public int VertexCount => Positions.Length;
-    public int TriangleCount => Indices.Length / 3;
+    public int VertexCount => sentAway?.Vertices ?? Positions.Length;
+    public int IndexCount => sentAway?.Indices ?? Indices.Length;
+    public int TriangleCount => IndexCount / 3;
     public int Version { get; private set; }
     public Bounds Bounds => bounds ??= Boxes.Around(Positions);
 
@@ -59,6 +68,18 @@ public sealed class Mesh : Asset
         Version++;
         bounds = null;
         boneBounds = null;
+    }
+
+    /// <summary>Lets go of the vertex arrays once the graphics device has them, unless the mesh keeps them.</summary>
+    internal void OnSent()
+    {
+        if (KeepsArrays || sentAway is not null)
+            return;
+        var (box, version, counts) = (Bounds, Version, (VertexCount, IndexCount));
+        (Positions, Normals, Colors, Finishes, Uv, Uv2, BoneWeights, Indices) = ([], [], [], [], [], [], [], []);
+
+        // The device's copy is still the mesh as it was.
+        (bounds, Version, sentAway) = (box, version, counts);
     }
 
     /// <summary>The index of the first blend shape of that name, or -1.</summary>

@@ -28,14 +28,19 @@ public static class StaticGeometry
         renderers.ForEach(renderer => renderer.Enabled = false);
     }
 
-    /// <summary>Adds merged patches straight from meshes placed in the root's space, with no object for each piece. A piece is never split.</summary>
+    /// <summary>
+    /// Adds merged patches straight from meshes placed in the root's space, with no object for each piece. A piece is never split. The
+    /// patches let go of their arrays once the graphics device has them.
+    /// </summary>
     public static List<MeshRenderer> Add(
         SceneObject root, IEnumerable<(Mesh Mesh, Matrix4x4 Matrix)> pieces, Material? material = null, float patchSize = 8)
     {
         var patches = new List<MeshRenderer>();
         foreach (var group in pieces.GroupBy(piece => Vector3.Round(Vector3.Transform(piece.Mesh.Bounds.Center, piece.Matrix).Flat / patchSize)))
         {
-            var patch = new SceneObject("Patch", root.Transform).AddMesh(Mesh.Combine([.. group]), material);
+            var mesh = Mesh.Combine([.. group]);
+            mesh.KeepsArrays = false;
+            var patch = new SceneObject("Patch", root.Transform).AddMesh(mesh, material);
             patch.IsStatic = true;
             patch.SceneObject.Layer = root.Layer;
             patches.Add(patch);

@@ -132,6 +132,25 @@ public sealed class RenderingTests : PlatformTest
     }
 
     [Fact]
+    public void AMergedPatchLetsGoOfItsArraysOnceSentAndKeepsItsBoundsAndCounts()
+    {
+        var root = new SceneObject("Scenery");
+        var cube = Cube(Vector3.Zero);
+        cube.Transform.SetParent(root.Transform);
+        var piece = cube.Mesh!;
+        StaticGeometry.Merge(root);
+        var patch = Assert.Single(root.GetAllInChildren<MeshRenderer>(), renderer => renderer.Enabled).Mesh!;
+        var before = (patch.Bounds, patch.Version, patch.VertexCount, patch.TriangleCount);
+
+        patch.OnSent();
+        piece.OnSent();
+
+        Assert.Equal(before, (patch.Bounds, patch.Version, patch.VertexCount, patch.TriangleCount));
+        Assert.Equal((0, 0, 0), (patch.Positions.Length, patch.Indices.Length, patch.Colors.Length));
+        Assert.Equal(before.VertexCount, piece.Positions.Length);
+    }
+
+    [Fact]
     public void MergedMeshesKeepFinishesOnlyWhereSomePieceHasOne()
     {
         var plain = new Mesh { Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Indices = [0, 1, 2], Finishes = [default, default, default] };
