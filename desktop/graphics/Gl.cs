@@ -84,6 +84,8 @@ internal static unsafe class Gl
     public static delegate* unmanaged<int, int*, void> DeleteVertexArrays;
     public static delegate* unmanaged<int, void> BindVertexArray;
     public static delegate* unmanaged<int, void> EnableVertexAttribArray;
+    public static delegate* unmanaged<int, void> DisableVertexAttribArray;
+    public static delegate* unmanaged<int, float, float, float, float, void> VertexAttrib4f;
     public static delegate* unmanaged<int, int, int, byte, int, nint, void> VertexAttribPointer;
     public static delegate* unmanaged<int, int, int, nint, void> DrawElements;
     public static delegate* unmanaged<int, int*, void> GenTextures;

@@ -16,12 +16,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         Graphics.IsSoftware = new[] { "llvmpipe", "softpipe", "Software", "Basic Render" }.Any(renderer.Contains);
         scene = new ScenePainter();
         interfaceMesh = new GpuMesh();
+        GpuMesh.SetMissingChannels();
     }
 
     public void BeginFrame()
     {
         GpuResource.FreeAbandoned();
         NativeHeap.BeginFrame();
+        GpuMesh.SetMissingChannels();
     }
 
     public void FreeDropped() => GpuResource.FreeAbandoned();

@@ -34,7 +34,10 @@ internal abstract class GpuResource
     protected abstract void Delete();
 }
 
-/// <summary>Vertices and indices on the device.</summary>
+/// <summary>
+/// Vertices and indices on the device. Those of a mesh hold only the channels that it has: what it lacks, the device reads as the
+/// value that a vertex without it would have.
+/// </summary>
 internal sealed unsafe class GpuMesh : GpuResource
 {
     private static readonly ConditionalWeakTable<Mesh, GpuMesh> known = [];
@@ -46,6 +49,7 @@ internal sealed unsafe class GpuMesh : GpuResource
     private static Vertex[] scratch = [];
     private static Vertex[] shared = [];
     private static int[] sharing = [];
+    private static byte[] packed = [];
 
     private readonly int array = Gl.Create(Gl.GenVertexArrays);
     private readonly int vertexBuffer = Gl.Create(Gl.GenBuffers);
@@ -53,6 +57,7 @@ internal sealed unsafe class GpuMesh : GpuResource
     private int version = -1;
     private long bytes;
     private bool hasFaces;
+    private Channels layout = Channels.None;
 
     protected override long Bytes => bytes;
 
@@ -61,14 +66,21 @@ internal sealed unsafe class GpuMesh : GpuResource
         Gl.BindVertexArray(array);
         Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
         Gl.BindBuffer(Gl.IndexBuffer, indexBuffer);
-        Describe(0, nameof(Vertex.Position), 3, Gl.Float);
-        Describe(1, nameof(Vertex.Normal), 3, Gl.Float);
-        Describe(2, nameof(Vertex.Color), 4, Gl.UnsignedByte);
-        Describe(3, nameof(Vertex.Uv), 2, Gl.Float);
-        Describe(4, nameof(Vertex.Uv2), 2, Gl.Float);
-        Describe(5, nameof(Vertex.Finish), 4, Gl.UnsignedByte);
-        Describe(6, nameof(Vertex.Bones), 4, Gl.UnsignedByte, scaled: 0);
-        Describe(7, nameof(Vertex.Weights), 4, Gl.UnsignedByte);
+        Describe(Channels.All);
+    }
+
+    /// <summary>The channels of a vertex besides its position, in the order in which they are packed.</summary>
+    [Flags]
+    private enum Channels
+    {
+        None = 0,
+        Normal = 1,
+        Color = 2,
+        Uv = 4,
+        Uv2 = 8,
+        Finish = 16,
+        Bones = 32,
+        All = Normal | Color | Uv | Uv2 | Finish | Bones,
     }
 
     /// <summary>Whether any vertex follows more than its first bone.</summary>
@@ -132,10 +144,23 @@ internal sealed unsafe class GpuMesh : GpuResource
         return copy.hasFaces ? copy : null;
     }
 
+    /// <summary>What the device reads for a channel that a mesh lacks. It belongs to the context, not to a mesh, so it is set each frame.</summary>
+    public static void SetMissingChannels()
+    {
+        Gl.VertexAttrib4f(1, 0, 1, 0, 1);
+        Gl.VertexAttrib4f(2, 1, 1, 1, 1);
+        Gl.VertexAttrib4f(3, 0, 0, 0, 1);
+        Gl.VertexAttrib4f(4, 0, 0, 0, 1);
+        Gl.VertexAttrib4f(5, 0, 0, 0, 0);
+        Gl.VertexAttrib4f(6, 0, 0, 0, 0);
+        Gl.VertexAttrib4f(7, 1, 0, 0, 0);
+    }
+
     public void Upload(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, int usage = Gl.StreamDraw)
     {
         Gl.BindVertexArray(array);
         Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
+        Describe(Channels.All);
         fixed (Vertex* data = vertices)
             Gl.BufferData(Gl.ArrayBuffer, vertices.Length * sizeof(Vertex), data, usage);
         fixed (int* data = indices)
@@ -159,10 +184,106 @@ internal sealed unsafe class GpuMesh : GpuResource
         Gl.Delete(Gl.DeleteBuffers, indexBuffer);
     }
 
-    private static void Describe(int index, string field, int size, int type, byte scaled = 1)
+    private static Channels ChannelsOf(Mesh mesh) =>
+        (mesh.Normals.Length > 0 ? Channels.Normal : 0) | (mesh.Colors.Length > 0 ? Channels.Color : 0) | (mesh.Uv.Length > 0 ? Channels.Uv : 0)
+        | (mesh.Uv2.Length > 0 ? Channels.Uv2 : 0) | (mesh.Finishes.Length > 0 ? Channels.Finish : 0)
+        | (mesh.BoneWeights.Length > 0 ? Channels.Bones : 0);
+
+    private static int StrideOf(Channels channels) =>
+        sizeof(Vector3) + (channels.HasFlag(Channels.Normal) ? sizeof(Vector3) : 0) + (channels.HasFlag(Channels.Color) ? sizeof(Rgba) : 0)
+        + (channels.HasFlag(Channels.Uv) ? sizeof(Vector2) : 0) + (channels.HasFlag(Channels.Uv2) ? sizeof(Vector2) : 0)
+        + (channels.HasFlag(Channels.Finish) ? sizeof(Rgba) : 0) + (channels.HasFlag(Channels.Bones) ? 2 * sizeof(Rgba) : 0);
+
+    private static void Put<T>(Span<byte> into, ref int at, in T value) where T : unmanaged
+    {
+        MemoryMarshal.Write(into[at..], in value);
+        at += sizeof(T);
+    }
+
+    /// <summary>Points the array's attributes at the buffer, whose vertices hold those channels; the rest read their missing values.</summary>
+    private void Describe(Channels channels)
+    {
+        if (channels == layout)
+            return;
+        layout = channels;
+        if (channels == Channels.All)
+        {
+            Point(0, 3, Gl.Float, sizeof(Vertex), Marshal.OffsetOf<Vertex>(nameof(Vertex.Position)));
+            Point(1, 3, Gl.Float, sizeof(Vertex), Marshal.OffsetOf<Vertex>(nameof(Vertex.Normal)));
+            Point(2, 4, Gl.UnsignedByte, sizeof(Vertex), Marshal.OffsetOf<Vertex>(nameof(Vertex.Color)));
+            Point(3, 2, Gl.Float, sizeof(Vertex), Marshal.OffsetOf<Vertex>(nameof(Vertex.Uv)));
+            Point(4, 2, Gl.Float, sizeof(Vertex), Marshal.OffsetOf<Vertex>(nameof(Vertex.Uv2)));
+            Point(5, 4, Gl.UnsignedByte, sizeof(Vertex), Marshal.OffsetOf<Vertex>(nameof(Vertex.Finish)));
+            Point(6, 4, Gl.UnsignedByte, sizeof(Vertex), Marshal.OffsetOf<Vertex>(nameof(Vertex.Bones)), scaled: 0);
+            Point(7, 4, Gl.UnsignedByte, sizeof(Vertex), Marshal.OffsetOf<Vertex>(nameof(Vertex.Weights)));
+            return;
+        }
+
+        int stride = StrideOf(channels), offset = 0;
+        void Next(int index, Channels channel, int size, int type, int bytes, byte scaled = 1)
+        {
+            if (channel != Channels.None && !channels.HasFlag(channel))
+            {
+                Gl.DisableVertexAttribArray(index);
+                return;
+            }
+
+            Point(index, size, type, stride, offset, scaled);
+            offset += bytes;
+        }
+
+        Next(0, Channels.None, 3, Gl.Float, sizeof(Vector3));
+        Next(1, Channels.Normal, 3, Gl.Float, sizeof(Vector3));
+        Next(2, Channels.Color, 4, Gl.UnsignedByte, sizeof(Rgba));
+        Next(3, Channels.Uv, 2, Gl.Float, sizeof(Vector2));
+        Next(4, Channels.Uv2, 2, Gl.Float, sizeof(Vector2));
+        Next(5, Channels.Finish, 4, Gl.UnsignedByte, sizeof(Rgba));
+        Next(6, Channels.Bones, 4, Gl.UnsignedByte, sizeof(Rgba), scaled: 0);
+        Next(7, Channels.Bones, 4, Gl.UnsignedByte, sizeof(Rgba));
+    }
+
+    private static void Point(int index, int size, int type, int stride, nint offset, byte scaled = 1)
     {
         Gl.EnableVertexAttribArray(index);
-        Gl.VertexAttribPointer(index, size, type, type == Gl.Float ? default : scaled, sizeof(Vertex), Marshal.OffsetOf<Vertex>(field));
+        Gl.VertexAttribPointer(index, size, type, type == Gl.Float ? default : scaled, stride, offset);
+    }
+
+    /// <summary>Sends the vertices with those channels alone.</summary>
+    private void UploadPacked(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, Channels channels)
+    {
+        int stride = StrideOf(channels);
+        if (packed.Length < vertices.Length * stride)
+            packed = new byte[vertices.Length * stride * 2];
+        var into = packed.AsSpan();
+        int at = 0;
+        foreach (ref readonly var vertex in vertices)
+        {
+            Put(into, ref at, vertex.Position);
+            if (channels.HasFlag(Channels.Normal))
+                Put(into, ref at, vertex.Normal);
+            if (channels.HasFlag(Channels.Color))
+                Put(into, ref at, vertex.Color);
+            if (channels.HasFlag(Channels.Uv))
+                Put(into, ref at, vertex.Uv);
+            if (channels.HasFlag(Channels.Uv2))
+                Put(into, ref at, vertex.Uv2);
+            if (channels.HasFlag(Channels.Finish))
+                Put(into, ref at, vertex.Finish);
+            if (channels.HasFlag(Channels.Bones))
+            {
+                Put(into, ref at, vertex.Bones);
+                Put(into, ref at, vertex.Weights);
+            }
+        }
+
+        Gl.BindVertexArray(array);
+        Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
+        Describe(channels);
+        fixed (byte* data = packed)
+            Gl.BufferData(Gl.ArrayBuffer, at, data, Gl.StaticDraw);
+        fixed (int* data = indices)
+            Gl.BufferData(Gl.IndexBuffer, indices.Length * sizeof(int), data, Gl.StaticDraw);
+        Count(at + (long)indices.Length * sizeof(int));
     }
 
     private static T At<T>(T[] channel, int index, T missing) => index < channel.Length ? channel[index] : missing;
@@ -170,7 +291,7 @@ internal sealed unsafe class GpuMesh : GpuResource
     private void Fill(Mesh mesh)
     {
         Gather(mesh);
-        Upload(scratch.AsSpan(0, mesh.VertexCount), mesh.Indices, Gl.StaticDraw);
+        UploadPacked(scratch.AsSpan(0, mesh.VertexCount), mesh.Indices, ChannelsOf(mesh));
         version = mesh.Version;
         mesh.OnSent();
     }
@@ -199,7 +320,7 @@ internal sealed unsafe class GpuMesh : GpuResource
         for (int i = 0; i < indices.Length; i++)
             indices[i] = sharing[mesh.Indices[i]];
         corners.Clear();
-        Upload(shared.AsSpan(0, count), indices, Gl.StaticDraw);
+        UploadPacked(shared.AsSpan(0, count), indices, ChannelsOf(mesh));
         version = mesh.Version;
     }
 
@@ -257,7 +378,7 @@ internal sealed unsafe class GpuMesh : GpuResource
         }
 
         places.Clear();
-        Upload(shared.AsSpan(0, count), rotated, Gl.StaticDraw);
+        UploadPacked(shared.AsSpan(0, count), rotated, ChannelsOf(mesh));
     }
 
     /// <summary>A face's normal, colour and finish: the mean of its corners', which differ a little where it is painted or rounded.</summary>
