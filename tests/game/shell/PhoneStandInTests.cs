@@ -33,6 +33,21 @@ public class PhoneStandInTests() : GameTest(boot: false)
         Assert.Equal(2, DeviceInfo.Vibrations);
     }
 
+    /// <summary>A game without a store says so at once, and a purchase only tells the player that the store is not there.</summary>
+    [Fact]
+    public void WithoutAStoreAPurchaseOnlySaysSo()
+    {
+        Boot(GameSession.Veteran);
+        var shop = new CStandaloneShopOfferManager();
+        shop.InitPurchasing();
+        Assert.True(shop.InitFailed);
+        var (gold, crystals) = (Player.Gold, Player.Crystals);
+        shop.PurchaseOffer(null!);
+        RunFor(0.3f);
+        Assert.True(UiProbe.Shows("The store is not available right now"));
+        Assert.Equal((gold, crystals), (Player.Gold, Player.Crystals));
+    }
+
     /// <summary>The other phones' games account is never signed in: every answer says so, and what it is told is only stored.</summary>
     [Fact]
     public void TheOtherPhonesGamesAccountNeverSignsIn()
