@@ -84,6 +84,17 @@ public class SpareViewTests : GameTest
         Assert.Equal($"{Hero.Id} ({Hero.Level})", info.heroInfoText.Text);
     }
 
+    /// <summary>The picture is drawn at the screen's size scaled down by the setting, in whole pixels.</summary>
+    [Fact]
+    public void TheDrawnSizeIsTheScreenScaledDownInWholePixels()
+    {
+        Screen.Resize(1280, 720);
+        Root.Settings.DownSample.Value = 0.75f;
+        Assert.Equal((new Vector2(1280, 720), new Vector2(960, 540)), (CScreen.Size, CScreen.RawSize));
+        Root.Settings.DownSample.Value = 0.333f;
+        Assert.Equal(new Vector2(426, 239), CScreen.RawSize);
+    }
+
     [Fact]
     public void ARandomNameIsAFirstNameAndALastName()
     {
