@@ -410,9 +410,6 @@ public sealed class Arena : IDisposable
         Assert.Equal(before.Listeners, now.Listeners);
     }
 
-    /// <summary>Whether all is as it was before the first cast, by the measures of <see cref="AssertNothingLeftBehind"/>.</summary>
-    public bool LeftNothingBehind() => before is { } then && then == Take();
-
     /// <summary>Runs an action first when the arena is disposed, for what a test raised that the arena does not know of.</summary>
     public Arena OnDispose(Action<Arena> action)
     {
