@@ -22,6 +22,16 @@ internal static unsafe class Gl
     public const int DepthClamp = 0x864F;
     public const int PolygonOffsetFill = 0x8037;
     public const int DepthBit = 0x100;
+    public const int StencilBit = 0x400;
+    public const int StencilTest = 0xB90;
+    public const int Always = 0x207;
+    public const int Equal = 0x202;
+    public const int Keep = 0x1E00;
+    public const int Replace = 0x1E01;
+    public const int DepthStencilAttachment = 0x821A;
+    public const int Depth32FStencil8 = 0x8CAD;
+    public const int DepthStencil = 0x84F9;
+    public const int FloatDepthWithStencil = 0x8DAD;
     public const int ColorBit = 0x4000;
     public const int RendererName = 0x1F01;
     public const int UnsignedByte = 0x1401;
@@ -69,6 +79,9 @@ internal static unsafe class Gl
     public static delegate* unmanaged<int, void> Clear;
     public static delegate* unmanaged<byte, void> DepthMask;
     public static delegate* unmanaged<int, void> DepthFunc;
+    public static delegate* unmanaged<int, int, int, void> StencilFunc;
+    public static delegate* unmanaged<int, int, int, void> StencilOp;
+    public static delegate* unmanaged<int, void> StencilMask;
     public static delegate* unmanaged<byte, byte, byte, byte, void> ColorMask;
     public static delegate* unmanaged<int, void> CullFace;
     public static delegate* unmanaged<int, void> FrontFace;

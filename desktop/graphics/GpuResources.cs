@@ -472,13 +472,15 @@ internal sealed unsafe class GpuTexture : GpuResource
             colorSamples = AttachBuffer(Gl.ColorAttachment, Gl.Rgba8, samples);
         }
 
-        // Depth of one sample is kept as a texture, which the decals can read.
+        // Depth of one sample is kept as a texture, which the decals can read. On the software device, which lets decals read the depth
+        // that they are tested against, a stencil marks the figures that they must leave alone.
         if (target.DepthBits > 0 && samples == 0)
         {
-            depthTexture = Allocate(Gl.Depth32F, Gl.DepthComponent, Gl.Float);
+            HasStencil = Graphics.IsSoftware;
+            depthTexture = HasStencil ? Allocate(Gl.Depth32FStencil8, Gl.DepthStencil, Gl.FloatDepthWithStencil, 8) : Allocate(Gl.Depth32F, Gl.DepthComponent, Gl.Float);
             SetSampling(TextureFilter.Point, false);
             Gl.BindFramebuffer(Gl.Framebuffer, framebuffer);
-            Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.DepthAttachment, Gl.Texture2D, depthTexture, 0);
+            Gl.FramebufferTexture2D(Gl.Framebuffer, HasStencil ? Gl.DepthStencilAttachment : Gl.DepthAttachment, Gl.Texture2D, depthTexture, 0);
         }
         else if (target.DepthBits > 0)
         {
@@ -504,6 +506,10 @@ internal sealed unsafe class GpuTexture : GpuResource
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>Whether its depth comes with a stencil.</summary>
+    public bool HasStencil { get; }
+
     protected override long Bytes => bytes;
     private int DrawnBuffer => multisampled != 0 ? multisampled : framebuffer;
 
@@ -628,13 +634,13 @@ internal sealed unsafe class GpuTexture : GpuResource
         Gl.BindFramebuffer(Gl.Framebuffer, Current);
     }
 
-    private int Allocate(int stored, int format, int type)
+    private int Allocate(int stored, int format, int type, int pixelBytes = 4)
     {
         int texture = Gl.Create(Gl.GenTextures);
         Gl.ActiveTexture(Gl.Texture0 + SpareUnit);
         Gl.BindTexture(Gl.Texture2D, texture);
         Gl.TexImage2D(Gl.Texture2D, 0, stored, Width, Height, 0, format, type, null);
-        Count(4L * Width * Height);
+        Count((long)pixelBytes * Width * Height);
         return texture;
     }
 

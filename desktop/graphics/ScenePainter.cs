@@ -58,14 +58,47 @@ internal sealed unsafe class ScenePainter
         if (view.ClearsColor)
             target.AlphaIsGlow = background.A >= 1;
         Gl.ClearColor(background.R * background.A, background.G * background.A, background.B * background.A, target.AlphaIsGlow ? 0 : background.A);
-        Gl.Clear(view.ClearsColor ? Gl.ColorBit | Gl.DepthBit : Gl.DepthBit);
+        // Where the figures can be told from the scenery, they go first, so that the scenery that they hide is never shaded.
+        bool figuresFirst = surface.HasStencil;
+        if (figuresFirst)
+        {
+            Gl.StencilMask(0xFF);
+            Gl.Enable(Gl.StencilTest);
+            Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
+            Gl.StencilFunc(Gl.Always, 1, 0xFF);
+        }
+
+        Gl.Clear((view.ClearsColor ? Gl.ColorBit | Gl.DepthBit : Gl.DepthBit) | (figuresFirst ? Gl.StencilBit : 0));
+        if (figuresFirst)
+        {
+            DrawAll(view.Figures, Stage.Solid);
+            FrameSections.End("figures");
+            Gl.StencilFunc(Gl.Always, 0, 0xFF);
+        }
+
         DrawAll(view.Scenery, Stage.Solid);
         FrameSections.End("scenery");
+        if (figuresFirst)
+        {
+            // Decals keep off the pixels where a figure is nearest.
+            Gl.StencilFunc(Gl.Equal, 0, 0xFF);
+            Gl.StencilMask(0);
+        }
+
         if (view.Decals.Count > 0)
             PaintDecals(surface);
         FrameSections.End("decals");
-        DrawAll(view.Figures, Stage.Solid);
-        FrameSections.End("figures");
+        if (figuresFirst)
+        {
+            Gl.Disable(Gl.StencilTest);
+            Gl.StencilMask(0xFF);
+        }
+        else
+        {
+            DrawAll(view.Figures, Stage.Solid);
+            FrameSections.End("figures");
+        }
+
         BeginBlending();
         DrawAll(view.Blended, Stage.Blended);
         EndBlending();
