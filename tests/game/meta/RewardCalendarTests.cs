@@ -82,11 +82,10 @@ public class RewardCalendarTests : MetaTest
         Press(UiProbe.FindButton("Buy")!);
         Assert.Equal(gold - price, Player.Gold);
 
-        // The player's badge, which opens the oracle, shows over an item's details.
+        // The oracle, opened over the trader while its purchase waits to be sent with the end of the visit.
         Step(60);
-        Press(trader.StockTab.TraderInventoryView.ItemViews.First(view => view.Item is not null && UiProbe.PointOn(view.button) is not null).button);
-        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && Menus.CanRunProcess());
-        Press(Menus.InfoPanel.oracleButton);
+        Game.RunUntil(() => !Menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && Menus.CanRunProcess());
+        Menus.OpenOracle();
         Step(60);
         var oracle = (COracleMenu)Menus.GetMenu(CMenu.Id.Oracle)!;
         var milestone = oracle.MilestoneViews.First(view => view.claimButton.SceneObject.ActiveSelf
