@@ -146,12 +146,15 @@ public class CNavigationPath : Component
     private readonly Dictionary<bool, List<CNavigationArrow>> navigationArrowActiveStates = new() { [true] = [], [false] = [] };
 
     private float currentArrowSpeed = 1;
-    private float lastSpeedTime;
+    private Tween? speedTween;
 
     public CEvent<bool, CNavigationArrow> OnArrowSetActive { get; } = new();
     public CNavigationArrow? NextNavigationArrow => navigationArrowActiveStates[false].FirstOrDefault();
     public CNavigationArrow? LastNavigationArrow => navigationArrowActiveStates[true].LastOrDefault() ?? NextNavigationArrow;
     public Vector3 StartPosition => pathPositions[0];
+
+    /// <summary>The pace the arrows are easing towards the hero's, as a time scale of their own speed.</summary>
+    public float CurrentArrowSpeed => currentArrowSpeed;
 
     public void Init()
     {
@@ -200,8 +203,9 @@ public class CNavigationPath : Component
             float agreement = (LastNavigationArrow!.Transform.Forward + movement.Forward).LengthSquared() - 2;
             speed = movement.Speed / 10 * (agreement >= 0 ? agreement + 1 : 1 / (1 - agreement));
         }
-        currentArrowSpeed = float.Lerp(currentArrowSpeed, speed, Ease.OutQuad.At((Time.Now - lastSpeedTime) / ARROW_SPEED_CHANGE_DURATION));
-        lastSpeedTime = Time.Now;
+        // A fresh second-long ease towards the pace of this moment, so a hero who stops brings the arrows back to their own pace within a second.
+        speedTween?.Kill();
+        speedTween = Tweens.To(this, () => currentArrowSpeed, value => currentArrowSpeed = value, speed, ARROW_SPEED_CHANGE_DURATION);
         foreach (var arrow in navigationArrows)
             arrow.UpdateArrowAlphaAndSpeed(sourcePosition, currentArrowSpeed);
     }
@@ -210,6 +214,12 @@ public class CNavigationPath : Component
     {
         navigationArrowActiveStates[!state].Remove(navigationArrow);
         navigationArrowActiveStates[state].AddIfNotExists(navigationArrow);
+    }
+
+    protected override void OnDestroyed()
+    {
+        speedTween?.Kill();
+        OnArrowSetActive.RemoveListener(RefreshArrowActiveStates);
     }
 }
 
