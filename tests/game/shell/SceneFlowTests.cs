@@ -90,8 +90,8 @@ public class SceneFlowTests : GameTest
     [Fact]
     public void AnInventoryLeftOpenOnTheStashOfTheHubShowsTheBagInAMission()
     {
-        RunFor(1);
-        Devices.Tap(Key.I);
+        RunUntil(() => GameSession.IsSettled);
+        Root.MenuManager.OpenMenu(CMenu.Id.Inventory);
         RunUntil(() => Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory));
         var tabs = Root.MenuManager.GetInventoryMenu().InventoryTabs;
         tabs.OpenTab(tabs.Tabs.IndexOf(tabs.stashTab));
