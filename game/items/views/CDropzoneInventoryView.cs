@@ -21,6 +21,7 @@ public abstract class CDropzoneInventoryView<TBasicInventory, TInventoryItemDeta
 
     private bool CanExpand =>
         Inventory is CInventory
+        && !InTrial
         && Inventory.InventorySize + ServerData.CInventoryConfig.EXPAND_INVENTORY_SIZE <= ServerData.CInventoryConfig.MAX_INVENTORY_SIZE;
 
     public override void Init(TBasicInventory? inventory, CItemDragger? dragger)
@@ -47,9 +48,15 @@ public abstract class CDropzoneInventoryView<TBasicInventory, TInventoryItemDeta
     public void Sort() => Inventory.Sort();
 
     /// <summary>Offers more fields for crystals.</summary>
+    /// <summary>
+    /// A tried hero's bag is borrowed for the trial and gone after it, while the server would charge for it and grow the bag of the
+    /// hero that the player owns.
+    /// </summary>
+    private static bool InTrial => !CDizuzezoLegend.IsNull && CDizuzezoLegend.Instance.SceneManager.Mission?.Id == ESceneId.TryHero_Mission;
+
     public void Expand()
     {
-        if (Inventory is not CInventory inventory)
+        if (Inventory is not CInventory inventory || InTrial)
         {
             Log.Info($"Inventory with Id {Inventory.Id} can not be expanded");
             return;

@@ -18,4 +18,28 @@ public class TryHeroMissionTests : GameTest
         Assert.NotEmpty(bands);
         Assert.All(bands, band => Assert.IsType<CTryHeroMinionSpawnPoint>(band));
     }
+
+    /// <summary>The borrowed bag is gone after the trial; buying room in it would charge for, and grow, the bag of the hero the player owns.</summary>
+    [Fact]
+    public void ATriedHerosBorrowedBagCannotBeMadeLarger()
+    {
+        var owned = Player.Heroes.First(hero => hero != Hero);
+        var size = owned.Inventory.InventorySize;
+        var crystals = Player.Crystals;
+        CMainMenuController.Instance.StartTryHeroMission(owned.InstantiateTryHero());
+        Game.PassLoadingScreen();
+        RunFor(1);
+        Devices.Tap(Key.I);
+        RunUntil(() => Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory));
+        RunFor(1);
+
+        Assert.False(UiProbe.Click("Expand"));
+        Root.MenuManager.GetInventoryMenu().InventoryTabs.InventoryTabContent.PlayerInventoryView.Expand();
+        RunFor(1);
+        Assert.False(Root.MenuManager.IsOpenedMenu(CMenu.Id.CustomMenu));
+        Game.WaitForServer();
+        int storedSize = 0;
+        Server.Edit(DeviceInfo.UniqueId, record => storedSize = record.Heroes.Single(hero => hero.Id == owned.Id).Inventory.Size);
+        Assert.Equal((crystals, size), (Player.Crystals, storedSize));
+    }
 }
