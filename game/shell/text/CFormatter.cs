@@ -61,7 +61,7 @@ public class CFormatter
     /// <param name="color">Hexadecimal digits, without the "#".</param>
     public string ColoredText(object text, string color) => $"<color=#{color}>{text}</color>";
 
-    /// <summary>From ten thousand on, four digits and a suffix: "12.35k".</summary>
+    /// <summary>From ten thousand on, at most four digits and a suffix: "12.35k", "25k".</summary>
     public string GetNumberShort(long number)
     {
         if (number <= LongestPlainNumber)
@@ -71,7 +71,12 @@ public class CFormatter
         var power = 0;
         for (; value >= 1000 && power < numberAbbreviationDb.Length - 1; power++)
             value /= 1000;
-        return value.ToString(value < 10 ? "0.000" : value < 100 ? "00.00" : "000.0", numberFormatWithSpaceSeparator) + numberAbbreviationDb[power];
+        // Four digits at most, rounded before the suffix is chosen so that 999 999 reads "1M", not "1000.0k",
+        // and without trailing zeros, so that a round 25 000 reads "25k" beside a plain "5 000".
+        value = Math.Round(value, value < 10 ? 3 : value < 100 ? 2 : 1, MidpointRounding.AwayFromZero);
+        if (value >= 1000 && power < numberAbbreviationDb.Length - 1)
+            (value, power) = (value / 1000, power + 1);
+        return value.ToString("0.###", numberFormatWithSpaceSeparator) + numberAbbreviationDb[power];
     }
 
     /// <summary>Reads back what <see cref="GetNumberShort"/> shows. An empty text is 0.</summary>
