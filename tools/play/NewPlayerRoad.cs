@@ -311,7 +311,8 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
 
     /// <summary>
     /// With the inventory open: raises the craftsmanship of what the hero wears with the ores that chests gave, the cheapest level
-    /// first, while a level costs no more than a quarter of the gold at hand, so that potions and skills are still paid for.
+    /// first, while a level costs no more than a quarter of the gold at hand, or half of it after a defeat, so that potions and
+    /// skills are still paid for.
     /// Returns how many levels were bought.
     /// </summary>
     private int Refine()
@@ -321,7 +322,10 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
         var hero = Root.Player.SelectedHero;
         var worn = menus.GetInventoryMenu().playerEquipmentInventoryView;
         long Price(CEquippableItem item) => item.UpgradePrice(item.CraftsmanshipLevel, inGold: true);
-        bool Affordable(CEquippableItem item) => item.HasOresForUpgrade() && Price(item) * 4 <= Root.Player.Gold;
+        // After a defeat half of the gold may go to it: a level is the hero's for good, where a potion bought with it is drunk in one
+        // fight, and a hero who spent all on potions after each defeat kept its ores unused before a wall.
+        var share = beaten ? 2 : 4;
+        bool Affordable(CEquippableItem item) => item.HasOresForUpgrade() && Price(item) * share <= Root.Player.Gold;
         var levels = 0;
         for (var tries = 0; tries < MaxLevels; tries++)
         {
@@ -343,7 +347,7 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
                 var local = upgrade.LocalCraftsmanshipLevel;
                 var price = item.UpgradePrice(local, inGold: true);
                 var ore = item.UpgradePrice(local, inGold: false);
-                if (price * 4 > Root.Player.Gold || Root.Player.AllOres[CRarity.EId.Normal] < ore || Root.Player.AllOres[item.Rarity.Id] < ore
+                if (price * share > Root.Player.Gold || Root.Player.AllOres[CRarity.EId.Normal] < ore || Root.Player.AllOres[item.Rarity.Id] < ore
                     || !Settle(() => upgrade.LocalCraftsmanshipLevel > local, () => UiProbe.Click(upgrade.levelUpButton), 3))
                     break;
                 session.Step(20);
