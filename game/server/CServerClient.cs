@@ -103,12 +103,20 @@ public class CServerClient
         if (ProcessingHits != 0 || !requestsQueue.TryDequeue(out var request))
             return;
 
-        ProcessingHits++;
-        clientSocket.SendData(new COutgoingPacket(
-            request.data,
-            response => HandOver(() => OnResponse(request, (CHitResponseBase)response)),
-            error => HandOver(() => OnTransportFailure(request, error))));
+        ProcessHit(request);
     }
+
+    /// <summary>Sends one request; the socket's worker thread answers through exactly one of the two handlers.</summary>
+    private void ProcessHit(CQueuedRequest request)
+    {
+        ProcessingHits++;
+        clientSocket.SendData(new COutgoingPacket(request.data, response => PreprocessInput(request, response), error => PreprocessError(request, error)));
+    }
+
+    private void PreprocessInput(CQueuedRequest request, CHitBase response) => HandOver(() => OnResponse(request, (CHitResponseBase)response));
+
+    // The failure is logged once it is back on the main thread, where the log is written.
+    private void PreprocessError(CQueuedRequest request, EErrorState error) => HandOver(() => OnTransportFailure(request, error));
 
     private void HandOver(Action completion)
     {
