@@ -73,15 +73,15 @@ public static class Balance
             return (1, 1);
         if (isLastBoss)
             return (0.82f, 0.82f);
-        float keep = EaseFrom * (act == EActId.Act4 ? NorthEase : 1);
-        return (keep * Gain(itemGrowth, level) / Gain(enemyHpGrowth, level), keep * Gain(itemGrowth, level) / Gain(enemyDamageGrowth, level));
+        float north = act == EActId.Act4 ? NorthEase : 1;
+        return (EaseFrom * north * Gain(itemGrowth, level) / Gain(enemyHpGrowth, level), EaseFrom * Gain(itemGrowth, level) / Gain(enemyDamageGrowth, level));
     }
 
     /// <summary>
-    /// What the fourth act's bands keep on top: its yetis, mammoths and wyverns are built heavier than any ordinary kind before them, and
-    /// come in bands of the same size.
+    /// What the fourth act's bands keep of their hit points on top: its yetis, mammoths and wyverns are built heavier than any ordinary kind
+    /// before them, and come in bands of the same size. Their blows stay on the curve.
     /// </summary>
-    private const float NorthEase = 0.8f;
+    private const float NorthEase = 0.64f;
 
     /// <summary>The level of the second act's first mission, where the bands begin to give way on Normal.</summary>
     private const int EaseFromLevel = 18;
