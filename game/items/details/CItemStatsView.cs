@@ -19,7 +19,7 @@ public class CItemTitleView : Component
     {
         this.item = item;
         var color = (item?.Rarity ?? Root.RarityManager.GetConfig(CRarity.EId.Normal)).Color;
-        itemNameText.Text = item?.Name;
+        itemNameText.Text = TitleOf(item);
         itemNameText.Color = color;
         itemDescriptionImage.Color = color;
         itemDescriptionText.Text = item == null ? "" : Describe(item);
@@ -30,6 +30,9 @@ public class CItemTitleView : Component
         if (!CTranslation.IsNull)
             CTranslation.Instance.OnLanguageChanged.RemoveListener(OnLanguageChanged);
     }
+
+    /// <summary>A stack of several says how many it holds, since its price and a purchase are for all of them.</summary>
+    public static string? TitleOf(CItem? item) => item is CStackableItem { Count: > 1 } stack ? $"{stack.Name} \u00d7{stack.Count}" : item?.Name;
 
     private static string Describe(CItem item)
     {

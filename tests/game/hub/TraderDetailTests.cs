@@ -23,6 +23,21 @@ public class TraderDetailTests : MetaTest
         Assert.False(Menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && !Menus.IsOpenedMenu(CMenu.Id.Trader),
             $"[{string.Join(",", Menus.AllOpenedMenus.Select(menu => menu.id))}]");
     }
+
+    /// <summary>A potion stack is sold whole, for the price shown: its title says how many it holds.</summary>
+    [Fact]
+    public void APotionStackSaysHowManyItHolds()
+    {
+        BackToHub();
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        trader.TraderTabs.OpenTab(CTraderTabs.PotionTabIndex);
+        var view = trader.TraderTabs.PotionTabContent.TraderInventoryView.ItemViews.First(each => each.Item is CStackableItem { Count: > 1 });
+        var stack = (CStackableItem)view.Item;
+        Menus.OpenItemDetailMenu(CMenu.Id.TraderItemDetail, view);
+        var detail = (CTraderItemDetailMenu)Menus.GetMenu(CMenu.Id.TraderItemDetail)!;
+        Assert.Equal($"{stack.Name} \u00d7{stack.Count}", detail.selectedItemView.itemTitleView.itemNameText.Text);
+        Assert.Equal(Root.Formatter.GetNumberShort(stack.Price.BuyPricePerItem * stack.Count), detail.priceText.Text);
+    }
 }
 
 /// <summary>The player's side of the counter: a press sells what the details show.</summary>
