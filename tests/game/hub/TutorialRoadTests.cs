@@ -95,23 +95,37 @@ public class TutorialRoadTests() : GameTest(boot: false)
     [Fact]
     public void TheLessonOnTheSkillFindsTheSkillReady()
     {
-        Boot(null);
-        var road = new NewPlayerRoad(Game, [FirstMissions[0]], ECharacterId.Rogue);
-        CSkill? skill = null;
-        var player = new MissionPlayer(Game)
+        // The lesson comes when a foe is within half the skill's reach; a Rogue who fells every foe from farther off wins the
+        // mission without it, and the fight is played again.
+        for (var play = 1; ; play++)
         {
-            Guide = () =>
+            Boot(null);
+            var road = new NewPlayerRoad(Game, [FirstMissions[0]], ECharacterId.Rogue);
+            CSkill? skill = null;
+            var player = new MissionPlayer(Game)
             {
-                var task = Root.Tutorial.ActiveTask?.Id;
-                skill ??= CGameController.Instance.MissionController.PlayerAgent?.SkillController.GetSkill(0);
-                if (task == ETutorialTaskId.InitialGameKillWave2 && skill is { Charges.HasMax: true })
-                    skill.BurnChargeApplyCooldown();
-                return task == ETutorialTaskId.InitialGameUseSkill ? throw new Quit() : road.Guide();
-            },
-        };
-        Assert.Throws<Quit>(() => player.Play(FirstMissions[0], () => 0));
-        Assert.True(skill!.Charges.Has, "The lesson asks for a skill that is cooling down");
-        Assert.True(CGameController.Instance.timeController.Paused);
+                Guide = () =>
+                {
+                    var task = Root.Tutorial.ActiveTask?.Id;
+                    skill ??= CGameController.Instance.MissionController.PlayerAgent?.SkillController.GetSkill(0);
+                    if (task == ETutorialTaskId.InitialGameKillWave2 && skill is { Charges.HasMax: true })
+                        skill.BurnChargeApplyCooldown();
+                    return task == ETutorialTaskId.InitialGameUseSkill ? throw new Quit() : road.Guide();
+                },
+            };
+            try
+            {
+                player.Play(FirstMissions[0], () => 0);
+            }
+            catch (Quit)
+            {
+                Assert.True(skill!.Charges.Has, "The lesson asks for a skill that is cooling down");
+                Assert.True(CGameController.Instance.timeController.Paused);
+                return;
+            }
+
+            Assert.True(play < 4, "The skill's lesson never came in four plays of the first fight");
+        }
     }
 
     /// <summary>The Warrior's first fight leaves his old sword in the bag, ahead of the potions and the bought armour: the lesson puts on the armour.</summary>
