@@ -144,4 +144,22 @@ public class MissionHudTests : GameTest
             Assert.Equal(shown, layout.LevelBackground.SceneObject.ActiveSelf);
         }
     }
+    /// <summary>Once the objective has hidden itself, a click on its button brings it back with the text, and a second one closes it.</summary>
+    [Fact]
+    public void TheObjectiveButtonOpensAndClosesTheHiddenObjective()
+    {
+        Game.EnterMission((ESceneId)1001);
+        var view = CGameController.Instance.Hud.QuestObjectiveView;
+        RunFor(8);
+        Assert.False(view.IsShown, "The objective does not hide itself");
+        Assert.NotEmpty(view.objectiveText.PlainText);
+
+        foreach (var shown in new[] { true, false })
+        {
+            Assert.True(UiProbe.Click(view.mainButton), "The pointer cannot reach the objective button");
+            RunFor(1.5f);
+            Assert.Equal(shown, view.IsShown);
+            Assert.Equal(shown, view.questObjectiveBackgroundRect.Height > 100);
+        }
+    }
 }
