@@ -34,6 +34,8 @@ internal enum Features
     Coverage = 1 << 24,
     NearFade = 1 << 25,
     Flat = 1 << 26,
+    Cutout = 1 << 27,
+    Disc = 1 << 28,
 }
 
 /// <summary>A compiled shader. Each file under shaders/ holds both stages and follows common.glsl.</summary>
@@ -45,9 +47,10 @@ internal sealed unsafe class GpuProgram
     public const int NoiseUnit = 3;
     public const int DepthUnit = 4;
     public const int SheetUnit = 5;
+    public const int SeeThroughUnit = 6;
     private const int LogSize = 4096;
 
-    private static readonly string[] Samplers = ["uMain", "uSecond", "uShadowMap", "uNoise", "uDepth", "uSheet"];
+    private static readonly string[] Samplers = ["uMain", "uSecond", "uShadowMap", "uNoise", "uDepth", "uSheet", "uSeeThrough"];
     private static readonly Dictionary<(string, Features), GpuProgram> programs = [];
 
     private readonly Dictionary<string, int> locations = [];

@@ -42,6 +42,8 @@ internal sealed unsafe class ScenePainter
         (view, target, LastAtmosphere) = (seen, picture, seen.Atmosphere);
         var surface = GpuTexture.Of(target);
         GpuTexture.Of(noise).Bind(GpuProgram.NoiseUnit);
+        if (view.CutoutTexture is { } window)
+            GpuTexture.Of(window).Bind(GpuProgram.SeeThroughUnit);
         batch.Upload(view.Batch.Vertices, CollectionsMarshal.AsSpan(view.BatchIndices));
         Gl.Disable(Gl.Blend);
         Gl.Enable(Gl.DepthTest);
@@ -256,7 +258,7 @@ internal sealed unsafe class ScenePainter
         if (dissolved >= 1)
             return;
         var shader = material.Shader;
-        bool isFlat = stage == Stage.Decal || shader == Shader.Unlit || shader == Shader.Marker || shader == Shader.Sky;
+        bool isFlat = stage == Stage.Decal || shader == Shader.Unlit || shader == Shader.Marker || shader == Shader.Sky || shader == Shader.SeeThroughMask;
         bool isLiquid = !isFlat && (shader == Shader.Water || shader == Shader.Lava);
 
         // A bent figure seen from afar is lit once for each face, from corners that its faces share: its faces are a few pixels wide,
@@ -382,7 +384,8 @@ internal sealed unsafe class ScenePainter
             | When(lamps > 0, Features.Lamps)
             | When(grain > 0, Features.Grain)
             | When(view.Opening.W > 0 && material.IsKeywordEnabled(Keywords.SeeThrough), Features.Opening)
-            | When(view.NearFade.Y > 0 && material.IsKeywordEnabled(Keywords.SeeThrough), Features.NearFade);
+            | When(view.NearFade.Y > 0 && material.IsKeywordEnabled(Keywords.SeeThrough), Features.NearFade)
+            | When(view.CutoutTexture is not null && material.IsKeywordEnabled(Keywords.SeeThrough), Features.Cutout);
         var program = GpuProgram.Use("lit", features);
         if (dissolved > 0)
         {
@@ -411,9 +414,10 @@ internal sealed unsafe class ScenePainter
     private GpuProgram UseUnlit(in DrawItem item, Features features, Stage stage)
     {
         var material = item.Material;
-        bool isMarker = material.Shader == Shader.Marker;
+        bool isMarker = material.Shader == Shader.Marker, isDisc = material.Shader == Shader.SeeThroughMask;
         var texture = isMarker ? material.GetTexture(Properties.ShadowTex) : material.MainTexture;
-        features |= Bind(texture, GpuProgram.MainUnit, Features.Textured) | When(isMarker, Features.Marker) | When(stage == Stage.Decal, Features.Projected);
+        features |= Bind(texture, GpuProgram.MainUnit, Features.Textured) | When(isMarker, Features.Marker) | When(stage == Stage.Decal, Features.Projected)
+            | When(isDisc, Features.Disc);
         var program = GpuProgram.Use("unlit", features);
         var scroll = material.GetVector(Properties.Scroll) * Time.Now;
         program.Set("uColor", material.Color * material.GetColor(Properties.TintColor));
@@ -427,6 +431,8 @@ internal sealed unsafe class ScenePainter
 
         var size = new Vector3(item.Matrix.X.Length(), item.Matrix.Y.Length(), item.Matrix.Z.Length());
         program.Set("uSize", stage == Stage.Decal ? new Vector3(size.X, size.Z, size.Y) : size);
+        if (isDisc)
+            program.Set("uShape", new Vector3(material.GetFloat(Properties.CircleRadius) - material.GetFloat(Properties.CircleOffset), 0, 0));
         if (!isMarker)
             return program;
         bool isCut = material.IsKeywordEnabled(Keywords.AngleCutout);
@@ -500,5 +506,7 @@ internal sealed unsafe class ScenePainter
         program.Set("uTarget", new Vector3(1f / target.Width, 1f / target.Height, target.AlphaIsGlow ? 1 : 0));
         program.Set("uOpening", view.Opening);
         program.Set("uNearFade", new Vector4(view.NearFade, 0, 0));
+        if (view.CutoutTexture is { } window)
+            program.Set("uCutout", new Vector4(view.Cutout, (float)target.Width / target.Height * window.Height / window.Width, 0));
     }
 }

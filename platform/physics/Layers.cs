@@ -16,6 +16,9 @@ public static class Layers
     public const int UI3D = 16;
     public const int Flying = 17;
 
+    /// <summary>What a see-through camera alone draws: the shape of the window that it cuts into the scenery.</summary>
+    public const int SeeThroughMask = 18;
+
     /// <summary>The mask of every layer.</summary>
     public const int All = ~0;
 
@@ -34,6 +37,7 @@ public static class Layers
         nameof(InventoryScene) => InventoryScene,
         nameof(UI3D) => UI3D,
         nameof(Flying) => Flying,
+        nameof(SeeThroughMask) => SeeThroughMask,
         _ => -1,
     };
 

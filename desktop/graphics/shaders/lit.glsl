@@ -7,6 +7,8 @@ uniform vec4 uDissolve; // share gone, middle height, 1 / height
 uniform vec4 uDissolveColor;
 uniform vec4 uOpening;  // viewport x and y, distance, radius
 uniform vec4 uNearFade; // distance ahead at which scenery is gone, 1 / depth of its fade
+uniform vec4 uCutout;   // alpha cut-off, distance ahead, the window's width over the view's
+uniform sampler2D uSeeThrough;
 uniform int uLampCount;
 uniform vec4 uLampPlaces[8]; // position; 1 / range squared
 uniform vec4 uLampColors[8];
@@ -90,6 +92,14 @@ void main()
     vec2 offset = (gl_FragCoord.xy * uTarget.xy - uOpening.xy) * vec2(uTarget.y / uTarget.x, 1.0);
     float open = saturated((1.0 - length(offset) / uOpening.w) * 4.0) * saturated(uOpening.z - dot(vWorld - uEye.xyz, uForward.xyz) - 0.5);
     if (open > fract(dot(gl_FragCoord.xy, vec2(0.7548777, 0.5698403))))
+        discard;
+#endif
+#ifdef CUTOUT
+    // The window's picture is drawn by a camera of the same height of view, so only its width may differ.
+    vec2 place = gl_FragCoord.xy * uTarget.xy;
+    place.x = (place.x - 0.5) * uCutout.z + 0.5;
+    float cut = saturated(texture(uSeeThrough, place).a / max(uCutout.x, 0.01)) * saturated(uCutout.y - dot(vWorld - uEye.xyz, uForward.xyz) - 0.5);
+    if (cut > fract(dot(gl_FragCoord.xy, vec2(0.7548777, 0.5698403))))
         discard;
 #endif
 #ifdef NEARFADE

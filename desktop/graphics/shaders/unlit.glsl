@@ -20,7 +20,7 @@ void main()
     float facing = abs(dot(normal, normalize(uEye.xyz - world)));
     vColor = aColor * uColor;
     vColor.a *= mix(1.0, uLook.y > 0.0 ? (1.0 - facing) * (1.0 - facing) * 1.5 : facing * facing, abs(uLook.y));
-#if defined(BLENDED) && !defined(PROJECTED)
+#if defined(BLENDED) && !defined(PROJECTED) && !defined(DISC)
     vec2 fog = fogAt(world);
     vColor.a *= 1.0 - saturated(max(fog.x, fog.y));
 #endif
@@ -80,6 +80,9 @@ void main()
     glow = max(glow, outline * 0.35);
 #elif defined(TEXTURED)
     color *= texture(uMain, uv);
+#endif
+#ifdef DISC
+    color *= saturated((uShape.x - length(uv * 2.0 - 1.0)) * 24.0);
 #endif
     color *= shown;
 #ifdef BLENDED

@@ -105,6 +105,9 @@ public static class Properties
     public static readonly PropertyId BloomTex = "_BloomTex";
     public static readonly PropertyId BloomIntensity = "_BloomIntensity";
     public static readonly PropertyId ColorMatrix = "_ColorMatrix";
+    public static readonly PropertyId CircleRadius = "_CircleRadius";
+    public static readonly PropertyId CircleOffset = "_CircleOffset";
+    public static readonly PropertyId Cutoff = "_Cutoff";
 }
 
 /// <summary>The keywords that the shaders read.</summary>

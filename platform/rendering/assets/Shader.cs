@@ -78,6 +78,18 @@ public sealed class Shader : Asset
     /// <summary>Transforms each (r, g, b, 1) of "_MainTex" by "_ColorMatrix", as Vector4.Transform does.</summary>
     public static Shader ColorCorrection { get; } = new("Hidden/ColorCorrection");
 
+    /// <summary>
+    /// The shape of a see-through window, for the camera that draws it into a texture: white, blended onto nothing, where the quad's
+    /// coordinates lie within "_CircleRadius" less "_CircleOffset" of its middle (1 reaches the middle of its sides), and clear elsewhere.
+    /// </summary>
+    public static Shader SeeThroughMask { get; } = new("Hidden/SeeThrough/Mask");
+
+    /// <summary>
+    /// A cut-out through the scenery: a mesh of it is not drawn, but opens the "_SEE_THROUGH" materials that stand nearer to the camera
+    /// than itself, wholly where the alpha of "_MainTex", laid across the view, reaches "_Cutoff", and thinner in proportion below it.
+    /// </summary>
+    public static Shader SeeThroughCutout { get; } = new("Hidden/SeeThrough/Cutout");
+
     /// <summary>Draws a mesh black except where it is emissive.</summary>
     public static Shader EmissiveOnly { get; } = new("_DizuzezoLegend/EmissiveOnly");
 

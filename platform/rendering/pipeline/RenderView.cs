@@ -53,6 +53,12 @@ internal sealed class RenderView
     /// <summary>Where see-through materials fade toward the camera: metres ahead at which they are gone, and one over the fade's depth.</summary>
     public Vector2 NearFade { get; set; }
 
+    /// <summary>The picture of the window that a see-through cut-out in view lays across the picture this frame; null when none is in view.</summary>
+    public Texture? CutoutTexture { get; private set; }
+
+    /// <summary>The cut-out's alpha cut-off, and how far ahead it stands.</summary>
+    public Vector2 Cutout { get; private set; }
+
     /// <summary>Half the width of the shadow map in metres; 0 without shadows.</summary>
     public float ShadowRadius { get; private set; }
 
@@ -83,7 +89,7 @@ internal sealed class RenderView
     public static bool IsLit(Material material) => material.Shader == Shader.Lit || material.Shader == Shader.Character;
 
     public static bool IsBlended(Material material) =>
-        material.Shader == Shader.Unlit || material.Shader == Shader.Marker || IsLit(material) && material.Color.A < 1;
+        material.Shader == Shader.Unlit || material.Shader == Shader.Marker || material.Shader == Shader.SeeThroughMask || IsLit(material) && material.Color.A < 1;
 
     /// <summary>Gathers what the camera sees.</summary>
     public void Collect(Camera camera)
@@ -113,6 +119,7 @@ internal sealed class RenderView
         StaticCasters.Clear();
         MovingCasters.Clear();
         Batch.Clear();
+        (CutoutTexture, Cutout) = (null, default);
         GatherLights(lightMask);
         FitShadows(shadowDistance);
     }
@@ -132,6 +139,12 @@ internal sealed class RenderView
     public void AddMesh(MeshRenderer renderer, Mesh mesh, SkinnedMeshRenderer? skin)
     {
         var bounds = renderer.Bounds;
+        if (renderer.SharedMaterial.Shader == Shader.SeeThroughCutout)
+        {
+            TakeCutout(renderer.SharedMaterial, bounds);
+            return;
+        }
+
         bool isSeen = renderer.Shadows != ShadowCasting.Only && frustum.Touches(bounds);
         bool casts = ShadowRadius > 0 && renderer.Shadows != ShadowCasting.Off && shadowFrustum.Touches(bounds);
         if (!isSeen && !casts)
@@ -184,6 +197,13 @@ internal sealed class RenderView
         open.IndexCount = Batch.IndexCount - open.FirstIndex;
         if (open.IndexCount > 0)
             (IsBlended(open.Material) ? Blended : Figures).Add(open);
+    }
+
+    /// <summary>A cut-out is not drawn: the scenery in front of it is drawn with holes where its picture is.</summary>
+    private void TakeCutout(Material material, Bounds bounds)
+    {
+        if (material.MainTexture is { } picture && frustum.Touches(bounds))
+            (CutoutTexture, Cutout) = (picture, new Vector2(material.GetFloat(Properties.Cutoff, 1), Vector3.Dot(bounds.Center - Position, Forward)));
     }
 
     private DrawItem ItemOf(Renderer renderer, Bounds bounds) => new()
