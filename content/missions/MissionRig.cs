@@ -8,6 +8,12 @@ public sealed class MissionRig : IContentModule
     private const float CameraPitch = 50;
     private const float CameraDistance = 14;
 
+    /// <summary>The see-through camera's picture is this many times smaller than the screen each way, and its blur twice as small again.</summary>
+    private const int SeeThroughShrink = 4;
+
+    /// <summary>Metres across the quad on which the window's disc is drawn; the open disc takes (0.67 - 0.3) of its half.</summary>
+    private const float SeeThroughWindowSize = 12;
+
     public void Register(ContentRegistry content)
     {
         content.AddPart(BuildPlayerController);
@@ -45,7 +51,7 @@ public sealed class MissionRig : IContentModule
         rig.moveObject = new SceneObject("Flight", rig.Transform).Transform;
 
         var eye = new SceneObject("Camera", rig.holder) { Tag = Camera.MainTag };
-        int mask = ~Layers.Mask(Layers.InventoryScene, Layers.UI3D);
+        int mask = ~Layers.Mask(Layers.InventoryScene, Layers.UI3D, Layers.SeeThroughMask);
         rig.camera = eye.Add(new Camera { FieldOfView = CGameCameraController.NormalFov, NearClip = 1, FarClip = 90, CullingMask = mask });
         rig.rigBrain = eye.Add<CameraBrain>();
         eye.Add<AudioListener>();
@@ -57,8 +63,7 @@ public sealed class MissionRig : IContentModule
         var offset = V(0, 1, 0.5f) - follower.Transform.Forward * CameraDistance;
         rig.rigCamera = follower.Add(new VirtualCamera { FollowOffset = offset, Damping = 0.2f });
         rig.shakeController = follower.Add(new CShakeController { attackShakeAmplitude = 0.2f, attackShakeTime = 0.12f });
-        int hiders = Layers.Mask(Layers.Obstacles, Layers.SeeThroughObstacles);
-        rig.seeThroughCutout = rig.SceneObject.Add(new CSeeThroughCutout { mainCamera = rig.camera, layerMask = hiders });
+        rig.seeThroughCutout = BuildSeeThrough(rig.SceneObject, rig.camera);
 
         var overlays = Canvas.Create("Overlays", UiLayers.Scene - 1, rig.Transform);
         overlays.ReceivesPointer = false;
@@ -67,6 +72,46 @@ public sealed class MissionRig : IContentModule
         rig.uiFreezeFx = Overlay(overlays, "#bfe9ff", new CScreenFx { alphaDecreaseSpeed = 2 });
         rig.uiMiasmaticFx = Overlay(overlays, "#7a2cc8", new CScreenFx { alphaDecreaseSpeed = 2 });
         return rig;
+    }
+
+    /// <summary>
+    /// The window that opens in the scenery in front of the hero: a camera that draws its disc at a quarter of the screen's size, the
+    /// blur that softens it, and the cut-out that lays it across the view from where the hero stands.
+    /// </summary>
+    private static CSeeThroughCutout BuildSeeThrough(SceneObject rig, Camera main)
+    {
+        var size = Vector2.Max(Vector2.Truncate(Screen.Size / SeeThroughShrink), Vector2.One);
+        var picture = new RenderTexture((int)size.X, (int)size.Y, 16) { Name = "SeeThrough" };
+        var eye = new SceneObject("SeeThroughCamera", main.Transform).Add(new Camera
+        {
+            CullingMask = Layers.Mask(Layers.SeeThroughMask),
+            Background = Color.Clear,
+            ShadowDistance = 0,
+            TargetTexture = picture,
+            Depth = main.Depth - 1,
+            Enabled = false,
+        });
+        var blur = eye.SceneObject.Add(new CSeeThroughBlur { blurShader = Shader.Blur, seeThroughEffectCamera = eye });
+
+        var window = new SceneObject("SeeThroughWindow", rig.Transform);
+        window.Transform.LocalScale = new Vector3(SeeThroughWindowSize);
+        window.Layer = Layers.SeeThroughMask;
+        var disc = new Material(Shader.SeeThroughMask).SetFloat(Properties.CircleOffset, CSeeThroughCutout.HiddenMaskRadius);
+        var mask = window.AddMesh(Meshes.Quad, disc);
+        var cut = new SceneObject("SeeThroughCutout", rig.Transform);
+        cut.Transform.LocalScale = window.Transform.LocalScale;
+        var cutOut = cut.AddMesh(Meshes.Quad, new Material(Shader.SeeThroughCutout) { MainTexture = picture });
+        (mask.Shadows, cutOut.Shadows, mask.Enabled, cutOut.Enabled) = (ShadowCasting.Off, ShadowCasting.Off, false, false);
+
+        return rig.Add(new CSeeThroughCutout
+        {
+            maskRenderer = mask,
+            cutOutRenderer = cutOut,
+            layerMask = Layers.Mask(Layers.Obstacles, Layers.SeeThroughObstacles),
+            mainCameraTransform = main.Transform,
+            seeThroughEffectCamera = eye,
+            seeThroughBlur = blur,
+        });
     }
 
     /// <summary>A ragged band of colour round the edge of the screen.</summary>

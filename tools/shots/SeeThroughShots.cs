@@ -34,7 +34,6 @@ public sealed class SeeThroughShots : IShotSet
                 continue;
             studio.Shot($"behind-{taken}");
             cutout.Enabled = false;
-            Camera.Main!.SeeThroughRadius = 0;
             studio.Step();
             studio.Shot($"behind-{taken}-uncut");
             cutout.Enabled = true;
@@ -59,7 +58,7 @@ public sealed class SeeThroughShots : IShotSet
                 continue;
             hero.Movement.Teleport(node.Position);
             studio.Wait(2.5f);
-            var open = Camera.Main!.SeeThroughRadius > 0;
+            var open = CGameController.Instance.CameraController.seeThroughCutout.IsShowingMask;
             opened += open ? 1 : 0;
             studio.Shot($"beside-{taken}{(open ? "-opened" : "")}");
             if (++taken == Places)

@@ -1,17 +1,22 @@
 namespace DizuzezoLegend;
 
-/// <summary>Opens a round window in scenery that hides the camera's target. The scenery's material needs the "_SEE_THROUGH" keyword.</summary>
+/// <summary>
+/// Opens a round window in the scenery that hides the camera's target. A second camera draws the window's shape, a disc whose radius
+/// is the mask's "_CircleRadius", into a texture; the blur softens it; and the cut-out, standing at the target, lays it across the view, so
+/// that scenery in front of the target is open where the softened disc reaches the cut-out's "_Cutoff", and thins out toward its rim.
+/// The scenery's material needs the "_SEE_THROUGH" keyword.
+/// </summary>
 public sealed class CSeeThroughCutout : Component
 {
     public const float ShowedMaskRadius = 0.67f;
     public const float HiddenMaskRadius = 0.3f;
     public const float ShowSpeed = 0.7f;
     public const float HideSpeed = 0.5f;
+    public const float ShowedAlphaCutout = 0.88f;
+    public const float HiddenAlphaCutout = 1.0f;
+    public const float HideAlphaCutoutSpeed = 0.05f;
     public const float PlayerHeight = 2.5f;
     private const int FramesBetweenTests = 5;
-
-    /// <summary>The open window's radius as a share of the screen's height.</summary>
-    private const float WindowRadius = 0.24f;
 
     /// <summary>
     /// Shares of the target's distance ahead of the camera nearer than which scenery is gone, and beyond which it is whole: the crowns
@@ -19,32 +24,78 @@ public sealed class CSeeThroughCutout : Component
     /// </summary>
     public static readonly Vector2 NearFade = new(0.45f, 0.7f);
 
+    /// <summary>The disc of the window, seen only by <see cref="seeThroughEffectCamera"/>.</summary>
+    public MeshRenderer maskRenderer = null!;
+
+    /// <summary>Lays the see-through texture across the view.</summary>
+    public MeshRenderer cutOutRenderer = null!;
+
     /// <summary>The layers that can hide the target.</summary>
     public int layerMask;
 
-    public Camera mainCamera = null!;
-    private float currentMaskRadius = HiddenMaskRadius;
+    public Transform mainCameraTransform = null!;
+    public Camera seeThroughEffectCamera = null!;
+    public CSeeThroughBlur seeThroughBlur = null!;
+
+    private readonly PropertyId maskRadiusId = PropertyId.Of("_CircleRadius");
+    private readonly PropertyId alphaCutoffId = PropertyId.Of("_Cutoff");
     private bool isShowingMask;
-    private bool isEffectOn;
+    private float currentMaskRadius = HiddenMaskRadius;
+    private Routine? activeRoutine;
+    private Transform? target;
+    private Camera? mainCamera;
     private CSeeThroughScenery? scenery;
 
-    public Transform? Target { get; set; }
+    public Transform? Target
+    {
+        set => target = value;
+    }
+
+    /// <summary>Whether the window is open or opening.</summary>
+    public bool IsShowingMask => isShowingMask;
+
+    public float CurrentMaskRadius => currentMaskRadius;
+
+    private Material MaskMaterial => maskRenderer.SharedMaterial;
+    private Material CutOutMaterial => cutOutRenderer.SharedMaterial;
 
     public void Init()
     {
-        (currentMaskRadius, isShowingMask) = (HiddenMaskRadius, false);
+        MaskMaterial.SetFloat(maskRadiusId, HiddenMaskRadius);
+        CutOutMaterial.SetFloat(alphaCutoffId, ShowedAlphaCutout);
         SetActive(false);
     }
 
+    /// <summary>Switches the window's camera, meshes and blur on or off.</summary>
     public void SetActive(bool state)
     {
-        isEffectOn = state;
-        mainCamera.SeeThroughRadius = state ? Maths.InverseLerp(HiddenMaskRadius, ShowedMaskRadius, currentMaskRadius) * WindowRadius : 0;
+        seeThroughEffectCamera.Enabled = maskRenderer.Enabled = cutOutRenderer.Enabled = state;
+        seeThroughBlur.DoBlur(state);
     }
 
-    public void ShowMask() => isShowingMask = isEffectOn = true;
+    public void TryShowMask()
+    {
+        if (!isShowingMask)
+            ShowMask();
+    }
 
-    public void HideMask() => isShowingMask = false;
+    public void TryHideMask()
+    {
+        if (isShowingMask)
+            HideMask();
+    }
+
+    public void ShowMask()
+    {
+        isShowingMask = true;
+        Run(Showing());
+    }
+
+    public void HideMask()
+    {
+        isShowingMask = false;
+        Run(Hiding());
+    }
 
     /// <summary>
     /// Whether the location's scenery hides a hero standing at <paramref name="feet"/>. Only the line to the point over the head counts:
@@ -54,38 +105,165 @@ public sealed class CSeeThroughCutout : Component
     public static bool SceneryHides(CSeeThroughScenery? scenery, Vector3 eye, Vector3 feet) =>
         scenery.Exists() && scenery.Hides(eye, feet + Vector3.Up * PlayerHeight);
 
+    protected override void OnCreated() => mainCamera = mainCameraTransform.SceneObject.Get<Camera>();
+
     protected override void OnFrame()
     {
-        if (Target.Exists())
+        if (!target.Exists())
+            return;
+        FadeNearScenery(target.Position);
+        if (Time.Frame % FramesBetweenTests != 0)
+            return;
+        var eye = mainCameraTransform.Position;
+        var end = target.Position + Vector3.Up * PlayerHeight;
+        if (Physics.Linecast(eye, end, layerMask) || SceneryHides(FindScenery(), eye, target.Position))
+            TryShowMask();
+        else
+            TryHideMask();
+    }
+
+    /// <summary>Keeps the window on the target and its camera on the view, once everything has moved.</summary>
+    protected override void OnLateFrame()
+    {
+        if (!seeThroughEffectCamera.Enabled || !target.Exists() || mainCamera is not { } main)
+            return;
+        var window = maskRenderer.Transform;
+        (window.Position, window.Rotation) = (target.Position + Vector3.Up * PlayerHeight / 2, mainCameraTransform.Rotation);
+        (cutOutRenderer.Transform.Position, cutOutRenderer.Transform.Rotation) = (window.Position, window.Rotation);
+        var eye = seeThroughEffectCamera;
+        (eye.FieldOfView, eye.NearClip, eye.FarClip, eye.Depth) = (main.FieldOfView, main.NearClip, main.FarClip, main.Depth - 1);
+    }
+
+    /// <summary>A switched-off rig ends its routines, so the window closes at once and opens afresh when it is needed again.</summary>
+    protected override void OnDisabled()
+    {
+        StopRoutine(activeRoutine);
+        (activeRoutine, isShowingMask, currentMaskRadius) = (null, false, HiddenMaskRadius);
+        MaskMaterial.SetFloat(maskRadiusId, HiddenMaskRadius);
+        CutOutMaterial.SetFloat(alphaCutoffId, ShowedAlphaCutout);
+        SetActive(false);
+    }
+
+    private void Run(IEnumerator steps)
+    {
+        StopRoutine(activeRoutine);
+        activeRoutine = StartRoutine(steps);
+    }
+
+    private IEnumerator Showing()
+    {
+        SetActive(true);
+        CutOutMaterial.SetFloat(alphaCutoffId, ShowedAlphaCutout);
+        while (currentMaskRadius < ShowedMaskRadius)
         {
-            mainCamera.SeeThroughPoint = Target.Position + Vector3.Up * PlayerHeight / 2;
-            var ahead = Vector3.Dot(mainCamera.SeeThroughPoint - mainCamera.Transform.Position, mainCamera.Transform.Forward);
-            // A story scene frames its own shots, near and far, and keeps every tree of them.
-            mainCamera.NearFade = ahead > 0 && !CCutsceneController.IsAnyPlaying ? NearFade * ahead : default;
-            if (Time.Frame % FramesBetweenTests == 0)
-                LookForTarget(Target.Position);
+            currentMaskRadius += Time.Delta * ShowSpeed;
+            MaskMaterial.SetFloat(maskRadiusId, currentMaskRadius);
+            yield return null;
+        }
+    }
+
+    private IEnumerator Hiding()
+    {
+        float cutoff = ShowedAlphaCutout;
+        while (currentMaskRadius > HiddenMaskRadius)
+        {
+            cutoff += Time.Delta * HideAlphaCutoutSpeed;
+            CutOutMaterial.SetFloat(alphaCutoffId, cutoff);
+            currentMaskRadius -= Time.Delta * HideSpeed;
+            MaskMaterial.SetFloat(maskRadiusId, currentMaskRadius);
+            yield return null;
         }
 
-        if (!isEffectOn)
-            return;
-        float change = isShowingMask ? ShowSpeed : -HideSpeed;
-        currentMaskRadius = Math.Clamp(currentMaskRadius + change * Time.Delta, HiddenMaskRadius, ShowedMaskRadius);
-        SetActive(isShowingMask || currentMaskRadius > HiddenMaskRadius);
+        CutOutMaterial.SetFloat(alphaCutoffId, HiddenAlphaCutout);
+        SetActive(false);
     }
 
-    private void LookForTarget(Vector3 feet)
+    private void FadeNearScenery(Vector3 feet)
     {
-        var eye = mainCamera.Transform.Position;
+        if (mainCamera is null)
+            return;
+        var ahead = Vector3.Dot(feet + Vector3.Up * PlayerHeight / 2 - mainCameraTransform.Position, mainCameraTransform.Forward);
+        // A story scene frames its own shots, near and far, and keeps every tree of them.
+        mainCamera.NearFade = ahead > 0 && !CCutsceneController.IsAnyPlaying ? NearFade * ahead : default;
+    }
 
-        // The location is built after the camera rig, so its scenery is looked for until it is there.
+    /// <summary>The location is built after the camera rig, so its scenery is looked for until it is there.</summary>
+    private CSeeThroughScenery? FindScenery()
+    {
         if (!scenery.Exists() && Time.Frame % (FramesBetweenTests * 12) == 0)
             scenery = Scenes.FindAll<CSeeThroughScenery>().FirstOrDefault();
-        bool hidden = Physics.Linecast(eye, feet + Vector3.Up * PlayerHeight, layerMask) || SceneryHides(scenery, eye, feet);
-        if (hidden)
-            ShowMask();
-        else
-            HideMask();
+        return scenery;
     }
+}
+
+/// <summary>
+/// Softens what the see-through camera drew, as soon as it has drawn, while it is on: a four-tap shrink to half its size, a few four-tap
+/// blurs that reach further each time, and a copy back into the camera's texture.
+/// </summary>
+public sealed class CSeeThroughBlur : Component
+{
+    public const string SEE_THROUGH_BLUR_TEX_NAME = "SeeThroughBlur";
+
+    private static Material? material;
+
+    static CSeeThroughBlur() => Statics.OnReset(() => material = null);
+
+    public int iterations = 3;
+    public float blurSpread = 0.6f;
+    public Shader? blurShader;
+    public Camera seeThroughEffectCamera = null!;
+
+    private int renderTextureWidth;
+    private int renderTextureHeight;
+    private bool isActive;
+
+    /// <summary>One for every blur, made on first use.</summary>
+    public Material Material => material ??= new Material(blurShader ?? throw new InvalidOperationException("The blur has no shader"))
+    {
+        Name = SEE_THROUGH_BLUR_TEX_NAME,
+    };
+
+    public void DoBlur(bool state) => isActive = state;
+
+    protected override void OnCreated()
+    {
+        if (blurShader is null || seeThroughEffectCamera.TargetTexture is not { } picture)
+        {
+            Enabled = false;
+            return;
+        }
+
+        (renderTextureWidth, renderTextureHeight) = (picture.Width / 2, picture.Height / 2);
+        seeThroughEffectCamera.AfterRender += Blur;
+    }
+
+    protected override void OnDestroyed() => seeThroughEffectCamera.AfterRender -= Blur;
+
+    protected override void OnDisabled() => material = null;
+
+    private void Blur()
+    {
+        if (!isActive || !Enabled || seeThroughEffectCamera.TargetTexture is not { } picture)
+            return;
+        var buffer = Take();
+        Pass(picture, buffer, 1);
+        for (int i = 0; i < iterations; i++)
+        {
+            var next = Take();
+            Pass(buffer, next, 0.5f + i * blurSpread);
+            CRenderTexture.ReleaseTemporary(buffer);
+            buffer = next;
+        }
+
+        Graphics.Blit(buffer, picture);
+        CRenderTexture.ReleaseTemporary(buffer);
+    }
+
+    private RenderTexture Take() => CRenderTexture.GetTemporary(renderTextureWidth, renderTextureHeight, 0, 1, SEE_THROUGH_BLUR_TEX_NAME);
+
+    /// <summary>Averages four taps, <paramref name="spread"/> texels of the source away along the diagonals.</summary>
+    private void Pass(Texture source, RenderTexture destination, float spread) =>
+        Graphics.Blit(source, destination, Material.SetFloat(Properties.PixelOffset, spread));
 }
 
 /// <summary>
