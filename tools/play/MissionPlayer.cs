@@ -185,7 +185,9 @@ public sealed class MissionPlayer(GameSession session)
         if (NearestFoe(game, hero) is not { } foe)
             return text;
         var summoned = foe is CAgent agent && game.SceneController.BossController?.SummonedMinions.Contains(agent) == true;
-        return text + $" nearest {foe.Targetable.Name}{(summoned ? " (summoned)" : "")} at {foe.Position:0.0}, {Vector3.Distance(foe.Position, hero.Position):0.0} m"
+        return text + $" nearest {foe.Targetable.Name}{(summoned ? " (summoned)" : "")}"
+            + (foe.Targetable is IHasHp living ? $" {living.HpController.ActualHp:0.#}/{living.HpController.MaxHp:0.#}" : "")
+            + $" at {foe.Position:0.0}, {Vector3.Distance(foe.Position, hero.Position):0.0} m"
             + (givenUp.ContainsKey(foe) ? " given up" : "")
             + $", way of {path.Points.Count} corners to {(path.Points.Count > 0 ? path.Points[^1] : default):0.0}";
     }
@@ -267,7 +269,8 @@ public sealed class MissionPlayer(GameSession session)
             return;
         }
 
-        if (NearestFoe(game, hero, Idle, givenUp) is { } foe && !GiveUp(foe, now))
+        // A hero who never strikes never gives a foe up either: it stands where the fight found it.
+        if (NearestFoe(game, hero, Idle, givenUp) is { } foe && (Idle || !GiveUp(foe, now)))
         {
             FightSeconds += ThinkSeconds;
             Fight(game, hero, foe);
@@ -291,7 +294,7 @@ public sealed class MissionPlayer(GameSession session)
             else
                 Walk(game, hero, place);
             // A blow there would stop the hero short of the place, at whatever stands near it.
-            Hold(Key.Space, game.MissionController.ActualMissionPoint is not CMissionTaskMove && !held.Contains(Key.Space));
+            Hold(Key.Space, !Idle && game.MissionController.ActualMissionPoint is not CMissionTaskMove && !held.Contains(Key.Space));
         }
         else
         {
