@@ -602,9 +602,11 @@ public sealed class MissionPlayer(GameSession session)
         float hp = foe.Targetable is IHasHp living ? living.HpController.ActualHp : 0;
         if (!ReferenceEquals(foe, quarry) || hp < quarryHp - 0.5f)
             (quarry, quarryHp, quarrySince) = (foe, hp, now);
-        if (now - quarrySince < HopelessSeconds)
+        // A prop by the way is worth a blow or two, not a fight: one that a few blows leave whole is left for good.
+        var prop = foe is not CAgent;
+        if (now - quarrySince < (prop ? BlockedSeconds : HopelessSeconds))
             return false;
-        givenUp[foe] = now + 2 * HopelessSeconds;
+        givenUp[foe] = prop ? float.MaxValue : now + 2 * HopelessSeconds;
         quarry = null;
         return true;
     }
