@@ -85,7 +85,7 @@ public sealed class MissionPlayer(GameSession session)
         var game = CGameController.Instance;
         var controller = game.MissionController;
         int deaths = 0, pointIndex = -1;
-        float elapsed = 0, lastProgress = 0, foesHp = float.MaxValue;
+        float elapsed = 0, lastProgress = 0, foesHp = float.MaxValue, leastHeroHp = float.MaxValue;
         bool wasDead = false;
         string? stuck = null;
         var trace = Environment.GetEnvironmentVariable("PLAY_HP") is not null;
@@ -129,7 +129,11 @@ public sealed class MissionPlayer(GameSession session)
 
             var index = controller.MissionPoints.Count(point => point.IsPointDone);
             var hp = FoesHp(game, hero);
-            if (index != pointIndex || hp < foesHp - 1 || Vector3.Distance(hero.Position, lastProgressPosition) > 6)
+            // A hero who stands still among foes that slowly wear it down is on its way to the end it was sent to meet.
+            var heroHp = hero.Character.HpController.ActualHp;
+            var worn = Idle && heroHp < leastHeroHp - 1;
+            leastHeroHp = Math.Min(leastHeroHp, heroHp);
+            if (index != pointIndex || hp < foesHp - 1 || worn || Vector3.Distance(hero.Position, lastProgressPosition) > 6)
                 (pointIndex, lastProgress, lastProgressPosition) = (index, elapsed, hero.Position);
             foesHp = hp;
             if (trace)
@@ -182,6 +186,13 @@ public sealed class MissionPlayer(GameSession session)
                 + $" {(big.IsActive ? "awake" : "asleep")} {big.StanceController.CurrentStance}{(big.IsBusy ? " busy" : "")}"
                 + (game.MinionController.AllGroups.SelectMany(group => group.AllAgents).FirstOrDefault(brain => brain.Agent == big) is { } mind
                     ? $" aims at {(mind.currentTarget is null ? "nobody" : ReferenceEquals(mind.currentTarget, hero) ? "hero" : "another")}" : "");
+        // Who is about: a foe that stands near a hero and never strikes shows here.
+        var minds = game.MinionController.AllGroups.SelectMany(group => group.AllAgents).ToList();
+        var near = Foes(game, hero, 12).ToList();
+        if (near.Count > 0)
+            text += $" near {near.Count}: " + string.Join(", ", near.Select(each => $"{each.Character.Name} {Vector3.Distance(each.Position, hero.Position):0.0} m"
+                + (each.IsActive ? "" : " asleep") + (minds.FirstOrDefault(mind => mind.Agent == each) is { } mind
+                    ? mind.currentTarget is null ? " idle" : ReferenceEquals(mind.currentTarget, hero) ? "" : " aims elsewhere" : "")));
         if (NearestFoe(game, hero) is not { } foe)
             return text;
         var summoned = foe is CAgent agent && game.SceneController.BossController?.SummonedMinions.Contains(agent) == true;
