@@ -103,10 +103,19 @@ void main()
         discard;
 #endif
 #ifdef NEARFADE
-    // Crowns and roofs that rise toward the camera thin out before they can fill the view.
+    // Crowns and roofs that rise toward the camera thin out before they can fill the view. They open in tufts about a metre across,
+    // which read as gaps between leaves, where a pattern of single pixels would turn the nearest crown into a haze of dots.
     float gone = 1.0 - saturated((dot(vWorld - uEye.xyz, uForward.xyz) - uNearFade.x) * uNearFade.y);
-    if (gone > fract(dot(gl_FragCoord.xy, vec2(0.5698403, 0.7548777)) + 0.5 / 255.0))
-        discard;
+    float tuft = 1.0;
+    if (gone > 0.0)
+    {
+        vec4 tufts = textureLod(uNoise, (vWorld.xz + vWorld.y * vec2(0.6, -0.8)) * 0.07, 0.0);
+        // The sum of the noise's octaves gathers about a half; spread evenly, the share of a crown that is gone follows the fade.
+        float share = 1.0 / (1.0 + exp(14.0 * (0.5 - dot(tufts, vec4(0.0, 0.5, 0.35, 0.15)))));
+        tuft = share - gone;
+        if (tuft < 0.0)
+            discard;
+    }
 #endif
     vec3 color = vShaded.rgb;
     float glow = vShaded.a;
@@ -139,6 +148,10 @@ void main()
 #ifdef GRAIN
     vec4 grain = texture(uNoise, vGrain) - 0.5;
     color *= 1.0 + dot(grain, vec4(0.22, 0.18, 0.16, 0.16)) * uLook.w;
+#endif
+#ifdef NEARFADE
+    // The rim of a gap lies in the crown's own shade.
+    color *= 0.6 + 0.4 * saturated(tuft * 12.0);
 #endif
 #ifdef DISSOLVE
     float ember = saturated(1.6 - left * 22.0);
