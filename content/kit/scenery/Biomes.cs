@@ -273,23 +273,28 @@ public static class Biomes
         Weather = Fall("#eee4ff", 0.09f, 1.3f, 45, wind: 1),
     };
 
-    /// <summary>The druids' wood in the north: snow-laden pines, frost-white and lilac crowns, standing stones with a cold light.</summary>
+    /// <summary>
+    /// The druids' wood in the north: a dim floor of frosted moss under snow-laden pines and frost-white and lilac crowns, snow lying
+    /// only where the canopy parts, standing stones with a cold light, and lilac motes where the open snowfield has falling snow.
+    /// </summary>
     public static Biome FrozenGrove { get; } = Snowfield with
     {
-        Ground = "#a6b6ca",
-        Patches = "#8aa4ae",
-        Road = "#8690a6",
-        Air = Air("#ffe6d4", "#6c86ae", "#7c90b2", sun: 0.62f),
-        Brink = 0.22f,
-        Tall = [Pine("#2c5450", Drift), Pine("#24484a", Drift), Oak("#d2dcef", "#5a5060"), Oak("#b9a8e0", "#4f4a58"), Pine("#35604f", Drift)],
-        Density = 0.75f,
-        Border = [Bush(Drift, "#b48cf0"), Fern("#4f7a6a"), Boulder(Slate, Drift, 0.8f), Log("#4f4038"), Bush("#4f7a6a", Drift)],
-        Litter = [Flowers("#cbb6f5", "#5a7a6a"), Grass("#7f947a", 0.3f), Pebbles(Slate), Pebbles(Drift), Flowers("#eef4ff", "#5a7a6a")],
-        Landmarks = [Menhirs(Slate, Frost), Statue(Slate.Light, Hat.Hood, Frost), Oak("#d8e2f2", "#5a5060")],
+        Ground = "#56726a",
+        Patches = "#9eb2c2",
+        Road = "#6c6070",
+        Cliff = "#5a6a6e",
+        Air = Air("#ffdcc8", "#5f82a0", "#44606e", sun: 0.62f),
+        Rise = 1.3f,
+        Brink = 0.15f,
+        Tall = [Pine("#23474a", Drift), Pine("#1f3f44", Drift), Oak("#d2dcef", "#4f4656"), Oak("#b49ee0", "#4f4656"), Pine("#2c5450", Drift), Oak("#9a86d0", "#4a4250")],
+        Density = 0.95f,
+        Border = [Fern("#5a8a78"), Bush("#3c6660", Drift), Bush(Drift, "#b48cf0"), Log("#4f4038"), Mushrooms(Frost.Glowing(0.55f), 1.6f), Stump("#4f4038")],
+        Litter = [Grass("#7f9e8c"), Flowers("#cbb6f5", "#4f7468"), Fern("#6a9a88"), Mushrooms(Frost.Glowing(0.6f), 0.55f), Flowers("#eef4ff", "#4f7468"), Grass("#94a8a4", 0.5f)],
+        Landmarks = [Menhirs(Slate, Frost), Statue(Slate.Light, Hat.Hood, Frost), Oak("#d8e2f2", "#5a5060"), Oak("#b49ee0", "#4a4250")],
         Lamp = Crystals(Frost, 1.3f),
         LampLight = Frost,
         LampBurns = false,
-        Weather = Fall("#ffffff", 0.08f, 1.1f, 36, wind: 0.6f),
+        Weather = Motes("#d4c4ff", rise: 0.25f),
     };
 
     /// <summary>A mine driven into the ice: slate walls hung with icicles, timber props, and torches warm against the cold.</summary>
