@@ -300,9 +300,9 @@ internal static class HubScenery
             Banner(mesh, V(x, 3.1f, z - 0.46f));
         }
 
-        // A giant's sword, driven into the rock between the columns on the left: straight behind the stand, its hilt stood over the
-        // hero's head.
-        using var sword = mesh.At(V(-2.75f, Floor - 0.8f, 7.4f), V(0, 0, 8));
+        // A giant's sword, driven deep into the rock beyond the columns on the right. Straight behind the stand, its hilt stood over the
+        // hero's head; on the left, the home view saw its hilt at the edge of the screen, beside the league's button.
+        using var sword = mesh.At(V(3.4f, Floor - 1.3f, 7.4f), V(0, 0, -8));
         mesh.Blob(Masonry.Dark, default, V(1.2f, 0.7f, 0.9f), 7, 0.25f);
         mesh.Blade(Paints.Steel, new(0, 0, 0, 0.22f, 0.06f), new(0, 3, 0, 0.3f, 0.08f));
         mesh.Box(Paints.Bronze, V(0, 3.05f, 0), V(1.3f, 0.18f, 0.22f), 0.05f, 1.15f);

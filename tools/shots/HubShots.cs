@@ -33,6 +33,8 @@ public sealed class HubShots : IShotSet
         if (Player.SelectedHero.Id != ECharacterId.Warrior)
             game.SelectHero(ECharacterId.Warrior);
         Shot("main", 3);
+        Home();
+        Shot("hub");
         foreach (var screens in new Action[] { Campaign, Skills, Characters, Chest, Trader, Tutorial })
         {
             // The gifts and offers that greet the player would otherwise take the place of a screen that is backed out of.
