@@ -63,7 +63,16 @@ public static class CAnimationExtensions
 /// <summary>Helpers for the pointer.</summary>
 public static class CEventSystemExtensions
 {
-    public static bool IsPointerOverUIObject(Vector2 touchPosition) => UiEvents.Raycast(touchPosition) != null;
+    private static readonly List<SceneObject> results = [];
+
+    /// <summary>Whether interface lies under a screen point. On a phone the touch controls are always under a finger, so one hit is not enough.</summary>
+    public static bool IsPointerOverUIObject(Vector2 touchPosition)
+    {
+        UiEvents.RaycastAll(touchPosition, results);
+        var count = results.Count;
+        results.Clear();
+        return count > (CPlatform.IsMobileDevice ? 1 : 0);
+    }
 }
 
 /// <summary>Helpers for the results of casts.</summary>

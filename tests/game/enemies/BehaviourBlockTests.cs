@@ -53,6 +53,13 @@ public class BehaviourBlockTests
         arena.Run(0.5f);
         Assert.True(Vector3.Dot(dummy.Position - start, dummy.Transform.Forward) > 0.3f, "it did not walk ahead");
 
+        // Turned away from the hero, it faces him again.
+        mindless.currentTarget = arena.Agent;
+        dummy.Transform.Rotation = Quaternion.Look((dummy.Position - arena.Agent.Position).Flat.Normalized);
+        Assert.True(new CBehaveBlockRotateTo().Behave(mindless, group));
+        arena.Run(0.5f);
+        Assert.True(Vector3.Dot((arena.Agent.Position - dummy.Position).Flat.Normalized, dummy.Transform.Forward.Flat.Normalized) > 0.9f, "it did not turn to the hero");
+
         brain.currentTarget = arena.Agent;
         Assert.True(new CBehaveBlockTeleportAroundTarget(4).Behave(brain, group));
         Assert.Equal(4, Vector3.Distance(goblin.Position.Flat, arena.Agent.Position.Flat), 0.3f);
@@ -60,6 +67,19 @@ public class BehaviourBlockTests
         Assert.False(towards.CanUse(brain, group), "a hero standing still counts as coming");
 
         Assert.True(new CBehaveBlockSubBehavior(EAgentBehaviorId.OnlyIdle).Behave(brain, group));
+    }
+
+    [Fact]
+    public void EveryKindOfStoredNodeBuildsANodeOfThatKind()
+    {
+        foreach (var type in Enum.GetValues<EBehaviorType>())
+        {
+            // The first node of a tree is always a selector, so each kind is built as the child of one.
+            var data = new List<CBehaveBlockData> { new(type) { underBlocks = type is EBehaviorType.ChooseRandomWithProbability ? [] : null }, new(EBehaviorType.Multiblock) { underBlocks = [0] } };
+            var root = Assert.IsAssignableFrom<CBehaveBlockUnderblocks>(CBehaveBlock.Build(data, first: true));
+            Assert.Equal(EBehaviorType.Multiblock, root.Type);
+            Assert.Equal(type, Assert.Single(root.underblocks)!.Type);
+        }
     }
 
     private static CBehaveBlockUnderblocks Tree(CBehaveBlockUnderblocks node, params CBehaveBlock[] children)
