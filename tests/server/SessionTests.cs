@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Newtonsoft.Json;
 using Xunit.Abstractions;
 
@@ -100,6 +101,29 @@ public class SessionTests(ITestOutputHelper output) : ServerTest
         File.WriteAllText(Path.Combine(folder, "server.db"), garbage);
         Assert.Matches("^cannot open the database .+$", Assert.Throws<ServerStartException>(() => LocalServer.Start(folder)).Message);
         Assert.Equal(garbage, File.ReadAllText(Path.Combine(folder, "server.db")));
+
+        // The stand-alone program says the same in one line and tells its caller by its exit code.
+        var (code, said) = RunProgram("--data", Folder, "--port", Server.Port.ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(1, code);
+        Assert.StartsWith($"cannot listen on 127.0.0.1:{Server.Port}: ", said);
+        (code, said) = RunProgram("--port", "soon");
+        Assert.Equal(2, code);
+        Assert.Contains("soon", said);
+    }
+
+    private static (int Code, string Said) RunProgram(params string[] words)
+    {
+        var errors = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            return ((int)typeof(LocalServer).Assembly.EntryPoint!.Invoke(null, [words])!, errors.ToString().Trim());
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
     }
 
     [Fact]

@@ -44,6 +44,32 @@ public class RewardTests : ServerTest
     }
 
     [Fact]
+    public void AQuestToKillOneKindIsDrawnWithItsKindAndCountsOnlyThatKindsKills()
+    {
+        // The catalogue has no such quest; one is lent to it while the weekly quests are drawn again.
+        var template = new CKillMinionsQuestConfig(EQuestType.Weekly, ECharacterId.Goblin, 40, ERewardId.WeeklyBigHeroPassPointsPack, null);
+        Rules.Quests.AddQuest(template);
+        try
+        {
+            Server.Edit(Device, player => player.ActiveQuestsTransportData.expirationOfWeeklyQuests = 0);
+            var drawn = Call<CQuestInfoResponse>(new CQuestInfoRequest()).ActiveQuests.activeQuests.Single(quest => quest.Id == EQuestId.KillMinions);
+            Assert.Equal((EQuestType.Weekly, EQuestCategory.Kill, ECharacterId.All, ECharacterId.Goblin, 40), (drawn.Type, drawn.Category, drawn.Specification, drawn.MinionId, drawn.TargetProgressPoints));
+
+            var hero = Hero;
+            Play(new CEndMissionRequest(
+                Rogue, FirstMission, 1, 0, true, 0, 0, 0, false, new CEndMissionQuestsTransportData(EEnvironmentId.Forest, [ECharacterId.Wolf, ECharacterId.Goblin], [5, 7]),
+                hero.Inventory, hero.Equipment, 90, 2, 90, 10, 20));
+            Assert.Equal(7, Player.ActiveQuestsTransportData.activeQuests.Single(quest => quest.Guid == drawn.Guid).ProgressPoints);
+        }
+        finally
+        {
+            Rules.Quests[EQuestId.KillMinions].Remove(template);
+            Rules.Quests[EQuestType.Weekly].Remove(template);
+            Rules.Quests[EQuestCategory.Kill].Remove(template);
+        }
+    }
+
+    [Fact]
     public void QuestsFeedTheHeroPassUntilTheSeasonEnds()
     {
         Seed(new AccountSeed { Crystals = 100 });
