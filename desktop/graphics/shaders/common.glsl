@@ -19,6 +19,26 @@ uniform vec4 uColor;
 float saturated(float value) { return clamp(value, 0.0, 1.0); }
 float luma(vec3 color) { return dot(color, vec3(0.299, 0.587, 0.114)); }
 
+// The vertex stage reads it too, for faces that are lit once each.
+#ifdef SHADOWED
+uniform sampler2DShadow uShadowMap;
+
+float sunlight(vec3 point)
+{
+#ifdef SOFTSHADOWS
+    vec3 a = vec3(0.9, 0.45, 0.0) * uShadow.x;
+    vec3 b = vec3(-0.45, 0.9, 0.0) * uShadow.x;
+    float lit = (texture(uShadowMap, point + a) + texture(uShadowMap, point - a) + texture(uShadowMap, point + b) + texture(uShadowMap, point - b)) * 0.25;
+#else
+    float lit = texture(uShadowMap, point);
+#endif
+    vec3 fromCentre = abs(point - 0.5);
+    return 1.0 - (1.0 - lit) * uShadow.z * saturated((0.5 - max(max(fromCentre.x, fromCentre.y), fromCentre.z)) * 16.0);
+}
+#else
+float sunlight(vec3 point) { return 1.0; }
+#endif
+
 #ifdef VERTEX
 #define VARYING out
 layout(location = 0) in vec3 aPosition;
@@ -92,22 +112,4 @@ void emit(vec3 color, float cover, float glow)
 #endif
 }
 
-#ifdef SHADOWED
-uniform sampler2DShadow uShadowMap;
-
-float sunlight(vec3 point)
-{
-#ifdef SOFTSHADOWS
-    vec3 a = vec3(0.9, 0.45, 0.0) * uShadow.x;
-    vec3 b = vec3(-0.45, 0.9, 0.0) * uShadow.x;
-    float lit = (texture(uShadowMap, point + a) + texture(uShadowMap, point - a) + texture(uShadowMap, point + b) + texture(uShadowMap, point - b)) * 0.25;
-#else
-    float lit = texture(uShadowMap, point);
-#endif
-    vec3 fromCentre = abs(point - 0.5);
-    return 1.0 - (1.0 - lit) * uShadow.z * saturated((0.5 - max(max(fromCentre.x, fromCentre.y), fromCentre.z)) * 16.0);
-}
-#else
-float sunlight(vec3 point) { return 1.0; }
-#endif
 #endif

@@ -1,4 +1,5 @@
-// Faces are flat, so the sun and the sky are worked out per vertex; shadows and lamps per pixel.
+// Faces are flat, so the sun and the sky are worked out per vertex; shadows and lamps per pixel, or once for each face of a mesh lit
+// by faces.
 uniform vec4 uLook;     // emission, rim, chill, grain
 uniform vec4 uGlowColor;
 uniform vec4 uFlash;
@@ -13,22 +14,35 @@ uniform int uLampCount;
 uniform vec4 uLampPlaces[8]; // position; 1 / range squared
 uniform vec4 uLampColors[8];
 
-// A mesh of flat faces may light each face once, at its last corner.
+vec3 lampsAt(vec3 world, vec3 normal)
+{
+    vec3 lamps = vec3(0.0);
+#ifdef LAMPS
+    for (int i = 0; i < uLampCount; i++)
+    {
+        vec3 toLamp = uLampPlaces[i].xyz - world;
+        float squared = dot(toLamp, toLamp) + 0.01;
+        float reach = saturated(1.0 - squared * uLampPlaces[i].w);
+        lamps += uLampColors[i].rgb * (reach * reach * saturated(dot(normal, toLamp) * inversesqrt(squared) * 0.75 + 0.25));
+    }
+#endif
+    return lamps;
+}
+
+// A mesh of flat faces lights each face once, at its last corner, shadow and lamps included: its faces are a few pixels wide.
 #ifdef FLAT
 #define FACE flat VARYING
+FACE vec4 vShaded; // lit colour; glow
+FACE float vOpacity;
 #else
 #define FACE VARYING
-#endif
 FACE vec4 vShaded; // colour in shadow; glow
 FACE vec4 vSunlit; // what the sun adds; opacity
 FACE vec3 vAlbedo;
 FACE vec3 vNormal;
-VARYING vec3 vWorld;
 VARYING vec3 vShadow;
-#ifdef FLAT
-// The face's lift off its own shadow, which its corners cannot blend, since they are shared with faces that look elsewhere.
-FACE vec3 vShadowLift;
 #endif
+VARYING vec3 vWorld;
 VARYING vec2 vFog;
 VARYING vec4 vUv;
 VARYING vec2 vGrain;
@@ -63,16 +77,16 @@ void main()
 
     float unlit = (1.0 - glow) * (1.0 - uFlash.a);
     vShaded = vec4(mix(mix(shaded, aColor.rgb * uGlowColor.rgb, glow), uFlash.rgb, uFlash.a), max(glow, uFlash.a * 0.2));
+#ifdef FLAT
+    vShaded.rgb += sunlit * unlit * sunlight(shadowPoint(world, normal)) + albedo * unlit * lampsAt(world, normal);
+    vOpacity = saturated(uColor.a * (0.8 + edge));
+#else
     vSunlit = vec4(sunlit * unlit, saturated(uColor.a * (0.8 + edge)));
     vAlbedo = albedo * unlit;
     vNormal = normal;
-    vWorld = world;
-#ifdef FLAT
-    vShadow = shadowPoint(world, vec3(0.0));
-    vShadowLift = shadowPoint(world, normal) - vShadow;
-#else
     vShadow = shadowPoint(world, normal);
 #endif
+    vWorld = world;
     vFog = fogAt(world);
     vUv = vec4(aUv, aUv2);
     vGrain = (world.xz + world.y * vec2(0.6, -0.8)) * 0.061;
@@ -119,25 +133,14 @@ void main()
 #endif
     vec3 color = vShaded.rgb;
     float glow = vShaded.a;
-#ifdef SHADOWED
 #ifdef FLAT
-    color += vSunlit.rgb * sunlight(vShadow + vShadowLift);
+    float opacity = vOpacity;
 #else
+    float opacity = vSunlit.a;
     color += vSunlit.rgb * sunlight(vShadow);
-#endif
-#else
-    color += vSunlit.rgb;
-#endif
 #ifdef LAMPS
-    vec3 lamps = vec3(0.0);
-    for (int i = 0; i < uLampCount; i++)
-    {
-        vec3 toLamp = uLampPlaces[i].xyz - vWorld;
-        float squared = dot(toLamp, toLamp) + 0.01;
-        float reach = saturated(1.0 - squared * uLampPlaces[i].w);
-        lamps += uLampColors[i].rgb * (reach * reach * saturated(dot(vNormal, toLamp) * inversesqrt(squared) * 0.75 + 0.25));
-    }
-    color += vAlbedo * lamps;
+    color += vAlbedo * lampsAt(vWorld, vNormal);
+#endif
 #endif
 #ifdef TEXTURED
     color *= texture(uMain, vUv.xy).rgb;
@@ -161,7 +164,7 @@ void main()
     float fog = fogShare(vFog) * (1.0 - glow * 0.5);
     color = mix(color, uFog.rgb, fog);
 #ifdef BLENDED
-    emit(color * vSunlit.a, vSunlit.a, glow * (1.0 - fog) * vSunlit.a);
+    emit(color * opacity, opacity, glow * (1.0 - fog) * opacity);
 #else
     emit(color, 1.0, glow * (1.0 - fog));
 #endif
