@@ -14,6 +14,9 @@ public sealed class MissionRig : IContentModule
     /// <summary>Metres across the quad on which the window's disc is drawn; the open disc takes (0.67 - 0.3) of its half.</summary>
     private const float SeeThroughWindowSize = 12;
 
+    /// <summary>Metres across the cut-out, which holds the open disc and the reach of its blur: scenery outside it is never cut.</summary>
+    private const float SeeThroughCutoutSize = 6.4f;
+
     public void Register(ContentRegistry content)
     {
         content.AddPart(BuildPlayerController);
@@ -99,7 +102,7 @@ public sealed class MissionRig : IContentModule
         var disc = new Material(Shader.SeeThroughMask).SetFloat(Properties.CircleOffset, CSeeThroughCutout.HiddenMaskRadius);
         var mask = window.AddMesh(Meshes.Quad, disc);
         var cut = new SceneObject("SeeThroughCutout", rig.Transform);
-        cut.Transform.LocalScale = window.Transform.LocalScale;
+        cut.Transform.LocalScale = new Vector3(SeeThroughCutoutSize);
         var cutOut = cut.AddMesh(Meshes.Quad, new Material(Shader.SeeThroughCutout) { MainTexture = picture });
         (mask.Shadows, cutOut.Shadows, mask.Enabled, cutOut.Enabled) = (ShadowCasting.Off, ShadowCasting.Off, false, false);
 

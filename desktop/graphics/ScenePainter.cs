@@ -507,6 +507,9 @@ internal sealed unsafe class ScenePainter
         program.Set("uOpening", view.Opening);
         program.Set("uNearFade", new Vector4(view.NearFade, 0, 0));
         if (view.CutoutTexture is { } window)
+        {
             program.Set("uCutout", new Vector4(view.Cutout, (float)target.Width / target.Height * window.Height / window.Width, 0));
+            program.Set("uCutoutArea", view.CutoutArea);
+        }
     }
 }

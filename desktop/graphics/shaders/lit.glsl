@@ -9,6 +9,7 @@ uniform vec4 uDissolveColor;
 uniform vec4 uOpening;  // viewport x and y, distance, radius
 uniform vec4 uNearFade; // distance ahead at which scenery is gone, 1 / depth of its fade
 uniform vec4 uCutout;   // alpha cut-off, distance ahead, the window's width over the view's
+uniform vec4 uCutoutArea; // the lowest and highest viewport x and y that it may open
 uniform sampler2D uSeeThrough;
 uniform int uLampCount;
 uniform vec4 uLampPlaces[8]; // position; 1 / range squared
@@ -109,12 +110,17 @@ void main()
         discard;
 #endif
 #ifdef CUTOUT
-    // The window's picture is drawn by a camera of the same height of view, so only its width may differ.
+    // Only what stands in front of the window, within its bounds, reads its picture.
     vec2 place = gl_FragCoord.xy * uTarget.xy;
-    place.x = (place.x - 0.5) * uCutout.z + 0.5;
-    float cut = saturated(texture(uSeeThrough, place).a / max(uCutout.x, 0.01)) * saturated(uCutout.y - dot(vWorld - uEye.xyz, uForward.xyz) - 0.5);
-    if (cut > fract(dot(gl_FragCoord.xy, vec2(0.7548777, 0.5698403))))
-        discard;
+    float nearer = saturated(uCutout.y - dot(vWorld - uEye.xyz, uForward.xyz) - 0.5);
+    if (nearer > 0.0 && all(greaterThan(place, uCutoutArea.xy)) && all(lessThan(place, uCutoutArea.zw)))
+    {
+        // The window's picture is drawn by a camera of the same height of view, so only its width may differ.
+        place.x = (place.x - 0.5) * uCutout.z + 0.5;
+        float cut = saturated(texture(uSeeThrough, place).a / max(uCutout.x, 0.01)) * nearer;
+        if (cut > fract(dot(gl_FragCoord.xy, vec2(0.7548777, 0.5698403))))
+            discard;
+    }
 #endif
 #ifdef NEARFADE
     // Crowns and roofs that rise toward the camera thin out before they can fill the view. They open in tufts about a metre across,

@@ -59,6 +59,9 @@ internal sealed class RenderView
     /// <summary>The cut-out's alpha cut-off, and how far ahead it stands.</summary>
     public Vector2 Cutout { get; private set; }
 
+    /// <summary>The viewport's lowest and highest x and y that the cut-out's box covers: it opens nothing outside them.</summary>
+    public Vector4 CutoutArea { get; private set; }
+
     /// <summary>Half the width of the shadow map in metres; 0 without shadows.</summary>
     public float ShadowRadius { get; private set; }
 
@@ -199,11 +202,28 @@ internal sealed class RenderView
             (IsBlended(open.Material) ? Blended : Figures).Add(open);
     }
 
-    /// <summary>A cut-out is not drawn: the scenery in front of it is drawn with holes where its picture is.</summary>
+    /// <summary>A cut-out is not drawn: the scenery in front of it is drawn with holes where its picture is, within its box on the view.</summary>
     private void TakeCutout(Material material, Bounds bounds)
     {
-        if (material.MainTexture is { } picture && frustum.Touches(bounds))
-            (CutoutTexture, Cutout) = (picture, new Vector2(material.GetFloat(Properties.Cutoff, 1), Vector3.Dot(bounds.Center - Position, Forward)));
+        if (material.MainTexture is not { } picture || !frustum.Touches(bounds))
+            return;
+        (CutoutTexture, Cutout) = (picture, new Vector2(material.GetFloat(Properties.Cutoff, 1), Vector3.Dot(bounds.Center - Position, Forward)));
+        Vector2 lowest = new(float.MaxValue), highest = new(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var point = bounds.Center + bounds.Extents * new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1);
+            var clip = Vector4.Transform(new Vector4(point, 1), WorldToClip);
+            if (clip.W < 1e-3f)
+            {
+                CutoutArea = new Vector4(0, 0, 1, 1);
+                return;
+            }
+
+            var place = new Vector2(clip.X, clip.Y) / clip.W * 0.5f + new Vector2(0.5f);
+            (lowest, highest) = (Vector2.Min(lowest, place), Vector2.Max(highest, place));
+        }
+
+        CutoutArea = new Vector4(lowest, highest.X, highest.Y);
     }
 
     private DrawItem ItemOf(Renderer renderer, Bounds bounds) => new()

@@ -94,6 +94,27 @@ public sealed class RenderingTests : PlatformTest
         Assert.Equal(5 * 6, Assert.Single(view.Blended).IndexCount);
     }
 
+    /// <summary>A cut-out is never drawn: the view takes its picture, cut-off, distance and area, and only while it is in sight.</summary>
+    [Fact]
+    public void AViewTakesACutoutInSightInsteadOfDrawingIt()
+    {
+        var window = new RenderTexture(32, 18);
+        var cut = new SceneObject("Cut").AddMesh(Meshes.Quad, new Material(Shader.SeeThroughCutout) { MainTexture = window }.SetFloat(Properties.Cutoff, 0.9f));
+        cut.Transform.Position = new Vector3(0, 0, 10);
+        var view = new RenderView();
+        view.Collect(camera);
+
+        Assert.Empty(view.Blended.Concat(view.Scenery).Concat(view.Figures));
+        Assert.Same(window, view.CutoutTexture);
+        Assert.Equal(new Vector2(0.9f, 10), view.Cutout);
+        var area = view.CutoutArea;
+        Assert.True(area.X < 0.5f && area.Z > 0.5f && area.Y < 0.5f && area.W > 0.5f && area.Z - area.X < 0.2f, $"{area}");
+
+        cut.Transform.Position = new Vector3(0, 0, -10);
+        view.Collect(camera);
+        Assert.Null(view.CutoutTexture);
+    }
+
     [Fact]
     public void ADecalReachesOnlyTheHeightsOfTheSceneryUnderIt()
     {
