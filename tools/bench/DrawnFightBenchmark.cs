@@ -75,7 +75,7 @@ public sealed class DrawnFightBenchmark : IBenchmark
     /// The processor milliseconds that the main thread and the software device's drawing threads have taken so far; none where the
     /// system does not tell them. The main thread's share is what a frame costs however many cores are free.
     /// </summary>
-    private static (double Main, double Drawing) ThreadTimes()
+    internal static (double Main, double Drawing) ThreadTimes()
     {
         double main = 0, drawing = 0;
         var tasks = new DirectoryInfo($"/proc/{Environment.ProcessId}/task");

@@ -2,53 +2,126 @@ using DizuzezoLegend.Desktop;
 
 namespace DizuzezoLegend.Tools;
 
-/// <summary>The hero behind the tallest things by the way, which the camera cuts open, and the same without the cut.</summary>
+/// <summary>
+/// The hero behind a roof, a crown and a wall, which the camera cuts open, the same without the cut, the window opening and closing, and
+/// the hero beside houses and trees, where the camera must leave them whole.
+/// </summary>
 public sealed class SeeThroughShots : IShotSet
 {
-    private const int Places = 3;
+    private static readonly float[] Moments = [0.1f, 0.3f, 0.6f];
+
+    internal enum Kind
+    {
+        Roof,
+        Crown,
+        Wall,
+    }
 
     public string Name => "seethrough";
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran);
-        game.EnterMission((ESceneId)1002);
-        var scene = CGameController.Instance;
-        var hero = scene.MissionController.PlayerAgent!;
-        var cutout = scene.CameraController.seeThroughCutout;
-        var scenery = Scenes.FindAll<CSeeThroughScenery>().Single();
+        using var game = GameSession.Boot(GameSession.Veteran with { NextMission = ESceneId.Act1_HomeIsNoMore });
+        game.EnterMission(ESceneId.Act1_HomeIsNoMore);
         studio.Wait(2);
+        var (hero, scenery) = (CGameController.Instance.MissionController.PlayerAgent!, Scenes.FindAll<CSeeThroughScenery>().Single());
+        Behind(studio, hero, scenery, Kind.Roof, withMoments: true);
+        Behind(studio, hero, scenery, Kind.Crown, withMoments: false);
+        Beside(studio, hero, scenery);
 
-        var taken = 0;
-        foreach (var box in scenery.occluders.Where(box => box.Extents.Y > 1.8f).OrderByDescending(box => box.Extents.Y))
+        game.LeaveMission();
+        game.EnterMission(ESceneId.Act1_MaterniteCollector);
+        studio.Wait(2);
+        (hero, scenery) = (CGameController.Instance.MissionController.PlayerAgent!, Scenes.FindAll<CSeeThroughScenery>().Single());
+        Behind(studio, hero, scenery, Kind.Wall, withMoments: false);
+    }
+
+    /// <summary>A long thin box is a wall; of the rest, the broadest are houses, and the others trees.</summary>
+    private static Kind KindOf(CSeeThroughScenery.Occluder box)
+    {
+        var (wide, deep) = (MathF.Max(box.Extents.X, box.Extents.Z), MathF.Min(box.Extents.X, box.Extents.Z));
+        return wide > deep * 2.5f ? Kind.Wall : wide > 2.05f && box.Extents.Y < 3.5f ? Kind.Roof : Kind.Crown;
+    }
+
+    private static void Behind(Studio studio, CAgent hero, CSeeThroughScenery scenery, Kind kind, bool withMoments)
+    {
+        var cutout = CGameController.Instance.CameraController.seeThroughCutout;
+        var name = kind.ToString().ToLowerInvariant();
+        if (StandBehind(hero, scenery, kind, studio.Wait) is not { } place)
         {
-            // Just beyond the box as the camera sees it, where the hero can stand.
-            var away = (box.Center - Camera.Main!.Transform.Position).Flat.Normalized;
-            var wanted = box.Center + away * (MathF.Max(box.Extents.X, box.Extents.Z) + 0.8f);
-            if (Navigation.Nearest(wanted) is not { } node || Vector3.Distance(node.Position.Flat, wanted.Flat) > 1)
-                continue;
-            hero.Movement.Teleport(node.Position);
-            studio.Wait(2.5f);
-            var head = hero.Position + Vector3.Up * CSeeThroughCutout.PlayerHeight;
-            if (!scenery.Hides(Camera.Main!.Transform.Position, head))
-                continue;
-            studio.Shot($"behind-{taken}");
-            cutout.Enabled = false;
-            studio.Step();
-            studio.Shot($"behind-{taken}-uncut");
-            cutout.Enabled = true;
-            if (++taken == Places)
-                break;
+            Console.WriteLine($"seethrough: no place behind a {name} was found");
+            return;
         }
 
-        Console.WriteLine($"seethrough: the hero stood hidden in {taken} places");
-        Beside(studio, hero, scenery);
+        studio.Shot($"behind-{name}");
+        cutout.Enabled = false;
+        studio.Step();
+        studio.Shot($"behind-{name}-uncut");
+        cutout.Enabled = true;
+        if (withMoments)
+            Moving(studio, hero, cutout, place);
+        Console.WriteLine($"seethrough: the hero stood behind a {name}");
+    }
+
+    /// <summary>Puts the hero behind the tallest box of that kind that can hide him, and waits until the window is open there.</summary>
+    internal static Vector3? StandBehind(CAgent hero, CSeeThroughScenery scenery, Kind kind, Action<float> wait)
+    {
+        // The camera keeps its place behind the hero, so whether a box will hide him can be told before he goes there.
+        var offset = Camera.Main!.Transform.Position - hero.Position;
+        var cutout = CGameController.Instance.CameraController.seeThroughCutout;
+        foreach (var box in scenery.occluders.Where(box => box.Extents.Y > 0.9f && KindOf(box) == kind).OrderByDescending(box => box.Extents.Y))
+        {
+            var away = (box.Center - hero.Position - offset).Flat.Normalized;
+            var spot = Enumerable.Range(0, 8)
+                .Select(step => Navigation.Nearest(box.Center.Flat + away * (MathF.Min(box.Extents.X, box.Extents.Z) + 0.4f + step * 0.5f)))
+                .FirstOrDefault(node => node is { } found && CSeeThroughCutout.SceneryHides(scenery, found.Position + offset, found.Position));
+            if (spot is not { } place)
+                continue;
+            hero.Movement.Teleport(place.Position);
+            wait(2.5f);
+            if (cutout.IsShowingMask)
+                return place.Position;
+        }
+
+        return null;
+    }
+
+    /// <summary>The window opening as the hero comes behind the box, and closing as he steps out into view.</summary>
+    private static void Moving(Studio studio, CAgent hero, CSeeThroughCutout cutout, Vector3 behind)
+    {
+        studio.Wait(1);
+        if (Navigation.Nearest(behind + (behind - Camera.Main!.Transform.Position).Flat.Normalized * 6) is not { } open)
+            return;
+        hero.Movement.Teleport(open.Position);
+        studio.Wait(1.5f);
+        if (cutout.IsShowingMask)
+            return;
+        hero.Movement.Teleport(behind);
+        Sequence(studio, cutout, "opening", showing: true);
+        studio.Wait(1);
+        hero.Movement.Teleport(open.Position);
+        Sequence(studio, cutout, "closing", showing: false);
+    }
+
+    /// <summary>From the test frame on which the window turns, the moments after it.</summary>
+    private static void Sequence(Studio studio, CSeeThroughCutout cutout, string name, bool showing)
+    {
+        for (int frames = 0; cutout.IsShowingMask != showing && frames < 10; frames++)
+            studio.Step();
+        float passed = 0;
+        foreach (var moment in Moments)
+        {
+            studio.Wait(moment - passed);
+            passed = moment;
+            studio.Shot($"{name}-{moment:0.0}s");
+        }
     }
 
     /// <summary>The hero at the side of houses and trees, in full view, where the camera must leave them whole.</summary>
     private static void Beside(Studio studio, CAgent hero, CSeeThroughScenery scenery)
     {
         var (taken, opened) = (0, 0);
+        var cutout = CGameController.Instance.CameraController.seeThroughCutout;
         foreach (var box in scenery.occluders.Where(box => box.Extents.Y > 1.8f).OrderByDescending(box => box.Extents.X * box.Extents.Z))
         {
             var away = (box.Center - Camera.Main!.Transform.Position).Flat.Normalized;
@@ -58,10 +131,10 @@ public sealed class SeeThroughShots : IShotSet
                 continue;
             hero.Movement.Teleport(node.Position);
             studio.Wait(2.5f);
-            var open = CGameController.Instance.CameraController.seeThroughCutout.IsShowingMask;
+            var open = cutout.IsShowingMask;
             opened += open ? 1 : 0;
             studio.Shot($"beside-{taken}{(open ? "-opened" : "")}");
-            if (++taken == Places)
+            if (++taken == 2)
                 break;
         }
 
