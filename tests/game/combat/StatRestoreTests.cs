@@ -38,6 +38,32 @@ public class StatRestoreTests
         Assert.True(effective > CDizuzezoLegend.Instance.AttributeManager.Configs.Length, $"Only {effective} attributes changed a stat");
     }
 
+    [Fact]
+    public void KindsThatNoAttributeOfTheCatalogueHasStillChangeTheirStatAndGiveItBack()
+    {
+        using var arena = Arena.With(ECharacterId.Warrior);
+        var character = arena.Hero;
+        // A plain config wraps whatever effect the rules give it; the id lends only the looks.
+        var factory = CDizuzezoLegend.Instance.AttributeManager.Configs.First(config => config.GetType() == typeof(CAttributeConfig));
+        // Each value halves its stat: a cooldown of half the length, a recovery one whole share faster.
+        (EAttributeEffectId Effect, float Value, Func<float> Stat)[] kinds =
+        [
+            (EAttributeEffectId.CooldownCoef, 0.5f, () => character.SkillsController.CooldownCoef),
+            (EAttributeEffectId.FasterRecoveryPercent, 1, () => character.AttributeController.FasterRecoveryCoef),
+        ];
+        foreach (var (effect, value, stat) in kinds)
+        {
+            Assert.DoesNotContain(CGameValuesConfig.Attributes.Configs, config => config.EffectId == effect);
+            var rules = new ServerData.CAttributeConfig(factory.Id, effect, 1, 0, false, new ServerData.CMultiplicativeValueConfig(value, 0, 0));
+            var attribute = factory.Create(new ServerData.CAttribute(rules, EAttributeType.Fixed, EAttributeOrigin.Equipment, 1, 0));
+            var before = stat();
+            character.AttributeController.AddAttribute(attribute, CAttribute.EAddRemoveType.Normal);
+            Assert.Equal(before / 2, stat(), 0.0001f);
+            character.AttributeController.RemoveAttribute(attribute, CAttribute.EAddRemoveType.Normal);
+            Assert.Equal(before, stat(), 0.0001f);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Heroes))]
     public void WearingAndTakingOffAnyItemRestoresTheStats(ECharacterId hero)

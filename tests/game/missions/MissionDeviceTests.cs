@@ -199,7 +199,15 @@ public class MissionDeviceTests : GameTest
             m.Reach(2, Objective);
         });
         var choice = Scenes.FindAll<CTriggerEffects>().Single();
-        Assert.Contains(choice.triggerEffectWeightedProbabilities, entry => entry.triggerEffect is CNoTriggerEffect);
+        var drops = CGameController.Instance.MissionController.DropController;
+        var counts = (drops.DroppedGoldAmount, drops.DroppedItemsCount, drops.DroppedCrystalsAmount);
+        choice.triggerEffectWeightedProbabilities.Single(entry => entry.triggerEffect is CNoTriggerEffect).triggerEffect.OnTriggered(HeroAgent);
+        Assert.Equal(counts, (drops.DroppedGoldAmount, drops.DroppedItemsCount, drops.DroppedCrystalsAmount));
+        // No level holds crystals, which the mission's end would not pay; the effect only counts a draw of its range.
+        var crystals = new SceneObject("Crystals").Add(new CDropCrystalsTriggerEffect { droppedCrystalsAmount = new RangedInt(2, 4) });
+        crystals.Init(CGameController.Instance.MissionController);
+        crystals.OnTriggered(HeroAgent);
+        Assert.InRange(drops.DroppedCrystalsAmount - counts.DroppedCrystalsAmount, 2, 4);
         var (light, heavy, never) = (new Counted(), new Counted(), new Counted());
         choice.triggerEffectWeightedProbabilities =
         [
