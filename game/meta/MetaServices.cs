@@ -89,6 +89,16 @@ internal static class MetaServices
         _ => throw new ArgumentOutOfRangeException(nameof(currency), currency, null),
     };
 
+    /// <summary>
+    /// Crystals that screens which tell the server only when they close have spent or earned since: the shop's exchange and each
+    /// hero's visit to the trader. The server's balance does not hold them yet.
+    /// </summary>
+    public static int UnsentCrystals =>
+        Player.Heroes.Sum(hero => hero.Trader?.UnsentCrystals ?? 0) - (Menus?.GetShopMenu()?.ShopTabs.ConvertTabContent.UnsentCrystals ?? 0);
+
+    /// <summary>Takes the server's crystal balance from an answer, keeping what the player has done since that the server is yet to hear.</summary>
+    public static void TakeServerCrystals(int balance) => Player.Crystals = balance + UnsentCrystals;
+
     /// <summary>Reports a change that has already been made.</summary>
     public static void Report(ECurrencyId currency, int change, ECurrencyChangedSource source) =>
         Analytics.CurrencyChanged(currency, Held(currency), change, source);

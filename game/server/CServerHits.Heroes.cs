@@ -39,7 +39,7 @@ public partial class CServerHits
     public void SeeHeroLevel(CHero hero, int level) => Send<CSeeHeroLevelResponse>(new CSeeHeroLevelRequest(hero.Id, level), response =>
     {
         Player.Gold = response.Gold;
-        Player.Crystals = response.Crystals;
+        MetaServices.TakeServerCrystals(response.Crystals);
         Player.Energy = response.Energy;
         if (response.SeenLevel != -1)
             hero.SeenLevel = response.SeenLevel;
@@ -65,7 +65,7 @@ public partial class CServerHits
     public void InstantUpgradeSkill(CHero hero, CSkillInfo skill, Action? onResponse) =>
         Send<CInstantUpgradeHeroSkillResponse>(new CInstantUpgradeHeroSkillRequest(hero.Id, skill.Id), response =>
         {
-            Player.Crystals = response.Crystals;
+            MetaServices.TakeServerCrystals(response.Crystals);
             onResponse?.Invoke();
         });
 
@@ -127,6 +127,8 @@ public partial class CServerHits
     public void CurrencyConvertRequest(int crystals, ECurrencyId currencyId, int amountChange, Action<CCurrencyConvertResponse>? callback) =>
         Send<CCurrencyConvertResponse>(new CCurrencyConvertRequest(crystals, currencyId), response =>
         {
+            // An answer to a call that left before the exchange took the crystals back; this one holds them.
+            MetaServices.TakeServerCrystals(response.Crystals);
             var (source, balance) = currencyId switch
             {
                 ECurrencyId.Gold => (ECurrencyChangedSource.ConvertToGold, Player.Gold),

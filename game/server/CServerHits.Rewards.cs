@@ -8,7 +8,7 @@ public partial class CServerHits
         Send<CClaimLoyaltyRewardResponse>(new CClaimLoyaltyRewardRequest(loyaltyReward.Id, isRewarded), response =>
         {
             Player.Gold = response.Gold;
-            Player.Crystals = response.Crystals;
+            MetaServices.TakeServerCrystals(response.Crystals);
             Player.SetEssence(response.Essence);
             Player.Loyalty.Set(response.TransportData);
             Player.NormalKeys = response.NormalKeys;
@@ -21,7 +21,7 @@ public partial class CServerHits
     public void ClaimConsecutiveLoginRewardRequest(Action? onResponse) =>
         Send<CClaimConsecutiveLoginRewardResponse>(new CClaimConsecutiveLoginRewardRequest(), response =>
         {
-            Player.Crystals = response.Crystals;
+            MetaServices.TakeServerCrystals(response.Crystals);
             Player.Loyalty.Set(response.TransportData);
             RefreshMarkers();
             var reward = CGameValuesConfig.Rewards.ConsecutiveLoginReward.Crystals;
@@ -78,7 +78,7 @@ public partial class CServerHits
         Send<CClaimUpgradeSkillsTutorialResourcesResponse>(request, lockScreen: true, onResult: response =>
         {
             Player.Gold = response.Gold;
-            Player.Crystals = response.Crystals;
+            MetaServices.TakeServerCrystals(response.Crystals);
             Player.Tutorial.ClaimedUpgradeSkillsTutorialResources = response.ClaimedUpgradeSkillsTutorialResources;
             Analytics.CurrencyChanged(ECurrencyId.Gold, Player.Gold, gold, ECurrencyChangedSource.UpgradeSkillTutorial);
             Analytics.CurrencyChanged(ECurrencyId.Crystals, Player.Crystals, crystals, ECurrencyChangedSource.UpgradeSkillTutorial);
@@ -123,7 +123,7 @@ public partial class CServerHits
     public void ClaimLeagueRewardHit(Action? callback) => Send<CClaimLeagueRewardResponse>(new CClaimLeagueRewardRequest(SelectedHeroId), response =>
     {
         Player.Gold = response.Gold;
-        Player.Crystals = response.Crystals;
+        MetaServices.TakeServerCrystals(response.Crystals);
         Player.TraderRefreshTokens = response.TraderRefreshTokens;
         Player.NormalKeys = response.NormalKeys;
         Player.EpicKeys = response.EpicKeys;
@@ -161,7 +161,7 @@ public partial class CServerHits
         Send<CClaimQuestRewardResponse>(new CClaimQuestRewardRequest(quest.Guid, watchedAds, heroId), response =>
         {
             Player.Gold = response.Gold;
-            Player.Crystals = response.Crystals;
+            MetaServices.TakeServerCrystals(response.Crystals);
             Player.HeroPass.HeroPassPoints = response.HeroPassTransportData.HeroPassPoints;
             Player.HeroPass.RecentlyAcquiredHeroPassPoints += quest.Reward?.HeroPassPoints ?? 0;
             quest.IsClaimed = response.IsClaimed;

@@ -130,7 +130,7 @@ public partial class CServerHits
     public void ReviveRequest(bool watchedAdd, ECurrencyChangedSource currencyChangedSource, Action<CPlayerReviveResponse>? callback) =>
         Send<CPlayerReviveResponse>(new CPlayerReviveRequest(watchedAdd), retry: true, onResult: response =>
         {
-            Player.Crystals = response.Crystals;
+            MetaServices.TakeServerCrystals(response.Crystals);
             if (!watchedAdd)
                 Analytics.CurrencyChanged(ECurrencyId.Crystals, Player.Crystals, -CPlayerConfig.ReviveCrystalCost, currencyChangedSource);
             callback?.Invoke(response);
@@ -159,7 +159,7 @@ public partial class CServerHits
         Send<CAddResourcesResponse>(request, response =>
         {
             Player.Gold = response.Gold;
-            Player.Crystals = response.Crystals;
+            MetaServices.TakeServerCrystals(response.Crystals);
             Player.Energy = response.Energy;
             Player.HeroPass.HeroPassPoints = response.HeroPassPoints;
             Player.TraderRefreshTokens = response.TraderRefreshTokens;

@@ -127,7 +127,7 @@ public abstract class CDropzoneInventoryView<TBasicInventory, TInventoryItemDeta
         Player.Crystals -= cost;
         Root.ServerHits.ExpandInventory(inventory.Id, SelectedHero.Id, order, false, response =>
         {
-            Player.Crystals = response.Crystals;
+            MetaServices.TakeServerCrystals(response.Crystals);
             var source = inventory.Id == InventoryId.Stash ? ECurrencyChangedSource.ExpandStash : ECurrencyChangedSource.ExpandInventory;
             CDizuzezoLegend.Analytics.CurrencyChanged(ECurrencyId.Crystals, Player.Crystals, -cost, source);
         });

@@ -51,6 +51,9 @@ public class CTrader
 
     public bool HasFreeRefresh => ServerNow >= RefreshTime;
 
+    /// <summary>What the visit's trades have spent and earned in crystals, until they are sent.</summary>
+    public int UnsentCrystals => batch.Crystals;
+
     public CTraderTransportData TransportData =>
         new(Seed, [.. BoughtStates], [.. SellAllStates], Level, RefreshTime, HasAdsRefresh, BetterItem?.TransportData, RefreshCounter);
 
@@ -130,7 +133,7 @@ public class CTrader
     {
         // Trades made since the request left are not in the server's totals yet.
         Player.Gold = response.Gold + batch.Gold;
-        Player.Crystals = response.Crystals + batch.Crystals;
+        TakeServerCrystals(response.Crystals);
         Player.SoldItemsCount = response.TotalSoldItemsCount;
         foreach (var trade in sent.Bought)
             trade.Item.IsRecentlyBought = trade.Item.IsBoughtBack = false;

@@ -15,6 +15,9 @@ public class CConvertTabContent : CTabContent
         convertToEnergyShopOffer.Init(convertToGoldShopOffer.Refresh);
     }
 
+    /// <summary>Crystals converted since the sums were last sent.</summary>
+    public int UnsentCrystals => convertToGoldShopOffer.UnsentCrystals + convertToEnergyShopOffer.UnsentCrystals;
+
     public void OnShopOpen()
     {
         convertToEnergyShopOffer.TryPulseEnergyAds();
@@ -67,6 +70,8 @@ public abstract class CConvertShopOffer : Component
     private int buyTotalCount;
     private Action? refreshOtherConvertOffer;
     private float lastConvertTime = float.NegativeInfinity;
+
+    public int UnsentCrystals => sellTotalCount;
 
     /// <summary>The upper end of the slider before its cap.</summary>
     public abstract int MinSliderValue { get; }

@@ -41,7 +41,7 @@ public class CCrystalsShopOffer(CCrystalsShopOfferConfig config) : CShopOffer(co
 
     protected override void OnProcessPurchaseSuccess(CProcessPurchaseResponse reply)
     {
-        Player.Crystals = reply.Crystals;
+        TakeServerCrystals(reply.Crystals);
         Player.RemainingCrystalAds = reply.RemainingAds;
         Player.HasFreeCrystals = reply.HasFreeCrystals;
         Report(ECurrencyId.Crystals, CrystalsAmount, ECurrencyChangedSource.CrystalsShopOffer);
@@ -67,7 +67,7 @@ public abstract class CPackShopOffer(CShopOfferConfig config, ECurrencyChangedSo
 
     protected override void OnProcessPurchaseSuccess(CProcessPurchaseResponse reply)
     {
-        Player.Crystals = reply.Crystals;
+        TakeServerCrystals(reply.Crystals);
         Player.Gold = reply.Gold;
         Player.UnlockedCompanionIds = [.. reply.UnlockedCompanionsIds];
         Player.SetupSpecialResources(reply.SpecialResourcesTransportData);

@@ -65,8 +65,9 @@ public abstract class CCrystalsRewardPopup : CAnimatedRestrictedPopup
 
     private void OnClaimed(int crystals)
     {
-        var gained = crystals - Player.Crystals;
-        Player.Crystals = crystals;
+        var before = Player.Crystals;
+        TakeServerCrystals(crystals);
+        var gained = Player.Crystals - before;
         if (!this.Exists())
             return;
         FlyIcons(ECurrencyId.Crystals, crystalImage.Transform, gained);

@@ -1,0 +1,42 @@
+namespace DizuzezoLegend.Tests;
+
+/// <summary>
+/// Found by the monkey: crystals exchanged in the shop reach the server only when the shop closes, and an answer that came back
+/// meanwhile with the server's balance gave them back to the player for good.
+/// </summary>
+public class UnsentExchangeTests() : MetaTest(Player20)
+{
+    [Fact]
+    public void AnUpgradeFinishedWhileTheShopHoldsAnExchangeLeavesTheGameAndTheServerWithOneBalance()
+    {
+        EditServer(record => (record.Crystals, record.Gold) = (500, 1_000_000));
+        var upgrades = Hero.SkillUpgradeSystem;
+        var skill = Hero.SkillCategories.SelectMany(category => category)
+            .First(skill => upgrades.CanUpgradeSkill(skill) == CSkillUpgradeSystem.EUpgradeState.Available);
+        Assert.True(upgrades.TryStartSkillUpgrade(skill));
+        Game.WaitForServer();
+
+        BackToHub();
+        var shop = Open<CShopMenu>(CMenu.Id.Shop, HubButtons.shopButton);
+        Press(shop.ShopTabs.convertTab.Button);
+        Step(10);
+        var gold = shop.ShopTabs.ConvertTabContent.convertToGoldShopOffer;
+        Press(gold.convertButton);
+        var exchanged = 500 - Player.Crystals;
+        Assert.InRange(exchanged, 1, 499);
+        Assert.Equal(500, ServerRecord().Crystals);
+
+        // The skills screen under a closing shop still takes the press that finishes the upgrade at once.
+        Assert.True(upgrades.TryFinishSkillUpgrade(skill));
+        Game.WaitForServer();
+        Step(3);
+        var charged = 500 - ServerRecord().Crystals;
+        Assert.InRange(charged, 1, 499);
+        Assert.Equal(500 - charged - exchanged, Player.Crystals);
+
+        BackToHub();
+        Settle();
+        Assert.Equal(500 - charged - exchanged, ServerRecord().Crystals);
+        AssertPlayerMatchesServer();
+    }
+}
