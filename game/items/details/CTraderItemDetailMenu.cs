@@ -46,7 +46,7 @@ public class CTraderItemDetailMenu : CItemDetailMenu
 
     public void Trade()
     {
-        if (!TryLock())
+        if (!TryLock() || !StillWhereShown())
             return;
         if (isInTraderInventory)
             Buy();
@@ -69,14 +69,14 @@ public class CTraderItemDetailMenu : CItemDetailMenu
     /// <summary>Takes the one press too: a sale pressed while the details close would otherwise follow the item to its new place.</summary>
     public override void Move()
     {
-        if (TryLock())
+        if (TryLock() && StillWhereShown())
             base.Move();
     }
 
     public void Equip()
     {
         var equipment = SelectedHero.Equipment;
-        if (!TryLock())
+        if (!TryLock() || !StillWhereShown())
             return;
         if (!equipment.TryAddItem(Item, equipment.GetInventoryField(Item), null).Success)
         {
@@ -94,6 +94,20 @@ public class CTraderItemDetailMenu : CItemDetailMenu
     {
         base.OnOpen();
         Tutorial.ActivateTask(ETutorialTaskId.InitialMenuBuyArmor);
+    }
+
+    /// <summary>
+    /// A double tap on the item's view sells or buys it while these details stay open; what they offer then no longer applies, and
+    /// an item already sold would be worn or stashed for nothing. They close instead.
+    /// </summary>
+    private bool StillWhereShown()
+    {
+        var place = Item.Field?.Inventory.Id;
+        var onTheTradersSide = place is InventoryId.Stock or InventoryId.BuyBack or InventoryId.Potion;
+        if (place is not null && onTheTradersSide == isInTraderInventory)
+            return true;
+        CloseMenu();
+        return false;
     }
 
     private bool TryLock()
