@@ -37,6 +37,7 @@ public sealed class Monkey(GameSession session, int seed)
     private int busyEvents;
     private bool escapeWas = true;
     private int missionEvents;
+    private int hubEvents;
     private bool wasAwaiting;
     private bool owesComparison;
     private string? lastFinding;
@@ -57,6 +58,12 @@ public sealed class Monkey(GameSession session, int seed)
 
     /// <summary>Events in one mission after which the monkey looks for the way out.</summary>
     public int MissionLength { get; init; } = 2500;
+
+    /// <summary>
+    /// Events in the hub after which the monkey heads for a mission: random presses alone lose their way among the menus that open
+    /// over one another, and a long run would see no mission at all.
+    /// </summary>
+    public int HubLength { get; init; } = 8000;
 
     /// <summary>Fewer than asked for when a stuck screen ended the run.</summary>
     public int EventsSent { get; private set; }
@@ -123,6 +130,7 @@ public sealed class Monkey(GameSession session, int seed)
     {
         var inMission = !CGameController.IsNull && Root.SceneManager.Mission != null;
         missionEvents = inMission ? missionEvents + 1 : 0;
+        hubEvents = inMission ? 0 : hubEvents + 1;
         if (inMission && missionEvents == 1)
             Missions++;
         if (Root.Player.Energy < 10 && !Root.Player.UnlimitedEnergy.IsActive)
@@ -151,6 +159,18 @@ public sealed class Monkey(GameSession session, int seed)
         if (random.Next(100) < Eagerness)
         {
             Click(WaysOn);
+            return;
+        }
+
+        // Homesick for a mission: on, and out of whatever lies over the way on.
+        if (hubEvents > HubLength && random.Next(4) == 0)
+        {
+            if (!Click(WaysOn))
+            {
+                Note("tap Escape, on the way to a mission");
+                Devices.Tap(Key.Escape);
+            }
+
             return;
         }
 
