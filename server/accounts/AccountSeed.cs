@@ -8,8 +8,14 @@ public sealed record AccountSeed
 
     public int Level { get; init; } = 1;
 
-    /// <summary>Replaces the equipment with items of this rarity at the hero's level. None leaves it as it is.</summary>
+    /// <summary>Replaces the equipment with items of this rarity, of the hero's level less <see cref="GearLevelsUnder"/>. None leaves it as it is.</summary>
     public CRarity.EId Gear { get; init; }
+
+    /// <summary>Levels below the hero's at which <see cref="Gear"/> was found.</summary>
+    public int GearLevelsUnder { get; init; }
+
+    /// <summary>The weapon is of the kind that the hero holds, as a player who has learnt its way of fighting keeps to it.</summary>
+    public bool KeepsWeaponKind { get; init; }
 
     public int Craftsmanship { get; init; } = 1;
     public int SkillMastery { get; init; } = 1;
@@ -48,13 +54,34 @@ public sealed record AccountSeed
     public int Materials { get; init; }
 
     /// <summary>
-    /// A hero as a player might bring it to a campaign mission: of the mission's level, in rare gear; on Hell in epic gear, as found on
-    /// the way through Normal and Nightmare.
+    /// A hero as a player might bring it to a campaign mission, of the mission's level or the given number of levels below it. On
+    /// Normal it is what a first road through the campaign brings, a little better off so that it wins at the first try: gear found a
+    /// sixth of its level ago, as rare as the best finds that such a road wears, raised a few levels, since each level takes normal
+    /// ore, which only the plain chest gives; mastery of at most 7, whose next step costs 100,000 gold and a day; and a few potions,
+    /// since late on one costs more than a mission pays. On Nightmare and Hell, after a whole campaign, it wears rare gear of its
+    /// level, epic on Hell, well raised.
     /// </summary>
-    public static AccountSeed For(ECharacterId hero, ESceneId mission, ECampaignDifficultyId difficulty = ECampaignDifficultyId.Normal)
+    public static AccountSeed For(ECharacterId hero, ESceneId mission, ECampaignDifficultyId difficulty = ECampaignDifficultyId.Normal, int levelsUnder = 0)
     {
         var level = Rules.Campaign.GetMissionConfig(mission)?.GetDifficulty(difficulty).Level
             ?? throw new ArgumentException($"{mission} is not a campaign mission.", nameof(mission));
+        level = Math.Max(1, level - Math.Max(levelsUnder, 0));
+        if (difficulty == ECampaignDifficultyId.Normal)
+        {
+            return new()
+            {
+                Hero = hero,
+                Level = level,
+                Gear = CRarity.EId.Rare,
+                GearLevelsUnder = level / 6,
+                KeepsWeaponKind = true,
+                Craftsmanship = Math.Clamp(level / 5, 1, 4),
+                SkillMastery = Math.Clamp((level + 6) / 6, 1, 7),
+                Potions = 5,
+                NextMission = mission,
+                Difficulty = difficulty,
+            };
+        }
 
         // A player who has come this far has also upgraded gear and skills along the way.
         return new()
@@ -140,6 +167,8 @@ public sealed record AccountSeed
     private void Dress(Call call, CHeroTransportData hero)
     {
         call.SeedItemRolls();
+        var level = Math.Max(1, hero.Level - GearLevelsUnder);
+        var held = hero.Equipment.Weapon is { } starting ? Rules.Items.GetConfig(starting.Id) as CWieldedItemConfig : null;
         var weapon = Roll(EItemTypeId.Weapon) ?? hero.Equipment.Weapon;
         var oneHanded = weapon != null && Rules.Items.CreateItem(weapon) is CWieldedItem { Wielding: EWieldedItemTypeWielding.OneHanded };
         hero.Equipment = new CEquipmentTransportData(
@@ -150,13 +179,14 @@ public sealed record AccountSeed
         CItemTransportData? Roll(EItemTypeId type)
         {
             var newest = Rules.Items.Configs.OfType<CEquippableItemConfig>()
-                .Where(item => item.ItemType.Id == type && item.IsFor(hero.Id) && item.MinLevel <= hero.Level)
+                .Where(item => item.ItemType.Id == type && item.IsFor(hero.Id) && item.MinLevel <= level)
                 .Where(item => item is { DropWeightedProbability: > 0, IsLegendary: false })
+                .Where(item => !KeepsWeaponKind || held is null || item is not CWeaponItemConfig weapon || weapon.WieldedType.Id == held.WieldedType.Id)
                 .OrderByDescending(item => item.MinLevel).Take(3).ToArray();
             if (newest.Length == 0)
                 return null;
             var config = newest[call.Random.Next(newest.Length)];
-            return Rules.Items.GenerateItem(config, hero.Level, Craftsmanship, 1, false, EGeneratePlace.DevelopCheat, Gear, true).TransportData;
+            return Rules.Items.GenerateItem(config, level, Craftsmanship, 1, false, EGeneratePlace.DevelopCheat, Gear, true).TransportData;
         }
     }
 }

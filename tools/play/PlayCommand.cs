@@ -144,12 +144,14 @@ public static class PlayCommand
     private static MissionResult PlayOne(PlayOptions options, ESceneId mission, int play = 1)
     {
         CCombat.SeedRandom(options.Seed + (play - 1) * 1000);
-        using var session = GameSession.Boot(Weaker(AccountSeed.For(options.Hero, mission, options.Difficulty), options.LevelsUnder));
+        using var session = GameSession.Boot(AccountSeed.For(options.Hero, mission, options.Difficulty, options.LevelsUnder));
         var clock = Stopwatch.StartNew();
         if (CDizuzezoLegend.Instance.Player.SelectedHero.Id != options.Hero)
             session.SelectHero(options.Hero);
         Enter(() => session.EnterMission(mission, options.Difficulty));
         var player = CDizuzezoLegend.Instance.Player;
+        if (Environment.GetEnvironmentVariable("PLAY_TRACE") is not null)
+            Console.Error.WriteLine($"mission {(int)mission} with {NewPlayerRoad.Describe()}");
         var before = (player.Gold, Progress(player.SelectedHero));
         var result = new MissionPlayer(session) { Idle = options.Idle }.Play(mission, () => 0);
         session.WaitForServer();

@@ -1,0 +1,38 @@
+namespace DizuzezoLegend.Tests;
+
+public class AccountSeedTests : ServerTest
+{
+    private static EWieldedItemTypeId KindOf(CItemTransportData weapon) => ((CWieldedItemConfig)Rules.Items.GetConfig(weapon.Id)).WieldedType.Id;
+
+    [Fact]
+    public void AHeroTenLevelsUnderOnNormalBringsWhatItsOwnRoadEarned()
+    {
+        Seed(AccountSeed.For(Rogue, ESceneId.Act3_SupremeStarEntropia, levelsUnder: 10));
+        var hero = Hero;
+        var worn = new[] { hero.Equipment.Weapon, hero.Equipment.Headwear, hero.Equipment.Torso, hero.Equipment.Boots, hero.Equipment.Ring1 };
+
+        // Level 36 less ten, in gear found a sixth of that ago and raised a few levels.
+        Assert.Equal(26, hero.Level);
+        Assert.All(worn, item => Assert.Equal((22, CRarity.EId.Rare, 4), (item!.Level, item.Rarity, item.PrimaryItemValue!.CraftsmanshipLevel)));
+        Assert.Equal(KindOf(Item(Rules.Heroes.GetConfig(Rogue).StartingWeaponId)), KindOf(hero.Equipment.Weapon!));
+        Assert.All(hero.Skills, skill => Assert.Equal(5, skill.Mastery));
+    }
+
+    [Theory]
+    [InlineData(ESceneId.Act1_NorthernEmpireAttacks, 1, 1)]
+    [InlineData(ESceneId.Act4_OwynDragonessOfPurity, 45, 7)]
+    public void OnNormalMasteryStopsWhereGoldRunsOut(ESceneId mission, int level, int mastery)
+    {
+        Seed(AccountSeed.For(Rogue, mission));
+        Assert.Equal(level, Hero.Level);
+        Assert.All(Hero.Skills, skill => Assert.Equal(mastery, skill.Mastery));
+    }
+
+    [Fact]
+    public void OnNightmareTheHeroComesInRareGearOfItsLevel()
+    {
+        Seed(AccountSeed.For(Rogue, ESceneId.Act2_ThroughSandToDoom, ECampaignDifficultyId.Nightmare));
+        var weapon = Hero.Equipment.Weapon!;
+        Assert.Equal((52, 52, CRarity.EId.Rare, 10), (Hero.Level, weapon.Level, weapon.Rarity, weapon.PrimaryItemValue!.CraftsmanshipLevel));
+    }
+}
