@@ -29,7 +29,12 @@ public sealed partial class Bestiary
         Like(Id.SandGod, Id.Sandman, 8, B.AttackAndSandGod);
         Like(Id.SandEmpress, Id.Sandman, 9);
         Add(Id.SandRider, K(Model.GoblinWolf, F.Monster, B.MeleeCharge, 3, 6.4f, Melee(1.6f, 0.8f, type: EDamageType.Physical)).In(Dunes));
-        Add(Id.TwistedSandBoss, K(Model.TwistedSandBoss, F.Monster, B.MeleeNoMoveTwistedSandBoss, 30, 0, Melee(3, 1.4f, 1, 2.5f)).Twisted.Guarded(3, 2).Leader.Sees(24).In(Dunes));
+        // Normal gives him the lighter weight of a first road's last fight; the harder difficulties, where the hero comes in full
+        // gear, keep the recipe's.
+        var sandBoss = K(Model.TwistedSandBoss, F.Monster, B.MeleeNoMoveTwistedSandBoss, 30, 0, Melee(3, 1.4f, 1, 2.5f)).Twisted.Guarded(3, 2).Leader.Sees(24).In(Dunes);
+        Add(Id.TwistedSandBoss, sandBoss with { Health = NormalSandBoss.Health, Attack = Melee(NormalSandBoss.Blow, 1.4f, 1, 2.5f) });
+        Add(Id.TwistedSandBossNightmare, sandBoss with { Hardness = Nightmare });
+        Add(Id.TwistedSandBossHell, sandBoss with { Hardness = Hell });
         Add(Id.TenzTheHeadpopper, K(Model.NorthernEmpireVeteran, F.Human, B.RunningJavelin, 9, 5, Shot(P.Javelin, 1.8f, 9)).Leader.In(Dunes));
         Add(Id.PiotrTheEliteSoldier, K(Model.NorthernEmpireVeteran, F.Human, B.MeleeCharge, 11, 4.4f, Melee(2.2f, 1, reach: 1.1f)).Guarded(3).Leader.In(Dunes));
         Add(Id.VitalyTheEliteSoldier, K(Model.NorthernEmpireVeteran, F.Human, B.MeleeCover, 12, 4, Melee(2.2f, 1, reach: 1.1f)).Guarded(4).Leader.In(Dunes));

@@ -38,10 +38,11 @@ public sealed partial class Bestiary
         Add(Id.EvilZod, K(Model.EvilZod, F.Human, B.MeleeAndAirScythe, 12, 5, Melee(2.4f, 0.9f, type: EDamageType.Cold)).Leader.In(Fire));
         Add(Id.BrutalBrum, K(Model.BrutalBrum, F.Monster, B.AttackAndBrutalBrum, 22, 4, Melee(3, 1.4f, reach: 1.6f)).Twisted.Guarded(3).Leader.In(Fire));
         Add(Id.ToxicDragonGirl, K(Model.ToxicDragonGirl, F.Dragon, B.AttackAndToxicDragonGirl, 18, 4.4f, Shot(P.FireballSmallPoison, 2, 9, EDamageType.Poison)).Guarded(2, 2).Leader.In(Fire));
-        // On Normal her miasma balls keep a hero who shoots from beyond her cloud under fire as hard as one who stands in it; on the
-        // harder difficulties, where the hero comes fully equipped, her cloud and her tricks are enough.
+        // Normal gives her the lighter weight of a first road's last fight, and miasma balls that keep a hero who shoots from beyond
+        // her cloud under fire as hard as one who stands in it; on the harder difficulties, where the hero comes fully equipped,
+        // her cloud and her tricks are enough.
         var entropia = K(Model.Entropia, F.Dragon, B.AttackAndMiasmaSkills, 22, 4.2f, Shot(P.MaismaBall, 2.2f, 10, EDamageType.Poison)).Guarded(3, 3).Leader.In(Fire);
-        Add(Id.Entropia, entropia with { Attack = Shot(P.MaismaBall, 5.5f, 10, EDamageType.Poison) });
+        Add(Id.Entropia, entropia with { Health = NormalEntropia.Health, Attack = Shot(P.MaismaBall, NormalEntropia.Blow, 10, EDamageType.Poison) });
         Add(Id.EntropiaNightmare, entropia with { Hardness = LateNightmare });
         Add(Id.EntropiaHell, entropia with { Hardness = LateHell });
 

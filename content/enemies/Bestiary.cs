@@ -19,6 +19,14 @@ public sealed partial class Bestiary : IContentModule
     public const float LateNightmare = 1.15f;
     public const float LateHell = 1.4f;
 
+    // The acts' last bosses on Normal, in health and blow as factors on the curves. A first road meets them in what it found on the
+    // way, some levels behind it, and with the mastery that its gold paid for, well short of what the harder difficulties bring; a
+    // hero ten levels below that still falls to each.
+    private static readonly (float Health, float Blow) NormalSandBoss = (5, 1.4f);
+    private static readonly (float Health, float Blow) NormalEntropia = (5, 1.8f);
+    private static readonly (float Health, float Blow) NormalOwyn = (3, 1);
+    private static readonly (float Health, float Blow) NormalDragoness = (3.5f, 1);
+
     private readonly Dictionary<Id, Kind> recipes = [];
     private ContentRegistry content = null!;
 
