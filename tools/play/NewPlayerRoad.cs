@@ -160,7 +160,10 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
         paced += behind;
     }
 
-    /// <summary>The hero's state in one line: level, gold, potions, the equipped skills' mastery, the worn gear's craftsmanship.</summary>
+    /// <summary>
+    /// The hero's state in one line: level, health, offence and defence, gold, potions, the equipped skills' mastery, the worn gear's
+    /// level, rarities and craftsmanship.
+    /// </summary>
     public static string Describe()
     {
         var player = Root.Player;
@@ -169,8 +172,9 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
         var mastery = string.Join("/", hero.SkillsController.SkillInfos.Select(skill => skill?.SkillUpgradeInfo?.Mastery ?? 0));
         var gear = hero.Equipment.Items.OfType<CEquippableItem>().ToList();
         var companion = hero.SelectedCompanion is { } chosen ? $"{chosen.Id} {chosen.LevelItem}" : "none";
-        return $"level {hero.Level}, {player.Gold} gold, {potions} potions, mastery {mastery}, gear level {(gear.Count == 0 ? 0 : gear.Average(item => item.Level)):0.0}"
-            + $" craft {(gear.Count == 0 ? 0 : gear.Average(item => item.CraftsmanshipLevel)):0.0}, ores {string.Join("/", player.AllOres.OrderBy(ore => ore.Key).Select(ore => ore.Value))}, companion {companion}";
+        var rarities = string.Join("", gear.Select(item => item.Rarity.Id.ToString()[0]));
+        return $"level {hero.Level}, health {hero.HpController.MaxHp:0}, offence {hero.Offense:0}, defence {hero.Defense:0}, {player.Gold} gold, {potions} potions, mastery {mastery}"
+            + $", gear level {(gear.Count == 0 ? 0 : gear.Average(item => item.Level)):0.0} {rarities} craft {(gear.Count == 0 ? 0 : gear.Average(item => item.CraftsmanshipLevel)):0.0}, ores {string.Join("/", player.AllOres.OrderBy(ore => ore.Key).Select(ore => ore.Value))}, companion {companion}";
     }
 
     /// <summary>Leaves the mission through the pause menu; false when it does not end.</summary>
