@@ -78,6 +78,35 @@ public class HelperTests : PlatformTest
         Assert.Equal([5, 5, 0, 1], list);
     }
 
+    /// <summary>Small values and helpers that designers' data and later screens lean on, though no game code reads them yet.</summary>
+    [Fact]
+    public void Optional_values_key_comparers_and_constants_keep_their_meaning()
+    {
+        CSerializableNullable<int> off = new() { value = 5 }, on = 5;
+        Assert.Equal((null, 5), (off.Value, on.Value));
+        CSerializableNullableObject<string> none = new() { value = "kept" }, some = "set";
+        Assert.Equal((null, "set"), (none.Value, some.Value));
+
+        var longs = new Dictionary<ulong, int>(new ULongDictionaryComparer()) { [(1UL << 40) | 7] = 1, [7] = 2 };
+        Assert.Equal((1, 2), (longs[(1UL << 40) | 7], longs[7]));
+        var texts = new Dictionary<string, int>(new StringDictionaryComparer()) { ["Gold"] = 1 };
+        Assert.False(texts.ContainsKey("gold"));
+        var filled = new SRefArrayResult<int>(2, [4, 5, 6]);
+        Assert.Equal([4, 5], filled.Array[..filled.Count]);
+        var seen = new List<int>();
+        QuonEngine.Server.Extensions.ForEach([1, 2, 3], seen.Add);
+        Assert.Equal([1, 2, 3], seen);
+
+        Assert.Equal(Vector2.Zero, CVector2.right + CVector2.left + CVector2.up + CVector2.down);
+        Assert.Equal(CVector2.one, CVector2.half * 2 + CVector2.zero);
+        Assert.Equal(new Vector3(1, 0, -1), CVector2Extensions.Right.ToVector3XZ() + CVector2Extensions.Down.ToVector3XZ());
+        Assert.Equal(Quaternion.Identity, CQuaternion.identity);
+
+        var panel = UiRect.Create("Panel", UiRect.Create("Window").Transform);
+        RectTransformUtils.Stretch(panel);
+        Assert.Equal((Vector2.Zero, Vector2.One), (panel.AnchorMin, panel.AnchorMax));
+    }
+
     [Theory]
     [InlineData("0.9", CGameVersion.EOurActualVersionType.Unreleased)]
     [InlineData("999.0", CGameVersion.EOurActualVersionType.Older)]

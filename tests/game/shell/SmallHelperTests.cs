@@ -48,6 +48,24 @@ public class SmallHelperTests : PlatformTest
         Assert.Equal((9, 9, 9), (root.Layer, child.Layer, grandchild.Layer));
     }
 
+    /// <summary>A sibling setter moves its object as it is made; a shadow switch takes the shadows off every mesh from its object down.</summary>
+    [Fact]
+    public void PlacingAndShadowHelpersActAsTheirObjectIsMade()
+    {
+        var row = new SceneObject("Row");
+        var (first, second, third) = (new SceneObject("First", row.Transform), new SceneObject("Second", row.Transform), new SceneObject("Third", row.Transform));
+        first.Add(new CSiblingSetter { setLastSibling = true });
+        Assert.Equal([second, third, first], row.Transform.Children.Select(child => child.SceneObject));
+        third.Add(new CSiblingSetter { siblingIndex = 0 });
+        Assert.Equal([third, second, first], row.Transform.Children.Select(child => child.SceneObject));
+
+        var house = new SceneObject("House");
+        var (walls, roof) = (house.Add<MeshRenderer>(), new SceneObject("Roof", house.Transform).Add<MeshRenderer>());
+        var neighbour = new SceneObject("Neighbour").Add<MeshRenderer>();
+        house.Add<CReceiveShadowsDeactivator>();
+        Assert.Equal((false, false, true), (walls.ReceivesShadows, roof.ReceivesShadows, neighbour.ReceivesShadows));
+    }
+
     /// <summary>A cutscene switches only its own objects; a chilled placeholder shows the frost.</summary>
     [Fact]
     public void ACutsceneSwitchesOnlyItsOwnObjectsAndChillsItsPlaceholder()
