@@ -9,8 +9,18 @@ internal sealed unsafe class ScenePainter
     private static readonly int[] LampsByQuality = [2, 3, 6, 8];
     private static readonly int[] ShadowSizeByQuality = [1024, 1024, 2048, 4096];
 
+    /// <summary>The radius at which an octagon's corners lie when its flats are half a unit from its middle.</summary>
+    private static readonly float OctagonRadius = 0.5f / MathF.Cos(MathF.PI / 8);
+
     /// <summary>A figure less tall than this on the picture is seen from afar.</summary>
     private const float FarFigurePixels = 240;
+
+    /// <summary>
+    /// The unit box of a round marker with its corners cut off: an upright octagonal prism whose flats touch the box's sides, and which
+    /// holds the marker's disc. A decal shades every pixel that its far faces cover, and the corners hold nothing of a disc.
+    /// </summary>
+    internal static readonly Mesh RoundBox = Mesh.Combine(
+        [(Meshes.Lathe([new(0, -0.5f), new(OctagonRadius, -0.5f), new(OctagonRadius, 0.5f), new(0, 0.5f)], 8), Matrix4x4.CreateRotationY(MathF.PI / 8))]);
 
     private readonly GpuMesh batch = new();
     private readonly Texture noise = MakeNoise();
@@ -265,7 +275,8 @@ internal sealed unsafe class ScenePainter
         // and the colours that their corners blend cannot be told apart there.
         bool isFar = item.Bones is not null && stage != Stage.Depth && !isFlat && !isLiquid && PixelsAcross(item.Bounds) < FarFigurePixels;
         var faces = isFar && item.Mesh is not null ? GpuMesh.FacesOf(item.Mesh) : null;
-        var mesh = item.Mesh is null ? batch : stage == Stage.Depth ? GpuMesh.ShapeOf(item.Mesh) : faces ?? GpuMesh.Of(item.Mesh);
+        var drawn = stage == Stage.Decal && IsRound(material) ? RoundBox : item.Mesh;
+        var mesh = drawn is null ? batch : stage == Stage.Depth ? GpuMesh.ShapeOf(drawn) : faces ?? GpuMesh.Of(drawn);
         var bending = Features.Skinned | When(mesh.BlendsBones, Features.BlendsBones) | When(mesh.BlendsFourBones, Features.FourBones);
         var features = When(item.Bones is not null, bending) | When(stage >= Stage.Decal, Features.Blended) | When(faces is not null, Features.Flat);
         var program = isFlat ? UseUnlit(item, features, stage)
@@ -287,7 +298,7 @@ internal sealed unsafe class ScenePainter
         Gl.Switch(Gl.DepthTest, stage == Stage.Decal || !material.IsKeywordEnabled(Keywords.OnTop));
         bool isMirrored = (item.Bones?[0] ?? item.Matrix).GetDeterminant() < 0;
         Gl.FrontFace(isMirrored ? Gl.Clockwise + 1 : Gl.Clockwise);
-        mesh.Draw(item.Mesh is null ? item.FirstIndex : 0, item.Mesh?.IndexCount ?? item.IndexCount);
+        mesh.Draw(drawn is null ? item.FirstIndex : 0, drawn?.IndexCount ?? item.IndexCount);
     }
 
     /// <summary>About how many pixels of the picture the box is tall.</summary>
@@ -436,11 +447,22 @@ internal sealed unsafe class ScenePainter
         if (!isMarker)
             return program;
         bool isCut = material.IsKeywordEnabled(Keywords.AngleCutout);
-        bool isSquare = !isCut && (material.IsKeywordEnabled(Keywords.Rectangle) || texture?.GetPixel(texture.Width / 16, texture.Height / 16).A > 0);
+        bool isSquare = !isCut && IsSquare(material);
         program.Set("uFill", material.HasProperty(Properties.FillColor) ? material.GetColor(Properties.FillColor) : material.Color);
         program.Set("uShape", new Vector3(isCut ? material.GetFloat(Properties.Frac) : 1, isCut ? material.GetFloat(Properties.Frac2) : 0, isSquare ? 1 : 0));
         return program;
     }
+
+    /// <summary>Whether a marker fills its whole box: a rectangle, or a pattern that reaches the corners.</summary>
+    private static bool IsSquare(Material material)
+    {
+        var texture = material.GetTexture(Properties.ShadowTex);
+        return material.IsKeywordEnabled(Keywords.Rectangle) || texture?.GetPixel(texture.Width / 16, texture.Height / 16).A > 0;
+    }
+
+    /// <summary>Whether a marker is a whole disc or ring, which leaves its box's corners empty.</summary>
+    private static bool IsRound(Material material) =>
+        material.Shader == Shader.Marker && !material.IsKeywordEnabled(Keywords.AngleCutout) && !IsSquare(material);
 
     private GpuProgram UseLiquid(in DrawItem item, Features features)
     {

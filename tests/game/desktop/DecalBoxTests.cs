@@ -30,6 +30,31 @@ public class DecalBoxTests
             Assert.True((high.X - low.X) * (high.Y - low.Y) < 0.3f, $"{low} to {high}");
     }
 
+    [Fact]
+    public void ARoundMarkersBoxHoldsItsDiscAndKeepsInsideTheBox()
+    {
+        var positions = ScenePainter.RoundBox.Positions;
+        Assert.All(positions, corner => Assert.True(Vector3.Abs(corner) is { X: <= 0.5001f, Y: <= 0.5001f, Z: <= 0.5001f }, $"{corner}"));
+
+        // Seen from above, the prism is the hull of its corners, the ring's seam counted once; every point of the disc lies on the inner side of each of its edges.
+        var outline = positions.Where(corner => corner.Y > 0 && new Vector2(corner.X, corner.Z).Length() > 0.1f)
+            .Select(corner => new Vector2(MathF.Round(corner.X, 4) + 0f, MathF.Round(corner.Z, 4) + 0f)).Distinct().OrderBy(corner => MathF.Atan2(corner.X, corner.Y)).ToList();
+        Assert.Equal(8, outline.Count);
+        for (int i = 0; i < outline.Count; i++)
+        {
+            var (from, to) = (outline[i], outline[(i + 1) % outline.Count]);
+            var outward = Vector2.Normalize(new Vector2(to.Y - from.Y, from.X - to.X));
+            outward *= MathF.Sign(Vector2.Dot(outward, from));
+            Assert.True(Vector2.Dot(outward, from) >= 0.4999f, $"the edge from {from} to {to} cuts into the disc");
+        }
+
+        // It spares the corners of the box: an octagon covers about 83% of its square.
+        float area = 0;
+        for (int i = 0; i < outline.Count; i++)
+            area += (outline[i].X * outline[(i + 1) % outline.Count].Y - outline[(i + 1) % outline.Count].X * outline[i].Y) / 2;
+        Assert.InRange(MathF.Abs(area), 0.8f, 0.85f);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(1.5f)]
