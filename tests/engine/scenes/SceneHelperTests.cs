@@ -92,4 +92,40 @@ public class SceneHelperTests : PlatformTest
 
         static AnimationClip At(float x) => new AnimationClip("Variant", 1).Move("", 0, Vector3.UnitX * x);
     }
+
+    /// <summary>A random pick sits on a state or on a group of states; each entering and leaving draws a new variant.</summary>
+    [Fact]
+    public void ARandomPickDrawsAVariantAsItsStateOrGroupIsEnteredAndLeft()
+    {
+        var controller = new AnimatorController();
+        var layer = controller.AddLayer("Body");
+        var idle = layer.AddState("Idle", new AnimationClip("Idle", 1, loops: true));
+        var use = layer.AddState("Use", new AnimationClip("Use", 0.5f));
+        var cast = layer.AddState("Cast", new AnimationClip("Cast", 0.5f));
+        layer.FromAny(use, 0).On("Attack");
+        layer.FromAny(cast, 0).On("Spell");
+        use.To(idle).AtEnd();
+        cast.To(idle).AtEnd();
+        use.Behaviours.Add(new CAnimationPlayRandom { parameter = "Variant", ids = [7] });
+        var hands = new StateGroup();
+        hands.Behaviours.Add(new CAnimationPlayRandom { parameter = "Hand", ids = [3, 4] });
+        (idle.Group, cast.Group) = (hands, hands);
+        var animator = new SceneObject("Model").Add<Animator>();
+        animator.Controller = controller;
+        RunFor(0.1f);
+        Assert.Equal(0, animator.GetInt("Variant"));
+        Assert.InRange(animator.GetInt("Hand"), 3, 4);
+
+        animator.SetTrigger("Attack");
+        RunFor(0.1f);
+        Assert.Equal(7, animator.GetInt("Variant"));
+        var drawn = new HashSet<int>();
+        for (int i = 0; i < 40; i++)
+        {
+            animator.SetTrigger(i % 2 == 0 ? "Spell" : "Attack");
+            RunFor(0.1f);
+            drawn.Add(animator.GetInt("Hand"));
+        }
+        Assert.Equal([3, 4], drawn.Order());
+    }
 }
