@@ -26,6 +26,7 @@ public class CHud : Component
 
     private bool inited;
     private bool? stickShownBeforeHiding;
+    private bool? ringShownBeforeHiding;
     private CAgent? playerAgent;
     private ITargetableTransform? playerTarget;
 
@@ -135,13 +136,17 @@ public class CHud : Component
         SetControlsActive(playerAgent is not null);
         if (stickShownBeforeHiding is { } shown)
             movementJoystick.SetActiveObject(shown);
-        stickShownBeforeHiding = null;
+        if (ringShownBeforeHiding is { } ring)
+            movementJoystick.SetActive(ring);
+        (stickShownBeforeHiding, ringShownBeforeHiding) = (null, null);
     }
 
     public void DeactivateHud()
     {
         // The stick's key caps would stay on show through a cutscene.
         stickShownBeforeHiding ??= movementJoystick.SceneObject.ActiveSelf;
+        // The tutorial shows the ring with its key caps; a cutscene hides it, and only a press would bring it back.
+        ringShownBeforeHiding ??= movementJoystick.IsRingShownUnpressed;
         movementJoystick.SetActiveObject(false);
         currencyText.Transform.KillTweens();
         currencyText.SetActiveObject(false);

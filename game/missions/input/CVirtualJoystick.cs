@@ -17,6 +17,9 @@ public class CVirtualJoystick : OnScreenControl, IPointerDownHandler, IPointerUp
     /// <summary>Shows or hides the ring only.</summary>
     public void SetActive(bool active) => backgroundRect.SetActiveObject(active);
 
+    /// <summary>Whether the ring is on show with no press holding it there.</summary>
+    public bool IsRingShownUnpressed => backgroundRect.SceneObject.ActiveSelf && touchId is null;
+
     public virtual void OnPointerDown(PointerEvent pointer)
     {
         if (touchId is not null)
