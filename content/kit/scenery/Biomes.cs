@@ -196,7 +196,7 @@ public static class Biomes
         Border = [Mushrooms(Poison.Glowing(0.3f), 2), Thorns("#3a3a2c"), Boulder(Obsidian, "#55702c", 0.8f)],
     };
 
-    public static Biome IceRealm { get; } = Realm("#46536a", "#6a86a4", Frost, Air("#d4e4ff", "#6480ac", "#1f3048"), Water("#1c4a7a", "#a8e4ff")) with
+    public static Biome IceRealm { get; } = Realm("#3c424e", "#4c5c74", Frost, Air("#d4e4ff", "#5c6a8c", "#18222f"), Water("#1c4a7a", "#a8e4ff")) with
     {
         Tall = [Crystals(Frost, 3.4f), Basalt("#3f4a60"), Fangs("#8fb8dc")],
         Weather = Fall("#e8f4ff", 0.09f, 1.4f, 36),
@@ -207,7 +207,7 @@ public static class Biomes
         Weather = Fall("#a8b8f0", 0.035f, 16, 110, wind: 4) with { Facing = ParticleFacing.Stretched, Stretch = 0.04f, Sprite = ParticleSprite.Spark, Lifetime = 0.6f },
     };
 
-    public static Biome VoidRealm { get; } = Realm("#403850", "#523668", Magic, Air("#d8c0f5", "#685894", "#1c1230"), Lava("#1a1028", "#9a3fe8"));
+    public static Biome VoidRealm { get; } = Realm("#37313f", "#4a3660", Magic, Air("#d8c0f5", "#605486", "#1c1230"), Lava("#1a1028", "#9a3fe8"));
 
     public static Biome Snowfield { get; } = new("#a4b4ca", "#93a6c2", "#7f8aa0", Slate, Air("#ffeedd", "#647ca4", "#8fa2bc", sun: 0.55f))
     {
@@ -217,7 +217,7 @@ public static class Biomes
         Tall = [Pine("#2c5450", Drift), Pine("#35604f", Drift), Boulder(Slate, Drift, 1.7f), DeadTree("#4f4a52")],
         Density = 0.55f,
         Border = [Boulder(Slate, Drift, 0.8f), Bush(Drift), Crystals("#9fd4f5", 1), Stump("#4f4038"), Boulder(Drift, size: 0.6f)],
-        Litter = [Pebbles(Slate), Grass("#8a8f7a", 0.3f), Pebbles(Drift)],
+        Litter = [Pebbles(Drift), Grass("#8a8f7a", 0.3f), Boulder(Drift, size: 0.35f), Grass("#9a9a84", 0.24f), Pebbles(Slate)],
         Landmarks = [Menhirs(Slate, Frost), Ribs(), Cottage("#7a6450", Drift), Tent("#7a6450", Drift)],
         Lamp = Torch(Fire),
         Weather = Fall("#ffffff", 0.1f, 1.5f, 60, wind: 1.2f),
@@ -225,11 +225,11 @@ public static class Biomes
 
     public static Biome IceCave { get; } = Snowfield with
     {
-        Ground = "#5a7ca4",
-        Patches = "#7a9cc0",
-        Road = "#93b0cc",
-        Cliff = "#3f5f8f",
-        Air = Air("#dce6f5", "#5c7094", "#101f38", mist: true),
+        Ground = "#486890",
+        Patches = "#6488b0",
+        Road = "#7c9cbc",
+        Cliff = "#34507c",
+        Air = Air("#c8dcf5", "#52688c", "#0c1a30", mist: true, sun: 0.42f),
         Rise = 3.4f,
         Brink = 0.3f,
         Liquid = null,
