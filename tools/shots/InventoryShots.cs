@@ -47,9 +47,16 @@ public sealed class InventoryShots : IShotSet
         Back();
 
         game.EnterMission(ESceneId.Act1_BraveSoul);
-        CGameController.Instance.MissionController.Ground.AddItem(
-            Root.ItemManager.GenerateRandomItem(Hero.Campaign, Hero.Level, 1, 4, true, default), null, false, null);
         studio.Wait(2);
+
+        // With no room left in the bag, a drop stays on the ground, and the player is told so.
+        while (!Hero.Inventory.IsFull)
+            Keep(Root.ItemManager.GenerateRandomItem(Hero.Campaign, Hero.Level, 1, 4, true, default));
+        var mission = CGameController.Instance.MissionController;
+        var drop = Root.ItemManager.GenerateRandomItem(Hero.Campaign, Hero.Level, 1, 4, true, EGeneratePlace.EnemiesDrop);
+        mission.DropController.DropItem(drop, mission.PlayerAgent!.Position + new Vector3(1.5f, 0, -1.5f), item => mission.DropController.TryPickUpItem(item));
+        studio.Wait(1.5f);
+        studio.Shot("bag-full-drop");
         Menus.OpenGroundInventory();
         Show("ground");
     }
