@@ -78,8 +78,25 @@ public class ContentTests : PlatformTest
 
         var link = new SBundleLink(2, new SBundleObject("Sign"));
         Assert.True(manager.Instantiate<Label>(link, EBundleCacheType.Persistent, false)!.IsActiveAndEnabled);
+
+        // A load that waits hands its custom data back with the object, and from then on the cache answers at once.
+        (Label? Found, object? Data) answer = default;
+        manager.LoadItemAsync<Label>(link, (found, data) => answer = (found, data), EBundleCacheType.TemporalryCache, false, "second sign");
+        RunUntil(() => answer.Data != null);
+        Assert.NotNull(answer.Found);
+        Assert.Equal("second sign", answer.Data);
+        var first = answer.Found;
+        manager.LoadItemAsync<Label>(link, (found, data) => answer = (found, data), EBundleCacheType.TemporalryCache, false, "cached");
+        Assert.Same(first, answer.Found);
+        Assert.Equal("cached", answer.Data);
+
         manager.Unload(2, false);
         Assert.NotNull(manager.LoadItem<Label>(link, EBundleCacheType.Persistent, false));
+        // Out of the emptied cache, an unloaded bundle answers nothing, but it does answer.
+        manager.ClearCache(EBundleCacheType.TemporalryCache);
+        ExpectError("Nepodařilo se najít bundle");
+        manager.LoadItemAsync<Label>(link, (found, data) => answer = (found, data), EBundleCacheType.TemporalryCache, false, "unloaded");
+        Assert.Equal((null, "unloaded"), (answer.Found, answer.Data));
 
         ExpectError("Error when loading bundle from");
         var failed = manager.LoadBundles([3], false, false)!;

@@ -130,6 +130,13 @@ public class WidgetTests : PlatformTest
         RunFor(3);
         Assert.Equal(0.5f, TurnOfOneStep(), 0.01f);
 
+        // An impulse pushes it at full speed the way it was last dragged, and that runs out as a drag does.
+        rotator.SetImpuls(CModelRotator.EControlAxis.Y);
+        Assert.Equal(0.5f, TurnOfOneStep(), 0.01f);
+        rotator.SetImpuls(CModelRotator.EControlAxis.None);
+        Assert.Equal(10, TurnOfOneStep(), 0.01f);
+        Assert.Equal(9.9f, TurnOfOneStep(), 0.01f);
+
         float TurnOfOneStep()
         {
             var before = model.EulerAngles.Y;
