@@ -276,6 +276,54 @@ public class WidgetTests : PlatformTest
         Assert.True(button.Interactable);
     }
 
+    [Fact]
+    public void A_name_too_long_for_its_label_loses_its_end_to_the_ending()
+    {
+        var label = Add(new Label { FontSize = 40 });
+        label.UiRect.Width = CUtils.CalculateLengthOfMessage(label.Font, label.FontSize, "Longsword");
+        Step();
+        Assert.Equal("Axe", CUtils.CutTextToWidth(label, "Axe", "..."));
+        Assert.Equal("Longswor...", CUtils.CutTextToWidth(label, "Longsword of Dawn", "..."));
+    }
+
+    /// <summary>The helpers for components, files and lists of actions that no screen uses yet.</summary>
+    [Fact]
+    public void Components_are_copied_and_found_only_when_enabled_and_folders_are_emptied_but_kept()
+    {
+        var banner = new SceneObject("Banner").Add(new Banner { folds = 3, Motto = "Onward" });
+        var other = new SceneObject("Other");
+        var copy = CUtils.CopyComponent(banner, other);
+        Assert.Equal((3, "Onward", "Other"), (copy.folds, copy.Motto, copy.Name));
+        banner.folds = 4;
+        Assert.Same(copy, CUtils.CopyComponent(banner, other));
+        Assert.Equal(4, copy.folds);
+
+        Assert.True(other.TryGetObjectComponent<Banner>(out var found) && found == copy);
+        copy.Enabled = false;
+        Assert.False(other.TryGetObjectComponent<Banner>(out _));
+        ExpectError("pGo is null");
+        Assert.False(((SceneObject?)null).TryGetObjectComponent<Banner>(out _));
+
+        var folder = Directory.CreateTempSubdirectory("helpers-").FullName;
+        File.WriteAllText(Path.Combine(folder, "save.json"), "{}");
+        Directory.CreateDirectory(Path.Combine(folder, "bundles", "act1"));
+        CUtils.DeleteDirectory(folder);
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+        CUtils.DeleteFile(Path.Combine(folder, "missing.json"));
+        Directory.Delete(folder);
+
+        var order = new List<int>();
+        CUtils.InvokeActions([() => order.Add(1), null, () => order.Add(2)]);
+        Assert.Equal([1, 2], order);
+    }
+
+    private sealed class Banner : Component
+    {
+        public int folds;
+
+        public string Motto { get; set; } = "";
+    }
+
     private T Add<T>(T component, Component? parent = null) where T : Component =>
         UiRect.Create(typeof(T).Name, (parent ?? canvas).Transform).SceneObject.Add(component);
 
