@@ -396,7 +396,7 @@ internal sealed unsafe class ScenePainter
             | When(grain > 0, Features.Grain)
             | When(view.Opening.W > 0 && material.IsKeywordEnabled(Keywords.SeeThrough), Features.Opening)
             | When(view.NearFade.Y > 0 && material.IsKeywordEnabled(Keywords.SeeThrough), Features.NearFade)
-            | When(view.CutoutTexture is not null && material.IsKeywordEnabled(Keywords.SeeThrough), Features.Cutout);
+            | When(material.IsKeywordEnabled(Keywords.SeeThrough) && view.MayBeCut(item.Bounds), Features.Cutout);
         var program = GpuProgram.Use("lit", features);
         if (dissolved > 0)
         {

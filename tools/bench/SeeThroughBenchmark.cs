@@ -42,6 +42,18 @@ public sealed class SeeThroughBenchmark : IBenchmark
             closed.Measure(bench);
         }
 
+        foreach (var on in new[] { true, false })
+        {
+            cutout.SetActive(on);
+            FrameSections.Clear();
+            FrameSections.IsOn = true;
+            for (int i = 0; i < 30; i++)
+                bench.Frame();
+            FrameSections.IsOn = false;
+            foreach (var (section, milliseconds, own, drawing, calls, triangles) in FrameSections.Means)
+                bench.Report($"see-through window {(on ? "open" : "closed")}: {section}, {calls:0} calls, {drawing:0.00} ms on the drawing threads", milliseconds, "ms");
+        }
+
         Time.Scale = 1;
         foreach (var (name, figures) in new[] { ("open", open), ("closed", closed) })
         {

@@ -117,7 +117,7 @@ void main()
     {
         // The window's picture is drawn by a camera of the same height of view, so only its width may differ.
         place.x = (place.x - 0.5) * uCutout.z + 0.5;
-        float cut = saturated(texture(uSeeThrough, place).a / max(uCutout.x, 0.01)) * nearer;
+        float cut = saturated(textureLod(uSeeThrough, place, 0.0).a / max(uCutout.x, 0.01)) * nearer;
         if (cut > fract(dot(gl_FragCoord.xy, vec2(0.7548777, 0.5698403))))
             discard;
     }

@@ -34,6 +34,7 @@ internal sealed class RenderView
 
     private readonly Frustum frustum = new();
     private readonly Frustum shadowFrustum = new();
+    private readonly Frustum cutoutFrustum = new();
     private DrawItem open;
 
     public Lens Lens { get; private set; }
@@ -88,6 +89,11 @@ internal sealed class RenderView
 
     /// <summary>The batch's indices in drawing order.</summary>
     public List<int> BatchIndices { get; } = [];
+
+    /// <summary>Whether some of the box may stand in front of the cut-out, within its area: only such things need to read its picture.</summary>
+    public bool MayBeCut(in Bounds box) =>
+        CutoutTexture is not null && Vector3.Dot(box.Center - Position, Forward) - Vector3.Dot(box.Extents, Vector3.Abs(Forward)) < Cutout.Y - 0.5f
+        && cutoutFrustum.Touches(box);
 
     public static bool IsLit(Material material) => material.Shader == Shader.Lit || material.Shader == Shader.Character;
 
@@ -216,6 +222,7 @@ internal sealed class RenderView
             if (clip.W < 1e-3f)
             {
                 CutoutArea = new Vector4(0, 0, 1, 1);
+                cutoutFrustum.Set(WorldToClip);
                 return;
             }
 
@@ -224,6 +231,11 @@ internal sealed class RenderView
         }
 
         CutoutArea = new Vector4(lowest, highest.X, highest.Y);
+
+        // The view's own frustum narrowed to the area: its corners in the view become the corners of clip space.
+        var (middle, size) = (lowest + highest - Vector2.One, Vector2.Max(highest - lowest, new Vector2(1e-4f)));
+        var crop = new Matrix4x4(1 / size.X, 0, 0, 0, 0, 1 / size.Y, 0, 0, 0, 0, 1, 0, -middle.X / size.X, -middle.Y / size.Y, 0, 1);
+        cutoutFrustum.Set(WorldToClip * crop);
     }
 
     private DrawItem ItemOf(Renderer renderer, Bounds bounds) => new()

@@ -110,6 +110,11 @@ public sealed class RenderingTests : PlatformTest
         var area = view.CutoutArea;
         Assert.True(area.X < 0.5f && area.Z > 0.5f && area.Y < 0.5f && area.W > 0.5f && area.Z - area.X < 0.2f, $"{area}");
 
+        // Only what stands in front of it and within its area may be cut.
+        Assert.True(view.MayBeCut(new Bounds(new Vector3(0, 0, 5), Vector3.One)));
+        Assert.False(view.MayBeCut(new Bounds(new Vector3(0, 0, 15), Vector3.One)));
+        Assert.False(view.MayBeCut(new Bounds(new Vector3(3, 0, 5), Vector3.One)));
+
         cut.Transform.Position = new Vector3(0, 0, -10);
         view.Collect(camera);
         Assert.Null(view.CutoutTexture);
