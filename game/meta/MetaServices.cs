@@ -93,11 +93,18 @@ internal static class MetaServices
     /// Crystals that screens which tell the server only when they close have spent or earned since: the shop's exchange and each
     /// hero's visit to the trader. The server's balance does not hold them yet.
     /// </summary>
-    public static int UnsentCrystals =>
-        Player.Heroes.Sum(hero => hero.Trader?.UnsentCrystals ?? 0) - (Menus?.GetShopMenu()?.ShopTabs.ConvertTabContent.UnsentCrystals ?? 0);
+    public static int UnsentCrystals => Player.Heroes.Sum(hero => hero.Trader?.UnsentCrystals ?? 0) - (Exchange?.UnsentCrystals ?? 0);
+
+    /// <summary>Gold in the same way: the trader's sales and purchases, and the exchange's crystals turned into gold.</summary>
+    public static int UnsentGold => Player.Heroes.Sum(hero => hero.Trader?.UnsentGold ?? 0) + (Exchange?.UnsentGold ?? 0);
 
     /// <summary>Takes the server's crystal balance from an answer, keeping what the player has done since that the server is yet to hear.</summary>
     public static void TakeServerCrystals(int balance) => Player.Crystals = balance + UnsentCrystals;
+
+    /// <summary>Takes the server's gold from an answer, keeping what the player has done since that the server is yet to hear.</summary>
+    public static void TakeServerGold(int balance) => Player.Gold = (int)Math.Clamp((long)balance + UnsentGold, 0, int.MaxValue);
+
+    private static CConvertTabContent? Exchange => Menus?.GetShopMenu()?.ShopTabs.ConvertTabContent;
 
     /// <summary>Reports a change that has already been made.</summary>
     public static void Report(ECurrencyId currency, int change, ECurrencyChangedSource source) =>

@@ -38,7 +38,7 @@ public partial class CServerHits
 
     public void SeeHeroLevel(CHero hero, int level) => Send<CSeeHeroLevelResponse>(new CSeeHeroLevelRequest(hero.Id, level), response =>
     {
-        Player.Gold = response.Gold;
+        MetaServices.TakeServerGold(response.Gold);
         MetaServices.TakeServerCrystals(response.Crystals);
         Player.Energy = response.Energy;
         if (response.SeenLevel != -1)
@@ -127,8 +127,10 @@ public partial class CServerHits
     public void CurrencyConvertRequest(int crystals, ECurrencyId currencyId, int amountChange, Action<CCurrencyConvertResponse>? callback) =>
         Send<CCurrencyConvertResponse>(new CCurrencyConvertRequest(crystals, currencyId), response =>
         {
-            // An answer to a call that left before the exchange took the crystals back; this one holds them.
+            // An answer to a call that left before the exchange took its sums back; this one holds them.
             MetaServices.TakeServerCrystals(response.Crystals);
+            if (currencyId == ECurrencyId.Gold)
+                MetaServices.TakeServerGold(response.Gold);
             var (source, balance) = currencyId switch
             {
                 ECurrencyId.Gold => (ECurrencyChangedSource.ConvertToGold, Player.Gold),

@@ -7,7 +7,7 @@ public partial class CServerHits
     public void ClaimLoyaltyRewardRequest(CLoyaltyReward loyaltyReward, bool isRewarded, Action? onResponse) =>
         Send<CClaimLoyaltyRewardResponse>(new CClaimLoyaltyRewardRequest(loyaltyReward.Id, isRewarded), response =>
         {
-            Player.Gold = response.Gold;
+            MetaServices.TakeServerGold(response.Gold);
             MetaServices.TakeServerCrystals(response.Crystals);
             Player.SetEssence(response.Essence);
             Player.Loyalty.Set(response.TransportData);
@@ -77,7 +77,7 @@ public partial class CServerHits
         var request = new CClaimUpgradeSkillsTutorialResourcesRequest();
         Send<CClaimUpgradeSkillsTutorialResourcesResponse>(request, lockScreen: true, onResult: response =>
         {
-            Player.Gold = response.Gold;
+            MetaServices.TakeServerGold(response.Gold);
             MetaServices.TakeServerCrystals(response.Crystals);
             Player.Tutorial.ClaimedUpgradeSkillsTutorialResources = response.ClaimedUpgradeSkillsTutorialResources;
             Analytics.CurrencyChanged(ECurrencyId.Gold, Player.Gold, gold, ECurrencyChangedSource.UpgradeSkillTutorial);
@@ -122,7 +122,7 @@ public partial class CServerHits
 
     public void ClaimLeagueRewardHit(Action? callback) => Send<CClaimLeagueRewardResponse>(new CClaimLeagueRewardRequest(SelectedHeroId), response =>
     {
-        Player.Gold = response.Gold;
+        MetaServices.TakeServerGold(response.Gold);
         MetaServices.TakeServerCrystals(response.Crystals);
         Player.TraderRefreshTokens = response.TraderRefreshTokens;
         Player.NormalKeys = response.NormalKeys;
@@ -160,7 +160,7 @@ public partial class CServerHits
     public void ClaimQuestRewardRequest(CQuest quest, bool watchedAds, ECharacterId heroId, Action<CClaimQuestRewardResponse>? onResponse) =>
         Send<CClaimQuestRewardResponse>(new CClaimQuestRewardRequest(quest.Guid, watchedAds, heroId), response =>
         {
-            Player.Gold = response.Gold;
+            MetaServices.TakeServerGold(response.Gold);
             MetaServices.TakeServerCrystals(response.Crystals);
             Player.HeroPass.HeroPassPoints = response.HeroPassTransportData.HeroPassPoints;
             Player.HeroPass.RecentlyAcquiredHeroPassPoints += quest.Reward?.HeroPassPoints ?? 0;

@@ -158,7 +158,7 @@ public partial class CServerHits
             gold, crystals, energy, heroPassPoints, refreshTraderTokens, normalKeys, epicKeys, ores, essences, essencesCompanion);
         Send<CAddResourcesResponse>(request, response =>
         {
-            Player.Gold = response.Gold;
+            MetaServices.TakeServerGold(response.Gold);
             MetaServices.TakeServerCrystals(response.Crystals);
             Player.Energy = response.Energy;
             Player.HeroPass.HeroPassPoints = response.HeroPassPoints;

@@ -54,6 +54,9 @@ public class CTrader
     /// <summary>What the visit's trades have spent and earned in crystals, until they are sent.</summary>
     public int UnsentCrystals => batch.Crystals;
 
+    /// <summary>What the visit's trades have spent and earned in gold, until they are sent.</summary>
+    public int UnsentGold => batch.Gold;
+
     public CTraderTransportData TransportData =>
         new(Seed, [.. BoughtStates], [.. SellAllStates], Level, RefreshTime, HasAdsRefresh, BetterItem?.TransportData, RefreshCounter);
 
@@ -132,7 +135,7 @@ public class CTrader
     private void Settle(Batch sent, CTradeResponse response)
     {
         // Trades made since the request left are not in the server's totals yet.
-        Player.Gold = response.Gold + batch.Gold;
+        TakeServerGold(response.Gold);
         TakeServerCrystals(response.Crystals);
         Player.SoldItemsCount = response.TotalSoldItemsCount;
         foreach (var trade in sent.Bought)

@@ -18,6 +18,9 @@ public class CConvertTabContent : CTabContent
     /// <summary>Crystals converted since the sums were last sent.</summary>
     public int UnsentCrystals => convertToGoldShopOffer.UnsentCrystals + convertToEnergyShopOffer.UnsentCrystals;
 
+    /// <summary>Gold that the exchange has given since the sums were last sent.</summary>
+    public int UnsentGold => convertToGoldShopOffer.UnsentAmount;
+
     public void OnShopOpen()
     {
         convertToEnergyShopOffer.TryPulseEnergyAds();
@@ -72,6 +75,7 @@ public abstract class CConvertShopOffer : Component
     private float lastConvertTime = float.NegativeInfinity;
 
     public int UnsentCrystals => sellTotalCount;
+    public int UnsentAmount => buyTotalCount;
 
     /// <summary>The upper end of the slider before its cap.</summary>
     public abstract int MinSliderValue { get; }

@@ -68,7 +68,7 @@ public abstract class CPackShopOffer(CShopOfferConfig config, ECurrencyChangedSo
     protected override void OnProcessPurchaseSuccess(CProcessPurchaseResponse reply)
     {
         TakeServerCrystals(reply.Crystals);
-        Player.Gold = reply.Gold;
+        TakeServerGold(reply.Gold);
         Player.UnlockedCompanionIds = [.. reply.UnlockedCompanionsIds];
         Player.SetupSpecialResources(reply.SpecialResourcesTransportData);
         RefreshSpecialTab();

@@ -16,12 +16,7 @@ public class UnsentExchangeTests() : MetaTest(Player20)
         Assert.True(upgrades.TryStartSkillUpgrade(skill));
         Game.WaitForServer();
 
-        BackToHub();
-        var shop = Open<CShopMenu>(CMenu.Id.Shop, HubButtons.shopButton);
-        Press(shop.ShopTabs.convertTab.Button);
-        Step(10);
-        var gold = shop.ShopTabs.ConvertTabContent.convertToGoldShopOffer;
-        Press(gold.convertButton);
+        Exchange();
         var exchanged = 500 - Player.Crystals;
         Assert.InRange(exchanged, 1, 499);
         Assert.Equal(500, ServerRecord().Crystals);
@@ -38,5 +33,35 @@ public class UnsentExchangeTests() : MetaTest(Player20)
         Settle();
         Assert.Equal(500 - charged - exchanged, ServerRecord().Crystals);
         AssertPlayerMatchesServer();
+    }
+
+    /// <summary>Any answer that brings the balances: here the one that tells the server the hero's level has been seen.</summary>
+    [Fact]
+    public void TheGoldAndTheCrystalsOfAnExchangeOutliveAnAnswerThatBringsTheBalances()
+    {
+        EditServer(record => (record.Crystals, record.Gold) = (500, 1000));
+        Exchange();
+        var (crystals, gold) = (Player.Crystals, Player.Gold);
+        Assert.True(crystals < 500 && gold > 1000, $"the exchange gave {gold - 1000} gold for {500 - crystals} crystals");
+
+        Root.ServerHits.SeeHeroLevel(Hero, Hero.Level);
+        Game.WaitForServer();
+        Step(3);
+        Assert.Equal((crystals, gold), (Player.Crystals, Player.Gold));
+
+        BackToHub();
+        Settle();
+        Assert.Equal((crystals, gold), (ServerRecord().Crystals, ServerRecord().Gold));
+        AssertPlayerMatchesServer();
+    }
+
+    /// <summary>Turns the least that the exchange takes into gold, and leaves the shop open on it.</summary>
+    private void Exchange()
+    {
+        BackToHub();
+        var shop = Open<CShopMenu>(CMenu.Id.Shop, HubButtons.shopButton);
+        Press(shop.ShopTabs.convertTab.Button);
+        Step(10);
+        Press(shop.ShopTabs.ConvertTabContent.convertToGoldShopOffer.convertButton);
     }
 }
