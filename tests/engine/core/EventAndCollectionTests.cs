@@ -15,6 +15,33 @@ public class EventAndCollectionTests : PlatformTest
     }
 
     [Fact]
+    public void Events_with_two_and_three_values_add_and_remove_listeners_alike()
+    {
+        var said = new List<string>();
+        Action<string, int> twice = (name, count) => said.Add($"{name}{count}");
+        Action<string, int, bool> thrice = (name, count, loud) => said.Add($"{name}{count}{(loud ? "!" : "")}");
+        var pair = new CEvent<string, int>() + twice + twice + null;
+        var triple = new CEvent<string, int, bool>() + thrice + thrice;
+        pair.Invoke("wolf", 2);
+        triple.Invoke("boar", 3, true);
+        pair -= twice;
+        triple -= thrice;
+        pair.Invoke("wolf", 4);
+        triple.Invoke("boar", 5, false);
+        Assert.Equal(["wolf2", "boar3!"], said);
+    }
+
+    [Fact]
+    public void A_reusable_array_of_references_lets_go_of_them_when_cleared_with_nulls()
+    {
+        var array = new CNonAllocArray<string>(3);
+        array.Add("sword");
+        array.Add("shield");
+        array.ClearAndNull();
+        Assert.Equal((0, null, null), (array.Count, array.Array[0], array.Array[1]));
+    }
+
+    [Fact]
     public void Changes_during_a_pass_count_from_the_next_and_a_pass_allocates_nothing()
     {
         var raised = new CEvent();
