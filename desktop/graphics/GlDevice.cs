@@ -26,7 +26,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         GpuMesh.SetMissingChannels();
     }
 
-    public void FreeDropped() => GpuResource.FreeAbandoned();
+    /// <summary>Frees what was dropped, and hands the C heap's free pages back, since a scene is changing and the device will fill again.</summary>
+    public void FreeDropped()
+    {
+        GpuResource.FreeAbandoned();
+        NativeHeap.Trim();
+    }
 
     public void Clear(RenderTexture? target, Color color)
     {

@@ -117,12 +117,8 @@ public static class Scenes
             UnloadAll();
             Time.MarkSceneLoad();
 
-            // Between two scenes nothing moves on screen, and what the last one held would otherwise still be there at the next one's peak:
-            // its objects, the room they leave, and its meshes and textures on the graphics device, which go with their finalizers.
-            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            GC.WaitForPendingFinalizers();
-            Graphics.FreeDropped();
+            // Between two scenes nothing moves on screen, and what the last one held would otherwise still be there at the next one's peak.
+            CollectLeftovers();
         }
         var scene = Create(name);
         var roots = Template.Collect(() => build(scene));
@@ -132,6 +128,19 @@ public static class Scenes
             root.SyncComponents();
         SceneLoaded?.Invoke(scene);
         return scene;
+    }
+
+    /// <summary>
+    /// Collects all that nothing refers to, gives the room back to the system, and frees the meshes and textures on the graphics device
+    /// that went with it. It stops the game for a tenth of a second or so: it is for moments when nothing moves on screen, such as the end
+    /// of a load, when building has left much behind and the first frames are yet to fill the device.
+    /// </summary>
+    public static void CollectLeftovers()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        Graphics.FreeDropped();
     }
 
     public static Operation Unload(string name) => Unload(Find(name));

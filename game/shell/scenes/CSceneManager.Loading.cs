@@ -71,6 +71,10 @@ public partial class CSceneManager
         screen.SetLoadingPart(Part.LoadingPool);
         yield return Wait.Until(poolManager.ArePoolsInitialized);
         ReportStep(Step.MissionPoolsInitialized, Step.MainMenuPoolsInitialized);
+
+        // Building leaves much behind, and the first frames are about to fill the graphics device: what is left goes while the screen waits.
+        if (Graphics.IsAvailable)
+            Scenes.CollectLeftovers();
         screen.SetLoadingPart(Part.Done);
         ReportStep(Step.MissionSceneLoaded, Step.MainMenuSceneLoaded);
         OnSceneLoadingDone.Invoke();
