@@ -65,6 +65,36 @@ public class MenuTests : PlatformTest
         Assert.True(manager.GetMenu(5)!.SceneObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void AResourceMenuCanBeMadeAheadUnloadedAndShownAtOnceInItsOpenedLook()
+    {
+        Resources.Register("Menus/Five", () =>
+        {
+            var root = UiRect.Create("Five").SceneObject;
+            root.Add<CanvasGroup>().Alpha = 0;
+            AddAnimations(root);
+            return root.Add(new TestMenu { id = 5, strategies = [new CMenuStrategyComplexAnimator()] }).SceneObject;
+        });
+        manager.resourcesMenus = [new CMenuResource { menuId = 5, menuPath = "Menus/Five" }];
+        Register(Menu(1));
+        ExpectError("Menu s id 9 není v databázi");
+        manager.PreloadMenu(9);
+        manager.UnloadMenu(9);
+
+        manager.PreloadMenu(5);
+        RunFor(0.2f);
+        var made = Assert.Single(manager.GetAllInChildren<TestMenu>(true), menu => menu.id == 5);
+        Assert.Same(made, manager.GetMenu(5));
+        manager.UnloadMenu(5);
+        Step();
+        Assert.DoesNotContain(manager.GetAllInChildren<TestMenu>(true), menu => menu.id == 5);
+
+        manager.OpenMenuRaw(5);
+        var again = manager.GetMenu(5)!;
+        Assert.NotSame(made, again);
+        Assert.Equal((EMenuState.Opened, 1f, false), (again.MenuState, again.Get<CanvasGroup>()!.Alpha, manager.IsMenuActive(5)));
+    }
+
     [Theory]
     [InlineData(typeof(CMenuStrategyComplexAnimator))]
     [InlineData(typeof(CMenuStrategySimpleAnimator))]
@@ -125,6 +155,22 @@ public class MenuTests : PlatformTest
             manager.TryEscapeCurrentMenu();
         Assert.Equal([answer + " False"], heard);
         Assert.Equal("SURE", dialog.content.Text);
+    }
+
+    [Fact]
+    public void AOneButtonNoticeAnswersEscapeWithItsConfirmationUnlessEscapeIsBarred()
+    {
+        var root = UiRect.Create("Dialog", manager.Transform).SceneObject;
+        var dialog = root.Add(new TestDialog { content = root.Add<Label>() });
+        Register(dialog);
+        dialog.InitAsOneButton(() => heard.Add("first"), "Lost").SetConfirmAction(() => heard.Add("confirmed")).SetCanBeCloseByEscape(false);
+        manager.OpenMenu(0);
+        Assert.Equal(EMenuResult.Denied, manager.TryEscapeCurrentMenu());
+        Assert.Empty(heard);
+
+        dialog.SetCanBeCloseByEscape(true);
+        manager.TryEscapeCurrentMenu();
+        Assert.Equal(["confirmed"], heard);
     }
 
     private static void AddAnimations(SceneObject owner)
