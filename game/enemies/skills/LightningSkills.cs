@@ -168,6 +168,10 @@ public class CDivineLightningSkillConfig : CSkillConfig
 
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CDivineLightningSkill(skillInfo, skillsUser);
 
+    // A weapon's legendary power lends this skill, and the weapon's details describe it.
+    public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel) =>
+        [GetValueDescription(damageCoef, EMeasureUnit.Percent), damageDamageType, GetValueDescription(radius, EMeasureUnit.Meter)];
+
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);

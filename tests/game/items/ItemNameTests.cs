@@ -13,4 +13,14 @@ public class ItemNameTests
             .ToList();
         Assert.All(names, name => Assert.True(name.Length > 0 && !name.Contains("  ") && name == name.Trim(), $"'{name}'"));
     }
+
+    [Fact]
+    public void EveryLegendaryPowerThatLendsASkillDescribesIt()
+    {
+        using var arena = Arena.With(ECharacterId.Warrior, level: 40);
+        var powers = CDizuzezoLegend.Instance.AttributeManager.Configs.OfType<CUseSkillLegendaryAttributeConfig>()
+            .Select(config => config.Create(EAttributeType.Fixed, EAttributeOrigin.Equipment, 40)).OfType<CUseSkillLegendaryAttribute>().ToList();
+        Assert.NotEmpty(powers);
+        Assert.All(powers, power => Assert.False(string.IsNullOrWhiteSpace(power.Description), $"{power.Id} says nothing"));
+    }
 }
