@@ -4,6 +4,9 @@ public class InputBaseTests : PlatformTest
 {
     private const int Jump = 1;
     private const int Walk = 5;
+    private const int Horizontal = 6;
+    private const int Vertical = 7;
+    private const int Tilt = 8;
 
     [Fact]
     public void A_key_is_bound_once_and_only_saved_changes_last()
@@ -20,6 +23,15 @@ public class InputBaseTests : PlatformTest
         controls.ChangeAxis(Walk, null, Key.A);
         controls.DiscardSettings();
         Assert.Equal([Key.A, Key.A, Key.Space], new[] { controls, Load("1.3"), Load("2.0") }.Select(loaded => loaded.GetKeyCode(Jump)));
+    }
+
+    [Fact]
+    public void An_axis_named_after_the_engine_reads_the_stick_and_an_unknown_one_reads_nothing()
+    {
+        var controls = Load("1.2");
+        Devices.SetStick(Stick.Left, new Vector2(0.25f, -0.5f));
+        Step();
+        Assert.Equal([0.25f, -0.5f, 0, 0], new[] { Horizontal, Vertical, Tilt, 99 }.Select(controls.GetAxisRaw));
     }
 
     [Fact]
@@ -52,6 +64,12 @@ public class InputBaseTests : PlatformTest
                 AddButton(Jump, Key.Space);
             else if (pType == EInputType.Axis)
                 AddAxis(Walk, Key.A, Key.D);
+            else if (pType == EInputType.EngineAxis)
+            {
+                AddEngineAxis(Horizontal, "Horizontal");
+                AddEngineAxis(Vertical, "Vertical");
+                AddEngineAxis(Tilt, "Tilt");
+            }
         }
     }
 }
