@@ -134,7 +134,8 @@ public sealed partial class CPlayerController : Component
 
     public void UpdatePlayerController(float timeSeconds, float deltaTimeSeconds)
     {
-        if (Stoped)
+        // A key pressed to hurry a story scene along would pick a target behind it, and its bar would show over the scene.
+        if (Stoped || CCutsceneController.IsAnyPlaying)
             return;
         var clicked = inputController.SelectedTarget;
         if (clicked is not null)

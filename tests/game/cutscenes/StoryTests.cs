@@ -246,6 +246,26 @@ public partial class StoryTests : GameTest
         Assert.True(Vector3.Distance(hero.Position, start) > 2, "The hero does not walk");
     }
 
+    /// <summary>Keys pressed while a scene plays, as a player hurrying it along would, pick no target behind it.</summary>
+    [Fact]
+    public void KeysPressedDuringASceneChooseNoTarget()
+    {
+        Game.EnterMission(ESceneId.Act1_BraveSoul, watchOpening: true);
+        Game.RunUntil(() => CCutsceneController.IsAnyPlaying && UiProbe.PointOn(Cutscenes.skipButton) is not null, 10);
+        for (var i = 0; i < 4; i++)
+        {
+            Devices.Press(Key.Space);
+            RunFor(0.3f);
+            Devices.Release(Key.Space);
+            RunFor(0.3f);
+        }
+
+        Assert.True(CCutsceneController.IsAnyPlaying);
+        Assert.Null(Mission.PlayerController.CurrentTarget);
+        UiProbe.Click(Cutscenes.skipButton);
+        AssertTheMissionGoesOn(ECutsceneId.CS_DizazovuvEntrance_HasteIsNecessary);
+    }
+
     /// <summary>The raid's opening: the girl who warns the hero runs in from the side and away again, the hero turns after her, and the views travel.</summary>
     [Fact]
     public void TheCastAndTheCamerasMoveThroughAScene()
