@@ -146,6 +146,9 @@ public class CHeroesMenu : CMenu
             view.Init(hero.IsUnlocked ? hero : MenuTryHeroes[hero.Id], OnHeroesViewSelected);
         }
 
+        // Opened by the stage's camera alone, the menu was never shown a hero: the chosen hero's card is the selected one.
+        if (selectedHeroView is null)
+            RefreshSelectedHeroView();
         RefreshHeroViews();
         KillAnimations();
     }
