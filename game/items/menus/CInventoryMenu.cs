@@ -20,6 +20,9 @@ public class CInventoryMenu : CMenu
     // Another hero may be picked while the bag is open; the bag on the screen stays this one's.
     private CHero? openedFor;
 
+    /// <summary>What each hero held as the menu opened: heroes may be picked over it, and gear taken off goes to the one picked.</summary>
+    private Dictionary<CHero, string> heldAtOpening = [];
+
     public CInventoryTabs InventoryTabs => inventoryTabs;
     public CEquipmentInventoryView PlayerEquipmentInventoryView => playerEquipmentInventoryView;
     public CMgModelRotator HeroModelRotator => heroModelRotator;
@@ -65,6 +68,7 @@ public class CInventoryMenu : CMenu
     {
         base.MenuOpenStart();
         openedFor = SelectedHero;
+        heldAtOpening = Player.Heroes.ToDictionary(hero => hero, Holdings);
         SetActiveHeroModel(true);
         Refresh(false);
         if (Menus.IsInGame)
@@ -135,13 +139,18 @@ public class CInventoryMenu : CMenu
 
     private void SendInventory()
     {
-        // Both heroes, when another was picked meanwhile: items may have gone from one to the other.
-        foreach (var hero in new[] { openedFor ?? SelectedHero, SelectedHero }.Distinct())
+        // Both heroes, when another was picked meanwhile, and any other whose bag or gear has changed: items may have gone from one to another.
+        var changed = Player.Heroes.Where(hero => heldAtOpening.TryGetValue(hero, out var held) && held != Holdings(hero));
+        foreach (var hero in new[] { openedFor ?? SelectedHero, SelectedHero }.Concat(changed).Distinct())
         {
             Root.ServerHits.SetInventoryHit(hero, hero.Inventory.Data, Player.Stash.Data, hero.Equipment.TransportData, mergeGemWithQualities, false);
             mergeGemWithQualities.Clear();
         }
 
         openedFor = null;
+        heldAtOpening = [];
     }
+
+    private static string Holdings(CHero hero) =>
+        string.Join(",", hero.Inventory.Fields.Concat(hero.Equipment.Fields).Select(field => field.Item is { } item ? $"{item.Guid}x{(item as CStackableItem)?.Count ?? 1}" : ""));
 }

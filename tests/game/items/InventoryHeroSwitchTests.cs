@@ -20,6 +20,28 @@ public class InventoryHeroSwitchTests() : MetaTest(Player20 with { Potions = 3 }
 
         AssertPlayerMatchesServer();
     }
+
+    /// <summary>Found by the monkey too: gear taken off while another hero was picked goes to that hero's bag, and the first hero may be picked again before the bag closes.</summary>
+    [Fact]
+    public void AHeroPickedOnlyForAWhileIsSentToo()
+    {
+        BackToHub();
+        var first = Hero;
+        var second = Player.Heroes.First(hero => hero != first && hero.IsUnlocked);
+        var worn = first.Equipment.Fields.First(field => field.Item is not null).Item!;
+        var menu = Open<CInventoryMenu>(CMenu.Id.Inventory, HubButtons.inventoryButton);
+
+        Player.SelectHero(second);
+        Root.ItemManager.Unequip(worn, 0);
+        Step(10);
+        Assert.Contains(worn, second.Inventory.Items.Concat(Player.Stash.Items));
+        Player.SelectHero(first);
+        menu.CloseMenu();
+        Step(60);
+        Game.WaitForServer();
+
+        AssertPlayerMatchesServer();
+    }
 }
 
 /// <summary>The same at the trader's, whose visit goes to the server as the trader closes.</summary>
