@@ -46,4 +46,49 @@ public class InventoryDetailTests() : MetaTest(Player20 with { Potions = 3 })
         Step(60);
         Assert.False(Menus.IsOpenedMenu(CMenu.Id.InventoryItemDetail));
     }
+
+    /// <summary>Emptying an item's sockets puts its gems in the bag, those of a kind in one stack; a bag without room for them changes nothing.</summary>
+    [Fact]
+    public void EmptiedSocketsStackTheirGemsInTheBagUnlessItHasNoRoom()
+    {
+        BackToHub();
+        var items = Root.ItemManager;
+        var gems = items.Configs.OfType<CGemItemConfig>().Select(config => config.Id).Take(2).ToArray();
+        var armour = (CEquippableItem)items.GenerateItem(
+            items.Configs.OfType<CArmorItemConfig>().First(config => config.IsFor(Hero.Id)), Hero.Level, 1, false, EGeneratePlace.DevelopCheat);
+        armour.Sockets.Clear();
+        armour.Sockets.AddRange([.. new[] { gems[0], gems[1], gems[0] }.Select(id => new CSocket(items.CreateGemWithAttribute(id, armour.TypeId, EGeneratePlace.DevelopCheat, false)))]);
+        Assert.True(Hero.Inventory.AddItem(armour, null, false, null).Success);
+        var menu = Open<CInventoryMenu>(CMenu.Id.Inventory, HubButtons.inventoryButton);
+        var detail = (CInventoryItemDetailMenu)Menus.GetMenu(CMenu.Id.InventoryItemDetail)!;
+
+        // Filled to its last field but one, the bag has no room for two stacks.
+        var fillers = new List<CItem>();
+        while (Hero.Inventory.ItemCount() < Hero.Inventory.InventorySize - 1)
+        {
+            var filler = items.GenerateItem(armour.Config, 1, 1, false, EGeneratePlace.DevelopCheat);
+            Assert.True(Hero.Inventory.AddItem(filler, null, false, null).Success);
+            fillers.Add(filler);
+        }
+        ShowDetail(menu, detail, armour);
+        detail.RemoveAllSockets();
+        Assert.Equal(3, armour.Gems.Count());
+        foreach (var filler in fillers)
+            Hero.Inventory.RemoveItemStack(filler);
+        Step(60);
+
+        var before = (Loose(gems[0]), Loose(gems[1]));
+        ShowDetail(menu, detail, armour);
+        detail.RemoveAllSockets();
+        Assert.Empty(armour.Gems);
+        Assert.Equal((before.Item1 + 2, before.Item2 + 1), (Loose(gems[0]), Loose(gems[1])));
+
+        static int Loose(EItemId id) => Hero.Inventory.Items.OfType<CGemItem>().Where(gem => gem.Id == id).Sum(gem => gem.Count);
+    }
+
+    private void ShowDetail(CInventoryMenu menu, CInventoryItemDetailMenu detail, CItem item)
+    {
+        Menus.OpenItemDetailMenu(CMenu.Id.InventoryItemDetail, menu.InventoryTabs.InventoryItemViews.First(view => view.Item == item));
+        Game.RunUntil(() => detail.MenuState == EMenuState.Opened, 5);
+    }
 }
