@@ -22,12 +22,20 @@ internal static class UiAtlas
     private const int LargestShared = 700;
     private const int Gap = 2;
 
+    /// <summary>
+    /// Frames after which a sprite too large to share a page, such as a full-screen backdrop, is let go of if nothing has drawn it: a
+    /// loading screen's picture need not stay through the mission, and painting it again when it is next shown is quick.
+    /// </summary>
+    private const int UnusedFrames = 300;
+
     private static readonly Dictionary<(Sprite, float), Patch> sprites = [];
     private static readonly Dictionary<(Font, char, int, int, int), Glyph> glyphs = [];
     private static readonly List<Texture> textures = [];
     private static readonly List<(int Top, int Height, int Used)> shelves = [];
+    private static readonly Dictionary<(Sprite, float), int> lastDrawn = [];
     private static Texture? page;
     private static long pixelsHeld;
+    private static int frame;
 
     static UiAtlas() => Statics.OnReset(Clear);
 
@@ -36,6 +44,8 @@ internal static class UiAtlas
     {
         if (pixelsHeld > (long)MostPages * PageSize * PageSize + 8L * Screen.Width * Screen.Height)
             Clear();
+        if (++frame % UnusedFrames == 0)
+            DropUnused();
     }
 
     public static Patch Get(Sprite sprite, float pixelsPerUnit)
@@ -45,7 +55,16 @@ internal static class UiAtlas
         var octave = MathF.Pow(2, MathF.Ceiling(MathF.Log2(wanted)));
         var scale = Math.Min(wanted <= octave * 0.75f ? octave * 0.75f : octave, PageSize / Math.Max(sprite.Size.X, sprite.Size.Y));
         if (!sprites.TryGetValue((sprite, scale), out var patch))
+        {
             sprites[(sprite, scale)] = patch = Paint(sprite, scale);
+            if (patch.Texture != page)
+                lastDrawn[(sprite, scale)] = frame;
+        }
+        else if (patch.Texture != page && lastDrawn.ContainsKey((sprite, scale)))
+        {
+            lastDrawn[(sprite, scale)] = frame;
+        }
+
         return patch;
     }
 
@@ -146,12 +165,28 @@ internal static class UiAtlas
         return textures[^1];
     }
 
+    /// <summary>Frees the sprites of their own that nothing has drawn for a while.</summary>
+    private static void DropUnused()
+    {
+        foreach (var (key, drawn) in lastDrawn)
+        {
+            if (frame - drawn < UnusedFrames || !sprites.Remove(key, out var patch))
+                continue;
+            var texture = patch.Texture!;
+            lastDrawn.Remove(key);
+            textures.Remove(texture);
+            pixelsHeld -= (long)texture.Width * texture.Height;
+            Graphics.Device?.Release(texture);
+        }
+    }
+
     private static void Clear()
     {
         foreach (var texture in textures)
             Graphics.Device?.Release(texture);
         textures.Clear();
         sprites.Clear();
+        lastDrawn.Clear();
         glyphs.Clear();
         shelves.Clear();
         (page, pixelsHeld) = (null, 0);

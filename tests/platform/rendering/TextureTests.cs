@@ -26,6 +26,30 @@ public sealed class TextureTests : PlatformTest
     }
 
     [Fact]
+    public void ASpriteTooLargeToShareAPageIsLetGoOfOnceNothingHasDrawnItForAWhileAndPaintedAgainWhenAsked()
+    {
+        var backdrop = Sprite.Painted("Backdrop", 900, 500, canvas => canvas.Clear(SKColors.Red));
+        var icon = Sprite.Painted("Icon", 8, 8, canvas => canvas.Clear(SKColors.Blue));
+        var first = UiAtlas.Get(backdrop, 1).Texture!;
+        var page = UiAtlas.Get(icon, 1).Texture!;
+        Assert.NotSame(first, page);
+
+        for (int frame = 0; frame < 1000; frame++)
+        {
+            UiAtlas.BeginFrame();
+            UiAtlas.Get(backdrop, 1);
+        }
+
+        Assert.Same(first, UiAtlas.Get(backdrop, 1).Texture);
+        for (int frame = 0; frame < 1000; frame++)
+            UiAtlas.BeginFrame();
+        var again = UiAtlas.Get(backdrop, 1).Texture!;
+        Assert.NotSame(first, again);
+        Assert.Equal((900, 500, new Rgba(255, 0, 0, 255)), (again.Width, again.Height, again.Pixels[again.Width * 250 + 450]));
+        Assert.Same(page, UiAtlas.Get(icon, 1).Texture);
+    }
+
+    [Fact]
     public void APictureThatKeepsNoPixelsSendsBlocksToTheDeviceAndHoldsNothingOnceSent()
     {
         var block = Enumerable.Repeat(new Rgba(1, 2, 3, 4), 6).ToArray();
