@@ -74,7 +74,7 @@ public sealed class SeeThroughShots : IShotSet
             var away = (box.Center - hero.Position - offset).Flat.Normalized;
             var spot = Enumerable.Range(0, 8)
                 .Select(step => Navigation.Nearest(box.Center.Flat + away * (MathF.Min(box.Extents.X, box.Extents.Z) + 0.4f + step * 0.5f)))
-                .FirstOrDefault(node => node is { } found && CSeeThroughCutout.SceneryHides(scenery, found.Position + offset, found.Position));
+                .FirstOrDefault(node => node is { } found && Hidden(scenery, found.Position + offset, found.Position));
             if (spot is not { } place)
                 continue;
             hero.Movement.Teleport(place.Position);
@@ -85,6 +85,10 @@ public sealed class SeeThroughShots : IShotSet
 
         return null;
     }
+
+    /// <summary>Whether the box hides the hero's middle as well as the point over his head, so that the picture shows him behind it.</summary>
+    private static bool Hidden(CSeeThroughScenery scenery, Vector3 eye, Vector3 feet) =>
+        CSeeThroughCutout.SceneryHides(scenery, eye, feet) && scenery.Hides(eye, feet + Vector3.Up * 1.2f);
 
     /// <summary>The window opening as the hero comes behind the box, and closing as he steps out into view.</summary>
     private static void Moving(Studio studio, CAgent hero, CSeeThroughCutout cutout, Vector3 behind)
