@@ -141,12 +141,18 @@ public class CHud : Component
         (stickShownBeforeHiding, ringShownBeforeHiding) = (null, null);
     }
 
+    /// <summary>Hides the stick's ring until the HUD comes back. The tutorial keeps it on show with its keys, and only a press would show it again.</summary>
+    public void HideStickRing()
+    {
+        ringShownBeforeHiding ??= movementJoystick.IsRingShownUnpressed;
+        movementJoystick.SetActive(false);
+    }
+
     public void DeactivateHud()
     {
         // The stick's key caps would stay on show through a cutscene.
         stickShownBeforeHiding ??= movementJoystick.SceneObject.ActiveSelf;
-        // The tutorial shows the ring with its key caps; a cutscene hides it, and only a press would bring it back.
-        ringShownBeforeHiding ??= movementJoystick.IsRingShownUnpressed;
+        HideStickRing();
         movementJoystick.SetActiveObject(false);
         currencyText.Transform.KillTweens();
         currencyText.SetActiveObject(false);

@@ -288,7 +288,7 @@ public partial class CCutsceneController : Component
 
         skipButton.SetActiveObject(true);
         SetActivePlayerAgent(false);
-        Game.Hud.MovementJoystick.SetActive(false);
+        Game.Hud.HideStickRing();
         Game.MinionController.SetAllMinionsActive(false);
         cutscene.SetActiveObject(true);
         director.Timeline = cutscene.asset;

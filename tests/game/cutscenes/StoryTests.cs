@@ -246,6 +246,22 @@ public partial class StoryTests : GameTest
         Assert.True(Vector3.Distance(hero.Position, start) > 2, "The hero does not walk");
     }
 
+    /// <summary>The stick's ring, which the first mission keeps on show with its keys, comes back with them after a scene.</summary>
+    [Fact]
+    public void TheStickRingOnShowComesBackAfterAScene()
+    {
+        const ECutsceneId Raid = ECutsceneId.CS_DizazovuvEntrance_DarknessOfTheEmpire;
+        EnterStage([Raid]);
+        var stick = Mission.Hud.MovementJoystick;
+        stick.SetActiveObject(true);
+        stick.SetActive(true);
+        Play(Raid);
+        Game.RunUntil(() => Cutscenes.IsPlayingCutscene() && UiProbe.PointOn(Cutscenes.skipButton) is not null, 8);
+        UiProbe.Click(Cutscenes.skipButton);
+        AssertTheMissionGoesOn(Raid);
+        Assert.True(stick.backgroundRect.SceneObject.ActiveInHierarchy, "The stick comes back without its ring");
+    }
+
     /// <summary>Keys pressed while a scene plays, as a player hurrying it along would, pick no target behind it.</summary>
     [Fact]
     public void KeysPressedDuringASceneChooseNoTarget()

@@ -21,26 +21,6 @@ public class MissionHudTests : GameTest
         }
     }
 
-    /// <summary>The tutorial shows the stick's ring with its keys; a cutscene hides the ring on its own, and it must come back with them.</summary>
-    [Fact]
-    public void TheStickRingThatTheTutorialShowedComesBackAfterACutscene()
-    {
-        Game.EnterMission((ESceneId)1002);
-        RunFor(1);
-        var hud = CGameController.Instance.Hud;
-        var ring = hud.MovementJoystick.backgroundRect.SceneObject;
-
-        foreach (var shown in new[] { true, false })
-        {
-            hud.MovementJoystick.SetActiveObject(true);
-            hud.MovementJoystick.SetActive(shown);
-            hud.DeactivateHud();
-            hud.MovementJoystick.SetActive(false);
-            hud.ActiveHud();
-            Assert.Equal(shown, ring.ActiveSelf);
-        }
-    }
-
     /// <summary>Items picked up together have their counts shown in turn; one whose showing is broken off, as a scene does, lets the rest through.</summary>
     [Fact]
     public void PickedUpItemsAreShownInTurnAndOneBrokenOffLetsTheRestThrough()
