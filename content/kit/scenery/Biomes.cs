@@ -104,16 +104,16 @@ public static class Biomes
         Weather = Motes("#7fe0c0"),
     };
 
-    public static Biome Mine { get; } = new("#57483a", "#4a4038", "#6f5c46", "#4f463f", Air("#f0cfa0", "#5f5c6c", "#18140f", mist: true))
+    public static Biome Mine { get; } = new("#57483a", "#3f3630", "#74604a", "#4f463f", Air("#f0cfa0", "#5f5c6c", "#18140f", mist: true))
     {
         Rise = 3.2f,
         Brink = 0.3f,
-        Wall = (Fence("#6f5236"), 0.3f),
+        Wall = (Fence("#6f5236"), 0.5f),
         Tall = [Fangs("#574c42"), Boulder("#574c42", size: 1.8f), Crystals(Lightning.Shade(0.8f), 2)],
         Density = 0.45f,
         Border = [Boulder("#62564a", size: 0.8f), Stores(), Cart(), Crystals(Frost, 1)],
         Litter = [Pebbles("#6f6254"), Pebbles("#4f463f"), Bones(), Mushrooms(Frost.Glowing(0.5f), 0.5f)],
-        Landmarks = [Crystals(Lightning.Shade(0.85f), 3.4f), Ribs()],
+        Landmarks = [Crystals(Lightning.Shade(0.85f), 3.4f), Ribs(), Cart(), Stores()],
         Lamp = Torch(Fire),
         Weather = Motes("#d9b888"),
     };
