@@ -43,7 +43,7 @@ public sealed class DeviceMemoryTests : PlatformTest
     }
 
     /// <summary>Keeps a copy of each picture sent to it for as long as the picture lives, and frees a copy only when asked.</summary>
-    private sealed class CopyingDevice : IGraphicsDevice
+    private sealed class CopyingDevice : SilentDevice
     {
         private readonly ConditionalWeakTable<Texture, Copy> copies = [];
         private readonly ConcurrentQueue<Copy> abandoned = [];
@@ -56,19 +56,11 @@ public sealed class DeviceMemoryTests : PlatformTest
             return texture;
         }
 
-        public void FreeDropped()
+        public override void FreeDropped()
         {
             while (abandoned.TryDequeue(out _))
                 Freed++;
         }
-
-        public void BeginFrame() { }
-        public void Clear(RenderTexture? target, Color color) { }
-        public void Draw(RenderView view, RenderTexture? target) { }
-        public void DrawFullScreen(Material material, int pass, RenderTexture? target, UiDrawList.Sheet? sheet) { }
-        public void DrawInterface(UiDrawList list, in Matrix4x4 toClip, int layers, RenderTexture? target, int firstIndex) { }
-        public void Read(RenderTexture source, Span<Rgba> pixels) { }
-        public void Release(Texture texture) { }
 
         private sealed class Copy(ConcurrentQueue<Copy> abandoned)
         {

@@ -276,25 +276,18 @@ public sealed class RenderingTests : PlatformTest
     }
 
     /// <summary>Remembers the sheet that the last composing pass was given and where the screen's interface started.</summary>
-    private sealed class PassDevice : IGraphicsDevice
+    private sealed class PassDevice : SilentDevice
     {
         public UiDrawList.Sheet? Sheet { get; private set; }
         public int FirstIndex { get; private set; } = -1;
 
-        public void BeginFrame() { }
-        public void FreeDropped() { }
-        public void Clear(RenderTexture? target, Color color) { }
-        public void Draw(RenderView view, RenderTexture? target) { }
-        public void Read(RenderTexture source, Span<Rgba> pixels) { }
-        public void Release(Texture texture) { }
-
-        public void DrawFullScreen(Material material, int pass, RenderTexture? target, UiDrawList.Sheet? sheet)
+        public override void DrawFullScreen(Material material, int pass, RenderTexture? target, UiDrawList.Sheet? sheet)
         {
             if (material.Shader == Shader.Compose)
                 Sheet = sheet;
         }
 
-        public void DrawInterface(UiDrawList list, in Matrix4x4 toClip, int layers, RenderTexture? target, int firstIndex)
+        public override void DrawInterface(UiDrawList list, in Matrix4x4 toClip, int layers, RenderTexture? target, int firstIndex)
         {
             if (list == UiDrawList.Screen)
                 FirstIndex = firstIndex;

@@ -79,16 +79,4 @@ public sealed class TextureTests : PlatformTest
             Graphics.Device = null;
         }
     }
-
-    private sealed class SilentDevice : IGraphicsDevice
-    {
-        public void BeginFrame() { }
-        public void FreeDropped() { }
-        public void Clear(RenderTexture? target, Color color) { }
-        public void Draw(RenderView view, RenderTexture? target) { }
-        public void DrawFullScreen(Material material, int pass, RenderTexture? target, UiDrawList.Sheet? sheet) { }
-        public void DrawInterface(UiDrawList list, in Matrix4x4 toClip, int layers, RenderTexture? target, int firstIndex) { }
-        public void Read(RenderTexture source, Span<Rgba> pixels) { }
-        public void Release(Texture texture) { }
-    }
 }
