@@ -31,8 +31,9 @@ public sealed record PlayOptions(ECharacterId Hero, IReadOnlyList<ESceneId> Miss
 }
 
 /// <summary>
-/// The scripted player: for each mission it boots a player who has the hero with gear of the mission's level, picks the mission in
-/// the menu and plays it through the input devices. It prints one line a mission and exits 0 only if each was won with no error.
+/// The scripted player: for each mission it boots a player who has the hero as a player might bring it there (on Normal, what a
+/// first road through the campaign earns; see <see cref="AccountSeed.For"/>), picks the mission in the menu and plays it through
+/// the input devices. It prints one line a mission and exits 0 only if each was won with no error.
 /// </summary>
 public static class PlayCommand
 {
