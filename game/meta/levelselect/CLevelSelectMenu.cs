@@ -44,6 +44,9 @@ public class CLevelSelectMenu : CMenu
         const ETutorialTaskId StartTask = ETutorialTaskId.InitialMenuStartMission;
         if (!Tutorial.IsInitialMenuSequenceDone && !Tutorial.IsTaskDone(StartTask) && Tutorial.ActiveTask?.Id != StartTask)
             return;
+        // A second press before the warning has come up would ask again, and both answers would be followed.
+        if (Menus.CustomMenu.Current is not null)
+            return;
         var bag = SelectedHero.Inventory;
         if (Profile.Energy < MissionEnergy)
         {
