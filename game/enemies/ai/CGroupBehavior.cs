@@ -64,8 +64,12 @@ public static class CGroupBehavior
         }
     }
 
+    /// <summary>
+    /// Only what can be struck is chased: a chest, a lever or a sarcophagus has no hit points, and a band that took one for its target
+    /// would stand round it for good while the hero passed by.
+    /// </summary>
     private static bool IsWorthChasing(CMinionGroup group, ITargetableTransform target) =>
-        target.Exists() && target.IsTargetable && target.Targetable is { IsDead: false } && group.IsInDefaultRange(target.Position);
+        target.Exists() && target.IsTargetable && target.Targetable is IHasHp { IsDead: false } && group.IsInDefaultRange(target.Position);
 
     private static bool IsSeen(CMinionGroup group, ITargetableTransform target)
     {

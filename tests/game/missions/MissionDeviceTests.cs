@@ -243,6 +243,27 @@ public class MissionDeviceTests : GameTest
         Assert.Equal(CTranslation.Instance.GetText("Tooltip.QuestItemObtained"), notice.Text);
     }
 
+    /// <summary>A band that sees a chest before the hero never takes it for a foe, and comes for the hero once it sees him.</summary>
+    [Fact]
+    public void ABandBesideAChestComesForTheHeroInsteadOfStandingByTheChest()
+    {
+        CInteractTrigger chest = null!;
+        EnterStage(m =>
+        {
+            chest = m.Chest(m.In(1, 0.3f, 0.2f), GoldenChest);
+            m.Guard(1, EMinionGroupId.WolvesNormal);
+            m.Reach(2, Objective);
+        });
+        var bands = Mission.MinionController.AllGroups.Where(group => group.Fraction == CFraction.EId.Monster).ToList();
+        Assert.NotEmpty(bands);
+        Step(60 * 3);
+        Assert.All(bands, band => Assert.DoesNotContain(chest, band.CurrentTargets));
+
+        MoveHero(Layout.In(1, -0.5f).Position);
+        Game.RunUntil(() => bands.SelectMany(band => band.AllAgents).Any(brain => ReferenceEquals(brain.Target, HeroAgent)), 6);
+        Assert.All(bands.SelectMany(band => band.AllAgents), brain => Assert.NotSame(chest, brain.Target));
+    }
+
     [Fact]
     public void RisenAlliesFightBesideTheHero()
     {
