@@ -64,6 +64,9 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>Seconds spent stepping off ground that was about to fall or be struck.</summary>
     public float DodgeSeconds { get; private set; }
 
+    /// <summary>Seconds spent giving ground to foes that came to strike the hero.</summary>
+    public float KiteSeconds { get; private set; }
+
     /// <summary>How often each skill's key was pressed.</summary>
     public int[] Pressed { get; } = new int[4];
 
@@ -168,7 +171,7 @@ public sealed class MissionPlayer(GameSession session)
             session.LeaveMission();
         if (trace)
         {
-            Console.Error.WriteLine($"mission {(int)mission}: {FightSeconds:0} s of {elapsed:0} s fighting, {DodgeSeconds:0.0} s dodging, skills pressed {string.Join("/", Pressed)}; damage taken from:");
+            Console.Error.WriteLine($"mission {(int)mission}: {FightSeconds:0} s of {elapsed:0} s fighting, {DodgeSeconds:0.0} s dodging, {KiteSeconds:0.0} s giving ground, skills pressed {string.Join("/", Pressed)}; damage taken from:");
             foreach (var (source, (sum, hits, most)) in taken.OrderByDescending(pair => MathF.Abs(pair.Value.Sum)).Take(14))
                 Console.Error.WriteLine($"  {source}: {sum:0} in {hits} hits, at most {most:0}");
         }
@@ -192,7 +195,7 @@ public sealed class MissionPlayer(GameSession session)
         if (near.Count > 0)
             text += $" near {near.Count}: " + string.Join(", ", near.Select(each => $"{each.Character.Name} {Vector3.Distance(each.Position, hero.Position):0.0} m"
                 + (each.IsActive ? "" : " asleep") + (minds.FirstOrDefault(mind => mind.Agent == each) is { } mind
-                    ? mind.currentTarget is null ? " idle" : ReferenceEquals(mind.currentTarget, hero) ? "" : " aims elsewhere" : "")));
+                    ? mind.currentTarget is null ? " idle" : ReferenceEquals(mind.currentTarget, hero) ? "" : $" aims at {mind.currentTarget.Targetable?.Name}" : "")));
         if (NearestFoe(game, hero) is not { } foe)
             return text;
         var summoned = foe is CAgent agent && game.SceneController.BossController?.SummonedMinions.Contains(agent) == true;
@@ -322,6 +325,7 @@ public sealed class MissionPlayer(GameSession session)
         // A hero who shoots gives ground to what comes to strike it, and shoots again from further off.
         if (HeedsMarks && !Idle && GiveGround(game, hero, reach) is { } back)
         {
+            KiteSeconds += ThinkSeconds;
             Hold(Key.Space, false);
             Walk(game, hero, back);
             return;
