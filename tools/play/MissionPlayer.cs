@@ -512,6 +512,10 @@ public sealed class MissionPlayer(GameSession session)
         if (!inCrowds || hp.ActualHp > hp.MaxHp * 0.65f || game.PlayerController.Hud.PotionView.SelectedPotionView?.Potion?.PotionItem is not { } potion
             || hp.MaxHp - hp.ActualHp < potion.HealAmount)
             return false;
+
+        // Between fights a person tops up rather than walk into the next one, such as a boss's, half spent.
+        if (hp.ActualHp < hp.MaxHp * 0.6f && !Foes(game, hero, FightRange).Any())
+            return true;
         var near = game.TargetManager.Targets.Count(target => target is CAgent { IsDead: false, IsSpawned: true } foe
             && foe.Fraction != hero.Fraction && foe.Fraction != CFraction.EId.Player && Vector3.Distance(foe.Position, hero.Position) < 6);
         return near >= 3;
