@@ -114,7 +114,7 @@ public class CCharacterSelectHero : Component
     /// <summary>A diagnostic: logs a click that lands on this hero.</summary>
     public void UpdateHero()
     {
-        if (!Actions.Player.Click.Triggered || CEventSystemExtensions.IsPointerOverUIObject(Actions.Player.Point.Value))
+        if (!Actions.Player.Click.Triggered || CEventSystemExtensions.IsPointerOverUIObject(Devices.MousePosition))
             return;
         var hit = CGameController.Instance.cameraController.ScreenPointToRay(new Vector3(Actions.Player.Point.Value, 0), CPhysicsLayers.TargetableLayerMask);
         if (hit?.Collider.Get<CCharacterSelectHero>()?.heroId == heroId)

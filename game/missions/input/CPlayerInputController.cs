@@ -42,7 +42,7 @@ public sealed class CPlayerInputController
     {
         get
         {
-            if (!inputController.Click.Triggered || CEventSystemExtensions.IsPointerOverUIObject(inputController.Point.Value))
+            if (!inputController.Click.Triggered || CEventSystemExtensions.IsPointerOverUIObject(Devices.MousePosition))
                 return null;
             var hit = cameraController.ScreenPointToRay(new Vector3(inputController.Point.Value, 0), CPhysicsLayers.TargetableLayerMask);
             return hit?.Collider.Get<ITargetableTransform>() is { IsTargetable: true } target ? target : null;
