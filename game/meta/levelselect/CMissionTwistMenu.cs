@@ -157,6 +157,9 @@ public class CMissionTwistMenu : CMenu
     protected override void MenuCloseStart()
     {
         base.MenuCloseStart();
+
+        // Until it has opened again: the idle turn that starts then would sweep a spin pressed during the opening away.
+        isOpened = false;
         twistWheelView.OnCloseStart();
         StopPulseButtons();
         Menus.InfoPanel.DisableShopButtons(false);
