@@ -114,7 +114,8 @@ public static partial class Figures
             var tailor = new Tailor(m, fine);
             tailor.Person(face, outfit, weapon, offhand, hasLegs: bearing != Bearing.Floating);
             extra?.Invoke(tailor);
-        });
+        }) with
+        { PersonFace = face };
     }
 
     private static Figure Biped(float size, Grip grip, Bearing bearing, Proportions? body, bool rises, Action<MeshBuilder> shape) =>

@@ -89,7 +89,8 @@ public sealed partial class Tailor
                 break;
             case Hairdo.Long:
                 m.Stack(hair.Shade(0.9f), 6, new(0, -0.46f, -0.2f, 0.09f, 0.025f), new(0, -0.2f, -0.13f, 0.2f, 0.1f), new(0, 0.06f, -0.06f, 0.185f, 0.135f));
-                m.Both(() => m.Horn(hair, V(0.14f, 0.07f, 0.05f), V(0.19f, -0.1f, 0.06f), V(0.14f, -0.33f, 0.15f), 0.04f, 4, 2));
+                // The locks fall past the ears onto the shoulders, clear of the chin, so that they never read as a beard.
+                m.Both(() => m.Horn(hair, V(0.15f, 0.07f, 0.02f), V(0.21f, -0.12f, 0), V(0.19f, -0.36f, -0.05f), 0.045f, 4, 2));
                 break;
             case Hairdo.Ponytail:
                 m.Loft(hair, 5, new(0, 0.13f, -0.13f, 0.035f), new(0, 0.2f, -0.25f, 0.075f), new(0, 0, -0.34f, 0.08f), new(0, -0.36f, -0.29f, 0));

@@ -12,6 +12,11 @@ public sealed record Figure(Motions Motions, Action<MeshBuilder> Shape)
     /// <summary>Set for the heroes, whose bodies are in parts that equipment can hide.</summary>
     public HeroLook? Hero { get; init; }
 
+    /// <summary>The face of a dressed person, whether a hero or not; none for beasts, bones and spirits.</summary>
+    public Face? Face => Hero?.Face ?? PersonFace;
+
+    public Face? PersonFace { get; init; }
+
     public Skeleton Skeleton => Motions.Skeleton;
 
     /// <summary>Metres covered by one loop of the run.</summary>

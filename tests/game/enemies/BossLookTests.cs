@@ -35,3 +35,30 @@ public class CaptainLookTests : GameTest
         Assert.NotEqual(Bestiary.Recipes[ECharacterId.GeneralHalfredTutorial].Model, jorsvik);
     }
 }
+
+/// <summary>The women and girls of the story read as such, and nobody with a woman's face wears a beard.</summary>
+public class WomenLookTests : PlatformTest
+{
+    public static TheoryData<Model> Women =>
+    [
+        Model.HumanRogue, Model.HumanWitch, Model.Northener, Speakers.Samantha.Model, Speakers.Nea.Model, Model.NorthernEmpireMage,
+        Speakers.Entropia.Model, Model.Entropiala, Model.DarkElfArcher, Model.Remedy,
+    ];
+
+    [Theory]
+    [MemberData(nameof(Women))]
+    public void EachWomanHasAWomansFace(Model model)
+    {
+        var face = Figures.All[model].Face;
+        Assert.NotNull(face);
+        Assert.True(face.IsFemale, $"{model} has a man's face");
+        Assert.Equal(Beard.None, face.Beard);
+    }
+
+    [Fact]
+    public void NoWomanWearsABeard()
+    {
+        var bearded = Figures.All.Where(pair => pair.Value.Face is { IsFemale: true, Beard: not Beard.None }).Select(pair => pair.Key);
+        Assert.Empty(bearded);
+    }
+}
