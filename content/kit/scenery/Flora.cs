@@ -15,8 +15,8 @@ public static class Flora
         for (var tier = 0; tier < 4; tier++)
         {
             var (y, radius) = (0.8f + tier * height * 0.78f, 1.5f - tier * 0.3f);
-            var paint = needles.Shade(shade * (0.85f + tier * 0.1f)).Swaying(tier * 0.08f);
-            m.RoughLoft(paint, 7, 0.13f, new(0, y, 0, radius), new(0, y + height * 0.45f, 0, radius * 0.62f) { Paint = snow?.Swaying(tier * 0.08f) }, new(0, y + height * 1.35f, 0, 0));
+            var paint = needles.Shade(shade * (0.85f + tier * 0.1f)).Swaying(0.01f + tier * 0.08f);
+            m.RoughLoft(paint, 7, 0.13f, new(0, y, 0, radius), new(0, y + height * 0.45f, 0, radius * 0.62f) { Paint = snow?.Swaying(0.01f + tier * 0.08f) }, new(0, y + height * 1.35f, 0, 0));
         }
     };
 

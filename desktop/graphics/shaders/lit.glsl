@@ -44,6 +44,7 @@ FACE vec3 vNormal;
 VARYING vec3 vShadow;
 #endif
 VARYING vec3 vWorld;
+VARYING float vSway;
 VARYING vec2 vFog;
 VARYING vec4 vUv;
 VARYING vec2 vGrain;
@@ -88,6 +89,7 @@ void main()
     vShadow = shadowPoint(world, normal);
 #endif
     vWorld = world;
+    vSway = aFinish.z;
     vFog = fogAt(world);
     vUv = vec4(aUv, aUv2);
     vGrain = (world.xz + world.y * vec2(0.6, -0.8)) * 0.061;
@@ -123,16 +125,23 @@ void main()
     }
 #endif
 #ifdef NEARFADE
-    // Crowns and roofs that rise toward the camera thin out before they can fill the view. They open in tufts about a metre across,
-    // which read as gaps between leaves, where a pattern of single pixels would turn the nearest crown into a haze of dots.
+    // Crowns and roofs that rise toward the camera thin out before they can fill the view. Leaves, which sway, open in tufts about a
+    // metre across, which read as gaps between them, where a pattern of single pixels would turn the nearest crown into a haze of dots.
+    // Roofs, walls and rock thin out evenly over the whole surface, since tufts would tear them.
     float gone = 1.0 - saturated((dot(vWorld - uEye.xyz, uForward.xyz) - uNearFade.x) * uNearFade.y);
+    bool leafy = vSway > 0.001;
     float tuft = 1.0;
     if (gone > 0.0)
     {
-        vec4 tufts = textureLod(uNoise, (vWorld.xz + vWorld.y * vec2(0.6, -0.8)) * 0.07, 0.0);
-        // The sum of the noise's octaves gathers about a half; spread evenly, the share of a crown that is gone follows the fade.
-        float share = 1.0 / (1.0 + exp(14.0 * (0.5 - dot(tufts, vec4(0.0, 0.5, 0.35, 0.15)))));
-        tuft = share - gone;
+        if (leafy)
+        {
+            vec4 tufts = textureLod(uNoise, (vWorld.xz + vWorld.y * vec2(0.6, -0.8)) * 0.07, 0.0);
+            // The sum of the noise's octaves gathers about a half; spread evenly, the share of a crown that is gone follows the fade.
+            float share = 1.0 / (1.0 + exp(14.0 * (0.5 - dot(tufts, vec4(0.0, 0.5, 0.35, 0.15)))));
+            tuft = share - gone;
+        }
+        else
+            tuft = fract(dot(gl_FragCoord.xy, vec2(0.5698403, 0.7548777)) + 0.5 / 255.0) - gone;
         if (tuft < 0.0)
             discard;
     }
@@ -160,7 +169,8 @@ void main()
 #endif
 #ifdef NEARFADE
     // The rim of a gap lies in the crown's own shade.
-    color *= 0.6 + 0.4 * saturated(tuft * 12.0);
+    if (leafy)
+        color *= 0.6 + 0.4 * saturated(tuft * 12.0);
 #endif
 #ifdef DISSOLVE
     float ember = saturated(1.6 - left * 22.0);
