@@ -66,5 +66,6 @@ public partial class CMenu
         LeaguePackPopup = 59,
         NewPlayerBerserkerRewardPopup = 60,
         GameCrystalsShop = 61,
+        CampaignWonPopup = 62,
     }
 }
