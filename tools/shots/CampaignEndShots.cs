@@ -13,50 +13,12 @@ public sealed class CampaignEndShots : IShotSet
     {
         using var game = GameSession.Boot(GameSession.Veteran with { Level = 40, Gear = CRarity.EId.Epic, NextMission = Mission });
         game.EnterMission(Mission);
-        var player = new MissionPlayer(game);
-        var mission = CGameController.Instance.MissionController;
-        mission.PlayerAgent!.HpController.Immortal = true;
-        var story = 0;
-        for (var seconds = 0f; !mission.MissionEnded; seconds += 0.1f)
+        CGameController.Instance.MissionController.PlayerAgent!.HpController.Immortal = true;
+        WonMissionShots.WinToSummary(game, studio, Mission, story =>
         {
-            if (seconds > 900)
-                throw new TimeoutException($"Mission {(int)Mission} was not over after {seconds:0} s.");
-            if (CCutsceneController.IsAnyPlaying)
-            {
-                player.ReleaseAll();
-                studio.Wait(6);
-                studio.Shot($"story-{++story}");
-                game.SkipCutscene();
-                continue;
-            }
-
-            player.Think();
-            game.Step(6);
-        }
-
-        player.ReleaseAll();
-        studio.Wait(2.8f);
-        studio.Shot("complete");
-
-        CGameController.Instance.Hud.MissionCompleteView.OpenMissionEndMenu();
-        var menus = CDizuzezoLegend.Instance.MenuManager;
-        for (var seconds = 0f; !menus.IsOpenedMenu(CMenu.Id.MissionEnd); seconds += 0.5f)
-        {
-            if (seconds > 60)
-                throw new TimeoutException("No summary after the finish button; open: " + string.Join(",", menus.AllOpenedMenus.Select(menu => menu.id)));
-            if (CCutsceneController.IsAnyPlaying)
-            {
-                studio.Wait(6);
-                studio.Shot($"story-{++story}");
-                game.SkipCutscene();
-            }
-
-            game.Step(30);
-        }
-
-        game.WaitForServer();
-        studio.Wait(4);
-        studio.Shot("summary");
+            studio.Wait(6);
+            studio.Shot($"story-{story}");
+        });
 
         if (!UiProbe.Click("Ok"))
             throw new InvalidOperationException("The summary has no button to go on with.");
@@ -64,11 +26,13 @@ public sealed class CampaignEndShots : IShotSet
             game.Step(30);
         studio.Wait(4);
         studio.Shot("hub-after");
+
+        var menus = CDizuzezoLegend.Instance.MenuManager;
         for (var shown = 0; shown < 4 && menus.AllOpenedMenus.Count > 0; shown++)
         {
-            studio.Shot($"hub-popup-{shown + 1}");
             menus.CloseAllMenus();
             studio.Wait(1.5f);
+            studio.Shot($"hub-then-{shown + 1}");
         }
 
         menus.GetMainMenuButtons().OpenLevelSelectMenu();

@@ -13,12 +13,28 @@ public sealed class WonMissionShots : IShotSet
     {
         using var game = GameSession.Boot(GameSession.Veteran with { Level = 3, Gear = CRarity.EId.Normal });
         game.EnterMission(Mission);
+        WinToSummary(game, studio, Mission);
+    }
+
+    /// <summary>Plays the mission that is under way to its end, pictures the banner and then the summary.</summary>
+    /// <param name="story">Called while a story scene plays, with its number; the scene is skipped after it, as a player would. Skipped at once by default.</param>
+    public static void WinToSummary(GameSession game, Studio studio, ESceneId mission, Action<int>? story = null)
+    {
         var player = new MissionPlayer(game);
-        var mission = CGameController.Instance.MissionController;
-        for (var seconds = 0f; !mission.MissionEnded; seconds += 0.1f)
+        var controller = CGameController.Instance.MissionController;
+        var stories = 0;
+        for (var seconds = 0f; !controller.MissionEnded; seconds += 0.1f)
         {
-            if (seconds > 600)
-                throw new TimeoutException($"Mission {(int)Mission} was not over after {seconds:0} s.");
+            if (seconds > 900)
+                throw new TimeoutException($"Mission {(int)mission} was not over after {seconds:0} s.");
+            if (story is not null && CCutsceneController.IsAnyPlaying)
+            {
+                player.ReleaseAll();
+                story(++stories);
+                game.SkipCutscene();
+                continue;
+            }
+
             player.Think();
             game.Step(6);
         }
@@ -32,10 +48,15 @@ public sealed class WonMissionShots : IShotSet
         var menus = CDizuzezoLegend.Instance.MenuManager;
         for (var seconds = 0f; !menus.IsOpenedMenu(CMenu.Id.MissionEnd); seconds += 0.5f)
         {
-            if (seconds > 30)
+            if (seconds > 60)
                 throw new TimeoutException("No summary after the finish button; open: " + string.Join(",", menus.AllOpenedMenus.Select(menu => menu.id)));
-            if (CCutsceneController.IsAnyPlaying && !UiProbe.Click("Skip"))
-                Devices.Tap(Key.Escape);
+            if (CCutsceneController.IsAnyPlaying)
+            {
+                story?.Invoke(++stories);
+                if (!UiProbe.Click("Skip"))
+                    Devices.Tap(Key.Escape);
+            }
+
             game.Step(30);
         }
 
