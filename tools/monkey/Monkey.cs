@@ -17,6 +17,9 @@ public sealed class Monkey(GameSession session, int seed)
     /// <summary>Events with no change on the screen, Escape included, after which the screen is stuck.</summary>
     private const int StuckEvents = 3000;
 
+    /// <summary>Events spent looking for a mission, after which the way there is taken to be shut.</summary>
+    private const int HomesickEvents = 20_000;
+
     private static readonly Key[] Keys =
     [
         Key.Escape, Key.Escape, Key.Space, Key.Enter, Key.Tab, Key.Backspace, Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5,
@@ -112,6 +115,13 @@ public sealed class Monkey(GameSession session, int seed)
             {
                 problems.Add($"stuck after {done} events (escape {(Root.MenuManager.EnableEscape ? "on" : "off")}, "
                     + $"close button {(Root.MenuManager.InfoPanel.closeButton.Interactable ? "on" : "off")}): {Shown()}");
+                return;
+            }
+
+            // A screen that keeps changing and yet never lets the way on be found, such as a wheel that spins for ever.
+            if (hubEvents > HubLength + HomesickEvents)
+            {
+                problems.Add($"no mission after {hubEvents} events in the hub, the last {HomesickEvents} of them looking for one, up to event {done}: {Shown()}");
                 return;
             }
 
