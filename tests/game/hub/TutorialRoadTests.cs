@@ -99,6 +99,22 @@ public class TutorialRoadTests() : GameTest(boot: false)
         // mission without it, and the fight is played again.
         for (var play = 1; ; play++)
         {
+            if (play > 1)
+            {
+                // A new player again, on an empty data folder, with other draws.
+                Game.Dispose();
+                Restart();
+                foreach (var entry in new DirectoryInfo(Folder).EnumerateFileSystemInfos())
+                {
+                    if (entry is DirectoryInfo folder)
+                        folder.Delete(recursive: true);
+                    else
+                        entry.Delete();
+                }
+                Rng.Seed(play);
+                CCombat.SeedRandom(play);
+            }
+
             Boot(null);
             var road = new NewPlayerRoad(Game, [FirstMissions[0]], ECharacterId.Rogue);
             CSkill? skill = null;
