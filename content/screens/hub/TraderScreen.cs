@@ -11,6 +11,9 @@ internal static class TraderScreen
         (CRarity.EId.Normal, Theme.Normal), (CRarity.EId.Magical, Theme.Magic), (CRarity.EId.Rare, Theme.Rare), (CRarity.EId.Epic, Theme.Epic),
     ];
 
+    /// <summary>Fields in a row of each side, the same on both so that the hero's fields and the trader's are of one size.</summary>
+    private const int Columns = 6;
+
     public static CTraderMenu Trader()
     {
         var menu = MenuScreens.Page<CTraderMenu>(CMenu.Id.Trader, "Menu.Trader.Title", Theme.Bronze, out var body);
@@ -18,6 +21,10 @@ internal static class TraderScreen
 
         var left = body.Group("Hero").Span(0, 0, 0.5f, 1, new Edges(Theme.Margin, 0, 12, 20));
         menu.inventoryTabs = InventoryWidgets.PlayerTabs(left.Group("Bags").Fill(0, 0, 0, 150), dragger);
+
+        // Half the screen wide, a bag of five to a row would leave its last row under the hint and the buttons below it.
+        ((CInventoryTabContent)menu.inventoryTabs.inventoryTab.content).playerInventoryView.fixedColumns = Columns;
+        ((CStashTabContent)menu.inventoryTabs.stashTab.content).stashInventoryView.fixedColumns = Columns;
         menu.sellAllView = SellAll(left.Group("SellAll").Dock(Align.Bottom, 136));
 
         var right = body.Group("Trader").Span(0.5f, 0, 1, 1, new Edges(12, 0, Theme.Margin, 20));
@@ -58,6 +65,7 @@ internal static class TraderScreen
         (button.openedSpriteReference, button.closedSpriteReference) = (MenuScreens.ReferenceTo(Skins.TabOf(true)), MenuScreens.ReferenceTo(Skins.TabOf(false)));
         var page = panel.Layer(key).Fill(22).Add<T>();
         page.traderInventoryView = InventoryWidgets.Grid<CTraderInventoryView, CTraderInventory, CTraderItemDetailMenu>(page);
+        page.traderInventoryView.fixedColumns = Columns;
         page.dragger = dragger;
         page.scrollRect = page.traderInventoryView.scrollRect;
         return new CTab { button = button, content = page };

@@ -18,6 +18,9 @@ public class CBasicInventoryView<TBasicInventory, TInventoryItemDetail>
     /// <summary>It covers the content.</summary>
     public UiRect fieldsParent = null!;
 
+    /// <summary>Fields in a row where a screen wants that many, so that a whole bag fits in its view; with none, as many as fit the template.</summary>
+    public int fixedColumns;
+
     private readonly List<CFieldView> fieldViews = [];
 
     public ScrollView ScrollRect => scrollRect;
@@ -134,7 +137,7 @@ public class CBasicInventoryView<TBasicInventory, TInventoryItemDetail>
     {
         var pool = Root.PoolManager.GetController(EPoolId.InventoryField);
         var template = pool.GetTemplate((int)CInventoryItemView.EId.Default)!.Get<UiRect>()!.SizeDelta;
-        var columns = CountColumns(content.Width, template.X);
+        var columns = fixedColumns > 0 ? fixedColumns : CountColumns(content.Width, template.X);
         var size = template * ((content.Width - (columns + 1) * CONTENT_PADDING) / columns / template.X);
         var step = size + new Vector2(CONTENT_PADDING);
         content.Height = step.Y * ((Inventory.InventorySize + columns - 1) / columns) + 2 * CONTENT_PADDING + YPadding;

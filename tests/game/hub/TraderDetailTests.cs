@@ -124,3 +124,27 @@ public class TraderDetailBarTests : MetaTest
         Assert.Null(UiProbe.PointOn(Menus.InfoPanel.oracleButton));
     }
 }
+
+/// <summary>Half the screen wide, the hero's whole bag is seen at the trader, none of it under the hint and buttons below it.</summary>
+public class TraderBagLayoutTests : MetaTest
+{
+    [Fact]
+    public void EveryFieldOfTheBagAndTheStockIsInView()
+    {
+        BackToHub();
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        Step(10);
+        var bag = ((CInventoryTabContent)trader.inventoryTabs.inventoryTab.content).playerInventoryView;
+        var stock = trader.StockTab.TraderInventoryView;
+        Assert.True(bag.Inventory.InventorySize >= 16, $"the bag holds only {bag.Inventory.InventorySize}");
+        foreach (var (name, view, fields) in new[] { ("bag", bag.scrollRect, bag.Inventory.Fields.Select(bag.GetFieldView)), ("stock", stock.scrollRect, stock.Inventory.Fields.Select(stock.GetFieldView)) })
+        {
+            var seen = view.View.ScreenRect.Expanded(1);
+            foreach (var (index, field) in fields.Index())
+            {
+                var box = field!.UiRect.ScreenRect;
+                Assert.True(seen.Contains(box.Min) && seen.Contains(box.Max - Vector2.One), $"{name} field {index} at {box} is outside {seen}");
+            }
+        }
+    }
+}
