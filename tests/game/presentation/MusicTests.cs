@@ -76,10 +76,11 @@ public class MusicTests
     {
         var ambient = Enum.GetValues<EAudioClipId>().Where(id => id.ToString().StartsWith("Ambient", StringComparison.Ordinal)).ToArray();
         Assert.Equal(8, ambient.Length);
-        // Processor time, not the wall clock: a busy machine stretches the one but not the other.
-        var before = Process.GetCurrentProcess().TotalProcessorTime;
+        // This thread's processor time, not the wall clock nor the whole process's: a busy machine stretches the one, and the
+        // collector and the game's workers add to the other.
+        var before = ThreadTime();
         var rendered = Tracks.Concat(ambient).ToDictionary(id => id, Render);
-        var spent = Process.GetCurrentProcess().TotalProcessorTime - before;
+        var spent = ThreadTime() - before;
 
         // Eleven loops, made on worker threads as they are first needed; even one after another they are quick.
         Assert.True(spent.TotalSeconds < 20, $"the loops took {spent.TotalSeconds:0.0} s of processor time");
@@ -103,4 +104,19 @@ public class MusicTests
             }
         }
     }
+
+    private static TimeSpan ThreadTime()
+    {
+        if (!OperatingSystem.IsLinux())
+            return Process.GetCurrentProcess().TotalProcessorTime;
+        _ = ClockGetTime(ThreadCpuClock, out var now);
+        return TimeSpan.FromTicks(now.Seconds * TimeSpan.TicksPerSecond + now.Nanoseconds / 100);
+    }
+
+    private const int ThreadCpuClock = 3;
+
+    private readonly record struct TimeSpec(long Seconds, long Nanoseconds);
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
 }
