@@ -74,33 +74,39 @@ public static class Biomes
         Weather = Motes("#8affd8"),
     };
 
-    public static Biome Castle { get; } = new("#4a5844", "#55633f", "#767a84", "#5c606a", Air("#ffdcb0", "#66789c", "#2c3340"))
+    /// <summary>A bailey held by the Empire: worn cobbled ways through moss and grass, warm stone, blue banners and amber braziers.</summary>
+    public static Biome Castle { get; } = new("#4f6440", "#62703c", "#78715f", "#666458", Air("#ffd49c", "#6a7c9a", "#3a3a30"))
     {
-        Paving = Paving.Everywhere,
+        Paving = Paving.Road,
         Rise = 0.5f,
-        Wall = (Masonry(WetStone, "#8a8f9a", 2.2f), 0.85f),
-        Tall = [Pine("#2c5640"), Pine("#2f4f3c"), Tower(WetStone, "#34508a")],
-        Density = 0.35f,
-        Border = [Stores(), Standard("#2f5fb8", Steel), Column(WetStone, "#8a8f9a", isBroken: true), Bush("#41683a")],
-        Litter = [Grass("#5a7a44", 0.3f), Pebbles(WetStone), Grass("#6a8048", 0.3f)],
-        Landmarks = [Tower(WetStone, "#34508a"), Statue("#8f949e", Hat.Crested)],
-        Lamp = Brazier(WetStone, Fire),
+        Wall = (Masonry("#7c7768", "#667a48", 2.2f), 0.85f),
+        Tall = [Pine("#2c5640"), Pine("#2f4f3c"), Oak("#4f7a36"), Tower("#7c7768", "#34508a")],
+        Density = 0.4f,
+        Border = [Stores(), Standard("#2f5fb8", Steel), Cart(), Bush("#41683a"), Standard("#2f5fb8", Gold), Column("#7c7768", "#8a8f9a", isBroken: true)],
+        Litter = [Grass("#5a7a44", 0.45f), Flowers("#e8d86a", "#4f7a3c"), Pebbles("#7c7768"), Grass("#6a8048", 0.4f)],
+        Landmarks = [Tower("#7c7768", "#34508a"), Statue("#8f949e", Hat.Crested), Well()],
+        Lamp = Brazier("#6a665a", Fire),
         Weather = Motes("#ffd9a0"),
     };
 
+    /// <summary>Below the castle: great cold flagstones, bones and graves in a low mist, lit only by the dead's green fire.</summary>
     public static Biome Crypt { get; } = Castle with
     {
-        Ground = "#33363c",
-        Patches = "#35453f",
-        Road = "#5c6068",
-        Cliff = "#3c4048",
-        Air = Air("#d4d4e0", "#626c88", "#12151c", mist: true),
+        Ground = "#2c3234",
+        Patches = "#30443e",
+        Road = "#545a64",
+        Cliff = "#363a44",
+        Air = Air("#b8c8d8", "#587080", "#0e1a1a", mist: true, sun: 0.55f),
+        Paving = Paving.Everywhere,
         Brink = 0.35f,
-        Wall = (Masonry("#555a66", "#686d78", 1.7f), 0.8f),
+        Wall = (Masonry("#4f5460", "#5f6672", 1.7f), 0.8f),
         Tall = [Column("#5c616c", "#484c56"), Fangs("#3c4048")],
-        Border = [Tomb("#686d78", Bronze), Grave(WetStone), Urns("#6a5a4c", "#3f6a60"), Column("#5c616c", "#484c56", isBroken: true)],
+        Density = 0.35f,
+        Border = [Tomb("#686d78", Bronze), Grave(WetStone), Urns("#6a5a4c", "#3f6a60"), Column("#5c616c", "#484c56", isBroken: true), Bones()],
         Litter = [Bones(), Pebbles("#555a66"), Pebbles("#484c56"), Mushrooms(Soul.Glowing(0.5f), 0.5f)],
-        Landmarks = [Statue("#747984", Hat.Hood, Soul), Obelisk("#555a66", Soul)],
+        Landmarks = [Statue("#747984", Hat.Hood, Soul), Obelisk("#555a66", Soul), Tomb("#747984", Soul)],
+        Lamp = Brazier("#484c56", Soul.Glowing(0.8f)),
+        LampLight = Soul,
         Weather = Motes("#7fe0c0"),
     };
 
@@ -317,19 +323,23 @@ public static class Biomes
         Weather = Motes("#c4ecff"),
     };
 
+    /// <summary>The corrupted king's fortress: snow over pale slate paving, violet crystals breaking through it and violet fire in the braziers.</summary>
     public static Biome Fortress { get; } = Snowfield with
     {
-        Road = "#667084",
-        Air = Air("#f0dcd8", "#5f6c98", "#3a4260", sun: 0.65f),
+        Road = "#7a849a",
+        Patches = "#b4c0d6",
+        Air = Air("#e8dcf4", "#5f6498", "#3c3466", sun: 0.6f),
         Paving = Paving.Everywhere,
         Rise = 0.6f,
         Brink = 0,
         Wall = (Masonry("#4f586c", Drift, 2.2f), 0.9f),
-        Tall = [Pine("#2c5450", Drift), Pine("#35604f", Drift), Tower("#4f586c", "#53308a")],
+        Tall = [Pine("#2c5450", Drift), Crystals(Magic.Glowing(0.5f), 3.2f), Tower("#4f586c", "#53308a")],
         Density = 0.35f,
-        Border = [Stores(), Standard("#6a2fa8", Steel), Crystals(Magic, 1.2f), Boulder(Drift, size: 0.6f)],
-        Landmarks = [Tower("#4f586c", "#53308a"), Statue(Slate.Light, Hat.GreatHelm, Magic)],
-        Lamp = Brazier(Slate, Fire),
+        Border = [Standard("#6a2fa8", Steel), Crystals(Magic, 1.2f), Boulder(Drift, size: 0.6f), Crystals(Magic.Glowing(0.4f), 0.8f), Ribs()],
+        Litter = [Pebbles(Drift), Crystals("#b48cf0", 0.3f), Boulder(Drift, size: 0.35f), Pebbles(Slate)],
+        Landmarks = [Tower("#4f586c", "#53308a"), Statue(Slate.Light, Hat.GreatHelm, Magic), Crystals(Magic.Glowing(0.6f), 3.6f)],
+        Lamp = Brazier(Slate, Magic.Glowing(0.8f)),
+        LampLight = Magic,
     };
 
     /// <summary>The Empire's wall across the north: a low rampart of slate, towers and stores, its blue banners in the snow.</summary>
