@@ -27,8 +27,9 @@ public class TutorialRoadTests() : GameTest(boot: false)
     public void QuittingAtAStepOfTheFirstMissionStartsItAgainFromTheChoiceOfHero(ETutorialTaskId step)
     {
         Boot(null);
-        var road = new NewPlayerRoad(Game, [FirstMissions[0]], ECharacterId.Rogue);
-        // The skill's lesson finds the skill ready, and the fighter may use it within a moment of the lesson's start.
+        // The Warrior, since the skill's lesson waits for a foe within half the skill's reach, which a Rogue who shoots every foe from
+        // farther off may never let come. The lesson finds the skill ready, and the fighter may use it within a moment of its start.
+        var road = new NewPlayerRoad(Game, [FirstMissions[0]], ECharacterId.Warrior);
         var player = new MissionPlayer(Game) { Guide = () => Root.Tutorial.ActiveTask?.Id == step ? throw new Quit() : road.Guide(), GuideSeconds = 0 };
         Assert.Throws<Quit>(() => player.Play(FirstMissions[0], () => 0));
 
