@@ -17,7 +17,6 @@ public static class PopupSchedule
         new(CMenu.Id.NewPlayerBerserkerRewardPopup, 0),
         new(CMenu.Id.EnergySubscriptionRewardPopup, 0),
         new(CMenu.Id.FreeCrystalsOfferWallPopup, 0),
-        new(CMenu.Id.CampaignWonPopup, 0),
         new(CMenu.Id.RateUsPopup, 0),
 
         // Offers, by weight. A promotion's wall can only open while the promotion lasts, so it outweighs the plain one then.

@@ -20,7 +20,6 @@ public sealed class WelcomePopupScreens : IContentModule
         content.AddMenu(() => NewPlayer(CMenu.Id.NewPlayerDarkElfRewardPopup, ENewPlayerRewardDay.Day1, ENewPlayerRewardDay.Day7, ECharacterId.DarkElfArcher));
         content.AddMenu(() => NewPlayer(CMenu.Id.NewPlayerBerserkerRewardPopup, ENewPlayerRewardDay.Day8, ENewPlayerRewardDay.Day14, ECharacterId.Berserker));
         content.AddMenu(RateUs);
-        content.AddMenu(CampaignWon);
     }
 
     private static CNewPlayerRewardPopup NewPlayer(CMenu.Id id, ENewPlayerRewardDay firstDay, ENewPlayerRewardDay lastDay, ECharacterId companion)
@@ -60,19 +59,6 @@ public sealed class WelcomePopupScreens : IContentModule
         view.allImages = [view.currencyBackground, view.currencyIcon];
         view.allTexts = [view.valueTxt];
         return view;
-    }
-
-    private static CCampaignWonPopup CampaignWon()
-    {
-        var menu = MenuScreens.Dialog<CCampaignWonPopup>(CMenu.Id.CampaignWonPopup, "Popup.CampaignWon.Title", 1500, 820, out var window);
-        (menu.isPopup, menu.isForcedPopup) = (true, true);
-        var body = window.Body;
-        var crest = body.Group("Crest").At(Align.Left, 20, -40, 380, 380);
-        crest.Glow(Theme.Gold.WithAlpha(0.45f), 380);
-        crest.Icon(Icons.Trophy, 300);
-        menu.messageTxt = body.Label("", 44).Aligned(Align.Left).At(Align.TopRight, 20, 20, 980, 520);
-        menu.okBtn = body.Button("Popup.CampaignWon.Ok", ButtonRole.Main, Icons.Battle).At(Align.BottomRight, 20, 20, 480, 128);
-        return menu;
     }
 
     private static CRateUsPopup RateUs()

@@ -66,6 +66,5 @@ public partial class CMenu
         LeaguePackPopup = 59,
         NewPlayerBerserkerRewardPopup = 60,
         GameCrystalsShop = 61,
-        CampaignWonPopup = 62,
     }
 }
