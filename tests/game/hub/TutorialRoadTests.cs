@@ -26,12 +26,27 @@ public class TutorialRoadTests() : GameTest(boot: false)
     [InlineData(ETutorialTaskId.InitialGameKillWaveBoss)]
     public void QuittingAtAStepOfTheFirstMissionStartsItAgainFromTheChoiceOfHero(ETutorialTaskId step)
     {
-        Boot(null);
         // The Warrior, since the skill's lesson waits for a foe within half the skill's reach, which a Rogue who shoots every foe from
         // farther off may never let come. The lesson finds the skill ready, and the fighter may use it within a moment of its start.
-        var road = new NewPlayerRoad(Game, [FirstMissions[0]], ECharacterId.Warrior);
-        var player = new MissionPlayer(Game) { Guide = () => Root.Tutorial.ActiveTask?.Id == step ? throw new Quit() : road.Guide(), GuideSeconds = 0 };
-        Assert.Throws<Quit>(() => player.Play(FirstMissions[0], () => 0));
+        // A fight in which the step slips by between two looks is played again.
+        for (var play = 1; ; play++)
+        {
+            if (play > 1)
+                StartAgainAsANewPlayer(play);
+            Boot(null);
+            var road = new NewPlayerRoad(Game, [FirstMissions[0]], ECharacterId.Warrior);
+            var player = new MissionPlayer(Game) { Guide = () => Root.Tutorial.ActiveTask?.Id == step ? throw new Quit() : road.Guide(), GuideSeconds = 0 };
+            try
+            {
+                player.Play(FirstMissions[0], () => 0);
+            }
+            catch (Quit)
+            {
+                break;
+            }
+
+            Assert.True(play < 4, $"The step {step} was never seen in four plays of the first fight");
+        }
 
         Reboot();
         Assert.Equal(FirstMissions[0], Root.SceneManager.Mission?.Id);
@@ -101,21 +116,7 @@ public class TutorialRoadTests() : GameTest(boot: false)
         for (var play = 1; ; play++)
         {
             if (play > 1)
-            {
-                // A new player again, on an empty data folder, with other draws.
-                Game.Dispose();
-                Restart();
-                foreach (var entry in new DirectoryInfo(Folder).EnumerateFileSystemInfos())
-                {
-                    if (entry is DirectoryInfo folder)
-                        folder.Delete(recursive: true);
-                    else
-                        entry.Delete();
-                }
-                Rng.Seed(play);
-                CCombat.SeedRandom(play);
-            }
-
+                StartAgainAsANewPlayer(play);
             Boot(null);
             var road = new NewPlayerRoad(Game, [FirstMissions[0]], ECharacterId.Rogue);
             CSkill? skill = null;
@@ -306,6 +307,23 @@ public class TutorialRoadTests() : GameTest(boot: false)
     }
 
     /// <summary>Answers the offers that greet the player in the hub; some hold the back key until they are answered.</summary>
+    /// <summary>Quits, and makes the next boot a new player's again, on an empty data folder, with other draws.</summary>
+    private void StartAgainAsANewPlayer(int play)
+    {
+        Game.Dispose();
+        Restart();
+        foreach (var entry in new DirectoryInfo(Folder).EnumerateFileSystemInfos())
+        {
+            if (entry is DirectoryInfo folder)
+                folder.Delete(recursive: true);
+            else
+                entry.Delete();
+        }
+
+        Rng.Seed(play);
+        CCombat.SeedRandom(play);
+    }
+
     private void AnswerGreetings() => Game.RunUntil(() =>
     {
         if (Root.MenuManager.AllOpenedMenus.Count > 0 && GameSession.IsSettled && !UiProbe.Click("Later") && !UiProbe.Click("Close"))
