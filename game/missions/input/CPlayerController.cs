@@ -229,6 +229,10 @@ public sealed partial class CPlayerController : Component
     {
         if (chosen is not null)
             Target = chosen;
+        // A foe that has slipped out of reach of every blow, as one does that sinks into the sand to come up elsewhere, is no target:
+        // the bar would show it while a skill is refused for want of one.
+        else if (target?.Targetable is { IsDead: false } held && (!held.IsTargetable || !target.IsTargetable))
+            Target = null;
         wantAttack = chosen is not null && hero.AttackAbility.IsValidTarget(chosen);
         wantInteract = chosen is not null && hero.InteractAbility.IsValidTarget(chosen);
         useUntilMove = IsMoveHeld;

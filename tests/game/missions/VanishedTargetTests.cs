@@ -1,0 +1,41 @@
+namespace DizuzezoLegend.Tests;
+
+[Collection(Arena.Collection)]
+public class VanishedTargetTests
+{
+    /// <summary>
+    /// A foe that sinks into the sand while the hero holds the attack button leaves the target bar, since a skill released then is
+    /// refused for want of a target; when it comes up again the held button takes it again, and the skill goes to it.
+    /// </summary>
+    [Fact]
+    public void AFoeThatVanishesLeavesTheTargetBarAndIsTakenAgainWhenItComesBack()
+    {
+        using var arena = Arena.With(ECharacterId.Rogue, skill: ESkillId.DeadlyMark).PlayerControls();
+        var controls = Arena.Game.PlayerController;
+        var bar = Arena.Game.Hud.targetView.SceneObject;
+        var foe = arena.Dummy(arena.Ahead(5), unkillable: true, kind: ECharacterId.Sandman);
+        try
+        {
+            Devices.Press(Key.Space);
+            arena.RunUntil(() => controls.CurrentTarget == foe, 2);
+            Assert.True(bar.ActiveSelf, "The bar does not show the foe that is attacked");
+
+            foe.Character.SetIsUntargetable(true);
+            arena.Run(0.3f);
+            Assert.Null(controls.CurrentTarget);
+            Assert.False(bar.ActiveSelf, "The bar still shows a foe that no blow can reach");
+
+            foe.Character.SetIsUntargetable(false);
+            arena.RunUntil(() => controls.CurrentTarget == foe && bar.ActiveSelf, 2);
+            Devices.Press(Key.Digit1);
+            arena.Run(0.1f);
+            Devices.Release(Key.Digit1);
+            arena.RunUntil(() => !arena.Skill!.Charges.Has, 2);
+        }
+        finally
+        {
+            Devices.Release(Key.Space);
+            Devices.Release(Key.Digit1);
+        }
+    }
+}
