@@ -29,6 +29,39 @@ public class CampaignContentTests : GameTest
         Assert.Empty(problems);
     }
 
+    /// <summary>A kill task asks only for bands that an earlier step has brought in, and only a mission's last task may leave its arrows off.</summary>
+    [Fact]
+    public void EveryKillTaskFollowsTheSpawnOfItsBandsAndOnlyTheLastTaskHidesTheWay()
+    {
+        var problems = new List<string>();
+        int kills = 0, hidden = 0;
+        foreach (var mission in ContentRegistry.Current.Configs.OfType<CMissionConfig>().Where(mission => mission.Id != ESceneId.PlayScene))
+        {
+            var points = Points(mission);
+            var spawned = new HashSet<CMinionSpawnPoint>();
+            foreach (var point in points)
+            {
+                if (point is CMissionActionSpawn spawn)
+                    spawned.UnionWith(spawn.SpawnPoints);
+                if (point is not CMissionTaskKill kill)
+                    continue;
+                kills++;
+                if (kill.spawnPoints is not { Length: > 0 } bands)
+                    problems.Add($"{mission.Id} asks to kill nobody in '{kill.objectiveTextKey}'");
+                else if (bands.FirstOrDefault(band => !spawned.Contains(band)) is { } unborn)
+                    problems.Add($"{mission.Id} asks to kill {unborn.SceneObject.Name} in '{kill.objectiveTextKey}' before it is spawned");
+            }
+
+            var tasks = points.OfType<CMissionTask>().ToList();
+            hidden += tasks.Count(task => task.HideDestination);
+            foreach (var task in tasks.SkipLast(1).Where(task => task.HideDestination))
+                problems.Add($"{mission.Id} hides the way to '{task.objectiveTextKey}', which is not its last task");
+        }
+
+        Assert.Empty(problems);
+        Assert.True(kills > 106 && hidden > 0, $"{kills} kill tasks, {hidden} with the way hidden");
+    }
+
     /// <summary>The later acts' bands give way a little on Normal alone; the first act and the harder difficulties keep their toughness.</summary>
     [Theory]
     [InlineData(ESceneId.Act1_TaskOfHate, false)]
