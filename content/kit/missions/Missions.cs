@@ -8,7 +8,7 @@ public static class Missions
     {
         var config = NewConfig(id);
         (config.id, config.fromAct) = (id, ActOf(id));
-        config.location = new CLocationConfig { sceneName = $"{id}_Location", fromAct = config.fromAct };
+        config.location = new CLocationConfig { id = PlaceOf(level.Theme), sceneName = $"{id}_Location", fromAct = config.fromAct };
         Scenes.Register(config.location.SceneName, _ => LevelBuilder.Build(level));
         Scenes.Register(config.SceneName, _ => script(new MissionScript(id, level.Layout)));
         content.Later(() =>
@@ -39,6 +39,9 @@ public static class Missions
         config.KillTaskCount = fights + 1;
         return config;
     }
+
+    /// <summary>Each look of a level is one place of the world, named in the texts as "Location.{id}.Name": 10, 20, 30 and on.</summary>
+    public static ESceneId PlaceOf(LevelTheme theme) => (ESceneId)(10 * ((int)theme + 1));
 
     private static EActId ActOf(ESceneId id) => CGameValuesConfig.Campaign.Acts.Find(act => act.GetMissionConfig(id) is not null)?.Id ?? EActId.None;
 
