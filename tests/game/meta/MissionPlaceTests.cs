@@ -28,4 +28,18 @@ public class MissionPlaceTests : MetaTest
         Assert.Equal(mission.Location.Name, levels.actViews.missionDetailView.locationNameText.Text);
         Assert.True(UiProbe.Shows(mission.Location.Name), $"the map does not name {mission.Location.Name}");
     }
+
+    /// <summary>A floor's loading screen and pause menu show the dungeon's own name and what a floor asks, whichever scene it is played in.</summary>
+    [Fact]
+    public void AFloorOfTheEndlessDungeonIsNamedAndDescribed()
+    {
+        var floor = Hero.EndlessDungeon.GetFloor(4)!;
+        foreach (var scene in CGameValuesConfig.EndlessDungeon.Missions.Take(3))
+        {
+            var mission = floor.CreateMission(scene.Id);
+            Assert.Equal("The Endless Dungeon", mission.Name);
+            Assert.Contains("time runs out", mission.Description);
+            Assert.False(string.IsNullOrEmpty(mission.Location.Name));
+        }
+    }
 }
