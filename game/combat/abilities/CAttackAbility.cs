@@ -163,6 +163,7 @@ public sealed class CAttackAbility : CAbility
             .SetTarget(config.ChaseTarget ? target : null)
             .SetDirection(target.TargetPoint.Position - release)
             .SetAttributes(Attack.Attributes);
+        settings.HitsWhatHoldsRelease = true;
         attackController.OnBeforeProjectileInit.Invoke(settings);
         held.Init(settings);
 

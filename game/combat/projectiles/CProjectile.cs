@@ -18,6 +18,7 @@ public class CProjectile : Component, IPoolable
     public CPoolIdProjectileModel poolId = null!;
 
     private readonly RaycastHit[] hits = new RaycastHit[MaxHits];
+    private readonly Collider[] holding = new Collider[MaxHits];
     private readonly List<IHittable> hittables = [];
     private readonly List<SceneObject> activeParticles = [];
     private List<IHittable> touched = [];
@@ -70,6 +71,10 @@ public class CProjectile : Component, IPoolable
         manager.AddProjectile(this);
         if (flight == launch)
             Move(launch, CCombat.Now, launch.ReleasePoint - Position, backFaces: true);
+
+        // A foe pressed against the shooter can hold the whole way to the hand in its body.
+        if (flight == launch && launch.HitsWhatHoldsRelease)
+            HitWhatHolds(launch, Position);
         if (flight != launch)
             return this;
         SetVelocity(Direction, Speed);
@@ -196,6 +201,19 @@ public class CProjectile : Component, IPoolable
         launch.OnHit?.Invoke(this, hittable, hit.Point);
         if (flight == launch && (hittable == null || (launch.MaxHitsCount >= 1 && hittables.Count >= launch.MaxHitsCount)))
             ReturnProjectile();
+    }
+
+    /// <summary>Strikes whatever can be struck whose body holds the point; walls are left to the flight.</summary>
+    private void HitWhatHolds(CProjectileSettings launch, Vector3 point)
+    {
+        int count = Physics.OverlapSphere(point, 0.01f, holding, CPhysicsLayers.HittableLayerMask);
+        for (int i = 0; i < count && flight == launch; i++)
+        {
+            if (holding[i].Get<CHitzone>() is { Hittable: not null })
+                TryHit(launch, new RaycastHit(holding[i], point, -Direction, 0));
+        }
+
+        Array.Clear(holding, 0, count);
     }
 
     private bool Counts(CProjectileSettings launch, IHittable hittable)

@@ -90,6 +90,12 @@ public sealed class CProjectileSettings(
     public int MaxHitsCount { get; set; } = 1;
     public bool DestroyOnWallHit { get; set; } = true;
 
+    /// <summary>
+    /// A shot from a shooter's hand strikes at once a body that holds its release point, which no cast could find from inside. Bolts that
+    /// leap on from a body they struck start inside it, and leave this off.
+    /// </summary>
+    public bool HitsWhatHoldsRelease { get; set; }
+
     /// <summary>Their particles ride on the projectile.</summary>
     public List<CAttribute>? Attributes { get; set; }
     public float MaxTravelDistance { get => customMaxTravelDistance ?? Config.MaxTravelDistance; set => customMaxTravelDistance = value; }

@@ -90,7 +90,7 @@ public abstract partial class CSkill
 
     /// <summary>
     /// The distances are between the edges of user and target. The direction should be level and of length 1.
-    /// A least distance of 0 leaves out a target that overlaps the user; a negative one takes it in.
+    /// A target that overlaps the user stands at distance 0: a least distance of 0 takes it in, and one above 0 leaves it out.
     /// </summary>
     public List<ITargetableTransform> GetTargetablesInArc(
         Vector3 position, Vector3 direction, float angleDegrees, float minDistance, float maxDistance, CTargetType targetType)
@@ -99,7 +99,7 @@ public abstract partial class CSkill
         return GetTargetablesMass(targetType, target =>
         {
             var offset = (target.Position - position).Flat;
-            float gap = offset.Length() - target.Radius - AbilityUser.Radius;
+            float gap = MathF.Max(offset.Length() - target.Radius - AbilityUser.Radius, 0);
             return gap >= minDistance && gap <= maxDistance && Vector3.Dot(direction.Flat, offset.Normalized) >= leastDot;
         });
     }

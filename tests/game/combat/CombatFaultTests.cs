@@ -53,6 +53,28 @@ public class CombatFaultTests
         Assert.Same(character, arena.Hits(arena.Agent)[0].Source);
     }
 
+    /// <summary>A big foe that has pushed into the hero holds the hero's hand in its body: a shot from there and a sweep still strike it.</summary>
+    [Theory]
+    [InlineData(0.4f)]
+    [InlineData(1.0f)]
+    [InlineData(3.0f)]
+    public void AFoePressedAgainstTheHeroIsStruckByShotsAndSweeps(float distance)
+    {
+        using var arena = Arena.With(ECharacterId.Warrior, skill: ESkillId.Cleave);
+        var bow = ContentRegistry.Current.Configs.OfType<CWeaponItemConfig>().First(item => item.Attack.Projectile is not null);
+        arena.Agent.Character.AttackController.SetWeaponAttack(new CAttack(bow.Attack, arena.Hero.Level), CCharacterModel.EArm.Both, bow.WieldedType.Id);
+        var mammoth = arena.Dummy(arena.Ahead(distance), unkillable: true, kind: ECharacterId.Mammoth);
+        Assert.True(distance < mammoth.Radius || distance > mammoth.Radius + arena.Agent.Radius + 1);
+
+        for (int shot = 1; shot <= 3; shot++)
+        {
+            arena.Agent.AttackTarget(mammoth);
+            arena.RunUntil(() => arena.HitsTaken(mammoth) == shot && Arena.Projectiles.Count == 0, 3);
+        }
+
+        arena.Cast(at: mammoth).RunUntil(() => arena.HitsTaken(mammoth) == 4, 3);
+    }
+
     [Fact]
     public void AFactorOfZeroCanBeTakenOutAgain()
     {
