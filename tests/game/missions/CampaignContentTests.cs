@@ -132,6 +132,29 @@ public class CampaignContentTests : GameTest
         }
     }
 
+    /// <summary>A band placed off the ground that the hero can walk to could never be reached, and its floor never won.</summary>
+    [Fact]
+    public void EveryFloorsBandsStandOnGroundThatTheHeroCanWalkTo()
+    {
+        var problems = new List<string>();
+        foreach (var floor in ContentRegistry.Current.Configs.OfType<CEndlessDungeonMissionConfig>())
+        {
+            var location = Scenes.Preview(floor.location!.SceneName).Select(root => root.Get<CGameSceneController>()).Single(found => found is not null)!;
+            Navigation.Load(location.navigationData!.Build());
+            var controller = Scenes.Preview(floor.SceneName).Select(root => root.Get<CMissionController>()).Single(found => found is not null)!;
+            var arrival = Navigation.Nearest(controller.playerSpawnPoint.Transform.Position, horizontal: true);
+            foreach (var band in controller.GetAllInChildren<CEndlessDungeonMinionSpawnPoint>(includeInactive: true))
+            {
+                var at = band.Transform.Position;
+                var ground = Navigation.Nearest(at, horizontal: true);
+                if (ground is not { } node || (node.Position - at).Flat.Length() > 1 || !Navigation.IsPathPossible(arrival, node))
+                    problems.Add($"{floor.Id}: the band at {at:0.0} stands where no way from the arrival leads");
+            }
+        }
+
+        Assert.Empty(problems);
+    }
+
     [Fact]
     public void HarderDifficultiesSendBiggerBandsOfTheFirstActsAndTheHarderBosses()
     {
