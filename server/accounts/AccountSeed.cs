@@ -40,7 +40,7 @@ public sealed record AccountSeed
     /// <summary>The fortnight of a newcomer's daily gifts lies behind the player, all of them taken.</summary>
     public bool NewcomerGiftsTaken { get; init; }
 
-    /// <summary>Of the healing potion that heals most of those that the hero's level allows, in one stack in the bag.</summary>
+    /// <summary>Of the healing potion that heals most of those that the hero's level allows, in as many full stacks in the bag as they fill.</summary>
     public int Potions { get; init; }
 
     /// <summary>Unlocked and selected.</summary>
@@ -59,7 +59,7 @@ public sealed record AccountSeed
     /// sixth of its level ago, as rare as the best finds that such a road wears, raised a few levels, since each level takes normal
     /// ore, which only the plain chest gives; mastery of at most 7, whose next step costs 100,000 gold and a day; and a few potions,
     /// since late on one costs more than a mission pays. On Nightmare and Hell, after a whole campaign, it wears rare gear of its
-    /// level, epic on Hell, well raised.
+    /// level, epic on Hell, well raised, with the kind of weapon that it has fought with all along, and two stacks of potions.
     /// </summary>
     public static AccountSeed For(ECharacterId hero, ESceneId mission, ECampaignDifficultyId difficulty = ECampaignDifficultyId.Normal, int levelsUnder = 0)
     {
@@ -89,6 +89,7 @@ public sealed record AccountSeed
             Hero = hero,
             Level = level,
             Gear = difficulty == ECampaignDifficultyId.Hell ? CRarity.EId.Epic : CRarity.EId.Rare,
+            KeepsWeaponKind = true,
             Craftsmanship = Math.Clamp(level / 4, 1, 10),
             SkillMastery = Math.Clamp(level / 2, 1, 20),
             Potions = 10,
@@ -153,15 +154,20 @@ public sealed record AccountSeed
         var potion = Rules.Items.Configs.OfType<CPotionItemConfig>()
             .Where(config => config.PotionType == EPotionItemType.Healing && config.MinLevel <= hero.Level && (config.MaxLevel == 0 || hero.Level <= config.MaxLevel))
             .MaxBy(config => config.HealAmount);
-        var bag = hero.Inventory;
-        var field = Array.IndexOf(bag.ItemData, null);
-        if (potion is null || (field < 0 && bag.ItemData.Length >= bag.Size))
+        if (potion is null)
             return;
-        var item = potion.Create(potion.Rarity, potion.MinLevel, [], false, Math.Min(Potions, potion.MaxStack), EGeneratePlace.DevelopCheat, null).TransportData;
-        if (field < 0)
-            bag.ItemData = [.. bag.ItemData, item];
-        else
-            bag.ItemData[field] = item;
+        var bag = hero.Inventory;
+        for (var left = Potions; left > 0; left -= Math.Max(potion.MaxStack, 1))
+        {
+            var field = Array.IndexOf(bag.ItemData, null);
+            if (field < 0 && bag.ItemData.Length >= bag.Size)
+                return;
+            var item = potion.Create(potion.Rarity, potion.MinLevel, [], false, Math.Clamp(left, 1, Math.Max(potion.MaxStack, 1)), EGeneratePlace.DevelopCheat, null).TransportData;
+            if (field < 0)
+                bag.ItemData = [.. bag.ItemData, item];
+            else
+                bag.ItemData[field] = item;
+        }
     }
 
     private void Dress(Call call, CHeroTransportData hero)

@@ -35,4 +35,16 @@ public class AccountSeedTests : ServerTest
         var weapon = Hero.Equipment.Weapon!;
         Assert.Equal((52, 52, CRarity.EId.Rare, 10), (Hero.Level, weapon.Level, weapon.Rarity, weapon.PrimaryItemValue!.CraftsmanshipLevel));
     }
+
+    [Theory]
+    [InlineData(ESceneId.Act1_GrandTheftSword, ECampaignDifficultyId.Nightmare)]
+    [InlineData(ESceneId.Act3_LookingForAnswers, ECampaignDifficultyId.Nightmare)]
+    [InlineData(ESceneId.Act4_UnexpectedHavoc, ECampaignDifficultyId.Hell)]
+    public void AfterACampaignTheHeroKeepsItsWeaponKindAndCarriesTenPotions(ESceneId mission, ECampaignDifficultyId difficulty)
+    {
+        Seed(AccountSeed.For(Rogue, mission, difficulty));
+        Assert.Equal(KindOf(Item(Rules.Heroes.GetConfig(Rogue).StartingWeaponId)), KindOf(Hero.Equipment.Weapon!));
+        var potions = Hero.Inventory.ItemData.Where(item => item is { Id: var id } && Rules.Items.GetConfig(id) is CPotionItemConfig).Sum(item => item!.Count);
+        Assert.Equal(10, potions);
+    }
 }

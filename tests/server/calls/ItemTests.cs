@@ -69,10 +69,10 @@ public class ItemTests : ServerTest
     }
 
     [Theory]
-    [InlineData(45, 10, EItemId.SupremeHealingPotion_Potion, new[] { 5 })]
-    [InlineData(70, 10, EItemId.WonderousHealingPotion_Potion, new[] { 6 })]
+    [InlineData(45, 10, EItemId.SupremeHealingPotion_Potion, new[] { 5, 5 })]
+    [InlineData(70, 10, EItemId.WonderousHealingPotion_Potion, new[] { 6, 4 })]
     [InlineData(70, 4, EItemId.WonderousHealingPotion_Potion, new[] { 4 })]
-    public void ASeededHeroCarriesAStackOfThePotionThatHealsMostAtItsLevel(int level, int potions, EItemId kind, int[] stacks)
+    public void ASeededHeroCarriesFullStacksOfThePotionThatHealsMostAtItsLevel(int level, int potions, EItemId kind, int[] stacks)
     {
         Seed(new AccountSeed { Level = level, Potions = potions });
         var carried = Hero.Inventory.ItemData.Where(item => item is { Id: var id } && Rules.Items.GetConfig(id) is CPotionItemConfig).ToList();
