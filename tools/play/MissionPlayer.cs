@@ -44,6 +44,9 @@ public sealed class MissionPlayer(GameSession session)
     private float nextPathTime;
     private float nextMenuTime;
     private Vector3 lastProgressPosition;
+
+    /// <summary>For a trace: what the last thought chose.</summary>
+    private string choice = "";
     private Vector3 pathGoal;
     private Vector3? kiteTo;
     private float kiteUntil;
@@ -182,7 +185,7 @@ public sealed class MissionPlayer(GameSession session)
     private string Describe(CGameController game, CAgent hero)
     {
         var hp = hero.Character.HpController;
-        var text = $"hero {hp.ActualHp:0}/{hp.MaxHp:0} at {hero.Position:0.0} on {Navigation.Nearest(hero.Position, horizontal: true)?.Position:0.0} potions {game.PlayerController.Hud.PotionView.SelectedPotionView?.Potion?.PotionItem?.Count ?? 0}";
+        var text = $"hero {hp.ActualHp:0}/{hp.MaxHp:0} {choice}{(hero.IsStunned ? " stunned" : "")}{(hero.IsFrozen ? " frozen" : "")}{(hero.IsKnockedBack ? " knocked back" : "")}{(hero.IsBusy ? " busy" : "")}{(game.PlayerController.CurrentTarget?.Targetable is { } aim ? $" aiming at {aim.Name}" : "")} at {hero.Position:0.0} on {Navigation.Nearest(hero.Position, horizontal: true)?.Position:0.0} potions {game.PlayerController.Hud.PotionView.SelectedPotionView?.Potion?.PotionItem?.Count ?? 0}";
         // The strongest foe on the field, which a long fight is usually about.
         if (Foes(game, hero, 40).Where(each => IsBig(hero, each)).MaxBy(each => each.Character.HpController.MaxHp) is { } big)
             text += $" big {big.Character.Name} {big.Character.HpController.ActualHp:0}/{big.Character.HpController.MaxHp:0} at {big.Position:0.0} radius {big.Radius:0.0} (hero reach {hero.AttackAbility.Range:0.0})"
@@ -275,9 +278,10 @@ public sealed class MissionPlayer(GameSession session)
         // The ground glows before it falls, and an enemy's blow is marked on it before it lands: a person steps off onto the nearest
         // safe ground, whatever else is going on.
         (var hazards, falling) = Idle ? (null, null) : Hazards(hero, Warnings(now));
-        if (SafeGround(hero, hazards) is { } firm)
+        if (SafeGround(game, hero, hazards) is { } firm)
         {
             DodgeSeconds += ThinkSeconds;
+            choice = $"dodges to {firm:0.0}";
             Hold(Key.Space, false);
             Walk(game, hero, firm);
             return;
@@ -287,10 +291,12 @@ public sealed class MissionPlayer(GameSession session)
         if (NearestFoe(game, hero, Idle, givenUp) is { } foe && (Idle || !GiveUp(foe, now)))
         {
             FightSeconds += ThinkSeconds;
+            choice = "fights";
             Fight(game, hero, foe);
             return;
         }
 
+        choice = "walks";
         if (game.navigationController.Destination is not { } place)
         {
             // A task without an arrow is a fight in plain view: a person makes for the foe that it is about, however far it stands.
@@ -326,6 +332,7 @@ public sealed class MissionPlayer(GameSession session)
         if (HeedsMarks && !Idle && GiveGround(game, hero, reach) is { } back)
         {
             KiteSeconds += ThinkSeconds;
+            choice = "gives ground";
             Hold(Key.Space, false);
             Walk(game, hero, back);
             return;
@@ -333,6 +340,7 @@ public sealed class MissionPlayer(GameSession session)
 
         if (distance > reach)
         {
+            choice = "closes in";
             Hold(Key.Space, false);
             Walk(game, hero, foe.Position);
 
@@ -347,6 +355,7 @@ public sealed class MissionPlayer(GameSession session)
         else if (!Idle && ReferenceEquals(foe, quarry) && Time.UnscaledNow - quarrySince > BlockedSeconds && distance > 1.5f)
         {
             // Blows that have landed nowhere for a while, such as shots that a pillar stops, send a person closer.
+            choice = "steps closer";
             Hold(Key.Space, false);
             Walk(game, hero, foe.Position);
         }
@@ -594,11 +603,16 @@ public sealed class MissionPlayer(GameSession session)
             cracks.Count == 0 ? null : Falling);
     }
 
-    /// <summary>When the hero stands where the ground is about to go, the nearest walkable place round it that is safe; otherwise null.</summary>
-    private static Vector3? SafeGround(CAgent hero, Func<Vector3, bool>? unsafeAt)
+    /// <summary>
+    /// When the hero stands where the ground is about to go, the nearest walkable place round it that is safe and that no foe's body
+    /// stands in the way to; otherwise null. A place behind a boss at arm's length is no way out: the hero would press against it for
+    /// as long as the blow takes to land.
+    /// </summary>
+    private static Vector3? SafeGround(CGameController game, CAgent hero, Func<Vector3, bool>? unsafeAt)
     {
         if (unsafeAt is null || !unsafeAt(hero.Position))
             return null;
+        var bodies = Foes(game, hero, 8).Select(foe => (foe.Position, Room: foe.Radius + hero.Movement.Radius + 0.2f)).ToList();
         foreach (var distance in new[] { 1.6f, 2.4f, 3.6f, 4.8f, 6.4f })
         {
             for (var turn = 0; turn < 16; turn++)
@@ -607,12 +621,27 @@ public sealed class MissionPlayer(GameSession session)
                 var place = hero.Position + new Vector3(sin, 0, cos) * distance;
                 // Firm ground is at the hero's own height: the bottom of a pit is no way off a falling stone.
                 if (!unsafeAt(place) && Navigation.Nearest(place) is { } node && (node.Position - place).Flat.Length() < 0.5f
-                    && MathF.Abs(node.Position.Y - hero.Position.Y) < 0.5f)
+                    && MathF.Abs(node.Position.Y - hero.Position.Y) < 0.5f && !bodies.Exists(body => Blocks(hero.Position, node.Position, body.Position, body.Room)))
                     return node.Position;
             }
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Whether a body of the given room stands on the straight way between two places, seen from above. A way that leads off from a
+    /// body that the walker already touches is open.
+    /// </summary>
+    public static bool Blocks(Vector3 from, Vector3 to, Vector3 body, float room)
+    {
+        var way = (to - from).Flat;
+        var offset = (body - from).Flat;
+        var toward = Vector3.Dot(offset, way);
+        if (toward <= 0 || way.LengthSquared() < 1e-6f)
+            return false;
+        var along = Math.Min(toward / way.LengthSquared(), 1);
+        return (offset - way * along).Length() < room;
     }
 
     /// <summary>True for a foe that has been fought too long for nothing: one out of reach, or one that cannot be hurt.</summary>
