@@ -40,8 +40,9 @@ public sealed partial class Bestiary
         Add(Id.ToxicDragonGirl, K(Model.ToxicDragonGirl, F.Dragon, B.AttackAndToxicDragonGirl, 18, 4.4f, Shot(P.FireballSmallPoison, 2, 9, EDamageType.Poison)).Guarded(2, 2).Leader.In(Fire));
         // Normal gives her the lighter weight of a first road's last fight, and miasma balls that keep a hero who shoots from beyond
         // her cloud under fire as hard as one who stands in it; on the harder difficulties, where the hero comes fully equipped,
-        // her cloud and her tricks are enough.
-        var entropia = K(Model.Entropia, F.Dragon, B.AttackAndMiasmaSkills, 22, 4.2f, Shot(P.MaismaBall, 2.2f, 10, EDamageType.Poison)).Guarded(3, 3).Leader.In(Fire);
+        // her cloud and her tricks are enough. The cloud takes half a percent off the blows of a hero inside it for each of her
+        // levels, a sixth on Normal but a third on Hell, so there she carries less health than the other acts' last bosses.
+        var entropia = K(Model.Entropia, F.Dragon, B.AttackAndMiasmaSkills, 18, 4.2f, Shot(P.MaismaBall, 2.2f, 10, EDamageType.Poison)).Guarded(3, 3).Leader.In(Fire);
         Add(Id.Entropia, entropia with { Health = NormalEntropia.Health, Attack = Shot(P.MaismaBall, NormalEntropia.Blow, 10, EDamageType.Poison) });
         Add(Id.EntropiaNightmare, entropia with { Hardness = LateNightmare });
         Add(Id.EntropiaHell, entropia with { Hardness = LateHell });
