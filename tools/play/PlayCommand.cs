@@ -177,7 +177,7 @@ public static class PlayCommand
             Gear = CRarity.EId.Epic,
             Craftsmanship = 10,
             SkillMastery = 20,
-            Potions = 8,
+            Potions = 6,
             CampaignDone = true,
             EndlessFloor = floor - 1,
         };
