@@ -59,7 +59,7 @@ public sealed record AccountSeed
     /// sixth of its level ago, as rare as the best finds that such a road wears, raised a few levels, since each level takes normal
     /// ore, which only the plain chest gives; mastery of at most 7, whose next step costs 100,000 gold and a day; and a few potions,
     /// since late on one costs more than a mission pays. On Nightmare and Hell, after a whole campaign, it wears rare gear of its
-    /// level, epic on Hell, well raised, with the kind of weapon that it has fought with all along, and two stacks of potions.
+    /// level, epic on Hell, well raised, with the kind of weapon that it has fought with all along, and two full stacks of potions.
     /// </summary>
     public static AccountSeed For(ECharacterId hero, ESceneId mission, ECampaignDifficultyId difficulty = ECampaignDifficultyId.Normal, int levelsUnder = 0)
     {
@@ -83,7 +83,8 @@ public sealed record AccountSeed
             };
         }
 
-        // A player who has come this far has also upgraded gear and skills along the way.
+        // A player who has come this far has also upgraded gear and skills along the way, and carries two full stacks of its best
+        // potion, which the gold of one mission on these difficulties buys again.
         return new()
         {
             Hero = hero,
@@ -92,7 +93,7 @@ public sealed record AccountSeed
             KeepsWeaponKind = true,
             Craftsmanship = Math.Clamp(level / 4, 1, 10),
             SkillMastery = Math.Clamp(level / 2, 1, 20),
-            Potions = 10,
+            Potions = 2 * (BestPotion(level)?.MaxStack ?? 5),
             NextMission = mission,
             Difficulty = difficulty,
         };
@@ -150,11 +151,7 @@ public sealed record AccountSeed
 
     private void Pack(CHeroTransportData hero)
     {
-        // Two kinds may share a quality, so the one that heals most is taken.
-        var potion = Rules.Items.Configs.OfType<CPotionItemConfig>()
-            .Where(config => config.PotionType == EPotionItemType.Healing && config.MinLevel <= hero.Level && (config.MaxLevel == 0 || hero.Level <= config.MaxLevel))
-            .MaxBy(config => config.HealAmount);
-        if (potion is null)
+        if (BestPotion(hero.Level) is not { } potion)
             return;
         var bag = hero.Inventory;
         for (var left = Potions; left > 0; left -= Math.Max(potion.MaxStack, 1))
@@ -169,6 +166,11 @@ public sealed record AccountSeed
                 bag.ItemData[field] = item;
         }
     }
+
+    /// <summary>Of the healing potions that a hero of the level may drink, the one that heals most; two kinds may share a quality.</summary>
+    private static CPotionItemConfig? BestPotion(int level) => Rules.Items.Configs.OfType<CPotionItemConfig>()
+        .Where(config => config.PotionType == EPotionItemType.Healing && config.MinLevel <= level && (config.MaxLevel == 0 || level <= config.MaxLevel))
+        .MaxBy(config => config.HealAmount);
 
     private void Dress(Call call, CHeroTransportData hero)
     {

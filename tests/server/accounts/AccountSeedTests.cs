@@ -40,11 +40,12 @@ public class AccountSeedTests : ServerTest
     [InlineData(ESceneId.Act1_GrandTheftSword, ECampaignDifficultyId.Nightmare)]
     [InlineData(ESceneId.Act3_LookingForAnswers, ECampaignDifficultyId.Nightmare)]
     [InlineData(ESceneId.Act4_UnexpectedHavoc, ECampaignDifficultyId.Hell)]
-    public void AfterACampaignTheHeroKeepsItsWeaponKindAndCarriesTenPotions(ESceneId mission, ECampaignDifficultyId difficulty)
+    public void AfterACampaignTheHeroKeepsItsWeaponKindAndCarriesTwoFullStacksOfPotions(ESceneId mission, ECampaignDifficultyId difficulty)
     {
         Seed(AccountSeed.For(Rogue, mission, difficulty));
         Assert.Equal(KindOf(Item(Rules.Heroes.GetConfig(Rogue).StartingWeaponId)), KindOf(Hero.Equipment.Weapon!));
-        var potions = Hero.Inventory.ItemData.Where(item => item is { Id: var id } && Rules.Items.GetConfig(id) is CPotionItemConfig).Sum(item => item!.Count);
-        Assert.Equal(10, potions);
+        var stacks = Hero.Inventory.ItemData.Where(item => item is { Id: var id } && Rules.Items.GetConfig(id) is CPotionItemConfig).ToList();
+        Assert.Equal(2, stacks.Count);
+        Assert.All(stacks, stack => Assert.Equal(((CPotionItemConfig)Rules.Items.GetConfig(stack!.Id)).MaxStack, stack!.Count));
     }
 }
