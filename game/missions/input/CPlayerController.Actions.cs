@@ -44,12 +44,29 @@ public sealed partial class CPlayerController
         // A skill that is ready cuts a basic attack short, and is used at a later tick.
         for (int i = 0; !keepsAction && hero.AttackAbility.IsBeingUsed && i < skillWishes.Length; i++)
         {
-            if (!IsReleased(i) || hero.SkillController.GetSkill(i)?.CheckCooldown() != true)
+            if (!IsReleased(i) || hero.SkillController.GetSkill(i) is not { } skill || !skill.CheckCooldown() || WouldBeRefused(hero, skill))
                 continue;
             hero.InterruptUseAction(true);
             hero.AttackAbility.TryInterrupt();
             wantAttack = wantInteract = false;
         }
+    }
+
+    /// <summary>
+    /// Whether a skill, used now on the target, would be refused, as a Summoner's skill that commands skeletons is before he has raised
+    /// any: cutting the swing short for it would throw the blow away, and a player who kept pressing it would never land one. It is still
+    /// tried once the swing is over, and the refusal shown.
+    /// </summary>
+    private bool WouldBeRefused(CAgent hero, CSkill skill)
+    {
+        bool aims = skill.TargetType is { FractionRelations: not 0 };
+        if (aims && target is null)
+            return false;
+        var aimedAt = aims ? target : null;
+        Vector3? position = aimedAt?.Position ?? hero.Position;
+        Vector3? direction = (position.Value - hero.Position).Normalized;
+        skill.ValidateTargetingParameters(ref aimedAt, ref position, ref direction);
+        return !skill.CanBeUsed(position, aimedAt, direction, out _);
     }
 
     /// <summary>Tries the first skill whose button has been released, and says whether there was one.</summary>

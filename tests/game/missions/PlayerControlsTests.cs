@@ -1,7 +1,7 @@
 namespace DizuzezoLegend.Tests;
 
 [Collection(Arena.Collection)]
-public class VanishedTargetTests
+public class PlayerControlsTests
 {
     /// <summary>
     /// A foe that sinks into the sand while the hero holds the attack button leaves the target bar, since a skill released then is
@@ -37,5 +37,37 @@ public class VanishedTargetTests
             Devices.Release(Key.Space);
             Devices.Release(Key.Digit1);
         }
+    }
+
+    /// <summary>
+    /// A skill that would be refused, as the Summoner's that drives skeletons is before any are raised, does not cut the swing short:
+    /// pressed again and again while the attack button is held, it leaves the blows landing.
+    /// </summary>
+    [Fact]
+    public void ASkillThatWouldBeRefusedLeavesTheSwingToLand()
+    {
+        using var arena = Arena.With(ECharacterId.Summoner, skill: ESkillId.Intensification).PlayerControls();
+        var foe = arena.Dummy(arena.Ahead(3), unkillable: true);
+        var skill = arena.Skill!;
+        Assert.False(skill.CanBeUsed(arena.Agent.Position, null, null, out var refused));
+        Assert.Equal(EAbilityState.NoTarget, refused);
+        try
+        {
+            Devices.Press(Key.Space);
+            for (float seconds = 0; seconds < 4; seconds += 0.2f)
+            {
+                Devices.Press(Key.Digit1);
+                arena.Run(0.1f);
+                Devices.Release(Key.Digit1);
+                arena.Run(0.1f);
+            }
+        }
+        finally
+        {
+            Devices.Release(Key.Space);
+            Devices.Release(Key.Digit1);
+        }
+
+        Assert.True(arena.HitsTaken(foe) >= 2, $"{arena.HitsTaken(foe)} blows landed in 4 s");
     }
 }
