@@ -22,6 +22,9 @@ internal static class ProjectileLooks
     /// <summary>Dresses a projectile's template, and returns the metres from its middle to its tip.</summary>
     public delegate float Look(CProjectile projectile);
 
+    /// <summary>A body of glowing gas, through which whoever stands in it shows, and which the camera's window opens.</summary>
+    private static readonly Material Haze = new Material(Shader.Lit) { Color = Color.White.WithAlpha(0.6f) }.EnableKeyword(Keywords.SeeThrough);
+
     public static Look Arrow(float length, Paint feathers) => Streaking(length / 2, Elements.Physical, 0.1f, mesh =>
     {
         mesh.Rod(Paints.Wood.Light, V(0, 0, -length / 2), V(0, 0, length / 2 - 0.1f), 0.028f, sides: 4);
@@ -85,6 +88,20 @@ internal static class ProjectileLooks
         projectile.trailRenderer!.AddParticles(
             wake with { Sprite = shed, Colors = [core, color, color.Shade(0.6f)], Radius = radius * 0.7f, Size = (radius * 1.6f, radius * 2.8f) });
         return radius;
+    };
+
+    /// <summary>
+    /// A shot that may lie where it lands and grow round it, big enough to swallow whoever stands there: the camera sees through its
+    /// body when it comes between them, once the skill that made it a pool has switched that on. <paramref name="radius"/> is the body's,
+    /// in metres at a scale of one.
+    /// </summary>
+    public static Look SeenThrough(float radius, Look look) => projectile =>
+    {
+        float tip = look(projectile);
+        foreach (var body in projectile.SceneObject.GetAllInChildren<MeshRenderer>())
+            body.SharedMaterial = Haze;
+        projectile.SceneObject.Add(new CSeeThroughBody { radius = radius, Enabled = false });
+        return tip;
     };
 
     public static Look Shard(float length) => projectile =>

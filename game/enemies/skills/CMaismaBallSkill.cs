@@ -126,6 +126,7 @@ public sealed class CMaismaBallSkill(CSkillInfo skillInfo, ISkillsUser skillsUse
                     ball.Marker?.Destroy();
                     ball.Marker = null;
                     (jump.GrowTime, jump.HitTime) = (0, 0);
+                    SeeThrough(jump, true);
                 }
                 continue;
             }
@@ -161,10 +162,18 @@ public sealed class CMaismaBallSkill(CSkillInfo skillInfo, ISkillsUser skillsUse
         foreach (var ball in balls)
         {
             ball.Marker?.Destroy();
+            SeeThrough(ball.Projectile, false);
             ball.Projectile.Model.Transform.LocalScale = Vector3.One;
             ball.Projectile.Model.ReturnToPool();
         }
         balls.Clear();
+    }
+
+    /// <summary>A pool that has come down swallows whoever stands in it, so the camera sees through it; in flight it is only a shot.</summary>
+    private static void SeeThrough(CJumpProjectile jump, bool lies)
+    {
+        if (jump.Model.SceneObject.Get<CSeeThroughBody>() is { } body)
+            body.Enabled = lies;
     }
 
     private void RemoveMarkers()

@@ -116,7 +116,8 @@ public sealed class CSeeThroughCutout : Component
             return;
         var eye = mainCameraTransform.Position;
         var end = target.Position + Vector3.Up * PlayerHeight;
-        if (Physics.Linecast(eye, end, layerMask) || SceneryHides(FindScenery(), eye, target.Position))
+        if (Physics.Linecast(eye, end, layerMask) || SceneryHides(FindScenery(), eye, target.Position)
+            || CSeeThroughBody.AnyHides(eye, target.Position + Vector3.Up * PlayerHeight / 2))
             TryShowMask();
         else
             TryHideMask();
@@ -322,4 +323,38 @@ public sealed class CSeeThroughScenery : Component
 public sealed class CReceiveShadowsDeactivator : Component
 {
     protected override void OnCreated() => GetAllInChildren<MeshRenderer>().ForEach(renderer => renderer.ReceivesShadows = false);
+}
+
+/// <summary>
+/// Something that is no scenery and yet may swallow the hero from the camera's sight for seconds, as a pool of miasma that grows round
+/// where it fell: while it is about, the camera opens its window when it stands between them, or the hero stands in it. Its material
+/// needs the "_SEE_THROUGH" keyword for the window to open it.
+/// </summary>
+public sealed class CSeeThroughBody : Component
+{
+    private static readonly List<CSeeThroughBody> Shown = [];
+
+    static CSeeThroughBody() => Statics.OnReset(Shown.Clear);
+
+    /// <summary>Metres across its middle, at a scale of one.</summary>
+    public float radius = 0.5f;
+
+    /// <summary>Whether the straight line from the eye to the point passes through any body that is about, or ends inside one.</summary>
+    public static bool AnyHides(Vector3 eye, Vector3 point)
+    {
+        foreach (var body in Shown)
+        {
+            var (centre, reach) = (body.Transform.Position, body.radius * body.Transform.Scale.X);
+            var way = point - eye;
+            float along = Math.Clamp(Vector3.Dot(centre - eye, way) / MathF.Max(way.LengthSquared(), 1e-6f), 0, 1);
+            if (Vector3.DistanceSquared(eye + way * along, centre) < reach * reach)
+                return true;
+        }
+
+        return false;
+    }
+
+    protected override void OnEnabled() => Shown.Add(this);
+
+    protected override void OnDisabled() => Shown.Remove(this);
 }

@@ -144,6 +144,31 @@ public class SeeThroughWindowTests : PlatformTest
         Assert.True(Radius >= 0.67f);
     }
 
+    /// <summary>
+    /// A pool grown round the hero's feet, or lying between him and the camera, opens the window while it is switched on; one that lies
+    /// beside him, or is only a shot in flight, leaves it shut.
+    /// </summary>
+    [Fact]
+    public void APoolThatSwallowsTheHeroOpensTheWindowOnlyWhileItLies()
+    {
+        var pool = new SceneObject("Pool").Add(new CSeeThroughBody { radius = 0.4f, Enabled = false });
+        pool.Transform.LocalScale = new Vector3(4);
+        foreach (var (at, lies, opens) in new (Vector3, bool, bool)[]
+        {
+            (Vector3.Zero, false, false),
+            (Vector3.Zero, true, true),
+            (new Vector3(0, 0.5f, -1.2f), true, true),
+            (new Vector3(4, 0, 0), true, false),
+        })
+        {
+            (pool.Transform.Position, pool.Enabled) = (at, lies);
+            RunFor(0.3f);
+            Assert.True(cutout.IsShowingMask == opens, $"A pool at {at}{(lies ? "" : " in flight")} {(opens ? "left the window shut" : "opened it")}");
+            pool.Enabled = false;
+            FramesUntil(() => !IsOn);
+        }
+    }
+
     [Theory]
     [InlineData(3, 1.7f)]
     [InlineData(1, 0.5f)]
