@@ -23,7 +23,7 @@ public sealed partial class Bestiary : IContentModule
     // way, some levels behind it, and with the mastery that its gold paid for, well short of what the harder difficulties bring; a
     // hero ten levels below that still falls to each.
     private static readonly (float Health, float Blow) NormalSandBoss = (5, 1.4f);
-    private static readonly (float Health, float Blow) NormalEntropia = (5, 1.8f);
+    private static readonly (float Health, float Blow) NormalEntropia = (5.5f, 1.8f);
     private static readonly (float Health, float Blow) NormalOwyn = (3, 1);
     private static readonly (float Health, float Blow) NormalDragoness = (3.5f, 1);
 

@@ -311,9 +311,10 @@ public sealed class Act3 : IContentModule
         content.AddMission(ESceneId.Act3_SupremeStarEntropia, new Level(LevelTheme.VoidRealm, 1224, Clearings: 5) { LastRadius = 14, PassLength = 16, Arena = new StarAltarArena() }, m =>
         {
             m.Clutter(0, TwistedCrystal, 4);
-            m.Kill(1, "Guard", SpectersNormal);
-            m.Defend(2, "Rift", SpectersNormal);
-            m.Kill(3, "Mission.Objective.Clear", BlackMageNormal);
+            // Her guards strike harder than the act's other bands: only a hero of her level reaches her with its potions.
+            m.Kill(1, "Guard", SpectersNormal).Stern();
+            m.Defend(2, "Rift", SpectersNormal).Stern();
+            m.Kill(3, "Mission.Objective.Clear", BlackMageNormal).Stern();
             m.Boss(4, "Entropia", EntropiaNormal).Relentless();
         });
     }

@@ -242,6 +242,24 @@ public static class MissionTasks
         return task;
     }
 
+    /// <summary>
+    /// Has the bands of a task keep more of their blows on Normal: of the easing that their level gives them, only its square root. On the
+    /// way to an act's last boss they cost a hero of the mission's level a little health, which a potion makes good; a hero far below
+    /// it, whose blows take three times as long to fell them, comes to the boss with its potions half spent.
+    /// </summary>
+    public static T Stern<T>(this T task) where T : CMissionTask
+    {
+        var bands = task switch
+        {
+            CMissionTaskKill kill => kill.spawnPoints ?? [],
+            CMissionTaskDefend defend => defend.enemyWaves.SelectMany(wave => wave.spawnPoints),
+            _ => throw new ArgumentException($"{task.GetType().Name} brings in no bands.", nameof(task)),
+        };
+        foreach (var band in bands.OfType<CCampaignMinionSpawnPoint>())
+            band.normalDamageModifier = MathF.Sqrt(band.normalDamageModifier);
+        return task;
+    }
+
     /// <summary>How far from its seat an act's last boss follows the hero: past its court and well down the way in.</summary>
     public const float RelentlessChase = 60;
 

@@ -96,7 +96,8 @@ public class CampaignContentTests : GameTest
 
     /// <summary>
     /// On Normal the later acts' ordinary bands give way more the later the mission, since the gear that a hero finds falls further behind:
-    /// never less than a mission before, and an act's last mission keeps clearly less than the second act's first.
+    /// never less than a mission before, and an act's last mission keeps clearly less than the second act's first. The guards on the way
+    /// to Entropia give way as much in hit points, but keep more of their blows than the mission before, and less than the curve's.
     /// </summary>
     [Fact]
     public void TheBandsOfTheLaterActsGiveWayMoreMissionByMission()
@@ -112,6 +113,13 @@ public class CampaignContentTests : GameTest
                 continue;
             var (health, blows) = bands[0].GetEase((int)ECampaignDifficultyId.Normal);
             Assert.All(bands, band => Assert.Equal((health, blows), band.GetEase((int)ECampaignDifficultyId.Normal)));
+            if (mission.Id == ESceneId.Act3_SupremeStarEntropia)
+            {
+                Assert.True(health <= kept[^1].Health);
+                Assert.InRange(blows, kept[^1].Blows * 1.2f, 0.95f);
+                continue;
+            }
+
             kept.Add((mission.Id, health, blows));
         }
 
