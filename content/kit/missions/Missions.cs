@@ -34,7 +34,11 @@ public static class Missions
             dressing?.Invoke(mission);
             for (int i = 0; i < fights; i++)
                 mission.Kill(i + 1, "Mission.Objective.Clear", new EMinionGroupId[Groups * (i + 1) / fights - Groups * i / fights]);
-            mission.Boss(mission.LastClearing, "Mission.Objective.Guardian", EMinionGroupId.None);
+
+            // The guardian waits on the near side of its clearing rather than the far one: the floor's last walk is against the clock.
+            var guardian = mission.Band(mission.In(mission.LastClearing, -0.25f), EMinionGroupId.None);
+            (guardian.maxPatrolArea, guardian.maxChaseArea) = (2, 28);
+            mission.Kill("Mission.Objective.Guardian", mission.Spawn(guardian));
         });
         config.KillTaskCount = fights + 1;
         return config;
