@@ -41,6 +41,11 @@ public sealed class HubShots : IShotSet
             Home();
             screens();
         }
+
+        // Last, for once spun the wheel is left only for the battle; without the skills lesson that the hub was last shown with.
+        Player.Tutorial.RevertSequence(ETutorialSequenceId.InitialSkillsMenu);
+        Home();
+        WheelWon();
     }
 
     private void Home()
@@ -62,6 +67,20 @@ public sealed class HubShots : IShotSet
         Shot("wheel");
         Back();
         Back();
+    }
+
+    /// <summary>The prize's name over the wheel that has stopped on it.</summary>
+    private void WheelWon()
+    {
+        Buttons.OpenLevelSelectMenu();
+        Wait(1.2f);
+        Menus.OpenMissionTwistMenu(() => { });
+        Wait(1.2f);
+        var wheel = Menus.GetMissionTwistMenu();
+        wheel.FreeSpin();
+        for (var waited = 0; waited < 100 && !wheel.rewardText.SceneObject.ActiveSelf; waited++)
+            Wait(0.1f);
+        Shot("wheel-won");
     }
 
     private void Skills()
