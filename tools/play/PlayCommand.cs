@@ -165,7 +165,7 @@ public static class PlayCommand
         return result;
     }
 
-    /// <summary>Climbs to a floor as a player who finished the campaign, of the floor's level, in epic gear and with every upgrade; in the given scene, or in one the game draws.</summary>
+    /// <summary>Climbs to a floor as a player who finished the campaign, of the floor's level, in epic gear with a weapon of the kind it has always held and with every upgrade; in the given scene, or in one the game draws.</summary>
     private static MissionResult PlayFloor(PlayOptions options, int floor, ESceneId scene, int play = 1)
     {
         CCombat.SeedRandom(options.Seed + floor + (play - 1) * 1000);
@@ -180,6 +180,7 @@ public static class PlayCommand
             Potions = 6,
             CampaignDone = true,
             EndlessFloor = floor - 1,
+            KeepsWeaponKind = true,
         };
         using var session = GameSession.Boot(Weaker(seed, options.LevelsUnder));
         if (CDizuzezoLegend.Instance.Player.SelectedHero.Id != options.Hero)
