@@ -44,7 +44,7 @@ public sealed partial class CPlayerController
         // A skill that is ready cuts a basic attack short, and is used at a later tick.
         for (int i = 0; !keepsAction && hero.AttackAbility.IsBeingUsed && i < skillWishes.Length; i++)
         {
-            if (!IsReleased(i) || hero.SkillController.GetSkill(i) is not { } skill || !skill.CheckCooldown() || WouldBeRefused(hero, skill))
+            if (!IsReleased(i) || hero.SkillController.GetSkill(i) is not { } skill || !skill.CheckCooldown() || WouldBeRefused(hero, skill, skillWishes[i]))
                 continue;
             hero.InterruptUseAction(true);
             hero.AttackAbility.TryInterrupt();
@@ -57,10 +57,11 @@ public sealed partial class CPlayerController
     /// any: cutting the swing short for it would throw the blow away, and a player who kept pressing it would never land one. It is still
     /// tried once the swing is over, and the refusal shown.
     /// </summary>
-    private bool WouldBeRefused(CAgent hero, CSkill skill)
+    private bool WouldBeRefused(CAgent hero, CSkill skill, SkillWish wish)
     {
+        // An aimed cast and a skill that would look for a target of its own are judged only when they are tried.
         bool aims = skill.TargetType is { FractionRelations: not 0 };
-        if (aims && target is null)
+        if (wish.HeldSeconds >= SkillChannelTimeTreshold && skillAim is not null || aims && target is null)
             return false;
         var aimedAt = aims ? target : null;
         Vector3? position = aimedAt?.Position ?? hero.Position;
