@@ -28,6 +28,9 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>Seconds of fighting one foe whose hit points do not move, after which a person would give up on it for a while.</summary>
     private const float HopelessSeconds = 15;
 
+    /// <summary>The radius from which a foe's body bars the hero's way instead of giving before it.</summary>
+    private const float BodyRadius = 0.7f;
+
     /// <summary>Seconds of striking from afar without a hit, after which a person steps closer.</summary>
     private const float BlockedSeconds = 5;
 
@@ -612,7 +615,9 @@ public sealed class MissionPlayer(GameSession session)
     {
         if (unsafeAt is null || !unsafeAt(hero.Position))
             return null;
-        var bodies = Foes(game, hero, 8).Select(foe => (foe.Position, Room: foe.Radius + hero.Movement.Radius + 0.2f)).ToList();
+        // Small foes are shouldered aside; a boss or a brute is not.
+        var bodies = Foes(game, hero, 8).Where(foe => foe.Radius >= BodyRadius)
+            .Select(foe => (foe.Position, Room: foe.Radius + hero.Movement.Radius + 0.2f)).ToList();
         foreach (var distance in new[] { 1.6f, 2.4f, 3.6f, 4.8f, 6.4f })
         {
             for (var turn = 0; turn < 16; turn++)
