@@ -48,6 +48,9 @@ public sealed class MissionPlayer(GameSession session)
     private float nextMenuTime;
     private Vector3 lastProgressPosition;
 
+    /// <summary>The safe ground that the hero is stepping to, off ground about to fall or be struck.</summary>
+    private Vector3? dodgeTo;
+
     /// <summary>For a trace: what the last thought chose.</summary>
     private string choice = "";
     private Vector3 pathGoal;
@@ -281,7 +284,13 @@ public sealed class MissionPlayer(GameSession session)
         // The ground glows before it falls, and an enemy's blow is marked on it before it lands: a person steps off onto the nearest
         // safe ground, whatever else is going on.
         (var hazards, falling) = Idle ? (null, null) : Hazards(hero, Warnings(now));
-        if (SafeGround(game, hero, hazards) is { } firm)
+        // Once it has chosen where to step, a person goes there while that ground stays safe, rather than turn back and forth
+        // between two ways out as the marks come and go.
+        if (hazards is null || !hazards(hero.Position))
+            dodgeTo = null;
+        else if (dodgeTo is not { } chosen || hazards(chosen) || (chosen - hero.Position).Flat.Length() < 0.4f)
+            dodgeTo = SafeGround(game, hero, hazards);
+        if (dodgeTo is { } firm)
         {
             DodgeSeconds += ThinkSeconds;
             choice = $"dodges to {firm:0.0}";
@@ -475,7 +484,8 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>Steers along the way that the navigation graph gives, as a person follows the arrows.</summary>
     private void Walk(CGameController game, CAgent hero, Vector3 goal)
     {
-        if (Time.UnscaledNow >= nextPathTime || path.Failed)
+        // A goal that has moved on, such as new safe ground, is found a way to at once.
+        if (Time.UnscaledNow >= nextPathTime || path.Failed || (goal - pathGoal).Flat.Length() > 1.5f)
         {
             (nextPathTime, pathGoal) = (Time.UnscaledNow + 0.5f, goal);
             Navigation.FindPath(hero.Position, goal, path, new(Navigation.GroundGraph, 5, true, Snapping.ClosestOnNode, Snapping.ClosestOnNode));
