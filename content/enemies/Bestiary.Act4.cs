@@ -19,6 +19,18 @@ public sealed partial class Bestiary
         Like(Id.OsmatThePossessed, Id.PossessedYeti, 3);
         Like(Id.TheHairyRotter, Id.PossessedYeti, 3);
         Like(Id.OrthraThePosssessedQaid, Id.PossessedYeti, 3);
+
+        // Tripled, a possessed yeti weighs as much as an act's last boss on the harder difficulties, where it meets a hero whom its
+        // yard has worn down first: there the two leaders who bear their kind's name carry less of its weight.
+        foreach (var (leader, nightmare, hell) in new[]
+        {
+            (Id.TheHairyRotter, Id.TheHairyRotterNightmare, Id.TheHairyRotterHell),
+            (Id.OrthraThePosssessedQaid, Id.OrthraThePosssessedQaidNightmare, Id.OrthraThePosssessedQaidHell),
+        })
+        {
+            Add(nightmare, recipes[leader] with { Hardness = HarderPossessedLeader * LateNightmare });
+            Add(hell, recipes[leader] with { Hardness = HarderPossessedLeader * LateHell });
+        }
         Add(Id.FrostSpirit, K(Model.FrostSpirit, F.Elemental, B.RangedFreezingFog, 1.6f, 4.6f, Shot(P.FireballSmallCold, 1, 9, EDamageType.Cold)).Sees(14).In(North));
         Like(Id.SpiritOfIce, Id.FrostSpirit, 6, B.MeleeLargeFreezingFog);
         Add(Id.Mammoth, K(Model.Mammoth, F.Animal, B.MeleeCharge, 7, 4.2f, Melee(2.4f, 1.3f, reach: 1.6f)).Guarded(3).In(North));

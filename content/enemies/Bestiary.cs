@@ -19,6 +19,9 @@ public sealed partial class Bestiary : IContentModule
     public const float LateNightmare = 1.15f;
     public const float LateHell = 1.4f;
 
+    /// <summary>What the possessed yetis' leaders are of their kind on Nightmare and Hell, before the difficulty's own factor.</summary>
+    private const float HarderPossessedLeader = 2.4f;
+
     // The acts' last bosses on Normal, in health and blow as factors on the curves. A first road meets them in what it found on the
     // way, some levels behind it, and with the mastery that its gold paid for, well short of what the harder difficulties bring; a
     // hero ten levels below that still falls to each.
