@@ -208,10 +208,8 @@ public sealed class CBehaveBlockUnderblocksOnCamera : CBehaveBlockCondition
 {
     public override EBehaviorType Type => EBehaviorType.OnCamera;
 
-    // The player's companion answers whoever fights it, seen or not: a foe that fights it out of view, as one that is near it may,
-    // would otherwise strike it for good while it stands by, and a task waiting for that foe's fall would never end.
     public override bool CanUse(CAgentMinionController agent, CMinionGroup group) =>
-        group is CCompanionGroup || group.CompanionCombat || CGameController.Instance.CameraController.IsNearView(agent.Agent.TargetPoint.Position);
+        group.CompanionCombat || CGameController.Instance.CameraController.IsNearView(agent.Agent.TargetPoint.Position);
 }
 
 public sealed class CBehaveBlockUnderblocksInStance(CStanceController.EStance stance) : CBehaveBlockCondition
