@@ -40,9 +40,11 @@ public sealed partial class MissionScript
 
     /// <summary>
     /// What an endless floor's bands keep of their health: a floor holds sixteen of them, boss and all, against a clock of two and a half
-    /// minutes, so each falls well before its kind would in the campaign.
+    /// minutes, so each falls well before its kind would in the campaign. The floor's bands are drawn at random and the heaviest draw
+    /// weighs about four times the lightest, so the clock is set against the slowest heroes, whose raised dead or spells carry their
+    /// blows, on such a draw.
     /// </summary>
-    public const float EndlessToughness = 0.6f;
+    public const float EndlessToughness = 0.5f;
 
     /// <summary>Adds any mission point as the next step.</summary>
     public T Step<T>(T point, Spot spot = default) where T : CMissionPoint => Place(typeof(T).Name, spot, Controller.questPointsParent).Add(point);
