@@ -17,6 +17,12 @@ public sealed record AccountSeed
     /// <summary>The weapon is of the kind that the hero holds, as a player who has learnt its way of fighting keeps to it.</summary>
     public bool KeepsWeaponKind { get; init; }
 
+    /// <summary>
+    /// Of so many finds of each piece but the weapon, the one kept is the one that best shields the element that the hero is still
+    /// weakest against, as a player who has long fought casters of every element learns to choose.
+    /// </summary>
+    public int Picks { get; init; } = 1;
+
     public int Craftsmanship { get; init; } = 1;
     public int SkillMastery { get; init; } = 1;
 
@@ -83,14 +89,16 @@ public sealed record AccountSeed
             };
         }
 
-        // A player who has come this far has also upgraded gear and skills along the way, and carries two full stacks of its best
-        // potion, which the gold of one mission on these difficulties buys again.
+        // A player who has come this far has also upgraded gear and skills along the way, has chosen its armour among many finds so that
+        // no element finds it bare, and carries two full stacks of its best potion, which the gold of one mission on these difficulties
+        // buys again.
         return new()
         {
             Hero = hero,
             Level = level,
             Gear = difficulty == ECampaignDifficultyId.Hell ? CRarity.EId.Epic : CRarity.EId.Rare,
             KeepsWeaponKind = true,
+            Picks = 10,
             Craftsmanship = Math.Clamp(level / 4, 1, 10),
             SkillMastery = Math.Clamp(level / 2, 1, 20),
             Potions = 2 * (BestPotion(level)?.MaxStack ?? 5),
@@ -177,14 +185,37 @@ public sealed record AccountSeed
         call.SeedItemRolls();
         var level = Math.Max(1, hero.Level - GearLevelsUnder);
         var held = hero.Equipment.Weapon is { } starting ? Rules.Items.GetConfig(starting.Id) as CWieldedItemConfig : null;
-        var weapon = Roll(EItemTypeId.Weapon) ?? hero.Equipment.Weapon;
+        var weapon = Roll(EItemTypeId.Weapon)?.TransportData ?? hero.Equipment.Weapon;
         var oneHanded = weapon != null && Rules.Items.CreateItem(weapon) is CWieldedItem { Wielding: EWieldedItemTypeWielding.OneHanded };
+        var shielded = new float[Elements.Length];
+        var measure = ElementalMeasure * MathF.Pow(CGameValuesConfig.HeroScalingMultiplicator, hero.Level - 1);
         hero.Equipment = new CEquipmentTransportData(
-            weapon, oneHanded ? Roll(EItemTypeId.Offhand) : null, Roll(EItemTypeId.Headwear), Roll(EItemTypeId.Torso), Roll(EItemTypeId.Gloves),
-            Roll(EItemTypeId.Pants), Roll(EItemTypeId.Boots), Roll(EItemTypeId.Amulet), Roll(EItemTypeId.Ring), Roll(EItemTypeId.Ring));
+            weapon, oneHanded ? Pick(EItemTypeId.Offhand) : null, Pick(EItemTypeId.Headwear), Pick(EItemTypeId.Torso), Pick(EItemTypeId.Gloves),
+            Pick(EItemTypeId.Pants), Pick(EItemTypeId.Boots), Pick(EItemTypeId.Amulet), Pick(EItemTypeId.Ring), Pick(EItemTypeId.Ring));
+
+        // A blow is softened by resistance against a measure that grows with the foe's level, each point less than the one before:
+        // of a few finds, the one kept lets the least through, summed over the elements.
+        float LetThrough(float[] resists) => resists.Sum(resist => 1 / (1.5f + resist / measure));
+
+        CItemTransportData? Pick(EItemTypeId type)
+        {
+            CItem? best = null;
+            float[] bestAfter = shielded;
+            for (var find = 0; find < Math.Max(Picks, 1); find++)
+            {
+                if (Roll(type) is not { } item)
+                    return null;
+                var after = Shielding(item, shielded);
+                if (best is null || LetThrough(after) < LetThrough(bestAfter))
+                    (best, bestAfter) = (item, after);
+            }
+
+            shielded = bestAfter;
+            return best?.TransportData;
+        }
 
         // One of the newest ordinary items of the type that the hero could have found by now.
-        CItemTransportData? Roll(EItemTypeId type)
+        CItem? Roll(EItemTypeId type)
         {
             var newest = Rules.Items.Configs.OfType<CEquippableItemConfig>()
                 .Where(item => item.ItemType.Id == type && item.IsFor(hero.Id) && item.MinLevel <= level)
@@ -194,7 +225,29 @@ public sealed record AccountSeed
             if (newest.Length == 0)
                 return null;
             var config = newest[call.Random.Next(newest.Length)];
-            return Rules.Items.GenerateItem(config, level, Craftsmanship, 1, false, EGeneratePlace.DevelopCheat, Gear, true).TransportData;
+            return Rules.Items.GenerateItem(config, level, Craftsmanship, 1, false, EGeneratePlace.DevelopCheat, Gear, true);
         }
+    }
+
+    /// <summary>The resistance at level 1 that takes half a blow of an element away, against which a pick of gear is weighed.</summary>
+    private const float ElementalMeasure = 40;
+
+    private static readonly EAttributeEffectId[] Elements =
+        [EAttributeEffectId.FireResist, EAttributeEffectId.ColdResist, EAttributeEffectId.LightningResist, EAttributeEffectId.PoisonResist];
+
+    /// <summary>The flat resistance to each element that a hero has once it also wears the item.</summary>
+    private static float[] Shielding(CItem item, float[] before)
+    {
+        var after = (float[])before.Clone();
+        foreach (var attribute in item.Attributes)
+        {
+            for (var element = 0; element < Elements.Length; element++)
+            {
+                if (attribute.EffectId == Elements[element] || attribute.EffectId == EAttributeEffectId.ResistAll)
+                    after[element] += attribute.Value.Mean;
+            }
+        }
+
+        return after;
     }
 }

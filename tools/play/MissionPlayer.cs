@@ -129,6 +129,10 @@ public sealed class MissionPlayer(GameSession session)
             if (trace && !ReferenceEquals(hero, watched))
             {
                 watched = hero;
+                // What the hero's protection takes off a blow of each kind from a foe of the mission's level.
+                var level = Root.SceneManager.Mission?.Level ?? hero.Character.Level;
+                Console.Error.WriteLine("hero keeps off " + string.Join(", ", new[] { EDamageType.Physical, EDamageType.Fire, EDamageType.Cold, EDamageType.Lightning, EDamageType.Poison }
+                    .Select(type => $"{type} {hero.Character.HpController.GetDamageReduction(type, level):P0}")) + $" at level {level}");
                 hero.Character.HpController.OnReceivedDamage.AddListener(hit =>
                     Tally((hit.Source?.Name ?? "?") + (hit.IsSkillDamage ? " skill" : ""), hit.TotalValue));
                 hero.Character.HpController.OnHeal.AddListener(heal => Tally("(healed)", -heal.Heal));

@@ -48,4 +48,30 @@ public class AccountSeedTests : ServerTest
         Assert.Equal(2, stacks.Count);
         Assert.All(stacks, stack => Assert.Equal(((CPotionItemConfig)Rules.Items.GetConfig(stack!.Id)).MaxStack, stack!.Count));
     }
+
+    /// <summary>What the worn gear adds to the resistance to the element that it shields least.</summary>
+    private float WeakestElement()
+    {
+        EAttributeEffectId[] elements = [EAttributeEffectId.FireResist, EAttributeEffectId.ColdResist, EAttributeEffectId.LightningResist, EAttributeEffectId.PoisonResist];
+        var worn = Hero.Equipment;
+        var attributes = new[] { worn.Weapon, worn.OffHand, worn.Headwear, worn.Torso, worn.Gloves, worn.Pants, worn.Boots, worn.Amulet, worn.Ring1, worn.Ring2 }
+            .OfType<CItemTransportData>().Select(Rules.Items.CreateItem).OfType<CItem>().SelectMany(item => item.Attributes).ToList();
+        return elements.Min(element => attributes.Where(each => each.EffectId == element || each.EffectId == EAttributeEffectId.ResistAll).Sum(each => each.Value.Mean));
+    }
+
+    [Fact]
+    public void OnHellTheHeroHasChosenArmourThatLeavesNoElementBare()
+    {
+        // Rolls differ from dressing to dressing: the first finds, taken as they come, against the ones chosen among many.
+        float firstFinds = 0, chosen = 0;
+        for (var dressing = 0; dressing < 4; dressing++)
+        {
+            Seed(AccountSeed.For(Rogue, ESceneId.Act4_DejaVu, ECampaignDifficultyId.Hell) with { Picks = 1 });
+            firstFinds += WeakestElement();
+            Seed(AccountSeed.For(Rogue, ESceneId.Act4_DejaVu, ECampaignDifficultyId.Hell));
+            chosen += WeakestElement();
+        }
+
+        Assert.True(chosen > 2 * firstFinds, $"the weakest element has {chosen / 4:0} from chosen gear, {firstFinds / 4:0} from first finds");
+    }
 }
