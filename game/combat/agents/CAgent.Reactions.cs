@@ -21,6 +21,16 @@ public sealed partial class CAgent
     public bool CannotBeFrozen => AttributeController.CannotBeFrozen;
     public bool IsImmobilizeResistant => CCombat.Now <= immobilizeResistTimeEnd;
 
+    /// <summary>Who dealt the last hit that reached the hit points; null until one does.</summary>
+    public IDamageDealer? LastStruckBy { get; private set; }
+
+    /// <summary>When that hit landed, in game seconds.</summary>
+    public float LastStruckTime { get; private set; } = float.MinValue;
+
+    /// <summary>Whether this dealer was the last to strike it, no longer than that ago.</summary>
+    public bool WasStruckLatelyBy(IDamageDealer dealer, float seconds) =>
+        ReferenceEquals(LastStruckBy, dealer) && CCombat.Now - LastStruckTime <= seconds;
+
     /// <summary>The force is a starting speed: 50 staggers the agent 2.5 m back, 100 throws it 10 m and to the ground.</summary>
     public void Knockback(Vector3 pDirection, float pForce)
     {
@@ -98,6 +108,8 @@ public sealed partial class CAgent
 
     public void OnReceiveDamage(CHpController.SReceivedDamageInfo info)
     {
+        if (info.Source is { } striker)
+            (LastStruckBy, LastStruckTime) = (striker, CCombat.Now);
         if (IsDead)
             return;
         if (CCombat.Now >= stunnedAction.NextStaggerGameTimeSeconds && Rng.Value < StaggerConfig.ChanceCoef * (info.TotalValue / HpController.MaxHp))

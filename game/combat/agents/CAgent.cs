@@ -330,6 +330,7 @@ public sealed partial class CAgent : Component, IHasHpTargetableTransform, IAtta
         customInstantRevive = null;
         customThreatDistanceCalculation = customThreatSqrtDistanceCalculation = null;
         immobilizeResistTimeEnd = float.MinValue;
+        (LastStruckBy, LastStruckTime) = (null, float.MinValue);
         stunnedAction.NextStaggerGameTimeSeconds = 0;
 
         // Champions and merged minions are scaled up, and not every spawn sets the scale again.

@@ -208,8 +208,42 @@ public sealed class CBehaveBlockUnderblocksOnCamera : CBehaveBlockCondition
 {
     public override EBehaviorType Type => EBehaviorType.OnCamera;
 
+    /// <summary>How long after a foe's last hit the companion still counts itself in that fight.</summary>
+    public const float STRUCK_LATELY_SECONDS = 4;
+
     public override bool CanUse(CAgentMinionController agent, CMinionGroup group) =>
-        group.CompanionCombat || CGameController.Instance.CameraController.IsNearView(agent.Agent.TargetPoint.Position);
+        group.CompanionCombat || CGameController.Instance.CameraController.IsNearView(agent.Agent.TargetPoint.Position)
+        || IsCompanionAnsweringItsFoe(agent, group);
+
+    /// <summary>
+    /// The hero's own companion answers the foe that fights it, seen or not, for as long as that foe targets it or has struck it lately:
+    /// otherwise a foe out of view strikes it for good while it stands by, and a task waiting for that foe's fall never ends.
+    /// Summons share the companion's group, but stay bound to the camera like any other shooter.
+    /// </summary>
+    public static bool IsCompanionAnsweringItsFoe(CAgentMinionController agent, CMinionGroup group)
+    {
+        if (group is not CCompanionGroup || agent.Target is not CAgent { HasCharacter: true, IsDead: false } foe)
+            return false;
+        var game = CGameController.Instance;
+        var self = agent.Agent;
+        if (self != game.PlayerController.CompanionAgent && self != game.PlayerController.BonusCompanionAgent)
+            return false;
+        return self.WasStruckLatelyBy(foe.DamageDealer, STRUCK_LATELY_SECONDS) || Targets(game.MinionController, foe, self);
+    }
+
+    private static bool Targets(CMinionController minions, CAgent foe, CAgent self)
+    {
+        foreach (var band in minions.AllGroups)
+        {
+            foreach (var brain in band.AllAgents)
+            {
+                if (brain.Agent == foe)
+                    return ReferenceEquals(brain.Target, self);
+            }
+        }
+
+        return false;
+    }
 }
 
 public sealed class CBehaveBlockUnderblocksInStance(CStanceController.EStance stance) : CBehaveBlockCondition
