@@ -152,8 +152,10 @@ public sealed class BestiaryGroups : IContentModule
         G(Wyvern_ED, (Id.Wyvern, 1, 2));
         G(Icediggers_ED, (Id.IceDigger, 3, 3));
         G(Yetis_ED, (Id.Yeti, 2, 3));
-        G(YetisWithFrostSpirits_ED, (Id.Yeti, 2, 2), (Id.FrostSpirit, 2, 2));
-        G(FrostSpirits_ED, (Id.FrostSpirit, 3, 3));
+        // The frost spirits' freezing shots come from behind the yetis and out of reach of a blade; a floor that draws these bands
+        // three or four times over brings ten of them at once, which fell a hero of the floor's level in two volleys.
+        G(YetisWithFrostSpirits_ED, (Id.Yeti, 2, 2), (Id.FrostSpirit, 1, 1));
+        G(FrostSpirits_ED, (Id.FrostSpirit, 2, 2));
         G(Icespits_ED, (Id.Icespit, 3, 3));
         G(WolvesWithDruids_ED, (Id.Druid, 1, 1), (Id.Wolf, 3, 3));
         G(Mammoths_ED, (Id.Mammoth, 1, 2));
