@@ -3,24 +3,121 @@ using static DizuzezoLegend.Content.Outlines;
 
 namespace DizuzezoLegend.Content;
 
-/// <summary>The three environments, each with a painted view of it.</summary>
+/// <summary>
+/// The painted views of the world: one for each of the three environments, which the endless dungeon shows, and one for each place,
+/// which the campaign map shows beside a mission. A place's view is its environment's, painted in the place's own colours.
+/// </summary>
 internal static class Landscapes
 {
     private const float Width = 640;
     private const float Height = 360;
 
+    /// <summary>How a view is laid out: pines on ridges, bare ridges under a sun, or arches of a hall.</summary>
+    private enum Layout
+    {
+        Trees,
+        Ridges,
+        Halls,
+    }
+
+    /// <summary>
+    /// The colours of a view, from the sky down. <paramref name="Shades"/> are the layers from far to near: four rows of trees; eight colours
+    /// of ridges (a pair for the far peaks, then one for each of three ridges); or the floor's pair and three arches.
+    /// </summary>
+    private sealed record Palette(Layout Layout, string[] Sky, string Glow, string[] Shades, string Light = "#fff8e0");
+
+    private static readonly Palette Forest = new(Layout.Trees, ["#27545c", "#b9cf8e"], "#fff2c0", ["#6a9c7c", "#3f7458", "#234a3a", "#10281f"]);
+
+    private static readonly Palette Desert = new(Layout.Ridges, ["#2f8f9c", "#ffd98e", "#f0a05a"], "#fff6d0",
+        ["#e6ad68", "#ad6c44", "#e2a559", "#c47f45", "#cf8a47", "#a05d38", "#8f5233", "#5c3226"]);
+
+    private static readonly Palette Dungeon = new(Layout.Halls, ["#2a5a6a", "#7fd6d0", "#1c2430"], "#ff9a3c",
+        ["#48616c", "#171a26", "#40586a", "#2e3a50", "#1b1e2e"], "#ffb040");
+
+    private static readonly Dictionary<LevelTheme, Palette> Places = new()
+    {
+        [LevelTheme.Village] = new(Layout.Trees, ["#3b2a3a", "#e0955a"], "#ffb060", ["#8a6a58", "#5e4a44", "#3a2e30", "#1e1719"]),
+        [LevelTheme.Forest] = Forest,
+        [LevelTheme.DarkGrove] = new(Layout.Trees, ["#1c1430", "#5a3f8a"], "#c080ff", ["#4a3f70", "#33305a", "#221f3e", "#120f22"]),
+        [LevelTheme.Castle] = new(Layout.Halls, ["#3a4a5a", "#c8b890", "#202830"], "#ff9a3c",
+            ["#5a5a60", "#1a1a20", "#5a5e6a", "#3a3e4a", "#22242e"], "#ffb040"),
+        [LevelTheme.Crypt] = Dungeon,
+        [LevelTheme.Dunes] = Desert,
+        [LevelTheme.Canyon] = new(Layout.Ridges, ["#3a7a9a", "#f8c89a", "#e0785a"], "#ffe8c0",
+            ["#d0704a", "#8a3a2a", "#c0603c", "#9a4430", "#a84e34", "#7a3424", "#6a2c20", "#401a14"], "#fff0d8"),
+        [LevelTheme.Oasis] = new(Layout.Ridges, ["#1f9fb0", "#bff0e0", "#f8e0a0"], "#fffff0",
+            ["#e8c890", "#b08a5a", "#5fbfae", "#2f8f86", "#d8b070", "#a07a48", "#4a7a3a", "#2a4a24"], "#ffffff"),
+        [LevelTheme.Temple] = new(Layout.Halls, ["#1f7a80", "#f0d080", "#2a1e14"], "#ffc050",
+            ["#a08050", "#2a2014", "#8a6a40", "#5e4628", "#33261a"], "#ffd060"),
+        [LevelTheme.FireRealm] = Realm("#ff7a30", "#8a2a14", ["#3a2a28", "#1e1616"]),
+        [LevelTheme.PoisonRealm] = Realm("#9aff50", "#2a6a30", ["#2e3830", "#1a221c"]),
+        [LevelTheme.IceRealm] = Realm("#bfe9ff", "#2a5a8a", ["#3a4a5a", "#222c38"]),
+        [LevelTheme.StormRealm] = Realm("#fff2a0", "#3a3a6a", ["#34344a", "#1e1e30"]),
+        [LevelTheme.Snowfield] = new(Layout.Trees, ["#7a9ac0", "#e8f0f8"], "#ffffff", ["#b8c8dc", "#8aa0bc", "#5a7090", "#2e3e58"]),
+        [LevelTheme.IceCave] = new(Layout.Halls, ["#1a3a5a", "#bfe9ff", "#101c2c"], "#80d0ff",
+            ["#6a8aa8", "#14202e", "#4a6a8a", "#2e4866", "#182a40"], "#a0e0ff"),
+        [LevelTheme.Shrine] = new(Layout.Trees, ["#1e3a4a", "#9fe0e0"], "#a0fff0", ["#6a9aa0", "#467078", "#2a4a54", "#14262e"]),
+        [LevelTheme.Fortress] = new(Layout.Halls, ["#2a1a40", "#b090e0", "#161022"], "#c070ff",
+            ["#5a5070", "#18121f", "#4a3e66", "#322848", "#1c1630"], "#d090ff"),
+        [LevelTheme.Autumn] = new(Layout.Trees, ["#4a5a7a", "#f0c080"], "#ffe0a0", ["#c0703a", "#a04a2a", "#6a3020", "#3a1a14"]),
+        [LevelTheme.Mine] = new(Layout.Halls, ["#3a2a1a", "#d8a060", "#1a120c"], "#ffa040",
+            ["#6a4e34", "#1a120c", "#5a4230", "#3c2c20", "#221810"], "#ffb850"),
+        [LevelTheme.VoidRealm] = Realm("#d070ff", "#4a1a7a", ["#302440", "#1c1428"]),
+        [LevelTheme.Blight] = new(Layout.Trees, ["#3a2a5a", "#c8b8e8"], "#e0a0ff", ["#9a88c0", "#6e5a98", "#46386a", "#221a38"]),
+        [LevelTheme.Outpost] = new(Layout.Trees, ["#3a4a6a", "#d8c8b8"], "#ffc890", ["#9aa8bc", "#6a7890", "#43506a", "#222a3c"]),
+        [LevelTheme.FrozenGrove] = new(Layout.Trees, ["#2a5060", "#bfe3e0"], "#e0fff8", ["#7fb0b0", "#4f8688", "#2c5a60", "#133038"]),
+        [LevelTheme.FrozenMine] = new(Layout.Halls, ["#2a3444", "#c8d4e4", "#141a24"], "#ffb060",
+            ["#5a6474", "#161c26", "#4a5466", "#303a4a", "#1a202c"], "#ffc070"),
+        [LevelTheme.Rampart] = new(Layout.Trees, ["#5a6a88", "#dfe6f0"], "#fff0d0", ["#a8b4c8", "#7a889e", "#4e5a70", "#282f40"]),
+    };
+
     public static void Register(ContentRegistry content)
     {
-        Add(EEnvironmentId.Forest, Forest);
-        Add(EEnvironmentId.Dungeon, Dungeon);
-        Add(EEnvironmentId.Desert, Desert);
-
-        void Add(EEnvironmentId id, Action<SKCanvas> paint)
+        foreach (var (id, palette) in new[] { (EEnvironmentId.Forest, Forest), (EEnvironmentId.Dungeon, Dungeon), (EEnvironmentId.Desert, Desert) })
         {
-            var view = CAtlasedSpriteReference.Register($"Sprites/Environments/{id}", () => Sprite.Painted(id.ToString(), Width, Height, paint));
+            var view = View($"Sprites/Environments/{id}", palette);
             content.Add(new CEnvironmentConfig { id = id, imageReference = view, endlessDungeonImageReference = view });
         }
     }
+
+    /// <summary>The environment of a place as the campaign map shows it: the environment's own, with the place's view.</summary>
+    public static CEnvironmentConfig Of(ContentRegistry content, Level level)
+    {
+        var environment = content.Get<CEnvironmentConfig>(level.Environment);
+        return new CEnvironmentConfig
+        {
+            id = environment.Id,
+            imageReference = View($"Sprites/Places/{level.Theme}", Places[level.Theme]),
+            endlessDungeonImageReference = environment.endlessDungeonImageReference,
+        };
+    }
+
+    /// <summary>A realm of act 3: black basalt under a sky that burns in the realm's one colour.</summary>
+    private static Palette Realm(string accent, string sky, string[] basalt) => new(Layout.Ridges, ["#0e0c12", sky, accent], accent,
+        [basalt[0], basalt[1], Mix(basalt[0], accent, 0.12f), basalt[1], basalt[0], basalt[1], basalt[1], "#08080a"], Mix(accent, "#ffffff", 0.6f));
+
+    private static string Mix(string from, string to, float share)
+    {
+        var (a, b) = (Color.Hex(from), Color.Hex(to));
+        var mixed = new Color(a.R + (b.R - a.R) * share, a.G + (b.G - a.G) * share, a.B + (b.B - a.B) * share);
+        return FormattableString.Invariant($"#{(int)(mixed.R * 255):x2}{(int)(mixed.G * 255):x2}{(int)(mixed.B * 255):x2}");
+    }
+
+    private static CAtlasedSpriteReference View(string key, Palette palette) => CAtlasedSpriteReference.Register(key, () => Sprite.Painted(key, Width, Height, canvas =>
+    {
+        switch (palette.Layout)
+        {
+            case Layout.Trees:
+                Trees(canvas, palette);
+                break;
+            case Layout.Ridges:
+                Ridges(canvas, palette);
+                break;
+            default:
+                Halls(canvas, palette);
+                break;
+        }
+    }));
 
     private static void Fill(SKCanvas canvas, string outline, params string[] colors)
     {
@@ -28,15 +125,17 @@ internal static class Landscapes
         canvas.Fill(path, Array.ConvertAll(colors, Color.Hex));
     }
 
+    private static void Glow(SKCanvas canvas, float x, float y, float radius, string color, string alpha) =>
+        canvas.Radial(x, y, radius, Color.Hex(color + alpha), Color.Hex(color + "00"));
+
     private static string Ridge(float y, float swing, int seed) => Polygon(
         [0, Height, .. Enumerable.Range(0, 17).SelectMany(i => new[] { i * Width / 16, y + swing * (Noise.Perlin(i * 0.23f, seed + 0.4f) - 0.5f) }), Width, Height]);
 
-    private static void Forest(SKCanvas canvas)
+    private static void Trees(SKCanvas canvas, Palette palette)
     {
-        Fill(canvas, Box(0, 0, Width, Height), "#27545c", "#b9cf8e");
-        canvas.Radial(400, 150, 220, Color.Hex("#fff2c0c0"), Color.Hex("#fff2c000"));
-        string[] shades = ["#6a9c7c", "#3f7458", "#234a3a", "#10281f"];
-        foreach (var (depth, shade) in shades.Index())
+        Fill(canvas, Box(0, 0, Width, Height), palette.Sky);
+        Glow(canvas, 400, 150, 220, palette.Glow, "c0");
+        foreach (var (depth, shade) in palette.Shades.Index())
         {
             var (ground, size) = (215 + depth * 42, 60 + depth * depth * 24);
             for (var x = 0f; x < Width + size; x += size * 0.38f)
@@ -56,29 +155,30 @@ internal static class Landscapes
         }
     }
 
-    private static void Desert(SKCanvas canvas)
+    private static void Ridges(SKCanvas canvas, Palette palette)
     {
-        Fill(canvas, Box(0, 0, Width, Height), "#2f8f9c", "#ffd98e", "#f0a05a");
-        canvas.Radial(170, 110, 190, Color.Hex("#fff6d0d0"), Color.Hex("#fff6d000"));
-        Fill(canvas, Circle(170, 110, 34), "#fff8e0");
+        var shades = palette.Shades;
+        Fill(canvas, Box(0, 0, Width, Height), palette.Sky);
+        Glow(canvas, 170, 110, 190, palette.Glow, "d0");
+        Fill(canvas, Circle(170, 110, 34), palette.Light);
         foreach (var (x, size) in new[] { (540f, 80f), (420f, 130f) })
         {
-            Fill(canvas, Polygon(x - size, 235, x, 235 - size, x + size, 235), "#e6ad68");
-            Fill(canvas, Polygon(x + size * 0.25f, 235, x, 235 - size, x + size, 235), "#ad6c44");
+            Fill(canvas, Polygon(x - size, 235, x, 235 - size, x + size, 235), shades[0]);
+            Fill(canvas, Polygon(x + size * 0.25f, 235, x, 235 - size, x + size, 235), shades[1]);
         }
 
-        Fill(canvas, Ridge(222, 40, 1), "#e2a559", "#c47f45");
-        Fill(canvas, Ridge(265, 90, 2), "#cf8a47", "#a05d38");
-        Fill(canvas, Polygon(82, 340, 90, 205, 102, 184, 114, 205, 122, 340), "#7d4630", "#5c3226");
-        Fill(canvas, Ridge(320, 70, 3), "#8f5233", "#5c3226");
+        Fill(canvas, Ridge(222, 40, 1), shades[2], shades[3]);
+        Fill(canvas, Ridge(265, 90, 2), shades[4], shades[5]);
+        Fill(canvas, Polygon(82, 340, 90, 205, 102, 184, 114, 205, 122, 340), shades[6], shades[7]);
+        Fill(canvas, Ridge(320, 70, 3), shades[6], shades[7]);
     }
 
-    private static void Dungeon(SKCanvas canvas)
+    private static void Halls(SKCanvas canvas, Palette palette)
     {
-        Fill(canvas, Box(0, 0, Width, Height), "#2a5a6a", "#7fd6d0", "#1c2430");
-        Fill(canvas, Box(0, 235, Width, 125), "#48616c", "#171a26");
-        string[] shades = ["#40586a", "#2e3a50", "#1b1e2e"];
-        foreach (var (depth, shade) in shades.Index())
+        var shades = palette.Shades;
+        Fill(canvas, Box(0, 0, Width, Height), palette.Sky);
+        Fill(canvas, Box(0, 235, Width, 125), shades[0], shades[1]);
+        foreach (var (depth, shade) in shades.Skip(2).Index())
         {
             var (half, floor, top) = (52 + depth * depth * 22 + depth * 42, 245 + depth * depth * 14 + depth * 26, 120 - depth * 56);
             var (left, right, spring) = (320 - half, 320 + half, top + half * 0.9f);
@@ -86,9 +186,9 @@ internal static class Landscapes
             foreach (var x in new[] { left - 12 - depth * 14, right + 12 + depth * 14 })
             {
                 var size = 5 + depth * 4;
-                canvas.Radial(x, 175, size * 7, Color.Hex("#ff9a3c90"), Color.Hex("#ff9a3c00"));
+                Glow(canvas, x, 175, size * 7, palette.Glow, "90");
                 Fill(canvas, Polygon(x - size * 0.7f, 182, x + size * 0.7f, 182, x, 182 + size * 3), "#0e0f18");
-                Fill(canvas, Polygon(x - size * 0.8f, 176, x, 176 - size * 2.2f, x + size * 0.8f, 176, x, 183), "#ffb040", "#fff0b0");
+                Fill(canvas, Polygon(x - size * 0.8f, 176, x, 176 - size * 2.2f, x + size * 0.8f, 176, x, 183), palette.Light, "#fff0b0");
             }
         }
     }

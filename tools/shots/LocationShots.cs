@@ -27,6 +27,11 @@ public sealed class LocationShots : IShotSet
             studio.Sheet($"locations-{page + 1}", themes.Select(theme => (theme.ToString(), Picture(studio, camera, theme, atEdge: false))), 2);
         foreach (var (page, themes) in Enum.GetValues<LevelTheme>().Chunk(6).Index())
             studio.Sheet($"edges-{page + 1}", themes.Select(theme => (theme.ToString(), Picture(studio, camera, theme, atEdge: true))), 2);
+
+        // The view of each place that the campaign map shows beside its missions.
+        var places = ContentRegistry.Current.Configs.OfType<CCampaignMissionConfig>().Select(mission => mission.Location)
+            .DistinctBy(place => place.Id).OrderBy(place => place.Id);
+        studio.Sheet("views", places.Select(place => ($"{place.Name} ({place.EnvironmentConfig.Name})", place.EnvironmentConfig.Image!.Texture)), 5);
     }
 
     private const float Distance = 17;

@@ -13,7 +13,7 @@ public static class Missions
         Scenes.Register(config.SceneName, _ => script(new MissionScript(id, level.Layout)));
         content.Later(() =>
         {
-            config.location.environmentConfig = content.Get<CEnvironmentConfig>(level.Environment);
+            config.location.environmentConfig = Landscapes.Of(content, level);
             config.location.ambient = content.Find<CAudioClipConfig>(level.Ambient);
             if (level.Music != EAudioClipId.None)
                 config.location.missionMusic = content.Get<CAudioClipConfig>(level.Music);

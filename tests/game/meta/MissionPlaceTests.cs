@@ -12,7 +12,14 @@ public class MissionPlaceTests : MetaTest
         Assert.Equal(places.Count, places.Select(place => place.First().Location.Name).Distinct().Count());
         Assert.All(places, place => Assert.InRange((int)place.Key, 10, 310));
 
+        // The map shows each place's own view; the place keeps the environment that quests and the dungeon go by.
+        Assert.Equal(places.Count, places.Select(place => place.First().Location.EnvironmentConfig.imageReference.Key).Distinct().Count());
+        var environments = ContentRegistry.Current.Configs.OfType<CEnvironmentConfig>().ToDictionary(environment => environment.Id);
+        Assert.All(places, place => Assert.Same(environments[place.First().Location.EnvironmentConfig.Id].EndlessDungeonImage,
+            place.First().Location.EnvironmentConfig.EndlessDungeonImage));
+
         var byId = missions.ToDictionary(mission => mission.Id);
+        Assert.NotSame(byId[ESceneId.Act1_NorthernEmpireAttacks].Location.EnvironmentConfig.Image, byId[ESceneId.Act3_InTheRealmOfEvil].Location.EnvironmentConfig.Image);
         Assert.Equal("Scabbard Castle", byId[ESceneId.Act1_CreepyCastle].Location.Name);
         Assert.Equal("The Yellow Sea", byId[ESceneId.Act2_ThirstAndDespair].Location.Name);
         Assert.Equal(byId[ESceneId.Act3_InTheRealmOfEvil].Location.Name, byId[ESceneId.Act3_FlameIncarnate].Location.Name);
