@@ -90,6 +90,28 @@ public class DamagePipelineTests
         Assert.True(hp.ActualShield > hurt, $"The shield stays at {hp.ActualShield} of {full}");
     }
 
+    /// <summary>An agent knows who struck it last and how long ago, so that it can tell a fight still going on from one long over.</summary>
+    [Fact]
+    public void AnAgentRemembersWhoStruckItLastForAWhile()
+    {
+        using var arena = Arena.With(ECharacterId.Warrior);
+        var (first, second) = (arena.Dummy(arena.Ahead(3)), arena.Dummy(arena.Ahead(3, right: 2)));
+        var struck = arena.Dummy(arena.Ahead(2), unkillable: true);
+        Assert.Null(struck.LastStruckBy);
+        Assert.False(struck.WasStruckLatelyBy(first.DamageDealer, float.MaxValue));
+
+        struck.HpController.TakeDamages([new SDamage(EDamageType.Physical, 10)], new CDamagingAbilityInstanceInfo(first.Character));
+        arena.Run(1);
+        Assert.True(struck.WasStruckLatelyBy(first.DamageDealer, 2));
+        Assert.False(struck.WasStruckLatelyBy(second.DamageDealer, 2));
+        arena.Run(2);
+        Assert.False(struck.WasStruckLatelyBy(first.DamageDealer, 2), "a hit three seconds old still counts as two seconds old at most");
+
+        struck.HpController.TakeDamages([new SDamage(EDamageType.Physical, 10)], new CDamagingAbilityInstanceInfo(second.Character));
+        Assert.True(struck.WasStruckLatelyBy(second.DamageDealer, 2));
+        Assert.False(struck.WasStruckLatelyBy(first.DamageDealer, float.MaxValue), "the earlier striker is still taken for the last");
+    }
+
     private static CHpController.SReceivedDamageInfo Hit(CHpController hp, CCharacter dealer, List<SDamage> damages, bool critical)
     {
         CHpController.SReceivedDamageInfo received = default;

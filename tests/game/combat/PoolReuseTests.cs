@@ -23,6 +23,7 @@ public class PoolReuseTests
         used.TryStun(1, stagger: true);
         used.BuffController.AddBuff(CDizuzezoLegend.Instance.BuffManager.GetConfig(CBuff.EId.Chilled).Create(50), 30);
         used.DissolveTemporary(5);
+        used.HpController.TakeDamages([new SDamage(EDamageType.Physical, 1)], new CDamagingAbilityInstanceInfo(arena.Hero));
         arena.Run(0.5f);
         Assert.NotEqual(fresh, Describe(used));
 
@@ -78,5 +79,6 @@ public class PoolReuseTests
         $"listeners {agent.OnUse.ListenerCount} {agent.OnAttack.ListenerCount} {agent.OnTeleport.ListenerCount} {agent.OnReturnToPoolEvent.ListenerCount}",
         $"attack listeners {agent.AttackAbility.OnLoadPointEvent.ListenerCount} {agent.AttackAbility.OnRecoverPointEvent.ListenerCount}",
         $"buffs {agent.BuffController.BuffDurations.Count}, attributes {agent.AttributeController.Attributes.Count}, skills {agent.SkillController.SkillsCount}",
-        $"hp {agent.HpController.HpRatio}, model {agent.Model.Config.Id} shown {agent.Model.SceneObject.ActiveSelf}");
+        $"hp {agent.HpController.HpRatio}, model {agent.Model.Config.Id} shown {agent.Model.SceneObject.ActiveSelf}",
+        $"struck by {agent.LastStruckBy?.Name ?? "nobody"}");
 }
