@@ -79,9 +79,11 @@ public static class Balance
 
     /// <summary>
     /// What the fourth act's bands keep of their hit points on top: its yetis, mammoths and wyverns are built heavier than any ordinary kind
-    /// before them, and come in bands of the same size. Their blows stay on the curve.
+    /// before them, and come in bands of the same size. Most of them strike with cold, which a hero's armour does not turn, so each second
+    /// that a fight with them lasts costs more than one with the kinds before; a crowned leader among them, tougher still, can take
+    /// every potion that the road's hero carries. Their blows stay on the curve.
     /// </summary>
-    private const float NorthEase = 0.64f;
+    private const float NorthEase = 0.56f;
 
     /// <summary>The level of the second act's first mission, where the bands begin to give way on Normal.</summary>
     private const int EaseFromLevel = 18;
