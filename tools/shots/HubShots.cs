@@ -137,6 +137,11 @@ public sealed class HubShots : IShotSet
     {
         Buttons.OpenTraderMenu();
         Shot("trader", 2);
+
+        // Once the free new stock is taken, the next one is paid for or earned with a video.
+        UiProbe.Click(Menus.GetTraderMenu().refreshView.refreshFreeButton);
+        Wait(2);
+        Shot("trader-refresh-paid");
         Menus.OpenMenu(CMenu.Id.RewardedItemInfo);
         Shot("trader-mystery-item");
         Back();

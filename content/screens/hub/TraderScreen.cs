@@ -106,13 +106,13 @@ internal static class TraderScreen
         var or = row.Text("Menu.Trader.Or", Theme.SmallSize).Note().Sized(80, 100);
         view.orGo = or.SceneObject;
 
-        view.refreshCurrencyButton = row.Button("Menu.Trader.Refresh", ButtonRole.Confirm).Sized(360, 112);
-        var costs = view.refreshCurrencyButton.Row(6, Align.Right).Dock(Align.Right, 150, new Edges(0, 10, 14, 10));
-        var tokens = costs.Price(Icons.Token, "", 30);
+        // The name over the price, as on the sell-all button: side by side they overlapped. It costs a token while the player has one.
+        view.refreshCurrencyButton = row.PriceButton(out var crystals, "Menu.Trader.Refresh").Sized(360, 112);
+        crystals.Icon.Sprite = Icons.Crystals;
+        view.crystalsGo = crystals.SceneObject;
+        var tokens = view.refreshCurrencyButton.Price(Icons.Token).Fill(16, 52, 16, 18);
         view.tokensGo = tokens.SceneObject;
         view.refreshTokensText = tokens.Amount;
-        var crystals = costs.Price(Icons.Crystals, "", 30);
-        view.crystalsGo = crystals.SceneObject;
         view.refreshPrice = crystals.Amount;
         (view.defaultPriceColor, view.redPriceColor) = (Color.White, Theme.Red);
 

@@ -40,6 +40,36 @@ public class TraderDetailTests : MetaTest
     }
 }
 
+/// <summary>Once the free new stock is taken, the button that buys the next one names it over its price.</summary>
+public class TraderRefreshTests : MetaTest
+{
+    [Fact]
+    public void ThePaidNewStockShowsItsPriceClearOfItsName()
+    {
+        BackToHub();
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        var view = trader.refreshView;
+        Assert.True(UiProbe.Click(view.refreshFreeButton));
+        Step(120);
+        Game.WaitForServer();
+        Step(30);
+
+        Assert.True(view.refreshCurrencyButton.SceneObject.ActiveInHierarchy);
+        var name = view.refreshCurrencyButton.GetAllInChildren<Label>().Single(label => label.PlainText == CTranslation.Instance.GetText("Menu.Trader.Refresh"));
+        var price = new[] { view.tokensGo, view.crystalsGo }.Single(cost => cost.ActiveSelf).Get<PriceWidget>()!;
+        Assert.True(UiProbe.Shows(name.PlainText));
+        Assert.True(price.Icon.UiRect.ScreenRect.Center.Y < Ink(name).Min.Y, "the price's icon lies beside the button's name");
+        Assert.False(Ink(name).Overlaps(Ink(price.Amount)), $"the price {Ink(price.Amount)} lies over the button's name {Ink(name)}");
+    }
+
+    /// <summary>Where a label's letters are: its text's box less the room above and below them.</summary>
+    private static Rect Ink(Label label)
+    {
+        var (text, place, room) = (label.TextRect, label.Transform.LocalToWorld, new Vector2(0, label.ShownFontSize * 0.15f));
+        return Rect.FromMinMax(Vector2.Transform(text.Min + room, place), Vector2.Transform(text.Max - room, place));
+    }
+}
+
 /// <summary>The player's side of the counter: a press sells what the details show.</summary>
 public class TraderSaleTests() : MetaTest(Player20 with { Potions = 3 })
 {
