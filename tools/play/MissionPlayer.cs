@@ -51,6 +51,12 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>The safe ground that the hero is stepping to, off ground about to fall or be struck.</summary>
     private Vector3? dodgeTo;
 
+    /// <summary>Whether that ground was chosen to get off a cracking stone.</summary>
+    private bool dodgedOffStone;
+
+    /// <summary>Where the hero stood at the last thought, and how far it has gone since, seen from above.</summary>
+    private Vector3 lastPosition, drift;
+
     /// <summary>For a trace: what the last thought chose.</summary>
     private string choice = "";
     private Vector3 pathGoal;
@@ -285,6 +291,9 @@ public sealed class MissionPlayer(GameSession session)
         if (!Idle && WantsPotion(game, hero, HeedsMarks))
             Tap(Key.Digit5);
 
+        // How far the hero went since the last thought, by its own feet or carried by a blow, a spin or a charge.
+        (drift, lastPosition) = ((hero.Position - lastPosition).Flat, hero.Position);
+
         // The ground glows before it falls, and an enemy's blow is marked on it before it lands: a person steps off onto the nearest
         // safe ground, whatever else is going on.
         (var hazards, falling) = Idle ? (null, null) : Hazards(hero, Warnings(now));
@@ -292,14 +301,29 @@ public sealed class MissionPlayer(GameSession session)
         // between two ways out as the marks come and go.
         if (hazards is null || !hazards(hero.Position))
             dodgeTo = null;
-        else if (dodgeTo is not { } chosen || hazards(chosen) || (chosen - hero.Position).Flat.Length() < 0.4f)
-            dodgeTo = SafeGround(game, hero, hazards);
+        else if (dodgeTo is not { } chosen || hazards(chosen) || (chosen - hero.Position).Flat.Length() < 0.4f
+            || (falling?.Invoke(hero.Position) == true) != dodgedOffStone)
+        {
+            // Ground chosen to get out of a mark may lie across stones that have started to crack since.
+            dodgeTo = WayOff(game, hero, hazards);
+            dodgedOffStone = falling?.Invoke(hero.Position) == true;
+        }
         if (dodgeTo is { } firm)
         {
             DodgeSeconds += ThinkSeconds;
             choice = $"dodges to {firm:0.0}";
             Hold(Key.Space, false);
             Walk(game, hero, firm);
+            return;
+        }
+
+        // A blow still walks the hero to its foe when the button is let go, and the Warrior's spin drifts on: whatever carries the hero
+        // toward stones about to fall, a person pulls the stick back from them.
+        if (falling is { } fallingAt && !fallingAt(hero.Position) && drift.Length() > 0.1f && LeadsOver(hero.Position, hero.Position + drift.Normalized * 1.2f, fallingAt))
+        {
+            choice = "keeps off the cracks";
+            Hold(Key.Space, false);
+            Steer(game, -drift);
             return;
         }
 
@@ -375,6 +399,14 @@ public sealed class MissionPlayer(GameSession session)
             Hold(Key.Space, false);
             Walk(game, hero, foe.Position);
         }
+        else if (falling is { } fallingAt && !fallingAt(hero.Position) && game.PlayerController.CurrentTarget is { } aim
+            && !hero.AttackAbility.IsInRange(aim.Position, aim) && LeadsOver(hero.Position, aim.Position, fallingAt))
+        {
+            // The button walks the hero to the foe that it aims at: a person lets go rather than follow it over stones about to fall.
+            choice = "waits for the floor";
+            HoldBack(game, aim.Position - hero.Position);
+            return;
+        }
         else
         {
             Stick(Vector2.Zero);
@@ -407,7 +439,8 @@ public sealed class MissionPlayer(GameSession session)
         for (int tries = 0; tries < skills; tries++)
         {
             var slot = skillTurn++ % skills;
-            if (hero.SkillController.GetSkill(slot) is { } skill && skill.CheckCooldown() && Tells(game, hero, skill, foe, distance))
+            if (hero.SkillController.GetSkill(slot) is { } skill && skill.CheckCooldown() && Tells(game, hero, skill, foe, distance)
+                && !(falling is { } fallingAt && Carries(skill) && LeadsOver(hero.Position, foe.Position, fallingAt)))
             {
                 nextSkillTime = Time.UnscaledNow + 0.4f;
                 Pressed[slot]++;
@@ -416,6 +449,9 @@ public sealed class MissionPlayer(GameSession session)
             }
         }
     }
+
+    /// <summary>A skill that carries its user to where it is aimed: a leap, a charge, a blink or a flash.</summary>
+    private static bool Carries(CSkill skill) => skill is CJumpStrikeSkill or CWarriorChargeSkill or CTeleportSkill or CFlashStrikeSkill;
 
     /// <summary>Whether a skill that is ready would do something now, against the foe that the hero fights.</summary>
     private static bool Tells(CGameController game, CAgent hero, CSkill skill, ITargetableTransform foe, float distance)
@@ -514,16 +550,35 @@ public sealed class MissionPlayer(GameSession session)
 
         // From firm ground a person waits for the cracking stones ahead to fall before going on, rather than step onto them; an enemy's
         // mark is only stepped out of, since waiting before one among foes costs more than the blow.
-        if (falling is { } fallingAt && !fallingAt(hero.Position) && fallingAt(hero.Position + direction.Normalized * 1.2f))
+        if (falling is { } fallingAt && !fallingAt(hero.Position) && LeadsOver(hero.Position, hero.Position + direction.Normalized * 1.2f, fallingAt))
         {
-            Stick(Vector2.Zero);
+            HoldBack(game, direction);
             return;
         }
 
+        Steer(game, direction);
+    }
+
+    /// <summary>Pushes the stick toward a direction in the world.</summary>
+    private void Steer(CGameController game, Vector3 direction)
+    {
         // The stick's up is away from the camera: turn the world direction back by the camera's yaw.
         var yaw = game.CameraController.Holder.EulerAngles.Y;
-        var local = Quaternion.Euler(0, -yaw, 0) * direction.Normalized;
+        var local = Quaternion.Euler(0, -yaw, 0) * direction.Flat.Normalized;
         Stick(new Vector2(local.X, local.Z));
+    }
+
+    /// <summary>
+    /// Stands at the edge of stones about to fall. A blow ordered before still walks the hero on to its foe when the button is let go,
+    /// and only a touch of the stick calls it off: a person draws the stick back from the stones.
+    /// </summary>
+    private void HoldBack(CGameController game, Vector3 toward)
+    {
+        Hold(Key.Space, false);
+        if (drift.Length() > 0.05f)
+            Steer(game, -toward);
+        else
+            Stick(Vector2.Zero);
     }
 
     /// <summary>
@@ -610,14 +665,53 @@ public sealed class MissionPlayer(GameSession session)
     /// </summary>
     private static (Func<Vector3, bool>? Any, Func<Vector3, bool>? Falling) Hazards(CAgent hero, List<Warning> warnings)
     {
-        const float Reach = 1.9f;
-        var cracks = Scenes.FindAll<MeshRenderer>()
+        // A flagstone takes down whoever stands anywhere on it, to its very corners: a person keeps off the whole stone, and a step more.
+        var stones = Scenes.FindAll<MeshRenderer>()
             .Where(crack => crack.SceneObject.Name == "Cracks" && crack.SceneObject.ActiveInHierarchy
                 && MathF.Abs(crack.Transform.Position.Y - hero.Position.Y) < 0.8f)
-            .Select(crack => crack.Transform.Position).ToList();
-        bool Falling(Vector3 place) => cracks.Exists(crack => (crack - place).Flat.Length() < Reach);
-        return (cracks.Count == 0 && warnings.Count == 0 ? null : place => Falling(place) || warnings.Exists(warning => warning.Covers(place)),
-            cracks.Count == 0 ? null : Falling);
+            .Select(crack => crack.Transform.Parent?.SceneObject.Get<CNavigationModifier>())
+            .OfType<CNavigationModifier>().Select(stone => stone.TargetCollider.Bounds).ToList();
+        bool Falling(Vector3 place) => stones.Exists(stone => OnStone(stone, place));
+        return (stones.Count == 0 && warnings.Count == 0 ? null : place => Falling(place) || warnings.Exists(warning => warning.Covers(place)),
+            stones.Count == 0 ? null : Falling);
+    }
+
+    /// <summary>Metres round a cracking flagstone that a person keeps clear of: the last step taken before it goes, and its trembling.</summary>
+    private const float StoneMargin = 0.6f;
+
+    /// <summary>Whether a place lies on a flagstone's square, seen from above, or within a step of its edge.</summary>
+    private static bool OnStone(Bounds stone, Vector3 place) =>
+        MathF.Abs(place.X - stone.Center.X) < stone.Extents.X + StoneMargin && MathF.Abs(place.Z - stone.Center.Z) < stone.Extents.Z + StoneMargin;
+
+    /// <summary>Whether the straight way from one place to another leads over ground about to fall, past the first place.</summary>
+    private static bool LeadsOver(Vector3 from, Vector3 to, Func<Vector3, bool> fallingAt)
+    {
+        var way = (to - from).Flat;
+        var length = way.Length();
+        for (var along = 0.3f; along < length; along += 0.3f)
+        {
+            if (fallingAt(from + way * (along / length)))
+                return true;
+        }
+        return length > 0 && fallingAt(to);
+    }
+
+    /// <summary>
+    /// Where to step off ground about to go. Off a cracking stone, firm ground near by comes first: a fall is worse than any blow, so a
+    /// person steps into a mark, or past a boss's body, rather than stay, or go the long way round them while the stone trembles. Out
+    /// of a mark, no way leads over cracking stones.
+    /// </summary>
+    private Vector3? WayOff(CGameController game, CAgent hero, Func<Vector3, bool> hazards)
+    {
+        if (falling is not { } fallingAt)
+            return SafeGround(game, hero, hazards);
+        if (!fallingAt(hero.Position))
+            return SafeGround(game, hero, hazards, notOver: fallingAt);
+        var clear = SafeGround(game, hero, hazards);
+        var firm = SafeGround(game, hero, fallingAt) ?? SafeGround(game, hero, fallingAt, barred: false);
+        if (clear is not { } away || firm is not { } near)
+            return clear ?? firm;
+        return (away - hero.Position).Flat.Length() < (near - hero.Position).Flat.Length() + 2 ? away : near;
     }
 
     /// <summary>
@@ -625,12 +719,13 @@ public sealed class MissionPlayer(GameSession session)
     /// stands in the way to; otherwise null. A place behind a boss at arm's length is no way out: the hero would press against it for
     /// as long as the blow takes to land.
     /// </summary>
-    private static Vector3? SafeGround(CGameController game, CAgent hero, Func<Vector3, bool>? unsafeAt)
+    private static Vector3? SafeGround(
+        CGameController game, CAgent hero, Func<Vector3, bool>? unsafeAt, bool barred = true, Func<Vector3, bool>? notOver = null)
     {
         if (unsafeAt is null || !unsafeAt(hero.Position))
             return null;
         // Small foes are shouldered aside; a boss or a brute is not.
-        var bodies = Foes(game, hero, 8).Where(foe => foe.Radius >= BodyRadius)
+        var bodies = Foes(game, hero, 8).Where(foe => barred && foe.Radius >= BodyRadius)
             .Select(foe => (foe.Position, Room: foe.Radius + hero.Movement.Radius + 0.2f)).ToList();
         foreach (var distance in new[] { 1.6f, 2.4f, 3.6f, 4.8f, 6.4f })
         {
@@ -640,7 +735,8 @@ public sealed class MissionPlayer(GameSession session)
                 var place = hero.Position + new Vector3(sin, 0, cos) * distance;
                 // Firm ground is at the hero's own height: the bottom of a pit is no way off a falling stone.
                 if (!unsafeAt(place) && Navigation.Nearest(place) is { } node && (node.Position - place).Flat.Length() < 0.5f
-                    && MathF.Abs(node.Position.Y - hero.Position.Y) < 0.5f && !bodies.Exists(body => Blocks(hero.Position, node.Position, body.Position, body.Room)))
+                    && MathF.Abs(node.Position.Y - hero.Position.Y) < 0.5f && !bodies.Exists(body => Blocks(hero.Position, node.Position, body.Position, body.Room))
+                    && (notOver is null || !LeadsOver(hero.Position, node.Position, notOver)))
                     return node.Position;
             }
         }

@@ -212,6 +212,77 @@ public class SandBossArenaTests() : GameTest(GameSession.Veteran with { Level = 
         RunFor(2.5f);
         Assert.True(IsWalkable(HeroAgent.Position), "The hero was left over the pit");
     }
+
+    /// <summary>A flagstone of the moat's inner ring beside the dais, the phase that drops it, and the way out from the dais across it.</summary>
+    private static (RigidBody Stone, Phase Phase, Vector3 Outward) InnerStone()
+    {
+        var centre = Court.destroyableFloorsParent.Position;
+        bool Inner(RigidBody piece) => (piece.Transform.Position - centre).Flat is var offset
+            && SandBossArena.RingOf((int)MathF.Round(offset.X / SandBossArena.Tile), (int)MathF.Round(offset.Z / SandBossArena.Tile)) == 2
+            && MathF.Min(MathF.Abs(offset.X), MathF.Abs(offset.Z)) < 1;
+
+        // In a layout whose first phase takes the outer ring, the second takes both.
+        var phase = PiecesOf(Phase.Phase1).Exists(Inner) ? Phase.Phase1 : Phase.Phase2;
+        var stone = PiecesOf(phase).First(Inner);
+        var outward = (stone.Transform.Position - centre).Flat.Normalized;
+        return (stone, phase, outward);
+    }
+
+    private static void Fight(MissionPlayer fighter, float seconds)
+    {
+        for (var waited = 0f; waited < seconds; waited += 0.1f)
+        {
+            fighter.Think();
+            Step(6);
+        }
+    }
+
+    // The boss's big sand wave marks a disc round the dais that takes in the whole moat, and it may do so just as the stones crack, while
+    // the hero fights one of the boss's sand men at the dais's edge: off a cracking stone the hero steps into the mark rather than fall.
+    // A smaller wave marks the dais and the inner ring: out of it, the only ways lead over the cracking stones, and the hero takes the blow.
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 0, 12)]
+    [InlineData(1.1f, -1.1f, 12)]
+    [InlineData(-SandBossArena.Tile, 0, 5.5f)]
+    public void TheScriptedFighterKeepsOffCrackingFlagstonesWhateverIsMarkedRoundThem(float along, float aside, float marked)
+    {
+        Enter();
+        var centre = Court.destroyableFloorsParent.Position;
+        var (stone, phase, outward) = InnerStone();
+        HeroAgent.Movement.Teleport(stone.Transform.Position + outward * along + new Vector3(outward.Z, 0, -outward.X) * aside);
+        Dummy(HeroAgent.Position - outward * 1.2f, []);
+
+        var fighter = new MissionPlayer(Game);
+        Court.TriggerStartBossEffect(phase);
+        if (marked > 0)
+            CSkill.CreateCircleMarker(Skills.Marker(Elements.Danger), null, centre, 0, marked);
+        Fight(fighter, SandBossArena.FloorWarning + 0.5f);
+        Assert.False(stone.IsKinematic);
+        Assert.False(HeroAgent.HpController.IsDead, $"The hero fell with the flagstone, from {HeroAgent.Position - centre}");
+    }
+
+    // The Warrior spins at the dais's edge among sand men, and the spin drifts on the way that he faces, out over the cracking stones.
+    [Fact]
+    public void TheScriptedFighterSteersASpinBackFromCrackingStones()
+    {
+        Enter();
+        var centre = Court.destroyableFloorsParent.Position;
+        var (stone, phase, outward) = InnerStone();
+        var spin = Arena.Give(HeroAgent, Root.SkillManager.GetConfig(ESkillId.WheelOfFury)!);
+        HeroAgent.Movement.Teleport(stone.Transform.Position - outward * SandBossArena.Tile);
+        HeroAgent.Transform.Rotation = Quaternion.Look(outward);
+        Dummy(HeroAgent.Position - outward * 1.1f, []);
+        Dummy(stone.Transform.Position + outward * SandBossArena.Tile, []);
+
+        var fighter = new MissionPlayer(Game);
+        Court.TriggerStartBossEffect(phase);
+        Assert.True(HeroAgent.TryUseSkill(spin, null, HeroAgent.Position + outward, outward, out var state), $"The spin was refused: {state}");
+        Fight(fighter, SandBossArena.FloorWarning + 0.5f);
+        Assert.False(stone.IsKinematic);
+        Assert.False(HeroAgent.HpController.IsDead, $"The hero fell with the flagstone, from {HeroAgent.Position - centre}");
+    }
+
     [Theory]
     [InlineData(-1, 0.1f)]
     [InlineData(-1, 0.5f)]
