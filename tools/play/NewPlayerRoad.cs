@@ -11,6 +11,12 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
 {
     private const float ThinkSeconds = 0.1f;
 
+    /// <summary>The potions that the player carries into a fight when it can pay for them.</summary>
+    private const int Enough = 8;
+
+    /// <summary>Below this many potions the player buys more before anything else.</summary>
+    private const int RefillBelow = Enough - 3;
+
     private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
     private static bool Tracing => Environment.GetEnvironmentVariable("PLAY_TRACE") is not null;
 
@@ -119,20 +125,7 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
             if (outfitDue && GameSession.IsSettled && Root.Tutorial.IsInitialMenuSequenceDone && !Root.Tutorial.IsActive && Root.MenuManager.AllOpenedMenus.Count == 0)
             {
                 outfitDue = false;
-                Collect();
-                Equipped += Outfit();
-                Trained += Train();
-                Bought += StockUp();
-
-                // Companions are raised with what the potions and the skills leave.
-                Companions += Befriend();
-
-                // What was bought is worn before the fight.
-                if (outfitDue)
-                {
-                    outfitDue = false;
-                    Equipped += Outfit();
-                }
+                VisitHub();
             }
 
             ThinkInMenu();
@@ -143,6 +136,33 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
                 yield return new(ESceneId.None, false, 0, 0, 0, $"no mission started in 120 s of menus; the screen shows: {Screen()}");
                 yield break;
             }
+        }
+    }
+
+    /// <summary>
+    /// Between two missions: claims what the hub gives, puts on what the bag shows as better, raises craftsmanship and skills, stocks
+    /// up at the trader and raises companions with what is left, then puts on what was bought.
+    /// </summary>
+    public void VisitHub()
+    {
+        Collect();
+
+        // A belt that is nearly empty is filled first: the craftsmanship and the skills would otherwise take the gold of a good haul
+        // of ores or a finished upgrade, and the hero would go into the next fight with no potion at all.
+        if (Potions(Root.Player.SelectedHero) < RefillBelow)
+            Bought += StockUp(potionsOnly: true);
+        Equipped += Outfit();
+        Trained += Train();
+        Bought += StockUp();
+
+        // Companions are raised with what the potions and the skills leave.
+        Companions += Befriend();
+
+        // What was bought is worn before the fight.
+        if (outfitDue)
+        {
+            outfitDue = false;
+            Equipped += Outfit();
         }
     }
 
@@ -429,23 +449,22 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
     /// At the trader, with the gold that the missions paid: sells the bag's plain loot when it is nearly full, buys healing potions
     /// while the hero carries few, those that heal most for their price first, and then gear. Returns how many potions were bought.
     /// </summary>
-    public int StockUp()
+    public int StockUp(bool potionsOnly = false)
     {
-        const int Enough = 8;
         var hero = Root.Player.SelectedHero;
-        int Potions() => hero.Inventory.Items.OfType<CPotionItem>().Where(potion => potion.Config.PotionType == EPotionItemType.Healing)
-            .Sum(potion => potion.Count);
+        int Potions() => NewPlayerRoad.Potions(hero);
         var menus = Root.MenuManager;
         if (!Settle(() => menus.IsOpenedMenu(CMenu.Id.Trader) && menus.CanRunProcess(), () => UiProbe.Click("Trader")))
             return 0;
         session.Step(90);
         var trader = menus.GetTraderMenu()!;
-        if (hero.Inventory.IsAlmostFull)
+        // The bag's gear is sold only once what it holds of use has been put on.
+        if (!potionsOnly && hero.Inventory.IsAlmostFull)
             SellLoot(trader);
 
         // Potions first: a hero who enters with none falls to the first bad fight, whatever it wears.
         var bought = 0;
-        if (Potions() < Enough - 3 && UiProbe.Click(trader.traderTabs.potionTab.Button))
+        if (Potions() < RefillBelow && UiProbe.Click(trader.traderTabs.potionTab.Button))
         {
             session.Step(60);
             // Up to three quarters of the gold at hand, the rest going to the hero's skills and gear; after a defeat all of it, since
@@ -495,12 +514,17 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
         }
 
         Settle(() => !menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => Devices.Tap(Key.Escape), 3);
-        BuyGear(trader);
+        if (!potionsOnly)
+            BuyGear(trader);
         if (Tracing)
             Console.Error.WriteLine($"bought {bought} potions, carrying {Potions()}, {Root.Player.Gold} gold left");
         Settle(() => menus.AllOpenedMenus.Count == 0 && menus.CanRunProcess(), () => Devices.Tap(Key.Escape));
         return bought;
     }
+
+    /// <summary>The healing potions that the hero carries.</summary>
+    private static int Potions(CHero hero) => hero.Inventory.Items.OfType<CPotionItem>().Where(potion => potion.Config.PotionType == EPotionItemType.Healing)
+        .Sum(potion => potion.Count);
 
     /// <summary>
     /// Sells the bag's gear of every rarity, which is all that the hero did not put on since it was no better: a bag that fills with

@@ -22,6 +22,30 @@ public class NewPlayerHubTests() : GameTest(boot: false)
     }
 
     [Fact]
+    public void AnEmptyBeltIsFilledBeforeTheGoldGoesToCraftsmanshipAndSkills()
+    {
+        // Ores for every level that the purse could pay, and skills that may all be trained: paid first, they leave gold for three
+        // potions of this level at most.
+        BootInHub(new AccountSeed
+        {
+            Hero = ECharacterId.Warrior,
+            Level = 20,
+            Gear = CRarity.EId.Rare,
+            Gold = 20_000,
+            Materials = 100_000,
+            SkillMastery = 2,
+            NewcomerGiftsTaken = true,
+        });
+        var road = new NewPlayerRoad(Game, [ESceneId.Act2_BuriedSecrets], ECharacterId.Warrior);
+
+        road.VisitHub();
+
+        Assert.True(road.Bought >= 5, $"{road.Bought} potions bought, {road.Refined} craftsmanship levels and {road.Trained} skill upgrades paid first");
+        Assert.Equal(road.Bought, Hero.Inventory.Items.OfType<CPotionItem>().Sum(potion => potion.Count));
+        AssertPlayerMatchesServer();
+    }
+
+    [Fact]
     public void TrainingStartsAnUpgradeInEachOfTheThreeCategories()
     {
         BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 20, Gear = CRarity.EId.Normal, Gold = 20_000, SkillMastery = 2, NewcomerGiftsTaken = true });
