@@ -570,12 +570,12 @@ public sealed class MissionPlayer(GameSession session)
 
     /// <summary>
     /// Stands at the edge of stones about to fall. A blow ordered before still walks the hero on to its foe when the button is let go,
-    /// and only a touch of the stick calls it off: a person draws the stick back from the stones.
+    /// and only a touch of the stick calls it off: a person still going toward the stones draws the stick back from them.
     /// </summary>
     private void HoldBack(CGameController game, Vector3 toward)
     {
         Hold(Key.Space, false);
-        if (drift.Length() > 0.05f)
+        if (Vector3.Dot(drift, toward.Flat.Normalized) > 0.05f)
             Steer(game, -toward);
         else
             Stick(Vector2.Zero);
