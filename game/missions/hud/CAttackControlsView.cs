@@ -239,15 +239,20 @@ public class CBasicAttackView : Component
 
     private bool? looksEnabled;
     private CAtlasedSpriteReference? heroAttackSprite;
+    private CHero? hero;
 
-    /// <summary>The icon that the button shows while it attacks.</summary>
+    /// <summary>The icon that the button shows while it attacks, when the hero holds no weapon of its own.</summary>
     public CAtlasedSpriteReference AttackSprite => heroAttackSprite ?? attackSpriteReference;
+
+    /// <summary>The weapon that the hero holds, which may be another kind than its usual one and may change in the mission's inventory.</summary>
+    public Sprite? AttackIcon => hero?.Equipment.Weapon?.Image ?? AttackSprite.GetAsset();
 
     public void Init(CAgent playerAgent)
     {
         attackActivatedAnimation.Init(playerAgent.OnUse, playerAgent.AttackDurationSeconds);
         heroAttackSprite = heroAttackSpriteReferences.GetValueOrDefault(playerAgent.Model.CharacterId);
-        attackButtonImage.Sprite = AttackSprite.GetAsset();
+        hero = playerAgent.Character as CHero;
+        attackButtonImage.Sprite = AttackIcon;
     }
 
     public void SetActive(bool state) => SceneObject.SetActive(state);
@@ -255,7 +260,7 @@ public class CBasicAttackView : Component
     /// <summary>A disabled button only looks so: its press still reaches the hero.</summary>
     public void SetInteractButton(bool interactButton, bool enabled)
     {
-        attackButtonImage.Sprite = (interactButton ? interactSpriteReference : AttackSprite).GetAsset();
+        attackButtonImage.Sprite = interactButton ? interactSpriteReference.GetAsset() : AttackIcon;
         if (looksEnabled == enabled)
             return;
         looksEnabled = enabled;

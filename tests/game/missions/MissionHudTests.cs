@@ -80,12 +80,28 @@ public class MissionHudTests : GameTest
         Game.EnterMission((ESceneId)1002);
         RunFor(1);
         var view = CGameController.Instance.Hud.attackControlsView.basicAttackView;
-        Assert.Equal($"Attack {model}", view.attackButtonImage.Sprite!.Name);
+        var weapon = Hero.Equipment.Weapon!;
+        Assert.Same(weapon.Image, view.attackButtonImage.Sprite);
+        Assert.Equal($"Attack {model}", view.AttackSprite.GetAsset()!.Name);
 
         view.SetInteractButton(true, true);
         Assert.Equal(view.interactSpriteReference.GetAsset(), view.attackButtonImage.Sprite);
         view.SetInteractButton(false, true);
-        Assert.Equal($"Attack {model}", view.attackButtonImage.Sprite!.Name);
+        Assert.Same(weapon.Image, view.attackButtonImage.Sprite);
+    }
+
+    /// <summary>A hero may hold another kind of weapon than its usual one, and may take up another in the mission: the button shows the one in hand.</summary>
+    [Fact]
+    public void TheAttackButtonFollowsTheWeaponInTheHerosHand()
+    {
+        Game.SelectHero(ECharacterId.Rogue);
+        var other = Player.Heroes.Select(hero => hero.Equipment.Weapon).First(weapon => weapon is not null && weapon.Image != Hero.Equipment.Weapon!.Image)!;
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var view = CGameController.Instance.Hud.attackControlsView.basicAttackView;
+        Hero.Equipment.WeaponField.SetItem(other);
+        view.SetInteractButton(false, true);
+        Assert.Same(other.Image, view.attackButtonImage.Sprite);
     }
 
     [Theory]
