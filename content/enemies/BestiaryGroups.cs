@@ -137,7 +137,9 @@ public sealed class BestiaryGroups : IContentModule
         G(Salamanders_ED, (Id.Salamander, 3, 3));
         G(LionAndSnakes_ED, (Id.Lion, 1, 1), (Id.SnakeSwarm, 5, 6));
         G(BlackcapswithShamans_ED, (Id.Blackcap, 4, 4), (Id.BlackcapShaman, 1, 2));
-        G(BlackcapShamans_ED, (Id.BlackcapShaman, 3, 3));
+        // Like the frost spirits below, the shamans' fire comes from out of a blade's reach, and a floor drawing these bands with
+        // the blackcaps' own brought a wall of it.
+        G(BlackcapShamans_ED, (Id.BlackcapShaman, 2, 2));
         G(TwistedBrutes_ED, (Id.TwistedBrute, 2, 2));
         G(Flamefangs_ED, (Id.Flamefang, 4, 4));
         G(BlackcapsWithFlamefangs_ED, (Id.Blackcap, 3, 3), (Id.Flamefang, 2, 2));
