@@ -9,6 +9,8 @@ public class CampaignContentTests : GameTest
         return controller.questPointsParent.SceneObject.GetAllInChildren<CMissionPoint>(includeInactive: true);
     }
 
+    private static readonly ECampaignDifficultyId[] Difficulties = [ECampaignDifficultyId.Normal, ECampaignDifficultyId.Nightmare, ECampaignDifficultyId.Hell];
+
     [Fact]
     public void EveryMissionStartsWithTheHeroAndNamesWhatItAsksForInWrittenText()
     {
@@ -23,9 +25,12 @@ public class CampaignContentTests : GameTest
                 problems.Add($"{mission.Id} has no text for '{task.objectiveTextKey}'");
             if (mission is CCampaignMissionConfig && (mission.Name.Length == 0 || mission.Description.Length == 0))
                 problems.Add($"{mission.Id} has no name or description");
+            if (mission is CCampaignMissionConfig campaign && !campaign.dificulties.Select(block => block.DifficultyId).SequenceEqual(Difficulties))
+                problems.Add($"{mission.Id} describes {string.Join(", ", campaign.dificulties.Select(block => block.DifficultyId))}");
         }
         Assert.Equal(89, missions.OfType<CCampaignMissionConfig>().Count());
         Assert.Equal(16, missions.OfType<CEndlessDungeonMissionConfig>().Count());
+        Assert.Single(missions.OfType<CTryHeroMissionConfig>());
         Assert.Empty(problems);
     }
 
