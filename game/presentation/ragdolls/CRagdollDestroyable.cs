@@ -94,13 +94,16 @@ public class CRagdollObject : Component
 
         var game = CGameController.Instance;
         var player = game.PlayerController.Agent;
+        // The boss may fall while the floor trembles: once the mission is over, the hero stands in its victory, and the stones that still
+        // fall round it leave it on firm ground beside them rather than take it down, and a won mission's winnings with it.
+        bool over = game.MissionController?.MissionEnded == true;
         var summoned = game.SceneController.BossController?.SummonedMinions.ToArray() ?? [];
         var stood = summoned.Prepend(player).NotNullElements().Where(agent => !agent.IsDead).Select(agent => (agent, agent.Position)).ToList();
         foreach (var piece in pieces)
         {
             var modifier = piece.Get<CNavigationModifier>()!;
             var bounds = modifier.TargetCollider.Bounds;
-            trigger |= player is not null && bounds.Contains(player.Position + UnderFoot);
+            trigger |= player is not null && !over && bounds.Contains(player.Position + UnderFoot);
             foreach (var minion in game.SceneController.BossController?.SummonedMinions.ToArray() ?? [])
             {
                 if (!minion.IsDead && bounds.Contains(minion.Position + UnderFoot))

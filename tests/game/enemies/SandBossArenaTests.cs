@@ -213,6 +213,32 @@ public class SandBossArenaTests() : GameTest(GameSession.Veteran with { Level = 
         Assert.True(IsWalkable(HeroAgent.Position), "The hero was left over the pit");
     }
 
+    // The hero's last blow fells the boss as the floor starts to tremble under it: the mission is won, and the hero stays up.
+    [Fact]
+    public void AFloorThatFallsAfterTheBossHasFallenLeavesTheHeroStandingInItsVictory()
+    {
+        Enter();
+        var mission = CGameController.Instance.MissionController;
+        HeroAgent.SetCanDie(false);
+        Game.RunUntil(() =>
+        {
+            foreach (var foe in CGameController.Instance.TargetManager.Targets.OfType<CAgent>().Where(agent => agent is { IsDead: false } && agent.Fraction == CFraction.EId.Monster))
+                foe.HpController.Die(HeroAgent.Character);
+            return mission.MissionEnded;
+        }, 300);
+        HeroAgent.SetCanDie(true);
+        Assert.True(mission.Success);
+
+        var stone = PiecesOf(Phase.Phase1)[0];
+        HeroAgent.Movement.Teleport(stone.Transform.Position);
+        Court.TriggerStartBossEffect(Phase.Phase1);
+        RunFor(SandBossArena.FloorWarning + 0.5f);
+        Assert.False(stone.IsKinematic);
+        Assert.False(HeroAgent.HpController.IsDead, "The floor took the hero down after the fight was won");
+        RunFor(1);
+        Assert.True(IsWalkable(HeroAgent.Position), $"The hero was left over the pit at {HeroAgent.Position - Court.destroyableFloorsParent.Position}");
+    }
+
     /// <summary>A flagstone of the moat's inner ring beside the dais, the phase that drops it, and the way out from the dais across it.</summary>
     private static (RigidBody Stone, Phase Phase, Vector3 Outward) InnerStone()
     {
