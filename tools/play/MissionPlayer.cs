@@ -28,6 +28,9 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>Seconds of fighting one foe whose hit points do not move, after which a person would give up on it for a while.</summary>
     private const float HopelessSeconds = 15;
 
+    /// <summary>The share of its health that a foe among others must lose within <see cref="HopelessSeconds"/> to be fought on.</summary>
+    private const float WornShare = 0.05f;
+
     /// <summary>The radius from which a foe's body bars the hero's way instead of giving before it.</summary>
     private const float BodyRadius = 0.7f;
 
@@ -205,6 +208,7 @@ public sealed class MissionPlayer(GameSession session)
         // The strongest foe on the field, which a long fight is usually about.
         if (Foes(game, hero, 40).Where(each => IsBig(hero, each)).MaxBy(each => each.Character.HpController.MaxHp) is { } big)
             text += $" big {big.Character.Name} {big.Character.HpController.ActualHp:0}/{big.Character.HpController.MaxHp:0} at {big.Position:0.0} radius {big.Radius:0.0} (hero reach {hero.AttackAbility.Range:0.0})"
+                + $" keeps off {big.Character.HpController.GetDamageReduction(EDamageType.Physical, hero.Character.Level):P0} of a blow"
                 + $" {(big.IsActive ? "awake" : "asleep")} {big.StanceController.CurrentStance}{(big.IsBusy ? " busy" : "")}"
                 + (game.MinionController.AllGroups.SelectMany(group => group.AllAgents).FirstOrDefault(brain => brain.Agent == big) is { } mind
                     ? $" aims at {(mind.currentTarget is null ? "nobody" : ReferenceEquals(mind.currentTarget, hero) ? "hero" : "another")}" : "");
@@ -328,7 +332,7 @@ public sealed class MissionPlayer(GameSession session)
         }
 
         // A hero who never strikes never gives a foe up either: it stands where the fight found it.
-        if (NearestFoe(game, hero, Idle, givenUp) is { } foe && (Idle || !GiveUp(foe, now)))
+        if (NearestFoe(game, hero, Idle, givenUp) is { } foe && (Idle || !GiveUp(game, hero, foe, now)))
         {
             FightSeconds += ThinkSeconds;
             choice = "fights";
@@ -760,10 +764,15 @@ public sealed class MissionPlayer(GameSession session)
     }
 
     /// <summary>True for a foe that has been fought too long for nothing: one out of reach, or one that cannot be hurt.</summary>
-    private bool GiveUp(ITargetableTransform foe, float now)
+    private bool GiveUp(CGameController game, CAgent hero, ITargetableTransform foe, float now)
     {
-        float hp = foe.Targetable is IHasHp living ? living.HpController.ActualHp : 0;
-        if (!ReferenceEquals(foe, quarry) || hp < quarryHp - 0.5f)
+        var living = foe.Targetable as IHasHp;
+        float hp = living?.HpController.ActualHp ?? 0;
+        // While others are about, a foe that the hero's blows only scratch, such as a leader whose trait turns them, is worth a fight
+        // only once it is worn down by a share of its health at a time; alone, any wound is.
+        var share = foe is CAgent && living is not null && Foes(game, hero, FightRange).Any(other => !ReferenceEquals(other, foe) && !(givenUp.TryGetValue(other, out var until) && now < until))
+            ? WornShare * living.HpController.MaxHp : 0.5f;
+        if (!ReferenceEquals(foe, quarry) || hp < quarryHp - share)
             (quarry, quarryHp, quarrySince) = (foe, hp, now);
         // A prop by the way is worth a blow or two, not a fight: one that a few blows leave whole is left for good.
         var prop = foe is not CAgent;
