@@ -323,7 +323,8 @@ public sealed class MissionPlayer(GameSession session)
 
         // A blow still walks the hero to its foe when the button is let go, and the Warrior's spin drifts on: whatever carries the hero
         // toward stones about to fall, a person pulls the stick back from them.
-        if (falling is { } fallingAt && !fallingAt(hero.Position) && drift.Length() > 0.1f && LeadsOver(hero.Position, hero.Position + drift.Normalized * 1.2f, fallingAt))
+        if (falling is { } fallingAt && !fallingAt(hero.Position) && drift.Length() > 0.1f
+            && LeadsOver(hero.Position, hero.Position + drift.Normalized * Lookahead, fallingAt))
         {
             choice = "keeps off the cracks";
             Hold(Key.Space, false);
@@ -554,7 +555,7 @@ public sealed class MissionPlayer(GameSession session)
 
         // From firm ground a person waits for the cracking stones ahead to fall before going on, rather than step onto them; an enemy's
         // mark is only stepped out of, since waiting before one among foes costs more than the blow.
-        if (falling is { } fallingAt && !fallingAt(hero.Position) && LeadsOver(hero.Position, hero.Position + direction.Normalized * 1.2f, fallingAt))
+        if (falling is { } fallingAt && !fallingAt(hero.Position) && LeadsOver(hero.Position, hero.Position + direction.Normalized * Lookahead, fallingAt))
         {
             HoldBack(game, direction);
             return;
@@ -686,6 +687,9 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>Whether a place lies on a flagstone's square, seen from above, or within a step of its edge.</summary>
     private static bool OnStone(Bounds stone, Vector3 place) =>
         MathF.Abs(place.X - stone.Center.X) < stone.Extents.X + StoneMargin && MathF.Abs(place.Z - stone.Center.Z) < stone.Extents.Z + StoneMargin;
+
+    /// <summary>How far ahead a person looks for the edge of stones about to fall: a step, and further at a run, as the hero does not stop at once.</summary>
+    private float Lookahead => Math.Max(1.2f, 3 * drift.Length());
 
     /// <summary>Whether the straight way from one place to another leads over ground about to fall, past the first place.</summary>
     private static bool LeadsOver(Vector3 from, Vector3 to, Func<Vector3, bool> fallingAt)
