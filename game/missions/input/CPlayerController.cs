@@ -229,9 +229,10 @@ public sealed partial class CPlayerController : Component
     {
         if (chosen is not null)
             Target = chosen;
-        // A foe that has slipped out of reach of every blow, as one does that sinks into the sand to come up elsewhere, is no target:
-        // the bar would show it while a skill is refused for want of one.
-        else if (target?.Targetable is { IsDead: false } held && (!held.IsTargetable || !target.IsTargetable))
+        // A fallen foe is no target, nor is one that has slipped out of reach of every blow, as one does that sinks into the sand to
+        // come up elsewhere: the bar would show it, empty or not, while a skill is refused for want of one.
+        else if (target is not null && (target.Targetable != targetIdentity || target.Targetable is not { IsDead: false, IsTargetable: true }
+            || !target.IsTargetable))
             Target = null;
         wantAttack = chosen is not null && hero.AttackAbility.IsValidTarget(chosen);
         wantInteract = chosen is not null && hero.InteractAbility.IsValidTarget(chosen);

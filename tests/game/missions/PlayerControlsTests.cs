@@ -40,6 +40,38 @@ public class PlayerControlsTests
     }
 
     /// <summary>
+    /// A foe felled while the attack button is held leaves the target bar, rather than leaving it up with an empty health bar, and the
+    /// held button takes the next foe that comes into reach.
+    /// </summary>
+    [Fact]
+    public void AFallenFoeLeavesTheTargetBarAndTheHeldAttackTakesTheNext()
+    {
+        using var arena = Arena.With(ECharacterId.Warrior).PlayerControls();
+        var controls = Arena.Game.PlayerController;
+        var bar = Arena.Game.Hud.targetView.SceneObject;
+        var foe = arena.Dummy(arena.Ahead(3));
+        try
+        {
+            Devices.Press(Key.Space);
+            arena.RunUntil(() => controls.CurrentTarget == foe && bar.ActiveSelf, 2);
+
+            arena.Kill(foe);
+            arena.Run(0.3f);
+            Assert.True(foe.IsDead);
+            Assert.Null(controls.CurrentTarget);
+            Assert.False(bar.ActiveSelf, "The bar still shows a fallen foe");
+
+            var next = arena.Dummy(arena.Ahead(4, right: 1), unkillable: true);
+            arena.RunUntil(() => controls.CurrentTarget == next && bar.ActiveSelf, 2);
+            arena.RunUntil(() => arena.HitsTaken(next) > 0, 4);
+        }
+        finally
+        {
+            Devices.Release(Key.Space);
+        }
+    }
+
+    /// <summary>
     /// A skill that would be refused, as the Summoner's that drives skeletons is before any are raised, does not cut the swing short:
     /// pressed again and again while the attack button is held, it leaves the blows landing.
     /// </summary>
