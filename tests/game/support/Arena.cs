@@ -84,6 +84,16 @@ public sealed class Arena : IDisposable
     public IEnumerable<CAgent> Others => spawned.Where(agent => agent != Agent);
 
     public static CGameController Game => CGameController.Instance;
+
+    /// <summary>The game the arenas run in, started first if no case has yet, so that a case may read content before its arena.</summary>
+    public static CDizuzezoLegend Root
+    {
+        get
+        {
+            world ??= World.Boot();
+            return CDizuzezoLegend.Instance;
+        }
+    }
     public static float Now => CCombat.Now;
 
     /// <summary>A hero at a level, with one skill in its first slot if one is given, at <see cref="Centre"/>.</summary>

@@ -7,9 +7,9 @@ namespace DizuzezoLegend.Tests;
 [Collection(Arena.Collection)]
 public class StanceSkillTests
 {
-    private static CSkillConfig Declared(ESkillId id) => CDizuzezoLegend.Instance.SkillManager.GetConfig(id);
+    private static CSkillConfig Declared(ESkillId id) => Arena.Root.SkillManager.GetConfig(id);
 
-    private static CAnimationGroup WolfMoves => CDizuzezoLegend.Instance.CharacterManager.GetConfig(ECharacterId.Wolf).AnimationGroup;
+    private static CAnimationGroup WolfMoves => Arena.Root.CharacterManager.GetConfig(ECharacterId.Wolf).AnimationGroup;
 
     [Fact]
     public void AWormGoesUnderUntouchableAndComesUpAgainLeavingNothing()

@@ -177,5 +177,5 @@ public class TwistedOneSkillTests
         arena.RunUntil(() => Arena.Timers == idle, config.stickyDuration + 1);
     }
 
-    private static T Config<T>(ESkillId id) where T : CSkillConfig => (T)CDizuzezoLegend.Instance.SkillManager.GetConfig(id).Clone();
+    private static T Config<T>(ESkillId id) where T : CSkillConfig => (T)Arena.Root.SkillManager.GetConfig(id).Clone();
 }

@@ -223,5 +223,5 @@ public class WarriorSkillTests
         arena.AssertNothingLeftBehind();
     }
 
-    private static T Config<T>(ESkillId id) where T : CSkillConfig => (T)CDizuzezoLegend.Instance.SkillManager.GetConfig(id).Clone();
+    private static T Config<T>(ESkillId id) where T : CSkillConfig => (T)Arena.Root.SkillManager.GetConfig(id).Clone();
 }

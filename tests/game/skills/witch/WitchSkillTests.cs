@@ -4,7 +4,7 @@ namespace DizuzezoLegend.Tests;
 [Collection(Arena.Collection)]
 public class WitchSkillTests
 {
-    private static T Config<T>(ESkillId id) where T : CSkillConfig => (T)CDizuzezoLegend.Instance.SkillManager.GetConfig(id);
+    private static T Config<T>(ESkillId id) where T : CSkillConfig => (T)Arena.Root.SkillManager.GetConfig(id);
 
     [Fact]
     public void ANovaStrikesEachFoeOnceAWaveAndEveryWaveReachesItsEdge()
