@@ -32,6 +32,9 @@ public class CQuestObjectiveView : CAnimatedHudComponent
     public override void Init()
     {
         base.Init();
+        // A lesson may hold the fight still just as the objective changes; the panel unrolls on the real clock, so that the new
+        // objective is read while the game waits.
+        animator.UnscaledTime = true;
         questObjectiveBackgroundRect.Height = 0;
         OnButtonShowed.AddListener(HideAfterDelay);
         OnButtonHidden.AddListener(ShowWithPulseAfterDelay);
@@ -95,7 +98,8 @@ public class CQuestObjectiveView : CAnimatedHudComponent
 
     public void ShowWithPulseAfterDelay() => ShowWithPulseAfterDelay(autoShowInterval, null);
 
-    public void ShowWithPulseAfterDelay(float delay, Action<CTranslation>? onShow) => After(delay, () => ShowWithPulse(onShow));
+    /// <summary>A new objective is shown on the real clock; the panel's own coming back waits while the game is held.</summary>
+    public void ShowWithPulseAfterDelay(float delay, Action<CTranslation>? onShow) => After(delay, () => ShowWithPulse(onShow), onShow is null);
 
     /// <summary>While the panel is still closing, the show waits for that instead of the delay.</summary>
     public void ForceShowWithPulseAfterDelay(float delay, Action<CTranslation>? onShow)
@@ -154,10 +158,10 @@ public class CQuestObjectiveView : CAnimatedHudComponent
         translation?.OnLanguageChanged.RemoveListener(SetObjectiveText);
     }
 
-    private void After(float delay, Action action)
+    private void After(float delay, Action action, bool useTimeScale = true)
     {
         StopActiveTimer();
-        timer = this.Timer(action, delay);
+        timer = this.Timer(action, delay, useTimeScale);
     }
 
     private void DropForcedShow()

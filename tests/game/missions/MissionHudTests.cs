@@ -178,4 +178,33 @@ public class MissionHudTests : GameTest
             Assert.Equal(shown, view.questObjectiveBackgroundRect.Height > 100);
         }
     }
+
+    /// <summary>
+    /// An objective that changes while a lesson holds the fight still is shown at once, whether the panel was open or had hidden
+    /// itself, rather than leaving the panel empty until the game goes on.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(8)]
+    public void AnObjectiveThatChangesWhileTheGameIsHeldIsShown(float secondsBefore)
+    {
+        Game.EnterMission((ESceneId)1001);
+        var scene = CGameController.Instance;
+        var view = scene.Hud.QuestObjectiveView;
+        RunFor(secondsBefore);
+        const string key = "Mission.1002.Description";
+        try
+        {
+            scene.timeController.Paused = true;
+            view.SetText(key);
+            RunFor(2);
+            Assert.True(view.IsShown, "The panel stays closed while the game is held");
+            Assert.True(view.questObjectiveBackgroundRect.Height > 100, $"The panel is open {view.questObjectiveBackgroundRect.Height} high");
+            Assert.Equal(CTranslation.Instance.GetText(key), view.objectiveText.Text);
+        }
+        finally
+        {
+            scene.timeController.Paused = false;
+        }
+    }
 }
