@@ -200,7 +200,9 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_MagicalPool, new Level(LevelTheme.DarkGrove, 1017, Clearings: 7), m =>
         {
-            OnNormal(GhostsNormal, GhostsWeakStartingNormal, m.Roam(LivingTreeNormal, GhostsNormal));
+            // The pool's trees root a hero where it stands while the shades and druids strike: with a tree patrolling the brook and a
+            // wave of them at the pool, the ghosts take the grove's first clearing and every other one after it.
+            OnNormal(GhostsNormal, GhostsWeakStartingNormal, m.Roam(GhostsNormal, LivingTreeNormal));
             m.Clutter(1, Mushroom);
             m.Clutter(5, Mushroom, 4);
             m.Chest(m.In(3, right: 0.75f), ProgressInteractablePileOfLeaves);
