@@ -28,6 +28,9 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>Seconds of fighting one foe whose hit points do not move, after which a person would give up on it for a while.</summary>
     private const float HopelessSeconds = 15;
 
+    /// <summary>Metres from a defended place within which a person sees the attackers who hold back and goes out to them.</summary>
+    private const float DefenceReach = 40;
+
     /// <summary>The share of its health that a foe among others must lose within <see cref="HopelessSeconds"/> to be fought on.</summary>
     private const float WornShare = 0.05f;
 
@@ -350,6 +353,14 @@ public sealed class MissionPlayer(GameSession session)
                 Walk(game, hero, sighted.Position);
             else
                 Stick(Vector2.Zero);
+        }
+        else if ((place - hero.Position).Flat.Length() < 3.5f && !Idle && game.MissionController.ActualMissionPoint is CMissionTaskDefend
+            && NearestFoe(game, hero, livingOnly: true, range: DefenceReach) is { } straggler)
+        {
+            // A place held against its attackers is held until the last falls: one that stays off out of reach is gone out to.
+            choice = "goes out to a straggler";
+            Hold(Key.Space, false);
+            Walk(game, hero, straggler.Position);
         }
         else if ((place - hero.Position).Flat.Length() is var left && left < 3.5f)
         {
