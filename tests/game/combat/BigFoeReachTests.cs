@@ -1,17 +1,19 @@
 namespace DizuzezoLegend.Tests;
 
 /// <summary>
-/// A hero's spear reaches a broad foe that fights back, smashes and stuns, from bodies pressed together to the edge of its reach: the
+/// A hero's spear reaches a broad foe that fights back, roots, smashes and stuns, from bodies pressed together to the edge of its reach: the
 /// held attack button keeps landing blows.
 /// </summary>
 [Collection(Arena.Collection)]
 public class BigFoeReachTests
 {
     [Theory]
-    [InlineData(1.2f)]
-    [InlineData(2.2f)]
-    [InlineData(3.0f)]
-    public void TheNorthenersHeldAttackKeepsLandingOnATwistedBrute(float distance)
+    [InlineData(ECharacterId.TwistedBrute, 1.2f)]
+    [InlineData(ECharacterId.TwistedBrute, 2.2f)]
+    [InlineData(ECharacterId.TwistedBrute, 3.0f)]
+    [InlineData(ECharacterId.LivingTree, 2.1f)]
+    [InlineData(ECharacterId.LivingTree, 1.4f)]
+    public void TheNorthenersHeldAttackKeepsLandingOnABigFoe(ECharacterId kind, float distance)
     {
         using var arena = Arena.With(ECharacterId.Northener, level: 30).PlayerControls();
         var hero = arena.Agent;
@@ -20,7 +22,7 @@ public class BigFoeReachTests
         hero.SetCanDie(false);
         var spear = ContentRegistry.Current.Configs.OfType<CWeaponItemConfig>().First(item => item.WieldedType.Id == EWieldedItemTypeId.IceSpear);
         hero.Character.AttackController.SetWeaponAttack(new CAttack(spear.Attack, arena.Hero.Level), CCharacterModel.EArm.Both, spear.WieldedType.Id);
-        var brute = arena.Spawn(ECharacterId.TwistedBrute, arena.Ahead(distance), level: 30);
+        var brute = arena.Spawn(kind, arena.Ahead(distance), level: 30);
         var health = brute.Character.HpController.ActualHp;
         try
         {
