@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace DizuzezoLegend.Content;
 
-/// <summary>The two loading screens, in front of a painted dusk with a keep on a hill.</summary>
+/// <summary>
+/// The two loading screens, in front of a painted dusk with a keep on a hill. The one before a mission shows the mission's own place over
+/// it, with the view that the campaign map paints of that place.
+/// </summary>
 internal static class LoadingScreens
 {
     private const int Width = 1920;
@@ -23,6 +26,10 @@ internal static class LoadingScreens
     public static CMissionLoadingScreen BeforeMission()
     {
         var screen = Frame<CMissionLoadingScreen>("Mission loading");
+        // Just over the dusk, under the vignette that keeps the texts readable.
+        screen.placeImage = screen.canvas.Picture(null).Named("Place");
+        screen.placeImage.HiddenWithoutSprite = true;
+        screen.placeImage.Transform.SiblingIndex = 1;
         screen.missionInfoText = screen.Label().Heading().Outlined().At(Align.Center, 0, 560, 2000, 70);
         screen.missionNameText = screen.Label().Title(120).At(Align.Center, 0, 440, 2200, 170);
         screen.Divider(1300).At(Align.Center, 0, 340);

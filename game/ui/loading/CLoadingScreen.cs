@@ -88,6 +88,9 @@ public class CMissionLoadingScreen : CLoadingScreen
     public Label missionDescriptionText = null!;
     public Label tipDescriptionText = null!;
 
+    /// <summary>The mission's own place, over the screen's usual painting; hidden while a mission has no view of its place.</summary>
+    public Image placeImage = null!;
+
     public override void Init()
     {
         base.Init();
@@ -96,6 +99,7 @@ public class CMissionLoadingScreen : CLoadingScreen
 
     public void SetGameTip(CMission mission)
     {
+        placeImage.Sprite = mission.Location?.environmentConfig?.Image;
         missionNameText.Text = mission.Name;
         missionDescriptionText.Text = mission.Description;
         tipDescriptionText.Text = Root.LoadingTipManager.GetRandomLoadingTip();
