@@ -176,7 +176,11 @@ public sealed class CMissionTaskKill : CMissionTask
     }
 }
 
-/// <summary>A place to hold against waves, which come only while the player stands within its radius.</summary>
+/// <summary>
+/// A place to hold against waves, which come only while the player stands within its radius. Once the last wave is out the place has
+/// nothing more to give, and the arrows lead to the wave foes still standing instead: a foe that cannot walk, or one that stays
+/// fighting the companion far off, would otherwise hold the task while the hero waits at the place for it to come.
+/// </summary>
 public sealed class CMissionTaskDefend : CMissionTask
 {
     public float radius;
@@ -187,7 +191,13 @@ public sealed class CMissionTaskDefend : CMissionTask
     public float spawnPeriod;
     public Wave[] enemyWaves = [];
     private readonly List<List<CMinionGroup>> spawnedWaves = [];
+
+    /// <summary>The living foes of the waves out, which the arrows lead to once none is left to come.</summary>
+    private readonly List<ITargetableTransform> standing = [];
+
     private CMinionController minions = null!;
+    private CNavigationController? navigation;
+    private bool isLeadingToFoes;
     private int waveSpawnCount;
     private float nextSpawnTime;
 
@@ -198,6 +208,7 @@ public sealed class CMissionTaskDefend : CMissionTask
     public override void OnPointEnter(CGameController gameController)
     {
         minions = gameController.MinionController;
+        navigation = gameController.PlayerController.NavigationController;
         OnPointUpdate(gameController.MissionController);
         base.OnPointEnter(gameController);
     }
@@ -207,6 +218,42 @@ public sealed class CMissionTaskDefend : CMissionTask
         spawnedWaves.RemoveAll(wave => wave.TrueForAll(group => group.IsGroupDead()));
         TrySpawnWave(missionController);
         IsDone = waveSpawnCount >= enemyWaves.Length && spawnedWaves.Count == 0;
+        if (IsDone || !IsPointEntered || hideDestination || navigation is null || waveSpawnCount < enemyWaves.Length)
+            return;
+
+        // The list is the one the arrows read: kept up to date, it follows foes that fall, split or are called in.
+        TakeStanding();
+        if (!isLeadingToFoes)
+            Navigate(navigation);
+    }
+
+    public override void Navigate(CNavigationController navigationController)
+    {
+        if (waveSpawnCount < enemyWaves.Length)
+        {
+            base.Navigate(navigationController);
+            return;
+        }
+
+        isLeadingToFoes = true;
+        TakeStanding();
+        navigationController.SetNavigationPoints(standing, CMissionTaskKill.DEFAULT_MIN_DISTANCE, 0);
+    }
+
+    private void TakeStanding()
+    {
+        standing.Clear();
+        foreach (var wave in spawnedWaves)
+        {
+            foreach (var group in wave)
+            {
+                foreach (var brain in group.AllAgents)
+                {
+                    if (!brain.Agent.IsDead)
+                        standing.Add(brain.Agent);
+                }
+            }
+        }
     }
 
     private void TrySpawnWave(CMissionController mission)
