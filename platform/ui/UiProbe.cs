@@ -53,11 +53,16 @@ public static class UiProbe
 
     public static bool Click(string nameOrCaption) => Click(FindButton(nameOrCaption));
 
-    /// <summary>A routine that presses, moves over some frames and releases.</summary>
-    public static IEnumerator Drag(Vector2 from, Vector2 to, int frames = 8)
+    /// <summary>
+    /// A routine that presses, holds still for some frames, moves over some frames and releases. A held press is what lifts an item
+    /// out of a list, where one that moves at once scrolls it.
+    /// </summary>
+    public static IEnumerator Drag(Vector2 from, Vector2 to, int frames = 8, int holdFrames = 0)
     {
         Devices.MoveMouse(from);
         Devices.Press(Key.MouseLeft);
+        for (var i = 0; i < holdFrames; i++)
+            yield return null;
         for (var i = 1; i <= frames; i++)
         {
             yield return null;

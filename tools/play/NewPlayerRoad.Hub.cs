@@ -330,6 +330,8 @@ public sealed partial class NewPlayerRoad
     /// </summary>
     public int SetGems()
     {
+        // A little longer than the press that lifts an item, at sixty frames a second.
+        const int HoldFrames = (int)(CInventoryItemView.ITEM_TIME_THRESHOLD * 60) + 6;
         var menus = Root.MenuManager;
         var hero = Root.Player.SelectedHero;
         var inventory = menus.GetInventoryMenu();
@@ -346,7 +348,8 @@ public sealed partial class NewPlayerRoad
                 break;
             var item = (CEquippableItem)pair.Target.Item;
             var filled = item.Sockets.Count(socket => socket.Item is not null);
-            for (var drag = UiProbe.Drag(UiProbe.PointOn(pair.Gem)!.Value, UiProbe.PointOn(pair.Target)!.Value, 12); drag.MoveNext();)
+            // The gem is held until it lifts out of the bag, as a quick press and move only scrolls the bag.
+            for (var drag = UiProbe.Drag(UiProbe.PointOn(pair.Gem)!.Value, UiProbe.PointOn(pair.Target)!.Value, 12, HoldFrames); drag.MoveNext();)
                 session.Step(1);
             if (!Settle(() => item.Sockets.Count(socket => socket.Item is not null) > filled, () => { }, 2))
                 break;

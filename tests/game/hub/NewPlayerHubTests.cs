@@ -149,6 +149,39 @@ public class NewPlayerHubTests() : GameTest(boot: false)
         Assert.True(Player.Gold < gold, "the merge cost nothing");
     }
 
+    [Fact]
+    public void GemsOfTheBagAreSetIntoTheEmptySocketsOfWhatTheHeroWears()
+    {
+        // Craftsmanship 3 gives every piece at least one socket.
+        BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 20, Gear = CRarity.EId.Magical, Craftsmanship = 3, Gold = 5_000, NewcomerGiftsTaken = true });
+        var road = new NewPlayerRoad(Game, [ESceneId.Act2_BuriedSecrets], ECharacterId.Warrior);
+        var gems = Root.ItemManager.GenerateGemItem(EItemId.FragmentedRubyGem_Gem, EGeneratePlace.DevelopCheat);
+        gems.Count = 2;
+        Hero.Inventory.AddItem(gems, null, false, null);
+        var empty = Hero.Equipment.Items.OfType<CEquippableItem>().Sum(item => item.Sockets.Count(socket => socket.Item is null));
+        Game.RunUntil(() =>
+        {
+            if (GameSession.IsSettled && !Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory))
+                UiProbe.Click("Inventory");
+            Game.Step(10);
+            return Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory) && Root.MenuManager.CanRunProcess();
+        }, 10);
+        Game.Step(90);
+
+        Assert.Equal(2, road.SetGems());
+
+        Assert.DoesNotContain(Hero.Inventory.Items, item => item is CGemItem);
+        Assert.Equal(empty - 2, Hero.Equipment.Items.OfType<CEquippableItem>().Sum(item => item.Sockets.Count(socket => socket.Item is null)));
+        Game.RunUntil(() =>
+        {
+            if (GameSession.IsSettled && Root.MenuManager.AllOpenedMenus.Count > 0)
+                Devices.Tap(Key.Escape);
+            Game.Step(10);
+            return Root.MenuManager.AllOpenedMenus.Count == 0 && GameSession.IsSettled;
+        }, 10);
+        AssertPlayerMatchesServer();
+    }
+
     private void BootInHub(AccountSeed seed)
     {
         Boot(seed);
