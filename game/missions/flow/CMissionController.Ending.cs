@@ -6,6 +6,7 @@ public sealed partial class CMissionController
 
     private int countPayedMagicalChestForCrystals;
     private bool heroRevived;
+    private int revivalRequests;
 
     public void IncreaseCountPayedMagicalChestForCrystals() => countPayedMagicalChestForCrystals++;
 
@@ -127,10 +128,10 @@ public sealed partial class CMissionController
         CloseMission(true, false, false);
     }
 
-    private IEnumerator ShowPopupDelayed(float delay)
+    private IEnumerator ShowPopupDelayed(float delay, Func<bool>? stillDown = null)
     {
         yield return Wait.Seconds(delay);
-        if (playerAgent is null || IsMissionClosed)
+        if (playerAgent is null || IsMissionClosed || stillDown?.Invoke() == false)
             yield break;
         if (playerAgent.TryInstantRevive())
             ResumePlay();
@@ -153,7 +154,11 @@ public sealed partial class CMissionController
             .SetButtonColor(CButtonConfig.EButtonId.Green)
             .SetOnButtonClicked(isShort ? OpenCrystalsShop : () => RequestRevival(watchedVideo: false)));
         dialog.SetRightButton(button => button.SetButtonSize(CButtonConfig.EButtonSizeId.Medium));
-        dialog.SetRightAdsButton(CMgRewardedVideo.EPlacement.PlayerRevive, () => RequestRevival(watchedVideo: true), null,
+        // A video closed before its end pays nothing, and would leave the hero lying with no way on but to leave the mission: the
+        // revive is offered again, unless the video's reward, which may be told just after it closes, has brought the hero back.
+        var requests = revivalRequests;
+        dialog.SetRightAdsButton(CMgRewardedVideo.EPlacement.PlayerRevive, () => RequestRevival(watchedVideo: true),
+            () => StartRoutine(ShowPopupDelayed(DeathPopupDelay, () => revivalRequests == requests)),
             () => playerAgent is { CanDie: false }, () => StartRoutine(ShowPopupDelayed(DeathPopupDelay)));
         dialog.SetOnCloseButtonClicked(() =>
         {
@@ -178,6 +183,7 @@ public sealed partial class CMissionController
 
     private void RequestRevival(bool watchedVideo)
     {
+        revivalRequests++;
         Root.ServerHits.ReviveRequest(watchedVideo, ECurrencyChangedSource.ReviveHero, _ => OnReviveAction());
         ResumePlay();
     }
