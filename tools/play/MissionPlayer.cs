@@ -265,6 +265,13 @@ public sealed class MissionPlayer(GameSession session)
             }
         }
 
+        // A video that pays only when watched to its end is left to play.
+        if (VideoPlays())
+        {
+            ReleaseAll();
+            return;
+        }
+
         if (CCutsceneController.IsAnyPlaying)
         {
             ReleaseAll();
@@ -826,6 +833,9 @@ public sealed class MissionPlayer(GameSession session)
         .OfType<IHasHp>()
         .Where(targetable => targetable.Fraction != hero.Fraction && !targetable.IsDead)
         .Sum(targetable => targetable.HpController.ActualHp);
+
+    /// <summary>Whether an advertiser's video is on the screen.</summary>
+    public static bool VideoPlays() => UiProbe.Shows(CTranslation.Instance.GetText("Video.Hint") ?? "Video.Hint");
 
     /// <summary>Presses the button that a person would press to move on; in a menu with none of them, Escape.</summary>
     private static void AnswerMenu()

@@ -191,7 +191,7 @@ public sealed partial class NewPlayerRoad
                 {
                     if (!more && chest.getMoreButton.SceneObject.ActiveInHierarchy && chest.getMoreButton.IsVideoAvailable && UiProbe.Click(chest.getMoreButton))
                         more = true;
-                    else if (!UiProbe.Click(chest.okButton) && !UiProbe.Click(chest.skipButton) && !UiProbe.Shows("Video"))
+                    else if (!UiProbe.Click(chest.okButton) && !UiProbe.Click(chest.skipButton) && !MissionPlayer.VideoPlays())
                         Devices.Tap(Key.Escape);
                 }, 30);
                 if (Tracing && !closed)

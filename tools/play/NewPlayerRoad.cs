@@ -31,6 +31,7 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
     private int defeats;
     private int mapWaits;
     private int stuckInARow;
+    private bool revivedHere;
 
     /// <summary>How many missions that stood still the player left through the pause menu, counted as lost.</summary>
     public int GaveUp { get; private set; }
@@ -52,6 +53,9 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
 
     /// <summary>How many skill upgrades the player started or collected with the gold it earned.</summary>
     public int Trained { get; private set; }
+
+    /// <summary>How many times the player watched the video that brings a fallen hero back.</summary>
+    public int Revived { get; private set; }
 
     /// <summary>How many pieces of gear the player bought from the trader with the gold it earned.</summary>
     public int Geared { get; private set; }
@@ -76,7 +80,7 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
             if (!CGameController.IsNull && CGameController.Instance.MissionController is { } controller && !controller.MissionEnded)
             {
                 var id = Root.SceneManager.Mission?.Id ?? ESceneId.None;
-                mapWaits = 0;
+                (mapWaits, revivedHere) = (0, false);
                 var result = new MissionPlayer(session) { Guide = Guide }.Play(id, () => 0, limitSeconds);
 
                 // A mission that stands still, a person leaves through the pause menu and counts as lost; the same one standing
@@ -243,8 +247,22 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
             return info.selectedButtonGo.ActiveInHierarchy ? UiProbe.Click(choice.confirmSelectionButton) : UiProbe.Click(info.detailButton);
         }
 
+        // Felled, a person watches the free video that brings the hero back, once in a mission: a second fall ends the try.
+        var felled = !CGameController.IsNull && CGameController.Instance.MissionController is { PlayerAgent.IsDead: true };
+        if (felled && !revivedHere && RevivalVideo() is { } video)
+        {
+            revivedHere = UiProbe.Click(video);
+            Revived += revivedHere ? 1 : 0;
+            return revivedHere;
+        }
+
         return Root.Tutorial.ActiveTaskButton is { } target && UiProbe.Click(target);
     }
+
+    /// <summary>The video button of the dialog that offers to bring the fallen hero back, when a video can be watched.</summary>
+    private static Component? RevivalVideo() => Scenes.FindAll<CCustomTwoChoiceDialogView>()
+        .Select(dialog => dialog.rewardedRightVideoButton)
+        .FirstOrDefault(button => button.SceneObject.ActiveInHierarchy && button.IsInteractable && button.IsVideoAvailable && UiProbe.PointOn(button) is not null);
 
     private void ThinkInMenu()
     {

@@ -114,7 +114,7 @@ public static class PlayCommand
                 if (result.Won && result.Mission == acts[act].Last)
                 {
                     Console.WriteLine($"{acts[act].Id} done: {acts[act].Won} runs won, {acts[act].Lost} lost, hero level {CDizuzezoLegend.Instance.Player.SelectedHero.Level}, {clock.Elapsed.TotalMinutes:0} min; "
-                        + $"so far {road.Claimed} rewards claimed, {road.Chests} chests opened, {road.Gems} gems set, {road.Passives} passive points spent, {road.Companions} companions bought or raised, "
+                        + $"so far {road.Claimed} rewards claimed, {road.Chests} chests opened, {road.Gems} gems set, {road.Passives} passive points spent, {road.Revived} revives for a video, {road.Companions} companions bought or raised, "
                         + $"{road.Geared} pieces of gear and {road.Bought} potions bought, {road.Trained} skill upgrades, {road.Refined} craftsmanship levels; {NewPlayerRoad.Describe()}");
                     if (options.Keep is { } keep)
                     {

@@ -65,10 +65,10 @@ public class NewPlayerHubTests() : GameTest(boot: false)
         var felled = 0;
         var road = new NewPlayerRoad(Game, [ESceneId.Act1_TowardsTheCastle], ECharacterId.Warrior)
         {
-            // The first two tries are lost as soon as they start.
+            // The first two tries are lost as soon as they start, each felled again once the video has brought the hero back.
             Looking = () =>
             {
-                if (felled >= 2 || Root.SceneManager.Mission?.Id != ESceneId.Act1_TowardsTheCastle || CGameController.IsNull
+                if (felled >= 4 || Root.SceneManager.Mission?.Id != ESceneId.Act1_TowardsTheCastle || CGameController.IsNull
                     || CGameController.Instance.MissionController is not { MissionStarted: true, MissionEnded: false, PlayerAgent: { IsDead: false } hero })
                     return;
                 felled++;
@@ -83,6 +83,32 @@ public class NewPlayerHubTests() : GameTest(boot: false)
             results.Select(result => (result.Mission, result.Won)));
         Assert.All(results, result => Assert.Null(result.Stuck));
         Assert.Equal(1, road.Replays);
+    }
+
+    [Fact]
+    public void AFallenHeroIsBroughtBackByAVideoOnceInAMission()
+    {
+        BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 4, Gear = CRarity.EId.Magical, Potions = 5, NextMission = ESceneId.Act1_TowardsTheCastle, NewcomerGiftsTaken = true });
+        var felled = 0;
+        var road = new NewPlayerRoad(Game, [ESceneId.Act1_TowardsTheCastle], ECharacterId.Warrior)
+        {
+            // Felled at once in the first try, and again as soon as the video has brought the hero back.
+            Looking = () =>
+            {
+                if (felled >= 2 || CGameController.IsNull
+                    || CGameController.Instance.MissionController is not { MissionStarted: true, MissionEnded: false, PlayerAgent: { IsDead: false } hero })
+                    return;
+                felled++;
+                hero.HpController.Die(hero.DamageDealer);
+            },
+        };
+
+        var results = road.Walk(600).ToList();
+
+        Assert.Equal([(false, 2), (true, 0)], results.Select(result => (result.Won, result.Deaths)));
+        Assert.All(results, result => Assert.Null(result.Stuck));
+        Assert.Equal(1, road.Revived);
+        AssertPlayerMatchesServer();
     }
 
     [Fact]
