@@ -110,6 +110,9 @@ public static class Balance
     public static CMultiplicativeValueConfig EnemyDamage(float factor = 1, float cycleSeconds = 1) =>
         Curve(EnemyDamagePerSecond * factor * cycleSeconds, enemyDamageGrowth, spread: 0.2f);
 
+    /// <summary>A flat damage that an enemy's trait adds to each of its blows, growing with them.</summary>
+    public static CMultiplicativeValueConfig EnemyBlowBonus(float value) => Curve(value, enemyDamageGrowth);
+
     // Companions wear no gear, so they follow the curves of what they fight.
     public static CMultiplicativeValueConfig CompanionHealth(float factor = 1) => Curve(CompanionHp * factor, enemyDamageGrowth);
 

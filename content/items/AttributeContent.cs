@@ -79,7 +79,18 @@ public sealed class AttributeContent : IContentModule
         OnDeath(Attr.UseFrostExplosionOnDeathWeak, ESkillId.FrostExplosionOnDeathWeak),
         OnDeath(Attr.UsePoisonGroundOnDeathWeak, ESkillId.PoisonGroundOnDeathWeak),
         OnDeath(Attr.UseLightningBoltOnDeathWeak, ESkillId.LightningBoltOnDeathWeak),
+        .. new[]
+        {
+            Attr.FireWeaponDamageBoost, Attr.ColdWeaponDamageBoost, Attr.LightningWeaponDamageBoost, Attr.PoisonWeaponDamageBoost,
+            Attr.PhysicalWeaponDamageBoost, Attr.FireDamageBigBonus, Attr.ColdDamageBigBonus, Attr.LightningDamageBigBonus,
+            Attr.PoisonDamageBigBonus, Attr.PhysicalDamageBigBonus,
+        }.Select(BlowBonus),
     ];
+
+    // An elite's element rides on its blows. Past the level where the enemies' blows grow more slowly, a bonus on the rules' steeper
+    // curve would outgrow them: at Hell's levels a follower with two elements dealt three times the blow of its kind.
+    private static CEnemyDamageAttributeConfig BlowBonus(Attr id) =>
+        new() { id = id, damage = Balance.EnemyBlowBonus(CGameValuesConfig.Attributes.GetConfig(id).Value.LevelValue(1)) };
 
     private static CConvertDamageAttributeConfig Converts(Attr id, EDamageType type) => new() { id = id, damageDamageType = type };
     private static CUseSkillOnDeathAttributeConfig OnDeath(Attr id, ESkillId skill) => new() { id = id, skillId = skill };

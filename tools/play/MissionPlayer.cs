@@ -113,6 +113,7 @@ public sealed class MissionPlayer(GameSession session)
         bool wasDead = false;
         string? stuck = null;
         var trace = Environment.GetEnvironmentVariable("PLAY_HP") is not null;
+        var traceHits = trace && Environment.GetEnvironmentVariable("PLAY_HITS") is not null;
         Dictionary<string, (float Sum, int Hits, float Most)> taken = [];
         void Tally(string source, float amount)
         {
@@ -146,7 +147,15 @@ public sealed class MissionPlayer(GameSession session)
                 Console.Error.WriteLine("hero keeps off " + string.Join(", ", new[] { EDamageType.Physical, EDamageType.Fire, EDamageType.Cold, EDamageType.Lightning, EDamageType.Poison }
                     .Select(type => $"{type} {hero.Character.HpController.GetDamageReduction(type, level):P0}")) + $" at level {level}");
                 hero.Character.HpController.OnReceivedDamage.AddListener(hit =>
-                    Tally((hit.Source?.Name ?? "?") + (hit.IsSkillDamage ? " skill" : ""), hit.TotalValue));
+                {
+                    Tally((hit.Source?.Name ?? "?") + (hit.IsSkillDamage ? " skill" : ""), hit.TotalValue);
+                    // Each hit with what it was made of: the dealer's level and traits, and each element before and after protection.
+                    if (traceHits && hit.Source is CCharacter dealer)
+                        Console.Error.WriteLine($"hit by {dealer.Name} level {dealer.Level} {(hit.IsSkillDamage ? "skill" : "blow")}{(hit.Critical ? " critical" : "")}"
+                            + $" {hit.TotalValue:0} of {hit.RawTotalValue:0}: " + string.Join(", ", hit.TypeValues.Select(part =>
+                                $"{part.Key} {part.Value:0} after {hero.Character.HpController.GetDamageReduction(part.Key, dealer.Level):P0} off"))
+                            + $" traits [{string.Join(",", dealer.AttributeController.Attributes.Select(trait => trait.Id))}]");
+                });
                 hero.Character.HpController.OnHeal.AddListener(heal => Tally("(healed)", -heal.Heal));
             }
             if (hero.IsDead && !wasDead)

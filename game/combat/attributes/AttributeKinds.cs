@@ -13,9 +13,28 @@ public abstract class CCoefAttribute(ServerData.CAttribute attribute) : CAttribu
 }
 
 /// <summary>Adds a damage to every hit. It shares the attribute's value, so a ranged one rolls anew each time.</summary>
-public class CDamageAttribute(ServerData.CAttribute attribute, EDamageType damageType) : CAttribute(attribute)
+/// <param name="value">Another value for the damage than the attribute's own, at the same level.</param>
+public class CDamageAttribute(ServerData.CAttribute attribute, EDamageType damageType, CValue? value = null) : CAttribute(attribute)
 {
-    public CDamage Damage { get; } = new(damageType, attribute.Value);
+    public CDamage Damage { get; } = new(damageType, value ?? attribute.Value);
+}
+
+/// <summary>
+/// Config of an enemy's trait that adds a damage to its blows. The damage follows the curve of the blows of the one who bears it,
+/// so that the trait keeps its share of them at every level.
+/// </summary>
+public sealed class CEnemyDamageAttributeConfig : CAttributeConfig
+{
+    /// <summary>The added damage by level; none keeps the rules' curve.</summary>
+    public CMultiplicativeValueConfig? damage;
+
+    public override CAttribute Create(ServerData.CAttribute attribute)
+    {
+        var made = base.Create(attribute);
+        return damage is not null && made is CDamageAttribute added
+            ? new CDamageAttribute(attribute, added.Damage.DamageType, new CValue(damage.ValueConfig, attribute.Value.Level, attribute.Value.RandomCoef))
+            : made;
+    }
 }
 
 /// <summary>Raises the damage of one element.</summary>
