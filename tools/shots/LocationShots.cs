@@ -52,7 +52,11 @@ public sealed class LocationShots : IShotSet
         hero.Transform.SetPose(spot.Position, spot.Rotation);
         Studio.Aim(camera, spot.Position, distance: Distance);
         studio.Wait(0.5f);
+        studio.Capture(800, 450);
+        var (calls, triangles) = (DrawCounts.Calls, DrawCounts.Triangles);
         var picture = studio.Capture(800, 450);
+        if (!atEdge)
+            Console.WriteLine($"{theme}: {DrawCounts.Triangles - triangles} triangles in {DrawCounts.Calls - calls} draw calls");
         location.SceneObject.DestroyNow();
         hero.DestroyNow();
         return picture;

@@ -30,6 +30,9 @@ public sealed record Biome(Paint Ground, Paint Patches, Paint Road, Paint Cliff,
     /// <summary>Ankle-high things that one walks through.</summary>
     public Prop[] Litter { get; init; } = [];
 
+    /// <summary>Rock that hangs over the drop where the land falls away with nothing below it.</summary>
+    public Prop[] Floaters { get; init; } = [];
+
     /// <summary>Big things, one or two behind each clearing.</summary>
     public Prop[] Landmarks { get; init; } = [];
 

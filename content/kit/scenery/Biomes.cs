@@ -1,4 +1,5 @@
 using static DizuzezoLegend.Content.Flora;
+using static DizuzezoLegend.Content.Otherworld;
 using static DizuzezoLegend.Content.Paints;
 using static DizuzezoLegend.Content.Stonework;
 using static DizuzezoLegend.Content.Timberwork;
@@ -189,31 +190,65 @@ public static class Biomes
         Weather = Motes("#f0d090"),
     };
 
-    public static Biome FireRealm { get; } = Realm("#4a3c3e", "#5c3a30", Fire, Air("#ffc8a0", "#745a68", "#38160f"), Lava("#2a1410", "#ff6a14")) with
+    /// <summary>Broken spires of basalt over a plain of cooled lava, cracked through to the fire below, with vents and lava lakes at its edges.</summary>
+    public static Biome FireRealm { get; } = Realm("#36302f", "#442a24", Fire, Air("#ffc8a0", "#745a68", "#38160f"), Lava("#2a1410", "#ff6a14")) with
     {
-        Lamp = Brazier(Obsidian, Fire),
+        Brink = 0.45f,
+        Tall = [BrokenSpires(Obsidian, Fire, height: 5.5f), BrokenSpires("#4a3a36", Fire), Fangs(Obsidian, 3.6f), DeadTree("#231c1c", Fire)],
+        Border = [Vent(Obsidian, Fire, 0.5f, 0.7f), Basalt(Obsidian.Light.Dark, 0.9f), Boulder(Obsidian, "#4a2c24", 0.8f), Crystals(Fire, 0.9f)],
+        Litter = [Fissure(Fire), Pebbles(Obsidian), Pebbles("#4a3a36"), Bones(), Pebbles(Obsidian), Basalt(Obsidian, 0.25f)],
+        Landmarks = [BrokenSpires(Obsidian, Fire, height: 8), Statue("#4a4248", Hat.Horned, Fire), Vent(Obsidian, Fire, 1.1f, 1.8f), Obelisk(Obsidian, Fire)],
+        Lamp = Vent(Obsidian, Fire, 1.3f, 0.75f),
         LampBurns = true,
         Weather = Motes("#ff8a30", rise: 1.4f),
     };
 
-    public static Biome PoisonRealm { get; } = Realm("#3f4638", "#4a5a2c", Poison, Air("#d8e8b0", "#5c7068", "#1c2a18"), Lava("#1c2c14", "#6fd01f")) with
+    /// <summary>A drowned basalt marsh: pools of glowing ooze, dead trees, giant toadstools and spore pods in a low green mist.</summary>
+    public static Biome PoisonRealm { get; } = Realm("#33342e", "#3c4230", Poison, Air("#e4e6c0", "#60686c", "#1e2618", mist: true), Water("#1a2616", "#9ad04a")) with
     {
-        Tall = [DeadTree("#35352c", Poison), Mushrooms("#6a3f8a", 7), Basalt(Obsidian)],
-        Border = [Mushrooms(Poison.Glowing(0.3f), 2), Thorns("#3a3a2c"), Boulder(Obsidian, "#55702c", 0.8f)],
+        Brink = 0.55f,
+        Tall = [DeadTree("#2e2c26", Poison), Mushrooms("#6a3f8a", 7), Mushrooms("#4f6a2c", 5.5f), BrokenSpires(Obsidian, cap: "#4a5a2c", height: 3.5f), SporePods(Poison, 2.4f)],
+        Border = [SporePods(Poison), Thorns("#3a3a2c"), Boulder(Obsidian, "#55702c", 0.8f), Vent("#2e3228", Poison, 0.35f, 0.8f), Grass("#4a5a30", 1.1f)],
+        Litter = [Grass("#4f5a34", 0.6f), Mushrooms(Poison.Glowing(0.5f), 0.6f), Pebbles(Obsidian), SporePods(Poison, 0.45f), Bones(), Grass("#5a5a3a", 0.45f), Mushrooms("#6a3f8a", 0.8f)],
+        Landmarks = [Mushrooms("#7a3fa8", 10), Vent("#2e3228", Poison, 0.7f, 2), Statue("#4f5448", Hat.Horned, Poison), Ribs()],
+        Lamp = Vent("#2e3228", Poison, 1.3f, 0.7f),
+        LampBurns = true,
     };
 
-    public static Biome IceRealm { get; } = Realm("#3c424e", "#4c5c74", Frost, Air("#d4e4ff", "#5c6a8c", "#18222f"), Water("#1c4a7a", "#a8e4ff")) with
+    /// <summary>Basalt gripped by frost: rime on the rock, snow on the spires' tops, spikes and crystals of ice, and a frozen lake.</summary>
+    public static Biome IceRealm { get; } = Realm("#363c48", "#7c8ca4", Frost, Air("#d4e4ff", "#5c6a8c", "#18222f"), Water("#1c4a7a", "#a8e4ff")) with
     {
-        Tall = [Crystals(Frost, 3.4f), Basalt("#3f4a60"), Fangs("#8fb8dc")],
+        Brink = 0.45f,
+        Tall = [BrokenSpires("#333a48", cap: Paints.Snow, height: 5), Fangs("#8fb8dc", 3.8f), Crystals(Frost, 3.4f), BrokenSpires(Obsidian, cap: "#c4d8ec")],
+        Border = [Boulder(Obsidian, Paints.Snow, 0.8f), Crystals(Frost, 0.9f), Fangs("#a8cce8", 1.3f), Basalt("#3f4a60", 0.9f)],
+        Litter = [Rime("#a8b8cc"), Pebbles(Obsidian), Crystals("#9fd4f5", 0.3f), Pebbles("#5a6478"), Fangs("#a8cce8", 0.5f), Rime("#8c9cb4")],
+        Landmarks = [Crystals(Frost, 4.6f), Statue("#7c8aa0", Hat.Horned, Frost), Obelisk(Obsidian, Frost), BrokenSpires("#333a48", Frost, Paints.Snow, 7.5f)],
         Weather = Fall("#e8f4ff", 0.09f, 1.4f, 36),
     };
 
-    public static Biome StormRealm { get; } = Realm("#454558", "#3a3f60", Lightning, Air("#d0d0f5", "#62669c", "#1c1c36", mist: true), null) with
+    /// <summary>Heights that the storm has torn apart: struck spires and rods that crackle, rock hanging over the drop, and driving rain.</summary>
+    public static Biome StormRealm { get; } = Realm("#3a3a48", "#464a5e", Lightning, Air("#d0d0f5", "#62669c", "#1c1c36", mist: true), null) with
     {
+        Brink = 0.55f,
+        Tall = [BrokenSpires(Obsidian, Lightning, height: 6), Fangs(Obsidian, 3.6f), Crystals(Lightning, 2.4f), StormRod(Obsidian, Lightning, 3.2f)],
+        Border = [Basalt(Obsidian.Light.Dark, 0.9f), Boulder(Obsidian, size: 0.8f), Crystals(Lightning, 0.9f), StormRod(Obsidian, Lightning, 1)],
+        Litter = [Scorch(Lightning), Pebbles(Obsidian), Pebbles("#4a4a5c"), Bones(), Pebbles(Obsidian), Crystals(Lightning.Shade(0.8f), 0.3f), Pebbles("#4a4a5c"), Boulder(Obsidian, size: 0.3f)],
+        Floaters = [Floating(Obsidian, "#464a5e"), Floating("#3a3a48", "#464a5e", Lightning, 0.8f)],
+        Landmarks = [BrokenSpires(Obsidian, Lightning, height: 8.5f), Obelisk(Obsidian, Lightning), StormRod(Obsidian, Lightning, 4.5f), Menhirs(Obsidian, Lightning)],
+        Lamp = StormRod(Obsidian, Lightning),
         Weather = Fall("#a8b8f0", 0.035f, 16, 110, wind: 4) with { Facing = ParticleFacing.Stretched, Stretch = 0.04f, Sprite = ParticleSprite.Spark, Lifetime = 0.6f },
     };
 
-    public static Biome VoidRealm { get; } = Realm("#37313f", "#4a3660", Magic, Air("#d8c0f5", "#605486", "#1c1230"), Lava("#1a1028", "#9a3fe8"));
+    /// <summary>The twisted realm: stone wrung about itself, shards hanging over a violet sea, and eyes of light in the dark.</summary>
+    public static Biome VoidRealm { get; } = Realm("#322c3a", "#3e2e52", Magic, Air("#d8c0f5", "#605486", "#1c1230"), Lava("#1a1028", "#9a3fe8")) with
+    {
+        Brink = 0.5f,
+        Tall = [TwistedSpire(Obsidian, Magic, 6), TwistedSpire("#3e3448", Magic), Fangs(Obsidian, 3.6f), Crystals(Magic, 2.4f)],
+        Border = [Crystals(Magic, 0.9f), Boulder(Obsidian, size: 0.8f), DeadTree("#2c2434", Magic), TwistedSpire(Obsidian, Magic, 1.8f)],
+        Litter = [Fissure(Magic, 1.8f), Pebbles(Obsidian), Pebbles("#3e3448"), Crystals("#b48cf0", 0.3f), Bones(), Pebbles(Obsidian)],
+        Floaters = [Floating(Obsidian, "#3e2e52", Magic), Floating("#3e3448", "#3e2e52", Magic, 0.7f)],
+        Landmarks = [TwistedSpire(Obsidian, Magic, 9), Obelisk(Obsidian, Magic), Statue("#575260", Hat.Horned, Magic), Menhirs(Obsidian, Magic)],
+    };
 
     public static Biome Snowfield { get; } = new("#a4b4ca", "#93a6c2", "#7f8aa0", Slate, Air("#ffeedd", "#647ca4", "#8fa2bc", sun: 0.55f))
     {

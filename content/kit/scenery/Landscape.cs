@@ -165,8 +165,13 @@ public sealed class Landscape
         {
             var distance = terrain.Outside(point);
             var chance = biome.Density * (0.45f + terrain.Mottle(point, 8)) * (distance > 11 ? 0.6f : 1);
-            if (distance < 1.7f || distance > 19 || Range(0, 1) > chance || terrain.IsSunken(point))
+            if (distance < 1.7f || distance > 19 || Range(0, 1) > chance)
                 continue;
+            if (terrain.IsSunken(point))
+            {
+                Hover(point, distance);
+                continue;
+            }
             var prop = Pick(biome.Tall);
             var size = MeshOf(prop).Bounds.Size;
             var footprint = MathF.Max(size.X, size.Z) / 2;
@@ -192,6 +197,18 @@ public sealed class Landscape
             else if (Range(0, 1) < (thickness - 0.25f) * (1.05f - terrain.Wear(point)) * (MathF.Abs(distance) < 1.8f ? 2.6f : biome.Paving == Paving.Everywhere ? 0.4f : 1.7f))
                 Scatter(lying, biome.Litter, point, 1);
         }
+    }
+
+    /// <summary>
+    /// Rock left hanging over the drop: below the walkable ground over an empty one, and clear of what fills a flooded one, where it
+    /// must stand out of the way of the camera.
+    /// </summary>
+    private void Hover(Vector2 point, float distance)
+    {
+        if (biome.Floaters.Length == 0 || distance < 3.5f || Range(0, 1) > 0.4f || (biome.Liquid is not null && terrain.WouldHide(point, 4)) || !Claim(point, 2.6f))
+            return;
+        var height = biome.Liquid is null ? terrain.Floor - Range(0.6f, 2.6f) - 0.08f * distance : terrain.Floor + Range(0.9f, 2.6f);
+        standing.Add((MeshOf(Pick(biome.Floaters)), Pose(point.OnGround(height), Range(0, 360), new Vector3(Range(0.65f, 1.15f)))));
     }
 
     /// <summary>
