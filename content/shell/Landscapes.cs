@@ -12,19 +12,35 @@ internal static class Landscapes
     private const float Width = 640;
     private const float Height = 360;
 
-    /// <summary>How a view is laid out: pines on ridges, bare ridges under a sun, or arches of a hall.</summary>
+    /// <summary>How a view is laid out: pines on ridges, bare ridges under a sun, arches of a hall, or broken spires under a burning sky.</summary>
     private enum Layout
     {
         Trees,
         Ridges,
         Halls,
+        Spires,
     }
 
     /// <summary>
     /// The colours of a view, from the sky down. <paramref name="Shades"/> are the layers from far to near: four rows of trees; eight colours
-    /// of ridges (a pair for the far peaks, then one for each of three ridges); or the floor's pair and three arches.
+    /// of ridges (a pair for the far peaks, then one for each of three ridges); the floor's pair and three arches; or of spires, a pair for
+    /// the far ones, one for the hanging rock and the ridge, one for the near spires and one for the ground at the viewer's feet.
     /// </summary>
-    private sealed record Palette(Layout Layout, string[] Sky, string Glow, string[] Shades, string Light = "#fff8e0");
+    private sealed record Palette(Layout Layout, string[] Sky, string Glow, string[] Shades, string Light = "#fff8e0")
+    {
+        /// <summary>What a realm alone shows among its spires.</summary>
+        public Sign Sign { get; init; }
+    }
+
+    private enum Sign
+    {
+        None,
+        Volcano,
+        Toadstools,
+        Snow,
+        Lightning,
+        Eye,
+    }
 
     private static readonly Palette Forest = new(Layout.Trees, ["#27545c", "#b9cf8e"], "#fff2c0", ["#6a9c7c", "#3f7458", "#234a3a", "#10281f"]);
 
@@ -49,10 +65,10 @@ internal static class Landscapes
             ["#e8c890", "#b08a5a", "#5fbfae", "#2f8f86", "#d8b070", "#a07a48", "#4a7a3a", "#2a4a24"], "#ffffff"),
         [LevelTheme.Temple] = new(Layout.Halls, ["#1f7a80", "#f0d080", "#2a1e14"], "#ffc050",
             ["#a08050", "#2a2014", "#8a6a40", "#5e4628", "#33261a"], "#ffd060"),
-        [LevelTheme.FireRealm] = Realm("#ff7a30", "#8a2a14", ["#3a2a28", "#1e1616"]),
-        [LevelTheme.PoisonRealm] = Realm("#9aff50", "#2a6a30", ["#2e3830", "#1a221c"]),
-        [LevelTheme.IceRealm] = Realm("#bfe9ff", "#2a5a8a", ["#3a4a5a", "#222c38"]),
-        [LevelTheme.StormRealm] = Realm("#fff2a0", "#3a3a6a", ["#34344a", "#1e1e30"]),
+        [LevelTheme.FireRealm] = Realm("#ff7a30", "#8a2a14", ["#3a2a28", "#1e1616"], Sign.Volcano),
+        [LevelTheme.PoisonRealm] = Realm("#9aff50", "#2a6a30", ["#2e3830", "#1a221c"], Sign.Toadstools),
+        [LevelTheme.IceRealm] = Realm("#bfe9ff", "#2a5a8a", ["#3a4a5a", "#222c38"], Sign.Snow),
+        [LevelTheme.StormRealm] = Realm("#fff2a0", "#3a3a6a", ["#34344a", "#1e1e30"], Sign.Lightning),
         [LevelTheme.Snowfield] = new(Layout.Trees, ["#7a9ac0", "#e8f0f8"], "#ffffff", ["#b8c8dc", "#8aa0bc", "#5a7090", "#2e3e58"]),
         [LevelTheme.IceCave] = new(Layout.Halls, ["#1a3a5a", "#bfe9ff", "#101c2c"], "#80d0ff",
             ["#6a8aa8", "#14202e", "#4a6a8a", "#2e4866", "#182a40"], "#a0e0ff"),
@@ -62,7 +78,7 @@ internal static class Landscapes
         [LevelTheme.Autumn] = new(Layout.Trees, ["#4a5a7a", "#f0c080"], "#ffe0a0", ["#c0703a", "#a04a2a", "#6a3020", "#3a1a14"]),
         [LevelTheme.Mine] = new(Layout.Halls, ["#3a2a1a", "#d8a060", "#1a120c"], "#ffa040",
             ["#6a4e34", "#1a120c", "#5a4230", "#3c2c20", "#221810"], "#ffb850"),
-        [LevelTheme.VoidRealm] = Realm("#d070ff", "#4a1a7a", ["#302440", "#1c1428"]),
+        [LevelTheme.VoidRealm] = Realm("#d070ff", "#4a1a7a", ["#302440", "#1c1428"], Sign.Eye),
         [LevelTheme.Blight] = new(Layout.Trees, ["#3a2a5a", "#c8b8e8"], "#e0a0ff", ["#9a88c0", "#6e5a98", "#46386a", "#221a38"]),
         [LevelTheme.Outpost] = new(Layout.Trees, ["#3a4a6a", "#d8c8b8"], "#ffc890", ["#9aa8bc", "#6a7890", "#43506a", "#222a3c"]),
         [LevelTheme.FrozenGrove] = new(Layout.Trees, ["#2a5060", "#bfe3e0"], "#e0fff8", ["#7fb0b0", "#4f8688", "#2c5a60", "#133038"]),
@@ -92,9 +108,11 @@ internal static class Landscapes
         };
     }
 
-    /// <summary>A realm of act 3: black basalt under a sky that burns in the realm's one colour.</summary>
-    private static Palette Realm(string accent, string sky, string[] basalt) => new(Layout.Ridges, ["#0e0c12", sky, accent], accent,
-        [basalt[0], basalt[1], Mix(basalt[0], accent, 0.12f), basalt[1], basalt[0], basalt[1], basalt[1], "#08080a"], Mix(accent, "#ffffff", 0.6f));
+    /// <summary>A realm beyond the world: black basalt under a sky that burns in the realm's one colour.</summary>
+    private static Palette Realm(string accent, string sky, string[] basalt, Sign sign) => new(Layout.Spires, ["#0e0c12", sky, accent], accent,
+        [Mix(basalt[0], sky, 0.45f), Mix(basalt[1], sky, 0.4f), Mix(basalt[0], accent, 0.1f), basalt[1], basalt[0], basalt[1], basalt[1], "#08080a"],
+        Mix(accent, "#ffffff", 0.45f))
+    { Sign = sign };
 
     private static string Mix(string from, string to, float share)
     {
@@ -112,6 +130,9 @@ internal static class Landscapes
                 break;
             case Layout.Ridges:
                 Ridges(canvas, palette);
+                break;
+            case Layout.Spires:
+                Spires(canvas, palette);
                 break;
             default:
                 Halls(canvas, palette);
@@ -171,6 +192,143 @@ internal static class Landscapes
         Fill(canvas, Ridge(265, 90, 2), shades[4], shades[5]);
         Fill(canvas, Polygon(82, 340, 90, 205, 102, 184, 114, 205, 122, 340), shades[6], shades[7]);
         Fill(canvas, Ridge(320, 70, 3), shades[6], shades[7]);
+    }
+
+    /// <summary>
+    /// Stands of broken basalt columns against a sky lit from below by the realm's fire, rock torn loose hanging in it, a ridge split by
+    /// glowing cracks, and tall columns at both sides that frame the view.
+    /// </summary>
+    private static void Spires(SKCanvas canvas, Palette palette)
+    {
+        var (shades, seed) = (palette.Shades, palette.Glow.Sum(letter => letter));
+        Fill(canvas, Box(0, 0, Width, Height), palette.Sky);
+        Glow(canvas, 330, 250, 300, palette.Glow, "a0");
+        Fill(canvas, Ridge(236, 34, seed), shades[1]);
+        if (palette.Sign == Sign.Volcano)
+            Volcano(canvas, palette);
+        if (palette.Sign == Sign.Eye)
+            Eye(canvas, 330, 118, palette);
+
+        // Each stand rises to its middle column; between them the glow of the horizon shows.
+        var struck = new List<(float X, float Y)>();
+        foreach (var (x, size) in new[] { (70f, 0.8f), (215f, 1.15f), (455f, 1f), (585f, 0.7f), (350f, 0.45f) })
+        {
+            var count = 4 + (int)(3 * Noise.Hash((int)x, seed));
+            var step = 17 * size;
+            for (var i = 0; i < count; i++)
+            {
+                var middle = 1 - MathF.Abs(i - (count - 1) / 2f) / count * 1.6f;
+                var tall = size * (40 + 110 * middle * (0.7f + 0.3f * Noise.Hash(i, seed, (int)x)));
+                var left = x + (i - count / 2f) * step;
+                Column(canvas, left, 250, step * 0.96f, tall, Noise.Hash(i, seed, 3) - 0.5f, shades[0], palette.Shades[2], 0.35f,
+                    palette.Sign == Sign.Snow ? "#dcecf8" : null);
+                if (palette.Sign == Sign.Lightning && size > 0.9f && i == count / 2)
+                    struck.Add((left + step * 0.5f, 250 - tall - 4));
+            }
+        }
+
+        foreach (var (x, y, size) in new[] { (190f, 70f, 1f), (470f, 52f, 0.7f), (560f, 140f, 0.42f), (110f, 150f, 0.36f) })
+            Hanging(canvas, x, y, size, palette);
+        foreach (var (x, y) in struck)
+            Bolt(canvas, x, y, seed + (int)x, palette);
+
+        Fill(canvas, Ridge(262, 46, seed + 5), shades[2], shades[3]);
+        Crack(canvas, 150, 270, seed, palette);
+        Crack(canvas, 440, 282, seed + 1, palette);
+        if (palette.Sign == Sign.Toadstools)
+        {
+            Toadstool(canvas, 300, 268, 1, palette);
+            Toadstool(canvas, 372, 262, 0.6f, palette);
+        }
+
+        // The near columns only frame the view.
+        foreach (var (x, wide, tall, tilt) in new[] { (-20f, 62f, 310f, 0.3f), (36f, 40f, 215f, -0.4f), (592f, 66f, 290f, -0.3f), (552f, 38f, 175f, 0.35f) })
+            Column(canvas, x, Height + 4, wide, tall, tilt, shades[4], Mix(shades[4], palette.Glow, 0.18f), 0.3f);
+
+        Fill(canvas, Ridge(330, 44, seed + 7), shades[6], shades[7]);
+        Crack(canvas, 300, 340, seed + 2, palette);
+    }
+
+    /// <summary>
+    /// A six-sided column seen from the side, as wide as given, its top broken off on a slope: the face toward the glow lighter, the far
+    /// face in shade.
+    /// </summary>
+    private static void Column(SKCanvas canvas, float x, float foot, float wide, float tall, float slope, string rock, string lit, float litShare,
+        string? cap = null)
+    {
+        var (top, peak) = (foot - tall, x + wide * (0.35f + 0.3f * (slope + 0.5f)));
+        var (left, right, crest) = (top + slope * wide * 0.5f, top - slope * wide * 0.5f, top - wide * 0.18f);
+        Fill(canvas, Polygon(x, foot, x, left, peak, crest, x + wide, right, x + wide, foot), rock);
+        var edge = x + wide * litShare;
+        Fill(canvas, Polygon(x, foot, x, left, edge, left + (crest - left) * litShare / (peak - x) * wide, edge, foot), lit);
+        if (cap is not null)
+            Fill(canvas, Polygon(x, left + 5, x, left, peak, crest, x + wide, right, x + wide, right + 7, peak, crest + 4), cap);
+    }
+
+    /// <summary>A cone of ash behind the spires, with fire in its mouth and runs of lava down its sides.</summary>
+    private static void Volcano(SKCanvas canvas, Palette palette)
+    {
+        Fill(canvas, Polygon(190, 250, 300, 128, 318, 136, 342, 132, 362, 126, 470, 250), palette.Shades[1], palette.Shades[0]);
+        Glow(canvas, 330, 126, 70, palette.Glow, "e0");
+        Fill(canvas, Polygon(300, 128, 318, 136, 342, 132, 362, 126, 340, 140, 320, 141), palette.Light);
+        foreach (var (from, to) in new[] { ((322f, 140f), (296f, 214f)), ((344f, 139f), (372f, 206f)) })
+        {
+            using var path = Brush.Path(FormattableString.Invariant($"M{from.Item1} {from.Item2}Q{(from.Item1 + to.Item1) / 2 + 8} {(from.Item2 + to.Item2) / 2} {to.Item1} {to.Item2}"));
+            canvas.Blur(path, 3, Color.Hex(palette.Glow + "c0"), 5);
+            canvas.Stroke(path, 2.4f, Color.Hex(palette.Light), Color.Hex(palette.Glow));
+        }
+    }
+
+    /// <summary>A bolt that strikes the top of a spire from the clouds.</summary>
+    private static void Bolt(SKCanvas canvas, float x, float y, int seed, Palette palette)
+    {
+        var points = Enumerable.Range(0, 8).Select(i => (X: x + (i == 7 ? 0 : 26 * (Noise.Hash(seed, i, 9) - 0.5f)), Y: i * y / 7)).ToArray();
+        using var path = Brush.Path(FormattableString.Invariant($"M{points[0].X} {points[0].Y}") +
+            string.Concat(points.Skip(1).Select(p => FormattableString.Invariant($"L{p.X} {p.Y}"))));
+        canvas.Blur(path, 8, Color.Hex(palette.Glow + "d0"), 10);
+        canvas.Stroke(path, 2.6f, Color.Hex("#ffffff"));
+        Glow(canvas, x, y, 34, palette.Glow, "c0");
+    }
+
+    /// <summary>A toadstool as tall as a tower on the ridge, its cap spotted with glowing poison.</summary>
+    private static void Toadstool(SKCanvas canvas, float x, float foot, float size, Palette palette)
+    {
+        Fill(canvas, Polygon(x - 7 * size, foot, x - 4 * size, foot - 70 * size, x + 5 * size, foot - 70 * size, x + 9 * size, foot), palette.Shades[3], palette.Shades[4]);
+        Fill(canvas, FormattableString.Invariant($"M{x - 46 * size} {foot - 62 * size}Q{x} {foot - 130 * size} {x + 46 * size} {foot - 62 * size}Z"), palette.Shades[2], palette.Shades[3]);
+        foreach (var (dx, dy, r) in new[] { (-22f, -74f, 5f), (4f, -88f, 6f), (26f, -72f, 4f), (-6f, -70f, 3f) })
+            Fill(canvas, Circle(x + dx * size, foot + dy * size, r * size), palette.Light);
+    }
+
+    /// <summary>An eye of light that opens in the dark sky of the twisted realm.</summary>
+    private static void Eye(SKCanvas canvas, float x, float y, Palette palette)
+    {
+        Glow(canvas, x, y, 90, palette.Glow, "b0");
+        using var lid = Brush.Path(FormattableString.Invariant($"M{x - 58} {y}Q{x} {y - 30} {x + 58} {y}Q{x} {y + 30} {x - 58} {y}Z"));
+        canvas.Blur(lid, 6, Color.Hex(palette.Glow + "ff"), 8);
+        canvas.Fill(lid, Color.Hex(palette.Glow), Color.Hex(palette.Light), Color.Hex(palette.Glow));
+        Fill(canvas, FormattableString.Invariant($"M{x} {y - 14}Q{x + 7} {y} {x} {y + 14}Q{x - 7} {y} {x} {y - 14}Z"), palette.Shades[7]);
+    }
+    /// <summary>Rock torn loose and hanging in the sky: a flat top, lit by the glow below, over a ragged root that ends in a glowing shard.</summary>
+    private static void Hanging(SKCanvas canvas, float x, float y, float size, Palette palette)
+    {
+        var (half, deep) = (58 * size, 74 * size);
+        Glow(canvas, x + 4 * size, y + deep, 30 * size, palette.Glow, "a0");
+        Fill(canvas, Polygon(x - half, y, x - half * 0.7f, y + deep * 0.3f, x - half * 0.35f, y + deep * 0.42f, x - half * 0.1f, y + deep * 0.8f,
+            x + 4 * size, y + deep, x + half * 0.22f, y + deep * 0.62f, x + half * 0.5f, y + deep * 0.5f, x + half * 0.72f, y + deep * 0.22f, x + half, y),
+            palette.Shades[2], palette.Shades[3]);
+        Fill(canvas, Polygon(x - half * 0.1f, y + deep * 0.8f, x + 4 * size, y + deep, x + half * 0.22f, y + deep * 0.62f, x + 2 * size, y + deep * 0.7f), palette.Light);
+        Fill(canvas, Polygon(x - half, y, x - half * 0.55f, y - 9 * size, x + half * 0.15f, y - 7 * size, x + half * 0.7f, y - 11 * size, x + half, y), palette.Shades[0]);
+        Fill(canvas, Polygon(x - half * 0.3f, y - 8 * size, x - half * 0.2f, y - 22 * size, x - half * 0.05f, y - 8 * size), palette.Shades[1]);
+    }
+
+    /// <summary>A crack in the rock that glows in the realm's colour, wandering as it runs across the view.</summary>
+    private static void Crack(SKCanvas canvas, float x, float y, int seed, Palette palette)
+    {
+        var points = Enumerable.Range(0, 7).SelectMany(i => new[] { x + i * 22 - 66, y + 10 * (Noise.Hash(seed, i) - 0.5f) + MathF.Abs(i - 3) * 1.5f }).ToArray();
+        var line = FormattableString.Invariant($"M{points[0]} {points[1]}") + string.Concat(points.Chunk(2).Skip(1).Select(p => FormattableString.Invariant($"L{p[0]} {p[1]}")));
+        using var path = Brush.Path(line);
+        canvas.Blur(path, 4, Color.Hex(palette.Glow + "c0"), 6);
+        canvas.Stroke(path, 2.2f, Color.Hex(palette.Light));
     }
 
     private static void Halls(SKCanvas canvas, Palette palette)
