@@ -35,7 +35,7 @@ public sealed class HubShots : IShotSet
         Shot("main", 3);
         Home();
         Shot("hub");
-        foreach (var screens in new Action[] { Campaign, Skills, Characters, Chest, Trader, Tutorial })
+        foreach (var screens in new Action[] { Campaign, Settings, Skills, Characters, Chest, Trader, Tutorial })
         {
             // The gifts and offers that greet the player would otherwise take the place of a screen that is backed out of.
             Home();
@@ -81,6 +81,14 @@ public sealed class HubShots : IShotSet
         for (var waited = 0; waited < 100 && !wheel.rewardText.SceneObject.ActiveSelf; waited++)
             Wait(0.1f);
         Shot("wheel-won");
+    }
+
+    /// <summary>The settings over the hub, opened from the bar's button as a player does.</summary>
+    private void Settings()
+    {
+        UiProbe.Click(Menus.InfoPanel.settingsButton);
+        Shot("settings");
+        Back();
     }
 
     private void Skills()

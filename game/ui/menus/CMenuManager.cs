@@ -133,6 +133,9 @@ public partial class CMenuManager
     public void OpenCloseActions(CMenu? menu, bool open)
     {
         InfoPanel.SetActiveContent(menu?.InfoPanelEnable ?? !IsInGame);
+
+        // The bar's own way into the settings has no place over them.
+        InfoPanel.SetActiveSettingsButton(!allOpenedMenus.Exists(opened => opened.id is CMenu.Id.Settings or CMenu.Id.Language));
         if (menu != null)
         {
             InfoPanel.SetActiveLeftSide(menu.OraclePanelEnable);

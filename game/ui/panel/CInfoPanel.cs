@@ -116,6 +116,7 @@ public partial class CInfoPanel : Component
     }
 
     public void SetActiveLeftSide(bool state) => leftSide.SceneObject.SetActiveObject(state);
+    public void SetActiveSettingsButton(bool state) => settingsButton.SetActiveObject(state);
     public void CloseButtonSetActive(bool state) => closeButton.Transform.Parent!.SceneObject.SetActiveObject(state);
     public void ShowCloseButton() => CloseButtonSetActive(true);
     public void HideCloseButton() => CloseButtonSetActive(false);

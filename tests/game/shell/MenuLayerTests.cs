@@ -40,6 +40,27 @@ public class MenuLayerTests() : GameTest(GameSession.Veteran)
         Assert.False(Menus.IsOpenedMenu(CMenu.Id.Inventory));
     }
 
+    /// <summary>The bar's settings button leads into the settings, and is gone while they, or the languages opened from them, are up.</summary>
+    [Fact]
+    public void TheBarsSettingsButtonIsHiddenOverTheSettings()
+    {
+        var button = Menus.InfoPanel.SettingsButton;
+        Menus.CloseAllMenus();
+        RunFor(1.5f);
+        Assert.True(UiProbe.Click(button), "The settings button cannot be clicked in the hub");
+        RunFor(1.5f);
+        Assert.True(Menus.IsOpenedMenu(CMenu.Id.Settings));
+        Assert.DoesNotContain(button, UiProbe.Buttons());
+
+        Menus.OpenMenu(CMenu.Id.Language);
+        RunFor(1.5f);
+        Assert.DoesNotContain(button, UiProbe.Buttons());
+
+        Menus.CloseAllMenus();
+        RunFor(1.5f);
+        Assert.Contains(button, UiProbe.Buttons());
+    }
+
     [Fact]
     public void ACountUpOvertakenByAnotherStopsAtTheNewerEnd()
     {
