@@ -14,6 +14,26 @@ public sealed class WonMissionShots : IShotSet
         using var game = GameSession.Boot(GameSession.Veteran with { Level = 3, Gear = CRarity.EId.Normal });
         game.EnterMission(Mission);
         WinToSummary(game, studio, Mission);
+        LoseToSummary(game, studio);
+    }
+
+    /// <summary>A hero who falls at once and is not revived: the summary of a mission that paid nothing.</summary>
+    private static void LoseToSummary(GameSession game, Studio studio)
+    {
+        var menus = CDizuzezoLegend.Instance.MenuManager;
+        if (!UiProbe.Click("OK"))
+            Devices.Tap(Key.Enter);
+        game.RunUntil(() => !CMainMenuController.IsNull && GameSession.IsSettled, 30);
+        game.EnterMission(Mission);
+        studio.Wait(1);
+        var hero = CGameController.Instance.MissionController.PlayerAgent!;
+        hero.HpController.Die(hero.DamageDealer);
+        game.RunUntil(() => menus.IsOpenedMenu(CMenu.Id.CustomMenu) && !menus.ServerLoadingScreen.IsActive, 10);
+        studio.Wait(0.5f);
+        UiProbe.Click(UiProbe.Buttons().Find(button => button.Name.Contains("Close", StringComparison.OrdinalIgnoreCase)));
+        game.RunUntil(() => menus.IsOpenedMenu(CMenu.Id.MissionEnd), 10);
+        studio.Wait(4);
+        studio.Shot("summary-lost");
     }
 
     /// <summary>Plays the mission that is under way to its end, pictures the banner and then the summary.</summary>

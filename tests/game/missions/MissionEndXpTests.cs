@@ -45,4 +45,22 @@ public class MissionEndGoldTests : GameTest
         Assert.Equal(3 * summary.LootGold, Shown(menu.lootGoldText));
         Assert.Equal(Shown(menu.summaryGoldText), Shown(menu.questCompletionGoldText) + Shown(menu.lootGoldText));
     }
+
+    /// <summary>The video is offered for a lost run that picked gold up, and not for one that brought none, whose OK button takes the video's place.</summary>
+    [Theory]
+    [InlineData(35, true)]
+    [InlineData(0, false)]
+    public void OnlyGoldThatWasBroughtIsOfferedTheVideo(int loot, bool offered)
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var summary = new CMissionController.CMissionSummary(0, 20, Hero.Xp, Hero.NextLevelXp, loot, false, CGameController.Instance.MissionController.Mission);
+        Root.MenuManager.OpenMissionEndMenu(summary);
+        var menu = (CMissionEndMenu)Root.MenuManager.GetMenu(CMenu.Id.MissionEnd)!;
+        RunFor(1);
+
+        Assert.Equal(offered, menu.adsButton.SceneObject.ActiveInHierarchy);
+        Assert.Equal(offered, menu.CanWatchAds);
+        Assert.Equal(offered, menu.okButton.Transform.Position != menu.adsButton.Transform.Position);
+    }
 }

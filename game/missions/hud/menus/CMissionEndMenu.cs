@@ -87,6 +87,15 @@ public class CMissionEndMenu : CMenu
         AnimatePlayerXp(missionSummary);
         SetTexts(missionSummary);
         ScaleAdsButton();
+
+        // Three times nothing is nothing: a run that brought no gold is not offered the video.
+        if (Root.Tutorial.IsInitialMenuSequenceDone && GoldOf(missionSummary) <= 0)
+        {
+            CanWatchAds = false;
+            adsButton.Transform.KillTweens();
+            adsButton.SetActiveObject(false);
+            okButton.Transform.Position = adsButton.Transform.Position;
+        }
         okButtonText.Text = Text(IsInTutorial && !missionSummary.Success ? "Dialog.Error.Retry" : "General.Ok");
     }
 
