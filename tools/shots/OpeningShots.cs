@@ -2,14 +2,20 @@ using DizuzezoLegend.Desktop;
 
 namespace DizuzezoLegend.Tools;
 
-/// <summary>The first thing a new player sees: the opening scene's title over the burning village.</summary>
+/// <summary>The first things a new player sees: the first mission loading, then the opening scene's title over the burning village.</summary>
 public sealed class OpeningShots : IShotSet
 {
     public string Name => "opening";
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(null);
+        using var game = GameSession.Start(new SessionOptions { Seed = null, Lockstep = true });
+
+        // The first mission loads behind the plain loading screen, which shows the village all the same.
+        game.RunUntil(() => !CDizuzezoLegend.IsNull && CDizuzezoLegend.Instance.SceneManager.Mission is not null
+            && CDizuzezoLegend.Instance.MenuManager.MenuLoadingScreen.IsActive, 30);
+        studio.Shot("loading");
+        game.WaitForScene();
         game.RunUntil(() => CCutsceneController.IsAnyPlaying, 30);
         var elapsed = 0f;
         foreach (var second in new[] { 7, 8, 9, 10 })

@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace DizuzezoLegend.Content;
 
 /// <summary>
-/// The two loading screens, in front of a painted dusk with a keep on a hill. The one before a mission shows the mission's own place over
-/// it, with the view that the campaign map paints of that place.
+/// The two loading screens, in front of a painted dusk with a keep on a hill. Either shows a mission's own place over it while it loads
+/// one, with the view that the campaign map paints of that place.
 /// </summary>
 internal static class LoadingScreens
 {
@@ -26,10 +26,6 @@ internal static class LoadingScreens
     public static CMissionLoadingScreen BeforeMission()
     {
         var screen = Frame<CMissionLoadingScreen>("Mission loading");
-        // Just over the dusk, under the vignette that keeps the texts readable.
-        screen.placeImage = screen.canvas.Picture(null).Named("Place");
-        screen.placeImage.HiddenWithoutSprite = true;
-        screen.placeImage.Transform.SiblingIndex = 1;
         screen.missionInfoText = screen.Label().Heading().Outlined().At(Align.Center, 0, 560, 2000, 70);
         screen.missionNameText = screen.Label().Title(120).At(Align.Center, 0, 440, 2200, 170);
         screen.Divider(1300).At(Align.Center, 0, 340);
@@ -47,6 +43,10 @@ internal static class LoadingScreens
         var canvas = Widgets.Screen(name, UiLayers.Loading);
         var screen = canvas.Add<T>(made => made.canvas = canvas);
         canvas.Picture(Dusk).Blocking();
+
+        // Just over the dusk, under the vignette that keeps the texts readable.
+        screen.placeImage = canvas.Picture(null).Named("Place");
+        screen.placeImage.HiddenWithoutSprite = true;
         canvas.Picture(Skins.Vignette, Theme.Ink.WithAlpha(0.7f));
         screen.fillBar = canvas.Bar(Theme.Gold, 1600, 40).At(Align.Bottom, 0, 90).Fill;
         screen.progressText = canvas.Label().Outlined().OneLine().At(Align.Bottom, 0, 138, 1600, 56);

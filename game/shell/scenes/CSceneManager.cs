@@ -103,6 +103,7 @@ public partial class CSceneManager : CManager<ESceneId, CSceneConfig>
         if (isFirstMission)
         {
             menuLoadingScreen.SetLoadingPart(CLoadingScreen.ELoadingPart.MissionScene);
+            menuLoadingScreen.ShowPlace(mission.Location);
             Report(Step.MissionLoadingScreenShown);
         }
         else

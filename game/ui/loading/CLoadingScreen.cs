@@ -25,6 +25,9 @@ public class CLoadingScreen : Component
     public Canvas canvas = null!;
     public CanvasGroup? canvasGroup;
 
+    /// <summary>The place of the mission that is loading, over the screen's usual painting; hidden without one.</summary>
+    public Image? placeImage;
+
     private float currentLoadingMin;
     private float currentLoadingMax;
     private string currentText = "";
@@ -68,10 +71,15 @@ public class CLoadingScreen : Component
             progressText.Text = currentText + additionalText;
     }
 
+    /// <summary>Shows the place of the mission that is loading, until the screen hides; none shows the usual painting.</summary>
+    public void ShowPlace(CLocationConfig? location) => placeImage?.Sprite = location?.environmentConfig?.Image;
+
     public void SetActive(bool state)
     {
         if (state && !IsActive)
             fillBar.FillAmount = 0;
+        if (!state)
+            ShowPlace(null);
         IsActive = state;
         canvas.SetActive(state, canvasGroup);
     }
@@ -88,9 +96,6 @@ public class CMissionLoadingScreen : CLoadingScreen
     public Label missionDescriptionText = null!;
     public Label tipDescriptionText = null!;
 
-    /// <summary>The mission's own place, over the screen's usual painting; hidden while a mission has no view of its place.</summary>
-    public Image placeImage = null!;
-
     public override void Init()
     {
         base.Init();
@@ -99,7 +104,7 @@ public class CMissionLoadingScreen : CLoadingScreen
 
     public void SetGameTip(CMission mission)
     {
-        placeImage.Sprite = mission.Location?.environmentConfig?.Image;
+        ShowPlace(mission.Location);
         missionNameText.Text = mission.Name;
         missionDescriptionText.Text = mission.Description;
         tipDescriptionText.Text = Root.LoadingTipManager.GetRandomLoadingTip();
