@@ -41,6 +41,15 @@ public sealed class InventoryShots : IShotSet
             Back();
         }
 
+        // The change of power rises from the two values as the weapon goes on.
+        UiProbe.Click(Menus.GetInventoryMenu()!.dragger.GetItemView(weapon));
+        studio.Wait(1.5f);
+        UiProbe.Click("Equip");
+        studio.Wait(0.6f);
+        studio.Shot("equipped-power");
+        studio.Shot("equipped-power-4x3", 1024, 768);
+        studio.Wait(1.5f);
+
         UiProbe.Click(Menus.GetInventoryMenu()!.PlayerEquipmentInventoryView.showStatsButton);
         Show("stats", alsoNarrow: true);
         Back();

@@ -70,16 +70,21 @@ internal static class InventoryScreen
         });
 
         var bar = view.Row(20).Dock(Align.Bottom, 130, new Edges(0, 40));
-        view.offensePowerView = Floating(InventoryWidgets.Power<COffensePowerView>(bar, 440).WithStars());
+        view.offensePowerView = Floating(InventoryWidgets.Power<COffensePowerView>(bar, 440).WithStars(), 1);
         view.showStatsButton = bar.Button("Menu.Inventory.Stats", icon: Icons.Statistics).Sized(256, 112);
-        view.defensePowerView = Floating(InventoryWidgets.Power<CDefensePowerView>(bar, 440).WithStars());
+        view.defensePowerView = Floating(InventoryWidgets.Power<CDefensePowerView>(bar, 440).WithStars(), -1);
         view.itemsParent = view.Group("Items");
+
+        // Under the bar, so that the change of power that rises from it passes over the gear.
+        view.itemsParent.Transform.SiblingIndex = bar.Transform.SiblingIndex;
         return view;
     }
 
-    private static T Floating<T>(T view) where T : CPowerView
+    /// <summary>The change rises from the card's inner side, toward the hero: it goes up between the two columns of gear rather than over one.</summary>
+    /// <param name="inward">1 for the card on the left, -1 for the one on the right.</param>
+    private static T Floating<T>(T view, int inward) where T : CPowerView
     {
-        view.floatingChangedValueText = view.Label("", 72).Outlined().OneLine().At(Align.Top, 0, -90, 340, 90).Pivoted();
+        view.floatingChangedValueText = view.Label("", 72).Outlined().OneLine().At(Align.Top, inward * 160, -90, 340, 90).Pivoted();
         return view;
     }
 
