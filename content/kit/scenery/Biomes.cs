@@ -204,7 +204,7 @@ public static class Biomes
     };
 
     /// <summary>A drowned basalt marsh: pools of glowing ooze, dead trees, giant toadstools and spore pods in a low green mist.</summary>
-    public static Biome PoisonRealm { get; } = Realm("#33342e", "#3c4230", Poison, Air("#e4e6c0", "#60686c", "#1e2618", mist: true), Water("#1a2616", "#9ad04a")) with
+    public static Biome PoisonRealm { get; } = Realm("#33342e", "#3c4230", Poison, Air("#e4e6c0", "#60686c", "#1e2618", mist: true), Water("#1e3416", "#b0f04a")) with
     {
         Brink = 0.55f,
         Tall = [DeadTree("#2e2c26", Poison), Mushrooms("#6a3f8a", 7), Mushrooms("#4f6a2c", 5.5f), BrokenSpires(Obsidian, cap: "#4a5a2c", height: 3.5f), SporePods(Poison, 2.4f)],
@@ -216,7 +216,7 @@ public static class Biomes
     };
 
     /// <summary>Basalt gripped by frost: rime on the rock, snow on the spires' tops, spikes and crystals of ice, and a frozen lake.</summary>
-    public static Biome IceRealm { get; } = Realm("#363c48", "#7c8ca4", Frost, Air("#d4e4ff", "#5c6a8c", "#18222f"), Water("#1c4a7a", "#a8e4ff")) with
+    public static Biome IceRealm { get; } = Realm("#363c48", "#4e5a72", Frost, Air("#d4e4ff", "#5c6a8c", "#18222f"), Water("#1c4a7a", "#a8e4ff")) with
     {
         Brink = 0.45f,
         Tall = [BrokenSpires("#333a48", cap: Paints.Snow, height: 5), Fangs("#8fb8dc", 3.8f), Crystals(Frost, 3.4f), BrokenSpires(Obsidian, cap: "#c4d8ec")],
@@ -232,7 +232,7 @@ public static class Biomes
         Brink = 0.55f,
         Tall = [BrokenSpires(Obsidian, Lightning, height: 6), Fangs(Obsidian, 3.6f), Crystals(Lightning, 2.4f), StormRod(Obsidian, Lightning, 3.2f)],
         Border = [Basalt(Obsidian.Light.Dark, 0.9f), Boulder(Obsidian, size: 0.8f), Crystals(Lightning, 0.9f), StormRod(Obsidian, Lightning, 1)],
-        Litter = [Scorch(Lightning), Pebbles(Obsidian), Pebbles("#4a4a5c"), Bones(), Pebbles(Obsidian), Crystals(Lightning.Shade(0.8f), 0.3f), Pebbles("#4a4a5c"), Boulder(Obsidian, size: 0.3f)],
+        Litter = [Scorch(Lightning, 0.6f), Pebbles(Obsidian), Pebbles("#4a4a5c"), Bones(), Pebbles(Obsidian), Crystals(Lightning.Shade(0.8f), 0.3f), Pebbles("#4a4a5c"), Boulder(Obsidian, size: 0.3f)],
         Floaters = [Floating(Obsidian, "#464a5e"), Floating("#3a3a48", "#464a5e", Lightning, 0.8f)],
         Landmarks = [BrokenSpires(Obsidian, Lightning, height: 8.5f), Obelisk(Obsidian, Lightning), StormRod(Obsidian, Lightning, 4.5f), Menhirs(Obsidian, Lightning)],
         Lamp = StormRod(Obsidian, Lightning),
@@ -258,7 +258,7 @@ public static class Biomes
         Tall = [Pine("#2c5450", Drift), Pine("#35604f", Drift), Boulder(Slate, Drift, 1.7f), DeadTree("#4f4a52")],
         Density = 0.55f,
         Border = [Boulder(Slate, Drift, 0.8f), Bush(Drift), Crystals("#9fd4f5", 1), Stump("#4f4038"), Boulder(Drift, size: 0.6f)],
-        Litter = [Pebbles(Drift), Grass("#8a8f7a", 0.3f), Boulder(Drift, size: 0.35f), Grass("#9a9a84", 0.24f), Pebbles(Slate)],
+        Litter = [Pebbles(Drift), Grass("#8a8f7a", 0.3f), Boulder(Drift, size: 0.35f), Grass("#9a9a84", 0.24f), Pebbles(Slate), Rime("#b8c8de"), Grass("#a8986c", 0.42f)],
         Landmarks = [Menhirs(Slate, Frost), Ribs(), Cottage("#7a6450", Drift), Tent("#7a6450", Drift)],
         Lamp = Torch(Fire),
         Weather = Fall("#ffffff", 0.1f, 1.5f, 60, wind: 1.2f),
@@ -267,8 +267,8 @@ public static class Biomes
     public static Biome IceCave { get; } = Snowfield with
     {
         Ground = "#486890",
-        Patches = "#6488b0",
-        Road = "#7c9cbc",
+        Patches = "#90b0d4",
+        Road = "#5a769c",
         Cliff = "#34507c",
         Air = Air("#c8dcf5", "#52688c", "#0c1a30", mist: true, sun: 0.42f),
         Rise = 3.4f,
@@ -276,7 +276,7 @@ public static class Biomes
         Liquid = null,
         Tall = [Fangs("#7fb0dc", 3.6f), Fangs("#5a84b8"), Crystals(Frost, 2.8f)],
         Border = [Crystals(Frost, 1.1f), Fangs("#9cc8ec", 1.3f), Boulder("#4a6a9a", Drift, 0.8f)],
-        Litter = [Pebbles("#9cc0e0"), Crystals("#9fd4f5", 0.3f), Pebbles("#4a6a9a"), Bones()],
+        Litter = [Pebbles("#9cc0e0"), Crystals("#9fd4f5", 0.3f), Rime("#8fb2dc"), Pebbles("#4a6a9a"), Fangs("#a8cce8", 0.5f), Bones(), Crystals(Frost.Glowing(0.7f), 0.55f), Rime("#a4c4e4")],
         Landmarks = [Crystals(Frost, 4), Ribs(), Statue("#9cc8ec", Hat.Horned, Frost)],
         Lamp = Crystals(Frost, 1.5f),
         LampLight = Frost,
@@ -341,16 +341,16 @@ public static class Biomes
     /// <summary>A mine driven into the ice: slate walls hung with icicles, timber props, and torches warm against the cold.</summary>
     public static Biome FrozenMine { get; } = IceCave with
     {
-        Ground = "#56627a",
-        Patches = "#6c84a4",
-        Road = "#7c869c",
+        Ground = "#464e5e",
+        Patches = "#8294b0",
+        Road = "#64605e",
         Cliff = "#3a4458",
         Air = Air("#f4d6b0", "#5a6888", "#0f1626", mist: true),
         Wall = (Fence("#5c4632"), 0.35f),
         Tall = [Fangs("#8fb8dc", 3.4f), Fangs("#4f5a6c", 3), Boulder("#4f5a6c", Drift, 1.8f)],
         Density = 0.5f,
         Border = [Boulder("#5a6476", Drift, 0.8f), Stores(), Cart(), Crystals(Frost, 1), Fangs("#9cc8ec", 1.2f)],
-        Litter = [Pebbles("#6a7488"), Pebbles("#9cc0e0"), Bones(), Crystals("#9fd4f5", 0.3f)],
+        Litter = [Pebbles("#6a7488"), Pebbles("#9cc0e0"), Bones(), Crystals("#9fd4f5", 0.3f), Rime("#a8bcd8"), Pebbles("#5c4a3a"), Fangs("#9cc8ec", 0.45f)],
         Landmarks = [Crystals(Frost, 3.4f), Ribs(), Stores()],
         Lamp = Torch(Fire),
         LampLight = Fire,

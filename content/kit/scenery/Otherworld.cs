@@ -69,8 +69,9 @@ public static class Otherworld
         m.Face(paint, from - wide + V(0, lift, 0), to - next + V(0, lift, 0), to + next + V(0, lift, 0), from + wide + V(0, lift, 0));
 
     /// <summary>Where lightning has struck: a burn on the rock, with a star of glowing cracks at its heart. It lies flat on the ground.</summary>
-    public static Prop Scorch(Paint glow) => m =>
+    public static Prop Scorch(Paint glow, float size = 1) => m =>
     {
+        using var scale = m.At(default, default, V(size, 1, size));
         const int Corners = 8;
         var corners = new Corner[Corners];
         for (var i = 0; i < Corners; i++)
@@ -78,7 +79,7 @@ public static class Otherworld
             var (sin, cos) = MathF.SinCos(i * MathF.Tau / Corners);
             corners[i] = V(sin, 0, cos) * m.Random(0.45f, 0.85f) + V(0, 0.025f, 0);
         }
-        m.Face("#1e1c26", corners);
+        m.Face("#2a2834", corners);
         m.Around(5, _ =>
         {
             var (reach, side) = (m.Random(0.35f, 0.7f), m.Random(-0.12f, 0.12f));
