@@ -40,6 +40,11 @@ internal static class Landscapes
         Snow,
         Lightning,
         Eye,
+        Burning,
+        Stones,
+        Wall,
+        Keep,
+        Crystals,
     }
 
     private static readonly Palette Forest = new(Layout.Trees, ["#27545c", "#b9cf8e"], "#fff2c0", ["#6a9c7c", "#3f7458", "#234a3a", "#10281f"]);
@@ -52,11 +57,10 @@ internal static class Landscapes
 
     private static readonly Dictionary<LevelTheme, Palette> Places = new()
     {
-        [LevelTheme.Village] = new(Layout.Trees, ["#3b2a3a", "#e0955a"], "#ffb060", ["#8a6a58", "#5e4a44", "#3a2e30", "#1e1719"]),
+        [LevelTheme.Village] = new(Layout.Trees, ["#3b2a3a", "#e0955a"], "#ffb060", ["#8a6a58", "#5e4a44", "#3a2e30", "#1e1719"]) { Sign = Sign.Burning },
         [LevelTheme.Forest] = Forest,
         [LevelTheme.DarkGrove] = new(Layout.Trees, ["#1c1430", "#5a3f8a"], "#c080ff", ["#4a3f70", "#33305a", "#221f3e", "#120f22"]),
-        [LevelTheme.Castle] = new(Layout.Halls, ["#3a4a5a", "#c8b890", "#202830"], "#ff9a3c",
-            ["#5a5a60", "#1a1a20", "#5a5e6a", "#3a3e4a", "#22242e"], "#ffb040"),
+        [LevelTheme.Castle] = new(Layout.Trees, ["#34465a", "#d8c498"], "#ffd49c", ["#6f7a74", "#4c5c50", "#2f4034", "#17241c"]) { Sign = Sign.Keep },
         [LevelTheme.Crypt] = Dungeon,
         [LevelTheme.Dunes] = Desert,
         [LevelTheme.Canyon] = new(Layout.Ridges, ["#3a7a9a", "#f8c89a", "#e0785a"], "#ffe8c0",
@@ -72,19 +76,19 @@ internal static class Landscapes
         [LevelTheme.Snowfield] = new(Layout.Trees, ["#7a9ac0", "#e8f0f8"], "#ffffff", ["#b8c8dc", "#8aa0bc", "#5a7090", "#2e3e58"]),
         [LevelTheme.IceCave] = new(Layout.Halls, ["#1a3a5a", "#bfe9ff", "#101c2c"], "#80d0ff",
             ["#6a8aa8", "#14202e", "#4a6a8a", "#2e4866", "#182a40"], "#a0e0ff"),
-        [LevelTheme.Shrine] = new(Layout.Trees, ["#1e3a4a", "#9fe0e0"], "#a0fff0", ["#6a9aa0", "#467078", "#2a4a54", "#14262e"]),
+        [LevelTheme.Shrine] = new(Layout.Trees, ["#1e3a4a", "#9fe0e0"], "#a0fff0", ["#6a9aa0", "#467078", "#2a4a54", "#14262e"]) { Sign = Sign.Stones },
         [LevelTheme.Fortress] = new(Layout.Halls, ["#2a1a40", "#b090e0", "#161022"], "#c070ff",
             ["#5a5070", "#18121f", "#4a3e66", "#322848", "#1c1630"], "#d090ff"),
         [LevelTheme.Autumn] = new(Layout.Trees, ["#4a5a7a", "#f0c080"], "#ffe0a0", ["#c0703a", "#a04a2a", "#6a3020", "#3a1a14"]),
         [LevelTheme.Mine] = new(Layout.Halls, ["#3a2a1a", "#d8a060", "#1a120c"], "#ffa040",
             ["#6a4e34", "#1a120c", "#5a4230", "#3c2c20", "#221810"], "#ffb850"),
         [LevelTheme.VoidRealm] = Realm("#d070ff", "#4a1a7a", ["#302440", "#1c1428"], Sign.Eye),
-        [LevelTheme.Blight] = new(Layout.Trees, ["#3a2a5a", "#c8b8e8"], "#e0a0ff", ["#9a88c0", "#6e5a98", "#46386a", "#221a38"]),
+        [LevelTheme.Blight] = new(Layout.Trees, ["#3a2a5a", "#c8b8e8"], "#e0a0ff", ["#9a88c0", "#6e5a98", "#46386a", "#221a38"]) { Sign = Sign.Crystals },
         [LevelTheme.Outpost] = new(Layout.Trees, ["#3a4a6a", "#d8c8b8"], "#ffc890", ["#9aa8bc", "#6a7890", "#43506a", "#222a3c"]),
         [LevelTheme.FrozenGrove] = new(Layout.Trees, ["#2a5060", "#bfe3e0"], "#e0fff8", ["#7fb0b0", "#4f8688", "#2c5a60", "#133038"]),
         [LevelTheme.FrozenMine] = new(Layout.Halls, ["#2a3444", "#c8d4e4", "#141a24"], "#ffb060",
             ["#5a6474", "#161c26", "#4a5466", "#303a4a", "#1a202c"], "#ffc070"),
-        [LevelTheme.Rampart] = new(Layout.Trees, ["#5a6a88", "#dfe6f0"], "#fff0d0", ["#a8b4c8", "#7a889e", "#4e5a70", "#282f40"]),
+        [LevelTheme.Rampart] = new(Layout.Trees, ["#5a6a88", "#dfe6f0"], "#fff0d0", ["#a8b4c8", "#7a889e", "#4e5a70", "#282f40"]) { Sign = Sign.Wall },
     };
 
     public static void Register(ContentRegistry content)
@@ -158,6 +162,9 @@ internal static class Landscapes
         Glow(canvas, 400, 150, 220, palette.Glow, "c0");
         foreach (var (depth, shade) in palette.Shades.Index())
         {
+            // What marks the place stands in the clearing that the near trees leave.
+            if (depth == 2)
+                Clearing(canvas, palette);
             var (ground, size) = (215 + depth * 42, 60 + depth * depth * 24);
             for (var x = 0f; x < Width + size; x += size * 0.38f)
             {
@@ -173,6 +180,65 @@ internal static class Landscapes
             }
 
             Fill(canvas, Ridge(ground, 30, depth), shade);
+        }
+    }
+
+    private static void Clearing(SKCanvas canvas, Palette palette)
+    {
+        var (far, near) = (palette.Shades[1], palette.Shades[2]);
+        switch (palette.Sign)
+        {
+            case Sign.Burning:
+                foreach (var (x, wide, tall) in new[] { (300f, 52f, 30f), (372f, 64f, 36f), (446f, 46f, 26f) })
+                {
+                    Glow(canvas, x, 244 - tall, wide * 1.4f, palette.Glow, "c0");
+                    Fill(canvas, Box(x - wide / 2, 276 - tall, wide, tall), near);
+                    Fill(canvas, Polygon(x - wide * 0.62f, 278 - tall, x - wide * 0.1f, 250 - tall * 1.6f, x + wide * 0.62f, 278 - tall), far);
+                    Fill(canvas, Box(x - 5, 262 - tall * 0.5f, 9, 9), "#ffc870");
+                    Fill(canvas, Polygon(x - wide * 0.3f, 262 - tall * 1.2f, x - wide * 0.2f, 236 - tall * 1.5f, x - wide * 0.05f, 254 - tall * 1.4f,
+                        x + wide * 0.05f, 226 - tall * 1.6f, x + wide * 0.2f, 258 - tall * 1.3f), "#fff0b0", "#ff8a30");
+                }
+                break;
+            case Sign.Stones:
+                Glow(canvas, 370, 250, 120, palette.Glow, "90");
+                foreach (var (x, tall, lean) in new[] { (292f, 44f, -4f), (330f, 62f, 2f), (370f, 74f, 0f), (410f, 58f, -2f), (448f, 40f, 5f) })
+                {
+                    Fill(canvas, Polygon(x - 11, 280, x - 9 + lean, 280 - tall, x + 1 + lean, 284 - tall - 6, x + 9 + lean, 280 - tall, x + 11, 280), near, far);
+                    Fill(canvas, Diamond(x + lean * 0.5f, 280 - tall * 0.6f, 3, 6), palette.Light);
+                }
+                Fill(canvas, Box(318, 204, 104, 9), near);
+                break;
+            case Sign.Keep:
+                Fill(canvas, Polygon(330, 268, 332, 170, 410, 170, 412, 268), far, near);
+                for (var x = 330f; x < 410; x += 14)
+                    Fill(canvas, Box(x, 162, 8, 9), far);
+                foreach (var (x, y) in new[] { (352f, 196f), (388f, 196f), (370f, 224f) })
+                    Fill(canvas, Box(x - 3, y, 6, 11), "#ffc870");
+                Fill(canvas, Box(368, 136, 2, 28), far);
+                Fill(canvas, Polygon(370, 152, 370, 138, 394, 144, 370, 150), "#2f5fb8");
+                goto case Sign.Wall;
+            case Sign.Wall:
+                Fill(canvas, Polygon(120, 268, 120, 240, 600, 236, 600, 268), near);
+                for (var x = 124f; x < 596; x += 16)
+                    Fill(canvas, Box(x, 232 + (x - 120) * -4 / 480f, 9, 9), near);
+                foreach (var x in new[] { 230f, 500f })
+                {
+                    Fill(canvas, Polygon(x - 20, 270, x - 17, 206, x + 17, 206, x + 20, 270), far, near);
+                    Fill(canvas, Polygon(x - 24, 208, x, 178, x + 24, 208), palette.Shades[3]);
+                    Fill(canvas, Box(x - 3, 222, 6, 12), "#ffd890");
+                    Fill(canvas, Box(x - 1, 158, 2, 22), palette.Shades[3]);
+                    Fill(canvas, Polygon(x + 1, 172, x + 1, 160, x + 19, 166), "#2f5fb8");
+                }
+                break;
+            case Sign.Crystals:
+                foreach (var (x, tall) in new[] { (320f, 46f), (362f, 78f), (404f, 58f), (440f, 34f) })
+                {
+                    Glow(canvas, x, 280 - tall * 0.6f, tall * 1.1f, palette.Glow, "a0");
+                    Fill(canvas, Polygon(x - tall * 0.16f, 284, x - tall * 0.12f, 284 - tall * 0.8f, x, 284 - tall, x + tall * 0.12f, 284 - tall * 0.8f, x + tall * 0.16f, 284),
+                        palette.Light, palette.Glow);
+                    Fill(canvas, Polygon(x + tall * 0.1f, 284, x + tall * 0.34f, 284 - tall * 0.5f, x + tall * 0.4f, 284 - tall * 0.4f, x + tall * 0.26f, 284), palette.Glow);
+                }
+                break;
         }
     }
 
