@@ -28,8 +28,11 @@ internal static class Landscapes
     /// </summary>
     private sealed record Palette(Layout Layout, string[] Sky, string Glow, string[] Shades, string Light = "#fff8e0")
     {
-        /// <summary>What a realm alone shows among its spires.</summary>
+        /// <summary>What the place alone shows: among a realm's spires, in the clearing of a wood, or in the arches of a hall.</summary>
         public Sign Sign { get; init; }
+
+        /// <summary>The colour of the banners that fly over walls and towers.</summary>
+        public string Banner { get; init; } = "#2f5fb8";
     }
 
     private enum Sign
@@ -45,6 +48,8 @@ internal static class Landscapes
         Wall,
         Keep,
         Crystals,
+        Icicles,
+        Timbers,
     }
 
     private static readonly Palette Forest = new(Layout.Trees, ["#27545c", "#b9cf8e"], "#fff2c0", ["#6a9c7c", "#3f7458", "#234a3a", "#10281f"]);
@@ -75,19 +80,25 @@ internal static class Landscapes
         [LevelTheme.StormRealm] = Realm("#fff2a0", "#3a3a6a", ["#34344a", "#1e1e30"], Sign.Lightning),
         [LevelTheme.Snowfield] = new(Layout.Trees, ["#7a9ac0", "#e8f0f8"], "#ffffff", ["#b8c8dc", "#8aa0bc", "#5a7090", "#2e3e58"]),
         [LevelTheme.IceCave] = new(Layout.Halls, ["#1a3a5a", "#bfe9ff", "#101c2c"], "#80d0ff",
-            ["#6a8aa8", "#14202e", "#4a6a8a", "#2e4866", "#182a40"], "#a0e0ff"),
+            ["#6a8aa8", "#14202e", "#4a6a8a", "#2e4866", "#182a40"], "#a0e0ff")
+        { Sign = Sign.Icicles },
         [LevelTheme.Shrine] = new(Layout.Trees, ["#1e3a4a", "#9fe0e0"], "#a0fff0", ["#6a9aa0", "#467078", "#2a4a54", "#14262e"]) { Sign = Sign.Stones },
-        [LevelTheme.Fortress] = new(Layout.Halls, ["#2a1a40", "#b090e0", "#161022"], "#c070ff",
-            ["#5a5070", "#18121f", "#4a3e66", "#322848", "#1c1630"], "#d090ff"),
+        [LevelTheme.Fortress] = new(Layout.Trees, ["#24183a", "#b49ad8"], "#c070ff", ["#8a80a8", "#5e5680", "#3a3458", "#1c1830"])
+        {
+            Sign = Sign.Keep,
+            Banner = "#7a3fc8",
+        },
         [LevelTheme.Autumn] = new(Layout.Trees, ["#4a5a7a", "#f0c080"], "#ffe0a0", ["#c0703a", "#a04a2a", "#6a3020", "#3a1a14"]),
         [LevelTheme.Mine] = new(Layout.Halls, ["#3a2a1a", "#d8a060", "#1a120c"], "#ffa040",
-            ["#6a4e34", "#1a120c", "#5a4230", "#3c2c20", "#221810"], "#ffb850"),
+            ["#6a4e34", "#1a120c", "#5a4230", "#3c2c20", "#221810"], "#ffb850")
+        { Sign = Sign.Timbers },
         [LevelTheme.VoidRealm] = Realm("#d070ff", "#4a1a7a", ["#302440", "#1c1428"], Sign.Eye),
         [LevelTheme.Blight] = new(Layout.Trees, ["#3a2a5a", "#c8b8e8"], "#e0a0ff", ["#9a88c0", "#6e5a98", "#46386a", "#221a38"]) { Sign = Sign.Crystals },
         [LevelTheme.Outpost] = new(Layout.Trees, ["#3a4a6a", "#d8c8b8"], "#ffc890", ["#9aa8bc", "#6a7890", "#43506a", "#222a3c"]),
         [LevelTheme.FrozenGrove] = new(Layout.Trees, ["#2a5060", "#bfe3e0"], "#e0fff8", ["#7fb0b0", "#4f8688", "#2c5a60", "#133038"]),
         [LevelTheme.FrozenMine] = new(Layout.Halls, ["#2a3444", "#c8d4e4", "#141a24"], "#ffb060",
-            ["#5a6474", "#161c26", "#4a5466", "#303a4a", "#1a202c"], "#ffc070"),
+            ["#5a6474", "#161c26", "#4a5466", "#303a4a", "#1a202c"], "#ffc070")
+        { Sign = Sign.Timbers },
         [LevelTheme.Rampart] = new(Layout.Trees, ["#5a6a88", "#dfe6f0"], "#fff0d0", ["#a8b4c8", "#7a889e", "#4e5a70", "#282f40"]) { Sign = Sign.Wall },
     };
 
@@ -215,7 +226,7 @@ internal static class Landscapes
                 foreach (var (x, y) in new[] { (352f, 196f), (388f, 196f), (370f, 224f) })
                     Fill(canvas, Box(x - 3, y, 6, 11), "#ffc870");
                 Fill(canvas, Box(368, 136, 2, 28), far);
-                Fill(canvas, Polygon(370, 152, 370, 138, 394, 144, 370, 150), "#2f5fb8");
+                Fill(canvas, Polygon(370, 152, 370, 138, 394, 144, 370, 150), palette.Banner);
                 goto case Sign.Wall;
             case Sign.Wall:
                 Fill(canvas, Polygon(120, 268, 120, 240, 600, 236, 600, 268), near);
@@ -227,7 +238,7 @@ internal static class Landscapes
                     Fill(canvas, Polygon(x - 24, 208, x, 178, x + 24, 208), palette.Shades[3]);
                     Fill(canvas, Box(x - 3, 222, 6, 12), "#ffd890");
                     Fill(canvas, Box(x - 1, 158, 2, 22), palette.Shades[3]);
-                    Fill(canvas, Polygon(x + 1, 172, x + 1, 160, x + 19, 166), "#2f5fb8");
+                    Fill(canvas, Polygon(x + 1, 172, x + 1, 160, x + 19, 166), palette.Banner);
                 }
                 break;
             case Sign.Crystals:
@@ -397,6 +408,34 @@ internal static class Landscapes
         canvas.Stroke(path, 2.2f, Color.Hex(palette.Light));
     }
 
+    /// <summary>Icicles that hang from the inner edge of an arch of ice, longest at its crown.</summary>
+    private static void Icicles(SKCanvas canvas, float left, float right, float spring, float top, float length, Palette palette)
+    {
+        const int Count = 15;
+        foreach (var (from, to) in new[] { (left, 320f), (right, 320f) })
+        {
+            for (var i = 1; i < Count; i++)
+            {
+                var t = i / (float)Count;
+                var x = (1 - t) * (1 - t) * from + 2 * (1 - t) * t * from + t * t * to;
+                var y = (1 - t) * (1 - t) * spring + 2 * (1 - t) * t * (top + 20) + t * t * top;
+                var (wide, drop) = (length * (0.18f + 0.14f * Noise.Hash(i, (int)from, 1)), length * (0.6f + 0.4f * t) * (0.35f + 1.1f * Noise.Hash(i, (int)from)));
+                Fill(canvas, Polygon(x - wide, y - 2, x + wide, y - 2, x, y + drop), palette.Light, palette.Shades[2]);
+            }
+        }
+    }
+
+    /// <summary>The timber that props a gallery of a mine: a post at each side of the arch and a beam across them.</summary>
+    private static void Timbers(SKCanvas canvas, float left, float right, float spring, float floor, float thick, string wood)
+    {
+        var beam = spring - thick;
+        Fill(canvas, Box(left + 2, beam, thick, floor - beam), wood);
+        Fill(canvas, Box(right - 2 - thick, beam, thick, floor - beam), wood);
+        Fill(canvas, Box(left - thick, beam - thick, right - left + thick * 2, thick * 1.3f), wood);
+        Fill(canvas, Polygon(left + 2 + thick, beam + thick * 0.3f, left + 2 + thick * 3.5f, beam + thick * 0.3f, left + 2 + thick, beam + thick * 2.8f), wood);
+        Fill(canvas, Polygon(right - 2 - thick, beam + thick * 0.3f, right - 2 - thick * 3.5f, beam + thick * 0.3f, right - 2 - thick, beam + thick * 2.8f), wood);
+    }
+
     private static void Halls(SKCanvas canvas, Palette palette)
     {
         var shades = palette.Shades;
@@ -407,6 +446,10 @@ internal static class Landscapes
             var (half, floor, top) = (52 + depth * depth * 22 + depth * 42, 245 + depth * depth * 14 + depth * 26, 120 - depth * 56);
             var (left, right, spring) = (320 - half, 320 + half, top + half * 0.9f);
             Fill(canvas, FormattableString.Invariant($"M0 0H640V{floor}H{right}V{spring}Q{right} {top + 20} 320 {top}Q{left} {top + 20} {left} {spring}V{floor}H0Z"), shade);
+            if (palette.Sign == Sign.Icicles)
+                Icicles(canvas, left, right, spring, top, 8 + depth * 7, palette);
+            if (palette.Sign == Sign.Timbers)
+                Timbers(canvas, left, right, spring, floor, 4 + depth * 3, Mix("#5c4232", shade, 0.25f + 0.2f * depth));
             foreach (var x in new[] { left - 12 - depth * 14, right + 12 + depth * 14 })
             {
                 var size = 5 + depth * 4;
