@@ -49,6 +49,9 @@ public sealed record AccountSeed
     /// <summary>Of the healing potion that heals most of those that the hero's level allows, in as many full stacks in the bag as they fill.</summary>
     public int Potions { get; init; }
 
+    /// <summary>Gear of the first level and of this rarity that lies in the bag, a piece in each field left free.</summary>
+    public CRarity.EId Loot { get; init; }
+
     /// <summary>Unlocked and selected.</summary>
     public ECharacterId Companion { get; init; }
 
@@ -153,6 +156,8 @@ public sealed record AccountSeed
             Dress(call, hero);
         if (Potions > 0)
             Pack(hero);
+        if (Loot != CRarity.EId.None)
+            Litter(call, hero);
         if (EndlessFloor > 0)
             EndlessCalls.RecordRun(call, hero, EndlessFloor, Rules.EndlessDungeon.GetFloorTimeSeconds(), EndlessPower.Offense, EndlessPower.Defense);
     }
@@ -173,6 +178,19 @@ public sealed record AccountSeed
             else
                 bag.ItemData[field] = item;
         }
+    }
+
+    private void Litter(Call call, CHeroTransportData hero)
+    {
+        call.SeedItemRolls();
+        var kinds = Rules.Items.Configs.OfType<CEquippableItemConfig>()
+            .Where(item => item.IsFor(hero.Id) && item.MinLevel <= 1 && item is { DropWeightedProbability: > 0, IsLegendary: false })
+            .ToArray();
+        var bag = hero.Inventory;
+        if (bag.ItemData.Length < bag.Size)
+            bag.ItemData = [.. bag.ItemData, .. new CItemTransportData?[bag.Size - bag.ItemData.Length]];
+        for (var field = Array.IndexOf(bag.ItemData, null); field >= 0 && kinds.Length > 0; field = Array.IndexOf(bag.ItemData, null))
+            bag.ItemData[field] = Rules.Items.GenerateItem(kinds[call.Random.Next(kinds.Length)], 1, 1, 1, false, EGeneratePlace.DevelopCheat, Loot, true).TransportData;
     }
 
     /// <summary>Of the healing potions that a hero of the level may drink, the one that heals most; two kinds may share a quality.</summary>

@@ -559,15 +559,44 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
             session.Step(10);
         }
 
+        // With nothing of the ticked rarities in the bag, the button does not take a press.
         var gold = Root.Player.Gold;
-        if (!UiProbe.Click("Sell all"))
-            return;
-        session.Step(60);
-        UiProbe.Click("Yes");
-        session.Step(60);
+        if (UiProbe.Click("Sell all"))
+        {
+            session.Step(60);
+            UiProbe.Click("Yes");
+            session.Step(60);
+        }
+
         if (Tracing)
             Console.Error.WriteLine($"sold loot for {Root.Player.Gold - gold} gold, {Root.Player.SelectedHero.Inventory.Items.Count} items left in the bag; ticked "
                 + string.Join(", ", boxes.Where(box => box.IsToggled).Select(box => box.RarityId)));
+
+        // The legendary and set pieces that the hero did not put on are of no rarity that the boxes sell, and over the acts they fill
+        // the bag until no potion fits in it. A person sells them one by one, the lowest first, and keeps what the bag marks as an
+        // upgrade.
+        var menus = Root.MenuManager;
+        var bag = Root.Player.SelectedHero.Inventory;
+        var single = 0;
+        for (var tries = 0; bag.IsAlmostFull && tries < bag.InventorySize; tries++)
+        {
+            var view = trader.inventoryTabs.InventoryTabContent.PlayerInventoryView.ItemViews
+                .Where(view => view.Item is CEquippableItem && view.upgradeIndicator.ActiveUpgradeType is not (CUpgradeIndicatorController.EUpgradeType.Big or CUpgradeIndicatorController.EUpgradeType.Medium))
+                .OrderBy(view => view.Item.Level)
+                .FirstOrDefault(view => UiProbe.PointOn(view.button) is not null);
+            if (view?.Item is not { } item
+                || !Settle(() => !menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => Devices.Tap(Key.Escape), 3)
+                || !Settle(() => menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => UiProbe.Click(view.button))
+                || menus.GetTraderItemDetailMenu().Item != item
+                || !Settle(() => !bag.Items.Contains(item), () => UiProbe.Click(((CTraderItemDetailMenu)menus.GetTraderItemDetailMenu()).buyButton)))
+                break;
+            single++;
+            session.Step(30);
+        }
+
+        Settle(() => !menus.IsOpenedMenu(CMenu.Id.TraderItemDetail) && menus.CanRunProcess(), () => Devices.Tap(Key.Escape), 3);
+        if (Tracing && single > 0)
+            Console.Error.WriteLine($"sold {single} more pieces one by one, {bag.Items.Count} items left in the bag of {bag.InventorySize}");
     }
 
     /// <summary>

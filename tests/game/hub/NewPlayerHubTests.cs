@@ -46,6 +46,22 @@ public class NewPlayerHubTests() : GameTest(boot: false)
     }
 
     [Fact]
+    public void ABagFullOfPiecesThatSellAllLeavesIsSoldOneByOneToMakeRoomForPotions()
+    {
+        // No box of the sale sells the legendary pieces, which fill the bag over the acts until no potion fits.
+        BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 36, Gear = CRarity.EId.Magical, Gold = 35_000, Loot = CRarity.EId.Legendary, NewcomerGiftsTaken = true });
+        Assert.True(Hero.Inventory.IsFull);
+        var road = new NewPlayerRoad(Game, [ESceneId.Act2_BuriedSecrets], ECharacterId.Warrior);
+
+        road.VisitHub();
+
+        var potions = Hero.Inventory.Items.OfType<CPotionItem>().Sum(potion => potion.Count);
+        Assert.True(potions >= 5, $"{potions} potions carried, {road.Bought} bought, {Hero.Inventory.Items.Count} items in the bag of {Hero.Inventory.InventorySize}");
+        Assert.False(Hero.Inventory.IsFull);
+        AssertPlayerMatchesServer();
+    }
+
+    [Fact]
     public void TrainingStartsAnUpgradeInEachOfTheThreeCategories()
     {
         BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 20, Gear = CRarity.EId.Normal, Gold = 20_000, SkillMastery = 2, NewcomerGiftsTaken = true });
