@@ -27,7 +27,7 @@ public static class LevelSelectScreen
         acts.previousButton = title.IconButton(Icons.Left).At(Align.Left, -130);
         acts.nextButton = title.IconButton(Icons.Right).At(Align.Right, -130);
 
-        var footer = menu.Panel().Dock(Align.Bottom, 230, new Edges(Theme.Margin, 28));
+        var footer = menu.Panel().Dock(Align.Bottom, 300, new Edges(Theme.Margin, 28));
         var tabs = footer.Row(8, Align.Left).At(Align.TopLeft, 30, -92, 1200, 96);
         acts.dificultyButtons = [.. Enum.GetValues<ECampaignDifficultyId>().Skip(1).Select(id => new CActViews.CDifficultyTabButton { button = Tab(tabs, id) })];
         acts.missionDetailView = Detail(footer);
@@ -96,13 +96,38 @@ public static class LevelSelectScreen
     private static CMissionDetailView Detail(Image footer)
     {
         var detail = footer.Group("Mission").Fill(26, 24, 600, 24).Add<CMissionDetailView>();
-        var frame = detail.Inset().Dock(Align.Left, 320);
+        var frame = detail.Inset().Dock(Align.Left, 420);
         detail.enviromentImage = frame.Picture(null).Fill(6).With(picture => picture.HiddenWithoutSprite = true);
-        detail.missionNameText = detail.Label().Heading(58).Aligned(Align.Left).Dock(Align.Top, 90, new Edges(356, 12, 260, 0));
-        detail.locationNameText = detail.Label("", 40).Tinted(Theme.Muted).Aligned(Align.Left).Dock(Align.Bottom, 60, new Edges(356, 0, 260, 22));
+        detail.missionNameText = detail.Label().Heading(58).Aligned(Align.Left).Dock(Align.Top, 84, new Edges(456, 4, 260, 0));
+        detail.locationNameText = detail.Label("", 40).Tinted(Theme.Muted).Aligned(Align.Left).Dock(Align.Top, 56, new Edges(456, 88, 260, 0));
+
+        // Whom the mission sets against the hero, then what a run brings home on average.
+        var run = detail.Row(24, Align.Left).Dock(Align.Bottom, 96, new Edges(456, 0, 260, 0));
+        detail.typicalFamiliesView = Families(run.Row(10, Align.Left).Sized(4 * 96 + 3 * 10, 96));
+        detail.averageXpText = Average(run, Icons.Experience);
+        detail.averageGoldText = Average(run, Icons.Gold);
+        detail.averageItemsText = Average(run, Icons.Bag);
+
         var level = detail.Inset().Dock(Align.Right, 230, 8);
         level.Text("Menu.LevelSelect.EnemyLevel", 30).Tinted(Theme.Muted).Dock(Align.Top, 50, 12);
         detail.difficultyLevel = level.Label("", 72).Outlined().Dock(Align.Bottom, 96, 10);
         return detail;
+    }
+
+    /// <summary>Four discs, each in the colour of a kind of enemy, with the icon of a family over it.</summary>
+    private static CTypicalFamiliesView Families(UiRect row)
+    {
+        var view = row.Add<CTypicalFamiliesView>();
+        (view.normalBorderIconReference, view.undeadBorderIconReference, view.twistedBorderIconReference) =
+            (Skins.RoundOf(Theme.SlateLight).Reference(), Skins.RoundOf(Theme.Cold.Darker(0.45f)).Reference(), Skins.RoundOf(Theme.Violet.Darker(0.3f)).Reference());
+        var slots = Enumerable.Range(0, 4).Select(i => row.Group($"Family {i + 1}").Sized(96, 96)).ToList();
+        view.typicalFamiliesBorders = [.. slots.Select(slot => slot.Icon(null, 96))];
+        view.typicalFamiliesIcons = [.. slots.Select(slot => slot.Icon(null, 62))];
+        return view;
+    }
+
+    private static Label Average(UiRect row, Sprite icon)
+    {
+        return row.Price(icon, "", 40).Sized(220, 60).Amount;
     }
 }

@@ -109,6 +109,15 @@ public class CMissionDetailView : Component
     public Label difficultyLevel = null!;
     public Image enviromentImage = null!;
 
+    /// <summary>The families of enemies that the mission is mostly made of, on the shown difficulty.</summary>
+    public CTypicalFamiliesView? typicalFamiliesView;
+
+    /// <summary>What an average run brings home from the mission's enemies.</summary>
+    public Label? averageXpText;
+
+    public Label? averageGoldText;
+    public Label? averageItemsText;
+
     private CCampaignMission? mission;
 
     public void Init() => ListenToLanguage(SetMissionNameText);
@@ -120,7 +129,16 @@ public class CMissionDetailView : Component
         missionNameText.Text = mission.Name;
         difficultyLevel.Text = $"{mission.Level}";
         enviromentImage.Sprite = mission.Location.environmentConfig.Image;
+        if (CMissionSurvey.Of(mission) is not { } survey)
+            return;
+        typicalFamiliesView?.SetTypicalFamilies(survey.TypicalFamilies);
+        averageXpText?.Text = About(survey.AverageXp);
+        averageGoldText?.Text = About(survey.AverageGold);
+        averageItemsText?.Text = About(survey.AverageItems);
     }
+
+    /// <summary>An average, rounded to a whole number and written short.</summary>
+    private static string About(float average) => $"~{ShortNumber((int)MathF.Round(average))}";
 
     public void SetMissionNameText(CTranslation translation)
     {

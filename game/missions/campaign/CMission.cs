@@ -36,7 +36,7 @@ public sealed class CCampaignMission(ServerData.CCampaignMission serverDataMissi
     public new ServerData.CCampaignMission ServerDataMission => (ServerData.CCampaignMission)base.ServerDataMission;
     public new CCampaignMissionConfig Config => (base.Config as CCampaignMissionConfig)!;
     public ECampaignDifficultyId DifficultyId => ServerDataMission.DifficultyId;
-    public override CMissionConfig.SFamilySpawn[] TypicalFamilies => Config?.GetDificulty(DifficultyId)?.TypicalFamilies ?? [];
+    public override CMissionConfig.SFamilySpawn[] TypicalFamilies => CMissionSurvey.Of(this)?.TypicalFamilies ?? [];
 }
 
 /// <summary>One floor of the endless dungeon, with the enemies drawn for it.</summary>

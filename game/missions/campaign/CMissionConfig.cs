@@ -29,6 +29,9 @@ public sealed class CCampaignMissionConfig : CMissionConfig
         public float AverageXp { get; set; }
         public float AverageGold { get; set; }
         public float AverageItems { get; set; }
+
+        /// <summary>Whether the families and averages have been worked out from the mission's scene.</summary>
+        public bool IsSurveyed { get; set; }
     }
 }
 
