@@ -233,7 +233,7 @@ public static class Biomes
         Tall = [BrokenSpires(Obsidian, Lightning, height: 6), Fangs(Obsidian, 3.6f), Crystals(Lightning, 2.4f), StormRod(Obsidian, Lightning, 3.2f)],
         Border = [Basalt(Obsidian.Light.Dark, 0.9f), Boulder(Obsidian, size: 0.8f), Crystals(Lightning, 0.9f), StormRod(Obsidian, Lightning, 1)],
         Litter = [Scorch(Lightning, 0.6f), Pebbles(Obsidian), Pebbles("#4a4a5c"), Bones(), Pebbles(Obsidian), Crystals(Lightning.Shade(0.8f), 0.3f), Pebbles("#4a4a5c"), Boulder(Obsidian, size: 0.3f)],
-        Floaters = [Floating(Obsidian, "#464a5e"), Floating("#3a3a48", "#464a5e", Lightning, 0.8f)],
+        Floaters = [Floating(Obsidian, "#464a5e", Lightning), Floating("#3a3a48", "#464a5e", Lightning, 0.8f)],
         Landmarks = [BrokenSpires(Obsidian, Lightning, height: 8.5f), Obelisk(Obsidian, Lightning), StormRod(Obsidian, Lightning, 4.5f), Menhirs(Obsidian, Lightning)],
         Lamp = StormRod(Obsidian, Lightning),
         Weather = Fall("#a8b8f0", 0.035f, 16, 110, wind: 4) with { Facing = ParticleFacing.Stretched, Stretch = 0.04f, Sprite = ParticleSprite.Spark, Lifetime = 0.6f },

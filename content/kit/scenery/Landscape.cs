@@ -200,14 +200,14 @@ public sealed class Landscape
     }
 
     /// <summary>
-    /// Rock left hanging over the drop: below the walkable ground over an empty one, and clear of what fills a flooded one, where it
-    /// must stand out of the way of the camera.
+    /// Rock left hanging over the drop, out of the way of the camera: about the height of the walkable ground and sinking further off
+    /// over an empty one, and clear of what fills a flooded one.
     /// </summary>
     private void Hover(Vector2 point, float distance)
     {
-        if (biome.Floaters.Length == 0 || distance < 3.5f || Range(0, 1) > 0.4f || (biome.Liquid is not null && terrain.WouldHide(point, 4)) || !Claim(point, 2.6f))
+        if (biome.Floaters.Length == 0 || distance < 3.5f || Range(0, 1) > 0.4f || terrain.WouldHide(point, 4) || !Claim(point, 2.6f))
             return;
-        var height = biome.Liquid is null ? terrain.Floor - Range(0.6f, 2.6f) - 0.08f * distance : terrain.Floor + Range(0.9f, 2.6f);
+        var height = biome.Liquid is null ? terrain.Floor + Range(-1.4f, 1.2f) - 0.06f * distance : terrain.Floor + Range(0.9f, 2.6f);
         standing.Add((MeshOf(Pick(biome.Floaters)), Pose(point.OnGround(height), Range(0, 360), new Vector3(Range(0.65f, 1.15f)))));
     }
 
