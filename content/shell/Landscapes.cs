@@ -50,6 +50,8 @@ internal static class Landscapes
         Crystals,
         Icicles,
         Timbers,
+        Mesas,
+        Palms,
     }
 
     private static readonly Palette Forest = new(Layout.Trees, ["#27545c", "#b9cf8e"], "#fff2c0", ["#6a9c7c", "#3f7458", "#234a3a", "#10281f"]);
@@ -69,9 +71,11 @@ internal static class Landscapes
         [LevelTheme.Crypt] = Dungeon,
         [LevelTheme.Dunes] = Desert,
         [LevelTheme.Canyon] = new(Layout.Ridges, ["#3a7a9a", "#f8c89a", "#e0785a"], "#ffe8c0",
-            ["#d0704a", "#8a3a2a", "#c0603c", "#9a4430", "#a84e34", "#7a3424", "#6a2c20", "#401a14"], "#fff0d8"),
+            ["#d0704a", "#8a3a2a", "#c0603c", "#9a4430", "#a84e34", "#7a3424", "#6a2c20", "#401a14"], "#fff0d8")
+        { Sign = Sign.Mesas },
         [LevelTheme.Oasis] = new(Layout.Ridges, ["#1f9fb0", "#bff0e0", "#f8e0a0"], "#fffff0",
-            ["#e8c890", "#b08a5a", "#5fbfae", "#2f8f86", "#d8b070", "#a07a48", "#4a7a3a", "#2a4a24"], "#ffffff"),
+            ["#e8c890", "#b08a5a", "#5fbfae", "#2f8f86", "#d8b070", "#a07a48", "#4a7a3a", "#2a4a24"], "#ffffff")
+        { Sign = Sign.Palms },
         [LevelTheme.Temple] = new(Layout.Halls, ["#1f7a80", "#f0d080", "#2a1e14"], "#ffc050",
             ["#a08050", "#2a2014", "#8a6a40", "#5e4628", "#33261a"], "#ffd060"),
         [LevelTheme.FireRealm] = Realm("#ff7a30", "#8a2a14", ["#3a2a28", "#1e1616"], Sign.Volcano),
@@ -259,16 +263,59 @@ internal static class Landscapes
         Fill(canvas, Box(0, 0, Width, Height), palette.Sky);
         Glow(canvas, 170, 110, 190, palette.Glow, "d0");
         Fill(canvas, Circle(170, 110, 34), palette.Light);
-        foreach (var (x, size) in new[] { (540f, 80f), (420f, 130f) })
+        if (palette.Sign == Sign.Mesas)
         {
-            Fill(canvas, Polygon(x - size, 235, x, 235 - size, x + size, 235), shades[0]);
-            Fill(canvas, Polygon(x + size * 0.25f, 235, x, 235 - size, x + size, 235), shades[1]);
+            // Flat-topped buttes in the distance, banded where the rock was laid down.
+            foreach (var (x, wide, tall) in new[] { (300f, 120f, 70f), (470f, 170f, 104f), (590f, 90f, 56f) })
+            {
+                Fill(canvas, Polygon(x - wide / 2 - 14, 236, x - wide / 2, 236 - tall, x + wide / 2, 236 - tall, x + wide / 2 + 18, 236), shades[0]);
+                Fill(canvas, Polygon(x + wide / 2 - 20, 236 - tall, x + wide / 2, 236 - tall, x + wide / 2 + 18, 236, x + wide / 2 - 6, 236), shades[1]);
+                for (var band = 1; band < 3; band++)
+                    Fill(canvas, Box(x - wide / 2 - band * 4, 236 - tall + band * tall / 3, wide + band * 8, 3), shades[1]);
+            }
+        }
+        else
+        {
+            foreach (var (x, size) in new[] { (540f, 80f), (420f, 130f) })
+            {
+                Fill(canvas, Polygon(x - size, 235, x, 235 - size, x + size, 235), shades[0]);
+                Fill(canvas, Polygon(x + size * 0.25f, 235, x, 235 - size, x + size, 235), shades[1]);
+            }
         }
 
         Fill(canvas, Ridge(222, 40, 1), shades[2], shades[3]);
         Fill(canvas, Ridge(265, 90, 2), shades[4], shades[5]);
-        Fill(canvas, Polygon(82, 340, 90, 205, 102, 184, 114, 205, 122, 340), shades[6], shades[7]);
+        switch (palette.Sign)
+        {
+            case Sign.Mesas:
+                // The canyon's walls close in at both sides, and a pillar of rock stands where the desert has its obelisk.
+                Fill(canvas, Polygon(0, 360, 0, 60, 40, 70, 70, 130, 96, 150, 120, 250, 150, 360), shades[6], shades[7]);
+                Fill(canvas, Polygon(640, 360, 640, 40, 600, 56, 574, 120, 548, 140, 530, 260, 500, 360), shades[6], shades[7]);
+                Fill(canvas, Polygon(176, 340, 184, 230, 176, 214, 190, 200, 206, 204, 214, 226, 208, 340), shades[4], shades[5]);
+                break;
+            case Sign.Palms:
+                foreach (var (x, tall, lean) in new[] { (84f, 150f, 24f), (130f, 110f, -14f), (560f, 130f, -22f) })
+                    Palm(canvas, x, 330, tall, lean, shades[6], shades[7]);
+                break;
+            default:
+                Fill(canvas, Polygon(82, 340, 90, 205, 102, 184, 114, 205, 122, 340), shades[6], shades[7]);
+                break;
+        }
         Fill(canvas, Ridge(320, 70, 3), shades[6], shades[7]);
+    }
+
+    /// <summary>A palm that leans over the water, its fronds falling from the crown.</summary>
+    private static void Palm(SKCanvas canvas, float x, float foot, float tall, float lean, string leaf, string trunk)
+    {
+        var (crownX, crownY) = (x + lean, foot - tall);
+        using var stem = Brush.Path(FormattableString.Invariant($"M{x} {foot}Q{x + lean * 0.2f} {foot - tall * 0.5f} {crownX} {crownY}"));
+        canvas.Stroke(stem, 7, Color.Hex(trunk));
+        foreach (var angle in new[] { -150f, -115f, -70f, -30f, 10f, 170f })
+        {
+            var (sin, cos) = MathF.SinCos(angle * MathF.PI / 180);
+            var (tipX, tipY) = (crownX + cos * 46, crownY + sin * 22 + 22);
+            Fill(canvas, FormattableString.Invariant($"M{crownX} {crownY - 2}Q{crownX + cos * 30} {crownY + sin * 30 - 10} {tipX} {tipY}Q{crownX + cos * 24} {crownY + sin * 18} {crownX} {crownY + 4}Z"), leaf);
+        }
     }
 
     /// <summary>
