@@ -267,7 +267,8 @@ public sealed class RogueSkills : IContentModule
     {
         var config = new CCollectiveGuiltSkillConfig
         {
-            baseDamageCoef = Full(4),
+            // Without a mod it is the Rogue's first ultimate, and it must thin a pack as the other heroes' first ultimates do.
+            baseDamageCoef = Full(6),
             baseRadius = 7,
             baseDamageDamageType = Type.Physical,
             vfx = Effects.Of(Look.CollectiveGuilt),
