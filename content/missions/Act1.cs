@@ -256,7 +256,6 @@ public sealed class Act1 : IContentModule
             m.Clutter(2, Barrel);
             m.MagicChest(m.In(4, right: 0.75f));
             m.Kill(1, "Vanguard", NorthernEmpireMixNormal);
-            m.Patrol(2, 3, BearNormal);
             m.Defend(3, "Ambush", NorthernEmpireMixWeakStartingNormal, NorthernEmpireArchersWeakStartingNormal, NorthernEmpireSoldiersNormal);
             m.Reach(4, "Ford");
             var bank = m.Guard(5, NorthernEmpireSoldiersNormal, NorthernEmpireArchersNormal);
