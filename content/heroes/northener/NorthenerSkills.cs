@@ -20,7 +20,8 @@ public sealed class NorthenerSkills : IContentModule
         content.HeroSkill(ESkillId.IciclesOfDeath, new CIciclesOfDeathSkillConfig
         {
             aimMarker = Marker(Ice),
-            baseDamageCoef = Full(3f),
+            // His first blow on a crowd: as the slowest of the heroes to clear a pack, he was worn down by the bands of his first act.
+            baseDamageCoef = Full(4f),
             baseRadius = 2.5f,
             vfx = Effects.Of(Vfx.IciclesOfDeath, 2.5f),
             mod1RadiusInc = 0.8f,
