@@ -352,7 +352,7 @@ public sealed class MissionPlayer(GameSession session)
         }
 
         // A hero who never strikes never gives a foe up either: it stands where the fight found it.
-        if (NearestFoe(game, hero, Idle, givenUp) is { } foe && (Idle || !GiveUp(game, hero, foe, now)))
+        if (NearestFoe(game, hero, Idle, givenUp, summonersFirst: HeedsMarks && !Idle) is { } foe && (Idle || !GiveUp(game, hero, foe, now)))
         {
             FightSeconds += ThinkSeconds;
             choice = "fights";
@@ -814,11 +814,16 @@ public sealed class MissionPlayer(GameSession session)
         return true;
     }
 
+    /// <summary>
+    /// The nearest foe in range. With <paramref name="summonersFirst"/>, one that calls up others, such as a druid with its wolves,
+    /// goes before those nearer, as a person strikes at the source rather than at the beasts that it sends without end.
+    /// </summary>
     private static ITargetableTransform? NearestFoe(
-        CGameController game, CAgent hero, bool livingOnly = false, Dictionary<ITargetableTransform, float>? givenUp = null, float range = FightRange)
+        CGameController game, CAgent hero, bool livingOnly = false, Dictionary<ITargetableTransform, float>? givenUp = null, float range = FightRange,
+        bool summonersFirst = false)
     {
-        ITargetableTransform? best = null;
-        var least = range;
+        ITargetableTransform? best = null, summoner = null;
+        float least = range, leastSummoner = range;
         foreach (var target in game.TargetManager.Targets)
         {
             if (target.Targetable is not { IsDead: false, IsTargetable: true } targetable || !target.IsTargetable || !target.IsSpawned)
@@ -832,9 +837,21 @@ public sealed class MissionPlayer(GameSession session)
             var distance = Vector3.Distance(target.Position, hero.Position);
             if (distance < least)
                 (least, best) = (distance, target);
+            if (summonersFirst && distance < leastSummoner && target is CAgent agent && Summons(agent))
+                (leastSummoner, summoner) = (distance, target);
         }
 
-        return best;
+        return summoner ?? best;
+    }
+
+    /// <summary>Whether a foe has a skill that calls up more of its kind or its beasts.</summary>
+    private static bool Summons(CAgent foe)
+    {
+        var skills = foe.SkillController;
+        for (var slot = 0; slot < skills.SkillsCount; slot++)
+            if (skills.GetSkill(slot) is CSummonMinionSkill)
+                return true;
+        return false;
     }
 
     private static float FoesHp(CGameController game, CAgent hero) => game.TargetManager.Targets
