@@ -52,6 +52,8 @@ internal static class Landscapes
         Timbers,
         Mesas,
         Palms,
+        Mushrooms,
+        Crowns,
     }
 
     private static readonly Palette Forest = new(Layout.Trees, ["#27545c", "#b9cf8e"], "#fff2c0", ["#6a9c7c", "#3f7458", "#234a3a", "#10281f"]);
@@ -66,7 +68,7 @@ internal static class Landscapes
     {
         [LevelTheme.Village] = new(Layout.Trees, ["#3b2a3a", "#e0955a"], "#ffb060", ["#8a6a58", "#5e4a44", "#3a2e30", "#1e1719"]) { Sign = Sign.Burning },
         [LevelTheme.Forest] = Forest,
-        [LevelTheme.DarkGrove] = new(Layout.Trees, ["#1c1430", "#5a3f8a"], "#c080ff", ["#4a3f70", "#33305a", "#221f3e", "#120f22"]),
+        [LevelTheme.DarkGrove] = new(Layout.Trees, ["#1c1430", "#5a3f8a"], "#c080ff", ["#4a3f70", "#33305a", "#221f3e", "#120f22"]) { Sign = Sign.Mushrooms },
         [LevelTheme.Castle] = new(Layout.Trees, ["#34465a", "#d8c498"], "#ffd49c", ["#6f7a74", "#4c5c50", "#2f4034", "#17241c"]) { Sign = Sign.Keep },
         [LevelTheme.Crypt] = Dungeon,
         [LevelTheme.Dunes] = Desert,
@@ -99,7 +101,7 @@ internal static class Landscapes
         [LevelTheme.VoidRealm] = Realm("#d070ff", "#4a1a7a", ["#302440", "#1c1428"], Sign.Eye),
         [LevelTheme.Blight] = new(Layout.Trees, ["#3a2a5a", "#c8b8e8"], "#e0a0ff", ["#9a88c0", "#6e5a98", "#46386a", "#221a38"]) { Sign = Sign.Crystals },
         [LevelTheme.Outpost] = new(Layout.Trees, ["#3a4a6a", "#d8c8b8"], "#ffc890", ["#9aa8bc", "#6a7890", "#43506a", "#222a3c"]),
-        [LevelTheme.FrozenGrove] = new(Layout.Trees, ["#2a5060", "#bfe3e0"], "#e0fff8", ["#7fb0b0", "#4f8688", "#2c5a60", "#133038"]),
+        [LevelTheme.FrozenGrove] = new(Layout.Trees, ["#2a5060", "#bfe3e0"], "#e0fff8", ["#7fb0b0", "#4f8688", "#2c5a60", "#133038"]) { Sign = Sign.Crowns },
         [LevelTheme.FrozenMine] = new(Layout.Halls, ["#2a3444", "#c8d4e4", "#141a24"], "#ffb060",
             ["#5a6474", "#161c26", "#4a5466", "#303a4a", "#1a202c"], "#ffc070")
         { Sign = Sign.Timbers },
@@ -243,6 +245,24 @@ internal static class Landscapes
                     Fill(canvas, Box(x - 3, 222, 6, 12), "#ffd890");
                     Fill(canvas, Box(x - 1, 158, 2, 22), palette.Shades[3]);
                     Fill(canvas, Polygon(x + 1, 172, x + 1, 160, x + 19, 166), palette.Banner);
+                }
+                break;
+            case Sign.Mushrooms:
+                foreach (var (x, tall, wide, glow) in new[] { (318f, 58f, 40f, "#7fffe0"), (376f, 84f, 56f, "#c080ff"), (430f, 46f, 32f, "#7fffe0") })
+                {
+                    Glow(canvas, x, 280 - tall, wide * 1.8f, glow, "90");
+                    Fill(canvas, Polygon(x - 5, 282, x - 3, 282 - tall, x + 4, 282 - tall, x + 6, 282), near);
+                    Fill(canvas, FormattableString.Invariant($"M{x - wide / 2} {286 - tall}Q{x} {250 - tall - wide * 0.4f} {x + wide / 2} {286 - tall}Z"), glow, near);
+                }
+                break;
+            case Sign.Crowns:
+                // The druids' oaks, white with frost and lilac, round among the pines.
+                foreach (var (x, r, crown) in new[] { (312f, 26f, "#d8e2f2"), (368f, 36f, "#b49ee0"), (424f, 24f, "#d8e2f2") })
+                {
+                    Fill(canvas, Box(x - 3, 280 - r * 1.6f, 6, r * 1.6f), near);
+                    Fill(canvas, Circle(x, 276 - r * 2.1f, r), crown, Mix(crown, far, 0.45f));
+                    Fill(canvas, Circle(x - r * 0.55f, 280 - r * 1.7f, r * 0.6f), crown, Mix(crown, far, 0.5f));
+                    Fill(canvas, Circle(x + r * 0.6f, 280 - r * 1.75f, r * 0.55f), crown, Mix(crown, far, 0.5f));
                 }
                 break;
             case Sign.Crystals:
