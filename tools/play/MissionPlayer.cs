@@ -40,6 +40,15 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>Seconds of striking from afar without a hit, after which a person steps closer.</summary>
     private const float BlockedSeconds = 5;
 
+    /// <summary>The share of the hero's blows that a foe's skin must turn for a person to fell the others about it first.</summary>
+    private const float HardSkin = 0.6f;
+
+    /// <summary>How much less of a blow another foe must keep off to be fought before a hard one.</summary>
+    private const float SofterBy = 0.3f;
+
+    /// <summary>Seconds that a person spends turning the held attack from a hard foe to a softer one before it takes what it gets.</summary>
+    private const float RetargetSeconds = 3;
+
     private readonly NavPath path = new();
     private readonly Dictionary<ITargetableTransform, float> givenUp = [];
     private readonly Dictionary<CSkillMarker, float> marked = [];
@@ -47,6 +56,12 @@ public sealed class MissionPlayer(GameSession session)
     private ITargetableTransform? quarry;
     private float quarryHp;
     private float quarrySince;
+
+    /// <summary>The foe last chosen to fight, and since when; and whether it was chosen over a nearer one whose skin turns the hero's blows.</summary>
+    private ITargetableTransform? chosenFoe;
+    private float retargetSince;
+    private bool turnedFromHard;
+
     private readonly HashSet<Key> held = [];
     private int skillTurn;
     private float nextSkillTime;
@@ -352,7 +367,8 @@ public sealed class MissionPlayer(GameSession session)
         }
 
         // A hero who never strikes never gives a foe up either: it stands where the fight found it.
-        if (NearestFoe(game, hero, Idle, givenUp, summonersFirst: HeedsMarks && !Idle) is { } foe && (Idle || !GiveUp(game, hero, foe, now)))
+        if (NearestFoe(game, hero, Idle, givenUp, summonersFirst: HeedsMarks && !Idle) is { } nearest && Softest(game, hero, nearest) is var foe
+            && (Idle || !GiveUp(game, hero, foe, now)))
         {
             FightSeconds += ThinkSeconds;
             choice = "fights";
@@ -431,6 +447,18 @@ public sealed class MissionPlayer(GameSession session)
             Hold(Key.Space, false);
             Walk(game, hero, foe.Position);
         }
+        else if (turnedFromHard && game.PlayerController.CurrentTarget is CAgent { IsDead: false } held
+            && !ReferenceEquals(held, foe) && Hardness(hero, held) > Hardness(hero, foe) + SofterBy
+            && Time.UnscaledNow - retargetSince < RetargetSeconds)
+        {
+            // The held button keeps striking whom it struck first: a person lets go and turns the stick to the foe that its blows wound.
+            choice = "turns to a softer foe";
+            Hold(Key.Space, false);
+            if (distance > 0.5f)
+                Walk(game, hero, foe.Position);
+            else
+                Steer(game, foe.Position - hero.Position);
+        }
         else if (falling is { } fallingAt && !fallingAt(hero.Position) && game.PlayerController.CurrentTarget is { } aim
             && !hero.AttackAbility.IsInRange(aim.Position, aim) && LeadsOver(hero.Position, aim.Position, fallingAt))
         {
@@ -480,6 +508,37 @@ public sealed class MissionPlayer(GameSession session)
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// The foe to fight: the nearest, unless its skin turns most of the hero's blows, as a leader's trait may, while another that they
+    /// wound stands within the fight's reach. A person reads the trait under the bar, fells the others first and leaves the hard one
+    /// for last, rather than trade blows with it while the rest strike from its side.
+    /// </summary>
+    private ITargetableTransform Softest(CGameController game, CAgent hero, ITargetableTransform nearest)
+    {
+        var now = Time.UnscaledNow;
+        // One that calls up others is fought first all the same: its calls keep coming while the rest fall.
+        var softer = Idle || !HeedsMarks || nearest is not CAgent hard || Summons(hard) || Hardness(hero, hard) is var hardness && hardness < HardSkin ? null
+            : Foes(game, hero, FightRange)
+                .Where(other => !ReferenceEquals(other, hard) && !(givenUp.TryGetValue(other, out var until) && now < until)
+                    && Hardness(hero, other) < hardness - SofterBy)
+                .MinBy(other => Vector3.Distance(other.Position, hero.Position));
+        var foe = softer ?? nearest;
+        if (!ReferenceEquals(foe, chosenFoe))
+            (chosenFoe, retargetSince) = (foe, now);
+        turnedFromHard = softer is not null;
+        return foe;
+    }
+
+    /// <summary>The share of the hero's blows that a foe's resistance turns, taken for the kind of damage that the hero mostly deals.</summary>
+    private static float Hardness(CAgent hero, ITargetableTransform foe)
+    {
+        if (foe.Targetable is not IHasHp living)
+            return 0;
+        var type = hero.Character.DamageController.Damages.GroupBy(damage => damage.DamageType)
+            .MaxBy(kind => kind.Sum(damage => damage.Value.Mean))?.Key ?? EDamageType.Physical;
+        return living.HpController.GetDamageReduction(type, hero.Character.Level);
     }
 
     /// <summary>A skill that carries its user to where it is aimed: a leap, a charge, a blink or a flash.</summary>

@@ -85,6 +85,9 @@ public sealed class Arena : IDisposable
 
     public static CGameController Game => CGameController.Instance;
 
+    /// <summary>The session of the game that the arenas share, for whatever plays through the input devices.</summary>
+    public static GameSession Session => world?.Session ?? throw new InvalidOperationException("No arena has been opened.");
+
     /// <summary>The game the arenas run in, started first if no case has yet, so that a case may read content before its arena.</summary>
     public static CDizuzezoLegend Root
     {
@@ -506,6 +509,7 @@ public sealed class Arena : IDisposable
 
         public Arena? Current { get; set; }
         public CHero? Selected { get; set; }
+        public GameSession? Session => session;
 
         public static World Boot()
         {
