@@ -75,7 +75,7 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_OwynsPayback, new Level(LevelTheme.Snowfield, 1306, Clearings: 7), m =>
         {
-            m.Roam(WyvernNormal, PossessedYetiNormal);
+            m.Roam(YetiNormal);
             m.Clutter(1, IceBlock, 4);
             m.Kill(1, "Wyverns", WyvernNormal);
             m.Reach(2, "Ruins");
