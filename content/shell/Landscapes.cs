@@ -54,6 +54,7 @@ internal static class Landscapes
         Palms,
         Mushrooms,
         Crowns,
+        Tombs,
     }
 
     private static readonly Palette Forest = new(Layout.Trees, ["#27545c", "#b9cf8e"], "#fff2c0", ["#6a9c7c", "#3f7458", "#234a3a", "#10281f"]);
@@ -70,7 +71,7 @@ internal static class Landscapes
         [LevelTheme.Forest] = Forest,
         [LevelTheme.DarkGrove] = new(Layout.Trees, ["#1c1430", "#5a3f8a"], "#c080ff", ["#4a3f70", "#33305a", "#221f3e", "#120f22"]) { Sign = Sign.Mushrooms },
         [LevelTheme.Castle] = new(Layout.Trees, ["#34465a", "#d8c498"], "#ffd49c", ["#6f7a74", "#4c5c50", "#2f4034", "#17241c"]) { Sign = Sign.Keep },
-        [LevelTheme.Crypt] = Dungeon,
+        [LevelTheme.Crypt] = Dungeon with { Glow = "#5fe0b0", Light = "#c8fff0", Sign = Sign.Tombs },
         [LevelTheme.Dunes] = Desert,
         [LevelTheme.Canyon] = new(Layout.Ridges, ["#3a7a9a", "#f8c89a", "#e0785a"], "#ffe8c0",
             ["#d0704a", "#8a3a2a", "#c0603c", "#9a4430", "#a84e34", "#7a3424", "#6a2c20", "#401a14"], "#fff0d8")
@@ -523,6 +524,20 @@ internal static class Landscapes
                 Glow(canvas, x, 175, size * 7, palette.Glow, "90");
                 Fill(canvas, Polygon(x - size * 0.7f, 182, x + size * 0.7f, 182, x, 182 + size * 3), "#0e0f18");
                 Fill(canvas, Polygon(x - size * 0.8f, 176, x, 176 - size * 2.2f, x + size * 0.8f, 176, x, 183), palette.Light, "#fff0b0");
+            }
+        }
+
+        if (palette.Sign == Sign.Tombs)
+        {
+            // A lid lies on the tomb far in, and the dead's headstones lean in rows before it.
+            Fill(canvas, Box(286, 252, 68, 18, 3), shades[2], shades[4]);
+            Fill(canvas, Box(280, 246, 80, 8, 2), shades[2]);
+            foreach (var (x, y, tall, lean) in new[] { (226f, 300f, 34f, -3f), (268f, 292f, 28f, 2f), (374f, 292f, 28f, -2f), (414f, 300f, 36f, 4f), (190f, 322f, 40f, 3f), (452f, 322f, 42f, -4f) })
+            {
+                var wide = tall * 0.62f;
+                Fill(canvas, FormattableString.Invariant($"M{x - wide / 2} {y}L{x - wide / 2 + lean} {y - tall + wide / 2}Q{x + lean} {y - tall - wide * 0.2f} {x + wide / 2 + lean} {y - tall + wide / 2}L{x + wide / 2} {y}Z"), shades[2], shades[4]);
+                Fill(canvas, Box(x - 1.5f + lean * 0.6f, y - tall * 0.78f, 3, tall * 0.34f), shades[4]);
+                Fill(canvas, Box(x - wide * 0.22f + lean * 0.6f, y - tall * 0.7f, wide * 0.44f, 3), shades[4]);
             }
         }
     }
