@@ -52,8 +52,75 @@ public sealed class CSandBossController : CBossController
     public List<Transform> windTransform = [];
     private List<CDestroyableNavigationTrigger> destroyableNavigationTriggers = [];
 
+    /// <summary>Metres round the court's middle within which whoever has gone down into the pit is brought back up.</summary>
+    public float courtRadius;
+
+    /// <summary>Seconds that one may stand cut off from the court, in the pit or on its wall, before being put back on it.</summary>
+    public const float CutOffSeconds = 1.5f;
+
+    /// <summary>Metres round a place within which firm ground of the court is looked for.</summary>
+    private const float FirmSearch = 6;
+
+    private const float FirmReach = 0.5f;
+    private const float CheckSeconds = 0.25f;
+    private readonly Dictionary<CAgent, float> cutOffSince = [];
+    private float nextCheck;
+
     public List<CTransformPair> WallTransformPairs => wallTransformPairs;
     public List<Transform> WindTransform => windTransform;
+
+    /// <summary>
+    /// Once flagstones have fallen, the pit's walls lie open below the court's edges, and one who steps off the edge, or is thrown off
+    /// it, lands where no way leads back. Neither the hero nor a minion that the fight waits for is left there: after a moment it is
+    /// put back on the nearest firm ground of the court.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (courtRadius <= 0 || CGameController.IsNull || CCombat.Now < nextCheck)
+            return;
+        nextCheck = CCombat.Now + CheckSeconds;
+        var game = CGameController.Instance;
+        var court = destroyableFloorsParent.Position;
+        var dais = Navigation.Nearest(court);
+        var watched = SummonedMinions.Prepend(game.PlayerController.Agent).NotNullElements()
+            .Where(agent => !agent.IsDead && agent.IsActive && !agent.Movement.InJump && (agent.Position - court).Flat.Length() < courtRadius).ToList();
+        foreach (var gone in cutOffSince.Keys.Except(watched).ToList())
+            cutOffSince.Remove(gone);
+        foreach (var agent in watched)
+        {
+            if (Navigation.Nearest(agent.Position, horizontal: true) is { } under && MathF.Abs(under.Position.Y - agent.Position.Y) < 1
+                && Navigation.IsPathPossible(under, dais))
+            {
+                cutOffSince.Remove(agent);
+                continue;
+            }
+            if (!cutOffSince.TryGetValue(agent, out var since))
+                cutOffSince[agent] = since = CCombat.Now;
+            if (CCombat.Now - since >= CutOffSeconds && FirmGroundNear(agent.Position, court.Y, dais) is { } firm)
+            {
+                agent.Movement.Teleport(firm);
+                cutOffSince.Remove(agent);
+            }
+        }
+    }
+
+    /// <summary>The nearest place round a point, seen from above, on ground at the court's height from which a way leads to the dais.</summary>
+    public static Vector3? FirmGroundNear(Vector3 at, float height, NavNode? dais)
+    {
+        for (float distance = 0; distance <= FirmSearch; distance += FirmReach)
+        {
+            int turns = distance == 0 ? 1 : (int)MathF.Ceiling(MathF.Tau * distance / FirmReach);
+            for (int turn = 0; turn < turns; turn++)
+            {
+                var (sin, cos) = MathF.SinCos(turn * MathF.Tau / turns);
+                var place = new Vector3(at.X + sin * distance, height, at.Z + cos * distance);
+                if (Navigation.Nearest(place, horizontal: true) is { } node && Vector2.Distance(node.Position.XZ, place.XZ) < FirmReach
+                    && MathF.Abs(node.Position.Y - height) < FirmReach && Navigation.IsPathPossible(node, dais))
+                    return node.Position;
+            }
+        }
+        return null;
+    }
 
     public override void TriggerStartBossEffect(EBossPhase bossPhase)
     {

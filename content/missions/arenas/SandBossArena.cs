@@ -89,6 +89,7 @@ public sealed class SandBossArena : BossArena
                 to = Point($"Wall {n + 1} end", arena.Transform, line.To, WallHeight),
             })],
             windTransform = [.. WindPoints().Select((point, n) => Point($"Wind {n + 1}", arena.Transform, point, WindHeight))],
+            courtRadius = Radius + Tile,
         };
         site.Root.SceneObject.Add(controller);
 

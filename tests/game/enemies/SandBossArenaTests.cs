@@ -239,6 +239,30 @@ public class SandBossArenaTests() : GameTest(GameSession.Veteran with { Level = 
         Assert.True(IsWalkable(HeroAgent.Position), $"The hero was left over the pit at {HeroAgent.Position - Court.destroyableFloorsParent.Position}");
     }
 
+    // Once the moat has fallen, the top of the pit's wall lies open just below the kerb at a corner of the moat, and a hero who goes
+    // down there, as one did in a fight with the boss's sand men, has no way back up: after a moment it stands on the court again,
+    // with a way to the dais, and the fight goes on.
+    [Fact]
+    public void WhoeverIsLeftBelowTheCourtOnceTheMoatHasFallenIsPutBackOnIt()
+    {
+        Enter();
+        var centre = Court.destroyableFloorsParent.Position;
+        Court.TriggerStartBossEffect(Phase.Phase1);
+        RunFor(SandBossArena.FloorWarning + 1);
+        Court.TriggerStartBossEffect(Phase.Phase2);
+        RunFor(SandBossArena.FloorWarning + 4);
+        var dais = Navigation.Nearest(centre);
+        bool OnCourt() => Navigation.Nearest(HeroAgent.Position, horizontal: true) is { } under && MathF.Abs(under.Position.Y - HeroAgent.Position.Y) < 1
+            && MathF.Abs(HeroAgent.Position.Y - centre.Y) < 0.5f && Navigation.IsPathPossible(under, dais);
+
+        HeroAgent.Movement.Teleport(centre + new Vector3(-8.3f, 0, -7.6f));
+        RunFor(0.5f);
+        Assert.False(OnCourt(), $"The hero was not cut off from the court at {HeroAgent.Position - centre}");
+        RunFor(CSandBossController.CutOffSeconds + 0.5f);
+        Assert.True(OnCourt(), $"The hero was left at {HeroAgent.Position - centre}");
+        Assert.False(HeroAgent.HpController.IsDead);
+    }
+
     /// <summary>A flagstone of the moat's inner ring beside the dais, the phase that drops it, and the way out from the dais across it.</summary>
     private static (RigidBody Stone, Phase Phase, Vector3 Outward) InnerStone()
     {
