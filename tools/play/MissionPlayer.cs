@@ -205,6 +205,8 @@ public sealed class MissionPlayer(GameSession session)
                     + $" ({point?.GetType().Name} {point?.Name}), at {hero.Position:0.0}, heading for {game.navigationController.Destination:0.0}"
                     + (Root.Tutorial.ActiveTask is { } task ? $", tutorial task {task.Id}" : "")
                     + $", menus [{string.Join(",", Root.MenuManager.AllOpenedMenus.Select(menu => menu.id))}]";
+                if (trace)
+                    Console.Error.WriteLine("stuck: " + Standstill(game, hero));
                 break;
             }
         }
@@ -254,6 +256,38 @@ public sealed class MissionPlayer(GameSession session)
             + $" at {foe.Position:0.0}, {Vector3.Distance(foe.Position, hero.Position):0.0} m"
             + (givenUp.ContainsKey(foe) ? " given up" : "")
             + $", way of {path.Points.Count} corners to {(path.Points.Count > 0 ? path.Points[^1] : default):0.0}";
+    }
+
+    /// <summary>For a trace: why the hero of the fight stands still.</summary>
+    public string Standstill() => Standstill(CGameController.Instance, CGameController.Instance.PlayerController.Agent!);
+
+    /// <summary>For a trace: why a hero that means to walk stands still, from its legs to the ground ahead of it.</summary>
+    private string Standstill(CGameController game, CAgent hero)
+    {
+        var text = $"choice {choice}, moving {hero.Movement.IsMoving}, can move {hero.Movement.CanMove}, speed {hero.Movement.Speed:0.00}, drift {drift.Length():0.00}"
+            + $", falling here {falling?.Invoke(hero.Position)}, cracking stones {Scenes.FindAll<MeshRenderer>().Count(crack => crack.SceneObject.Name == "Cracks" && crack.SceneObject.ActiveInHierarchy)}";
+        var goal = path.Points.Count > 0 ? path.Points[^1] : game.navigationController.Destination ?? hero.Position;
+        var way = (goal - hero.Position).Flat;
+        text += $", way {string.Join(" ", path.Points.Select(point => $"{point:0.0}"))}; ground toward {goal:0.0}:";
+        for (var along = 0.5f; along < Math.Min(way.Length(), 8); along += 0.5f)
+        {
+            var place = hero.Position + way.Normalized * along;
+            text += Navigation.Nearest(place, horizontal: true) is { } node ? $" {node.Tag}@{node.Position.Y:0.0}" : " none";
+        }
+        var slid = Navigation.Slide(hero.Position, hero.Position + way.Normalized * 1.5f, Navigation.GroundGraph, ~(1 << CAgentGridModifier.UnitTag));
+        text += $"; a step of 1.5 m gets {(slid - hero.Position).Flat.Length():0.00} m";
+        // The legs step only onto ground that a ray finds, and not into another's body.
+        var step = hero.Position + way.Normalized * 0.3f;
+        text += $", ground under a step {(Physics.Raycast(step + Vector3.Up, Vector3.Down, out var ground, 2, CPhysicsLayers.WalkableLayerMask, ignoreTriggers: true) ? $"at {ground.Point.Y:0.00}" : "none")}"
+            + ", bodies in the step";
+        var struck = new RaycastHit[5];
+        int count = Physics.Raycast(step + Vector3.Down, Vector3.Up, struck, 3, CPhysicsLayers.OnlyHittableLayerMask, ignoreTriggers: true);
+        foreach (var hit in struck.AsSpan(0, count))
+            text += $" {hit.Transform.Parent?.Name ?? hit.Transform.Name}";
+        text += "; agents near:";
+        foreach (var body in Scenes.FindAll<CAgent>().Where(agent => !ReferenceEquals(agent, hero) && Vector3.Distance(agent.Position, hero.Position) < 8))
+            text += $" {(body.HasCharacter ? body.Character.Name : "?")} at {body.Position:0.0} dead {body.IsDead} active {body.IsActive} hitzone {body.Model?.Hitzone?.Collider?.Enabled};";
+        return text;
     }
 
     /// <summary>Waits for the mission to load and presses its start button, as the tutorial asks a new player to.</summary>
