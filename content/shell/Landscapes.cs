@@ -352,7 +352,7 @@ internal static class Landscapes
         if (palette.Sign == Sign.Volcano)
             Volcano(canvas, palette);
         if (palette.Sign == Sign.Eye)
-            Eye(canvas, 330, 118, palette);
+            Eye(canvas, 330, 166, palette);
 
         // Each stand rises to its middle column; between them the glow of the horizon shows.
         var struck = new List<(float X, float Y)>();
