@@ -46,6 +46,9 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>How much less of a blow another foe must keep off to be fought before a hard one.</summary>
     private const float SofterBy = 0.3f;
 
+    /// <summary>Metres beyond a hard foe within which a softer one is fought first.</summary>
+    private const float SofterWithin = 4;
+
     /// <summary>Seconds that a person spends turning the held attack from a hard foe to a softer one before it takes what it gets.</summary>
     private const float RetargetSeconds = 3;
 
@@ -57,10 +60,9 @@ public sealed class MissionPlayer(GameSession session)
     private float quarryHp;
     private float quarrySince;
 
-    /// <summary>The foe last chosen to fight, and since when; and whether it was chosen over a nearer one whose skin turns the hero's blows.</summary>
-    private ITargetableTransform? chosenFoe;
-    private float retargetSince;
+    /// <summary>Whether the foe fought is chosen over a nearer one whose skin turns the hero's blows, and since when.</summary>
     private bool turnedFromHard;
+    private float retargetSince;
 
     private readonly HashSet<Key> held = [];
     private int skillTurn;
@@ -553,16 +555,18 @@ public sealed class MissionPlayer(GameSession session)
     {
         var now = Time.UnscaledNow;
         // One that calls up others is fought first all the same: its calls keep coming while the rest fall.
+        // Only one that stands about as near is taken first: one that keeps its distance, as a shooter that flees does, would only be
+        // chased while the hard one goes on striking.
         var softer = Idle || !HeedsMarks || nearest is not CAgent hard || Summons(hard) || Hardness(hero, hard) is var hardness && hardness < HardSkin ? null
-            : Foes(game, hero, FightRange)
+            : Foes(game, hero, Vector3.Distance(hard.Position, hero.Position) - hard.Radius - hero.Movement.Radius + SofterWithin)
                 .Where(other => !ReferenceEquals(other, hard) && !(givenUp.TryGetValue(other, out var until) && now < until)
                     && Hardness(hero, other) < hardness - SofterBy)
                 .MinBy(other => Vector3.Distance(other.Position, hero.Position));
-        var foe = softer ?? nearest;
-        if (!ReferenceEquals(foe, chosenFoe))
-            (chosenFoe, retargetSince) = (foe, now);
+        // The held attack is turned for a while at the start of each such fight, not each time that another of the soft foes comes nearest.
+        if (softer is not null && !turnedFromHard)
+            retargetSince = now;
         turnedFromHard = softer is not null;
-        return foe;
+        return softer ?? nearest;
     }
 
     /// <summary>The share of the hero's blows that a foe's resistance turns, taken for the kind of damage that the hero mostly deals.</summary>

@@ -44,8 +44,11 @@ public class HardSkinnedFoeTests
         Assert.True(Blows(hard) <= Blows(soft) / 3, $"{Blows(soft)} blows on the soft foe, {Blows(hard)} on the hard one");
     }
 
-    [Fact]
-    public void AHardSkinnedFoeAloneIsFought()
+    // Alone, or with a softer foe that keeps well off, as a shooter that flees does: chasing that one would leave the hard one striking.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(9f)]
+    public void AHardSkinnedFoeWithNoSofterOneAtHandIsFought(float softAt)
     {
         using var arena = Arena.With(ECharacterId.Warrior, level: 30).PlayerControls();
         var hero = arena.Agent;
@@ -54,6 +57,8 @@ public class HardSkinnedFoeTests
         hero.SetCanDie(false);
         var hard = arena.Dummy(arena.Ahead(2.2f), unkillable: true);
         hard.Character.HpController.AddArmor(1e7f);
+        if (softAt > 0)
+            arena.Dummy(arena.Ahead(softAt, right: -3), unkillable: true);
 
         var fighter = new MissionPlayer(Arena.Session);
         try
