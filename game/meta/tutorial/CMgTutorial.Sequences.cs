@@ -91,13 +91,17 @@ public partial class CMgTutorial
     [
         Point(InitialMenuOpenTraderMenu, 180, (-340, 150)).SetShowBackground().SetInput(null, true)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenTraderMenu),
-        Point(InitialMenuOpenTraderItemDetail, 180, (-760, -420), () => TraderItem(1)).SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenTraderItemDetail),
+        // Small arrows from above, in the gap under the tab of the stock or the bag: a whole one lay over the tab's name, and any other
+        // way runs over the pieces beside the one asked for.
+        Point(InitialMenuOpenTraderItemDetail, 180, (-760, -420), () => TraderItem(1)).SetShowArrow(() => TraderItem(1), new Vector3(0, 40, 0), 180).SetArrowScale(0.5f)
+            .SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenTraderItemDetail),
         Point(InitialMenuBuyArmor, 120, (480, 50)).SetShowArrow(new Vector3(120, 0, 0), 120).SetFirstTimeGameProgress(Step.TutorialInitialMenuBuyArmor),
         Point(InitialMenuCloseTraderMenu, AtMenuClose, (-490, -70)).SetInput(Actions.Menu.Cancel, true)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuCloseTraderMenu),
         Point(InitialMenuOpenInventoryMenu, 180, (-325, 150)).SetInput(Actions.Menu.Inventory, true)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenInventoryMenu),
-        Point(InitialMenuOpenInventoryItemDetail, 180, (0, -210), WearableInventoryItem).SetInput(null, true)
+        Point(InitialMenuOpenInventoryItemDetail, 180, (0, -210), WearableInventoryItem).SetShowArrow(WearableInventoryItem, new Vector3(0, 40, 0), 180).SetArrowScale(0.5f)
+            .SetInput(null, true)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenInventoryItemDetail),
         Point(InitialMenuEquipArmor, 120, (480, 150)).SetFirstTimeGameProgress(Step.TutorialInitialMenuEquipArmor),
         Point(InitialMenuCloseInventoryMenu, AtMenuClose, OverTheBag).SetInput(Actions.Menu.Cancel, true)

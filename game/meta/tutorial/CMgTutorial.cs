@@ -169,7 +169,7 @@ public partial class CMgTutorial : CTutorial<CMgTutorialSequence, ETutorialSeque
         if (!button.Exists())
             return false;
         BorrowButton(button);
-        arrow.Show(button.Transform, task.ArrowOffset, task.ArrowRotationDegrees);
+        arrow.Show(button.Transform, task.ArrowOffset, task.ArrowRotationDegrees, task.ArrowScale);
         return true;
     }
 

@@ -17,6 +17,9 @@ public class CMgTutorialTask(ETutorialTaskId id) : CTutorialTask<CMgTutorialTask
     public Func<Button?>? ArrowTargetButtonFunc { get; private set; }
     public Vector3 ArrowOffset { get; private set; }
     public float ArrowRotationDegrees { get; private set; }
+
+    /// <summary>Below 1 for a button with little room round it, where a full arrow would lie over its neighbours.</summary>
+    public float ArrowScale { get; private set; } = 1;
     public bool ShowOracle { get; private set; }
     public Vector3? OraclePositionOffset { get; private set; }
 
@@ -38,6 +41,12 @@ public class CMgTutorialTask(ETutorialTaskId id) : CTutorialTask<CMgTutorialTask
     public CMgTutorialTask SetHideBackground()
     {
         HideBackground = true;
+        return this;
+    }
+
+    public CMgTutorialTask SetArrowScale(float scale)
+    {
+        ArrowScale = scale;
         return this;
     }
 

@@ -19,12 +19,13 @@ public class CMgTutorialArrow : Component
 
     public void Init() => Hide();
 
-    /// <summary>The offset is in canvas units from the middle of the target.</summary>
-    public void Show(Transform target, Vector3 positionOffset, float rotationDegrees)
+    /// <summary>The offset is in canvas units from the middle of the target, times the scale.</summary>
+    public void Show(Transform target, Vector3 positionOffset, float rotationDegrees, float scale = 1)
     {
         StopRoutine(showing);
         (followed, offset) = (target, positionOffset);
         Transform.Rotation = Quaternion.Euler(new Vector3(0, 0, rotationDegrees));
+        Transform.LocalScale = new Vector3(scale, scale, 1);
         Follow();
         SceneObject.SetActive(true);
         if (SceneObject.ActiveInHierarchy)

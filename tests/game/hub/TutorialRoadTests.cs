@@ -210,7 +210,7 @@ public class TutorialRoadTests() : GameTest(boot: false)
         Boot(null);
         var tutorial = Root.Tutorial;
         var panel = Root.MenuManager.InfoPanel;
-        HashSet<ETutorialTaskId> seen = [], covered = [], besideTheHero = [], offTheStock = [];
+        HashSet<ETutorialTaskId> seen = [], covered = [], besideTheHero = [], offTheStock = [], underTheTab = [];
         var road = new NewPlayerRoad(Game, FirstMissions, ECharacterId.Witch)
         {
             Looking = () =>
@@ -242,6 +242,21 @@ public class TutorialRoadTests() : GameTest(boot: false)
                     }
                 }
 
+                // Over the piece of the stock or of the bag that it asks for, the arrow keeps below the name of the tab above it.
+                var tab = task.Id switch
+                {
+                    ETutorialTaskId.InitialMenuOpenTraderItemDetail => Root.MenuManager.GetTraderMenu()!.TraderTabs.StockTab,
+                    ETutorialTaskId.InitialMenuOpenInventoryItemDetail => Root.MenuManager.GetInventoryMenu().InventoryTabs.InventoryTab,
+                    _ => null,
+                };
+                if (tab is not null)
+                {
+                    var arrow = tutorial.arrow.image.Get<UiRect>()!.ScreenRect;
+                    foreach (var name in tab.Button.GetAllInChildren<Label>().Select(label => label.UiRect.ScreenRect))
+                        Assert.False(arrow.Overlaps(new Rect(name.X, name.Center.Y - name.Height / 6, name.Width, name.Height / 3)), $"The arrow of {task.Id} lies over its tab");
+                    underTheTab.Add(task.Id);
+                }
+
                 IEnumerable<Button> neighbours = target == panel.closeButton.UiRect ? [panel.settingsButton]
                     : task.Id == ETutorialTaskId.InitialMenuOpenTraderItemDetail ? Stock().Where(button => button.UiRect != target)
                     : [];
@@ -262,6 +277,7 @@ public class TutorialRoadTests() : GameTest(boot: false)
         Assert.Contains(ETutorialTaskId.InitialMenuCloseTraderMenu, covered);
         Assert.Contains(ETutorialTaskId.InitialMenuCloseInventoryMenu, besideTheHero);
         Assert.Contains(ETutorialTaskId.InitialMenuOpenTraderItemDetail, offTheStock);
+        Assert.Equal([ETutorialTaskId.InitialMenuOpenTraderItemDetail, ETutorialTaskId.InitialMenuOpenInventoryItemDetail], underTheTab.Order());
 
         static IEnumerable<Button> Stock() => Root.MenuManager.GetTraderMenu()!.StockTab.TraderInventoryView.ItemViews.Select(view => view.button);
     }
