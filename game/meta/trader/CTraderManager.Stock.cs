@@ -109,7 +109,10 @@ public partial class CTraderManager
                 Report(ECurrencyId.Crystals, -crystalsPrice, ECurrencyChangedSource.TraderRefresh);
             else if (tokensPrice > 0)
                 Report(ECurrencyId.TraderRefreshTokens, -tokensPrice, ECurrencyChangedSource.TraderRefresh);
-            serverLoadingScreen.TryDisable();
+
+            // Asked to hide at the end of its sweep: hiding only when already asked left the spinner over the buttons for good.
+            if (serverLoadingScreen.IsActive)
+                serverLoadingScreen.SetActive(false);
             if (Menus.IsOpenedMenu(CMenu.Id.Trader))
                 realtimeRefreshRoutine = Root.StartRoutine(RealtimeRefresh(callback));
         }

@@ -43,6 +43,21 @@ public class TraderDetailTests : MetaTest
 /// <summary>Once the free new stock is taken, the button that buys the next one names it over its price.</summary>
 public class TraderRefreshTests : MetaTest
 {
+    /// <summary>The wait for a new stock ends with a sweep of its spinner, and leaves the button for the next stock free to press.</summary>
+    [Fact]
+    public void TheWaitForANewStockEnds()
+    {
+        BackToHub();
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        var view = trader.refreshView;
+        Assert.True(UiProbe.Click(view.refreshFreeButton));
+        Step(3);
+        Game.WaitForServer();
+        RunFor(3);
+        Assert.False(view.stockRefreshServerLoadingScreen.IsActive);
+        Assert.NotNull(UiProbe.PointOn(view.refreshCurrencyButton));
+    }
+
     [Fact]
     public void ThePaidNewStockShowsItsPriceClearOfItsName()
     {
