@@ -71,8 +71,9 @@ public sealed class CSandBossController : CBossController
 
     /// <summary>
     /// Once flagstones have fallen, the pit's walls lie open below the court's edges, and one who steps off the edge, or is thrown off
-    /// it, lands where no way leads back. Neither the hero nor a minion that the fight waits for is left there: after a moment it is
-    /// put back on the nearest firm ground of the court.
+    /// it, lands where no way leads back; one who stood at the edge of a flagstone as it fell may be left standing over nothing, where
+    /// no step finds ground. Neither the hero nor a minion that the fight waits for is left there: after a moment it is put back on the
+    /// nearest firm ground of the court.
     /// </summary>
     protected override void OnFrame()
     {
@@ -88,8 +89,8 @@ public sealed class CSandBossController : CBossController
             cutOffSince.Remove(gone);
         foreach (var agent in watched)
         {
-            if (Navigation.Nearest(agent.Position, horizontal: true) is { } under && MathF.Abs(under.Position.Y - agent.Position.Y) < 1
-                && Navigation.IsPathPossible(under, dais))
+            if (HasGround(agent.Position) && Navigation.Nearest(agent.Position, horizontal: true) is { } under
+                && MathF.Abs(under.Position.Y - agent.Position.Y) < 1 && Navigation.IsPathPossible(under, dais))
             {
                 cutOffSince.Remove(agent);
                 continue;
@@ -104,6 +105,13 @@ public sealed class CSandBossController : CBossController
         }
     }
 
+    /// <summary>
+    /// Whether there is ground right under a place. The graph's cells reach a little past the edge of the stones round the pit, so one
+    /// may stand just beyond it, over nothing, where no step finds ground to go on.
+    /// </summary>
+    private static bool HasGround(Vector3 at) =>
+        Physics.Raycast(at + Vector3.Up * 0.5f, Vector3.Down, out _, 1, CPhysicsLayers.WalkableLayerMask, ignoreTriggers: true);
+
     /// <summary>The nearest place round a point, seen from above, on ground at the court's height from which a way leads to the dais.</summary>
     public static Vector3? FirmGroundNear(Vector3 at, float height, NavNode? dais)
     {
@@ -115,7 +123,7 @@ public sealed class CSandBossController : CBossController
                 var (sin, cos) = MathF.SinCos(turn * MathF.Tau / turns);
                 var place = new Vector3(at.X + sin * distance, height, at.Z + cos * distance);
                 if (Navigation.Nearest(place, horizontal: true) is { } node && Vector2.Distance(node.Position.XZ, place.XZ) < FirmReach
-                    && MathF.Abs(node.Position.Y - height) < FirmReach && Navigation.IsPathPossible(node, dais))
+                    && MathF.Abs(node.Position.Y - height) < FirmReach && HasGround(node.Position) && Navigation.IsPathPossible(node, dais))
                     return node.Position;
             }
         }

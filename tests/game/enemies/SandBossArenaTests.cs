@@ -239,11 +239,14 @@ public class SandBossArenaTests() : GameTest(GameSession.Veteran with { Level = 
         Assert.True(IsWalkable(HeroAgent.Position), $"The hero was left over the pit at {HeroAgent.Position - Court.destroyableFloorsParent.Position}");
     }
 
-    // Once the moat has fallen, the top of the pit's wall lies open just below the kerb at a corner of the moat, and a hero who goes
-    // down there, as one did in a fight with the boss's sand men, has no way back up: after a moment it stands on the court again,
-    // with a way to the dais, and the fight goes on.
-    [Fact]
-    public void WhoeverIsLeftBelowTheCourtOnceTheMoatHasFallenIsPutBackOnIt()
+    // Once the moat has fallen, the hero may be left below the court or over nothing, where no way or step leads back: on the top of
+    // the pit's wall just below the kerb at a corner of the moat, as a hero went down there in a fight with the boss's sand men, or
+    // just off the dais, where one stood at the edge of a flagstone of the inner ring as it fell. After a moment it stands on the
+    // court again, with a way to the dais, and the fight goes on.
+    [Theory]
+    [InlineData(-8.3f, -7.6f)]
+    [InlineData(-2.4f, 3.9f)]
+    public void WhoeverIsLeftBelowTheCourtOnceTheMoatHasFallenIsPutBackOnIt(float x, float z)
     {
         Enter();
         var centre = Court.destroyableFloorsParent.Position;
@@ -253,11 +256,12 @@ public class SandBossArenaTests() : GameTest(GameSession.Veteran with { Level = 
         RunFor(SandBossArena.FloorWarning + 4);
         var dais = Navigation.Nearest(centre);
         bool OnCourt() => Navigation.Nearest(HeroAgent.Position, horizontal: true) is { } under && MathF.Abs(under.Position.Y - HeroAgent.Position.Y) < 1
-            && MathF.Abs(HeroAgent.Position.Y - centre.Y) < 0.5f && Navigation.IsPathPossible(under, dais);
+            && MathF.Abs(HeroAgent.Position.Y - centre.Y) < 0.5f && Navigation.IsPathPossible(under, dais)
+            && Physics.Raycast(HeroAgent.Position + Vector3.Up * 0.5f, Vector3.Down, out _, 1, CPhysicsLayers.WalkableLayerMask, ignoreTriggers: true);
 
-        HeroAgent.Movement.Teleport(centre + new Vector3(-8.3f, 0, -7.6f));
+        HeroAgent.Movement.Teleport(centre + new Vector3(x, 0, z));
         RunFor(0.5f);
-        Assert.False(OnCourt(), $"The hero was not cut off from the court at {HeroAgent.Position - centre}");
+        Assert.False(OnCourt(), $"The hero was not cut off from the court at {HeroAgent.Position - centre} in the {Court.destroyableFloorsParent.GetChild(0).SceneObject.Name}");
         RunFor(CSandBossController.CutOffSeconds + 0.5f);
         Assert.True(OnCourt(), $"The hero was left at {HeroAgent.Position - centre}");
         Assert.False(HeroAgent.HpController.IsDead);
