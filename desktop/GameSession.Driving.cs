@@ -28,9 +28,9 @@ public sealed partial class GameSession
 
     /// <summary>Boots in lockstep up to the first scene: the menu, or for an account that has not done the tutorial its mission.</summary>
     /// <param name="seed">Null starts a new player.</param>
-    public static GameSession Boot(AccountSeed? seed, Action<ContentRegistry>? configure = null)
+    public static GameSession Boot(AccountSeed? seed, Action<ContentRegistry>? configure = null, int? serverSeed = null)
     {
-        var session = Start(new SessionOptions { Seed = seed, Lockstep = true, Configure = configure });
+        var session = Start(new SessionOptions { Seed = seed, Lockstep = true, Configure = configure, ServerSeed = serverSeed });
         try
         {
             session.WaitForScene();

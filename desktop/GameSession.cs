@@ -18,6 +18,9 @@ public sealed record SessionOptions
 
     /// <summary>Runs once the content is declared and before anything is built: the place to add or replace some.</summary>
     public Action<ContentRegistry>? Configure { get; init; }
+
+    /// <summary>Seeds the session's own server, whose draws (item rolls, the trader's shelves, each mission's seed) then repeat run after run.</summary>
+    public int? ServerSeed { get; init; }
 }
 
 /// <summary>The session cannot start. The message is one line for the user.</summary>
@@ -137,7 +140,12 @@ public sealed partial class GameSession : IDisposable
         {
             keys = LoadKeys();
             if (options.ServerPort == null)
-                server = LocalServer.Start(new ServerOptions(DataFolder.Root) { Developer = App.IsDevelopment, Clock = clock, NewAccounts = options.Seed });
+            {
+                var serverOptions = new ServerOptions(DataFolder.Root) { Developer = App.IsDevelopment, Clock = clock, NewAccounts = options.Seed };
+                if (options.ServerSeed is { } serverSeed)
+                    serverOptions = serverOptions with { Random = new Random(serverSeed) };
+                server = LocalServer.Start(serverOptions);
+            }
         }
         catch (Exception exception) when (exception is ServerStartException or IOException or UnauthorizedAccessException)
         {

@@ -198,9 +198,10 @@ public static class ArenaStage
 
     /// <summary>Boots the game for a veteran player, enters the arena and settles it; the frames are stepped in lockstep.</summary>
     /// <param name="scenery">Whether the land round the ground is made, for pictures; tests that draw nothing do without.</param>
-    public static GameSession Boot(bool scenery = true)
+    /// <param name="serverSeed">Seeds the server's draws, such as the veteran's gear, so that they repeat run after run.</param>
+    public static GameSession Boot(bool scenery = true, int? serverSeed = null)
     {
-        var session = GameSession.Boot(GameSession.Veteran, content => Register(content, scenery));
+        var session = GameSession.Boot(GameSession.Veteran, content => Register(content, scenery), serverSeed);
         try
         {
             session.EnterMission(Mission);

@@ -25,8 +25,8 @@ namespace DizuzezoLegend.Tests;
 /// Tests that use it should share <see cref="Collection"/>, so that no test that boots a game of its own runs between them.
 /// The hero is the player's selected hero while the arena lasts, goes down when it dies, and obeys its agent's commands; call
 /// <see cref="PlayerControls"/> to drive it from the input devices instead. <see cref="Give"/> puts a skill made from any config in a
-/// slot; <see cref="Stats"/> and <see cref="Differences"/> compare a character's numbers before and after. Damage rolls within a range
-/// are drawn from a generator that is never seeded, so compare damage with a tolerance or by hits.
+/// slot; <see cref="Stats"/> and <see cref="Differences"/> compare a character's numbers before and after. Every generator a fight
+/// draws from, damage rolls within a range among them, is seeded by the arena, so a case plays out the same run after run.
 /// </summary>
 public sealed class Arena : IDisposable
 {
@@ -69,6 +69,7 @@ public sealed class Arena : IDisposable
         Rng.Seed(seed);
         CWeightedProbability.SetSeed(seed);
         CNormalDistribution.SetSeed(seed);
+        CValue.SetSeed(seed);
     }
 
     /// <summary>The hero being played.</summary>
@@ -520,7 +521,7 @@ public sealed class Arena : IDisposable
             DataFolder.Root = created.folder;
             Rng.Seed(1);
             Log.Received += created.Remember;
-            created.session = ArenaStage.Boot(scenery: false);
+            created.session = ArenaStage.Boot(scenery: false, serverSeed: 1);
             created.TakeErrors();
             return created;
         }

@@ -28,7 +28,15 @@ public abstract class GameTest : PlatformTest
     }
 
     /// <param name="seed">Null starts a new player.</param>
-    protected void Boot(AccountSeed? seed, Action<ContentRegistry>? configure = null) => Game = GameSession.Boot(seed, configure);
+    protected void Boot(AccountSeed? seed, Action<ContentRegistry>? configure = null)
+    {
+        // The rules draw from generators of each thread's own, which a case that ran before on this thread may have left anywhere,
+        // and the server rolls the account's gear, the trader's shelves and each mission's seed: all of them start alike every run.
+        CWeightedProbability.SetSeed(1);
+        CNormalDistribution.SetSeed(1);
+        CValue.SetSeed(1);
+        Game = GameSession.Boot(seed, configure, serverSeed: 1);
+    }
 
     /// <summary>Quits in good order, lets the test tamper with the data folder, and boots again on it.</summary>
     protected void Reboot(Action? meanwhile = null, Action<ContentRegistry>? configure = null)
