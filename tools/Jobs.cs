@@ -10,12 +10,16 @@ public interface IJob
 public static class Jobs
 {
     /// <summary>Runs each job of a kind that the filter matches, and returns the exit code.</summary>
-    public static int RunAll<T>(string filter, Action<T> run) where T : IJob
+    public static int RunAll<T>(string filter, Action<T> run) where T : IJob => RunAll(filter, null, run);
+
+    /// <summary>Runs each job of a kind that the filter matches and whose name does not contain <paramref name="except"/>.</summary>
+    public static int RunAll<T>(string filter, string? except, Action<T> run) where T : IJob
     {
         var jobs = typeof(Jobs).Assembly.GetTypes()
             .Where(type => type.IsAssignableTo(typeof(T)) && !type.IsAbstract)
             .Select(type => (T)Activator.CreateInstance(type)!)
             .Where(job => job.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
+            .Where(job => string.IsNullOrEmpty(except) || !job.Name.Contains(except, StringComparison.OrdinalIgnoreCase))
             .OrderBy(job => job.Name)
             .ToList();
         if (jobs.Count == 0)

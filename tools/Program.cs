@@ -14,8 +14,10 @@ public static class Program
         var shots = new Command("shots", "Saves pictures of screens, places, models and effects") { folder, filter };
         shots.SetAction(given => ShotsCommand.Run(given.GetRequiredValue(folder), given.GetRequiredValue(filter)));
         var pictures = new Option<string?>("--pictures") { Description = "With --window, saves a picture of each drawn scene in this folder", HelpName = "DIR" };
-        var bench = new Command("bench", "Measures speed and memory") { filter, window, slack, pictures };
-        bench.SetAction(given => BenchCommand.Run(given.GetValue(window), given.GetRequiredValue(filter), given.GetValue(slack), given.GetValue(pictures)));
+        var except = new Option<string?>("--except") { Description = "Leaves out the sets whose name contains this", HelpName = "TEXT" };
+        var bench = new Command("bench", "Measures speed and memory") { filter, window, slack, pictures, except };
+        bench.SetAction(given => BenchCommand.Run(
+            given.GetValue(window), given.GetRequiredValue(filter), given.GetValue(slack), given.GetValue(pictures), given.GetValue(except)));
         var check = new Command("check", "Builds all content and reports what is wrong with it") { filter };
         check.SetAction(given => CheckCommand.Run(given.GetRequiredValue(filter)));
 

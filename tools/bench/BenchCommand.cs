@@ -85,10 +85,10 @@ public sealed class Bench(WindowHost? window, float slack = 1, string? pictures 
 
 public static class BenchCommand
 {
-    public static int Run(bool withWindow, string filter, float slack = 1, string? pictures = null)
+    public static int Run(bool withWindow, string filter, float slack = 1, string? pictures = null, string? except = null)
     {
         using var window = withWindow ? new WindowHost(1280, 720, visible: false) : null;
-        return Jobs.RunAll<IBenchmark>(filter, benchmark =>
+        return Jobs.RunAll<IBenchmark>(filter, except, benchmark =>
         {
             if (withWindow || !benchmark.NeedsWindow)
                 benchmark.Run(new Bench(window, slack, pictures));
