@@ -13,6 +13,34 @@ public class BootTests() : GameTest(boot: false)
     }
 
     /// <summary>
+    /// A test's server draws from a seeded source: a veteran made twice from nothing wears the same gear, carries the same bag and meets the
+    /// same trader, so that no case passes or fails on a roll. Only the items' own ids are drawn apart.
+    /// </summary>
+    [Fact]
+    public void AVeteranMadeTwiceFromNothingHasTheSameGearAndTrader()
+    {
+        string Made()
+        {
+            Boot(GameSession.Veteran);
+            var heroes = ServerRecord().Heroes.Select(hero => new { hero.Id, hero.Equipment, hero.Inventory, hero.Trader.Seed }).ToList();
+            Game.Dispose();
+            foreach (var entry in new DirectoryInfo(Folder).EnumerateFileSystemInfos())
+            {
+                if (entry is DirectoryInfo directory)
+                    directory.Delete(recursive: true);
+                else
+                    entry.Delete();
+            }
+            Restart();
+            return System.Text.RegularExpressions.Regex.Replace(Newtonsoft.Json.JsonConvert.SerializeObject(heroes), "\"ItemGuid\":\"[^\"]*\"", "");
+        }
+
+        var first = Made();
+        Assert.Contains("\"Rarity", first);
+        Assert.Equal(first, Made());
+    }
+
+    /// <summary>
     /// A start-scene controller that outlives a load hides its stand-in loading screen once the new scenes are in, and listens no more.
     /// The boot's own goes with its scene, before the first load after the boot is done, and the first scene's controller does that work.
     /// </summary>
