@@ -41,10 +41,13 @@ public class CAttackControlsView : Component
         SetActiveSkills(state);
     }
 
+    /// <summary>Hidden skills take the tutorial's arrow with them, or it would point at nothing through a scene.</summary>
     public void SetActiveSkills(bool state)
     {
         foreach (var view in Skills)
             view.SetActive(state);
+        if (!state)
+            tutorialArrow.Hide();
     }
 
     /// <param name="highlightPulse">Pulses the button until it is pressed, and after a while points the tutorial's arrow at it.</param>

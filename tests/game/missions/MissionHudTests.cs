@@ -21,6 +21,22 @@ public class MissionHudTests : GameTest
         }
     }
 
+    /// <summary>A new skill's arrow, still waiting for its press when a scene hides the HUD, leaves with the buttons.</summary>
+    [Fact]
+    public void TheArrowAtAnUnusedSkillLeavesWithTheHud()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var hud = CGameController.Instance.Hud;
+        var controls = hud.attackControlsView;
+        controls.tutorialArrow.Show(controls.skill2.Transform, Vector3.One, -90);
+        Assert.True(controls.tutorialArrow.SceneObject.ActiveInHierarchy);
+
+        hud.DeactivateHud();
+
+        Assert.False(controls.tutorialArrow.SceneObject.ActiveSelf);
+    }
+
     /// <summary>Items picked up together have their counts shown in turn; one whose showing is broken off, as a scene does, lets the rest through.</summary>
     [Fact]
     public void PickedUpItemsAreShownInTurnAndOneBrokenOffLetsTheRestThrough()
