@@ -20,8 +20,11 @@ public sealed partial class Bestiary
         // The act's last foe: a hero who comes to his court ten levels too soon outlasts neither his blows nor his strength.
         Add(Id.NorthernEmpireGeneral, K(Model.NorthernEmpireGeneral, F.Human, B.MeleeHammerSmash, 16, 4, Melee(4.8f, 1.2f, reach: 1.3f)).Guarded(3).Leader);
         Add(Id.GeneralHalfredTutorial, K(Model.NorthernEmpireGeneral, F.Human, B.Halfred, 10, 4.2f, Melee(1.6f, 1.1f, reach: 1.3f)).Guarded(2).Leader);
-        Like(Id.GeneralHalfredNightmare, Id.GeneralHalfredTutorial, 1.6f);
-        Like(Id.GeneralHalfredHell, Id.GeneralHalfredTutorial, 2.2f);
+        // On Nightmare and Hell the general is himself again at the court's harder levels, with the difficulty's hardness on his own
+        // blows and strength: with Normal's, a hero ten levels below him outlasted him on its two stacks of potions. Nightmare's
+        // levels lie closer to Normal's, and there he carries more, as on Hell.
+        Like(Id.GeneralHalfredNightmare, Id.NorthernEmpireGeneral, Nightmare * 1.3f);
+        Like(Id.GeneralHalfredHell, Id.NorthernEmpireGeneral, Hell);
         Add(Id.CaptainJorsvik, K(Model.NorthernEmpireCaptain, F.Human, B.MeleeSmash, 9, 4, Melee(2.2f, 1.2f, reach: 1.3f)).Guarded(2).Leader);
         Add(Id.CaptainOleg, K(Model.NorthernEmpireGeneral, F.Human, B.MeleeCharge, 10, 4.4f, Melee(2.2f, 1.1f, reach: 1.2f)).Guarded(2).Leader);
         Add(Id.LieutenantKjellberg, K(Model.NorthernEmpireArcher, F.Human, B.RangedVolley, 7, 4.4f, Shot(P.Arrow, 1.6f, 10)).Leader);

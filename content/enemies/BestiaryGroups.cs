@@ -75,6 +75,8 @@ public sealed class BestiaryGroups : IContentModule
         G(EvilHagsCovenantNormal, (Id.Druid, 3, 3));
         G(DizazovuvCitizensNormal, (Id.DizazovuvCitizen, 4, 6));
         Boss(PetLoversNormal, Id.GunaarThePetLover, (Id.RashanTheWolfPet, 1, 1));
+        Boss(GeneralHalfredNightmare, Id.GeneralHalfredNightmare);
+        Boss(GeneralHalfredHell, Id.GeneralHalfredHell);
 
         G(SnakeSwarmsNormal, (Id.SnakeSwarm, 6, 9));
         G(LionNormal, (Id.Lion, 1, 2));
@@ -202,11 +204,7 @@ public sealed class BestiaryGroups : IContentModule
 
     private void Harder(EMinionGroupId id, string stem, int offset)
     {
-        var normal = content.Find<CMinionGroupConfig>(Enum.TryParse<EMinionGroupId>(stem + "Normal", out var found) ? found : stem switch
-        {
-            "GeneralHalfred" => GeneralHalfredTutorialNormal,
-            _ => None,
-        });
+        var normal = content.Find<CMinionGroupConfig>(Enum.TryParse<EMinionGroupId>(stem + "Normal", out var found) ? found : None);
         if (normal is null)
         {
             CDebug.Default.LogError($"Skupina {id} nemá normální skupinu");
@@ -259,6 +257,12 @@ public sealed class BestiaryGroups : IContentModule
         [SkeletalJavelinThrowerNormal] = SkeletalJavelinThrowers_ED,
     };
 
+    /// <summary>Groups whose harder namesakes go by another name: the first act's general is Halfred.</summary>
+    private static readonly Dictionary<EMinionGroupId, string> HarderNamed = new()
+    {
+        [NorthernEmpireGeneralNormal] = "GeneralHalfred",
+    };
+
     /// <summary>
     /// What a band brings on a harder difficulty: its namesake there, when it has one; otherwise a bigger band of its kind, one step
     /// on Nightmare and two on Hell; otherwise itself.
@@ -268,7 +272,8 @@ public sealed class BestiaryGroups : IContentModule
     {
         if (difficulty == ECampaignDifficultyId.Normal)
             return group;
-        if (Enum.TryParse(group.ToString().Replace("Normal", difficulty.ToString()), out EMinionGroupId named) && named != group && exists(named))
+        string harder = HarderNamed.TryGetValue(group, out var stem) ? stem + difficulty : group.ToString().Replace("Normal", difficulty.ToString());
+        if (Enum.TryParse(harder, out EMinionGroupId named) && named != group && exists(named))
             return named;
         for (var step = difficulty == ECampaignDifficultyId.Hell ? 2 : 1; bigger && step > 0 && Stronger.TryGetValue(group, out var next); step--)
             group = next;

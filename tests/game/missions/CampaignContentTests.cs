@@ -191,6 +191,29 @@ public class CampaignContentTests : GameTest
     }
 
     [Fact]
+    public void TheFirstActsGeneralMeetsNightmareAndHellAsHisHarderSelf()
+    {
+        var mission = ContentRegistry.Current.Configs.OfType<CMissionConfig>().Single(config => config.Id == ESceneId.Act1_GrandTheftSword);
+        var court = Points(mission).OfType<CMissionActionSpawn>().SelectMany(spawn => spawn.SpawnPoints).OfType<CCampaignMinionSpawnPoint>()
+            .Single(band => band.NormalGroups.Contains(EMinionGroupId.NorthernEmpireGeneralNormal));
+        Assert.Equal(EMinionGroupId.GeneralHalfredNightmare, court.NightmareGroups[0]);
+        Assert.Equal(EMinionGroupId.GeneralHalfredHell, court.HellGroups[0]);
+
+        var groups = ContentRegistry.Current.Configs.OfType<CMinionGroupConfig>().ToDictionary(group => group.Id);
+        var general = Bestiary.Recipes[ECharacterId.NorthernEmpireGeneral];
+        float? last = null;
+        foreach (var (group, id) in new[] { (EMinionGroupId.GeneralHalfredNightmare, ECharacterId.GeneralHalfredNightmare), (EMinionGroupId.GeneralHalfredHell, ECharacterId.GeneralHalfredHell) })
+        {
+            Assert.True(groups[group].isBossGroup);
+            Assert.Equal(id, Assert.Single(groups[group].minions).minionConfig.Id);
+            var harder = Bestiary.Recipes[id];
+            Assert.Equal((general.Model, general.Behaviour, general.Health), (harder.Model, harder.Behaviour, harder.Health));
+            Assert.True(harder.Hardness > (last ?? general.Hardness), $"{id} is no harder than the general before it");
+            last = harder.Hardness;
+        }
+    }
+
+    [Fact]
     public void ALeaderThatCannotWalkMayNotRoamTheRoad()
     {
         ExpectError("SpitsOfEvilNormal cannot walk");
