@@ -22,9 +22,13 @@ public sealed partial class Bestiary
         Add(Id.GeneralHalfredTutorial, K(Model.NorthernEmpireGeneral, F.Human, B.Halfred, 10, 4.2f, Melee(1.6f, 1.1f, reach: 1.3f)).Guarded(2).Leader);
         // On Nightmare and Hell the general is himself again at the court's harder levels, with the difficulty's hardness on his own
         // blows and strength: with Normal's, a hero ten levels below him outlasted him on its two stacks of potions. Nightmare's
-        // levels lie closer to Normal's, and there he carries more, as on Hell.
+        // levels lie closer to Normal's, and there he carries more, as on Hell. There he also runs nearly as fast as a hero and
+        // strikes harder than his hardness alone makes him: a hero ten levels too soon who kept its distance wore him down without
+        // taking a blow, where one of his level ends him before his blows tell.
         Like(Id.GeneralHalfredNightmare, Id.NorthernEmpireGeneral, Nightmare * 1.3f);
         Like(Id.GeneralHalfredHell, Id.NorthernEmpireGeneral, Hell);
+        foreach (var harder in new[] { Id.GeneralHalfredNightmare, Id.GeneralHalfredHell })
+            recipes[harder] = recipes[harder].Fiercer(HarderGeneralsBlows) with { Speed = HarderGeneralsSpeed };
         Add(Id.CaptainJorsvik, K(Model.NorthernEmpireCaptain, F.Human, B.MeleeSmash, 9, 4, Melee(2.2f, 1.2f, reach: 1.3f)).Guarded(2).Leader);
         Add(Id.CaptainOleg, K(Model.NorthernEmpireGeneral, F.Human, B.MeleeCharge, 10, 4.4f, Melee(2.2f, 1.1f, reach: 1.2f)).Guarded(2).Leader);
         Add(Id.LieutenantKjellberg, K(Model.NorthernEmpireArcher, F.Human, B.RangedVolley, 7, 4.4f, Shot(P.Arrow, 1.6f, 10)).Leader);

@@ -30,6 +30,12 @@ public sealed partial class Bestiary : IContentModule
     private static readonly (float Health, float Blow) NormalOwyn = (3, 1);
     private static readonly (float Health, float Blow) NormalDragoness = (3.5f, 1);
 
+    /// <summary>What the first act's general's blows carry on Nightmare and Hell beyond his hardness there.</summary>
+    public const float HarderGeneralsBlows = 2.2f;
+
+    /// <summary>How fast the first act's general runs on Nightmare and Hell, short of a hero's run.</summary>
+    public const float HarderGeneralsSpeed = 5.5f;
+
     private readonly Dictionary<Id, Kind> recipes = [];
     private ContentRegistry content = null!;
 
@@ -116,6 +122,9 @@ public sealed partial class Bestiary : IContentModule
             Strike(sheet);
             sheet.Config.attack.damage.value.baseValue *= factor;
         }
+
+        /// <summary>The same attack, its blows heavier by the factor.</summary>
+        public Blow Times(float factor) => new(sheet => Apply(sheet, factor), Power * factor);
     }
 
     /// <summary>One kind of enemy: its body, its mind and its numbers, as factors on the balance curves.</summary>
@@ -139,5 +148,8 @@ public sealed partial class Bestiary : IContentModule
         public Kind Guarded(float armour, float resist = 1) => this with { Armour = armour, Resist = resist };
 
         public Kind Sees(float metres) => this with { Seek = metres };
+
+        /// <summary>As it is, with blows heavier by the factor and its strength unchanged.</summary>
+        public Kind Fiercer(float factor) => this with { Attack = Attack.Times(factor) };
     }
 }

@@ -209,6 +209,11 @@ public class CampaignContentTests : GameTest
             var harder = Bestiary.Recipes[id];
             Assert.Equal((general.Model, general.Behaviour, general.Health), (harder.Model, harder.Behaviour, harder.Health));
             Assert.True(harder.Hardness > (last ?? general.Hardness), $"{id} is no harder than the general before it");
+
+            // A hero who keeps its distance wore him down ten levels too soon: he closes in faster, and his blows weigh more than
+            // his hardness alone would give them.
+            Assert.True(harder.Speed > general.Speed, $"{id} runs no faster than the general");
+            Assert.True(harder.Attack.Power > general.Attack.Power * 1.5f, $"{id} strikes no harder than the general");
             last = harder.Hardness;
         }
     }
