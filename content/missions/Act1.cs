@@ -50,7 +50,7 @@ public sealed class Act1 : IContentModule
             m.Guard(1, GhostsWeakStartingNormal);
             m.Use(ProgressInteractablePileOfLeaves, m.In(2, 0.3f, 0.5f), "Trail", m.QuestItem());
             m.Kill(3, "Hags", EvilHagsCovenantNormal);
-            m.Breach(DestroyableWoodBlock, afterClearing: 3, "Thicket");
+            m.Breach(DestroyableWoodBlock, afterClearing: 3, "Thicket", PropShapes.FallenTree);
             m.Guard(4, LivingTreeNormal);
             m.Kill(5, "Familiars", WolvesNormal, GhostsWeakStartingNormal);
             OnNormal(EvilHagsCovenantNormal, DruidsNormal, Waves(m.Defend(6, "Curse", GhostsWeakStartingNormal, EvilHagsCovenantNormal, WolvesNormal)));

@@ -3,8 +3,8 @@ using DizuzezoLegend.Desktop;
 namespace DizuzezoLegend.Tools;
 
 /// <summary>
-/// Every kind of mission piece that the game has, its steps, triggers, effects and traps, and every kind of prop, stands in some
-/// mission or its location, so that each of them is played.
+/// Every kind of mission piece that the game has, its steps, triggers, effects and traps, every kind of prop and every broken model
+/// of a smashed one, stands in some mission or its location, so that each of them is played.
 /// </summary>
 public sealed class MissionPieceCheck : IContentCheck
 {
@@ -13,6 +13,16 @@ public sealed class MissionPieceCheck : IContentCheck
     [
         // The crystals it drops are never credited to the player.
         typeof(CDropCrystalsTriggerEffect),
+    ];
+
+    /// <summary>
+    /// Broken models that no prop needs: the sand boss's court falls as its own flagstones, which a boss phase drops, rather than as
+    /// a broken model that takes the place of a smashed prop.
+    /// </summary>
+    private static readonly CDestroyableConfig.EDestroyableId[] Unbroken =
+    [
+        CDestroyableConfig.EDestroyableId.DestroyableFloor,
+        CDestroyableConfig.EDestroyableId.DestroyableFloorFull,
     ];
 
     /// <summary>Kinds that a mission may hold but none needs.</summary>
@@ -30,6 +40,7 @@ public sealed class MissionPieceCheck : IContentCheck
         game.Step(2);
         var placed = new HashSet<Type>();
         var props = new HashSet<CTrigger.ETriggerId>();
+        var wrecks = new HashSet<CDestroyableConfig.EDestroyableId>();
         foreach (var mission in ContentRegistry.Current.Configs.OfType<CMissionConfig>())
         {
             foreach (var scene in new[] { mission.Location.SceneName, mission.SceneName }.Where(Scenes.IsRegistered))
@@ -41,15 +52,17 @@ public sealed class MissionPieceCheck : IContentCheck
                         placed.Add(component.GetType());
                         if (component is CTrigger trigger)
                             props.Add(trigger.triggerId);
+                        if (component is IDestroyableProp smashable)
+                            wrecks.Add(smashable.DestroyedReferenceId);
                     }
                 }
             }
         }
-        return [.. FindIn(placed, props)];
+        return [.. FindIn(placed, props, wrecks)];
     }
 
     /// <summary>The kinds that none of the placed ones is.</summary>
-    public static IEnumerable<string> FindIn(IReadOnlySet<Type> placed, IReadOnlySet<CTrigger.ETriggerId> props)
+    public static IEnumerable<string> FindIn(IReadOnlySet<Type> placed, IReadOnlySet<CTrigger.ETriggerId> props, IReadOnlySet<CDestroyableConfig.EDestroyableId> wrecks)
     {
         foreach (var kind in Kinds().Where(kind => !placed.Contains(kind)))
             yield return $"No mission has a {kind.Name}";
@@ -57,6 +70,8 @@ public sealed class MissionPieceCheck : IContentCheck
             yield return $"A mission has a {misplaced.Name}";
         foreach (var prop in Enum.GetValues<CTrigger.ETriggerId>().Where(id => id != CTrigger.ETriggerId.None && !props.Contains(id)))
             yield return $"No mission has a prop {prop}";
+        foreach (var wreck in Enum.GetValues<CDestroyableConfig.EDestroyableId>().Where(id => id != CDestroyableConfig.EDestroyableId.None && !Unbroken.Contains(id) && !wrecks.Contains(id)))
+            yield return $"No prop of a mission breaks into a {wreck}";
     }
 
     /// <summary>The mission steps, triggers and trigger effects that a designer can place.</summary>

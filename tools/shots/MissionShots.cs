@@ -38,23 +38,40 @@ public sealed class MissionShots : IShotSet
         wall.HasHp.HpController.Die(hero.Character);
         studio.Wait(0.25f);
         studio.Shot("breach");
+        game.LeaveMission();
+
+        // The witch's grove is barred by a dead tree rather than a barricade.
+        game.EnterMission(ESceneId.Act1_EvilWitch);
+        mission = CGameController.Instance.MissionController;
+        hero = mission.PlayerAgent!;
+        var tree = mission.GetAllInChildren<CDestroyTrigger>().Find(prop => prop.DestroyedReferenceId == CDestroyableConfig.EDestroyableId.FallTree)!;
+        hero.Movement.Teleport(Navigation.Nearest(tree.Position - tree.Transform.Forward * 3)!.Value.Position);
+        studio.Wait(1);
+        studio.Shot("fallen-tree");
+        tree.HasHp.HpController.Die(hero.Character);
+        studio.Wait(0.25f);
+        studio.Shot("fallen-tree-breach");
     }
 }
 
-/// <summary>Every prop that can be smashed or used.</summary>
+/// <summary>Every prop that can be smashed or used, and the walls that stand in another look than their kind's.</summary>
 public sealed class PropShots : IShotSet
 {
     public string Name => "props";
 
     public void Shoot(Studio studio) => studio.Sheet("props", Enum.GetValues<CTrigger.ETriggerId>()
-        .Except([CTrigger.ETriggerId.None, CTrigger.ETriggerId.Floor, CTrigger.ETriggerId.FloorFull]).Select(id =>
-        {
-            var shape = PropShapes.Of(id);
-            var prop = new SceneObject();
-            prop.AddMesh(MeshBuilder.Make(shape.Body, 0.25f));
-            new SceneObject("Lid", prop.Transform).AddMesh(MeshBuilder.Make(shape.Lid ?? (_ => { }))).Transform.Position = shape.Hinge;
-            return (id.ToString(), new Photo { Width = 190, Height = 150, Yaw = 25, Pitch = 35 }.Take(prop));
-        }));
+        .Except([CTrigger.ETriggerId.None, CTrigger.ETriggerId.Floor, CTrigger.ETriggerId.FloorFull])
+        .Select(id => (id.ToString(), PropShapes.Of(id)))
+        .Append(("FallenTree", PropShapes.FallenTree))
+        .Select(look => (look.Item1, Take(look.Item2))));
+
+    private static Texture Take(PropShape shape)
+    {
+        var prop = new SceneObject();
+        prop.AddMesh(MeshBuilder.Make(shape.Body, 0.25f));
+        new SceneObject("Lid", prop.Transform).AddMesh(MeshBuilder.Make(shape.Lid ?? (_ => { }))).Transform.Position = shape.Hinge;
+        return new Photo { Width = 190, Height = 150, Yaw = 25, Pitch = 35 }.Take(prop);
+    }
 }
 
 /// <summary>The working parts of levels at work: a spear idol, a rune plate and its wisp, a ritual fire and its end.</summary>

@@ -48,9 +48,11 @@ public sealed partial class MissionScript
     };
 
     /// <summary>A prop to smash. A wall takes several blows and blocks the way until it falls; anything else takes one and may hold gold.</summary>
-    public CDestroyTrigger Smashable(Id kind, Spot spot, params CTriggerEffect[] effects)
+    public CDestroyTrigger Smashable(Id kind, Spot spot, params CTriggerEffect[] effects) => Smashable(kind, PropShapes.Of(kind), spot, effects);
+
+    /// <summary>As <see cref="Smashable(Id, Spot, CTriggerEffect[])"/>, in another look than its kind's, under its kind's name.</summary>
+    public CDestroyTrigger Smashable(Id kind, PropShape shape, Spot spot, params CTriggerEffect[] effects)
     {
-        var shape = PropShapes.Of(kind);
         var prop = Body(new CDestroyTrigger { fraction = CFraction.EId.Neutral, destroyedReferenceId = shape.Wreck }, kind, shape, spot);
         prop.hp = shape.IsWall ? Balance.EnemyHealth(1.5f) : new CMultiplicativeValueConfig { baseValue = 1 };
         var size = shape.IsWall ? new Vector3(LevelLayout.PassWidth, WallHeight, 1.2f) : new Vector3(shape.Radius * 2, 1.8f, shape.Radius * 2);

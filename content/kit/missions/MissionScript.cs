@@ -165,10 +165,10 @@ public sealed partial class MissionScript
         return prop;
     }
 
-    /// <summary>The task of breaking through a wall across the pass that leads on from a clearing.</summary>
-    public CDestroyTrigger Breach(CTrigger.ETriggerId kind, int afterClearing, string objective)
+    /// <summary>The task of breaking through a wall across the pass that leads on from a clearing, in its kind's look or in another.</summary>
+    public CDestroyTrigger Breach(CTrigger.ETriggerId kind, int afterClearing, string objective, PropShape? look = null)
     {
-        var wall = Smashable(kind, Layout.Pass(afterClearing));
+        var wall = Smashable(kind, look ?? PropShapes.Of(kind), Layout.Pass(afterClearing));
         Await(wall, objective);
         return wall;
     }

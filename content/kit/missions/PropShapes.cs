@@ -21,6 +21,7 @@ public static class PropShapes
     private static readonly Paint Sand = "#b08a55";
     private static readonly Paint Ice = Paints.Metal("#a5d8f0");
     private static readonly Paint Amethyst = ((Paint)"#9a55e0").Glowing(0.45f);
+    private static readonly Paint Bark = "#6b5a5e";
 
     /// <summary>What the pieces of each broken model are made of, and how wide they lie.</summary>
     public static (Paint Paint, float Width) WreckOf(Broken id) => id switch
@@ -32,7 +33,8 @@ public static class PropShapes
         Broken.IceBlock => (Ice, 0.9f),
         Broken.TwistedCrystal => (Amethyst, 0.9f),
         Broken.DemonEgg => ("#8a2c38", 0.8f),
-        Broken.FallTree or Broken.Barricade or Broken.DestroyedDoor => (Paints.Wood, 5),
+        Broken.FallTree => (Bark, 5),
+        Broken.Barricade or Broken.DestroyedDoor => (Paints.Wood, 5),
         Broken.DestroyedBoneWall => (Paints.Bone, 5),
         Broken.DestroyedWallOfCrystals => (Amethyst, 5),
         Broken.DestroyedIceWall => (Ice, 5),
@@ -73,6 +75,9 @@ public static class PropShapes
         Id.Food => new(0.7f, Provisions, EAudioClipId.Env_Leaves_search),
         _ => new(0.9f, mesh => Heap(mesh, Paints.Stone, 0.8f), EAudioClipId.Env_Rock_search),
     };
+
+    /// <summary>A dead tree fallen across the pass, roots and all, that bars the way as a barricade does.</summary>
+    public static PropShape FallenTree { get; } = Wall(FellTree, EAudioClipId.Env_Wood_break, Broken.FallTree);
 
     /// <summary>The posts at both ends of a gate, which stay when it opens.</summary>
     public static void GatePosts(MeshBuilder mesh) => mesh.Both(() =>
@@ -212,6 +217,25 @@ public static class PropShapes
             mesh.Loft(Paints.Wood.Light, 5, new Ring(x, -0.3f, 0.7f, 0.13f), new Ring(x, 1.4f, -0.45f, 0.12f), new Ring(x, 1.85f, -0.75f, 0));
             mesh.Loft(Paints.Wood, 5, new Ring(x + 0.3f, -0.3f, -0.7f, 0.13f), new Ring(x + 0.3f, 1.4f, 0.45f, 0.12f), new Ring(x + 0.3f, 1.8f, 0.7f, 0));
         });
+    }
+
+    private static void FellTree(MeshBuilder mesh)
+    {
+        // The trunk lies a little askew, its torn roots standing up at one end and its broken crown at the other.
+        mesh.Rod(Bark, V(-Half - 0.2f, 0.85f, 0.15f), V(Half + 0.5f, 0.55f, -0.15f), 0.85f, 0.45f, sides: 8);
+        mesh.Blob(Bark.Dark, V(-Half - 0.5f, 1.2f, 0.15f), V(0.45f, 1.5f, 1.4f), 8, 0.35f);
+        foreach (var (y, z) in new[] { (2.6f, 0.8f), (2.1f, -1.3f), (0.3f, 1.5f), (2.9f, -0.2f), (0.5f, -1.4f) })
+            mesh.Rod(Bark.Dark, V(-Half - 0.45f, 1.2f, 0.15f), V(-Half - 0.9f, y, z), 0.22f, 0.06f, sides: 5);
+        foreach (var (x, y, z) in new[] { (-1.6f, 3.3f, 0.9f), (0f, 3.7f, -0.8f), (1.5f, 3.1f, 1.1f), (3.1f, 2.5f, -0.8f), (0.9f, 1.9f, -1.9f) })
+        {
+            var fork = V(x * 0.75f, 0.8f + (y - 0.8f) * 0.5f, z * 0.5f);
+            mesh.Rod(Bark, V(x * 0.55f, 0.8f, 0), fork, 0.26f, 0.18f, sides: 5);
+            mesh.Rod(Bark, fork, V(x, y, z), 0.18f, 0.08f, sides: 5);
+            mesh.Rod(Bark.Light, fork, V(x + 0.8f, y - 0.6f, z * 1.5f), 0.12f, 0.05f, sides: 4);
+        }
+
+        mesh.Blob("#4d6b3c", V(-0.8f, 1.6f, 0.2f), V(0.8f, 0.3f, 0.6f), 6, 0.4f);
+        mesh.Blob("#44603a", V(1.5f, 1.2f, -0.3f), V(0.6f, 0.28f, 0.5f), 6, 0.4f);
     }
 
     private static void Masonry(MeshBuilder mesh)
