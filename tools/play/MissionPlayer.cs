@@ -194,8 +194,16 @@ public sealed class MissionPlayer(GameSession session)
             {
                 // What fells the big foes: a long fight shows whose blows carry it.
                 foreach (var big in Foes(game, hero, 40).Where(each => IsBig(hero, each) && heard.Add(each)))
+                {
+                    // Its traits and what its skin turns, which tell why a fight with it lasts.
+                    var living = big.Character;
+                    Console.Error.WriteLine($"{elapsed:0} s meets {living.Name} level {living.Level}, {living.HpController.MaxHp:0} hit points,"
+                        + $" traits [{string.Join(",", living.AttributeController.Attributes.Select(trait => trait.Id))}], keeps off "
+                        + string.Join(", ", new[] { EDamageType.Physical, EDamageType.Fire, EDamageType.Cold, EDamageType.Lightning, EDamageType.Poison }
+                            .Select(type => $"{type} {living.HpController.GetDamageReduction(type, hero.Character.Level):P0}")));
                     big.Character.HpController.OnReceivedDamage.AddListener(hit =>
                         Tally($"dealt to {big.Character.Name} by " + (hit.Source?.Name ?? "?") + (hit.IsSkillDamage ? " skill" : ""), -hit.TotalValue));
+                }
             }
             if (trace && (int)(elapsed * 10) % 10 == 0)
                 Console.Error.WriteLine($"{elapsed:0} s {Describe(game, hero)} foes {hp:0} objective {index}");
