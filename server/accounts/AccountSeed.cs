@@ -26,6 +26,9 @@ public sealed record AccountSeed
     public int Craftsmanship { get; init; } = 1;
     public int SkillMastery { get; init; } = 1;
 
+    /// <summary>Skills put in their categories' slots, each with the variant chosen for it; the categories left out keep their skill.</summary>
+    public IReadOnlyList<(ESkillId Skill, ESkillMod Mod)> Skills { get; init; } = [];
+
     /// <summary>Everything before this campaign mission on <see cref="Difficulty"/> is completed, so it is the next to play.</summary>
     public ESceneId NextMission { get; init; }
 
@@ -68,7 +71,8 @@ public sealed record AccountSeed
     /// sixth of its level ago, as rare as the best finds that such a road wears, raised a few levels, since each level takes normal
     /// ore, which only the plain chest gives; mastery of at most 7, whose next step costs 100,000 gold and a day; and a few potions,
     /// since late on one costs more than a mission pays. On Nightmare and Hell, after a whole campaign, it wears rare gear of its
-    /// level, epic on Hell, well raised, with the kind of weapon that it has fought with all along, and two full stacks of potions.
+    /// level, epic on Hell, well raised, with the kind of weapon that it has fought with all along, two full stacks of potions, and the
+    /// skills and variants that such a player settles on (see <see cref="VeteranSkills"/>).
     /// </summary>
     public static AccountSeed For(ECharacterId hero, ESceneId mission, ECampaignDifficultyId difficulty = ECampaignDifficultyId.Normal, int levelsUnder = 0)
     {
@@ -105,10 +109,30 @@ public sealed record AccountSeed
             Craftsmanship = Math.Clamp(level / 4, 1, 10),
             SkillMastery = Math.Clamp(level / 2, 1, 20),
             Potions = 2 * (BestPotion(level)?.MaxStack ?? 5),
+            Skills = VeteranSkills(hero),
             NextMission = mission,
             Difficulty = difficulty,
         };
     }
+
+    /// <summary>
+    /// The skills and variants that a player who has finished the campaign with the hero fights with, where they differ from a new
+    /// hero's. Late champions may wear a skin that no steel cuts, and another element's immunity beside it: such a player keeps skills
+    /// that strike with two elements, so that none of them holds out for minutes against the hero's blows.
+    /// </summary>
+    public static IReadOnlyList<(ESkillId Skill, ESkillMod Mod)> VeteranSkills(ECharacterId hero) => hero switch
+    {
+        // A lightning charge that leaves a static charge behind, a rage that drinks life with each blow, and a burning whirl that
+        // toughens him while it spins: without them all that the Warrior deals is steel.
+        ECharacterId.Warrior => [(ESkillId.ChargeWarrior, ESkillMod.Mod1A), (ESkillId.Rage, ESkillMod.Mod1B), (ESkillId.WheelOfFury, ESkillMod.Mod2B)],
+
+        // Daggers that burst in fire, a charge that lends every arrow more lightning, and a judgement that burns and comes round
+        // sooner: the Rogue's arrows and daggers are otherwise steel, and her charge is the only other element she has.
+        ECharacterId.Rogue => [(ESkillId.FlyingDaggers, ESkillMod.Mod2), (ESkillId.Supercharge, ESkillMod.Mod1A), (ESkillId.CollectiveGuilt, ESkillMod.Mod2B)],
+
+        // The Witch's fire, frost and lightning leave no skin unanswered as they are.
+        _ => [],
+    };
 
     internal void Apply(Call call)
     {
@@ -142,6 +166,8 @@ public sealed record AccountSeed
         hero.SeenLevel = hero.Trader.Level = hero.Level;
         foreach (var skill in hero.Skills)
             skill.Mastery = Math.Clamp(SkillMastery, skill.Mastery, CSkillsConfigBase.MAX_UPGRADE_LEVEL);
+        foreach (var (id, mod) in Skills)
+            Choose(hero, id, mod);
         if (Companion != ECharacterId.None)
             hero.SelectedCompanionId = Companion;
 
@@ -160,6 +186,18 @@ public sealed record AccountSeed
             Litter(call, hero);
         if (EndlessFloor > 0)
             EndlessCalls.RecordRun(call, hero, EndlessFloor, Rules.EndlessDungeon.GetFloorTimeSeconds(), EndlessPower.Offense, EndlessPower.Defense);
+    }
+
+    /// <summary>Puts a skill in its category's slot with the variant, as the skills menu would: both must be open to the hero.</summary>
+    private static void Choose(CHeroTransportData hero, ESkillId id, ESkillMod mod)
+    {
+        var skill = Array.Find(hero.Skills, each => each.Id == id) ?? throw new ArgumentException($"{hero.Id} has no skill {id}.", nameof(id));
+        if (Rules.Skills.GetUnlockLevel(id) > hero.Level)
+            throw new ArgumentException($"{id} opens at level {Rules.Skills.GetUnlockLevel(id)}, above the {hero.Id}'s {hero.Level}.", nameof(id));
+        if (mod != ESkillMod.None && !Rules.Skills.IsModUnlocked(skill.Mastery, mod))
+            throw new ArgumentException($"{mod} of {id} needs more mastery than {skill.Mastery}.", nameof(mod));
+        skill.Mod = mod;
+        hero.SelectedSkillIds[(int)skill.Category - 1] = id;
     }
 
     private void Pack(CHeroTransportData hero)

@@ -74,4 +74,35 @@ public class AccountSeedTests : ServerTest
 
         Assert.True(chosen > 2 * firstFinds, $"the weakest element has {chosen / 4:0} from chosen gear, {firstFinds / 4:0} from first finds");
     }
+    [Theory]
+    [InlineData(ECampaignDifficultyId.Nightmare)]
+    [InlineData(ECampaignDifficultyId.Hell)]
+    public void AfterACampaignTheWarriorStrikesWithLightningAndFire(ECampaignDifficultyId difficulty)
+    {
+        // The first mission is the lowest level that these difficulties send a hero to: the loadout must already be open there.
+        Server.Seed(Device, AccountSeed.For(ECharacterId.Warrior, FirstMission, difficulty));
+        var warrior = Player.Heroes.Single(hero => hero.Id == ECharacterId.Warrior);
+        Assert.Equal([ESkillId.ChargeWarrior, ESkillId.Rage, ESkillId.WheelOfFury], warrior.SelectedSkillIds);
+        Assert.Equal(
+            [(ESkillId.ChargeWarrior, ESkillMod.Mod1A), (ESkillId.Rage, ESkillMod.Mod1B), (ESkillId.WheelOfFury, ESkillMod.Mod2B)],
+            warrior.SelectedSkillIds.Select(id => (id, warrior.Skills.Single(skill => skill.Id == id).Mod)));
+    }
+
+    [Fact]
+    public void OnNormalTheWarriorKeepsTheSkillsThatHeStartedWith()
+    {
+        Server.Seed(Device, AccountSeed.For(ECharacterId.Warrior, ESceneId.Act4_OwynDragonessOfPurity));
+        var warrior = Player.Heroes.Single(hero => hero.Id == ECharacterId.Warrior);
+        Assert.Equal([ESkillId.Cleave, ESkillId.Rage, ESkillId.WheelOfFury], warrior.SelectedSkillIds);
+        Assert.All(warrior.Skills, skill => Assert.Equal(ESkillMod.None, skill.Mod));
+    }
+
+    [Fact]
+    public void ASkillAboveTheHerosLevelOrAVariantAboveItsMasteryIsNotSeeded()
+    {
+        Assert.ThrowsAny<Exception>(() => Server.Seed(Device, new AccountSeed { Hero = Rogue, Level = 10, Skills = [(ESkillId.DeadlyMark, ESkillMod.None)] }));
+        Assert.ThrowsAny<Exception>(() => Server.Seed(Device, new AccountSeed { Hero = Rogue, Level = 30, Skills = [(ESkillId.FlyingDaggers, ESkillMod.Mod2B)] }));
+        Assert.Equal(ESkillId.FlyingDaggers, Hero.SelectedSkillIds[0]);
+        Assert.All(Hero.Skills, skill => Assert.Equal(ESkillMod.None, skill.Mod));
+    }
 }
