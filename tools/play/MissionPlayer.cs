@@ -174,6 +174,9 @@ public sealed class MissionPlayer(GameSession session)
                             + $" traits [{string.Join(",", dealer.AttributeController.Attributes.Select(trait => trait.Id))}]");
                 });
                 hero.Character.HpController.OnHeal.AddListener(heal => Tally("(healed)", -heal.Heal));
+                // What the hero's own blows and skills do to each kind of foe: one that takes nothing from them shows here.
+                hero.Character.DamageController.OnDealtDamage.AddListener((_, hit) =>
+                    Tally($"hero to {(hit.HasHp as CCharacter)?.Name ?? "?"}{(hit.IsSkillDamage ? " skill" : "")}", -hit.TotalValue));
             }
             if (hero.IsDead && !wasDead)
                 deaths++;
@@ -262,7 +265,8 @@ public sealed class MissionPlayer(GameSession session)
             return text;
         var summoned = foe is CAgent agent && game.SceneController.BossController?.SummonedMinions.Contains(agent) == true;
         return text + $" nearest {foe.Targetable.Name}{(summoned ? " (summoned)" : "")}"
-            + (foe.Targetable is IHasHp living ? $" {living.HpController.ActualHp:0.#}/{living.HpController.MaxHp:0.#}" : "")
+            + (foe.Targetable is IHasHp living ? $" {living.HpController.ActualHp:0.#}/{living.HpController.MaxHp:0.#}"
+                + (living.HpController.ActualShield > 0 ? $" shield {living.HpController.ActualShield:0}" : "") : "")
             + $" at {foe.Position:0.0}, {Vector3.Distance(foe.Position, hero.Position):0.0} m"
             + (givenUp.ContainsKey(foe) ? " given up" : "")
             + $", way of {path.Points.Count} corners to {(path.Points.Count > 0 ? path.Points[^1] : default):0.0}";
@@ -903,7 +907,9 @@ public sealed class MissionPlayer(GameSession session)
     private bool GiveUp(CGameController game, CAgent hero, ITargetableTransform foe, float now)
     {
         var living = foe.Targetable as IHasHp;
-        float hp = living?.HpController.ActualHp ?? 0;
+        // A shield takes the blows before the hit points do: a person sees its bar go down and strikes on, where one turning to another
+        // foe lets it grow back whole.
+        float hp = living is null ? 0 : living.HpController.ActualHp + living.HpController.ActualShield;
         // While others are about, a foe that the hero's blows only scratch, such as a leader whose trait turns them, is worth a fight
         // only once it is worn down by a share of its health at a time; alone, any wound is.
         var share = foe is CAgent && living is not null && Foes(game, hero, FightRange).Any(other => !ReferenceEquals(other, foe) && !(givenUp.TryGetValue(other, out var until) && now < until))
@@ -963,7 +969,7 @@ public sealed class MissionPlayer(GameSession session)
         .Select(target => target.Targetable)
         .OfType<IHasHp>()
         .Where(targetable => targetable.Fraction != hero.Fraction && !targetable.IsDead)
-        .Sum(targetable => targetable.HpController.ActualHp);
+        .Sum(targetable => targetable.HpController.ActualHp + targetable.HpController.ActualShield);
 
     /// <summary>Whether an advertiser's video is on the screen.</summary>
     public static bool VideoPlays() => UiProbe.Shows(CTranslation.Instance.GetText("Video.Hint") ?? "Video.Hint");
