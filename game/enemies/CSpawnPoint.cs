@@ -56,6 +56,9 @@ public abstract class CMinionSpawnPoint : CSpawnPoint
     /// <summary>Multiplies the hit points of everyone spawned here.</summary>
     public float healthModifier = 1;
 
+    /// <summary>Multiplies the shields that the traits of everyone spawned here give them.</summary>
+    public float shieldModifier = 1;
+
     public ESpawnAnimationType spawnAnimationType;
 
     /// <summary>The group spawned here last.</summary>

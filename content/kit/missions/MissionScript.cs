@@ -39,10 +39,11 @@ public sealed partial class MissionScript
     }
 
     /// <summary>
-    /// What an endless floor's bands keep of their health: a floor holds sixteen of them, boss and all, against a clock of two and a half
-    /// minutes, so each falls well before its kind would in the campaign. The floor's bands are drawn at random and the heaviest draw
-    /// weighs about four times the lightest, so the clock is set against the slowest heroes, whose raised dead or spells carry their
-    /// blows, on such a draw.
+    /// What an endless floor's bands keep of their health, and of the shields that their traits give them: a floor holds sixteen of them,
+    /// boss and all, against a clock of two and a half minutes, so each falls well before its kind would in the campaign. The floor's
+    /// bands are drawn at random and the heaviest draw weighs about four times the lightest, so the clock is set against the slowest
+    /// heroes, whose raised dead or spells carry their blows, on such a draw. A shield that kept its whole size would outweigh the halved
+    /// hit points under it.
     /// </summary>
     public const float EndlessToughness = 0.5f;
 
@@ -63,7 +64,7 @@ public sealed partial class MissionScript
     public CMinionSpawnPoint Band(Spot spot, params EMinionGroupId[] groups)
     {
         CMinionSpawnPoint point = id == ESceneId.TryHero_Mission ? new CTryHeroMinionSpawnPoint { minionGroupIds = groups }
-            : CGameValuesConfig.EndlessDungeon.Missions.Exists(mission => mission.Id == id) ? new CEndlessDungeonMinionSpawnPoint { healthModifier = EndlessToughness }
+            : CGameValuesConfig.EndlessDungeon.Missions.Exists(mission => mission.Id == id) ? new CEndlessDungeonMinionSpawnPoint { healthModifier = EndlessToughness, shieldModifier = EndlessToughness }
             : new CCampaignMinionSpawnPoint
             {
                 NormalGroups = groups,

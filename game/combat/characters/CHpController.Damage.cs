@@ -7,6 +7,7 @@ public sealed partial class CHpController
     private readonly List<CTimer> dots = [];
     private CShieldedAttribute? shieldAttribute;
     private float maxShield;
+    private float shieldCoef = 1;
     private CTimer? shieldRegenerator;
     private float hpRatioBeforeReceivingDamage;
     private bool tutorialPotionsReward;
@@ -169,11 +170,18 @@ public sealed partial class CHpController
         dots.Clear();
     }
 
+    /// <summary>Multiplies the shield that a trait gives, now and whenever one is given later, and fills it.</summary>
+    public void ScaleShield(float factor)
+    {
+        shieldCoef *= factor;
+        ActualShield = maxShield *= factor;
+    }
+
     private void SetShield(CShieldedAttribute? attribute)
     {
         StopShieldRegeneration();
         shieldAttribute = attribute;
-        ActualShield = maxShield = attribute == null ? 0 : maxShield + attribute.Value.Value;
+        ActualShield = maxShield = attribute == null ? 0 : maxShield + attribute.Value.Value * shieldCoef;
     }
 
     /// <summary>A shield swallows a whole hit of any size. One that breaks does not come back.</summary>

@@ -40,7 +40,7 @@ public sealed partial class CMinionController
                     ? special.CreateLeader(line.minionConfig, level, pSpawnPoint.Fraction)
                     : special.CreateFollower(line.minionConfig, level, pSpawnPoint.Fraction);
                 isLeader = false;
-                Strengthen(minion, pSpawnPoint.GetHealthModifier(mission.Difficulty), pSpawnPoint.GetDamageModifier(mission.Difficulty));
+                Strengthen(minion, pSpawnPoint.GetHealthModifier(mission.Difficulty), pSpawnPoint.GetDamageModifier(mission.Difficulty), pSpawnPoint.shieldModifier);
                 if (FindPlace(pSpawnPoint) is { } position)
                     group.AddAgent(Place(minion, pSpawnPoint, position));
             }
@@ -51,11 +51,13 @@ public sealed partial class CMinionController
         return group;
     }
 
-    /// <summary>Multiplies a minion's hit points and blows before it enters the fight, as its band's spawn point asks.</summary>
-    private static void Strengthen(CMinion minion, float health, float blows)
+    /// <summary>Multiplies a minion's hit points, blows and shield before it enters the fight, as its band's spawn point asks.</summary>
+    private static void Strengthen(CMinion minion, float health, float blows, float shield = 1)
     {
         if (health != 1)
             minion.HpController.Toughen(health);
+        if (shield != 1)
+            minion.HpController.ScaleShield(shield);
         if (blows != 1)
             minion.DamageController.AddDamageCoef(blows);
     }
@@ -110,7 +112,7 @@ public sealed partial class CMinionController
 
         // The two were made tougher, or spared, by their band's spawn point; what they become is one of the same band.
         if (pTargetMinionGroup.SpawnPoint is { } home)
-            Strengthen(minion, home.GetHealthModifier(missionController.Mission.Difficulty), home.GetDamageModifier(missionController.Mission.Difficulty));
+            Strengthen(minion, home.GetHealthModifier(missionController.Mission.Difficulty), home.GetDamageModifier(missionController.Mission.Difficulty), home.shieldModifier);
         var merged = SpawnMinionAgent(minion, pSecondMinion.Agent.Position, pSecondMinion.Agent.Rotation);
         pTargetMinionGroup.AddAgent(merged);
         foreach (var half in (CAgentMinionController[])[pFirstMinion, pSecondMinion])

@@ -143,4 +143,45 @@ public class MinionGroupTests
                 arena.Despawn(brain.Agent);
         }
     }
+
+    /// <summary>
+    /// A band that keeps only part of its health keeps the same part of its shields, whether a member has its trait from the start or is
+    /// given it later; the shield grows back to that part and no further.
+    /// </summary>
+    [Fact]
+    public void ABandsShieldModifierScalesTheShieldsThatItsMembersTraitsGive()
+    {
+        using var arena = Arena.With();
+        var minions = Arena.Game.MinionController;
+        var point = new SceneObject("Band").Add(new CEndlessDungeonMinionSpawnPoint { groupModifier = 0, healthModifier = 0.5f, shieldModifier = 0.5f });
+        point.SetupMinionGroupId(EMinionGroupId.GoblinsNormal);
+        point.Transform.Position = arena.Ahead(12);
+        var group = minions.SpawnGroup(point, arena.Agent, arena.Hero.Level)!;
+        try
+        {
+            var goblin = group.AllAgents.First().Agent;
+            var hp = goblin.Character.HpController;
+            var trait = CDizuzezoLegend.Instance.AttributeManager.GetConfig(EAttributeId.Shielded);
+            var shield = (CShieldedAttribute)trait.Create(EAttributeType.Fixed, EAttributeOrigin.Character, goblin.Character.Level);
+            goblin.AttributeController.AddAttribute(shield, CAttribute.EAddRemoveType.Normal);
+            Assert.Equal(shield.Value.Value * 0.5f, hp.ActualShield, shield.Value.Value * 0.001f);
+
+            hp.TakeDamages([new SDamage(EDamageType.Physical, hp.ActualShield / 2)], new CDamagingAbilityInstanceInfo(arena.Hero, 0, 1), forceResist: 0.0001f);
+            Assert.True(hp.ActualShield < shield.Value.Value * 0.3f);
+            arena.Run(shield.ShieldRegenDelay + 20 * CHpController.SHIELD_REGEN_PERIOD);
+            Assert.Equal(shield.Value.Value * 0.5f, hp.ActualShield, shield.Value.Value * 0.001f);
+
+            // One that is born with the trait, as a champion is, has it before its band's spawn point scales it.
+            var champion = new CMinion((CNpcCharacterConfig)goblin.Character.Config, goblin.Character.Level, CFraction.EId.Monster,
+                [trait.Create(EAttributeType.Fixed, EAttributeOrigin.Character, goblin.Character.Level)], null, default);
+            Assert.Equal(shield.Value.Value, champion.HpController.ActualShield, shield.Value.Value * 0.001f);
+            champion.HpController.ScaleShield(0.5f);
+            Assert.Equal(shield.Value.Value * 0.5f, champion.HpController.ActualShield, shield.Value.Value * 0.001f);
+        }
+        finally
+        {
+            foreach (var brain in group.AllAgents.ToList())
+                arena.Despawn(brain.Agent);
+        }
+    }
 }
