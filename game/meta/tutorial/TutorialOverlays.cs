@@ -153,6 +153,10 @@ public class CMgTutorialOracle : Component
         // The counters of the bar across the top stay readable while the oracle speaks of spending.
         foreach (var counter in ShownCounters())
             kept.Add(counter.Expanded(margin / 2));
+
+        // Nor does it hide the hub's other buttons, locked ones with what unlocks them included, or the missions along the map's road.
+        foreach (var other in ShownButtons())
+            kept.Add(other.Expanded(margin / 4));
         if (kept.Any(rect => rect.Overlaps(new Rect(wanted, box.Size))))
             wanted = NearestClear(kept, wanted, box.Size, room) ?? wanted;
 
@@ -169,6 +173,36 @@ public class CMgTutorialOracle : Component
                 yield return counter.Get<UiRect>()!.ScreenRect;
         }
     }
+
+    /// <summary>The hub's buttons with their names while the hub is on top, or the points of the missions on the map on show.</summary>
+    private static IEnumerable<Rect> ShownButtons()
+    {
+        if (CDizuzezoLegend.IsNull)
+            yield break;
+        switch (Menus.CurrentOpenedMenuId)
+        {
+            case CMenu.Id.None when Menus.GetMainMenuButtons() is { } hub && hub.SceneObject.ActiveInHierarchy:
+                foreach (var button in hub.GetAllInChildren<CMainMenuButton>().Where(button => button.SceneObject.ActiveInHierarchy))
+                {
+                    var box = button.Button.UiRect.ScreenRect;
+                    yield return button.buttonText is { } name && name.SceneObject.ActiveInHierarchy ? Around(box, name.UiRect.ScreenRect) : box;
+                }
+
+                break;
+            case CMenu.Id.LevelSelect when Menus.GetMenu(CMenu.Id.LevelSelect) is CLevelSelectMenu map:
+                var screen = new Rect(Vector2.Zero, Screen.Size);
+                foreach (var mission in map.actViews.SelectedActView.missionViews.Where(view => view.SceneObject.ActiveInHierarchy))
+                {
+                    var point = mission.pointImage.UiRect.ScreenRect;
+                    if (point.Overlaps(screen))
+                        yield return point;
+                }
+
+                break;
+        }
+    }
+
+    private static Rect Around(Rect a, Rect b) => Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
     /// <summary>The nearest corner beside one of the kept rectangles where the bubble covers none of them; null when there is none.</summary>
     private static Vector2? NearestClear(List<Rect> kept, Vector2 corner, Vector2 size, Rect room)

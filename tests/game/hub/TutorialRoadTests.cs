@@ -210,7 +210,7 @@ public class TutorialRoadTests() : GameTest(boot: false)
         Boot(null);
         var tutorial = Root.Tutorial;
         var panel = Root.MenuManager.InfoPanel;
-        HashSet<ETutorialTaskId> seen = [], covered = [], besideTheHero = [], offTheStock = [], underTheTab = [];
+        HashSet<ETutorialTaskId> seen = [], covered = [], besideTheHero = [], offTheStock = [], underTheTab = [], offTheHub = [];
         var road = new NewPlayerRoad(Game, FirstMissions, ECharacterId.Witch)
         {
             Looking = () =>
@@ -232,6 +232,13 @@ public class TutorialRoadTests() : GameTest(boot: false)
                         var gear = Root.MenuManager.GetInventoryMenu().PlayerEquipmentInventoryView.ItemViews.Min(view => view.button.UiRect.ScreenRect.X);
                         Assert.True(bubble.X + bubble.Width < gear, $"The bubble of {task.Id} reaches over the hero");
                         besideTheHero.Add(task.Id);
+                    }
+
+                    // In the hub it leaves the other buttons in view, locked ones with what unlocks them too, and on the map the missions.
+                    foreach (var (name, box) in Others())
+                    {
+                        Assert.False(bubble.Overlaps(box), $"The bubble of {task.Id} covers {name}");
+                        offTheHub.Add(task.Id);
                     }
 
                     // The lesson that asks for one piece of the stock leaves the whole stock in view, to choose from.
@@ -279,7 +286,32 @@ public class TutorialRoadTests() : GameTest(boot: false)
         Assert.Contains(ETutorialTaskId.InitialMenuOpenTraderItemDetail, offTheStock);
         Assert.Equal([ETutorialTaskId.InitialMenuOpenTraderItemDetail, ETutorialTaskId.InitialMenuOpenInventoryItemDetail], underTheTab.Order());
 
+        Assert.Superset(new HashSet<ETutorialTaskId> { ETutorialTaskId.InitialMenuOpenTraderMenu, ETutorialTaskId.InitialMenuPlayMission, ETutorialTaskId.InitialMenuStartMission }, offTheHub);
+
         static IEnumerable<Button> Stock() => Root.MenuManager.GetTraderMenu()!.StockTab.TraderInventoryView.ItemViews.Select(view => view.button);
+
+        static IEnumerable<(string Name, Rect Box)> Others()
+        {
+            var menus = Root.MenuManager;
+            if (menus.CurrentOpenedMenuId == CMenu.Id.None && menus.GetMainMenuButtons() is { SceneObject.ActiveInHierarchy: true } hub)
+            {
+                foreach (var button in hub.GetAllInChildren<CMainMenuButton>().Where(button => button.SceneObject.ActiveInHierarchy))
+                {
+                    yield return (button.SceneObject.Name, button.Button.UiRect.ScreenRect);
+                    if (button.buttonText is { } name && name.SceneObject.ActiveInHierarchy)
+                        yield return ($"the name of {button.SceneObject.Name}", name.UiRect.ScreenRect);
+                }
+            }
+            else if (menus.GetMenu(CMenu.Id.LevelSelect) is CLevelSelectMenu { SceneObject.ActiveInHierarchy: true } map && menus.CurrentOpenedMenuId == CMenu.Id.LevelSelect)
+            {
+                var screen = new Rect(Vector2.Zero, Platform.Screen.Size);
+                foreach (var (order, mission) in map.actViews.SelectedActView.missionViews.Index().Where(each => each.Item.SceneObject.ActiveInHierarchy))
+                {
+                    if (mission.pointImage.UiRect.ScreenRect is var point && point.Overlaps(screen))
+                        yield return ($"mission {order + 1} on the map", point);
+                }
+            }
+        }
     }
 
     [Fact]
