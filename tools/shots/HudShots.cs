@@ -21,6 +21,12 @@ public sealed class HudShots : IShotSet
         studio.Wait(4);
         Shot("start");
 
+        // A skill that the story has just given pulses at its largest half a second after it shows, until it is first pressed.
+        scene.Hud.SetActiveSkill(true, ESkillCategory.Advanced, true);
+        studio.Wait(0.5f);
+        Shot("new-skill");
+        scene.Hud.attackControlsView.skill2.Face.DoInfinitePulse(infinity: false);
+
         var foe = scene.TargetManager.Targets.OfType<CAgent>().First(agent => !agent.IsPlayerFraction);
         hero.Movement.Teleport(Navigation.Nearest(foe.Position - Vector3.Forward * 2)!.Value.Position);
         foe.HpController.Immortal = true;

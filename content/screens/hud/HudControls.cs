@@ -140,22 +140,28 @@ internal static class HudControls
     private static CSkillView Skill(Component area, int number, string direction)
     {
         var root = area.Group($"Skill {number}").At(Align.BottomRight, 330 + (4 - number) * (SkillSize + 18), Baseline, SkillSize, SkillSize).Pivoted();
-        var frame = root.Add<CImage>(image =>
+
+        // The face swells up from the slot's foot when it calls for a press, and leaves the key cap under it where it was.
+        var face = root.Group("Face").Pivoted(Align.Bottom);
+        var frame = face.Add<CImage>(image =>
         {
             image.Sprite = Skins.SlotOf(Theme.SlateLight);
             image.spriteReferences = [HudScreen.Reference("Empty", Skins.SlotOf(Theme.Slate))];
         });
         var view = new CSkillView
         {
+            face = face.Transform,
             buttonImage = frame,
-            skillImage = HudScreen.GreyingIcon(root, 9),
-            inUseImage = root.Icon().Fill(9).Tinted(Color.White.Shade(0.4f)).With(image => (image.FillMethod, image.FillAmount) = (FillMethod.Radial, 0)),
-            cooldownImage = ReadyFrame(root),
-            lockImage = root.Icon(Icons.Lock, 76).Tinted(Color.White.WithAlpha(0.6f)),
-            skillChargesText = root.Label("", 60).Outlined().OneLine().Fill(),
-            attackActivatedAnimation = Rings(root, Skins.Outline),
+            skillImage = HudScreen.GreyingIcon(face, 9),
+            inUseImage = face.Icon().Fill(9).Tinted(Color.White.Shade(0.4f)).With(image => (image.FillMethod, image.FillAmount) = (FillMethod.Radial, 0)),
+            cooldownImage = ReadyFrame(face),
+            lockImage = face.Icon(Icons.Lock, 76).Tinted(Color.White.WithAlpha(0.6f)),
+            skillChargesText = face.Label("", 60).Outlined().OneLine().Fill(),
+            attackActivatedAnimation = Rings(face, Skins.Outline),
         };
-        Press(root.WithKey($"{number}").Clickable(), $"<Gamepad>/dpad/{direction}");
+        var button = root.WithKey($"{number}").Clickable();
+        button.TargetGraphic = frame;
+        Press(button, $"<Gamepad>/dpad/{direction}");
         return root.SceneObject.Add(view);
     }
 

@@ -64,7 +64,7 @@ public class CAttackControlsView : Component
         view?.SetActive(state);
         if (view is null || !highlightPulse)
             return;
-        view.Transform.DoInfinitePulse(new Vector3(2), 0.5f, true);
+        view.Face.DoInfinitePulse(new Vector3(2), 0.5f, true);
         CTimer.Create(-1, ArrowDelaySeconds, null, () =>
         {
             if (!view.WasUsed && view.IsActiveAndEnabled)
@@ -83,6 +83,10 @@ public class CAttackControlsView : Component
 public class CSkillView : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     public Label skillChargesText = null!;
+
+    /// <summary>What swells and punches to call for a press, when it is not the whole button: the key cap under the face stays put.</summary>
+    public Transform? face;
+
     public Image cooldownImage = null!;
     public Image lockImage = null!;
 
@@ -107,6 +111,8 @@ public class CSkillView : Component, IPointerDownHandler, IDragHandler, IPointer
 
     public CEvent<bool> OnManualAim { get; } = new();
     public bool WasUsed { get; private set; }
+
+    public Transform Face => face ?? Transform;
 
     private bool TakesPointer => playerAgent is { IsDead: false };
 
@@ -157,7 +163,7 @@ public class CSkillView : Component, IPointerDownHandler, IDragHandler, IPointer
         if (doOffCooldownPulse && cooldownImage.FillAmount >= 0.98f)
         {
             doOffCooldownPulse = false;
-            Punch(Transform, new Vector3(0.7f, 0.7f, 1));
+            Punch(Face, new Vector3(0.7f, 0.7f, 1));
         }
         skillImage.SwitchMaterial(0, effect is not null || charges.Has);
         skillChargesText.Color = effect is null ? defaultTextColor : inUseColor;
@@ -217,7 +223,7 @@ public class CSkillView : Component, IPointerDownHandler, IDragHandler, IPointer
         if (WasUsed)
             return;
         WasUsed = true;
-        Transform.DoKillAndResetScale(Vector3.Zero);
+        Face.DoKillAndResetScale(Vector3.Zero);
         tutorialArrow.Hide();
     }
 

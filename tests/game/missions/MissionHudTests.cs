@@ -37,6 +37,28 @@ public class MissionHudTests : GameTest
         Assert.False(controls.tutorialArrow.SceneObject.ActiveSelf);
     }
 
+    /// <summary>A skill that the story gives swells up from its slot's foot until it is pressed, under its key cap, which stays where it was.</summary>
+    [Fact]
+    public void ANewSkillSwellsUpUnderItsKeyCap()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var hud = CGameController.Instance.Hud;
+        var skill = hud.attackControlsView.skill2;
+        var key = skill.GetAllInChildren<UiRect>().Single(rect => rect.SceneObject.Name == "Key");
+        var (cap, foot) = (key.ScreenRect, skill.Face.Get<UiRect>()!.ScreenRect);
+
+        hud.SetActiveSkill(true, ESkillCategory.Advanced, true);
+        RunFor(0.5f);
+
+        var face = skill.Face.Get<UiRect>()!.ScreenRect;
+        Assert.True(face.Width > foot.Width * 1.5f, $"The button swelled from {foot} only to {face}");
+        Assert.Equal(cap, key.ScreenRect);
+        Assert.True(key.Transform.SiblingIndex > skill.Face.SiblingIndex, "The key cap is drawn under the button");
+        Assert.Equal(foot.Y, face.Y, 0.5f);
+        Assert.True(face.YMax <= Platform.Screen.Size.Y, $"The button {face} runs off the screen");
+    }
+
     /// <summary>Items picked up together have their counts shown in turn; one whose showing is broken off, as a scene does, lets the rest through.</summary>
     [Fact]
     public void PickedUpItemsAreShownInTurnAndOneBrokenOffLetsTheRestThrough()
