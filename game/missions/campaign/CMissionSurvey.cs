@@ -1,8 +1,8 @@
 namespace DizuzezoLegend;
 
 /// <summary>
-/// Works out what a campaign mission is like on one difficulty from the bands in its own scene: the families of enemies that it is
-/// mostly made of, and the experience, gold and items that an average run brings home from them. Each difficulty of a mission is
+/// Works out what a campaign mission is like on one difficulty from the bands and the loot in its own scene: the families of enemies
+/// that it is mostly made of, and the experience, gold and items that an average run brings home from them and from what it opens. Each difficulty of a mission is
 /// looked over once, the first time that it is asked for.
 /// </summary>
 public static class CMissionSurvey
@@ -25,7 +25,8 @@ public static class CMissionSurvey
         var families = CConfigData.Instance.GetConfigs<CFamilyConfig>() ?? [];
         Dictionary<(CFamilyConfig.EFamilyId Family, CCharacter.EType Type), float> met = [];
         float xp = 0, gold = 0, items = 0;
-        foreach (var (minion, count) in Enemies(config, block.DifficultyId))
+        var roots = Scenes.Preview(config.SceneName);
+        foreach (var (minion, count) in Enemies(roots, block.DifficultyId))
         {
             if (minion.FamilyId != CFamilyConfig.EFamilyId.None)
                 met[(minion.FamilyId, minion.Type)] = met.GetValueOrDefault((minion.FamilyId, minion.Type)) + count;
@@ -39,6 +40,9 @@ public static class CMissionSurvey
             items += count * (Math.Clamp(itemChance, 0, 1) + AverageBonusItems(minion.BonusDroppedItemsCount));
         }
 
+        var (foundGold, foundItems) = Finds(roots, level);
+        (gold, items) = (gold + foundGold, items + foundItems);
+
         block.TypicalFamilies =
         [
             .. met.OrderByDescending(pair => pair.Value).ThenBy(pair => pair.Key.Family)
@@ -51,10 +55,10 @@ public static class CMissionSurvey
     }
 
     /// <summary>Each kind of enemy that the mission's bands bring on the difficulty, with how many of it come on average.</summary>
-    private static IEnumerable<(CMinionConfig Minion, float Count)> Enemies(CCampaignMissionConfig config, ECampaignDifficultyId difficulty)
+    private static IEnumerable<(CMinionConfig Minion, float Count)> Enemies(List<SceneObject> roots, ECampaignDifficultyId difficulty)
     {
         var groups = CDizuzezoLegend.Instance.MinionGroupManager;
-        var bands = Scenes.Preview(config.SceneName).SelectMany(root => root.GetAllInChildren<CCampaignMinionSpawnPoint>(includeInactive: true));
+        var bands = roots.SelectMany(root => root.GetAllInChildren<CCampaignMinionSpawnPoint>(includeInactive: true));
 
         // Those who fall when a scene of the story ends, and those who fight beside the hero, are not the mission's foes.
         foreach (var band in bands.Where(band => !band.DieOnCutsceneEnd && band.Fraction != CFraction.EId.Player))
@@ -67,6 +71,43 @@ public static class CMissionSurvey
                     yield return (line.minionConfig, (line.count.MinValue + line.count.MaxValue - 1) * 0.5f);
             }
         }
+    }
+
+    /// <summary>
+    /// The gold and items of what the hero opens and smashes on the way: chests, stashes and crates, each as often as it is there and
+    /// holds them. The chest that asks for crystals or a video is left out, as its gold comes only to those who pay.
+    /// </summary>
+    private static (float Gold, float Items) Finds(List<SceneObject> roots, int level)
+    {
+        var effects = roots.SelectMany(root => root.GetAllInChildren<CTriggerEffect>(includeInactive: true)).ToList();
+
+        // An effect drawn from among others happens as often as its weight's share, and a chest that a mission holds only now and then
+        // as often as it is there.
+        Dictionary<CTriggerEffect, float> shares = [];
+        foreach (var choice in effects.OfType<CTriggerEffects>())
+        {
+            var total = choice.triggerEffectWeightedProbabilities.Sum(option => option.weightedProbability);
+            foreach (var option in choice.triggerEffectWeightedProbabilities.Where(option => option.triggerEffect is not null && total > 0))
+                shares[option.triggerEffect] = shares.GetValueOrDefault(option.triggerEffect, 1) * option.weightedProbability / total;
+        }
+
+        foreach (var spawn in roots.SelectMany(root => root.GetAllInChildren<CInteractableSpawner>(includeInactive: true)).SelectMany(spawner => spawner.interactableSpawnPoints))
+        {
+            foreach (var effect in spawn.interactable.SceneObject.Get<CTrigger>()?.Effects ?? [])
+                shares[effect] = shares.GetValueOrDefault(effect, 1) * spawn.spawnChance;
+        }
+
+        float gold = 0, items = 0;
+        foreach (var effect in effects)
+        {
+            var share = shares.GetValueOrDefault(effect, 1);
+            if (effect is CDropGoldTriggerEffect purse && effect.SceneObject.Get<CInteractMagicChestTrigger>() is null)
+                gold += share * Math.Clamp(purse.goldDropChance, 0, 1) * (purse.droppedGoldAmount.MinValue + purse.droppedGoldAmount.MaxValue - 1) * 0.5f * level;
+            else if (effect is CDropItemsTriggerEffect pack)
+                items += share * (Math.Clamp(pack.itemDropChance, 0, 1) + AverageBonusItems(pack.droppedItemsCount));
+        }
+
+        return (gold, items);
     }
 
     private static float Value(ServerData.CValueConfig config, int level) => new ServerData.CValue(config, level, MiddleRoll).Mean;

@@ -45,6 +45,19 @@ public class MissionSurveyTests() : MetaTest
         Assert.Contains(CFamilyConfig.EFamilyId.Plant, families);
     }
 
+    /// <summary>
+    /// The second mission's chest and barrels count toward what a run brings: its few raiders carry little gold, and the wooden chest
+    /// alone holds twenty to forty times the mission's level, and an item.
+    /// </summary>
+    [Fact]
+    public void AMissionCountsTheGoldAndItemsOfWhatIsOpenedAndSmashed()
+    {
+        var mission = Hero.Campaign.GetDifficulty(ECampaignDifficultyId.Normal).Acts[0].Missions.Single(each => each.Id == ESceneId.Act1_BraveSoul);
+        var survey = CMissionSurvey.Of(mission)!;
+        Assert.InRange(survey.AverageGold, 30 * mission.Level, 30 * mission.Level + 60);
+        Assert.True(survey.AverageItems >= 1, $"{survey.AverageItems} items");
+    }
+
     /// <summary>Looking a mission over takes the middle of every value, and so leaves the rolls of the fights to come as they were.</summary>
     [Fact]
     public void LookingAMissionOverDrawsNoRandomNumber()
