@@ -36,6 +36,9 @@ public sealed partial class Bestiary : IContentModule
     /// <summary>How fast the first act's general runs on Nightmare and Hell, short of a hero's run.</summary>
     public const float HarderGeneralsSpeed = 5.5f;
 
+    /// <summary>What the sand boss's blows and sand carry on Nightmare and Hell beyond his hardness there.</summary>
+    public const float HarderSandBossBlows = 4.5f;
+
     private readonly Dictionary<Id, Kind> recipes = [];
     private ContentRegistry content = null!;
 

@@ -109,7 +109,8 @@ public sealed partial class BestiarySkills
         }, Boss).Cooldown(14).AroundSelf(30).Cast(Gesture.Roar, 1, 0.5f);
         sandWall.Config.rangeMarkerConfig = Danger;
 
-        Wave(SandWave, range: 8, coef: 1.2f, seconds: 1.2f, steps: 6);
+        // His wave runs out to the kerb, whence a hero who shoots at him from beyond the moat would otherwise never feel his sand.
+        Wave(SandWave, range: 11, coef: 1.2f, seconds: 1.2f, steps: 6);
         Wave(SandWaveBig, range: 12, coef: 1.5f, seconds: 1.6f, steps: 8);
         var wind = content.MinionSkill(SandWind, new CSandWindSkillConfig
         {

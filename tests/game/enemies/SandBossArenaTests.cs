@@ -176,6 +176,23 @@ public class SandBossArenaTests() : GameTest(GameSession.Veteran with { Level = 
     }
 
     [Fact]
+    public void TheSandWaveSweepsTheCourtOutToTheKerbWhenceAHeroStrikesFromAfarButNotBeyondIt()
+    {
+        Enter();
+        var wave = GiveHero(EnemySkillIds.SandWave);
+        var centre = Court.destroyableFloorsParent.Position;
+        var hit = new List<CAgent>();
+        // On the kerb and the moat's far corner, a hero's reach from the dais's edge.
+        var near = new[] { new Vector3(0, 0, 9.6f), new Vector3(-9.6f, 0, 0), new Vector3(5.5f, 0, 7.6f) }.Select(at => Dummy(centre + at, hit)).ToList();
+        var beyond = Dummy(centre + new Vector3(0, 0, -12.5f), hit);
+
+        Use(wave);
+        RunFor(4);
+        Assert.All(near, dummy => Assert.Single(hit, each => each == dummy));
+        Assert.DoesNotContain(beyond, hit);
+    }
+
+    [Fact]
     public void TheSandstormsRiseOnTheCourtsStormPointsAndNeverTwiceOnOneInACast()
     {
         Enter();
