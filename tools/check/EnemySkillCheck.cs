@@ -39,7 +39,22 @@ public sealed class EnemySkillCheck : IContentCheck
     {
         using var game = GameSession.Boot(GameSession.Veteran);
         game.Step(2);
-        return [.. FindIn(ContentRegistry.Current.Configs.OfType<CSkillConfig>().ToList())];
+        return [.. FindIn(ContentRegistry.Current.Configs.OfType<CSkillConfig>().ToList()), .. FindInCompanions()];
+    }
+
+    /// <summary>The companions' screen names each companion's skill, and its ranks tell what the skill does.</summary>
+    private static IEnumerable<string> FindInCompanions()
+    {
+        var hero = CDizuzezoLegend.Instance.Player.SelectedHero;
+        foreach (var kind in ContentRegistry.Current.Configs.OfType<CCompanionConfig>())
+        {
+            var skills = hero.GetCompanion(kind.Id)?.SkillsController?.SkillInfos ?? [];
+            foreach (var skill in skills.Select(info => info?.Config).OfType<CSkillConfig>())
+            {
+                if (string.IsNullOrWhiteSpace(skill.Name) || CTranslation.Instance.GetText($"Skill.{(int)skill.Id}.Description") is not { Length: > 0 })
+                    yield return $"The companion {kind.Id}'s skill {skill.Id} has no name or no description";
+            }
+        }
     }
 
     public static IEnumerable<string> FindIn(IReadOnlyList<CSkillConfig> skills)
