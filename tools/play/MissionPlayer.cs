@@ -49,6 +49,9 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>Metres beyond a hard foe within which a softer one is fought first.</summary>
     private const float SofterWithin = 4;
 
+    /// <summary>The reach from which a skill aimed at a foe, a place or a way counts as one that strikes from afar.</summary>
+    private const float FarSkillRange = 6;
+
     /// <summary>Seconds that a person spends turning the held attack from a hard foe to a softer one before it takes what it gets.</summary>
     private const float RetargetSeconds = 3;
 
@@ -414,6 +417,15 @@ public sealed class MissionPlayer(GameSession session)
             return;
         }
 
+        // The stick cuts a cast short before its blow lands, and the skill's charge with it: a person lets the cast through, unless
+        // the ground under the hero is about to fall or be struck.
+        if (!Idle && HeedsMarks && Casting(hero) is { DidEffect: false } && !hero.Movement.CanMove)
+        {
+            choice = "casts";
+            Stick(Vector2.Zero);
+            return;
+        }
+
         // A hero who never strikes never gives a foe up either: it stands where the fight found it.
         if (NearestFoe(game, hero, Idle, givenUp, summonersFirst: HeedsMarks && !Idle) is { } nearest && Softest(game, hero, nearest) is var foe
             && (Idle || !GiveUp(game, hero, foe, now)))
@@ -542,12 +554,17 @@ public sealed class MissionPlayer(GameSession session)
             return;
         }
 
+        // A skill's charge is spent only when its blow lands: while another is being cast, or while a form that the hero has taken bars
+        // its skills, a press is refused and the skill still looks ready. A person waits for the cast and the form to end.
+        if (!hero.SkillController.CanCast || Casting(hero) is not null)
+            return;
+
         // A person presses a skill when it would tell: a blow where the foe stands, a ring when foes stand in it, a boon in a fight.
         var skills = hero.SkillController.SkillsCount;
         for (int tries = 0; tries < skills; tries++)
         {
             var slot = skillTurn++ % skills;
-            if (hero.SkillController.GetSkill(slot) is { } skill && skill.CheckCooldown() && Tells(game, hero, skill, foe, distance)
+            if (hero.SkillController.GetSkill(slot) is { } skill && skill.CheckCooldown() && !Lasting(skill) && Tells(game, hero, skill, foe, distance)
                 && !(falling is { } fallingAt && Carries(skill) && LeadsOver(hero.Position, foe.Position, fallingAt)))
             {
                 nextSkillTime = Time.UnscaledNow + 0.4f;
@@ -594,6 +611,37 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>A skill that carries its user to where it is aimed: a leap, a charge, a blink or a flash.</summary>
     private static bool Carries(CSkill skill) => skill is CJumpStrikeSkill or CWarriorChargeSkill or CTeleportSkill or CFlashStrikeSkill;
 
+    /// <summary>The hero's skill whose cast is under way, if any.</summary>
+    private static CSkill? Casting(CAgent hero)
+    {
+        for (var slot = 0; slot < hero.SkillController.SkillsCount; slot++)
+        {
+            if (hero.SkillController.GetSkill(slot) is { IsBeingUsed: true } skill)
+                return skill;
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether a skill still lasts from its last use, as a form or a boon does, and would be refused until it ends.</summary>
+    private static bool Lasting(CSkill skill) => skill.Duration is { IsInUse: true } && !skill.SkillInfo.Config.CanRecastDuringDuration;
+
+    /// <summary>
+    /// Whether the hero's skills strike foes from afar: one aimed at a foe, a place or a way that reaches well past arm's length. Those of a
+    /// brawler whose weapon is thrown strike round him or at arm's length, and his boons tell only among his foes.
+    /// </summary>
+    private static bool StrikesFromAfar(CAgent hero)
+    {
+        for (var slot = 0; slot < hero.SkillController.SkillsCount; slot++)
+        {
+            if (hero.SkillController.GetSkill(slot) is { Targeting: CAbility.ETargeting.Target or CAbility.ETargeting.Position or CAbility.ETargeting.Direction } skill
+                && skill.Range >= FarSkillRange)
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Whether a skill that is ready would do something now, against the foe that the hero fights.</summary>
     private static bool Tells(CGameController game, CAgent hero, CSkill skill, ITargetableTransform foe, float distance)
     {
@@ -633,7 +681,8 @@ public sealed class MissionPlayer(GameSession session)
         if (now < kiteUntil && kiteTo is { } going && (going - hero.Position).Flat.Length() > 0.6f)
             return going;
         kiteTo = null;
-        if (reach < 4 || now < nextKiteTime)
+        // A hero whose skills need its foes close holds its ground, and its skills land while its shots keep them busy.
+        if (reach < 4 || now < nextKiteTime || !StrikesFromAfar(hero))
             return null;
         // Ground given to a foe as quick as the hero is only time lost.
         var close = Foes(game, hero, 2.2f).Where(foe => foe.AttackAbility.Range < 3 && foe.Character.MovementController.RunSpeed < 0.85f * hero.Character.MovementController.RunSpeed).ToList();

@@ -1,0 +1,57 @@
+using DizuzezoLegend.Tools;
+
+namespace DizuzezoLegend.Tests;
+
+/// <summary>
+/// The scripted player among foes that stand at arm's length, with Ruzozav's spin and the spirit form that bars his skills while it
+/// lasts: each press that it makes is one that the game takes, and no cast of its own is cut short by its stick.
+/// </summary>
+[Collection(Arena.Collection)]
+public class ScriptedSkillPressTests
+{
+    [Fact]
+    public void TheScriptedFighterPressesOnlySkillsThatTheGameWouldCastAndLetsEachCastLand()
+    {
+        using var arena = Arena.With(ECharacterId.Ruzozav, level: 30).PlayerControls();
+        var hero = arena.Agent;
+        var hp = hero.Character.HpController;
+        hp.OnReceivedDamage.AddListener(_ => hp.ActualHp = hp.MaxHp);
+        var skills = new[] { ESkillId.SpinningCleave, ESkillId.SpiritOfSqueaks }
+            .Select((id, slot) => arena.Give(Arena.Root.SkillManager.GetConfig(id), mastery: 5, slot: slot)).ToArray();
+        // The controller keeps a wish for each skill that the hero had when it was given the hero.
+        Arena.Game.PlayerController.Agent = hero;
+        int uses = 0, landed = 0, cut = 0;
+        foreach (var skill in skills)
+        {
+            skill.OnUseEvent.AddListener(() => uses++);
+            skill.OnEffectPointEvent.AddListener(() => landed++);
+            skill.OnInterruptEvent.AddListener(() => cut += skill.DidEffect ? 0 : 1);
+        }
+
+        arena.Dummy(arena.Ahead(1.6f), unkillable: true);
+        arena.Dummy(arena.Ahead(1.2f, right: 1.2f), unkillable: true);
+        arena.Dummy(arena.Ahead(1.2f, right: -1.2f), unkillable: true);
+
+        var fighter = new MissionPlayer(Arena.Session);
+        try
+        {
+            // Long enough for the form to come and go and the spin to come round several times.
+            for (var thought = 0; thought < 200; thought++)
+            {
+                fighter.Think();
+                arena.Run(0.1f);
+            }
+        }
+        finally
+        {
+            fighter.ReleaseAll();
+        }
+
+        var pressed = fighter.Pressed.Sum();
+        Assert.True(fighter.Pressed[0] >= 2 && fighter.Pressed[1] >= 1, $"pressed {string.Join("/", fighter.Pressed)}");
+        // The last press may still wait for the swing that it cuts.
+        Assert.InRange(uses, pressed - 1, pressed);
+        Assert.Equal(0, cut);
+        Assert.InRange(landed, uses - 1, uses);
+    }
+}
