@@ -15,21 +15,28 @@ public static class Jobs
     /// <summary>Runs each job of a kind that the filter matches and whose name does not contain <paramref name="except"/>.</summary>
     public static int RunAll<T>(string filter, string? except, Action<T> run) where T : IJob
     {
-        var jobs = typeof(Jobs).Assembly.GetTypes()
-            .Where(type => type.IsAssignableTo(typeof(T)) && !type.IsAbstract)
-            .Select(type => (T)Activator.CreateInstance(type)!)
-            .Where(job => job.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
-            .Where(job => string.IsNullOrEmpty(except) || !job.Name.Contains(except, StringComparison.OrdinalIgnoreCase))
-            .OrderBy(job => job.Name)
-            .ToList();
+        var jobs = Find<T>(filter, except);
         if (jobs.Count == 0)
         {
             Console.Error.WriteLine($"Nothing to run matches '{filter}'.");
             return 2;
         }
 
-        return jobs.Sum(job => Isolated(job.Name, () => run(job))) == 0 ? 0 : 1;
+        return RunEach(jobs, run);
     }
+
+    /// <summary>The jobs of a kind that the filter matches and whose name does not contain <paramref name="except"/>, by name.</summary>
+    public static List<T> Find<T>(string filter, string? except = null) where T : IJob => typeof(Jobs).Assembly.GetTypes()
+        .Where(type => type.IsAssignableTo(typeof(T)) && !type.IsAbstract)
+        .Select(type => (T)Activator.CreateInstance(type)!)
+        .Where(job => job.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
+        .Where(job => string.IsNullOrEmpty(except) || !job.Name.Contains(except, StringComparison.OrdinalIgnoreCase))
+        .OrderBy(job => job.Name)
+        .ToList();
+
+    /// <summary>Runs each job in isolation, and returns the exit code.</summary>
+    public static int RunEach<T>(IEnumerable<T> jobs, Action<T> run) where T : IJob =>
+        jobs.Sum(job => Isolated(job.Name, () => run(job))) == 0 ? 0 : 1;
 
     /// <summary>Runs the work on a fresh platform with a data folder of its own. Prints each distinct error once and returns their number.</summary>
     public static int Isolated(string name, Action work)

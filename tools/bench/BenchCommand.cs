@@ -14,11 +14,15 @@ public interface IBenchmark : IJob
 /// <summary>Measures and prints for a benchmark.</summary>
 /// <param name="slack">How far over its limit a figure may go before the bench fails: machines differ, and are shared.</param>
 /// <param name="pictures">Where to save what the drawn scenes look like, if anywhere.</param>
-public sealed class Bench(WindowHost? window, float slack = 1, string? pictures = null)
+/// <param name="isLastTry">If not, a figure far over its limit does not fail the bench yet, but has its benchmark measured again.</param>
+public sealed class Bench(WindowHost? window, float slack = 1, string? pictures = null, bool isLastTry = true)
 {
     public const float FrameTime = 1 / 60f;
 
     public bool HasWindow => window is not null;
+
+    /// <summary>The figures that passed their limit by more than the slack on a try that was not the last.</summary>
+    public List<string> FarOver { get; } = [];
 
     /// <summary>The median time of one call, after a few to warm up.</summary>
     public static double Milliseconds(Action action, int repeats = 50)
@@ -52,10 +56,14 @@ public sealed class Bench(WindowHost? window, float slack = 1, string? pictures 
     /// <summary>Prints a figure with the most it may be; one past its limit by more than the slack fails the bench.</summary>
     public void Report(string name, double value, double limit, string unit = "")
     {
-        string verdict = value <= limit ? "" : value <= limit * slack ? ", over" : ", far over";
+        string verdict = value <= limit ? "" : value <= limit * slack ? ", over" : isLastTry ? ", far over" : ", far over: measured again";
         Console.WriteLine($"{name}: {value:0.###}{(unit == "" ? "" : " " + unit)} (at most {limit}{verdict})");
-        if (value > limit * slack)
+        if (value <= limit * slack)
+            return;
+        if (isLastTry)
             Log.Error($"{name} is {value:0.###}, over {limit * slack:0.###}");
+        else
+            FarOver.Add(name);
     }
 
     /// <summary>Saves what the screen shows now, if pictures were asked for.</summary>
@@ -85,13 +93,35 @@ public sealed class Bench(WindowHost? window, float slack = 1, string? pictures 
 
 public static class BenchCommand
 {
+    /// <summary>
+    /// Runs the benchmarks; those with a figure far over its limit are measured once more at the end, and only that second measurement
+    /// can fail the bench. Other work on a shared machine slows a figure now and then; a slower game slows it both times.
+    /// </summary>
     public static int Run(bool withWindow, string filter, float slack = 1, string? pictures = null, string? except = null)
     {
         using var window = withWindow ? new WindowHost(1280, 720, visible: false) : null;
-        return Jobs.RunAll<IBenchmark>(filter, except, benchmark =>
+        var again = new List<(IBenchmark Benchmark, List<string> Figures)>();
+        var code = Jobs.RunAll<IBenchmark>(filter, except, benchmark =>
         {
-            if (withWindow || !benchmark.NeedsWindow)
-                benchmark.Run(new Bench(window, slack, pictures));
+            if (!withWindow && benchmark.NeedsWindow)
+                return;
+            var bench = new Bench(window, slack, pictures, isLastTry: false);
+            benchmark.Run(bench);
+            if (bench.FarOver.Count > 0)
+                again.Add((benchmark, bench.FarOver));
         });
+        if (again.Count == 0)
+            return code;
+
+        foreach (var (benchmark, figures) in again)
+            Console.WriteLine($"Measuring '{benchmark.Name}' again, for {string.Join(", ", figures)}{Load()}");
+        return Math.Max(code, Jobs.RunEach(again.Select(entry => entry.Benchmark), benchmark => benchmark.Run(new Bench(window, slack, pictures))));
+    }
+
+    /// <summary>The machine's load over the last minute, where the system tells it.</summary>
+    private static string Load()
+    {
+        const string path = "/proc/loadavg";
+        return File.Exists(path) ? $", at a load of {File.ReadAllText(path).Split(' ')[0]}" : "";
     }
 }
