@@ -8,6 +8,12 @@ public sealed partial class GameSession
 {
     public const float FrameTime = 1 / 60f;
 
+    /// <summary>
+    /// Where the clock of a run that must not depend on the hour starts (see <see cref="SessionOptions.ClockStart"/>): noon on a
+    /// Wednesday in the middle of a month, far from the turn of a day, a week or a month.
+    /// </summary>
+    public static readonly DateTimeOffset SteadyClockStart = new(2030, 1, 16, 12, 0, 0, TimeSpan.Zero);
+
     private readonly List<string> firstErrors = [];
 
     /// <summary>A player well into the game, with every hero, and the means to try everything.</summary>
@@ -28,9 +34,9 @@ public sealed partial class GameSession
 
     /// <summary>Boots in lockstep up to the first scene: the menu, or for an account that has not done the tutorial its mission.</summary>
     /// <param name="seed">Null starts a new player.</param>
-    public static GameSession Boot(AccountSeed? seed, Action<ContentRegistry>? configure = null, int? serverSeed = null)
+    public static GameSession Boot(AccountSeed? seed, Action<ContentRegistry>? configure = null, int? serverSeed = null, DateTimeOffset? clockStart = null)
     {
-        var session = Start(new SessionOptions { Seed = seed, Lockstep = true, Configure = configure, ServerSeed = serverSeed });
+        var session = Start(new SessionOptions { Seed = seed, Lockstep = true, Configure = configure, ServerSeed = serverSeed, ClockStart = clockStart });
         try
         {
             session.WaitForScene();

@@ -21,6 +21,12 @@ public sealed record SessionOptions
 
     /// <summary>Seeds the session's own server, whose draws (item rolls, the trader's shelves, each mission's seed) then repeat run after run.</summary>
     public int? ServerSeed { get; init; }
+
+    /// <summary>
+    /// Starts the game's and the server's clock at this moment, and moves it on only by the frames that run and the time that is skipped,
+    /// so that a run meets the same hour, day and week, and the same spans between its calls, whatever the machine's clock and speed.
+    /// </summary>
+    public DateTimeOffset? ClockStart { get; init; }
 }
 
 /// <summary>The session cannot start. The message is one line for the user.</summary>
@@ -32,7 +38,7 @@ public sealed partial class GameSession : IDisposable
     private const string LockFileName = "game.lock";
     private static readonly TimeSpan LongestDrain = TimeSpan.FromSeconds(3);
 
-    private readonly SkippingClock clock = new();
+    private readonly SkippingClock clock;
     private readonly FileStream folderLock;
     private LocalServer? server;
     private bool isClosed;
@@ -40,6 +46,7 @@ public sealed partial class GameSession : IDisposable
     private GameSession(FileStream folderLock, SessionOptions options)
     {
         this.folderLock = folderLock;
+        clock = new SkippingClock(options.ClockStart);
         Lockstep = options.Lockstep;
     }
 
@@ -47,6 +54,18 @@ public sealed partial class GameSession : IDisposable
     public LocalServer Server => server ?? throw new InvalidOperationException("The session has joined another process's server.");
 
     public bool Lockstep { get; set; }
+
+    /// <summary>
+    /// Times the session's waits for the server's answers: each frame's in lockstep, and the last ones before quitting. The machine's
+    /// own clock unless a test puts in one that runs faster.
+    /// </summary>
+    public TimeProvider Patience { get; set; } = TimeProvider.System;
+
+    /// <summary>What the game's and the server's clock say.</summary>
+    public DateTimeOffset Now => clock.GetUtcNow();
+
+    /// <summary>Whether the clock moves only with the frames and the skips, as it does from a <see cref="SessionOptions.ClockStart"/>.</summary>
+    public bool ClockFollowsFrames => clock.FollowsFrames;
 
     private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
     private static CServerClient? Client => CDizuzezoLegend.IsNull ? null : Root.ServerHits.ServerClient;
@@ -155,22 +174,23 @@ public sealed partial class GameSession : IDisposable
         CServerData.Clock = clock;
         App.Quitting += Release;
         Log.Received += RememberError;
-        FrameLoop.Add(FramePhase.Input, AwaitAnswerInLockstep);
+        FrameLoop.Add(FramePhase.Input, OnFrame);
         GameContent.Register(keys, options.ServerPort ?? Server.Port);
         options.Configure?.Invoke(ContentRegistry.Current);
         Scenes.Load(nameof(ESceneId.StartScene));
     }
 
-    private void AwaitAnswerInLockstep()
+    private void OnFrame()
     {
+        clock.Advance(Time.UnscaledDelta);
         if (Lockstep)
             AwaitAnswer(TimeSpan.FromSeconds(CServerData.PLAYER_TIMEOUT_TIME + 5));
     }
 
-    private static void AwaitAnswer(TimeSpan limit)
+    private void AwaitAnswer(TimeSpan limit)
     {
-        var start = Stopwatch.GetTimestamp();
-        while (Client is { IsAwaitingAnswer: true } && Stopwatch.GetElapsedTime(start) < limit)
+        var start = Patience.GetTimestamp();
+        while (Client is { IsAwaitingAnswer: true } && Patience.GetElapsedTime(start) < limit)
             Thread.Sleep(1);
     }
 
@@ -182,11 +202,11 @@ public sealed partial class GameSession : IDisposable
 
         Lockstep = false;
         Graphics.SkipsFrames = true;
-        var start = Stopwatch.GetTimestamp();
+        var start = Patience.GetTimestamp();
         Root.MenuManager.CloseAllMenus();
         for (var frame = 0; frame < LongestDrain.TotalSeconds / FrameTime; frame++)
         {
-            var left = LongestDrain - Stopwatch.GetElapsedTime(start);
+            var left = LongestDrain - Patience.GetElapsedTime(start);
             if (left <= TimeSpan.Zero || (client.ProcessingHits == 0 && Root.MenuManager.CanRunProcess()))
                 return;
             AwaitAnswer(left);
@@ -199,21 +219,31 @@ public sealed partial class GameSession : IDisposable
         if (isClosed)
             return;
         isClosed = true;
-        FrameLoop.Remove(FramePhase.Input, AwaitAnswerInLockstep);
+        FrameLoop.Remove(FramePhase.Input, OnFrame);
         Log.Received -= RememberError;
         server?.Dispose();
         folderLock.Dispose();
     }
 
-    /// <summary>The system's clock, plus whatever has been skipped.</summary>
-    private sealed class SkippingClock : TimeProvider
+    /// <summary>The system's clock, or the frames' from a given start, plus whatever has been skipped.</summary>
+    private sealed class SkippingClock(DateTimeOffset? start) : TimeProvider
     {
-        private long skippedTicks;
+        private long movedTicks;
 
         public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
-        public void Skip(TimeSpan span) => Interlocked.Add(ref skippedTicks, span.Ticks);
-        public override DateTimeOffset GetUtcNow() => base.GetUtcNow().AddTicks(Interlocked.Read(ref skippedTicks));
-        public override long GetTimestamp() => Stopwatch.GetElapsedTime(0).Ticks + Interlocked.Read(ref skippedTicks);
+        public bool FollowsFrames => start != null;
+
+        public void Skip(TimeSpan span) => Interlocked.Add(ref movedTicks, span.Ticks);
+
+        /// <summary>Moves a clock that has a start of its own by one frame; the system's moves by itself.</summary>
+        public void Advance(float seconds)
+        {
+            if (start != null)
+                Interlocked.Add(ref movedTicks, (long)Math.Round(seconds * (double)TimeSpan.TicksPerSecond));
+        }
+
+        public override DateTimeOffset GetUtcNow() => (start ?? base.GetUtcNow()).AddTicks(Interlocked.Read(ref movedTicks));
+        public override long GetTimestamp() => (start == null ? Stopwatch.GetElapsedTime(0).Ticks : 0) + Interlocked.Read(ref movedTicks);
     }
 }

@@ -177,6 +177,8 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
     /// </summary>
     private void KeepPace()
     {
+        if (session.ClockFollowsFrames)
+            return;
         var behind = TimeSpan.FromSeconds(Time.UnscaledNow - playedFrom) - wall.Elapsed - paced;
         if (behind < TimeSpan.FromSeconds(1))
             return;

@@ -199,9 +199,10 @@ public static class ArenaStage
     /// <summary>Boots the game for a veteran player, enters the arena and settles it; the frames are stepped in lockstep.</summary>
     /// <param name="scenery">Whether the land round the ground is made, for pictures; tests that draw nothing do without.</param>
     /// <param name="serverSeed">Seeds the server's draws, such as the veteran's gear, so that they repeat run after run.</param>
-    public static GameSession Boot(bool scenery = true, int? serverSeed = null)
+    /// <param name="clockStart">Starts the clock there and moves it by the frames, so that the hour and the machine's speed change nothing.</param>
+    public static GameSession Boot(bool scenery = true, int? serverSeed = null, DateTimeOffset? clockStart = null)
     {
-        var session = GameSession.Boot(GameSession.Veteran, content => Register(content, scenery), serverSeed);
+        var session = GameSession.Boot(GameSession.Veteran, content => Register(content, scenery), serverSeed, clockStart);
         try
         {
             session.EnterMission(Mission);

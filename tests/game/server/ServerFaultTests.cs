@@ -82,16 +82,32 @@ public class ServerFaultTests : GameTest
 
         Assert.Equal(1, Hits.ServerClient.ProcessingHits);
 
-        // Quitting gives the answer a few seconds, then goes on without it. What the teardown after that costs depends on the machine,
-        // so the wait is timed up to the moment the game starts to quit, and the whole only against the socket's own patience.
+        // Quitting gives the answer three seconds of its patience, then goes on without it. The patience runs on a clock that leaps a
+        // quarter of a second at every look, so the wait is the same on any machine and takes no real time, and the socket's own, far
+        // longer, is never reached: the request is still out when the game has quit. A few of the looks only mark where a wait starts.
+        var patience = new LeapingClock(TimeSpan.FromSeconds(0.25));
+        Game.Patience = patience;
+        var client = Hits.ServerClient;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var waited = TimeSpan.Zero;
-        void Quitting() => waited = watch.Elapsed;
+        void Quitting() => waited = patience.Elapsed;
         App.Quitting += Quitting;
         Game.Dispose();
         App.Quitting -= Quitting;
-        Assert.InRange(waited.TotalSeconds, 2, 5);
-        Assert.InRange(watch.Elapsed.TotalSeconds, waited.TotalSeconds, ServerData.CSettings.TIMEOUT_TIME_IN_SEC - 5);
+        Assert.InRange(waited.TotalSeconds, 3, 4);
+        Assert.Equal(1, client.ProcessingHits);
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, ServerData.CSettings.TIMEOUT_TIME_IN_SEC - 5);
+    }
+
+    /// <summary>Moves on by a fixed step each time it is read.</summary>
+    private sealed class LeapingClock(TimeSpan leap) : TimeProvider
+    {
+        private long reads;
+
+        public TimeSpan Elapsed => leap * Interlocked.Read(ref reads);
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+        public override long GetTimestamp() => leap.Ticks * Interlocked.Increment(ref reads);
     }
 
     [Theory]

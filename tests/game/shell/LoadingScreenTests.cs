@@ -9,7 +9,7 @@ public class LoadingScreenTests() : GameTest(boot: false)
     [Fact]
     public void TheFirstMissionShowsItsPlaceOnThePlainScreen()
     {
-        Game = GameSession.Start(new SessionOptions { Seed = null, Lockstep = true });
+        Game = GameSession.Start(new SessionOptions { Seed = null, Lockstep = true, ClockStart = ClockStart });
         Game.RunUntil(() => !CDizuzezoLegend.IsNull && Root.SceneManager.Mission is CCampaignMission && Menus.MenuLoadingScreen.IsActive, 30);
         var mission = Root.SceneManager.Mission!;
         Assert.Equal(CGameValuesConfig.Campaign.Acts[0].Missions[0].Id, mission.Id);

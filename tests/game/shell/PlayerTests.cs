@@ -86,4 +86,25 @@ public class PlayerTests : GameTest
         Assert.InRange(serverTime - before, 18_000, 18_010);
         Assert.InRange(Root.ServerHits.ServerTime.EpochTime - serverTime, -2, 2);
     }
+
+    /// <summary>A test's day is always the same, and its clock stands still between frames however slow the machine.</summary>
+    [Fact]
+    public void ATestsClockStartsOnItsOwnDayAndMovesOnlyWithTheFramesAndTheSkips()
+    {
+        Game.WaitForServer();
+        var before = Game.Now;
+        Assert.Equal(ClockStart.Date, before.Date);
+        Assert.InRange(before - ClockStart, TimeSpan.Zero, TimeSpan.FromMinutes(5));
+
+        Thread.Sleep(1_100);
+        Assert.Equal(before, Game.Now);
+        RunFor(2);
+        Assert.InRange((Game.Now - before).TotalSeconds, 2, 2.001);
+        Game.SkipTime(TimeSpan.FromDays(1));
+        long serverTime = 0;
+        Root.ServerHits.EnergyInfoHit(response => serverTime = response.ServerTime);
+        Game.WaitForServer();
+        Assert.InRange(serverTime - before.AddDays(1).ToUnixTimeSeconds(), 2, 3);
+        Assert.InRange(CServerData.UnixTimestamp() - serverTime, 0, 1);
+    }
 }

@@ -521,7 +521,7 @@ public sealed class Arena : IDisposable
             DataFolder.Root = created.folder;
             Rng.Seed(1);
             Log.Received += created.Remember;
-            created.session = ArenaStage.Boot(scenery: false, serverSeed: 1);
+            created.session = ArenaStage.Boot(scenery: false, serverSeed: 1, GameTest.ClockStart);
             created.TakeErrors();
             return created;
         }

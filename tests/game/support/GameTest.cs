@@ -3,6 +3,9 @@ namespace DizuzezoLegend.Tests;
 /// <summary>The whole game, booted headless against a server of its own. Each frame waits for the server's answer.</summary>
 public abstract class GameTest : PlatformTest
 {
+    /// <summary>Where the game's clock starts in every test. From there it moves only with the frames and the time that a test skips.</summary>
+    public static readonly DateTimeOffset ClockStart = GameSession.SteadyClockStart;
+
     /// <summary>Boots to the menu scene.</summary>
     /// <param name="seed">The account; <see cref="GameSession.Veteran"/> unless given.</param>
     /// <param name="configure">Adds or replaces content before the boot.</param>
@@ -35,7 +38,8 @@ public abstract class GameTest : PlatformTest
         CWeightedProbability.SetSeed(1);
         CNormalDistribution.SetSeed(1);
         CValue.SetSeed(1);
-        Game = GameSession.Boot(seed, configure, serverSeed: 1);
+        // A boot after a quit in the same test goes on from the time the last session had reached, as the server's records remember it.
+        Game = GameSession.Boot(seed, configure, serverSeed: 1, Game?.Now ?? ClockStart);
     }
 
     /// <summary>Quits in good order, lets the test tamper with the data folder, and boots again on it.</summary>
