@@ -33,7 +33,9 @@ public sealed record PlayOptions(ECharacterId Hero, IReadOnlyList<ESceneId> Miss
 /// <summary>
 /// The scripted player: for each mission it boots a player who has the hero as a player might bring it there (on Normal, what a
 /// first road through the campaign earns; see <see cref="AccountSeed.For"/>), picks the mission in the menu and plays it through
-/// the input devices. It prints one line a mission and exits 0 only if each was won with no error.
+/// the input devices. It prints one line a mission and exits 0 only if each was won with no error. The seed seeds the fight's draws and
+/// the server's (the gear, the trader, the mission's own seed), and each mission's clock starts at the same hour and moves with the
+/// frames, so that a play of a build plays out the same from the same seed.
 /// </summary>
 public static class PlayCommand
 {
@@ -96,7 +98,8 @@ public static class PlayCommand
             CCombat.SeedRandom(options.Seed);
             if (options.From is { } from)
                 CopyFolder(from, DataFolder.Root);
-            using var session = GameSession.Boot(null);
+            // The road keeps the machine's clock, at the frames' pace, so that a kept game can be taken up again later.
+            using var session = GameSession.Boot(null, serverSeed: options.Seed);
             var road = new NewPlayerRoad(session, options.Missions, options.Hero);
             foreach (var result in road.Walk(900))
             {
@@ -144,8 +147,9 @@ public static class PlayCommand
 
     private static MissionResult PlayOne(PlayOptions options, ESceneId mission, int play = 1)
     {
-        CCombat.SeedRandom(options.Seed + (play - 1) * 1000);
-        using var session = GameSession.Boot(AccountSeed.For(options.Hero, mission, options.Difficulty, options.LevelsUnder));
+        var seed = options.Seed + (play - 1) * 1000;
+        CCombat.SeedRandom(seed);
+        using var session = GameSession.Boot(AccountSeed.For(options.Hero, mission, options.Difficulty, options.LevelsUnder), serverSeed: seed, clockStart: GameSession.SteadyClockStart);
         var clock = Stopwatch.StartNew();
         if (CDizuzezoLegend.Instance.Player.SelectedHero.Id != options.Hero)
             session.SelectHero(options.Hero);
@@ -168,7 +172,8 @@ public static class PlayCommand
     /// <summary>Climbs to a floor as a player who finished the campaign, of the floor's level, in epic gear with a weapon of the kind it has always held and with every upgrade; in the given scene, or in one the game draws.</summary>
     private static MissionResult PlayFloor(PlayOptions options, int floor, ESceneId scene, int play = 1)
     {
-        CCombat.SeedRandom(options.Seed + floor + (play - 1) * 1000);
+        var draws = options.Seed + floor + (play - 1) * 1000;
+        CCombat.SeedRandom(draws);
         var level = Math.Clamp(CGameValuesConfig.EndlessDungeon.GetFloorLevel(floor), 1, CCharactersConfig.MAX_LEVEL);
         var seed = new AccountSeed
         {
@@ -182,7 +187,7 @@ public static class PlayCommand
             EndlessFloor = floor - 1,
             KeepsWeaponKind = true,
         };
-        using var session = GameSession.Boot(Weaker(seed, options.LevelsUnder));
+        using var session = GameSession.Boot(Weaker(seed, options.LevelsUnder), serverSeed: draws, clockStart: GameSession.SteadyClockStart);
         if (CDizuzezoLegend.Instance.Player.SelectedHero.Id != options.Hero)
             session.SelectHero(options.Hero);
         var hero = CDizuzezoLegend.Instance.Player.SelectedHero;
