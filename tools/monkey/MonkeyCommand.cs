@@ -14,7 +14,8 @@ public static class MonkeyCommand
         {
             Rng.Seed(seed);
             CWeightedProbability.SetSeed(seed);
-            using var session = GameSession.Boot(GameSession.Veteran);
+            // The server's draws and the clock as well, so that a seed that finds a fault finds it again.
+            using var session = GameSession.Boot(GameSession.Veteran, serverSeed: seed, clockStart: GameSession.SteadyClockStart);
             monkey = new Monkey(session, seed) { Eagerness = Math.Clamp(eagerness, 0, 100) };
             monkey.Run(events);
         });
