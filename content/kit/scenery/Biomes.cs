@@ -226,13 +226,16 @@ public static class Biomes
         Weather = Fall("#e8f4ff", 0.09f, 1.4f, 36),
     };
 
-    /// <summary>Heights that the storm has torn apart: struck spires and rods that crackle, rock hanging over the drop, and driving rain.</summary>
+    /// <summary>
+    /// Heights that the storm has torn apart: struck spires and rods that crackle, rock hanging over the drop, driving rain, and the
+    /// ground burnt and cracked where the lightning came down, still glowing.
+    /// </summary>
     public static Biome StormRealm { get; } = Realm("#3a3a48", "#464a5e", Lightning, Air("#d0d0f5", "#62669c", "#1c1c36", mist: true), null) with
     {
         Brink = 0.55f,
         Tall = [BrokenSpires(Obsidian, Lightning, height: 6), Fangs(Obsidian, 3.6f), Crystals(Lightning, 2.4f), StormRod(Obsidian, Lightning, 3.2f)],
         Border = [Basalt(Obsidian.Light.Dark, 0.9f), Boulder(Obsidian, size: 0.8f), Crystals(Lightning, 0.9f), StormRod(Obsidian, Lightning, 1)],
-        Litter = [Scorch(Lightning, 0.6f), Pebbles(Obsidian), Pebbles("#4a4a5c"), Bones(), Pebbles(Obsidian), Crystals(Lightning.Shade(0.8f), 0.3f), Pebbles("#4a4a5c"), Boulder(Obsidian, size: 0.3f)],
+        Litter = [Scorch(Lightning, 0.6f), Pebbles(Obsidian), Fissure(Lightning.Shade(0.85f), 1.5f), Pebbles("#4a4a5c"), Bones(), Scorch(Lightning, 1.1f), Pebbles(Obsidian), Crystals(Lightning.Shade(0.8f), 0.3f), Pebbles("#4a4a5c"), Boulder(Obsidian, size: 0.3f)],
         Floaters = [Floating(Obsidian, "#464a5e", Lightning), Floating("#3a3a48", "#464a5e", Lightning, 0.8f)],
         Landmarks = [BrokenSpires(Obsidian, Lightning, height: 8.5f), Obelisk(Obsidian, Lightning), StormRod(Obsidian, Lightning, 4.5f), Menhirs(Obsidian, Lightning)],
         Lamp = StormRod(Obsidian, Lightning),
