@@ -12,6 +12,16 @@ public class SubtitleKeysTests
         Assert.Equal(SubtitleKeys.KeysOf(File.ReadAllText(Path.Combine(root, SubtitleKeys.LinesFile))), SubtitleKeys.KeysInGame());
     }
 
+    /// <summary>The story speaks 758 titles and lines, in 35 of its scenes.</summary>
+    [Fact]
+    public void TheStoryHasItsLinesInItsScenes()
+    {
+        var lines = Enum.GetValues<ECutsceneSubtitle>().Where(line => line != ECutsceneSubtitle.None).ToList();
+        Assert.Equal(758, lines.Count);
+        Assert.Equal(35, lines.Select(line => (int)line / 100).Distinct().Count());
+        Assert.All(lines, line => Assert.True(Enum.IsDefined((ECutsceneId)((int)line / 100)), $"{line} belongs to no scene"));
+    }
+
     [Theory]
     [InlineData("Cutscene_2_Title_1", 101)]
     [InlineData("Cutscene_2_Subtitle_1", 102)]
