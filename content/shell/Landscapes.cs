@@ -55,6 +55,8 @@ internal static class Landscapes
         Mushrooms,
         Crowns,
         Tombs,
+        Camp,
+        Peaks,
     }
 
     private static readonly Palette Forest = new(Layout.Trees, ["#27545c", "#b9cf8e"], "#fff2c0", ["#6a9c7c", "#3f7458", "#234a3a", "#10281f"]);
@@ -68,7 +70,7 @@ internal static class Landscapes
     private static readonly Dictionary<LevelTheme, Palette> Places = new()
     {
         [LevelTheme.Village] = new(Layout.Trees, ["#3b2a3a", "#e0955a"], "#ffb060", ["#8a6a58", "#5e4a44", "#3a2e30", "#1e1719"]) { Sign = Sign.Burning },
-        [LevelTheme.Forest] = Forest,
+        [LevelTheme.Forest] = Forest with { Sign = Sign.Camp },
         [LevelTheme.DarkGrove] = new(Layout.Trees, ["#1c1430", "#5a3f8a"], "#c080ff", ["#4a3f70", "#33305a", "#221f3e", "#120f22"]) { Sign = Sign.Mushrooms },
         [LevelTheme.Castle] = new(Layout.Trees, ["#34465a", "#d8c498"], "#ffd49c", ["#6f7a74", "#4c5c50", "#2f4034", "#17241c"]) { Sign = Sign.Keep },
         [LevelTheme.Crypt] = Dungeon with { Glow = "#5fe0b0", Light = "#c8fff0", Sign = Sign.Tombs },
@@ -85,7 +87,7 @@ internal static class Landscapes
         [LevelTheme.PoisonRealm] = Realm("#9aff50", "#2a6a30", ["#2e3830", "#1a221c"], Sign.Toadstools),
         [LevelTheme.IceRealm] = Realm("#bfe9ff", "#2a5a8a", ["#3a4a5a", "#222c38"], Sign.Snow),
         [LevelTheme.StormRealm] = Realm("#fff2a0", "#3a3a6a", ["#34344a", "#1e1e30"], Sign.Lightning),
-        [LevelTheme.Snowfield] = new(Layout.Trees, ["#7a9ac0", "#e8f0f8"], "#ffffff", ["#b8c8dc", "#8aa0bc", "#5a7090", "#2e3e58"]),
+        [LevelTheme.Snowfield] = new(Layout.Trees, ["#7a9ac0", "#e8f0f8"], "#ffffff", ["#b8c8dc", "#8aa0bc", "#5a7090", "#2e3e58"]) { Sign = Sign.Peaks },
         [LevelTheme.IceCave] = new(Layout.Halls, ["#1a3a5a", "#bfe9ff", "#101c2c"], "#80d0ff",
             ["#6a8aa8", "#14202e", "#4a6a8a", "#2e4866", "#182a40"], "#a0e0ff")
         { Sign = Sign.Icicles },
@@ -178,6 +180,8 @@ internal static class Landscapes
     {
         Fill(canvas, Box(0, 0, Width, Height), palette.Sky);
         Glow(canvas, 400, 150, 220, palette.Glow, "c0");
+        if (palette.Sign == Sign.Peaks)
+            Peaks(canvas, palette);
         foreach (var (depth, shade) in palette.Shades.Index())
         {
             // What marks the place stands in the clearing that the near trees leave.
@@ -201,11 +205,42 @@ internal static class Landscapes
         }
     }
 
+    /// <summary>Mountains under snow behind the woods, their sunny faces lit and their shaded ones in the sky's blue.</summary>
+    private static void Peaks(SKCanvas canvas, Palette palette)
+    {
+        foreach (var (x, top, wide) in new[] { (140f, 70f, 170f), (330f, 40f, 210f), (520f, 78f, 180f), (250f, 96f, 130f), (430f, 92f, 150f) })
+        {
+            var foot = 230f;
+            var (shade, lit) = (Mix(palette.Shades[1], palette.Sky[0], 0.35f), Mix(palette.Shades[0], "#ffffff", 0.25f));
+            Fill(canvas, Polygon(x - wide / 2, foot, x, top, x + wide / 2, foot), lit, shade);
+            Fill(canvas, Polygon(x, top, x + wide / 2, foot, x + wide * 0.08f, foot), shade);
+
+            // The snow comes a third of the way down, in a ragged edge.
+            var (snowLeft, snowRight, line) = (x - wide * 0.17f, x + wide * 0.17f, top + (foot - top) * 0.34f);
+            Fill(canvas, Polygon(x, top, snowRight, line, x + wide * 0.07f, line - 7, x, line + 4, x - wide * 0.08f, line - 6, snowLeft, line), "#ffffff", "#e4eefa");
+            Fill(canvas, Polygon(x, top, snowRight, line, x + wide * 0.07f, line - 7, x + wide * 0.02f, line - 2), "#c8d8ec");
+        }
+    }
+
     private static void Clearing(SKCanvas canvas, Palette palette)
     {
         var (far, near) = (palette.Shades[1], palette.Shades[2]);
         switch (palette.Sign)
         {
+            case Sign.Camp:
+                // The Empire's camp in the woods: two tents about a fire, and its banner.
+                Glow(canvas, 372, 262, 70, "#ffb060", "d0");
+                foreach (var (x, wide, tall, cloth) in new[] { (318f, 62f, 44f, "#c8b48a"), (428f, 54f, 38f, "#b0503a") })
+                {
+                    Fill(canvas, Polygon(x - wide / 2, 282, x, 282 - tall, x + wide / 2, 282), cloth, Mix(cloth, near, 0.5f));
+                    Fill(canvas, Polygon(x, 282 - tall, x + wide / 2, 282, x + wide * 0.12f, 282), Mix(cloth, near, 0.45f));
+                    Fill(canvas, Polygon(x - wide * 0.1f, 282, x, 282 - tall * 0.45f, x + wide * 0.1f, 282), "#1e1a16");
+                    Fill(canvas, Box(x - 1, 276 - tall - 12, 2, 14), far);
+                }
+                Fill(canvas, Box(464, 240, 3, 42), "#6a5038");
+                Fill(canvas, Polygon(466, 254, 466, 240, 486, 247, 466, 252), palette.Banner);
+                Fill(canvas, Polygon(360, 284, 366, 272, 372, 280, 378, 268, 384, 284), "#fff0b0", "#ff8a30");
+                break;
             case Sign.Burning:
                 foreach (var (x, wide, tall) in new[] { (300f, 52f, 30f), (372f, 64f, 36f), (446f, 46f, 26f) })
                 {
