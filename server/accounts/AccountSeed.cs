@@ -14,7 +14,10 @@ public sealed record AccountSeed
     /// <summary>Levels below the hero's at which <see cref="Gear"/> was found.</summary>
     public int GearLevelsUnder { get; init; }
 
-    /// <summary>The weapon is of the kind that the hero holds, as a player who has learnt its way of fighting keeps to it.</summary>
+    /// <summary>
+    /// The weapon is of the kind that the hero holds, as a player who has learnt its way of fighting keeps to it, while that kind is to
+    /// be found: the Northener's ice spears never drop, and he takes up the weapons that do rather than go on with the one he started with.
+    /// </summary>
     public bool KeepsWeaponKind { get; init; }
 
     /// <summary>
@@ -273,11 +276,12 @@ public sealed record AccountSeed
         // One of the newest ordinary items of the type that the hero could have found by now.
         CItem? Roll(EItemTypeId type)
         {
-            var newest = Rules.Items.Configs.OfType<CEquippableItemConfig>()
+            var found = Rules.Items.Configs.OfType<CEquippableItemConfig>()
                 .Where(item => item.ItemType.Id == type && item.IsFor(hero.Id) && item.MinLevel <= level)
                 .Where(item => item is { DropWeightedProbability: > 0, IsLegendary: false })
-                .Where(item => !KeepsWeaponKind || held is null || item is not CWeaponItemConfig weapon || weapon.WieldedType.Id == held.WieldedType.Id)
-                .OrderByDescending(item => item.MinLevel).Take(3).ToArray();
+                .ToList();
+            var ofKind = found.Where(item => held is null || item is not CWeaponItemConfig weapon || weapon.WieldedType.Id == held.WieldedType.Id).ToList();
+            var newest = (KeepsWeaponKind && ofKind.Count > 0 ? ofKind : found).OrderByDescending(item => item.MinLevel).Take(3).ToArray();
             if (newest.Length == 0)
                 return null;
             var config = newest[call.Random.Next(newest.Length)];

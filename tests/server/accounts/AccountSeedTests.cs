@@ -49,6 +49,17 @@ public class AccountSeedTests : ServerTest
         Assert.All(stacks, stack => Assert.Equal(((CPotionItemConfig)Rules.Items.GetConfig(stack!.Id)).MaxStack, stack!.Count));
     }
 
+    /// <summary>The Northener's ice spears never drop: after a campaign he holds a weapon of his level that does, not the spear he started with.</summary>
+    [Fact]
+    public void AHeroWhoseKindOfWeaponNeverDropsTakesUpAFoundOneOfItsLevel()
+    {
+        Server.Seed(Device, AccountSeed.For(ECharacterId.Northener, ESceneId.Act2_ThroughSandToDoom, ECampaignDifficultyId.Nightmare));
+        var weapon = Player.Heroes.Single(hero => hero.Id == ECharacterId.Northener).Equipment.Weapon!;
+        var config = (CWieldedItemConfig)Rules.Items.GetConfig(weapon.Id);
+        Assert.Equal((52, CRarity.EId.Rare), (weapon.Level, weapon.Rarity));
+        Assert.True(config.IsFor(ECharacterId.Northener) && config.DropWeightedProbability > 0);
+    }
+
     /// <summary>What the worn gear adds to the resistance to the element that it shields least.</summary>
     private float WeakestElement()
     {
