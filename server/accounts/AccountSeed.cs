@@ -133,6 +133,18 @@ public sealed record AccountSeed
         // sooner: the Rogue's arrows and daggers are otherwise steel, and her charge is the only other element she has.
         ECharacterId.Rogue => [(ESkillId.FlyingDaggers, ESkillMod.Mod2), (ESkillId.Supercharge, ESkillMod.Mod1A), (ESkillId.CollectiveGuilt, ESkillMod.Mod2B)],
 
+        // Two burning spins at a time, a spirit that sets the ground alight where he runs, and more cleavers in his tornado: without
+        // them the butcher clears an endless floor's bands in twice the time.
+        ECharacterId.Ruzozav => [(ESkillId.SpinningCleave, ESkillMod.Mod1A), (ESkillId.SpiritOfSqueaks, ESkillMod.Mod2A), (ESkillId.MeatTornado, ESkillMod.Mod2)],
+
+        // Icicles that fall twice, a rampage that grows with each blow, and spears of lightning beside his frost: a new Northener's
+        // second skill is a breath that only freezes.
+        ECharacterId.Northener => [(ESkillId.IciclesOfDeath, ESkillMod.Mod2B), (ESkillId.NordicRampage, ESkillMod.Mod2B), (ESkillId.InevitableDeath, ESkillMod.Mod1B)],
+
+        // Skeletons with swords, a ward that also sharpens them, and a champion that fights on longer: his raised dead carry his
+        // fights, and without these an endless floor takes him nearly twice as long.
+        ECharacterId.Summoner => [(ESkillId.SoulEruption, ESkillMod.Mod1), (ESkillId.Protection, ESkillMod.Mod2), (ESkillId.UndeadChampion, ESkillMod.Mod2)],
+
         // The Witch's fire, frost and lightning leave no skin unanswered as they are.
         _ => [],
     };

@@ -169,7 +169,11 @@ public static class PlayCommand
         return result;
     }
 
-    /// <summary>Climbs to a floor as a player who finished the campaign, of the floor's level, in epic gear with a weapon of the kind it has always held and with every upgrade; in the given scene, or in one the game draws.</summary>
+    /// <summary>
+    /// Climbs to a floor as a player who finished the campaign, of the floor's level, in epic gear with a weapon of the kind it has always
+    /// held, with every upgrade and the skills and variants that such a player takes to Nightmare and Hell; in the given scene, or in one
+    /// the game draws.
+    /// </summary>
     private static MissionResult PlayFloor(PlayOptions options, int floor, ESceneId scene, int play = 1)
     {
         var draws = options.Seed + floor + (play - 1) * 1000;
@@ -186,6 +190,7 @@ public static class PlayCommand
             CampaignDone = true,
             EndlessFloor = floor - 1,
             KeepsWeaponKind = true,
+            Skills = AccountSeed.VeteranSkills(options.Hero),
         };
         using var session = GameSession.Boot(Weaker(seed, options.LevelsUnder), serverSeed: draws, clockStart: GameSession.SteadyClockStart);
         if (CDizuzezoLegend.Instance.Player.SelectedHero.Id != options.Hero)
@@ -198,6 +203,9 @@ public static class PlayCommand
             session.PassLoadingScreen();
         });
         var played = CDizuzezoLegend.Instance.SceneManager.Mission?.Id ?? ESceneId.None;
+        if (Environment.GetEnvironmentVariable("PLAY_TRACE") is not null)
+            Console.Error.WriteLine($"floor {floor} in {(int)played} with {NewPlayerRoad.Describe()}, skills "
+                + string.Join(", ", hero.SkillsController.SkillInfos.Select(skill => skill is null ? "none" : $"{skill.Id} {skill.Mod}")));
         var result = new MissionPlayer(session) { Idle = options.Idle }.Play(played, () => 0);
         session.WaitForServer();
         return result;

@@ -60,6 +60,24 @@ public class AccountSeedTests : ServerTest
         Assert.True(config.IsFor(ECharacterId.Northener) && config.DropWeightedProbability > 0);
     }
 
+    /// <summary>Each veteran's skills are its own and open to it on the first mission of Nightmare, with the variants chosen.</summary>
+    [Theory]
+    [InlineData(ECharacterId.Warrior)]
+    [InlineData(ECharacterId.Ruzozav)]
+    [InlineData(ECharacterId.Northener)]
+    [InlineData(ECharacterId.Summoner)]
+    public void AVeteranTakesItsChosenSkillsAndVariantsToNightmare(ECharacterId kind)
+    {
+        var first = Rules.Campaign.Acts[0].Missions[0].Id;
+        Server.Seed(Device, AccountSeed.For(kind, first, ECampaignDifficultyId.Nightmare));
+        var hero = Player.Heroes.Single(each => each.Id == kind);
+        foreach (var (id, mod) in AccountSeed.VeteranSkills(kind))
+        {
+            Assert.Contains(id, hero.SelectedSkillIds);
+            Assert.Equal(mod, hero.Skills.Single(skill => skill.Id == id).Mod);
+        }
+    }
+
     /// <summary>What the worn gear adds to the resistance to the element that it shields least.</summary>
     private float WeakestElement()
     {
