@@ -39,6 +39,9 @@ public sealed partial class Bestiary : IContentModule
     /// <summary>What the sand boss's blows and sand carry on Nightmare and Hell beyond his hardness there.</summary>
     public const float HarderSandBossBlows = 4.5f;
 
+    /// <summary>What the last act's two bosses' blows carry on Nightmare and Hell beyond their hardness there.</summary>
+    public const float HarderSummitBlows = 3;
+
     private readonly Dictionary<Id, Kind> recipes = [];
     private ContentRegistry content = null!;
 
