@@ -45,8 +45,9 @@ public sealed partial class Bestiary
         var entropia = K(Model.Entropia, F.Dragon, B.AttackAndMiasmaSkills, 18, 4.2f, Shot(P.MaismaBall, 2.2f, 10, EDamageType.Poison)).Guarded(3, 3).Leader.In(Fire);
         Add(Id.Entropia, entropia with { Health = NormalEntropia.Health, Attack = Shot(P.MaismaBall, NormalEntropia.Blow, 10, EDamageType.Poison) });
         // Nightmare's cloud takes less than Hell's, and a hero ten levels below her outlasted her on its two stacks of potions; there
-        // she carries a quarter more.
-        Add(Id.EntropiaNightmare, entropia with { Hardness = LateNightmare * 1.25f });
+        // she carries a quarter more, and her miasma weighs more than that alone would make it, where a Witch ten levels too soon
+        // still saw her out with a potion or two to spare.
+        Add(Id.EntropiaNightmare, (entropia with { Hardness = LateNightmare * 1.25f }).Fiercer(HarderNightmareEntropiasBlows));
         Add(Id.EntropiaHell, entropia with { Hardness = LateHell });
 
         // The dragons, and the four stars who took their shapes.
