@@ -171,8 +171,8 @@ public static class PlayCommand
 
     /// <summary>
     /// Climbs to a floor as a player who finished the campaign, of the floor's level, in epic gear with a weapon of the kind it has always
-    /// held, with every upgrade and the skills and variants that such a player takes to Nightmare and Hell; in the given scene, or in one
-    /// the game draws.
+    /// held and armour chosen so that no element finds it bare, with every upgrade and the skills and variants that such a player takes to
+    /// Nightmare and Hell; in the given scene, or in one the game draws.
     /// </summary>
     private static MissionResult PlayFloor(PlayOptions options, int floor, ESceneId scene, int play = 1)
     {
@@ -190,6 +190,7 @@ public static class PlayCommand
             CampaignDone = true,
             EndlessFloor = floor - 1,
             KeepsWeaponKind = true,
+            Picks = 10,
             Skills = AccountSeed.VeteranSkills(options.Hero),
         };
         using var session = GameSession.Boot(Weaker(seed, options.LevelsUnder), serverSeed: draws, clockStart: GameSession.SteadyClockStart);
