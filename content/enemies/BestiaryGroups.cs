@@ -68,6 +68,7 @@ public sealed class BestiaryGroups : IContentModule
         G(NorthernEmpireMageNormal, (Id.NorthernEmpireMage, 2, 3));
         G(NorthernEmpireVeteranNormal, (Id.NorthernEmpireVeteran, 2, 3));
         G(GhostsWeakStartingNormal, (Id.GhostWeakStarting, 3, 4));
+        G(GhostPairWeakStartingNormal, (Id.GhostWeakStarting, 2, 2));
         G(GhostsNormal, (Id.Ghost, 3, 4));
         G(SkeletonsWeakStartingNormal, (Id.SkeletonWeakStarting, 3, 4));
         G(SkeletonsNormal, (Id.Skeleton, 4, 5));

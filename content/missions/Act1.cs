@@ -119,6 +119,9 @@ public sealed class Act1 : IContentModule
             m.Reach(5, "Grave");
             var mourners = m.Guard(6, GhostsNormal, EvilHagsCovenantNormal);
             OnNormal(EvilHagsCovenantNormal, DruidsNormal, mourners);
+            // On Normal the mourners' ghosts come to grips rather than shoot from beside the druids, whose wolves already keep a hero
+            // who shoots from giving ground: there a Rogue of the mission's level drank all five of its potions about a run in ten.
+            OnNormal(GhostsNormal, GhostsWeakStartingNormal, mourners);
             m.Kill("Mission.Objective.Clear", mourners);
             m.Use(ProgressInteractablePileOfLeaves, m.In(7, 0.4f), "Offering", m.QuestItem());
         });
@@ -201,8 +204,14 @@ public sealed class Act1 : IContentModule
         content.AddMission(ESceneId.Act1_MagicalPool, new Level(LevelTheme.DarkGrove, 1017, Clearings: 7), m =>
         {
             // The pool's trees root a hero where it stands while the shades and druids strike: with a tree patrolling the brook and a
-            // wave of them at the pool, the ghosts take the grove's first clearing and every other one after it.
-            OnNormal(GhostsNormal, GhostsWeakStartingNormal, m.Roam(GhostsNormal, LivingTreeNormal));
+            // wave of them at the pool, the ghosts take the grove's first clearing and every other one after it. On Normal a pair of
+            // wisps waits in each other clearing, and wolves run with the shades in place of the druids: a leader whose skin turns
+            // nearly every blow, on a tree or on a druid whose wolves keep coming, holds a hero who strikes with steel alone for a
+            // minute and more, and the Warrior, whom one such fight at the pool or among the shades cost three potions, met the ghost
+            // of Zadahl with none left and fell at his court about a run in thirty.
+            var roam = m.Roam(GhostsNormal, LivingTreeNormal);
+            OnNormal(GhostsNormal, GhostsWeakStartingNormal, roam);
+            OnNormal(LivingTreeNormal, GhostPairWeakStartingNormal, roam);
             m.Clutter(1, Mushroom);
             m.Clutter(5, Mushroom, 4);
             m.Chest(m.In(3, right: 0.75f), ProgressInteractablePileOfLeaves);
@@ -212,7 +221,7 @@ public sealed class Act1 : IContentModule
             m.Kill(3, "Ghosts", GhostsNormal, WolvesNormal);
             OnNormal(GhostsNormal, GhostsWeakStartingNormal, Waves(m.Defend(4, "Pool", GhostsNormal, LivingTreeNormal, GhostsWeakStartingNormal)));
             var shades = m.Guard(5, GhostsNormal, EvilHagsCovenantNormal);
-            OnNormal(EvilHagsCovenantNormal, DruidsNormal, shades);
+            OnNormal(EvilHagsCovenantNormal, WolvesNormal, shades);
             m.Kill("Shades", shades);
             m.Boss(6, "Zadahl", GhostOfZadahlNormal, GhostsWeakStartingNormal);
             m.StoryEnds(ECutsceneId.CS_Minor_MagicalPool_Visions);

@@ -75,6 +75,7 @@ public enum EMinionGroupId
     EmperorOfTheWildsNormal = 73,
     SandRiderNormal = 74,
     FlameOfTheSunNormal = 75,
+    GhostPairWeakStartingNormal = 76,
     BlackcapsNormal = 200,
     BlackcapsBigNormal = 201,
     BlackcapsWithShamanNormal = 202,

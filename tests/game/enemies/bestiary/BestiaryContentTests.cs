@@ -14,7 +14,7 @@ public class BestiaryContentTests : GameTest
         Assert.Equal(76, Configs.OfType<CAgentBehaviorConfig>().Count());
         var groups = Configs.OfType<CMinionGroupConfig>().Select(group => group.Id.ToString()).ToList();
         Assert.Equal(
-            (153, 62, 62, 41, 5),
+            (154, 62, 62, 41, 5),
             (groups.Count(name => name.EndsWith("Normal") || name.EndsWith("Tutorial")), groups.Count(name => name.EndsWith("Nightmare")),
                 groups.Count(name => name.EndsWith("Hell")), groups.Count(name => name.EndsWith("_ED")), groups.Count(name => name.StartsWith("Test") || name.StartsWith("Act"))));
     }
