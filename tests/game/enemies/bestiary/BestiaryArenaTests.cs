@@ -91,6 +91,10 @@ public class BestiaryArenaTests
         }).ToList();
         foreach (var other in arena.Others.Concat(summons).Where(other => other.HasCharacter).ToList())
             arena.Kill(other);
+        // A blow heavier than all the hero's health, such as a Hell boss's, fells him before his health is put back; a hero who is
+        // down counts no time on his curses, so he is stood up again to let them run out.
+        if (hero.IsDown)
+            hero.Revive(hero.HpController.MaxHp);
         arena.RunUntilNothingLeftBehind();
     }
 
