@@ -24,9 +24,11 @@ public sealed partial class Bestiary
         // blows and strength: with Normal's, a hero ten levels below him outlasted him on its two stacks of potions. Nightmare's
         // levels lie closer to Normal's, and there he carries more, as on Hell. There he also runs nearly as fast as a hero and
         // strikes harder than his hardness alone makes him: a hero ten levels too soon who kept its distance wore him down without
-        // taking a blow, where one of his level ends him before his blows tell.
-        Like(Id.GeneralHalfredNightmare, Id.NorthernEmpireGeneral, Nightmare * 1.3f);
-        Like(Id.GeneralHalfredHell, Id.NorthernEmpireGeneral, Hell);
+        // taking a blow, where one of his level ends him before his blows tell. Heroes come to these difficulties with skills that
+        // strike with fire and lightning, and with those a hero ten levels too soon still felled him in half a minute, before his
+        // blows told: he carries three times the hardness of the difficulty's own.
+        Like(Id.GeneralHalfredNightmare, Id.NorthernEmpireGeneral, Nightmare * 3.9f);
+        Like(Id.GeneralHalfredHell, Id.NorthernEmpireGeneral, Hell * 3);
         foreach (var harder in new[] { Id.GeneralHalfredNightmare, Id.GeneralHalfredHell })
             recipes[harder] = recipes[harder].Fiercer(HarderGeneralsBlows) with { Speed = HarderGeneralsSpeed };
         Add(Id.CaptainJorsvik, K(Model.NorthernEmpireCaptain, F.Human, B.MeleeSmash, 9, 4, Melee(2.2f, 1.2f, reach: 1.3f)).Guarded(2).Leader);
