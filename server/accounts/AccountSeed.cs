@@ -119,19 +119,18 @@ public sealed record AccountSeed
     }
 
     /// <summary>
-    /// The skills and variants that a player who has finished the campaign with the hero fights with, where they differ from a new
-    /// hero's. Late champions may wear a skin that no steel cuts, and another element's immunity beside it: such a player keeps skills
-    /// that strike with two elements, so that none of them holds out for minutes against the hero's blows.
+    /// The skills and variants that a player who has finished the campaign with the hero sets against late champions, where they differ
+    /// from a new hero's. Such a champion may wear a skin that no steel cuts, and another element's immunity beside it: the player keeps
+    /// skills that strike with two elements, so that none of them holds out for minutes, and takes only the variants that turn a skill's
+    /// element, which add little against a foe that has no such skin.
     /// </summary>
     public static IReadOnlyList<(ESkillId Skill, ESkillMod Mod)> VeteranSkills(ECharacterId hero) => hero switch
     {
-        // A lightning charge that leaves a static charge behind, a rage that drinks life with each blow, and a burning whirl that
-        // toughens him while it spins: without them all that the Warrior deals is steel.
-        ECharacterId.Warrior => [(ESkillId.ChargeWarrior, ESkillMod.Mod1A), (ESkillId.Rage, ESkillMod.Mod1B), (ESkillId.WheelOfFury, ESkillMod.Mod2B)],
+        // A leap that lands in lightning in place of the cleave, and a whirl that burns: without them all that the Warrior deals is steel.
+        ECharacterId.Warrior => [(ESkillId.JumpStrike, ESkillMod.Mod1), (ESkillId.WheelOfFury, ESkillMod.Mod2)],
 
-        // Daggers that burst in fire, a charge that lends every arrow more lightning, and a judgement that burns and comes round
-        // sooner: the Rogue's arrows and daggers are otherwise steel, and her charge is the only other element she has.
-        ECharacterId.Rogue => [(ESkillId.FlyingDaggers, ESkillMod.Mod2), (ESkillId.Supercharge, ESkillMod.Mod1A), (ESkillId.CollectiveGuilt, ESkillMod.Mod2B)],
+        // Daggers that burst in fire and a judgement that burns, beside her charge of lightning: her arrows and daggers are otherwise steel.
+        ECharacterId.Rogue => [(ESkillId.FlyingDaggers, ESkillMod.Mod2), (ESkillId.CollectiveGuilt, ESkillMod.Mod2)],
 
         // Two burning spins at a time, a spirit that sets the ground alight where he runs, and more cleavers in his tornado: without
         // them the butcher clears an endless floor's bands in twice the time.

@@ -15,10 +15,11 @@ public class VeteranLoadoutTests
     [InlineData(ECharacterId.Rogue)]
     public void TheVeteransSkillsWearDownAFoeWhoseSkinTurnsSteel(ECharacterId kind)
     {
-        var starting = CGameValuesConfig.Heroes.GetConfig(kind).SkillCategories
-            .Select(category => (category.SkillIds[0], ESkillMod.None)).ToList();
-        var veteran = AccountSeed.VeteranSkills(kind);
-        Assert.Equal(3, veteran.Count);
+        // In each category, the veteran's choice where it makes one, else the skill that a new hero starts with.
+        var categories = CGameValuesConfig.Heroes.GetConfig(kind).SkillCategories;
+        var starting = categories.Select(category => (category.SkillIds[0], ESkillMod.None)).ToList();
+        var veteran = categories.Select(category => AccountSeed.VeteranSkills(kind).Where(choice => category.SkillIds.Contains(choice.Skill))
+            .DefaultIfEmpty((category.SkillIds[0], ESkillMod.None)).Single()).ToList();
 
         var (withVeteran, withStarting) = (Worn(kind, veteran), Worn(kind, starting));
         Assert.True(withVeteran > 5 * withStarting, $"{withVeteran:0} taken from the veteran's skills, {withStarting:0} from a new hero's");

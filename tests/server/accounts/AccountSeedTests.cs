@@ -111,9 +111,9 @@ public class AccountSeedTests : ServerTest
         // The first mission is the lowest level that these difficulties send a hero to: the loadout must already be open there.
         Server.Seed(Device, AccountSeed.For(ECharacterId.Warrior, FirstMission, difficulty));
         var warrior = Player.Heroes.Single(hero => hero.Id == ECharacterId.Warrior);
-        Assert.Equal([ESkillId.ChargeWarrior, ESkillId.Rage, ESkillId.WheelOfFury], warrior.SelectedSkillIds);
+        Assert.Equal([ESkillId.JumpStrike, ESkillId.Rage, ESkillId.WheelOfFury], warrior.SelectedSkillIds);
         Assert.Equal(
-            [(ESkillId.ChargeWarrior, ESkillMod.Mod1A), (ESkillId.Rage, ESkillMod.Mod1B), (ESkillId.WheelOfFury, ESkillMod.Mod2B)],
+            [(ESkillId.JumpStrike, ESkillMod.Mod1), (ESkillId.Rage, ESkillMod.None), (ESkillId.WheelOfFury, ESkillMod.Mod2)],
             warrior.SelectedSkillIds.Select(id => (id, warrior.Skills.Single(skill => skill.Id == id).Mod)));
     }
 
