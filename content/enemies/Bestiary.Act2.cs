@@ -34,10 +34,11 @@ public sealed partial class Bestiary
         var sandBoss = K(Model.TwistedSandBoss, F.Monster, B.MeleeNoMoveTwistedSandBoss, 30, 0, Melee(3, 1.4f, 1, 2.5f)).Twisted.Guarded(3, 2).Leader.Sees(24).In(Dunes);
         Add(Id.TwistedSandBoss, sandBoss with { Health = NormalSandBoss.Health, Attack = Melee(NormalSandBoss.Blow, 1.4f, 1, 2.5f) });
         // He never leaves his dais, so a hero ten levels too soon who struck from the kerb met few of his waves and outlasted them on
-        // its potions: on Nightmare and Hell his sand weighs more than his hardness alone would make it, and on Nightmare, whose
-        // levels lie closer to Normal's, he is harder still than on Hell. One of his level still ends him before it tells.
-        Add(Id.TwistedSandBossNightmare, (sandBoss with { Hardness = Nightmare * 1.45f }).Fiercer(HarderSandBossBlows));
-        Add(Id.TwistedSandBossHell, (sandBoss with { Hardness = Hell }).Fiercer(HarderSandBossBlows));
+        // its potions, and a Summoner's dead stood between him and their master: on Nightmare and Hell his sand weighs more than his
+        // hardness alone would make it, and he is harder than the difficulty itself, more so on Nightmare, whose levels lie closer
+        // to Normal's. One of his level still ends him before it tells.
+        Add(Id.TwistedSandBossNightmare, (sandBoss with { Hardness = Nightmare * 2.2f }).Fiercer(HarderSandBossBlows));
+        Add(Id.TwistedSandBossHell, (sandBoss with { Hardness = Hell * 1.3f }).Fiercer(HarderSandBossBlows));
         Add(Id.TenzTheHeadpopper, K(Model.NorthernEmpireVeteran, F.Human, B.RunningJavelin, 9, 5, Shot(P.Javelin, 1.8f, 9)).Leader.In(Dunes));
         Add(Id.PiotrTheEliteSoldier, K(Model.NorthernEmpireVeteran, F.Human, B.MeleeCharge, 11, 4.4f, Melee(2.2f, 1, reach: 1.1f)).Guarded(3).Leader.In(Dunes));
         Add(Id.VitalyTheEliteSoldier, K(Model.NorthernEmpireVeteran, F.Human, B.MeleeCover, 12, 4, Melee(2.2f, 1, reach: 1.1f)).Guarded(4).Leader.In(Dunes));
