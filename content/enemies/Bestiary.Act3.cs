@@ -46,9 +46,10 @@ public sealed partial class Bestiary
         Add(Id.Entropia, entropia with { Health = NormalEntropia.Health, Attack = Shot(P.MaismaBall, NormalEntropia.Blow, 10, EDamageType.Poison) });
         // Nightmare's cloud takes less than Hell's, and a hero ten levels below her outlasted her on its two stacks of potions; there
         // she carries a quarter more, and her miasma weighs more than that alone would make it, where a Witch ten levels too soon
-        // still saw her out with a potion or two to spare.
-        Add(Id.EntropiaNightmare, (entropia with { Hardness = LateNightmare * 1.25f }).Fiercer(HarderNightmareEntropiasBlows));
-        Add(Id.EntropiaHell, entropia with { Hardness = LateHell });
+        // still saw her out with a potion or two to spare. On Hell a Summoner ten levels too soon won behind its dead, and there
+        // she is a little harder than the act's hardness, her miasma heavier by less than on Nightmare.
+        Add(Id.EntropiaNightmare, (entropia with { Hardness = LateNightmare * 1.25f }).Fiercer(HarderEntropiasBlows));
+        Add(Id.EntropiaHell, (entropia with { Hardness = LateHell * 1.15f }).Fiercer(HarderEntropiasBlows * 0.6f));
 
         // The dragons, and the four stars who took their shapes.
         Add(Id.FlameDragon, Dragon(Model.FlameDragon, B.AttackAndFlameDragonFly, EDamageType.Fire));

@@ -42,8 +42,8 @@ public sealed partial class Bestiary : IContentModule
     /// <summary>What the last act's two bosses' blows carry on Nightmare and Hell beyond their hardness there.</summary>
     public const float HarderSummitBlows = 3;
 
-    /// <summary>What Entropia's blows carry on Nightmare beyond her hardness there.</summary>
-    public const float HarderNightmareEntropiasBlows = 3.2f;
+    /// <summary>What Entropia's blows carry on Nightmare and Hell beyond her hardness there.</summary>
+    public const float HarderEntropiasBlows = 3.2f;
 
     private readonly Dictionary<Id, Kind> recipes = [];
     private ContentRegistry content = null!;
