@@ -151,7 +151,7 @@ public class CGameMenuManager : CNotPersistentMenuManager
         Menus.SetDataBetweenNotPersistManagers(this);
     }
 
-    /// <summary>With nothing to close, escape pauses the mission.</summary>
+    /// <summary>With nothing to close, escape skips a story scene that plays, or else pauses the mission.</summary>
     public override void OnEscape(InputAction? context)
     {
         if (!Menus.CanRunProcess() || IsRelease(context))
@@ -159,6 +159,13 @@ public class CGameMenuManager : CNotPersistentMenuManager
         if (Menus.AllOpenedMenus.Count > 0 || !Menus.EnableEscape)
         {
             base.OnEscape(context);
+            return;
+        }
+
+        // Over a story scene Escape is the skip button's key: pausing would freeze the scene and the fight behind the menu.
+        if (CCutsceneController.IsAnyPlaying)
+        {
+            CGameController.Instance.MissionController.CutsceneController!.SkipCutscene();
             return;
         }
 

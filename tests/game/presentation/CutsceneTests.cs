@@ -84,6 +84,26 @@ public class CutsceneTests : GameTest
         AssertTheMissionGoesOn();
     }
 
+    /// <summary>On the desktop Escape is how a player passes a story scene by: it ends the scene and leaves the mission running, not paused behind it.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(4f)]
+    public void EscapeSkipsTheSceneWithoutPausingTheMission(float after)
+    {
+        EnterTheScene();
+        RunFor(after);
+        Devices.Tap(Key.Escape);
+        Step(1);
+        Assert.False(Root.MenuManager.IsOpenedMenu(CMenu.Id.Pause));
+        AssertTheMissionGoesOn();
+        Assert.False(Root.MenuManager.IsOpenedMenu(CMenu.Id.Pause));
+        Assert.Equal(1, Time.Scale);
+
+        // Once the scene is over, Escape pauses the fight as before.
+        Devices.Tap(Key.Escape);
+        Game.RunUntil(() => Root.MenuManager.IsOpenedMenu(CMenu.Id.Pause), 3);
+    }
+
     /// <summary>From the title to the last second. A fade that is already running covers the button, so there the skip comes as its click would.</summary>
     [Theory]
     [InlineData(0f, false)]
