@@ -192,7 +192,12 @@ public sealed class MetaShots : IShotSet
         Click(UiProbe.FindButton("Cancel"));
         Click(tabs.CrystalsTabContent.treasureMapView.button);
         Shot("treasure-map");
-        Close(Menus.GetMenu(CMenu.Id.TreasureMap)!);
+
+        // A reward further down the road, pressed before its turn: the refusal rises over its button.
+        var map = Menus.GetTreasureMapMenu();
+        Click(map.treasureMapRewardViews.Single(view => view.RewardId == ETreasureReward.TreasureReward10).ActiveButton);
+        Shot("treasure-map-too-soon");
+        Close(map);
         Close(shop);
     }
 

@@ -97,7 +97,10 @@ public class CTreasureMapRewardView : Component
     {
         if (!IsNext)
         {
-            Tooltips.RewardTooltips.ClaimPrevious();
+            if (ActiveButton.Get<UiRect>() is { } pressed)
+                Tooltips.RewardTooltips.ClaimPrevious(pressed);
+            else
+                Tooltips.RewardTooltips.ClaimPrevious();
             return false;
         }
         return IsItem ? HasRoomForItem() : HasRoomFor(

@@ -55,9 +55,22 @@ public class CTooltipManager : Component
 
         if (forceSpecificTooltipIndex >= 0)
             simpleTooltips[Math.Min(forceSpecificTooltipIndex, simpleTooltips.Length - 1)].SetText(content);
-        else if (!simpleTooltips.Any(slot => slot.Content.Contains(content)))
-            simpleTooltips.FirstOrDefault(slot => !slot.IsActive)?.SetText(content);
+        else
+            FreeSlotFor(content)?.SetText(content);
     }
+
+    /// <summary>A refusal of a button pressed in a menu, shown just over that button rather than at the top of the screen.</summary>
+    public void SetTextLocalizedTooltipNear(string content, UiRect near)
+    {
+        if (CConfigDebug.Instance.enableMovieMode)
+            return;
+        var text = CTranslation.Instance.GetText(content) ?? content;
+        FreeSlotFor(text)?.SetTextNear(text, near);
+    }
+
+    // A message that is up already is not shown twice; with every slot busy it is dropped.
+    private CSimpleTooltip? FreeSlotFor(string content) =>
+        simpleTooltips.Any(slot => slot.Content.Contains(content)) ? null : simpleTooltips.FirstOrDefault(slot => !slot.IsActive);
 
     /// <summary>
     /// A refusal in the fight (not ready, too far, in use): only the latest one is up, in the slot of the one before.
@@ -97,6 +110,9 @@ public class CSimpleTooltip : Component
     private const float StaySeconds = 2;
     private const float Rise = 50;
 
+    // Between a notice and the button it answers, and between a notice and the screen's edge.
+    private const float NearGap = 16;
+
     public Label text = null!;
 
     private Vector2 originalPosition;
@@ -116,18 +132,35 @@ public class CSimpleTooltip : Component
         SetActive(false, "");
     }
 
-    public void SetText(string content)
+    public void SetText(string content) => Show(content, originalPosition);
+
+    /// <summary>Rises from just over the given rectangle, kept whole on the screen.</summary>
+    public void SetTextNear(string content, UiRect near)
+    {
+        if (rect.Parent is not { } space)
+        {
+            SetText(content);
+            return;
+        }
+        var (box, area) = (near.RectIn(space), space.Rect);
+        var plate = Vector2.Max(text.Get<UiRect>()?.Parent?.Size ?? default, new Vector2(600, 92));
+        var start = box.Center - area.Center + new Vector2(0, (box.Height + plate.Y) / 2 + NearGap);
+        var (reachX, reachY) = (MathF.Max(0, (area.Width - plate.X) / 2 - NearGap), MathF.Max(0, (area.Height - plate.Y) / 2 - Rise - NearGap));
+        Show(content, new Vector2(Math.Clamp(start.X, -reachX, reachX), Math.Clamp(start.Y, -reachY, reachY)));
+    }
+
+    private void Show(string content, Vector2 from)
     {
         StopTooltip();
         SetActive(true, content);
         text.Text = content;
-        rect.AnchoredPosition = originalPosition;
+        rect.AnchoredPosition = from;
         canvasGroup.Alpha = 0;
         Tweens.Sequence(canvasGroup)
             .Append(canvasGroup.TweenFade(1, FadeSeconds))
             .AppendInterval(StaySeconds)
             .Append(canvasGroup.TweenFade(0, FadeSeconds))
-            .Insert(0, rect.TweenAnchoredPosition(originalPosition + new Vector2(0, Rise), 2 * FadeSeconds + StaySeconds))
+            .Insert(0, rect.TweenAnchoredPosition(from + new Vector2(0, Rise), 2 * FadeSeconds + StaySeconds))
             .Unscaled()
             .OnComplete(StopTooltip);
     }

@@ -7,6 +7,7 @@ public abstract class CTooltipsBase(CTooltipManager tooltipManager)
 {
     protected void Show(string key, params object?[] args) => ShowIn(-1, key, args);
     protected void ShowIn(int slot, string key, params object?[] args) => tooltipManager.SetTextLocalizedSimpleTooltip(key, slot, args);
+    protected void ShowNear(string key, UiRect near) => tooltipManager.SetTextLocalizedTooltipNear(key, near);
 
     /// <summary>A refusal replaces the one before it rather than piling up.</summary>
     protected void ShowRefusal(string key)
@@ -111,6 +112,9 @@ public class CRewardTooltips(CTooltipManager tooltipManager) : CTooltipsBase(too
 {
     public void EarnMorePoints() => Show("Tooltip.Loyalty.EarnMorePoints");
     public void ClaimPrevious() => Show("Tooltip.Reward.Treasure");
+
+    /// <summary>Over the claim button that was pressed too soon.</summary>
+    public void ClaimPrevious(UiRect pressed) => ShowNear("Tooltip.Reward.Treasure", pressed);
 }
 
 /// <summary>Notices about skills.</summary>

@@ -117,9 +117,14 @@ public class RewardCalendarTests : MetaTest
         var first = map.treasureMapRewardViews.Single(view => view.RewardId == ETreasureReward.None + 1);
         var second = map.treasureMapRewardViews.Single(view => view.RewardId == ETreasureReward.None + 2);
 
-        // Out of turn, the second is refused with a tooltip.
+        // Out of turn, the second is refused with a tooltip, just over the button that was pressed.
         Press(second.ActiveButton);
         Assert.Equal(ETreasureReward.None, ServerRecord().LastClaimedTreasureReward);
+        var notice = Assert.Single(CDizuzezoLegend.Instance.TooltipManager.simpleTooltips, slot => slot.IsActive);
+        Assert.Equal(CTranslation.Instance.GetText("Tooltip.Reward.Treasure"), notice.Content);
+        var (button, shown) = (second.ActiveButton.Get<UiRect>()!.ScreenRect, notice.text.Get<UiRect>()!.ScreenRect);
+        Assert.InRange(shown.Center.X, button.X - 60, button.XMax + 60);
+        Assert.InRange(MathF.Abs(shown.Center.Y - button.Center.Y), button.Height / 2, button.Height / 2 + shown.Height + 100);
 
         DoublePress(first.ActiveButton);
         Assert.Equal(first.RewardId, ServerRecord().LastClaimedTreasureReward);
