@@ -482,9 +482,11 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
         if (!potionsOnly && hero.Inventory.IsAlmostFull)
             SellLoot(trader);
 
-        // Potions first: a hero who enters with none falls to the first bad fight, whatever it wears.
+        // Potions first: a hero who enters with none falls to the first bad fight, whatever it wears. With the craftsmanship and the
+        // skills paid for, a belt that is not full is topped up, as a person would before a fight: one that kept five potions over a
+        // purse of ten thousand gold drank them all and fell in the next mission.
         var bought = 0;
-        if (Potions() < RefillBelow && UiProbe.Click(trader.traderTabs.potionTab.Button))
+        if (Potions() < (potionsOnly ? RefillBelow : Enough) && UiProbe.Click(trader.traderTabs.potionTab.Button))
         {
             session.Step(60);
             // Up to three quarters of the gold at hand, the rest going to the hero's skills and gear; after a defeat all of it, since

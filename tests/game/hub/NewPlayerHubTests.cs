@@ -46,6 +46,21 @@ public class NewPlayerHubTests() : GameTest(boot: false)
     }
 
     [Fact]
+    public void ABeltThatIsNotFullIsToppedUpFromALargePurse()
+    {
+        // Five potions are not few enough to buy before anything else, but a purse this large tops them up before the fight.
+        BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 20, Gear = CRarity.EId.Epic, Gold = 20_000, Potions = 5, NewcomerGiftsTaken = true });
+        var road = new NewPlayerRoad(Game, [ESceneId.Act2_BuriedSecrets], ECharacterId.Warrior);
+        var carried = Hero.Inventory.Items.OfType<CPotionItem>().Sum(potion => potion.Count);
+
+        var bought = road.StockUp();
+
+        Assert.True(carried + bought >= 8, $"{carried} potions carried and {bought} bought, {Player.Gold} gold left");
+        Assert.Equal(carried + bought, Hero.Inventory.Items.OfType<CPotionItem>().Sum(potion => potion.Count));
+        AssertPlayerMatchesServer();
+    }
+
+    [Fact]
     public void ABagFullOfPiecesThatSellAllLeavesIsSoldOneByOneToMakeRoomForPotions()
     {
         // No box of the sale sells the legendary pieces, which fill the bag over the acts until no potion fits.
