@@ -122,15 +122,15 @@ public sealed record AccountSeed
     /// The skills and variants that a player who has finished the campaign with the hero sets against late champions, where they differ
     /// from a new hero's. Such a champion may wear a skin that no steel cuts, and another element's immunity beside it: the player keeps
     /// skills that strike with two elements, so that none of them holds out for minutes, and takes only the variants that turn a skill's
-    /// element, which add little against a foe that has no such skin.
+    /// element or strengthen it, which add little against a foe that has no such skin.
     /// </summary>
     public static IReadOnlyList<(ESkillId Skill, ESkillMod Mod)> VeteranSkills(ECharacterId hero) => hero switch
     {
         // A leap that lands in lightning in place of the cleave, and a whirl that burns: without them all that the Warrior deals is steel.
         ECharacterId.Warrior => [(ESkillId.JumpStrike, ESkillMod.Mod1), (ESkillId.WheelOfFury, ESkillMod.Mod2)],
 
-        // Daggers that burst in fire and a judgement that burns, beside her charge of lightning: her arrows and daggers are otherwise steel.
-        ECharacterId.Rogue => [(ESkillId.FlyingDaggers, ESkillMod.Mod2), (ESkillId.CollectiveGuilt, ESkillMod.Mod2)],
+        // Daggers that burst in fire, a judgement that burns, and a charge that lends her arrows more lightning: they are otherwise steel.
+        ECharacterId.Rogue => [(ESkillId.FlyingDaggers, ESkillMod.Mod2), (ESkillId.Supercharge, ESkillMod.Mod1A), (ESkillId.CollectiveGuilt, ESkillMod.Mod2)],
 
         // Two burning spins at a time, a spirit that sets the ground alight where he runs, and more cleavers in his tornado: without
         // them the butcher clears an endless floor's bands in twice the time.
