@@ -2,7 +2,7 @@ using DizuzezoLegend.Desktop;
 
 namespace DizuzezoLegend.Tools;
 
-/// <summary>The first things a new player sees: the first mission loading, then the opening scene's title over the burning village.</summary>
+/// <summary>The first things a new player sees: the first mission loading, then the opening scene's title over the burning village, and the fight that Escape skips to.</summary>
 public sealed class OpeningShots : IShotSet
 {
     public string Name => "opening";
@@ -24,5 +24,10 @@ public sealed class OpeningShots : IShotSet
             elapsed = second;
             studio.Shot($"title-{second}s");
         }
+
+        // Escape passes the story by, as its skip button does, and the fight begins.
+        Devices.Tap(Key.Escape);
+        studio.Wait(4);
+        studio.Shot("after-escape");
     }
 }
