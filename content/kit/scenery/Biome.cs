@@ -30,6 +30,9 @@ public sealed record Biome(Paint Ground, Paint Patches, Paint Road, Paint Cliff,
     /// <summary>Ankle-high things that one walks through.</summary>
     public Prop[] Litter { get; init; } = [];
 
+    /// <summary>Low growth, stones and ground cover gathered in knots in the open ground of a clearing, off its path and its middle.</summary>
+    public Prop[] Clumps { get; init; } = [];
+
     /// <summary>Rock that hangs over the drop where the land falls away with nothing below it.</summary>
     public Prop[] Floaters { get; init; } = [];
 

@@ -22,6 +22,7 @@ public static class Biomes
         Tall = [Pine("#2f6240"), Pine("#3a6e3c"), Oak("#55883a")],
         Border = [Bush("#41733a"), Bush("#4f8038", "#d9483a"), Boulder(WetStone, "#5f8a42", 0.8f), Fern("#4f8f44"), Log("#5c4230"), Stump("#5c4230")],
         Litter = [Grass("#5f8a40"), Grass("#6f9444"), Grass("#4f7a3c"), Flowers("#e8d86a", "#4f7a3c"), Flowers("#c9d0f0", "#4f7a3c"), Pebbles(WetStone), Grass("#7a9a48", 0.55f)],
+        Clumps = [Mat("#4f7a3a", "#6f9444"), Fern("#4f8f44"), Boulder(WetStone, "#5f8a42", 0.42f), Flowers("#e8d86a", "#4f7a3c"), Mat("#5a7434", "#7a9a48"), Mushrooms("#c4402e", 0.8f)],
         Landmarks = [Menhirs(WetStone, Soul), Statue(WetStone, Hat.Hood), Tent("#8a7a58", "#7a3a2c"), Column(WetStone, "#5f8a42", isBroken: true)],
         Lamp = Torch(Fire),
         Weather = Motes("#e8f08a"),
@@ -40,6 +41,7 @@ public static class Biomes
         Tall = [Cottage("#c9b892", "#8a4430"), Oak("#6a8434"), Oak("#9a7a2c"), Pine("#3a6240")],
         Density = 0.4f,
         Border = [Stores(), Bush("#55773a"), Cart(), Bush("#6a7f38"), Stump("#5c4230")],
+        Clumps = [],
         Landmarks = [Cottage("#b8a584", "#5c4a3c"), Cottage("#c9b892", "#a8873c"), Well()],
         IsAblaze = true,
         Weather = Motes("#ff9a3c", rise: 0.9f),
@@ -54,6 +56,7 @@ public static class Biomes
         Tall = [Oak("#c4682a"), Oak("#d19a30"), Oak("#a8402a"), Pine("#4a6238")],
         Border = [Bush("#a8602a"), Boulder(WetStone, "#a8782f", 0.8f), Log("#5c4230"), Mushrooms("#c4402e", 1.6f)],
         Litter = [Grass("#9a8238"), Grass("#a8702f"), Mushrooms("#c4402e", 0.7f), Pebbles(WetStone), Fern("#a8602a")],
+        Clumps = [Mat("#8a4a24", "#a8702f"), Fern("#a8602a"), Boulder(WetStone, "#a8782f", 0.42f), Mat("#6a5030", "#9a8238"), Mushrooms("#c4402e", 0.8f)],
         Weather = Fall("#d9822e", 0.16f, 0.9f, 10),
     };
 
@@ -68,6 +71,7 @@ public static class Biomes
         Tall = [DeadTree("#3d3444", Magic), DeadTree("#463a40"), Pine("#27484a"), Oak("#4a3f78", "#352c38")],
         Border = [Thorns("#3d3444"), Bush("#2f5450"), Mushrooms(Soul.Glowing(0.5f), 2.2f), Boulder(Slate, "#3f6a60", 0.8f), Grave(WetStone)],
         Litter = [Grass("#467064"), Grass("#585a88"), Mushrooms(Magic.Glowing(0.6f), 0.6f), Pebbles(Slate), Grass("#4f7a6a", 0.55f)],
+        Clumps = [Mat("#2f4a48", "#467064"), Mushrooms(Soul.Glowing(0.5f), 0.8f), Boulder(Slate, "#3f6a60", 0.42f), Mat("#3c3c5c", "#585a88"), Fern("#3f6a5c")],
         Landmarks = [Menhirs(Slate, Magic), Cottage("#6a6478", "#3a3450"), Mushrooms("#7a3fa8", 8)],
         Lamp = Crystals(Magic, 1.3f),
         LampLight = Magic,
@@ -132,6 +136,7 @@ public static class Biomes
         Density = 0.22f,
         Border = [Boulder("#b0845a", size: 0.8f), Boulder("#a8703f", size: 0.6f), Cactus("#5a8a50"), Thorns("#7a5c3a"), Column(Sandstone, "#2f9a9a", isBroken: true)],
         Litter = [Pebbles("#9a7448"), Grass("#a89a54", 0.34f), Pebbles("#c2a06a"), Grass("#8a8448", 0.3f), Bones()],
+        Clumps = [Boulder(Sandstone, size: 0.42f), Grass("#a89a54", 0.45f), Bones(), Boulder("#a8703f", size: 0.3f), Urns("#b5653a", "#2fb0b0"), Grass("#8a8448", 0.4f)],
         Landmarks = [Ribs(), Obelisk(Sandstone, Frost), Tent("#d9c8a0", "#b5442f"), Statue(Sandstone, Hat.Headdress)],
         Lamp = Standard("#b5442f", Gold),
         LampLight = default,
@@ -151,6 +156,7 @@ public static class Biomes
         Tall = [Spire("#9c5232", "#c4804c"), Spire("#a85e38", "#8a462c"), Cactus("#4f8450"), DeadTree("#6a4c38")],
         Density = 0.4f,
         Border = [Boulder("#a05a38", size: 0.9f), Boulder("#b5764a", size: 0.6f), Thorns("#6a4c38"), Cactus("#5a8a50")],
+        Clumps = [Boulder("#a05a38", size: 0.45f), Bones(), Boulder("#b5764a", size: 0.35f), Grass("#a89a54", 0.4f)],
     };
 
     public static Biome Oasis { get; } = Dunes with
@@ -164,6 +170,7 @@ public static class Biomes
         Density = 0.5f,
         Border = [Fern("#4f9a48"), Bush("#4f8f44", "#f06a8a"), Urns("#b5653a", "#2fb0b0"), Boulder(Sandstone, size: 0.7f), Grass("#6f9a44", 1.1f)],
         Litter = [Grass("#7f9a44"), Flowers("#f08aa0", "#5f8a40"), Pebbles("#c2a06a"), Grass("#98a04c")],
+        Clumps = [Mat("#6a7f3a", "#7f9a44"), Fern("#4f9a48"), Flowers("#f08aa0", "#5f8a40"), Boulder(Sandstone, size: 0.4f)],
         Landmarks = [Tent("#e0d4b4", "#1f9aa0"), Tent("#b5442f", "#e0c070"), Obelisk(Sandstone, Frost), Well()],
         Weather = Motes("#fff0b0"),
     };
@@ -176,6 +183,7 @@ public static class Biomes
         Cliff = "#7a5a38",
         Air = Air("#f5d09c", "#5c6a84", "#2a1f18", mist: true),
         Paving = Paving.Everywhere,
+        Clumps = [],
         Rise = 1,
         Brink = 0.25f,
         Wall = (Masonry("#a88450", "#2a8f92", 1.7f), 0.8f),
@@ -249,6 +257,7 @@ public static class Biomes
         Tall = [TwistedSpire(Obsidian, Magic, 6), TwistedSpire("#3e3448", Magic), Fangs(Obsidian, 3.6f), Crystals(Magic, 2.4f)],
         Border = [Crystals(Magic, 0.9f), Boulder(Obsidian, size: 0.8f), DeadTree("#2c2434", Magic), TwistedSpire(Obsidian, Magic, 1.8f)],
         Litter = [Fissure(Magic, 1.8f), Pebbles(Obsidian), Pebbles("#3e3448"), Crystals("#b48cf0", 0.3f), Bones(), Pebbles(Obsidian)],
+        Clumps = [],
         Floaters = [Floating(Obsidian, "#3e2e52", Magic), Floating("#3e3448", "#3e2e52", Magic, 0.7f)],
         Landmarks = [TwistedSpire(Obsidian, Magic, 9), Obelisk(Obsidian, Magic), Statue("#575260", Hat.Horned, Magic), Menhirs(Obsidian, Magic)],
     };
@@ -318,14 +327,15 @@ public static class Biomes
     };
 
     /// <summary>
-    /// The druids' wood in the north: a dim floor of frosted moss under snow-laden pines and frost-white and lilac crowns, snow lying
-    /// only where the canopy parts, standing stones with a cold light, and lilac motes where the open snowfield has falling snow.
+    /// The druids' wood in the north: a dim floor of deep green moss under snow-laden pines and frost-white and lilac crowns, cushions of
+    /// moss and crusts of rime about its clearings, a lilac hoar-frost only where the canopy parts, standing stones with a cold light,
+    /// and lilac motes where the open snowfield has falling snow.
     /// </summary>
     public static Biome FrozenGrove { get; } = Snowfield with
     {
-        Ground = "#56726a",
-        Patches = "#9eb2c2",
-        Road = "#6c6070",
+        Ground = "#42604e",
+        Patches = "#707a96",
+        Road = "#5e5450",
         Cliff = "#5a6a6e",
         Air = Air("#ffdcc8", "#5f82a0", "#44606e", sun: 0.62f),
         Rise = 1.3f,
@@ -334,6 +344,7 @@ public static class Biomes
         Density = 0.95f,
         Border = [Fern("#5a8a78"), Bush("#3c6660", Drift), Bush(Drift, "#b48cf0"), Log("#4f4038"), Mushrooms(Frost.Glowing(0.55f), 1.6f), Stump("#4f4038")],
         Litter = [Grass("#7f9e8c"), Flowers("#cbb6f5", "#4f7468"), Fern("#6a9a88"), Mushrooms(Frost.Glowing(0.6f), 0.55f), Flowers("#eef4ff", "#4f7468"), Grass("#94a8a4", 0.5f)],
+        Clumps = [Mat("#4f7662", "#94a8a4"), Rime("#c8cfee"), Mat("#5c7a70", "#cbb6f5"), Mushrooms(Frost.Glowing(0.6f), 0.7f), Fern("#5a8a78"), Flowers("#cbb6f5", "#4f7468")],
         Landmarks = [Menhirs(Slate, Frost), Statue(Slate.Light, Hat.Hood, Frost), Oak("#d8e2f2", "#5a5060"), Oak("#b49ee0", "#4a4250")],
         Lamp = Crystals(Frost, 1.3f),
         LampLight = Frost,

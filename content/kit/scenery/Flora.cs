@@ -91,6 +91,18 @@ public static class Flora
         m.Lathe(cap, size > 2 ? 8 : 5, V(0, 0.32f, 0), (0.24f, 0), (0.15f, 0.11f), (0, 0.15f));
     });
 
+    /// <summary>Low cushions of moss, or of fallen needles, huddled on the ground, with a few tufts standing out of them.</summary>
+    public static Prop Mat(Paint mat, Paint tufts) => m =>
+    {
+        m.Around(3, i => m.Blob(mat.Shade(m.Random(0.88f, 1.08f)), V(0, 0, i == 0 ? 0 : m.Random(0.35f, 0.6f)),
+            V(m.Random(0.35f, 0.55f), m.Random(0.07f, 0.12f), m.Random(0.3f, 0.45f)) * (i == 0 ? 1.3f : 1), 6, 0.25f), start: m.Random(0, 120));
+        m.Around(5, _ =>
+        {
+            var reach = m.Random(0.2f, 0.7f);
+            m.Sheet(tufts.Shade(m.Random(0.9f, 1.2f)).Swaying(0.12f), V(-0.06f, 0.05f, reach), V(0.06f, 0.05f, reach), V(0, m.Random(0.2f, 0.32f), reach + 0.12f));
+        }, start: m.Random(0, 90));
+    };
+
     public static Prop Log(Paint bark) => m =>
     {
         m.RoughLoft(bark, 6, 0.08f, new(0, 0.22f, -1, 0.3f), new(0, 0.2f, 1, 0.25f) { Paint = "#b8935e" });

@@ -49,6 +49,7 @@ public sealed class Landscape
         if (biome.Wall is var (piece, share))
             Enclose(piece, share);
         Plant();
+        Gather();
         Pave();
         Flood();
         foreach (var patch in StaticGeometry.Add(root, terrain.Tiles().Select(tile => (tile, Matrix4x4.Identity)), Earth))
@@ -196,6 +197,35 @@ public sealed class Landscape
                 Scatter(standing, biome.Border, point, 1);
             else if (Range(0, 1) < (thickness - 0.25f) * (1.05f - terrain.Wear(point)) * (MathF.Abs(distance) < 1.8f ? 2.6f : biome.Paving == Paving.Everywhere ? 0.4f : 1.7f))
                 Scatter(lying, biome.Litter, point, 1);
+        }
+    }
+
+    /// <summary>
+    /// Knots of low growth and stones in the open ground of each clearing: off the worn path, clear of its middle, where the fights are,
+    /// and all of them low enough to walk through and never to hide the hero.
+    /// </summary>
+    private void Gather()
+    {
+        if (biome.Clumps.Length == 0)
+            return;
+        foreach (var (center, radius) in plan.Spaces)
+        {
+            var wanted = 4 + (int)(radius / 2.5f);
+            for (var (tries, placed) = (0, 0); tries < wanted * 4 && placed < wanted; tries++)
+            {
+                var (sin, cos) = MathF.SinCos(Range(0, MathF.Tau));
+                var spot = center + new Vector2(cos, sin) * radius * Range(0.4f, 0.9f);
+                if (terrain.Outside(spot) > -1.2f || terrain.Wear(spot) > 0.12f || plan.IsCovered(spot) || terrain.IsSunken(spot) || !Claim(spot, 1.4f))
+                    continue;
+                placed++;
+                var count = 3 + random.Next(3);
+                for (var i = 0; i < count; i++)
+                {
+                    var at = spot + new Vector2(Range(-1.1f, 1.1f), Range(-1.1f, 1.1f));
+                    if (terrain.Wear(at) < 0.3f && terrain.Outside(at) < -0.6f && !plan.IsCovered(at))
+                        Place(lying, biome.Clumps[(i + placed) % biome.Clumps.Length], at, Range(0, 360), Range(0.75f, 1.15f));
+                }
+            }
         }
     }
 
