@@ -257,7 +257,8 @@ internal static class Act1Scenes
         scenes[CS_Minor_OpenigTheTomb_ThroughTheCastle] = s =>
         {
             var door = s.Place(StoryProps.SealedDoor(null), 0, 8, height: 3);
-            s.WalkIn(6, 4.5f).HeroTurns(-45).LookAtHero(1.5f).HeroTurns(0).Look(door, 1.5f).HeroGoes(0, 5.5f, run: true).Wide(1.8f);
+            // Seen from behind, walking up the hall toward the door's glow, the hero in the middle of the view.
+            s.WalkIn(6, 4.5f, new Vector3(-1.6f, 2.3f, -9.2f), new Vector3(0, 1.2f, 2)).HeroTurns(-45).LookAtHero(1.5f).HeroTurns(0).Look(door, 1.5f).HeroGoes(0, 5.5f, run: true).Wide(1.8f);
         };
 
         scenes[CS_HeroesRest_GrandTheftSwords] = s =>

@@ -89,15 +89,19 @@ internal static class Act2Scenes
 
         scenes[CS_Miniboss_SandGod_Di_sand_ppear] = s =>
         {
-            // Hurt in the middle of its fight, the god pours itself into the sand of its floor.
+            // Hurt in the middle of its fight, the god looks down on the hero from on high, then pours itself into a whirl of its sand,
+            // in the pale gold of the dust that it raises.
             var god = s.Cast(SandGod.Model, 0, 6, speaker: SandGod, size: 1.9f);
-            s.Wide(1.5f);
+            var whirl = s.Place(StoryProps.SandWhirl(null), 0, 6.2f, height: 0.5f).Hidden();
+            s.Place(StoryProps.Glow(null, "#ffe2a8", 3.5f, 9, 0.55f), -2.5f, 2.5f, height: 3.5f);
             god.Does(EAnimationId.Staggered).Gestures(Gesture.Roar);
-            s.Lines("SandGod1 SandGod2");
+            s.View(1.5f, new Vector3(-6.5f, god.Height * 1.3f, 11.5f), new Vector3(0, 0.6f, 2), fieldOfView: 46, closeIn: 0.08f).LinesOver("SandGod1");
+            s.Lines("SandGod2");
             god.Gestures(Gesture.CastUp);
-            s.Lines("SandGod3");
+            whirl.Appears();
+            s.View(0.6f, new Vector3(5.8f, 1.1f, 2.6f), new Vector3(0, god.Height * 0.45f, 6), fieldOfView: 44, slide: -0.8f).LinesOver("SandGod3");
             god.Does(EAnimationId.Death);
-            s.Look(god, 2);
+            s.View(2.4f, new Vector3(3, 6.5f, 1.5f), new Vector3(0, 0.3f, 6), fieldOfView: 42, closeIn: 0.15f);
             god.Leaves();
         };
 
@@ -123,52 +127,66 @@ internal static class Act2Scenes
 
         scenes[CS_Miniboss_SandGod_RiseOfSand] = s =>
         {
-            // The god rises out of the sand while its mummies shuffle up to guard it.
+            // The hero comes into the ring of lit candles; the god rises out of the sand in their middle, seen from the floor at its
+            // feet, while its mummies shuffle up to guard it.
             var god = s.Cast(SandGod.Model, 0, 8, speaker: SandGod, size: 1.9f).Hidden();
             var left = s.Cast(Model.Mummy, -5, 9);
             var right = s.Cast(Model.Mummy, 5, 9.4f);
-            s.WalkIn();
+            s.Place(StoryProps.Candles(null, 3), 0, 8, height: 0.5f);
+            s.Place(StoryProps.Glow(null, "#ffc070", 2.5f, 9, 1.2f), 1.5f, 4.5f, height: 2.5f);
+            s.WalkIn(3.5f, 2.6f, new Vector3(1.4f, 1.3f, -6.2f), new Vector3(0, 1.4f, 7));
             god.Appears().Gestures(Gesture.Roar);
             left.Goes(-3, 6.5f).FacesHero();
             right.Goes(3, 6.8f).FacesHero();
-            s.Look(god, 1.5f).Lines("SandGod1 SandGod2");
+            s.View(1.5f, new Vector3(-2, 0.9f, 3), new Vector3(0, god.Height * 0.62f, 8), fieldOfView: 50, closeIn: 0.1f).LinesOver("SandGod1");
+            s.Lines("SandGod2");
             god.Gestures(Gesture.CastUp);
-            s.Lines("SandGod3 SandGod4");
+            s.View(0.5f, new Vector3(8, 4.6f, 2), new Vector3(0, 1.6f, 6.5f), fieldOfView: 44, slide: 0.8f).LinesOver("SandGod3 SandGod4");
             god.Gestures(Gesture.Slam);
             s.HeroDoes(EAnimationId.Staggered, 0.5f).Lines("SandGod5");
         };
 
         scenes[CS_Miniboss_SandGod_GodIsAngry] = s =>
         {
-            // Badly hurt, it stamps until the floor gives up its dead, and they shuffle out to bury the hero.
+            // Badly hurt, it towers over the hero, seen from the ground, and stamps until the floor splits red and gives up its dead;
+            // from over its shoulder they are seen shuffling out to bury the hero.
             var god = s.Cast(SandGod.Model, 0, 6.5f, speaker: SandGod, size: 1.9f);
             var risen = new[] { s.Cast(Model.Mummy, -3, 6).Hidden(), s.Cast(Model.Mummy, 3, 6.2f).Hidden() };
+            var cracks = s.Place(StoryProps.Cracks(null), 0, 4.5f, height: 0.5f).Hidden();
+            s.Place(StoryProps.Glow(null, "#ff6a3a", 2, 8, 1), 0, 3, height: 2);
             god.Does(EAnimationId.Staggered).Gestures(Gesture.Roar);
-            s.Wide(1.2f).Lines("SandGod1");
+            s.View(1.2f, new Vector3(1.3f, 0.4f, 0.6f), new Vector3(-0.3f, god.Height * 0.8f, 6.5f), fieldOfView: 52, closeIn: 0.06f).LinesOver("SandGod1");
             god.Gestures(Gesture.Stomp);
+            cracks.Appears();
             s.HeroDoes(EAnimationId.Staggered, 0.5f);
             foreach (var mummy in risen)
                 mummy.Appears().Does(EAnimationId.Staggered).Goes(mummy.Place.X * 0.6f, 3.6f).FacesHero();
-            s.Lines("SandGod2");
+            s.View(0.4f, new Vector3(-4.6f, god.Height * 1.15f, 10.5f), new Vector3(0.6f, 0.6f, 2.5f), fieldOfView: 44, closeIn: 0.1f).LinesOver("SandGod2");
             god.Gestures(Gesture.Slam);
             s.Lines("SandGod3").Wide(1.2f, side: -1);
         };
 
         scenes[CS_Miniboss_SandGod_GodOrNoGod] = s =>
         {
+            // The god is down, seen side on beside its mummies; when it knows itself for the magus's door, the door opens behind it,
+            // and it is a dark shape against the violet of what is coming through.
             var god = s.Cast(SandGod.Model, 0, 4.5f, speaker: SandGod, size: 1.9f).Does(EAnimationId.Stunned, 60);
             var mummy = s.Cast(Mummies, -4.5f, 7.5f);
             var other = s.Cast(Model.Mummy, 4.5f, 7.8f);
+            var rift = s.Place(StoryProps.Rift(null), -5.5f, 10.5f, height: 5).Hidden();
             mummy.Goes(-2.6f, 5.5f).Faces(god);
             other.Goes(2.6f, 5.8f).Faces(god);
-            s.Wide(1.5f).Lines("SandGod1 SandGod2 Mummies1 SandGod3");
+            s.View(1.5f, new Vector3(8, 2, 1.8f), new Vector3(0, god.Height * 0.45f, 5), fieldOfView: 46, slide: 0.6f).LinesOver("SandGod1 SandGod2");
+            s.View(0.3f, new Vector3(-5.8f, 1.6f, 2.2f), new Vector3(-0.4f, 2.2f, 5.4f), fieldOfView: 42, slide: -0.6f).LinesOver("Mummies1 SandGod3");
             mummy.FacesHero();
             other.FacesHero();
-            s.Lines("Mummies2 SandGod4 SandGod5 SandGod6");
+            rift.Appears();
+            s.View(0.3f, new Vector3(1.8f, 2.6f, -3.8f), new Vector3(-2.6f, 2.8f, 8), fieldOfView: 50, closeIn: 0.12f).LinesOver("Mummies2 SandGod4 SandGod5");
+            s.Lines("SandGod6");
             god.Does(EAnimationId.Death);
             mummy.Goes(-5, 10);
             other.Goes(5, 10);
-            s.Look(god, 2);
+            s.View(2, new Vector3(1.2f, 1.7f, 1.5f), new Vector3(-5.5f, 2.4f, 10.5f), fieldOfView: 44, closeIn: 0.15f);
         };
 
         scenes[CS_RitualMustBeStopped_ReconnectionOfTheWorlds] = s =>

@@ -167,12 +167,179 @@ public static class StoryProps
         return door;
     }
 
-    private static void Light(Transform parent, Vector3 at, string colour, float range)
+    private static void Light(Transform parent, Vector3 at, string colour, float range, float intensity = 1.2f, float flicker = 0.2f)
     {
         var light = new SceneObject("Glow", parent);
         light.Transform.LocalPosition = at;
-        light.Add(new Light { Kind = LightKind.Point, Color = Color.Hex(colour), Range = range, Intensity = 1.2f, Flicker = 0.2f });
+        light.Add(new Light { Kind = LightKind.Point, Color = Color.Hex(colour), Range = range, Intensity = intensity, Flicker = flicker });
     }
+
+    /// <summary>A light alone, of a scene's own colour, at a height over its place: a key on a face that the place's light leaves dim.</summary>
+    public static SceneObject Glow(Transform? parent, string colour, float height, float range, float intensity)
+    {
+        var glow = new SceneObject("Key light", parent);
+        Light(glow.Transform, new Vector3(0, height, 0), colour, range, intensity, flicker: 0.05f);
+        return glow;
+    }
+
+    /// <summary>The sand god's candles: a ring of them on the floor about its middle, tall and short, in their warm light.</summary>
+    public static SceneObject Candles(Transform? parent, float radius)
+    {
+        var ring = new SceneObject("Candles", parent);
+        const int Count = 16;
+        ring.AddMesh(MeshBuilder.Make(mesh =>
+        {
+            for (int i = 0; i < Count; i++)
+            {
+                var (sin, cos) = MathF.SinCos(i * MathF.Tau / Count);
+                var at = new Vector3(cos, 0, sin) * radius * (i % 2 == 0 ? 1 : 0.9f);
+                float tall = 0.24f + i * 7 % 5 * 0.08f;
+                mesh.Lathe(Paints.Linen, 5, at, (0.075f, 0), (0.07f, tall), (0.05f, tall + 0.02f));
+                mesh.Blob(Paints.Fire, at + new Vector3(0, tall + 0.08f, 0), new Vector3(0.04f, 0.08f, 0.04f), 5);
+                if (i % 3 == 0)
+                {
+                    var beside = at + new Vector3(sin, 0, -cos) * 0.16f;
+                    mesh.Lathe(Paints.Linen.Shade(0.9f), 5, beside, (0.055f, 0), (0.05f, tall * 0.55f));
+                    mesh.Blob(Paints.Fire, beside + new Vector3(0, tall * 0.55f + 0.06f, 0), new Vector3(0.03f, 0.06f, 0.03f), 5);
+                }
+            }
+        }, 0.2f));
+        foreach (int i in new[] { 0, 5, 11 })
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.Tau / Count);
+            Light(ring.Transform, new Vector3(cos, 0, sin) * radius + new Vector3(0, 0.8f, 0), "#ffb45a", 6, 1.1f, 0.35f);
+        }
+        return ring;
+    }
+
+    /// <summary>Where the god pours itself into its floor: sand combed into a whirl about a dark hollow, dust spinning up off it, in a pale gold light.</summary>
+    public static SceneObject SandWhirl(Transform? parent)
+    {
+        var whirl = new SceneObject("Sand whirl", parent);
+        Paint sand = "#c9a468";
+        whirl.AddMesh(MeshBuilder.Make(mesh =>
+        {
+            for (int arm = 0; arm < 5; arm++)
+            {
+                for (int i = 0; i < 9; i++)
+                {
+                    Vector3 Along(float step, float lift) =>
+                        new Vector3(MathF.Sin(arm * 1.2566f + step * 0.42f), 0, MathF.Cos(arm * 1.2566f + step * 0.42f)) * (0.55f + step * 0.3f) + new Vector3(0, lift, 0);
+                    float height = 0.07f * MathF.Sin(MathF.PI * (i + 0.5f) / 9) + 0.02f;
+                    var (a, b) = (Along(i, 0.015f), Along(i + 1, 0.015f));
+                    var (top, next) = (Along(i + 0.08f, height), Along(i + 1.08f, height));
+                    var inward = new Vector3(-a.X, 0, -a.Z).Normalized * 0.16f;
+                    // Both windings, so that the ridges show whichever way round the arms run.
+                    foreach (var (paint, face) in new (Paint, Corner[])[] { (sand.Light, [a - inward, top, next, b - inward]), (sand.Shade(0.72f), [top, a + inward * 1.4f, b + inward * 1.4f, next]) })
+                    {
+                        mesh.Face(paint, face);
+                        Array.Reverse(face);
+                        mesh.Face(paint, face);
+                    }
+                }
+            }
+            mesh.Blob("#4a3520", new Vector3(0, 0.01f, 0), new Vector3(0.75f, 0.05f, 0.75f), 7);
+        }));
+        Light(whirl.Transform, new Vector3(0, 3.6f, 1.5f), "#ffdc96", 8, 0.6f, 0.1f);
+        whirl.AddParticles(Rising(45, 2.2f, (1.2f, 2), (0.6f, 1.6f), (0.25f, 0.6f), sand.Light.Color, sand.Color) with
+        {
+            Angle = 25,
+            Turbulence = 1.2f,
+            SizeOverLife = [0.6f, 1, 1.3f],
+            AlphaOverLife = [0, 0.7f, 0],
+            Sprite = ParticleSprite.Smoke,
+            Additive = 0,
+        }, "Dust");
+        return whirl;
+    }
+
+    /// <summary>The floor split open where the god stamped, its cracks glowing the red of its anger, embers rising out of them.</summary>
+    public static SceneObject Cracks(Transform? parent)
+    {
+        var cracks = new SceneObject("Cracks", parent);
+        Paint anger = "#ff5a24";
+        cracks.AddMesh(MeshBuilder.Make(mesh =>
+        {
+            for (int i = 0; i < 7; i++)
+            {
+                float angle = i * 51.4f + i * 13 % 17;
+                var (sin, cos) = MathF.SinCos(angle * Maths.DegToRad);
+                using var arm = mesh.At(new Vector3(sin, 0, cos) * 1.9f, new Vector3(0, angle, 0), 1);
+                Otherworld.Fissure(anger, 3.4f + i % 3 * 0.6f)(mesh);
+            }
+        }, 0, seed: 7));
+        Light(cracks.Transform, new Vector3(0, 0.7f, 0), "#ff5a2a", 8, 1.8f, 0.3f);
+        Light(cracks.Transform, new Vector3(0, 3.5f, -2.5f), "#ff7a3a", 7, 1.2f, 0.15f);
+        cracks.AddParticles(Rising(30, 3, (1, 1.8f), (0.8f, 2), (0.06f, 0.14f), Color.Hex("#ffc070"), Color.Hex("#ff5a24")) with { Angle = 15, Turbulence = 0.8f }, "Embers");
+        return cracks;
+    }
+
+    /// <summary>
+    /// The door that the magus made of the god: a tear in the air taller than the god, dark at its edge and violet within, shards of the
+    /// other side standing about its foot and motes drawn up through it. Nearly six metres high.
+    /// </summary>
+    public static SceneObject Rift(Transform? parent)
+    {
+        var rift = new SceneObject("Rift", parent);
+        rift.AddMesh(MeshBuilder.Make(mesh =>
+        {
+            const int Bands = 10;
+            Vector3 Edge(int band, float side, float widen)
+            {
+                float t = (float)band / Bands, wobble = band % 2 == 0 ? 0.12f : -0.1f;
+                return new Vector3(side * (1.4f * MathF.Sin(MathF.PI * t) + widen) + wobble, 0.4f + 5.4f * t, 0);
+            }
+            // Seen from either side: the dark rim a little behind the glow on the front, a little before it on the back.
+            foreach (float side in new[] { 1f, -1f })
+            {
+                var (rim, glow) = (new Vector3(0, 0, -0.03f * side), new Vector3(0, 0, 0.03f * side));
+                for (int band = 0; band < Bands; band++)
+                {
+                    Corner[] dark = [Edge(band, 1, 0.22f) + rim, Edge(band + 1, 1, 0.22f) + rim, Edge(band + 1, -1, 0.22f) + rim, Edge(band, -1, 0.22f) + rim];
+                    Corner[] light = [Edge(band, 1, 0) + glow, Edge(band + 1, 1, 0) + glow, Edge(band + 1, -1, 0) + glow, Edge(band, -1, 0) + glow];
+                    if (side < 0)
+                    {
+                        Array.Reverse(dark);
+                        Array.Reverse(light);
+                    }
+                    mesh.Face("#24142e", dark);
+                    mesh.Face(Rage, light);
+                }
+            }
+            for (int i = 0; i < 6; i++)
+            {
+                var (sin, cos) = MathF.SinCos(i * 1.05f + 0.3f);
+                var foot = new Vector3(cos * 1.3f, 0, sin * 0.8f);
+                mesh.Crystal(Rage.Shade(0.75f), foot, foot + new Vector3(cos * 0.3f, 0.5f + i % 3 * 0.35f, sin * 0.2f), 0.09f);
+            }
+        }, 0.2f));
+        Light(rift.Transform, new Vector3(0, 2.6f, 1), "#b04cff", 10, 2, 0.3f);
+        Light(rift.Transform, new Vector3(0, 1, -1.5f), "#8a3cff", 7, 1.2f, 0.3f);
+        rift.AddParticles(Rising(26, 0.9f, (1.5f, 2.5f), (1, 2.2f), (0.08f, 0.18f), Color.Hex("#e0b0ff"), Color.Hex("#9a3cff")) with
+        {
+            Offset = new Vector3(0, 0.5f, 0),
+        }, "Motes");
+        return rift;
+    }
+
+    /// <summary>Glowing motes that rise off a disc on the ground for as long as the scene lasts, fading in and out.</summary>
+    private static ParticleRecipe Rising(float rate, float radius, Spread lifetime, Spread speed, Spread size, Color from, Color to) => new()
+    {
+        Loop = true,
+        Prewarm = true,
+        Rate = rate,
+        Shape = EmitterShape.Fountain,
+        Angle = 10,
+        Radius = radius,
+        Lifetime = lifetime,
+        Speed = speed,
+        Turbulence = 0.6f,
+        Size = size,
+        AlphaOverLife = [0, 1, 0],
+        Sprite = ParticleSprite.Glow,
+        Additive = 1,
+        Colors = [from, to],
+    };
 
     public static Sprite OrbPortrait() => Sprite.Deferred("Portrait orb", 256, 256, () =>
         new Photo { Width = 256, Height = 256, Yaw = 200, Pitch = 10, Focus = new Bounds(new Vector3(0, 1.35f, 0), new Vector3(0.9f)) }.Take(Orb(null)));

@@ -131,12 +131,47 @@ public sealed partial class StoryScene
     /// <param name="side">The side of the walk from which the wide view looks on: 1 for its right, -1 for its left, 0 from up the road behind it.</param>
     public StoryScene WalkIn(float metres = 3.5f, float seconds = 2.6f, float side = 1)
     {
+        Enter(metres, seconds);
+        return Wide(seconds, side);
+    }
+
+    /// <summary>The hero walks up from behind to the spot, seen from a place of the scene's own choosing.</summary>
+    public StoryScene WalkIn(float metres, float seconds, Vector3 from, Vector3 at, float fieldOfView = 45)
+    {
+        Enter(metres, seconds);
+        return View(seconds, from, at, fieldOfView, closeIn: 0.1f);
+    }
+
+    private void Enter(float metres, float seconds)
+    {
         heroPath.Clear();
         heroPath.AddRange([(0, new Vector3(0, 0, -metres), 0), (time, new Vector3(0, 0, -metres), 0), (time + seconds, Vector3.Zero, 0)]);
         heroMoves.Add((time, seconds, EAnimationId.Walk));
         heroFree = time + seconds;
-        return Wide(seconds, side);
     }
+
+    /// <summary>
+    /// A view of the scene's own choosing, held for a while: from a place, toward what it looks at, both in metres from the hero's spot.
+    /// For the moments that the usual views over the hero's shoulder would tell alike: a god seen from its feet, a floor from above.
+    /// </summary>
+    public StoryScene View(float seconds, Vector3 from, Vector3 at, float fieldOfView = 42, float closeIn = 0, float slide = 0)
+    {
+        lastShotOn = null;
+        Shot(seconds, from, at, fieldOfView, closeIn, slide);
+        time += seconds;
+        return this;
+    }
+
+    /// <summary>Lines spoken while the view stays as it is, instead of finding each speaker.</summary>
+    public StoryScene LinesOver(string lines)
+    {
+        holdingView = true;
+        Lines(lines);
+        holdingView = false;
+        return this;
+    }
+
+    private bool holdingView;
 
     /// <summary>The hero walks or runs from where it stands to a place, turning first to go there; the scene's time goes on meanwhile.</summary>
     public StoryScene HeroGoes(float x, float z, bool run = false)
@@ -323,7 +358,9 @@ public sealed partial class StoryScene
         var speaker = isHero ? null : cast.Find(actor => actor.Speaks(who));
         // A hero on the move, or one who goes on talking, is seen from further off, so that it neither walks out of a close view nor
         // fills a run of them.
-        if (isHero && (heroFree > time + 0.5f || heroLines++ % 2 == 1))
+        if (holdingView)
+            ShotHold(seconds + Gap);
+        else if (isHero && (heroFree > time + 0.5f || heroLines++ % 2 == 1))
             WideShot(seconds + Gap, heroLines % 4 < 2 ? 1 : -1);
         else if (isHero)
             ShotOnHero(seconds + Gap);
