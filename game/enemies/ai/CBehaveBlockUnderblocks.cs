@@ -105,17 +105,25 @@ public sealed class CBehaveBlockUnderblocksSequence : CBehaveBlockUnderblocks
 
     public override bool Behave(CAgentMinionController agent, CMinionGroup group)
     {
-        if (underblocks.Length == 0)
+        // Another turn that is under way keeps its place: this one waits for the mind to choose it again.
+        if (underblocks.Length == 0 || agent.currentSequence is { } current && current != this)
             return false;
         agent.currentSequence ??= this;
         if (agent.currentSequencePointer >= underblocks.Length)
             return Leave(agent);
         var step = underblocks[agent.currentSequencePointer];
         if (step?.Behave(agent, group) == true)
+        {
             agent.currentSequencePointer++;
-        else if (step?.LacksTarget(agent) == true)
+            return true;
+        }
+
+        if (step?.LacksTarget(agent) == true)
             return Leave(agent);
-        return true;
+
+        // The step cannot go yet, its skill still cooling down or its target beyond its reach: the mind fights on meanwhile and
+        // tries the step again at each decision, where it stood rooted and struck nothing until the step could go.
+        return false;
     }
 
     private static bool Leave(CAgentMinionController agent)

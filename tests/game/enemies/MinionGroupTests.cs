@@ -1,3 +1,5 @@
+using static DizuzezoLegend.CAgentBehaviorConfig;
+
 namespace DizuzezoLegend.Tests;
 
 [Collection(Arena.Collection)]
@@ -61,6 +63,54 @@ public class MinionGroupTests
         Assert.False(sequence.Behave(brain, group));
         Assert.Null(brain.currentSequence);
         Assert.Equal(0, brain.currentSequencePointer);
+    }
+
+    /// <summary>
+    /// A turn whose next step cannot go yet keeps its place, but holds its mind no longer: the foe closes in and fights meanwhile, and
+    /// another turn waits its own time rather than taking over the steps of the one under way.
+    /// </summary>
+    [Fact]
+    public void ATurnWaitingForItsNextStepLetsTheFoeFightMeanwhile()
+    {
+        using var arena = Arena.With();
+        var foe = arena.Spawn(ECharacterId.Goblin, arena.Ahead(8));
+        arena.Run(0.5f);
+        var group = Arena.Game.MinionController.AllGroups.Single(each => each.AllAgents.Exists(brain => brain.Agent == foe));
+        var brain = group.AllAgents.Single(each => each.Agent == foe);
+        var waiting = new Step(acts: false);
+        var turn = new CBehaveBlockUnderblocksSequence { underblocks = [new Step(acts: true), waiting] };
+        var other = new Step(acts: true);
+        var another = new CBehaveBlockUnderblocksSequence { underblocks = [other] };
+        group.AddTarget(arena.Agent);
+        brain.currentTarget = arena.Agent;
+
+        Assert.True(turn.Behave(brain, group));
+        Assert.False(turn.Behave(brain, group));
+        Assert.False(another.Behave(brain, group));
+        Assert.Equal(0, other.Runs);
+        Assert.Same(turn, brain.currentSequence);
+        Assert.Equal(1, brain.currentSequencePointer);
+
+        float start = Vector3.Distance(foe.Position.Flat, arena.Agent.Position.Flat);
+        arena.Run(3);
+        Assert.True(waiting.Runs > 10, $"the waiting step was tried {waiting.Runs} times");
+        Assert.Same(turn, brain.currentSequence);
+        float end = Vector3.Distance(foe.Position.Flat, arena.Agent.Position.Flat);
+        Assert.True(end < start - 3, $"the foe stood at {end:0.0} m, from {start:0.0} m");
+    }
+
+    /// <summary>A step of a turn that acts or waits as it is told.</summary>
+    private sealed class Step(bool acts) : CBehaveBlock
+    {
+        public int Runs { get; private set; }
+
+        public override EBehaviorType Type => EBehaviorType.None;
+
+        public override bool Behave(CAgentMinionController agent, CMinionGroup group)
+        {
+            Runs++;
+            return acts;
+        }
     }
 
     /// <summary>A companion called for a while dies when its time is up, though a story scene switched it off on the way; one called for good stays.</summary>
