@@ -1,5 +1,3 @@
-using DizuzezoLegend.Tools;
-
 namespace DizuzezoLegend.Tests;
 
 /// <summary>
@@ -15,33 +13,17 @@ public class HardSkinnedFoeTests
     [InlineData(ECharacterId.Rogue, 1.4f)]
     public void TheScriptedFighterStrikesAFoeThatItsBlowsWoundBeforeANearerOneWhoseSkinTurnsThem(ECharacterId kind, float hardAt)
     {
-        using var arena = Arena.With(kind, level: 30).PlayerControls();
+        using var arena = ScriptedArena.WithUnharmedHero(kind);
         var hero = arena.Agent;
-        var hp = hero.Character.HpController;
-        hp.OnReceivedDamage.AddListener(_ => hp.ActualHp = hp.MaxHp);
-        hero.SetCanDie(false);
         var hard = arena.Dummy(arena.Ahead(hardAt), unkillable: true);
         hard.Character.HpController.AddArmor(1e7f);
         var soft = arena.Dummy(arena.Ahead(4, right: 3), unkillable: true);
         Assert.True(hard.Character.HpController.GetDamageReduction(EDamageType.Physical, hero.Level) > 0.95f);
 
-        var fighter = new MissionPlayer(Arena.Session);
-        try
-        {
-            for (var thought = 0; thought < 60; thought++)
-            {
-                fighter.Think();
-                arena.Run(0.1f);
-            }
-        }
-        finally
-        {
-            fighter.ReleaseAll();
-        }
+        arena.Fight(60);
 
-        int Blows(CAgent foe) => arena.Hits(foe).Count(hit => ReferenceEquals(hit.Source, hero.Character));
-        Assert.True(Blows(soft) >= 4, $"{Blows(soft)} blows on the soft foe, {Blows(hard)} on the hard one");
-        Assert.True(Blows(hard) <= Blows(soft) / 3, $"{Blows(soft)} blows on the soft foe, {Blows(hard)} on the hard one");
+        Assert.True(arena.Blows(soft) >= 4, $"{arena.Blows(soft)} blows on the soft foe, {arena.Blows(hard)} on the hard one");
+        Assert.True(arena.Blows(hard) <= arena.Blows(soft) / 3, $"{arena.Blows(soft)} blows on the soft foe, {arena.Blows(hard)} on the hard one");
     }
 
     // Alone, or with a softer foe that keeps well off, as a shooter that flees does: chasing that one would leave the hard one striking.
@@ -50,30 +32,14 @@ public class HardSkinnedFoeTests
     [InlineData(9f)]
     public void AHardSkinnedFoeWithNoSofterOneAtHandIsFought(float softAt)
     {
-        using var arena = Arena.With(ECharacterId.Warrior, level: 30).PlayerControls();
-        var hero = arena.Agent;
-        var hp = hero.Character.HpController;
-        hp.OnReceivedDamage.AddListener(_ => hp.ActualHp = hp.MaxHp);
-        hero.SetCanDie(false);
+        using var arena = ScriptedArena.WithUnharmedHero(ECharacterId.Warrior);
         var hard = arena.Dummy(arena.Ahead(2.2f), unkillable: true);
         hard.Character.HpController.AddArmor(1e7f);
         if (softAt > 0)
             arena.Dummy(arena.Ahead(softAt, right: -3), unkillable: true);
 
-        var fighter = new MissionPlayer(Arena.Session);
-        try
-        {
-            for (var thought = 0; thought < 40; thought++)
-            {
-                fighter.Think();
-                arena.Run(0.1f);
-            }
-        }
-        finally
-        {
-            fighter.ReleaseAll();
-        }
+        arena.Fight(40);
 
-        Assert.True(arena.Hits(hard).Count(hit => ReferenceEquals(hit.Source, hero.Character)) >= 3);
+        Assert.True(arena.Blows(hard) >= 3);
     }
 }

@@ -12,10 +12,8 @@ public class ScriptedSkillPressTests
     [Fact]
     public void TheScriptedFighterPressesOnlySkillsThatTheGameWouldCastAndLetsEachCastLand()
     {
-        using var arena = Arena.With(ECharacterId.Ruzozav, level: 30).PlayerControls();
+        using var arena = ScriptedArena.WithUnharmedHero(ECharacterId.Ruzozav);
         var hero = arena.Agent;
-        var hp = hero.Character.HpController;
-        hp.OnReceivedDamage.AddListener(_ => hp.ActualHp = hp.MaxHp);
         var skills = new[] { ESkillId.SpinningCleave, ESkillId.SpiritOfSqueaks }
             .Select((id, slot) => arena.Give(Arena.Root.SkillManager.GetConfig(id), mastery: 5, slot: slot)).ToArray();
         // The controller keeps a wish for each skill that the hero had when it was given the hero.
@@ -32,20 +30,8 @@ public class ScriptedSkillPressTests
         arena.Dummy(arena.Ahead(1.2f, right: 1.2f), unkillable: true);
         arena.Dummy(arena.Ahead(1.2f, right: -1.2f), unkillable: true);
 
-        var fighter = new MissionPlayer(Arena.Session);
-        try
-        {
-            // Long enough for the form to come and go and the spin to come round several times.
-            for (var thought = 0; thought < 200; thought++)
-            {
-                fighter.Think();
-                arena.Run(0.1f);
-            }
-        }
-        finally
-        {
-            fighter.ReleaseAll();
-        }
+        // Long enough for the form to come and go and the spin to come round several times.
+        var fighter = arena.Fight(200);
 
         var pressed = fighter.Pressed.Sum();
         Assert.True(fighter.Pressed[0] >= 2 && fighter.Pressed[1] >= 1, $"pressed {string.Join("/", fighter.Pressed)}");

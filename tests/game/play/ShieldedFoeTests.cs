@@ -1,5 +1,3 @@
-using DizuzezoLegend.Tools;
-
 namespace DizuzezoLegend.Tests;
 
 /// <summary>
@@ -12,11 +10,8 @@ public class ShieldedFoeTests
     [Fact]
     public void TheScriptedFighterWearsDownAShieldThatOutlastsItsPatienceRatherThanTurnToAnotherFoe()
     {
-        using var arena = Arena.With(ECharacterId.Warrior, level: 30).PlayerControls();
+        using var arena = ScriptedArena.WithUnharmedHero(ECharacterId.Warrior);
         var hero = arena.Agent;
-        var hp = hero.Character.HpController;
-        hp.OnReceivedDamage.AddListener(_ => hp.ActualHp = hp.MaxHp);
-        hero.SetCanDie(false);
         var shielded = arena.Dummy(arena.Ahead(1.6f));
         var other = arena.Dummy(arena.Ahead(4, right: 3), unkillable: true);
 
@@ -26,25 +21,12 @@ public class ShieldedFoeTests
         var shield = shielded.HpController.ActualShield;
         var life = shielded.HpController.ActualHp;
 
-        var fighter = new MissionPlayer(Arena.Session);
-        try
-        {
-            // Well past the fifteen seconds after which a foe whose health does not move is given up for a while.
-            for (var thought = 0; thought < 250; thought++)
-            {
-                fighter.Think();
-                arena.Run(0.1f);
-            }
-        }
-        finally
-        {
-            fighter.ReleaseAll();
-        }
+        // Well past the fifteen seconds after which a foe whose health does not move is given up for a while.
+        arena.Fight(250);
 
-        int Blows(CAgent foe) => arena.Hits(foe).Count(hit => ReferenceEquals(hit.Source, hero.Character));
         Assert.True(shielded.HpController.ActualShield > 0, "the shield broke before the hero's patience could run out");
         Assert.Equal(life, shielded.HpController.ActualHp);
-        Assert.True(shielded.HpController.ActualShield < 0.9f * shield, $"the shield stands at {shielded.HpController.ActualShield:0} of {shield:0} after {Blows(shielded)} blows, {Blows(other)} on the other, {arena.Hits(shielded).Sum(hit => hit.TotalValue):0} dealt");
-        Assert.Equal(0, Blows(other));
+        Assert.True(shielded.HpController.ActualShield < 0.9f * shield, $"the shield stands at {shielded.HpController.ActualShield:0} of {shield:0} after {arena.Blows(shielded)} blows, {arena.Blows(other)} on the other, {arena.Hits(shielded).Sum(hit => hit.TotalValue):0} dealt");
+        Assert.Equal(0, arena.Blows(other));
     }
 }
