@@ -110,7 +110,7 @@ public class CMissionLoadingScreen : CLoadingScreen
         tipDescriptionText.Text = Root.LoadingTipManager.GetRandomLoadingTip();
         missionInfoText.Text = mission switch
         {
-            { Id: ESceneId.TryHero } => Text("Loading.Mission.TryHero").ToUpperInvariant(),
+            { Id: ESceneId.TryHero_Mission } => Text("Loading.Mission.TryHero").ToUpperInvariant(),
             CCampaignMission => PlaceInCampaign(mission.Id),
             CEndlessDungeonMission endless => Text("Loading.Mission.EndlessDungeon.Info", endless.FloorNumber),
             _ => missionInfoText.Text,

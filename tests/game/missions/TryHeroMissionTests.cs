@@ -2,11 +2,15 @@ namespace DizuzezoLegend.Tests;
 
 public class TryHeroMissionTests : GameTest
 {
+    /// <summary>The screen before the trial names it a trial, as a campaign mission's shows its act and number.</summary>
     [Fact]
     public void TheTrialRoadStartsWithTheBorrowedHeroAndOnlyTrialBands()
     {
         var borrowed = Player.Heroes.First(hero => hero != Hero);
         CMainMenuController.Instance.StartTryHeroMission(borrowed);
+        var screen = Root.MenuManager.MissionLoadingScreen;
+        RunUntil(() => screen.IsActive);
+        Assert.Equal("HERO TRIAL", screen.missionInfoText.Text);
         Game.PassLoadingScreen();
         RunFor(1);
 
