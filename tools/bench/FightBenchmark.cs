@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using DizuzezoLegend.Desktop;
 
 namespace DizuzezoLegend.Tools;
 
 /// <summary>
 /// The simulation of a frame of a big fight, headless: the hero, two companions and sixty enemies, all using skills. Then four times the
-/// enemies, which should cost at most five times as much.
+/// enemies, which should cost at most five times as much. Every draw of both fights is seeded, the veteran's gear among them, so that a
+/// build plays the same two fights each time and only the machine moves the times: unseeded, the crowd cast from four to eleven
+/// times a second from one run to the next.
 /// </summary>
 public sealed class FightBenchmark : IBenchmark
 {
@@ -19,7 +22,7 @@ public sealed class FightBenchmark : IBenchmark
 
     public void Run(Bench bench)
     {
-        using var game = ArenaStage.Boot(scenery: false);
+        using var game = ArenaStage.Boot(scenery: false, serverSeed: 1, GameSession.SteadyClockStart);
 
         // Nothing in a fight waits on the server.
         game.Lockstep = false;
@@ -30,34 +33,42 @@ public sealed class FightBenchmark : IBenchmark
         bench.Report("fight, casts a second", fight.Casts);
         bench.Report("fight, hits a second", fight.Hits);
         bench.Report("fight, blows a second", fight.Blows);
+        bench.Report("fight, walkers a frame", fight.Walkers);
 
         var crowd = Measure(Crowd);
         bench.Report("crowd_ratio", crowd.Mean / fight.Mean, 5);
         bench.Report("crowd, frame", crowd.Mean, "ms");
         bench.Report("crowd, casts a second", crowd.Casts);
+        bench.Report("crowd, walkers a frame", crowd.Walkers);
     }
 
     private static Figures Measure(int enemies)
     {
+        CCombat.SeedRandom(enemies);
         var melee = Melee.Stage(enemies);
         for (int i = 0; i < WarmFrames; i++)
             Frame(melee);
 
         var times = new double[Frames];
         int casts = melee.Casts, hits = melee.Hits, blows = melee.Blows;
+        // Those who moved in a frame: a crowd that cannot all reach the hero keeps more of itself walking, each step probing the ground.
+        var places = melee.Agents.Select(agent => agent.Position).ToArray();
+        long walkers = 0;
         long bytes = GC.GetTotalAllocatedBytes(precise: true);
         for (int i = 0; i < Frames; i++)
         {
             long start = Stopwatch.GetTimestamp();
             Frame(melee);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            walkers += CountWalkers(melee, places);
         }
 
         bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes;
         float seconds = Frames * Bench.FrameTime;
-        var figures = new Figures(times.Average(), Percentile(times, 0.99), bytes / (double)Frames, (melee.Casts - casts) / seconds, (melee.Hits - hits) / seconds, (melee.Blows - blows) / seconds);
+        var figures = new Figures(times.Average(), Percentile(times, 0.99), bytes / (double)Frames, (melee.Casts - casts) / seconds, (melee.Hits - hits) / seconds, (melee.Blows - blows) / seconds, walkers / (double)Frames);
         melee.Clear();
         FrameLoop.Step(Bench.FrameTime);
+        CValue.ClearSeed();
         return figures;
     }
 
@@ -67,11 +78,25 @@ public sealed class FightBenchmark : IBenchmark
         FrameLoop.Step(Bench.FrameTime);
     }
 
+    private static int CountWalkers(Melee melee, Vector3[] places)
+    {
+        int count = 0;
+        for (int i = 0; i < places.Length; i++)
+        {
+            var place = melee.Agents[i].Position;
+            if (place != places[i])
+                count++;
+            places[i] = place;
+        }
+
+        return count;
+    }
+
     public static double Percentile(double[] values, double share)
     {
         var sorted = values.Order().ToArray();
         return sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];
     }
 
-    private readonly record struct Figures(double Mean, double P99, double Bytes, double Casts, double Hits, double Blows);
+    private readonly record struct Figures(double Mean, double P99, double Bytes, double Casts, double Hits, double Blows, double Walkers);
 }
