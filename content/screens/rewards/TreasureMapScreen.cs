@@ -39,6 +39,7 @@ public static class TreasureMapScreen
         view.claimedText = view.Text("Menu.Quests.Claimed").Outlined().Tinted(Theme.Green.Lighter(0.3f)).Dock(Align.Bottom, 92);
         view.adsClaimButton = VideoButton(view, "Menu.Shop.Watch").Dock(Align.Bottom, 96).Pivoted();
         view.claimButton = view.Button("General.Claim", ButtonRole.Confirm).Dock(Align.Bottom, 96).Pivoted();
+        view.lockedMark = view.Icon(Icons.Lock, 60).At(Align.BottomRight, -14, 58).Hidden().SceneObject;
         view.importantMenuMarker = MenuScreens.Marker(slot);
         return view;
     }

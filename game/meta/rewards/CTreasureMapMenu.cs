@@ -51,11 +51,18 @@ public class CTreasureMapRewardView : Component
     public Button? claimButton;
     public CImportantMenuMarker? importantMenuMarker;
 
+    /// <summary>Shown over the claim button while an earlier reward is still to be taken.</summary>
+    public SceneObject? lockedMark;
+
     private CEvent? refreshEvent;
     private bool isWaitingForServer;
+    private float hoverGlow;
 
     public ETreasureReward RewardId => rewardId;
     public bool Claimed => Player.LastTreasureReward >= rewardId;
+
+    /// <summary>Neither taken nor next: its button is greyed under a lock, and pressing it says to claim the earlier one first.</summary>
+    public bool Locked => !Claimed && !IsNext;
     public Button ActiveButton => Reward.FromAds || claimButton == null ? adsClaimButton : claimButton;
 
     private CTreasureMapReward Reward => CGameValuesConfig.Rewards.TreasureRewards[rewardId];
@@ -73,6 +80,7 @@ public class CTreasureMapRewardView : Component
         claimButton.SetActiveObject(false);
         adsClaimButton.Init(CMgRewardedVideo.EPlacement.TreasureMap, () => !isWaitingForServer, ClaimReward, canStart: CanStart);
         claimButton?.Clicked.AddOnce(ClaimReward);
+        hoverGlow = ActiveButton.HoverGlow;
     }
 
     public void Refresh()
@@ -85,6 +93,12 @@ public class CTreasureMapRewardView : Component
         rewardIcon.Alpha = Claimed ? 0.5f : 1;
         ActiveButton.SetActiveObject(!Claimed);
         claimedText.SetActiveObject(Claimed);
+        foreach (var graphic in ActiveButton.GetAllInChildren<Graphic>(includeInactive: true))
+            graphic.Grey = Locked;
+
+        // The glow would bring the button's colour back through the grey.
+        ActiveButton.HoverGlow = Locked ? 0 : hoverGlow;
+        lockedMark?.SetActive(Locked);
         if (IsNext)
             Pulse(ActiveButton);
         else

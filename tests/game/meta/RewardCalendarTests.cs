@@ -117,6 +117,10 @@ public class RewardCalendarTests : MetaTest
         var first = map.treasureMapRewardViews.Single(view => view.RewardId == ETreasureReward.None + 1);
         var second = map.treasureMapRewardViews.Single(view => view.RewardId == ETreasureReward.None + 2);
 
+        // Only the next one looks claimable; a later one is greyed under a lock.
+        AssertLooksLocked(first, false);
+        Assert.All(map.treasureMapRewardViews.Where(view => view.RewardId > first.RewardId), view => AssertLooksLocked(view, true));
+
         // Out of turn, the second is refused with a tooltip, just over the button that was pressed.
         Press(second.ActiveButton);
         Assert.Equal(ETreasureReward.None, ServerRecord().LastClaimedTreasureReward);
@@ -129,12 +133,22 @@ public class RewardCalendarTests : MetaTest
         DoublePress(first.ActiveButton);
         Assert.Equal(first.RewardId, ServerRecord().LastClaimedTreasureReward);
         AssertPlayerMatchesServer();
+        AssertLooksLocked(second, false);
+        AssertLooksLocked(map.treasureMapRewardViews.Single(view => view.RewardId == second.RewardId + 1), true);
         DoublePress(second.ActiveButton);
 
         // The second is paid for with a video, which runs to its end.
         Game.RunUntil(() => Game.Lockstep && ServerRecord().LastClaimedTreasureReward == second.RewardId, 20);
         Assert.Equal(second.RewardId, ServerRecord().LastClaimedTreasureReward);
         AssertPlayerMatchesServer();
+    }
+
+    private static void AssertLooksLocked(CTreasureMapRewardView view, bool locked)
+    {
+        Assert.Equal(locked, view.Locked);
+        Assert.Equal(locked, view.lockedMark!.ActiveSelf);
+        Assert.True(view.ActiveButton.SceneObject.ActiveSelf);
+        Assert.All(view.ActiveButton.GetAllInChildren<Graphic>(), graphic => Assert.Equal(locked, graphic.Grey));
     }
 
     private CLoyaltyRewardsTabContent OpenLoyalty()
