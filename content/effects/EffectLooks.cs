@@ -233,7 +233,7 @@ public static class EffectLooks
         [Id.FireBreath] = new(Fire, 7, fx => fx.Spray(20, lasting: true)),
         [Id.FlamePillar] = new(Fire, 1.3f, fx => fx.Pillar(4.5f, lasting: true).Haze(26, 1.3f, 4.5f).Ring()),
         [Id.BeamAttack] = new(Arcane, 1, fx => fx.Beam(0.7f)),
-        [Id.Sandstorm] = new(Sand, 2.2f, fx => fx.Funnel(4).Haze(12, 1.6f, 3)),
+        [Id.Sandstorm] = new(Dust, 2.2f, fx => Whirlwind(fx, 0, 4)),
         [Id.MeteorMoltenSmall] = new(Fire, 1.7f, fx => fx.Pool(0.7f).Field(0.8f)),
         [Id.FreezingFogLarge] = new(Cold, 5.5f, fx => fx.Field(2.6f)),
         [Id.LightningBallSpawn] = new(Storm, 0.8f, fx => fx.Glow(2, 1).Motes(24).Wave(inward: true)),
@@ -262,7 +262,7 @@ public static class EffectLooks
         [Id.OrbOfTwistingRage] = new(Arcane, 0.8f, fx => fx.Aura().Glow(1.8f, 1).In(Blood).Swirl(10, 1)),
         [Id.MechanusBeam] = new(Cold, 1, fx => fx.Beam(0.35f)),
         [Id.SandbossDestroyedFloor] = new(Sand, 5, fx => fx.Debris(30, Sand.Dark).Puff(18, 0.2f)),
-        [Id.SandWind] = new(Sand, 2.5f, fx => fx.Haze(22, 2, 0.3f, trails: true).Swirl(22)),
+        [Id.SandWind] = new(Dust, 2.5f, fx => Whirlwind(fx, -1, 3.5f)),
         [Id.SandWave] = new(Sand, 2.4f, Surge),
         [Id.DarkElfArrow] = new(Arcane, 2.5f, fx => fx.Rain(50, lasting: false).Wave().Sparks(10)),
         [Id.EntropialaSkyFlame] = new(Rose, 1.8f, fx => fx.Pillar(7, 0.5f).Explosion()),
@@ -291,6 +291,15 @@ public static class EffectLooks
     private static Fx Change(Fx fx) => fx.Puff(10, 0.4f).Puff(8, 1.2f).Wave().Sparks(14, 1);
     private static Fx Strike(Fx fx) => fx.Scorch(0.8f).Bolt().Wave(0.3f).Sparks(8, 0.2f).Flash(2.6f, 0.3f);
     private static Fx Well(Fx fx) => fx.Ring().Ripples(inward: true, period: 0.3f).Swirl(34, pull: 4).Glow(2.4f, 1).In(Shadow).Pool().Glow(1.1f, 1, ParticleSprite.Disc);
+    /// <summary>
+    /// A dark funnel of dust over a stain and a ring that mark where it hurts, from a floor this far below the body, streaked with pale
+    /// sand so that it reads on the dunes' sand and on paving alike.
+    /// </summary>
+    private static Fx Whirlwind(Fx fx, float floor, float height) => fx.Pool(0.6f, floor).Ring(1, floor).Ripples(inward: true, period: 0.7f, height: floor)
+        .Whirl(floor + 0.3f, 0.5f, 6).Whirl(floor + height * 0.45f, 0.75f, 6).Whirl(floor + height * 0.9f, 1, 6)
+        .Swirl(30, rise: height).Haze(12, 1.4f, height * 0.6f, 0.75f, height: floor + 0.3f)
+        .In(Sand).Whirl(floor + height * 0.25f, 0.6f, 5).Whirl(floor + height * 0.7f, 0.85f, 5);
+
     private static Fx Surge(Fx fx) => fx.Haze(34, 1.5f, 2, 0.8f, trails: true).Motes(24, 3).Ripples(period: 0.25f);
 
     private static Fx Meteor(Fx fx) => fx.Glow(fx.Radius * 4.5f, 0).Haze(44, fx.Radius * 2, 1, 0.8f, trails: true, height: 0)

@@ -201,7 +201,7 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
     });
 
     /// <summary>A stain that covers the area for as long as the effect lasts.</summary>
-    public Fx Pool(float opacity = 0.5f) => Add(
+    public Fx Pool(float opacity = 0.5f, float height = 0) => Add(
         Steady with
         {
             Burst = 1,
@@ -214,7 +214,7 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
             Sprite = ParticleSprite.Disc,
             Facing = ParticleFacing.Flat,
         },
-        Floor * 0.8f);
+        Floor * 0.8f + V(0, height, 0));
 
     /// <summary>A pulsing ring at the edge of the area.</summary>
     public Fx Ring(float share = 1, float height = 0) => Add(
@@ -233,7 +233,7 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
         Floor + V(0, height, 0));
 
     /// <summary>Rings that keep running out from the middle, or in.</summary>
-    public Fx Ripples(bool inward = false, float period = 0.5f) => Add(
+    public Fx Ripples(bool inward = false, float period = 0.5f, float height = 0) => Add(
         Steady with
         {
             Burst = 1,
@@ -245,7 +245,7 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
             Sprite = ParticleSprite.Shockwave,
             Facing = ParticleFacing.Flat,
         },
-        Floor);
+        Floor + V(0, height, 0));
 
     /// <summary>Bits that keep rising from the area.</summary>
     public Fx Motes(float rate, float rise = 1.6f) => Add(Steady with

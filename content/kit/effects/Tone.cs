@@ -15,6 +15,9 @@ public sealed record Tone(Color Core, Color Main, Color Dark, ParticleSprite Bit
     public static Tone Soul { get; } = Of("#e0fff4", "#3ff0c0", "#136a70", ParticleSprite.Glow, ParticleSprite.Flame);
     public static Tone Shadow { get; } = Of("#a880f0", "#43257a", "#120a22", ParticleSprite.Glow) with { Additive = 0.05f };
     public static Tone Sand { get; } = Of("#f6e2b0", "#d6ac68", "#80592f", ParticleSprite.Disc) with { Additive = 0.05f };
+
+    /// <summary>Sand whipped up by wind: darker than the dunes it blows over, so that it reads on them.</summary>
+    public static Tone Dust { get; } = Of("#b8733c", "#7c3e1e", "#3c1c0e", ParticleSprite.Disc) with { Additive = 0 };
     public static Tone Earth { get; } = Of("#d4c0a0", "#8f7658", "#43352a", ParticleSprite.Shard) with { Additive = 0 };
     public static Tone Water { get; } = Of("#e0fbff", "#35b4dc", "#15568f", ParticleSprite.Bubble) with { Additive = 0.3f };
     public static Tone Wind { get; } = Of("#ffffff", "#c4e6ee", "#7f9fb0", ParticleSprite.Spark) with { Additive = 0.45f };
