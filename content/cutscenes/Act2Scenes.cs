@@ -149,7 +149,8 @@ internal static class Act2Scenes
         scenes[CS_Miniboss_SandGod_GodIsAngry] = s =>
         {
             // Badly hurt, it towers over the hero, seen from the ground, and stamps until the floor splits red and gives up its dead;
-            // from over its shoulder they are seen shuffling out to bury the hero.
+            // from high over its shoulder, its head at one side and the hero clear past its arm, they are seen shuffling out to bury the
+            // hero; and last the god, its dead and the hero are seen side on, the god whole.
             var god = s.Cast(SandGod.Model, 0, 6.5f, speaker: SandGod, size: 1.9f);
             var risen = new[] { s.Cast(Model.Mummy, -3, 6).Hidden(), s.Cast(Model.Mummy, 3, 6.2f).Hidden() };
             var cracks = s.Place(StoryProps.Cracks(null), 0, 4.5f, height: 0.5f).Hidden();
@@ -161,9 +162,9 @@ internal static class Act2Scenes
             s.HeroDoes(EAnimationId.Staggered, 0.5f);
             foreach (var mummy in risen)
                 mummy.Appears().Does(EAnimationId.Staggered).Goes(mummy.Place.X * 0.6f, 3.6f).FacesHero();
-            s.View(0.4f, new Vector3(-4.6f, god.Height * 1.15f, 10.5f), new Vector3(0.6f, 0.6f, 2.5f), fieldOfView: 44, closeIn: 0.1f).LinesOver("SandGod2");
+            s.View(0.4f, new Vector3(6.5f, god.Height * 1.6f, 11.5f), new Vector3(-0.8f, 1, 1.8f), fieldOfView: 42, closeIn: 0.1f).LinesOver("SandGod2");
             god.Gestures(Gesture.Slam);
-            s.Lines("SandGod3").Wide(1.2f, side: -1);
+            s.Lines("SandGod3").View(1.2f, new Vector3(-10.5f, 3.4f, 0.8f), new Vector3(0, 2.1f, 3.8f), fieldOfView: 42, slide: -0.6f);
         };
 
         scenes[CS_Miniboss_SandGod_GodOrNoGod] = s =>
