@@ -24,11 +24,14 @@ public sealed partial class Bestiary : IContentModule
 
     // The acts' last bosses on Normal, in health and blow as factors on the curves. A first road meets them in what it found on the
     // way, some levels behind it, and with the mastery that its gold paid for, well short of what the harder difficulties bring; a
-    // hero ten levels below that still falls to each.
+    // hero ten levels below that still falls to each. The last act's pair were lighter, and a Witch ten levels below them saw them
+    // out from range most times, where one of their level ends both fights with most of her health and every potion: so they carry
+    // twice as much health and blows a third heavier, and the Dragoness lives to cast her pulse and beam, which catch a hero at
+    // range, more than once.
     private static readonly (float Health, float Blow) NormalSandBoss = (5, 1.4f);
     private static readonly (float Health, float Blow) NormalEntropia = (5.5f, 1.8f);
-    private static readonly (float Health, float Blow) NormalOwyn = (3, 1);
-    private static readonly (float Health, float Blow) NormalDragoness = (3.5f, 1);
+    private static readonly (float Health, float Blow) NormalOwyn = (6, 1.3f);
+    private static readonly (float Health, float Blow) NormalDragoness = (7, 1.3f);
 
     /// <summary>What the first act's general's blows carry on Nightmare and Hell beyond his hardness there.</summary>
     public const float HarderGeneralsBlows = 2.2f;
@@ -41,6 +44,12 @@ public sealed partial class Bestiary : IContentModule
 
     /// <summary>What the last act's two bosses' blows carry on Nightmare and Hell beyond their hardness there.</summary>
     public const float HarderSummitBlows = 3;
+
+    /// <summary>
+    /// What the Dragoness keeps on Hell of her recipe's health and of the blows above: the Warrior, whose armour turns little of her
+    /// lightning, comes to her from Owyn with half his health and potions, and fell with her a fifth or more from her end.
+    /// </summary>
+    private static readonly (float Health, float Blow) HellDragoness = (0.45f, 0.75f);
 
     /// <summary>What Entropia's blows carry on Nightmare and Hell beyond her hardness there.</summary>
     public const float HarderEntropiasBlows = 3.2f;
