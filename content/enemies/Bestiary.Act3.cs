@@ -43,7 +43,14 @@ public sealed partial class Bestiary
         // her cloud and her tricks are enough. The cloud takes half a percent off the blows of a hero inside it for each of her
         // levels, a sixth on Normal but a third on Hell, so there she carries less health than the other acts' last bosses.
         var entropia = K(Model.Entropia, F.Dragon, B.AttackAndMiasmaSkills, 18, 4.2f, Shot(P.MaismaBall, 2.2f, 10, EDamageType.Poison)).Guarded(3, 3).Leader.In(Fire);
-        Add(Id.Entropia, entropia with { Health = NormalEntropia.Health, Attack = Shot(P.MaismaBall, NormalEntropia.Blow, 10, EDamageType.Poison) });
+        // On Normal she also casts at a hero who keeps her out of view: a Witch ten levels below her stood off with her behind, where
+        // she waited for her shot, and wore her down untouched half the time.
+        Add(Id.Entropia, entropia with
+        {
+            Health = NormalEntropia.Health,
+            Attack = Shot(P.MaismaBall, NormalEntropia.Blow, 10, EDamageType.Poison),
+            Extra = config => config.skillsOnlyOnCamera = false,
+        });
         // Nightmare's cloud takes less than Hell's, and a hero ten levels below her outlasted her on its two stacks of potions; there
         // she carries a quarter more, and her miasma weighs more than that alone would make it, where a Witch ten levels too soon
         // still saw her out with a potion or two to spare. On Hell a Summoner ten levels too soon won behind its dead, and there
