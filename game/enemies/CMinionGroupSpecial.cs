@@ -76,6 +76,8 @@ public sealed class CMinionGroupSpecial
     public float MinionGoldChanceCoef => config.minions.goldChanceCoef;
     public float MinionScale => config.minions.agentScale;
     public RangedInt MinionsBonusItems => IsFanatic ? config.droppedItemsBonusCount : default;
+    /// <summary>A boss's band: the one that an act's last fight or a named foe brings.</summary>
+    public bool IsBoss => config.Id == EMinionGroupSpecial.Boss;
     private bool IsFanatic => config.Id == EMinionGroupSpecial.Fanatic;
 
     public CAttribute GetMinionAttribute(int pLevel) => CDizuzezoLegend.Instance.AttributeManager.CreateAttribute(

@@ -3,6 +3,13 @@ namespace DizuzezoLegend;
 /// <summary>How a group perceives, shares out its targets and acts.</summary>
 public static class CGroupBehavior
 {
+    /// <summary>
+    /// How much farther than they stand a boss weighs what a hero has called up, on the squared distance: it goes for the hero unless his
+    /// raised dead or wolves stand seven times nearer, where a master could cast from behind a rank of them for as long as the fight
+    /// lasted. A taunt, which weighs itself as no distance at all, still draws it.
+    /// </summary>
+    public const float BOSS_SUMMON_THREAT_COEF = 49;
+
     public static void Behave(CMinionGroup group, List<ITargetableTransform> targets, CMinionController minionController)
     {
         UpdateTargets(group, targets);
@@ -33,11 +40,12 @@ public static class CGroupBehavior
     {
         if (CConfigDebug.Instance.npcIdle)
             return;
+        bool heedsMasters = group.SpecialGroup?.IsBoss == true;
         foreach (var brain in group.AllAgents)
         {
             if (brain.Agent.IsDead)
                 continue;
-            brain.currentTarget = group.IsInCombat ? ChooseTarget(group.CurrentTargets, brain.Agent.Position) : null;
+            brain.currentTarget = group.IsInCombat ? ChooseTarget(group.CurrentTargets, brain.Agent.Position, heedsMasters) : null;
             if (brain.currentTarget is { } target)
                 brain.currentTargetSqrDistance = Vector3.DistanceSquared(target.Position, brain.Agent.Position);
         }
@@ -83,11 +91,17 @@ public static class CGroupBehavior
         return false;
     }
 
-    /// <summary>The nearest by threat, except that a monster always goes before a neutral.</summary>
-    private static ITargetableTransform ChooseTarget(List<ITargetableTransform> targets, Vector3 position)
+    /// <summary>
+    /// The nearest by threat, except that a monster always goes before a neutral; a boss also weighs a hero's summons as farther
+    /// (<see cref="BOSS_SUMMON_THREAT_COEF"/>).
+    /// </summary>
+    private static ITargetableTransform ChooseTarget(List<ITargetableTransform> targets, Vector3 position, bool heedsMasters)
     {
+        float Weigh(ITargetableTransform target) =>
+            target.GetThreatWeightedSqrDistance(position) * (heedsMasters && IsSummoned(target) ? BOSS_SUMMON_THREAT_COEF : 1);
+
         var choice = targets[0];
-        float best = choice.GetThreatWeightedSqrDistance(position);
+        float best = Weigh(choice);
         for (int i = 1; i < targets.Count; i++)
         {
             var candidate = targets[i];
@@ -96,10 +110,14 @@ public static class CGroupBehavior
                 continue;
             if (sides is (CFraction.EId.Monster, CFraction.EId.Neutral))
                 choice = candidate;
-            else if (candidate.GetThreatWeightedSqrDistance(position) is var distance && distance < best)
+            else if (Weigh(candidate) is var distance && distance < best)
                 (choice, best) = (candidate, distance);
         }
 
         return choice;
     }
+
+    /// <summary>Fights on the player's side as one called up or turned: neither the hero nor a companion of his.</summary>
+    private static bool IsSummoned(ITargetableTransform target) =>
+        target is CAgent { Character: CMinion, Fraction: CFraction.EId.Player };
 }

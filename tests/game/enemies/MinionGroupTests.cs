@@ -41,6 +41,39 @@ public class MinionGroupTests
         Assert.Equal(CFraction.EId.Player, mage.Fraction);
     }
 
+    /// <summary>
+    /// A boss goes for the Summoner past a skeleton that stands four times nearer, where a band of rank and file takes on the skeleton;
+    /// one that stands right at the boss, or taunts, still draws it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 1.5f, false, true)]
+    [InlineData(false, 1.5f, false, false)]
+    [InlineData(true, 0.8f, false, false)]
+    [InlineData(true, 3, true, false)]
+    public void ABossGoesForTheSummonerUnlessHisDeadStandFarNearer(bool boss, float skeletonMetres, bool taunts, bool choosesHero)
+    {
+        using var arena = Arena.With(ECharacterId.Summoner).OnDispose(SummonerRank.Disband);
+        var minions = Arena.Game.MinionController;
+        var general = arena.Spawn(ECharacterId.NorthernEmpireGeneral, arena.Ahead(6));
+        var skeleton = SummonerRank.Raise(arena, 1).GetAllSkeletons()[0];
+        arena.Step();
+        skeleton.Transform.Position = general.Position + arena.Agent.Transform.Right * skeletonMetres;
+        if (taunts)
+            skeleton.SetCustomThreatSqrtDistanceCalculation(_ => 0);
+
+        var specials = CDizuzezoLegend.Instance.MinionGroupSpecialManager;
+        var band = new CMinionGroup(general.Transform, CFraction.EId.Monster, 5, 30,
+            new CMinionGroupSpecial(general.Level, specials.GetConfig(boss ? EMinionGroupSpecial.Boss : EMinionGroupSpecial.Normal)), null);
+        minions.ChangeMinionMinionGroup(general, band);
+        band.AddTarget(skeleton);
+        band.AddTarget(arena.Agent);
+        Assert.Equal(2, band.CurrentTargets.Count);
+        CGroupBehavior.UpdateAgentsTargets(band);
+
+        var chosen = band.AllAgents.Single().currentTarget;
+        Assert.Same(choosesHero ? arena.Agent : skeleton, chosen);
+    }
+
     /// <summary>A sequence whose step needs a target, once the group has let go of it, is dropped so that the mind can choose again.</summary>
     [Fact]
     public void ASequenceWhoseTargetIsGoneIsLeft()
