@@ -77,7 +77,9 @@ public sealed class SummonerSkills : IContentModule
             summonRange = 1.5f,
             castDamageVfx = Effects.Of(Look.SoulEruptionCastDamage, 1.2f),
             mod1MinionConfig = Skeleton(Minion.SummonedSkeletonSword),
-            mod1MinionDamageCoef = Full(2.8f),
+            // A full rank of swordsmen strikes about three times as hard as their master; at 2.8 they struck four or five times as hard
+            // and carried his fights by themselves, so that a Summoner ten levels below a boss won much as one of its level did.
+            mod1MinionDamageCoef = Full(1.6f),
             mod1AMinionDamageCoef = Full(1.45f),
             mod1BBuff = Buff(Buff.SoulEruption1B),
             mod2MinionConfig = Skeleton(Minion.SummonedSkeletonMageCold),
