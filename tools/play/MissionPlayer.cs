@@ -49,6 +49,9 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>Metres beyond a hard foe within which a softer one is fought first.</summary>
     private const float SofterWithin = 4;
 
+    /// <summary>Metres short of the end of a band's chase within which a hero who shoots stops giving ground to it.</summary>
+    private const float LeashMargin = 3;
+
     /// <summary>The reach from which a skill aimed at a foe, a place or a way counts as one that strikes from afar.</summary>
     private const float FarSkillRange = 6;
 
@@ -672,7 +675,7 @@ public sealed class MissionPlayer(GameSession session)
             && Vector3.Distance(foe.Position, hero.Position) - foe.Radius - hero.Movement.Radius < metres);
 
     /// <summary>
-    /// For a hero who strikes from afar with a slower foe at arm's length that fights hand to hand: a place a few steps off where the foes stand
+    /// For a hero who strikes from afar with a slower boss or brute at arm's length that fights hand to hand: a place a few steps off where the foes stand
     /// furthest, for a short walk before shooting again. Null when there is none, no need, or the hero has only just walked.
     /// </summary>
     private Vector3? GiveGround(CGameController game, CAgent hero, float reach)
@@ -684,19 +687,27 @@ public sealed class MissionPlayer(GameSession session)
         // A hero whose skills need its foes close holds its ground, and its skills land while its shots keep them busy.
         if (reach < 4 || now < nextKiteTime || !StrikesFromAfar(hero))
             return null;
-        // Ground given to a foe as quick as the hero is only time lost.
-        var close = Foes(game, hero, 2.2f).Where(foe => foe.AttackAbility.Range < 3 && foe.Character.MovementController.RunSpeed < 0.85f * hero.Character.MovementController.RunSpeed).ToList();
+        // Ground given to a foe as quick as the hero is only time lost. So is ground given to the common run of foes: each step back is
+        // a shot not loosed, and a pack that the hero's shots and skills fell in a few seconds is shot down where it stands. Only a
+        // boss's or a brute's blows are worth the walk.
+        var close = Foes(game, hero, 2.2f).Where(foe => foe.AttackAbility.Range < 3 && IsBig(hero, foe)
+            && foe.Character.MovementController.RunSpeed < 0.85f * hero.Character.MovementController.RunSpeed).ToList();
         if (close.Count == 0)
             return null;
         var near = Foes(game, hero, 14).Select(foe => foe.Position).ToList();
         float Room(Vector3 place) => near.Min(foe => (foe - place).Flat.Length());
+        // A band follows the hero only so far from its home before it turns back there, and a person who sees it turn gives no more
+        // ground that way: every step back past it is walked again, to a band that has gone home meanwhile.
+        var bands = game.MinionController.AllGroups.Where(group => group.AllAgents.Exists(brain => close.Contains(brain.Agent))).ToList();
+        bool KeepsThemOn(Vector3 place) => bands.TrueForAll(band =>
+            (place - band.DefaultTarget.Position).Flat is var fromHome && band.IsInDefaultRange(place + fromHome.Normalized * LeashMargin));
         var (best, room) = ((Vector3?)null, Room(hero.Position) + 1.5f);
         for (var turn = 0; turn < 16; turn++)
         {
             var (sin, cos) = MathF.SinCos(turn * MathF.PI / 8);
             var place = hero.Position + new Vector3(sin, 0, cos) * 4.5f;
             if (Navigation.Nearest(place) is not { } node || (node.Position - place).Flat.Length() > 0.6f || MathF.Abs(node.Position.Y - hero.Position.Y) > 0.5f
-                || falling?.Invoke(node.Position) == true)
+                || falling?.Invoke(node.Position) == true || !KeepsThemOn(node.Position))
                 continue;
             var there = Room(node.Position);
             if (there > room)
