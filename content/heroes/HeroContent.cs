@@ -68,6 +68,14 @@ public sealed class HeroContent : IContentModule
 
     private static EItemId Jewel(Hero hero, int level, EItemTypeId type) => BestFor(hero, level, item => item.ItemType.Id == type);
 
+    /// <summary>
+    /// How much more than the common resistance to fire, cold, lightning and poison a hero has of his own. The sturdy heroes' kits bring
+    /// it: the Warrior's heavy weapons and shields, the Northener's spears and the Rogue's and the Twisted One's jerkins resist all. The
+    /// Ruzozav's brings him health and a little armour, and he met the casters' shots bare: his butcher's hide answers for about as much
+    /// as the Rogue's jerkin does for her.
+    /// </summary>
+    private static float OwnResistance(Hero hero) => hero == Hero.Ruzozav ? 2.5f : 1;
+
     private CHeroConfig Create(ServerData.CHeroConfig rules)
     {
         // The ratings that the player is shown, 1 to 9, are true of the numbers.
@@ -77,7 +85,7 @@ public sealed class HeroContent : IContentModule
         {
             hp = Balance.HeroHealth(sturdiness),
             armor = Balance.HeroArmour(sturdiness),
-            resists = Balance.HeroResistance(),
+            resists = Balance.HeroResistance(OwnResistance(rules.Id)),
             movement = new() { walkSpeed = 2.4f, runSpeed = 6, acceleration = 90 },
             attack = new()
             {
