@@ -94,6 +94,7 @@ public sealed record AccountSeed
                 Craftsmanship = Math.Clamp(level / 5, 1, 4),
                 SkillMastery = Math.Clamp((level + 6) / 6, 1, 7),
                 Potions = 5,
+                Skills = NormalSkills(hero, level),
                 NextMission = mission,
                 Difficulty = difficulty,
             };
@@ -117,6 +118,17 @@ public sealed record AccountSeed
             Difficulty = difficulty,
         };
     }
+
+    /// <summary>
+    /// Skills that a player on a first road through the campaign puts in place of a new hero's as they open, with no variant. The
+    /// Ruzozav gives up his spirit form, in which he cannot throw his cleavers, for the heavy strikes that ride on each throw: shooters
+    /// who keep their distance, such as the ghosts of the first act's last clue, see nothing of his spin and his form.
+    /// </summary>
+    public static IReadOnlyList<(ESkillId Skill, ESkillMod Mod)> NormalSkills(ECharacterId hero, int level) => hero switch
+    {
+        ECharacterId.Ruzozav when level >= Rules.Skills.GetUnlockLevel(ESkillId.HeavyStrikes) => [(ESkillId.HeavyStrikes, ESkillMod.None)],
+        _ => [],
+    };
 
     /// <summary>
     /// The skills and variants that a player who has finished the campaign with the hero sets against late champions, where they differ

@@ -611,6 +611,9 @@ public sealed class MissionPlayer(GameSession session)
         return living.HpController.GetDamageReduction(type, hero.Character.Level);
     }
 
+    /// <summary>A boon that lends the hero's own blows more while it lasts: a second strike on each, or a line of fire ahead of each.</summary>
+    private static bool RidesOnBlows(CSkill skill) => skill is CHeavyStrikesSkill or CGrillSkill;
+
     /// <summary>A skill that carries its user to where it is aimed: a leap, a charge, a blink or a flash.</summary>
     private static bool Carries(CSkill skill) => skill is CJumpStrikeSkill or CWarriorChargeSkill or CTeleportSkill or CFlashStrikeSkill;
 
@@ -650,7 +653,10 @@ public sealed class MissionPlayer(GameSession session)
     {
         switch (skill.Targeting)
         {
-            // A boon on oneself is taken at close quarters, where what it lends, often a blast round the user, comes into play.
+            // A boon that rides on the hero's blows tells wherever they reach, which for a thrown weapon is well beyond arm's length.
+            case CAbility.ETargeting.None or CAbility.ETargeting.Self when RidesOnBlows(skill):
+                return distance <= Math.Max(hero.AttackAbility.Range, 1.2f);
+            // Another boon on oneself is taken at close quarters, where what it lends, often a blast round the user, comes into play.
             case CAbility.ETargeting.None or CAbility.ETargeting.Self:
                 return distance < Math.Min(Math.Max(hero.AttackAbility.Range, 1.2f) + 1.5f, 4);
             case CAbility.ETargeting.SelfRange:

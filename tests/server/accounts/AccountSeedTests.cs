@@ -127,6 +127,24 @@ public class AccountSeedTests : ServerTest
     }
 
     [Fact]
+    public void OnNormalTheRuzozavTakesHeavyStrikesInPlaceOfHisSpiritFormOnceTheyOpen()
+    {
+        var opens = Rules.Skills.GetUnlockLevel(ESkillId.HeavyStrikes);
+        int Level(ESceneId mission) => Rules.Campaign.GetMissionConfig(mission)!.GetDifficulty(ECampaignDifficultyId.Normal).Level;
+        var missions = Rules.Campaign.Acts[0].Missions.Select(mission => mission.Id).ToList();
+        CHeroTransportData Seeded(ESceneId mission)
+        {
+            Server.Seed(Device, AccountSeed.For(ECharacterId.Ruzozav, mission));
+            return Player.Heroes.Single(hero => hero.Id == ECharacterId.Ruzozav);
+        }
+
+        Assert.Equal(ESkillId.SpiritOfSqueaks, Seeded(missions.Last(mission => Level(mission) < opens)).SelectedSkillIds[1]);
+        var ruzozav = Seeded(missions.First(mission => Level(mission) >= opens));
+        Assert.Equal([ESkillId.SpinningCleave, ESkillId.HeavyStrikes, ESkillId.MeatTornado], ruzozav.SelectedSkillIds);
+        Assert.All(ruzozav.Skills, skill => Assert.Equal(ESkillMod.None, skill.Mod));
+    }
+
+    [Fact]
     public void ASkillAboveTheHerosLevelOrAVariantAboveItsMasteryIsNotSeeded()
     {
         Assert.ThrowsAny<Exception>(() => Server.Seed(Device, new AccountSeed { Hero = Rogue, Level = 10, Skills = [(ESkillId.DeadlyMark, ESkillMod.None)] }));
