@@ -111,8 +111,13 @@ public class CRewardsMainMenuButton : CMainMenuButton
 
     public void Refresh()
     {
+        // Locked, the bar stands empty: full, it read as a reward waiting behind the lock.
         if (isLocked)
+        {
+            progressBarFillImage.KillTweens();
+            progressBarFillImage.FillAmount = 0;
             return;
+        }
         var isReady = HeroPass.HasUnclaimedHeroPassReward();
         rewardReadyGo.SetActive(isReady);
         progressText.SetActiveObject(!isReady);
