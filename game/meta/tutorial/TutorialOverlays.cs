@@ -114,10 +114,22 @@ public class CMgTutorialOracle : Component
     public void Show(ETutorialTaskId taskId, Vector3? positionOffset)
     {
         offset = positionOffset ?? default;
-        text.Text = Localized($"Tutorial.Task.{(int)taskId}");
+        text.Text = WithLastWordsTogether(Localized($"Tutorial.Task.{(int)taskId}"));
         SceneObject.SetActive(true);
         Place();
         showing = StartRoutine(ShowText());
+    }
+
+    /// <summary>
+    /// Binds a short last word to the one before it, so that a line break never leaves "it." alone on the bubble's last line.
+    /// </summary>
+    public static string WithLastWordsTogether(string line)
+    {
+        const int Short = 4;
+        var space = line.LastIndexOf(' ');
+        if (space <= 0 || line[(space + 1)..].Count(char.IsLetterOrDigit) > Short || line[..space].LastIndexOf('<') > line[..space].LastIndexOf('>'))
+            return line;
+        return string.Concat(line.AsSpan(0, space), "\u00A0", line.AsSpan(space + 1));
     }
 
     protected override void OnLateFrame() => Place();

@@ -17,6 +17,17 @@ public class SmallHelperTests : PlatformTest
     [InlineData((EStep)3, EStep.First)]
     public void TheNextValueOfAnEnumStopsAtTheLast(EStep value, EStep next) => Assert.Equal(next, value.Next());
 
+    /// <summary>The oracle's short last word is bound to the one before it; long ones, tags and lone words are left as they are.</summary>
+    [Theory]
+    [InlineData("This piece would suit you. Click it.", "This piece would suit you. Click\u00A0it.")]
+    [InlineData("A fair price for staying alive. <b>Buy</b> it.", "A fair price for staying alive. <b>Buy</b>\u00A0it.")]
+    [InlineData("Feel the difference? Once more!", "Feel the difference? Once\u00A0more!")]
+    [InlineData("Click the weapon that you are holding.", "Click the weapon that you are holding.")]
+    [InlineData("Each mission costs 5 <sprite=\"Energy\" index=0>", "Each mission costs 5 <sprite=\"Energy\" index=0>")]
+    [InlineData("Alone.", "Alone.")]
+    public void TheOraclesLastShortWordKeepsItsNeighbour(string line, string shown) =>
+        Assert.Equal(shown, CMgTutorialOracle.WithLastWordsTogether(line));
+
     [Fact]
     public void TheNextValueIsOnlyForEnums() =>
         Assert.Equal("Argument System.Int32 nie je enum", Assert.Throws<ArgumentException>(() => 4.Next()).Message);
