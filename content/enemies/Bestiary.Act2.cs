@@ -32,13 +32,19 @@ public sealed partial class Bestiary
         // Normal gives him the lighter weight of a first road's last fight; the harder difficulties, where the hero comes in full
         // gear, keep the recipe's.
         var sandBoss = K(Model.TwistedSandBoss, F.Monster, B.MeleeNoMoveTwistedSandBoss, 30, 0, Melee(3, 1.4f, 1, 2.5f)).Twisted.Guarded(3, 2).Leader.Sees(24).In(Dunes);
+        // He sends his sand whether the camera shows him or not: a hero who shot at him from the moat's far side, where he stood below
+        // the picture's edge, met none of it.
+        sandBoss = sandBoss with { Extra = config => config.skillsOnlyOnCamera = false };
         Add(Id.TwistedSandBoss, sandBoss with { Health = NormalSandBoss.Health, Attack = Melee(NormalSandBoss.Blow, 1.4f, 1, 2.5f) });
         // He never leaves his dais, so a hero ten levels too soon who struck from the kerb met few of his waves and outlasted them on
         // its potions, and a Summoner's dead stood between him and their master: on Nightmare and Hell his sand weighs more than his
         // hardness alone would make it, and he is harder than the difficulty itself, more so on Nightmare, whose levels lie closer
-        // to Normal's. One of his level still ends him before it tells.
-        Add(Id.TwistedSandBossNightmare, (sandBoss with { Hardness = Nightmare * 2.2f }).Fiercer(HarderSandBossBlows));
-        Add(Id.TwistedSandBossHell, (sandBoss with { Hardness = Hell * 1.3f }).Fiercer(HarderSandBossBlows));
+        // to Normal's. One of his level still ends him before it tells. His blows reach only whoever stands at his feet, and come
+        // often between his walls and waves, as he fights on while the next of them cools: there each weighs what it would, but he
+        // rests twice as long between them, where a Warrior of his level went down in a third of his Nightmare fights.
+        var harder = sandBoss with { Attack = Melee(3 * (1.4f + 1) / (1.4f + 2), 1.4f, 2, 2.5f) };
+        Add(Id.TwistedSandBossNightmare, (harder with { Hardness = Nightmare * 1.7f }).Fiercer(HarderSandBossBlows));
+        Add(Id.TwistedSandBossHell, (harder with { Hardness = Hell * 1.3f }).Fiercer(HarderSandBossBlows));
         Add(Id.TenzTheHeadpopper, K(Model.NorthernEmpireVeteran, F.Human, B.RunningJavelin, 9, 5, Shot(P.Javelin, 1.8f, 9)).Leader.In(Dunes));
         Add(Id.PiotrTheEliteSoldier, K(Model.NorthernEmpireVeteran, F.Human, B.MeleeCharge, 11, 4.4f, Melee(2.2f, 1, reach: 1.1f)).Guarded(3).Leader.In(Dunes));
         Add(Id.VitalyTheEliteSoldier, K(Model.NorthernEmpireVeteran, F.Human, B.MeleeCover, 12, 4, Melee(2.2f, 1, reach: 1.1f)).Guarded(4).Leader.In(Dunes));

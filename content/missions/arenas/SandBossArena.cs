@@ -105,7 +105,9 @@ public sealed class SandBossArena : BossArena
     /// <summary>Where the sandstorms may rise: round the moat, two in each of its sides and one on each corner, and four at the dais's edge.</summary>
     public static IEnumerable<Vector2> StormPoints()
     {
-        float moat = (InnerRing + OuterRing) / 2f * Tile, edge = Tile;
+        // Those at the dais's edge lie out toward its rim, so that one takes in less of the boss's feet, where whoever fights him hand to
+        // hand stands.
+        float moat = (InnerRing + OuterRing) / 2f * Tile, edge = 1.25f * Tile;
         foreach (var corner in WindPoints())
             yield return corner;
         foreach (var (x, z) in new[] { (1, 0), (0, 1), (-1, 0), (0, -1) })

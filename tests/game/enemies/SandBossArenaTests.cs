@@ -162,6 +162,51 @@ public class SandBossArenaTests() : GameTest(GameSession.Veteran with { Level = 
         Assert.DoesNotContain(aside, hit);
     }
 
+    private static IEnumerable<CAgent> Foes => CGameController.Instance.TargetManager.Targets.OfType<CAgent>()
+        .Where(agent => agent is { IsDead: false } && agent.Fraction == CFraction.EId.Monster).ToList();
+
+    // A hero who shoots at him from the moat's far side may stand where he is below the picture's edge: his sand comes all the same,
+    // where he stood and struck nothing while the hero wore him down.
+    [Fact]
+    public void TheBossSendsHisSandAtAHeroWhoseCameraDoesNotShowHim()
+    {
+        Enter();
+        HeroAgent.SetCanDie(false);
+        CAgent? boss = null;
+        Game.RunUntil(() =>
+        {
+            boss = Foes.FirstOrDefault(agent => agent.Character is CMinion { Config.Id: ECharacterId.TwistedSandBoss });
+            foreach (var foe in boss is null ? Foes : [])
+                foe.HpController.Die(HeroAgent.Character);
+            return boss is not null;
+        }, 60);
+
+        // On the kerb, on whichever side leaves him out of the picture.
+        var centre = Court.destroyableFloorsParent.Position;
+        Vector3? unseen = null;
+        foreach (var way in new[] { Vector3.Forward, Vector3.Back, Vector3.Left, Vector3.Right })
+        {
+            HeroAgent.Movement.Teleport(centre + way * 9.6f);
+            RunFor(1.5f);
+            if (!CMinionSkill.IsSeen(boss!.Position))
+            {
+                unseen = HeroAgent.Position;
+                break;
+            }
+        }
+        Assert.True(unseen is not null, "The camera shows the boss from every side of the kerb");
+
+        var sand = 0;
+        var seenThen = false;
+        HeroAgent.Character.HpController.OnReceivedDamage.AddListener(hit =>
+        {
+            if (hit.IsSkillDamage && ReferenceEquals(hit.Source, boss!.Character))
+                (sand, seenThen) = (sand + 1, seenThen || CMinionSkill.IsSeen(boss.Position));
+        });
+        Game.RunUntil(() => sand > 0, 30);
+        Assert.False(seenThen, "The camera showed the boss when his sand struck");
+    }
+
     [Fact]
     public void ATwistedCrystalOfTheCourtFillsTheHeroWhoSmashesItWithRage()
     {
