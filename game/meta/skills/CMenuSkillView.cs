@@ -224,11 +224,11 @@ public class CMenuSkillView : CMenuSkillViewBase
         if (isLocked)
             ExplainLock();
         else if (Upgrades.HasCategoryOngoingUpgrade(skillCategory))
-            Tooltips.SkillTooltips.CategoryIsAlreadyUpgradingSkillTooltip();
+            Tooltips.SkillTooltips.CategoryIsAlreadyUpgradingSkillTooltip(lockedLevelUpBtn.UiRect);
         else if (Profile.Gold < Requirement.SoftCurrency)
             Tooltips.CurrencyTooltips.NotEnoughGold();
         else if (Profile.Tier < CSkillsConfigBase.UPGRADE_UNLOCK_LEVEL)
-            Tooltips.SkillTooltips.UpgradeIsLocked();
+            Tooltips.SkillTooltips.UpgradeIsLocked(lockedLevelUpBtn.UiRect);
     }
 
     private void ExplainMaxedOut()

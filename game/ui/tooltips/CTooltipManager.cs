@@ -60,11 +60,11 @@ public class CTooltipManager : Component
     }
 
     /// <summary>A refusal of a button pressed in a menu, shown just over that button rather than at the top of the screen.</summary>
-    public void SetTextLocalizedTooltipNear(string content, UiRect near)
+    public void SetTextLocalizedTooltipNear(string content, UiRect near, params object?[] args)
     {
         if (CConfigDebug.Instance.enableMovieMode)
             return;
-        var text = CTranslation.Instance.GetText(content) ?? content;
+        var text = (args.Length == 0 ? CTranslation.Instance.GetText(content) : CTranslation.Instance.GetText(content, args)) ?? content;
         FreeSlotFor(text)?.SetTextNear(text, near);
     }
 

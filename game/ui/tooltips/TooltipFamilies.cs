@@ -7,7 +7,7 @@ public abstract class CTooltipsBase(CTooltipManager tooltipManager)
 {
     protected void Show(string key, params object?[] args) => ShowIn(-1, key, args);
     protected void ShowIn(int slot, string key, params object?[] args) => tooltipManager.SetTextLocalizedSimpleTooltip(key, slot, args);
-    protected void ShowNear(string key, UiRect near) => tooltipManager.SetTextLocalizedTooltipNear(key, near);
+    protected void ShowNear(string key, UiRect near, params object?[] args) => tooltipManager.SetTextLocalizedTooltipNear(key, near, args);
 
     /// <summary>A refusal replaces the one before it rather than piling up.</summary>
     protected void ShowRefusal(string key)
@@ -124,8 +124,9 @@ public class CSkillTooltips(CTooltipManager tooltipManager) : CTooltipsBase(tool
     public void MaxedOutTooltip() => Show("Tooltip.Skills.Upgrade.MaxedOut");
     public void UpgradeSlotsAreFullTooltip() => Show("Tooltip.Skills.Upgrade.UpgradeSlotsFull");
     public void SkillIsAlreadyUpgradingTooltip() => Show("Tooltip.Skills.Upgrade.AlreadyUpgrading");
-    public void CategoryIsAlreadyUpgradingSkillTooltip() => Show("Tooltip.Skills.Upgrade.CategoryAlreadyUpgrading");
-    public void UpgradeIsLocked() => Show("Tooltip.Skills.Upgrade.UpgradeIsLocked", CSkillsConfigBase.UPGRADE_UNLOCK_LEVEL);
+    public void CategoryIsAlreadyUpgradingSkillTooltip(UiRect pressed) => ShowNear("Tooltip.Skills.Upgrade.CategoryAlreadyUpgrading", pressed);
+    /// <summary>Over the level-up button that was pressed too early.</summary>
+    public void UpgradeIsLocked(UiRect pressed) => ShowNear("Tooltip.Skills.Upgrade.UpgradeIsLocked", pressed, CSkillsConfigBase.UPGRADE_UNLOCK_LEVEL);
     public void IsLocked() => Show("Tooltip.Skills.IsLocked");
     public void IsUnlockedAt(float level) => Show("Tooltip.Skills.UnlockedAt", level);
     public void MaxMasteryLevel() => Show("Tooltip.Skills.MaxMastery");
