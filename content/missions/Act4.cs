@@ -25,10 +25,11 @@ public sealed class Act4 : IContentModule
         {
             m.Roam(PossessedYetiNormal, FrostSpiritsNormal);
             m.Clutter(0, TwistedCrystal, 4);
-            m.Kill(1, "Possessed", PossessedYetiNormal);
+            m.Kill(1, "Possessed", PossessedYetiNormal, PossessedYetiNormal);
             m.Breach(DestroyableWallOfCrystals, afterClearing: 1, "Crystals");
+            m.Kill(2, "Spirits", FrostSpiritsNormal, PossessedYetiNormal, FrostSpiritsNormal);
             m.Use(ProgressInteractablePileOfSnow, m.In(3, right: 0.55f), "Source", m.QuestItem());
-            m.Kill(4, "Spits", IcespitsNormal);
+            m.Kill(4, "Spits", IcespitsNormal, IcespitsNormal);
             m.Boss(5, "Alpha", AlphaYetiNormal);
         });
 
@@ -94,7 +95,8 @@ public sealed class Act4 : IContentModule
             m.Chest(m.In(2, right: -0.75f), GoldenChest);
             m.Kill(1, "Druids", DruidsNormal);
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "Altar");
-            m.Guard(3, FrostSpiritsNormal);
+            m.Defend(2, "Wakened", DruidsNormal, FrostSpiritsNormal);
+            m.Kill(3, "Spirits", FrostSpiritsNormal, DruidsNormal);
             m.Reach(4, "Hall");
             m.Boss(5, "Father", DragonAllFatherNormal);
         });
@@ -103,10 +105,10 @@ public sealed class Act4 : IContentModule
         {
             m.Clutter(1, Vase, 4);
             m.Boss(1, "Speed", ChampionOfSpeedNormal);
-            m.Boss(2, "Power", ChampionOfPowerNormal);
+            m.Boss(2, "Power", ChampionOfPowerNormal, DruidsNormal);
             m.Boss(3, "Strength", ChampionOfStrengthNormal);
-            m.Boss(4, "Elements", ChampionOfElementsNormal);
-            m.Defend(5, "Trial", DruidsNormal, FrostSpiritsNormal);
+            m.Boss(4, "Elements", ChampionOfElementsNormal, FrostSpiritsNormal);
+            m.Defend(5, "Trial", DruidsNormal, FrostSpiritsNormal, DruidsNormal);
             m.Use(WoodenChest, m.In(5, 0.6f), "Blessing", m.QuestItem());
         });
 
@@ -125,9 +127,10 @@ public sealed class Act4 : IContentModule
         {
             m.Clutter(1, Barrel, 4);
             m.Reach(1, "Wall");
-            m.Defend(2, "Hold", YetiNormal, WyvernNormal);
+            m.Kill(1, "Climbers", YetiNormal);
+            m.Defend(2, "Hold", YetiNormal, WyvernNormal, YetiNormal);
             m.Use(PullableLever, m.In(3, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 3));
-            m.Defend(4, "Keep", PossessedYetiNormal, IcespitsNormal);
+            m.Defend(4, "Keep", PossessedYetiNormal, IcespitsNormal, WyvernNormal);
         });
 
         content.AddMission(ESceneId.Act4_MagicOfTheNature, new Level(LevelTheme.FrozenGrove, 1311, Clearings: 7), m =>
@@ -149,10 +152,11 @@ public sealed class Act4 : IContentModule
             m.Reach(1, "Stream");
             m.Ambush(2, DruidsNormal);
             m.Reach(3, "Oak");
-            m.Kill(4, "Bears", TundraBearNormal);
-            m.Guard(5, DruidsNormal);
+            m.Kill(3, "Mission.Objective.Clear", DruidsNormal, TundraBearNormal);
+            m.Kill(4, "Bears", TundraBearNormal, TundraBearNormal);
+            m.Kill(5, "Keepers", DruidsNormal);
             m.Use(ProgressInteractablePileOfLeaves, m.In(5, right: 0.55f), "Roots", m.QuestItem());
-            m.Defend(6, "Grove", DruidsNormal, TundraBearNormal);
+            m.Defend(6, "Grove", DruidsNormal, TundraBearNormal, DruidsNormal);
         });
 
         content.AddMission(ESceneId.Act4_PainfulProgress, new Level(LevelTheme.IceCave, 1313, Clearings: 7), m =>
