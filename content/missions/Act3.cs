@@ -72,8 +72,10 @@ public sealed class Act3 : IContentModule
             m.Chest(m.In(2, right: -0.75f));
             m.Kill(1, "Spits", TrispitsNormal);
             m.Breach(DestroyableBoneWall, afterClearing: 1, "Bones");
+            m.Kill(2, "Mandiblasts", MandiblastsNormal, TrispitsNormal);
             m.Guard(3, MandiblastsNormal);
             m.Reach(4, "Heart");
+            m.Defend(4, "Brood", TrispitsNormal, MandiblastsNormal);
             m.Boss(5, "Dragon", BlightDragonNormal);
         });
 
@@ -241,7 +243,8 @@ public sealed class Act3 : IContentModule
             m.Roam(DarkbarksNormal);
             m.Clutter(0, Bog, 4);
             m.Kill(1, "Spits", ToxicDragonGirlNormal);
-            m.Kill(2, "Barks", DarkbarksNormal);
+            m.Kill(2, "Barks", DarkbarksNormal, DarkbarksNormal);
+            m.Defend(2, "Bog", DarkbarksNormal, ToxicDragonGirlNormal);
             m.Boss(3, "Star", DaurgobiachTheEasternStarNormal);
         });
 
