@@ -52,7 +52,7 @@ public sealed class Act2 : IContentModule
             m.Use(ProgressInteractableNeFlag, m.In(2, 0.2f, 0.5f), "Standard");
             m.Kill(3, "Mages", NorthernEmpireMageNormal);
             m.Defend(4, "Counter", NorthernEmpireSoldiersNormal, NorthernEmpireMixNormal, NorthernEmpireMageNormal);
-            m.Guard(5, NorthernEmpireSoldiersNormal);
+            m.Kill(5, "Guard", NorthernEmpireSoldiersNormal, NorthernEmpireMixNormal);
             m.StoryBefore(6, ECutsceneId.CS_LetsEndThisFast_PathIsBlocked);
             m.Boss(6, "Piotr", PiotrTheEliteSoldierNormal).InPlainView();
         });
