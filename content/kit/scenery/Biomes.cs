@@ -31,7 +31,7 @@ public static class Biomes
     public static Biome Village { get; } = Forest with
     {
         Ground = "#566638",
-        Patches = "#6a6a3c",
+        Patches = "#3f3428",
         Air = Air("#ffc48c", "#6a6f98", "#46343a"),
         Paving = Paving.Road,
         Road = "#7d7468",
@@ -43,6 +43,7 @@ public static class Biomes
         Border = [Stores(), Bush("#55773a"), Cart(), Bush("#6a7f38"), Stump("#5c4230")],
         Clumps = [],
         Landmarks = [Cottage("#b8a584", "#5c4a3c"), Cottage("#c9b892", "#a8873c"), Well()],
+        Lamp = Stores(),
         IsAblaze = true,
         Weather = Motes("#ff9a3c", rise: 0.9f),
     };
@@ -278,11 +279,11 @@ public static class Biomes
 
     public static Biome IceCave { get; } = Snowfield with
     {
-        Ground = "#486890",
-        Patches = "#90b0d4",
-        Road = "#5a769c",
-        Cliff = "#34507c",
-        Air = Air("#c8dcf5", "#52688c", "#0c1a30", mist: true, sun: 0.42f),
+        Ground = "#3a74a4",
+        Patches = "#8ccbe8",
+        Road = "#5a8cb8",
+        Cliff = "#2c5688",
+        Air = Air("#c8e4ff", "#4a78a8", "#082238", mist: true, sun: 0.45f),
         Rise = 3.4f,
         Brink = 0.3f,
         Liquid = null,
@@ -311,10 +312,10 @@ public static class Biomes
     /// <summary>Snow where the corruption has seeped in: violet stains and veins, black ice, and crystals breaking through.</summary>
     public static Biome Blight { get; } = Snowfield with
     {
-        Ground = "#aab2c8",
-        Patches = "#8c80b0",
-        Road = "#6e6a8c",
-        Air = Air("#fbeefa", "#6a76a6", "#6a6a92", sun: 0.6f),
+        Ground = "#9c96b8",
+        Patches = "#5c467e",
+        Road = "#5e5478",
+        Air = Air("#fbeefa", "#6a68a6", "#4a3a6e", sun: 0.6f),
         Liquid = Water("#231c3e", "#b07cf0"),
         Tall = [DeadTree("#3a3048", Magic), Crystals(Magic, 3), Pine("#2c4450", "#cabbe8"), Pine("#354a58", Drift)],
         Border = [Thorns("#40305a"), Crystals(Magic, 1.1f), Boulder("#4f4a6a", Drift, 0.8f), Bush("#c4bce0", "#9a3fe8")],
@@ -355,11 +356,11 @@ public static class Biomes
     /// <summary>A mine driven into the ice: slate walls hung with icicles, timber props, and torches warm against the cold.</summary>
     public static Biome FrozenMine { get; } = IceCave with
     {
-        Ground = "#464e5e",
-        Patches = "#8294b0",
-        Road = "#64605e",
-        Cliff = "#3a4458",
-        Air = Air("#f4d6b0", "#5a6888", "#0f1626", mist: true),
+        Ground = "#3c4048",
+        Patches = "#aab6c6",
+        Road = "#5e4c3c",
+        Cliff = "#34383f",
+        Air = Air("#ece8e4", "#566070", "#0a0e14", mist: true, sun: 0.6f),
         Wall = (Fence("#5c4632"), 0.35f),
         Tall = [Fangs("#8fb8dc", 3.4f), Fangs("#4f5a6c", 3), Boulder("#4f5a6c", Drift, 1.8f)],
         Density = 0.5f,
@@ -375,9 +376,10 @@ public static class Biomes
     /// <summary>The corrupted king's fortress: snow over pale slate paving, violet crystals breaking through it and violet fire in the braziers.</summary>
     public static Biome Fortress { get; } = Snowfield with
     {
-        Road = "#7a849a",
-        Patches = "#b4c0d6",
-        Air = Air("#e8dcf4", "#5f6498", "#3c3466", sun: 0.6f),
+        Ground = "#bcc6d2",
+        Road = "#8a98aa",
+        Patches = "#dce4ee",
+        Air = Air("#f4f6ff", "#7088a8", "#a4b0c4", sun: 0.6f),
         Paving = Paving.Everywhere,
         Rise = 0.6f,
         Brink = 0,
@@ -394,8 +396,11 @@ public static class Biomes
     /// <summary>The Empire's wall across the north: a low rampart of slate, towers and stores, its blue banners in the snow.</summary>
     public static Biome Rampart { get; } = Snowfield with
     {
-        Road = "#6f7484",
-        Air = Air("#ffe2cc", "#6478a4", "#7a88a8", sun: 0.62f),
+        Ground = "#4e5460",
+        Patches = "#8e9aac",
+        Road = "#575e6e",
+        Cliff = "#4a5264",
+        Air = Air("#e8f0ff", "#5a74a4", "#4c5c7a", sun: 0.66f),
         Paving = Paving.Road,
         Rise = 1,
         Brink = 0,
@@ -409,7 +414,10 @@ public static class Biomes
 
     public static Biome Outpost { get; } = Snowfield with
     {
-        Road = "#746a66",
+        Ground = "#aaa6a0",
+        Patches = "#7c6c5e",
+        Road = "#5a4a3c",
+        Air = Air("#ffcf9c", "#6a7090", "#6e6460", sun: 0.62f),
         Rise = 0.8f,
         Wall = (Palisade("#6a5038", 1.6f), 0.75f),
         Border = [Stores(), Cart(), Standard("#b3282d", Gold), Boulder(Slate, Drift, 0.7f)],

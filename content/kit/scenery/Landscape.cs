@@ -83,7 +83,8 @@ public sealed class Landscape
             if (biome.Lamp is null || EdgePoint(center, radius, angle, biome.Wall is null ? 0.35f : -0.15f) is not { } spot || !Claim(spot, 0.5f))
                 continue;
             Place(standing, biome.Lamp, spot, 180, 1);
-            Kindle(spot.OnGround(terrain.Height(spot) + 1.35f), biome.LampLight, biome.LampBurns ? 1 : 0);
+            // Where the place is on fire, what stands at the clearings' edges burns with it.
+            Kindle(spot.OnGround(terrain.Height(spot) + 1.35f), biome.LampLight, !biome.LampBurns ? 0 : biome.IsAblaze ? 2.2f : 1);
         }
     }
 
