@@ -81,16 +81,21 @@ internal static class Act1Scenes
         scenes[CS_DizazovuvEntrance_HasteIsNecessary] = s =>
         {
             // Owyn watches the trees until the hero comes up beside her.
+            // She points the way from the side of them both, looms over the hero when she speaks of what is at stake, and watches the
+            // road from behind it as it sets off.
             var owyn = s.Cast(Owyn, 0.9f, 4, yaw: 10);
             s.WalkIn();
             owyn.FacesHero();
             s.Lines("Owyn1");
             owyn.Gestures(Gesture.Thrust);
-            s.Lines("Owyn2 Hero1");
+            s.View(0.2f, new Vector3(7, 3, 0.2f), new Vector3(0.45f, 2.2f, 2), fieldOfView: 46, slide: 0.5f).LinesOver("Owyn2");
+            s.View(0.2f, new Vector3(0.6f, 1.9f, 2.3f), new Vector3(0, 1.55f, 0), fieldOfView: 36, closeIn: 0.1f).LinesOver("Hero1");
             owyn.Gestures(Gesture.Cast);
-            s.Lines("Owyn3 Owyn4 Hero2");
+            s.View(0.2f, new Vector3(-1.7f, 1.2f, 0.9f), new Vector3(0.9f, 2.7f, 4), fieldOfView: 44, closeIn: 0.1f).LinesOver("Owyn3");
+            s.Lines("Owyn4");
+            s.View(0.2f, new Vector3(-0.4f, 1.9f, 2.4f), new Vector3(0, 1.55f, 0), fieldOfView: 36, closeIn: 0.1f).LinesOver("Hero2");
             owyn.Goes(3, 2).FacesHero();
-            s.Lines("Owyn5").HeroGoes(0, 3);
+            s.View(0.2f, new Vector3(-1.8f, 3.4f, -4.2f), new Vector3(1, 1.1f, 2.6f), fieldOfView: 44, closeIn: 0.1f).LinesOver("Owyn5").HeroGoes(0, 3);
         };
 
         scenes[CS_Minor_BraveSoul_Interrogation] = s =>
@@ -201,28 +206,31 @@ internal static class Act1Scenes
 
         scenes[CS_Minor_MagicalPool_Visions] = s =>
         {
-            // The pool shows the tomb's door, and those it would open for: heroes who stand before it, waiting, and fade with the vision.
-            var soldier = s.Cast(Soldier, -1.1f, 3.8f, yaw: 70);
-            var mage = s.Cast(Mage, 1.2f, 4.2f, yaw: -70);
+            // The soldier and the magus talk across the pool, which shows the tomb's door and those it would open for: heroes who
+            // stand beyond it, waiting, and fade with the vision.
+            s.Place(StoryProps.Pool(null, 1.5f), 0, 6.6f, height: 0.3f);
+            var soldier = s.Cast(Soldier, -1.8f, 5.4f, yaw: 75);
+            var mage = s.Cast(Mage, 1.9f, 5.6f, yaw: -75);
             StoryScene.Actor[] heroes =
             [
-                s.CastHero(ECharacterId.Northener, -1.7f, 9.2f).Hidden(),
-                s.CastHero(ECharacterId.Priest, 0, 9.8f).Hidden(),
-                s.CastHero(ECharacterId.Zavezoz, 1.7f, 9.2f).Hidden(),
+                s.CastHero(ECharacterId.Northener, -1.5f, 9.6f).Hidden(),
+                s.CastHero(ECharacterId.Priest, 0, 10.1f).Hidden(),
+                s.CastHero(ECharacterId.Zavezoz, 1.5f, 9.6f).Hidden(),
             ];
             soldier.Gestures(Gesture.Thrust);
-            s.Wide(2).Lines("Soldier1");
+            s.View(0.8f, new Vector3(0, 3.6f, 0.4f), new Vector3(0, 0.9f, 6.2f), fieldOfView: 46, closeIn: 0.08f).LinesOver("Soldier1");
             mage.Gestures(Gesture.CastUp);
-            s.Lines("Mage1");
-            mage.Goes(5.5f, 4.5f).Turns(-20);
-            soldier.Goes(-5.2f, 4.2f, run: true).Turns(20);
-            s.Wait(3.4f);
+            s.View(0.2f, new Vector3(-0.9f, 2.4f, 2.4f), new Vector3(1.9f, 1.9f, 5.6f), fieldOfView: 42, closeIn: 0.1f).LinesOver("Mage1");
+            mage.Goes(5.5f, 5).Turns(-20);
+            soldier.Goes(-5.4f, 4.8f, run: true).Turns(20);
+            s.View(3.4f, new Vector3(0, 3.2f, 2.4f), new Vector3(0, 0.8f, 8.6f), fieldOfView: 44, slide: 0.6f);
             foreach (var hero in heroes)
             {
                 hero.Appears();
-                s.Wait(0.35f);
+                s.View(0.35f, new Vector3(0, 2.6f, 4.2f), new Vector3(0, 1.2f, 9.8f), fieldOfView: 40);
             }
-            s.Look(heroes[1], 2.6f).Wide(2.4f);
+            s.View(2.6f, new Vector3(0, 2.6f, 4.2f), new Vector3(0, 1.2f, 9.8f), fieldOfView: 40, closeIn: 0.12f);
+            s.View(2.4f, new Vector3(0, 4.4f, 1.8f), new Vector3(0, 0.6f, 8.2f), fieldOfView: 44, slide: 0.5f);
         };
 
         scenes[CS_DizazovuvEntrance_EmpireStrikesBack] = s =>

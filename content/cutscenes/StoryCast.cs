@@ -146,6 +146,26 @@ public static class StoryProps
         return table;
     }
 
+    /// <summary>The grove's pool of visions: still water glowing a pale blue in a ring of mossy stones, its light on whoever stands by it.</summary>
+    public static SceneObject Pool(Transform? parent, float radius)
+    {
+        var pool = new SceneObject("Pool", parent);
+        var water = ((Paint)"#5fd0f0").Glowing(0.75f);
+        pool.AddMesh(MeshBuilder.Make(mesh =>
+        {
+            mesh.Lathe(water, 14, Vector3.Zero, (radius, 0.14f), (radius * 0.6f, 0.16f), (0, 0.17f));
+            const int Stones = 11;
+            for (int i = 0; i < Stones; i++)
+            {
+                var (sin, cos) = MathF.SinCos(i * MathF.Tau / Stones + 0.2f);
+                float size = 0.22f + i * 5 % 3 * 0.07f;
+                mesh.Blob(Paints.Stone.Shade(0.8f + i % 2 * 0.12f), new Vector3(cos * (radius + 0.12f), 0.14f, sin * (radius + 0.12f)), new Vector3(size * 1.3f, size * 0.7f, size), 6);
+            }
+        }, 0.25f));
+        Light(pool.Transform, new Vector3(0, 1.2f, 0), "#8fe4ff", radius * 4, 1.5f, 0.15f);
+        return pool;
+    }
+
     /// <summary>The tomb's last door: a slab between two pillars, its seal glowing the heroes' green. About three metres high.</summary>
     public static SceneObject SealedDoor(Transform? parent)
     {
