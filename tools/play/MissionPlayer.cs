@@ -665,6 +665,10 @@ public sealed class MissionPlayer(GameSession session)
                     // One foe is enough when it stands alone, or is worth the skill on its own.
                     return within >= 2 || within == 1 && (Foes(game, hero, 10).Count() == 1 || IsBig(hero, foe));
                 }
+            // One that takes only the rank and file over is refused while none of them stands in its reach, and a person, told that it
+            // has no target, keeps it for when one comes.
+            case CAbility.ETargeting.Target when skill is CPossessionSkill:
+                return distance <= Math.Max(skill.Range, 1.2f) && Foes(game, hero, skill.Range).Any(near => near.IsOrdinaryMinion());
             default:
                 return distance <= Math.Max(skill.Range, 1.2f);
         }
