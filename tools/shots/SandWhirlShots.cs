@@ -58,7 +58,8 @@ public sealed class SandWhirlShots : IShotSet
                 born.TryAdd((effect, effect.Generation), seconds);
                 var age = seconds - born[(effect, effect.Generation)];
                 // Only a wind in the picture is worth a picture: the camera follows the hero, and the winds rise in the court's corners.
-                var near = (effect.Position - controller.PlayerAgent.Position).Flat.Length() < 6;
+                var seen = Camera.Main!.WorldToViewportPoint(effect.Position);
+                var near = seen.Z > 0 && seen.X is > 0.15f and < 0.85f && seen.Y is > 0.2f and < 0.8f;
                 if (count < Moments.Length && near && age >= Moments[count] && age < Moments[count] + 0.5f)
                 {
                     studio.Shot($"{id}-{Moments[count]:0.0}s");
@@ -68,6 +69,8 @@ public sealed class SandWhirlShots : IShotSet
         }
 
         player.ReleaseAll();
+        foreach (var (id, count) in shown.Where(entry => entry.Value < Moments.Length))
+            Console.WriteLine($"sand-whirl: {Moments.Length - count} of the pictures of {id} not taken, the fight being over");
         if (!controller.MissionEnded)
             game.LeaveMission();
     }
