@@ -92,7 +92,7 @@ internal static class Landscapes
             ["#6a8aa8", "#14202e", "#4a6a8a", "#2e4866", "#182a40"], "#a0e0ff")
         { Sign = Sign.Icicles },
         [LevelTheme.Shrine] = new(Layout.Trees, ["#1e3a4a", "#9fe0e0"], "#a0fff0", ["#6a9aa0", "#467078", "#2a4a54", "#14262e"]) { Sign = Sign.Stones },
-        [LevelTheme.Fortress] = new(Layout.Trees, ["#24183a", "#b49ad8"], "#c070ff", ["#8a80a8", "#5e5680", "#3a3458", "#1c1830"])
+        [LevelTheme.Fortress] = new(Layout.Trees, ["#1a1c34", "#8a90bc"], "#c070ff", ["#c8d0e0", "#98a2ba", "#5c6680", "#262c40"])
         {
             Sign = Sign.Keep,
             Banner = "#7a3fc8",
@@ -390,8 +390,9 @@ internal static class Landscapes
             Eye(canvas, 330, 166, palette);
 
         // Each stand rises to its middle column; between them the glow of the horizon shows.
+        var (stands, hanging, near) = Arrangement(palette.Sign);
         var struck = new List<(float X, float Y)>();
-        foreach (var (x, size) in new[] { (70f, 0.8f), (215f, 1.15f), (455f, 1f), (585f, 0.7f), (350f, 0.45f) })
+        foreach (var (x, size) in stands)
         {
             var count = 4 + (int)(3 * Noise.Hash((int)x, seed));
             var step = 17 * size;
@@ -407,7 +408,7 @@ internal static class Landscapes
             }
         }
 
-        foreach (var (x, y, size) in new[] { (190f, 70f, 1f), (470f, 52f, 0.7f), (560f, 140f, 0.42f), (110f, 150f, 0.36f) })
+        foreach (var (x, y, size) in hanging)
             Hanging(canvas, x, y, size, palette);
         foreach (var (x, y) in struck)
             Bolt(canvas, x, y, seed + (int)x, palette);
@@ -417,17 +418,42 @@ internal static class Landscapes
         Crack(canvas, 440, 282, seed + 1, palette);
         if (palette.Sign == Sign.Toadstools)
         {
-            Toadstool(canvas, 300, 268, 1, palette);
-            Toadstool(canvas, 372, 262, 0.6f, palette);
+            Toadstool(canvas, 196, 272, 1.25f, palette);
+            Toadstool(canvas, 330, 262, 0.7f, palette);
+            Toadstool(canvas, 468, 276, 1.05f, palette);
         }
 
         // The near columns only frame the view.
-        foreach (var (x, wide, tall, tilt) in new[] { (-20f, 62f, 310f, 0.3f), (36f, 40f, 215f, -0.4f), (592f, 66f, 290f, -0.3f), (552f, 38f, 175f, 0.35f) })
+        foreach (var (x, wide, tall, tilt) in near)
             Column(canvas, x, Height + 4, wide, tall, tilt, shades[4], Mix(shades[4], palette.Glow, 0.18f), 0.3f);
 
         Fill(canvas, Ridge(330, 44, seed + 7), shades[6], shades[7]);
         Crack(canvas, 300, 340, seed + 2, palette);
     }
+
+    /// <summary>
+    /// Where a realm's spires stand, where its torn rock hangs and which near columns frame it, so that each realm is its own view: the
+    /// fire's spires stand back from its volcano, the poison's are low behind its toadstools, the ice rises to one frozen citadel, the storm's
+    /// crowd tall under a sky full of rock, and the twisted realm's leave the middle to its eye, ringed by what hangs about it.
+    /// </summary>
+    private static ((float X, float Size)[] Stands, (float X, float Y, float Size)[] Hanging, (float X, float Wide, float Tall, float Tilt)[] Near)
+        Arrangement(Sign sign) => sign switch
+        {
+            Sign.Volcano => ([(58, 0.75f), (150, 0.95f), (512, 1), (606, 0.7f)], [(112, 64, 0.62f), (548, 84, 0.5f)],
+                [(-20, 62, 300, 0.3f), (592, 66, 280, -0.3f)]),
+            Sign.Toadstools => ([(84, 0.55f), (262, 0.42f), (404, 0.5f), (596, 0.6f)], [(430, 64, 0.5f)],
+                [(-24, 66, 240, 0.3f), (598, 62, 210, -0.3f)]),
+            Sign.Snow => ([(330, 1.55f), (136, 0.8f), (526, 0.85f), (40, 0.5f), (620, 0.45f)], [(118, 58, 0.5f), (548, 48, 0.55f)],
+                [(-20, 62, 310, 0.3f), (36, 40, 215, -0.4f), (592, 66, 290, -0.3f), (552, 38, 175, 0.35f)]),
+            Sign.Lightning => ([(56, 0.9f), (176, 1.2f), (300, 0.72f), (420, 1.25f), (566, 1)],
+                [(104, 40, 0.8f), (326, 28, 0.95f), (560, 56, 0.62f), (236, 118, 0.4f), (452, 124, 0.45f)],
+                [(-20, 62, 310, 0.3f), (592, 66, 290, -0.3f), (552, 38, 175, 0.35f)]),
+            Sign.Eye => ([(76, 0.85f), (196, 0.6f), (464, 0.6f), (588, 0.88f)],
+                [(330, 48, 0.55f), (206, 98, 0.62f), (456, 96, 0.6f), (246, 206, 0.36f), (414, 210, 0.34f)],
+                [(-20, 62, 310, 0.3f), (36, 40, 215, -0.4f), (592, 66, 290, -0.3f), (552, 38, 175, 0.35f)]),
+            _ => ([(70, 0.8f), (215, 1.15f), (455, 1), (585, 0.7f), (350, 0.45f)], [(190, 70, 1), (470, 52, 0.7f), (560, 140, 0.42f), (110, 150, 0.36f)],
+                [(-20, 62, 310, 0.3f), (36, 40, 215, -0.4f), (592, 66, 290, -0.3f), (552, 38, 175, 0.35f)]),
+        };
 
     /// <summary>
     /// A six-sided column seen from the side, as wide as given, its top broken off on a slope: the face toward the glow lighter, the far
