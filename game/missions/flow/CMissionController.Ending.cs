@@ -33,6 +33,14 @@ public sealed partial class CMissionController
 
     public void OnPlayerDeath(IHasHp hasHp, IDamageDealer? damageDealer)
     {
+        // A blow already on its way when the last foe fell can still land: the mission is won all the same, and the hero gets up
+        // at once, for nothing. Offered a paid revival over the closing scene, the player could not get on to the summary.
+        if (success == true)
+        {
+            StartRoutine(RaiseTheVictor());
+            return;
+        }
+
         Root.InputController.DisableAllActionsExcept([Root.InputController.UI.Click]);
         gameController.Hud.QuestObjectiveView.StopActiveTimer();
         CDizuzezoLegend.Analytics.HeroDied(currentMissionPointIndex, PointName, playerAgent, heroRevived);
@@ -119,6 +127,14 @@ public sealed partial class CMissionController
         if (tutorial.IsInitialGameSequenceDone && !tutorial.IsInitialMenuSequenceDone)
             analytics.FirstTimeGameProgress(EFirstTimeGameProgress.MainMenuLoadStarted);
         Root.SceneManager.LoadMainMenu(true);
+    }
+
+    /// <summary>Waits for the fall to begin, which the agent itself starts on the same death, and then undoes it.</summary>
+    private IEnumerator RaiseTheVictor()
+    {
+        yield return null;
+        if (playerAgent is { IsDead: true } agent && !IsMissionClosed)
+            agent.Revive(agent.HpController.MaxHp);
     }
 
     private IEnumerator OnCloseWithDelay()

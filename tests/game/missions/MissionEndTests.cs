@@ -123,6 +123,50 @@ public class MissionEndTests : GameTest
         Assert.NotEqual(Mission, Player.LatestCompletedCampaignMissionId);
     }
 
+    /// <summary>
+    /// A blow that lands after the last foe has fallen fells the hero of a won mission: he gets up again for nothing, and the win is paid,
+    /// where a paid revival was offered over the closing scene and the mission was never reported.
+    /// </summary>
+    [Fact]
+    public void AHeroFelledAfterTheWinGetsUpAndThePlayerIsPaid()
+    {
+        // The veteran's next mission, which he has not won yet: its first win pays.
+        const ESceneId NextMission = (ESceneId)1010;
+        var config = (CMissionConfig)Root.SceneManager.GetConfig(NextMission);
+        var level = new Level(LevelTheme.Forest, 1, 2);
+        Scenes.Register(config.SceneName, _ =>
+        {
+            // The hero's arrival alone: the mission is won as soon as he stands in it.
+            var script = new MissionScript(config.Id, level.Layout);
+            foreach (var step in script.Controller.questPointsParent.Children.Skip(1).ToList())
+                step.SceneObject.DestroyNow();
+        });
+        energyAtStart = Player.Energy;
+        goldAtStart = Player.Gold;
+        var firstGold = CGameValuesConfig.Campaign.Acts.Select(act => act.GetMissionConfig(NextMission)).First(each => each is not null)!
+            .GetDifficulty(ECampaignDifficultyId.Normal).GoldFirstTimeReward;
+        Assert.True(firstGold > 0);
+        Game.EnterMission(NextMission);
+        RunUntil(() => Controller is { MissionEnded: true, PlayerAgent: not null }, 10);
+        Assert.True(Controller.Success);
+
+        Agent.HpController.Die(Agent.DamageDealer);
+        RunFor(3);
+        Assert.False(Agent.IsDead);
+        Assert.False(Root.MenuManager.IsOpenedMenu(CMenu.Id.CustomMenu), "A revival was offered for a won mission");
+        Assert.All(Root.InputController.Player.Get(), action => Assert.True(action.Enabled, $"{action.Name} is still off"));
+
+        RunUntil(() => UiProbe.FindButton("Finish") is not null, 10);
+        Assert.True(UiProbe.Click("Finish"));
+        RunUntil(() => Root.MenuManager.IsOpenedMenu(CMenu.Id.MissionEnd), 10);
+        RunUntil(() => UiProbe.FindButton("OK") is not null, 10);
+        Assert.True(UiProbe.Click("OK"));
+
+        AssertBackInMenu();
+        Assert.Equal(NextMission, Player.LatestCompletedCampaignMissionId);
+        Assert.True(Player.Gold >= goldAtStart + firstGold, $"{Player.Gold} gold after the win, {goldAtStart} before");
+    }
+
     /// <summary>A mission with no steps at all, not even the hero's arrival, is won at its first tick and shows its summary.</summary>
     [Fact]
     public void AMissionWithoutStepsIsWonAtOnceWithoutAHero()
