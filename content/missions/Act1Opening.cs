@@ -8,39 +8,41 @@ public sealed class Act1Opening : IContentModule
 {
     public void Register(ContentRegistry content)
     {
-        content.AddMission(ESceneId.Act1_BraveSoul, new Level(LevelTheme.Forest, 1002, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act1_BraveSoul, new Level(LevelTheme.Forest, 1002, Clearings: 7) { PassLength = 16 }, m =>
         {
             m.StoryOpens(ECutsceneId.CS_DizazovuvEntrance_HasteIsNecessary);
             m.Clutter(0, Barrel);
             m.Clutter(2, Barrel, 4);
             m.Clutter(5, Barrel);
             m.Chest(m.In(3, right: -0.75f));
-            m.Kill(1, "Stragglers", NorthernEmpireSoldiersWeakStartingNormal);
+            m.Kill(1, "Stragglers", NorthernEmpireSoldiersWeakStartingNormal, NorthernEmpireSoldiersWeakStartingNormal);
             m.Kill(2, "Camp", NorthernEmpireMixWeakStartingNormal, NorthernEmpireArchersWeakStartingNormal);
             m.Use(ProgressInteractableNeFlag, m.In(2, 0.2f, -0.5f), "Banner");
-            m.Guard(3, GoblinsWeakStartingNormal);
+            m.Kill(3, "Goblins", GoblinsWeakStartingNormal);
             m.Breach(DestroyableWoodBlock, afterClearing: 3, "Barricade");
             m.Ambush(4, GoblinsWeakStartingNormal);
             m.Reach(4, "Tracks");
-            m.Defend(5, "Wagons", NorthernEmpireSoldiersWeakStartingNormal, GoblinsWeakStartingNormal, NorthernEmpireArchersWeakStartingNormal);
+            m.Kill(4, "Mission.Objective.Clear", NorthernEmpireSoldiersWeakStartingNormal, GoblinsWeakStartingNormal);
+            m.Defend(5, "Wagons", NorthernEmpireSoldiersWeakStartingNormal, GoblinsWeakStartingNormal, NorthernEmpireArchersWeakStartingNormal, GoblinsWeakStartingNormal);
             m.Boss(6, "Captain", CaptainJorsvikNormal, NorthernEmpireSoldiersWeakStartingNormal);
             m.StoryEnds(ECutsceneId.CS_Minor_BraveSoul_Interrogation);
         });
 
-        content.AddMission(ESceneId.Act1_TowardsTheCastle, new Level(LevelTheme.DarkGrove, 1003, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act1_TowardsTheCastle, new Level(LevelTheme.DarkGrove, 1003, Clearings: 7) { PassLength = 16 }, m =>
         {
             m.Clutter(1, Mushroom);
             m.Clutter(4, Barrel);
             m.Chest(m.In(2, right: 0.75f), ProgressInteractablePileOfLeaves);
             m.MagicChest(m.In(4, right: -0.75f));
             m.Ambush(2, GoblinsWeakStartingNormal, GoblinsWeakStartingNormal);
-            m.Guard(1, WolvesNormal);
+            m.Kill(1, "Wolves", WolvesNormal);
+            m.Kill(2, "Mission.Objective.Clear", GoblinsNormal, WolvesNormal);
             m.Reach(3, "Trail");
-            m.Defend(3, "Hold", GoblinsWeakStartingNormal, WolvesNormal, GoblinsNormal);
+            m.Defend(3, "Hold", GoblinsWeakStartingNormal, WolvesNormal, GoblinsNormal, WolvesNormal);
             m.Kill(4, "Gatekeepers", GoblinsAndWolfNormal);
             m.Use(PullableLever, m.In(4, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 4));
             m.Ambush(5, WolvesNormal);
-            m.Kill(5, "Road", WolvesNormal, GoblinsWeakStartingNormal);
+            m.Kill(5, "Road", WolvesNormal, GoblinsWeakStartingNormal, GoblinsWeakStartingNormal);
             m.Boss(6, "Chief", GnaarThePowerfulNormal, GoblinsWeakStartingNormal);
         });
 
