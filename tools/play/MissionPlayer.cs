@@ -141,7 +141,8 @@ public sealed class MissionPlayer(GameSession session)
         void Tally(string source, float amount)
         {
             var (sum, hits, most) = taken.GetValueOrDefault(source);
-            taken[source] = (sum + amount, hits + 1, Math.Max(most, amount));
+            // Blows dealt and healing are tallied below zero: the largest is the one furthest from it.
+            taken[source] = (sum + amount, hits + 1, MathF.Abs(amount) > MathF.Abs(most) ? amount : most);
         }
 
         CAgent? watched = null;
@@ -243,7 +244,7 @@ public sealed class MissionPlayer(GameSession session)
         {
             Console.Error.WriteLine($"mission {(int)mission}: {FightSeconds:0} s of {elapsed:0} s fighting, {DodgeSeconds:0.0} s dodging, {KiteSeconds:0.0} s giving ground, skills pressed {string.Join("/", Pressed)}; damage taken from:");
             foreach (var (source, (sum, hits, most)) in taken.OrderByDescending(pair => MathF.Abs(pair.Value.Sum)).Take(14))
-                Console.Error.WriteLine($"  {source}: {sum:0} in {hits} hits, at most {most:0}");
+                Console.Error.WriteLine($"  {source}: {sum:0} in {hits} hits, at most {MathF.Abs(most):0}");
         }
         return new(mission, won, seconds, deaths, errors(), stuck);
     }
