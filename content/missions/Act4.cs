@@ -227,9 +227,9 @@ public sealed class Act4 : IContentModule
             m.Clutter(0, Barrel);
             m.Clutter(3, Barrel, 4);
             m.Ambush(1, PossessedYetiNormal);
-            m.Kill(2, "Yard", YetiFrostSpiritNormal);
+            m.Kill(2, "Yard", YetiFrostSpiritNormal, PossessedYetiNormal);
             m.Breach(DestroyableDoor, afterClearing: 2, "Door");
-            m.Defend(3, "Havoc", YetiNormal, IcespitsNormal);
+            m.Defend(3, "Havoc", YetiNormal, IcespitsNormal, PossessedYetiNormal);
             m.Boss(5, "Rotter", TheHairyRotterNormal);
         });
 
