@@ -52,7 +52,7 @@ public class CEndlessDungeonMenu : CMenu
     {
         if (!IsLocked)
             return base.CanOpen();
-        Tooltips.GeneralTooltips.MenuUnlocksAfterFirstActIsComplete();
+        Tooltips.GeneralTooltips.MenuUnlocksAfterFirstActIsComplete(Menus.PressedButton);
         return EMenuResult.Denied;
     }
 

@@ -328,7 +328,7 @@ public class CMainMenuButtons : Component
 
     private static void Bind(CMainMenuButton button, Action handler, CMenu? menu)
     {
-        button.Button.Clicked.Add(handler);
+        button.Button.Clicked.Add(() => Menus.AnswerPress(button.Button.UiRect, handler));
         if (menu != null)
             button.Lock(menu);
         else

@@ -34,7 +34,7 @@ public abstract class CMGMenuManager : CMenuManagerBase
         }
         else if (menu.IsLocked)
         {
-            Tooltips.GeneralTooltips.MenuUnlocksAtLevel(menu.UnlockTier);
+            Tooltips.GeneralTooltips.MenuUnlocksAtLevel(menu.UnlockTier, Menus.PressedButton);
             return;
         }
         else

@@ -63,7 +63,7 @@ public partial class CMenu : CMenuBase
             return EMenuResult.Denied;
         if (!IsLocked)
             return base.CanOpen();
-        Tooltips.GeneralTooltips.MenuUnlocksAtLevel(UnlockTier);
+        Tooltips.GeneralTooltips.MenuUnlocksAtLevel(UnlockTier, Menus.PressedButton);
         return EMenuResult.Denied;
     }
 

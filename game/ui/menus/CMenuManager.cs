@@ -15,6 +15,9 @@ public partial class CMenuManager
     /// <summary>While false, escape and the close button do nothing, and a mission cannot be paused.</summary>
     public bool EnableEscape { get; set; } = true;
 
+    /// <summary>The button whose press is being answered, so that a lock's notice rises over it; null outside <see cref="AnswerPress"/>.</summary>
+    public UiRect? PressedButton { get; private set; }
+
     /// <summary>The menus that have begun to open and not yet to close; the last is on top.</summary>
     public IReadOnlyList<CMenu> AllOpenedMenus => allOpenedMenus;
 
@@ -72,6 +75,21 @@ public partial class CMenuManager
         notPersistentMenuManager?.Destroy();
         if (persist)
             persistentMenuManager.Destroy();
+    }
+
+    /// <summary>Runs what a button does, with the button known to every menu that refuses to open meanwhile.</summary>
+    public void AnswerPress(UiRect button, Action handler)
+    {
+        var outer = PressedButton;
+        PressedButton = button;
+        try
+        {
+            handler();
+        }
+        finally
+        {
+            PressedButton = outer;
+        }
     }
 
     /// <summary>Returns the menu at once, whether or not it has begun to open; null when no manager holds the id.</summary>

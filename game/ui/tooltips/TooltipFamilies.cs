@@ -9,6 +9,14 @@ public abstract class CTooltipsBase(CTooltipManager tooltipManager)
     protected void ShowIn(int slot, string key, params object?[] args) => tooltipManager.SetTextLocalizedSimpleTooltip(key, slot, args);
     protected void ShowNear(string key, UiRect near, params object?[] args) => tooltipManager.SetTextLocalizedTooltipNear(key, near, args);
 
+    protected void ShowOver(UiRect? pressed, string key, params object?[] args)
+    {
+        if (pressed is null)
+            Show(key, args);
+        else
+            ShowNear(key, pressed, args);
+    }
+
     /// <summary>A refusal replaces the one before it rather than piling up.</summary>
     protected void ShowRefusal(string key)
     {
@@ -72,8 +80,9 @@ public class CGeneralTooltips(CTooltipManager tooltipManager) : CTooltipsBase(to
 {
     public void UnlocksAtLevel(int level) => Show("General.UnlocksAt", level);
     public void MaxOreLimit() => Show("Tooltip.General.Menu.MaxOreLimit");
-    public void MenuUnlocksAtLevel(int tier) => Show("Tooltip.General.Menu.UnlocksAt", tier);
-    public void MenuUnlocksAfterFirstActIsComplete() => Show("Tooltip.General.Menu.EndlessDungeon.UnlocksAfterFirstAct");
+    /// <param name="pressed">The locked button that was pressed, over which the notice rises; without one it shows at the top.</param>
+    public void MenuUnlocksAtLevel(int tier, UiRect? pressed = null) => ShowOver(pressed, "Tooltip.General.Menu.UnlocksAt", tier);
+    public void MenuUnlocksAfterFirstActIsComplete(UiRect? pressed = null) => ShowOver(pressed, "Tooltip.General.Menu.EndlessDungeon.UnlocksAfterFirstAct");
     public void CompletePreviousMissionInTime() => Show("Tooltip.General.Menu.EndlessDungeon.CompletePrevious");
     public void RewardedAdFailed() => Show("Tooltip.General.RewardedAdFailed");
     public void ShopInitFailed() => Show("Shop.InitializationFailed.Tooltip");
