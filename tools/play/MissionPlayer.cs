@@ -3,7 +3,8 @@ using DizuzezoLegend.Desktop;
 namespace DizuzezoLegend.Tools;
 
 /// <summary>How one mission went.</summary>
-public sealed record MissionResult(ESceneId Mission, bool Won, float Seconds, int Deaths, int Errors, string? Stuck)
+/// <param name="StuckAtTheEnd">The mission ended, but the way back to the menu stood still: nothing that a player does in a mission mends that.</param>
+public sealed record MissionResult(ESceneId Mission, bool Won, float Seconds, int Deaths, int Errors, string? Stuck, bool StuckAtTheEnd = false)
 {
     public override string ToString() =>
         $"mission {(int)Mission} {(Stuck is null ? Won ? "won" : "lost" : "stuck")} {Seconds:0} s {Deaths} deaths {Errors} errors"
@@ -234,10 +235,11 @@ public sealed class MissionPlayer(GameSession session)
         ReleaseAll();
         var won = controller.Success == true;
         var seconds = controller.MissionElapsedTimeSeconds;
+        var stuckAtTheEnd = false;
         if (stuck is null && !controller.MissionEnded)
             session.LeaveMission();
         else if (stuck is null)
-            ReturnToMenu();
+            stuckAtTheEnd = (stuck = ReturnToMenu()) is not null;
         else
             session.LeaveMission();
         if (trace)
@@ -246,7 +248,7 @@ public sealed class MissionPlayer(GameSession session)
             foreach (var (source, (sum, hits, most)) in taken.OrderByDescending(pair => MathF.Abs(pair.Value.Sum)).Take(14))
                 Console.Error.WriteLine($"  {source}: {sum:0} in {hits} hits, at most {MathF.Abs(most):0}");
         }
-        return new(mission, won, seconds, deaths, errors(), stuck);
+        return new(mission, won, seconds, deaths, errors(), stuck, stuckAtTheEnd);
     }
 
     /// <summary>For a trace: the hero's hit points and potions, and the foe that it would fight, with the way there.</summary>
@@ -1062,10 +1064,13 @@ public sealed class MissionPlayer(GameSession session)
             Tap(Key.Escape);
     }
 
-    /// <summary>After the end screens, the menu scene.</summary>
-    private void ReturnToMenu()
+    /// <summary>How long the way back to the menu may take before the ending counts as stuck.</summary>
+    public const float ReturnSeconds = 60;
+
+    /// <summary>After the end screens, the menu scene; or, where the way there stands still, where it stood.</summary>
+    private string? ReturnToMenu()
     {
-        for (var seconds = 0f; seconds < 60 && (CMainMenuController.IsNull || !GameSession.IsSettled); seconds += ThinkSeconds)
+        for (var seconds = 0f; seconds < ReturnSeconds && (CMainMenuController.IsNull || !GameSession.IsSettled); seconds += ThinkSeconds)
         {
             if (Time.UnscaledNow >= nextMenuTime)
             {
@@ -1081,7 +1086,25 @@ public sealed class MissionPlayer(GameSession session)
             session.Step(6);
         }
 
-        session.WaitForScene();
+        if (!CMainMenuController.IsNull && GameSession.IsSettled)
+            return null;
+        var stood = Ending();
+        Console.Error.WriteLine("stuck on the way back to the menu: " + stood);
+        return stood;
+    }
+
+    /// <summary>What a mission's ending shows: the scene, the menus and dialogs over it, and the buttons on the screen.</summary>
+    private static string Ending()
+    {
+        var scene = CMainMenuController.IsNull ? CGameController.IsNull ? Root.SceneManager.IsLoading ? "a scene loading" : "no scene" : "the mission" : "the menu scene";
+        var summary = !CGameController.IsNull && CGameController.Instance.Hud.MissionCompleteView.SceneObject.ActiveInHierarchy ? ", its end banner up" : "";
+        var buttons = UiProbe.Labels().Select(label => label.PlainText).Where(text => !string.IsNullOrWhiteSpace(text)).Take(12);
+        return $"no menu scene after {ReturnSeconds:0} s at the end, on {scene}{summary}"
+            + (CCutsceneController.IsAnyPlaying ? ", a closing scene playing" : "")
+            + (Root.SceneManager.IsLoading ? ", loading" : "")
+            + (Root.ServerConnection.IsConnecting ? ", waiting for the server" : "")
+            + $", menus [{string.Join(",", Root.MenuManager.AllOpenedMenus.Select(menu => menu.id))}]"
+            + $", the screen shows: {string.Join(" | ", buttons)}";
     }
 
     private static void Tap(Key key) => Devices.Tap(key);

@@ -84,9 +84,9 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
                 var result = new MissionPlayer(session) { Guide = Guide }.Play(id, () => 0, limitSeconds);
 
                 // A mission that stands still, a person leaves through the pause menu and counts as lost; the same one standing
-                // still again and again is a fault, which ends the road.
+                // still again and again is a fault, which ends the road, as does an ending that never leads back to the menu.
                 stuckInARow = result.Stuck is null ? 0 : stuckInARow + 1;
-                if (result.Stuck is not null && stuckInARow < 3 && GiveUp())
+                if (result.Stuck is not null && !result.StuckAtTheEnd && stuckInARow < 3 && GiveUp())
                 {
                     Console.WriteLine($"gave up {result}");
                     GaveUp++;
