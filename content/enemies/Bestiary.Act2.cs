@@ -35,7 +35,16 @@ public sealed partial class Bestiary
         // He sends his sand whether the camera shows him or not: a hero who shot at him from the moat's far side, where he stood below
         // the picture's edge, met none of it.
         sandBoss = sandBoss with { Extra = config => config.skillsOnlyOnCamera = false };
-        Add(Id.TwistedSandBoss, sandBoss with { Health = NormalSandBoss.Health, Attack = Melee(NormalSandBoss.Blow, 1.4f, 1, 2.5f) });
+        // On Normal he fights as on the harder difficulties, lighter: a Witch ten levels too soon who shot at him from the kerb met
+        // little of his sand, which weighed what his blows did, and saw him out on half her fights. There his blows and sand weigh
+        // the more, but he rests the longer between blows, so that they weigh what they did over a fight, where a Warrior of his
+        // level who stood at his feet fell to them once in six; and he carries twice his former health, so that she meets more of
+        // his sand.
+        Add(Id.TwistedSandBoss, sandBoss with
+        {
+            Health = NormalSandBoss.Health,
+            Attack = Melee(NormalSandBoss.Blow * NormalSandBossSand, 1.4f, (1.4f + 1) * NormalSandBossSand - 1.4f, 2.5f),
+        });
         // He never leaves his dais, so a hero ten levels too soon who struck from the kerb met few of his waves and outlasted them on
         // its potions, and a Summoner's dead stood between him and their master: on Nightmare and Hell his sand weighs more than his
         // hardness alone would make it, and he is harder than the difficulty itself, more so on Nightmare, whose levels lie closer

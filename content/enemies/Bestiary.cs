@@ -28,7 +28,7 @@ public sealed partial class Bestiary : IContentModule
     // out from range most times, where one of their level ends both fights with most of her health and every potion: so they carry
     // twice as much health and blows a third heavier, and the Dragoness lives to cast her pulse and beam, which catch a hero at
     // range, more than once.
-    private static readonly (float Health, float Blow) NormalSandBoss = (5, 1.4f);
+    private static readonly (float Health, float Blow) NormalSandBoss = (10, 1.4f);
     private static readonly (float Health, float Blow) NormalEntropia = (5.5f, 1.8f);
     private static readonly (float Health, float Blow) NormalOwyn = (6, 1.3f);
     private static readonly (float Health, float Blow) NormalDragoness = (7, 1.3f);
@@ -38,6 +38,9 @@ public sealed partial class Bestiary : IContentModule
 
     /// <summary>How fast the first act's general runs on Nightmare and Hell, short of a hero's run.</summary>
     public const float HarderGeneralsSpeed = 5.5f;
+
+    /// <summary>How much heavier the sand boss's sand is on Normal than his Normal blow above.</summary>
+    private const float NormalSandBossSand = 2.1f;
 
     /// <summary>What the sand boss's blows and sand carry on Nightmare and Hell beyond his hardness there.</summary>
     public const float HarderSandBossBlows = 4.5f;
