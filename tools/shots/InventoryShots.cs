@@ -45,10 +45,20 @@ public sealed class InventoryShots : IShotSet
         UiProbe.Click(Menus.GetInventoryMenu()!.dragger.GetItemView(weapon));
         studio.Wait(1.5f);
         UiProbe.Click("Equip");
-        studio.Wait(0.6f);
+        studio.Wait(0.15f);
+        studio.Shot("equipped-power-pulse");
+        studio.Wait(0.45f);
         studio.Shot("equipped-power");
         studio.Shot("equipped-power-4x3", 1024, 768);
         studio.Wait(1.5f);
+
+        // The defence pulses as the armour goes on, and must keep clear of its own label.
+        UiProbe.Click(Menus.GetInventoryMenu()!.dragger.GetItemView(setPiece));
+        studio.Wait(1.5f);
+        UiProbe.Click("Equip");
+        studio.Wait(0.15f);
+        studio.Shot("equipped-defense-pulse");
+        studio.Wait(2);
 
         UiProbe.Click(Menus.GetInventoryMenu()!.PlayerEquipmentInventoryView.showStatsButton);
         Show("stats", alsoNarrow: true);

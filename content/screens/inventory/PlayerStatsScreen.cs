@@ -61,8 +61,9 @@ internal static class PlayerStatsScreen
     private static CStatView Row(Component column, Sprite icon, string name)
     {
         var row = column.Stat(icon, $"Menu.PlayerStats.{name}", "", ColumnWidth).High(78);
-        row.Title.Span(0, 0, 0.56f, 1, new Edges(80, 0, 0, 0));
-        row.Value.Span(0.56f, 0, 1, 1, new Edges(0, 0, 20, 0));
+        // The longest names, "Cooldown reduction" among them, keep to one line; the values are a few figures at most.
+        row.Title.Span(0, 0, 0.68f, 1, new Edges(80, 0, 0, 0));
+        row.Value.Span(0.68f, 0, 1, 1, new Edges(0, 0, 20, 0));
         return row.Add<CStatView>(view => (view.valueText, view.defaultColor) = (row.Value, Theme.Parchment));
     }
 }

@@ -82,7 +82,8 @@ public abstract class CPowerView : Component
         if (!useTween || (int)powerChange == 0)
             return;
         FloatChange(powerChange);
-        valueText.Transform.DoDoublePulse(new Vector3(2.5f, 2.5f, 0), 0.75f, 2, 0.8f, true, null, 0, true);
+        // A quarter larger at most: any more and the number grows over its own label and the stars beside it.
+        valueText.Transform.DoDoublePulse(new Vector3(0.25f, 0.25f, 0), 0.75f, 2, 0.8f, true, null, 0, true);
     }
 
     public void RefreshStars(CHero hero, int heroPower, bool useTween) =>

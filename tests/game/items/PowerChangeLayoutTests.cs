@@ -39,4 +39,49 @@ public class PowerChangeLayoutTests() : MetaTest
 
         Screen.Resize(1280, 720);
     }
+
+    [Fact]
+    public void TheNumberPulsesWithinItsCard()
+    {
+        BackToHub();
+        var menu = Open<CInventoryMenu>(CMenu.Id.Inventory, HubButtons.inventoryButton);
+        var equipment = menu.PlayerEquipmentInventoryView;
+        CPowerView[] powers = [equipment.offensePowerView, equipment.defensePowerView];
+        var resting = powers.Select(power => power.valueText.UiRect.ScreenRect).ToArray();
+        foreach (var power in powers)
+            power.SetPower(90_000, true, 5_000);
+
+        // Through both beats of the pulse, the number grows a little but never over the card's label, stars or edge.
+        var tallest = new float[powers.Length];
+        for (var step = 0; step < 40; step++)
+        {
+            RunFor(0.05f);
+            foreach (var (index, power) in powers.Index())
+            {
+                var (shown, card) = (power.valueText.UiRect.ScreenRect, power.SceneObject.Get<UiRect>()!.ScreenRect);
+                tallest[index] = MathF.Max(tallest[index], shown.Height);
+                Assert.True(shown.Y >= card.Y && shown.YMax <= card.YMax, $"{power.PowerType} spills out of its card at {(step + 1) * 0.05f:0.00} s");
+                Assert.InRange(shown.Height, resting[index].Height * 0.7f, resting[index].Height * 1.3f);
+            }
+        }
+
+        Assert.All(tallest.Zip(resting), pair => Assert.True(pair.First > pair.Second.Height * 1.05f, "The number never pulsed"));
+    }
+
+    [Fact]
+    public void EveryRowOfTheHeroStatsKeepsToOneLine()
+    {
+        BackToHub();
+        var menu = Open<CInventoryMenu>(CMenu.Id.Inventory, HubButtons.inventoryButton);
+        Press(menu.PlayerEquipmentInventoryView.showStatsButton);
+        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.PlayerStats && Menus.CanRunProcess());
+        Step(10);
+        var rows = Menus.GetMenu(CMenu.Id.PlayerStats)!.SceneObject.GetAllInChildren<CStatView>();
+        Assert.True(rows.Count >= 19, $"{rows.Count} rows");
+        foreach (var label in rows.SelectMany(row => row.SceneObject.GetAllInChildren<Label>()))
+        {
+            Assert.True(label.LineCount == 1, $"\"{label.Text}\" wraps onto {label.LineCount} lines");
+            Assert.False(label.Overflows, $"\"{label.Text}\" overflows its row");
+        }
+    }
 }
