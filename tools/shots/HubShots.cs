@@ -35,6 +35,7 @@ public sealed class HubShots : IShotSet
         Shot("main", 3);
         Home();
         Shot("hub");
+        LockedNotice();
         foreach (var screens in new Action[] { Campaign, Settings, Skills, Characters, Chest, Trader, Tutorial })
         {
             // The gifts and offers that greet the player would otherwise take the place of a screen that is backed out of.
@@ -46,6 +47,21 @@ public sealed class HubShots : IShotSet
         Player.Tutorial.RevertSequence(ETutorialSequenceId.InitialSkillsMenu);
         Home();
         WheelWon();
+    }
+
+    /// <summary>A locked button, pressed, says over itself when it opens.</summary>
+    private void LockedNotice()
+    {
+        CMainMenuButton[] buttons =
+        [
+            Buttons.endlessDungeonButton, Buttons.skillsButton, Buttons.traderButton, Buttons.heroesButton, Buttons.dailyQuestsButton,
+            Buttons.companionsButton, Buttons.shopButton, Buttons.rewardsButton, Buttons.leagueButton,
+        ];
+        if (buttons.FirstOrDefault(button => button.SceneObject.ActiveInHierarchy && button.lockGo is { ActiveInHierarchy: true }) is not { } locked)
+            return;
+        UiProbe.Click(locked);
+        Wait(0.4f);
+        Shot("locked-notice");
     }
 
     private void Home()

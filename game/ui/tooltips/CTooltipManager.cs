@@ -143,7 +143,9 @@ public class CSimpleTooltip : Component
             return;
         }
         var (box, area) = (near.RectIn(space), space.Rect);
-        var plate = Vector2.Max(text.Get<UiRect>()?.Parent?.Size ?? default, new Vector2(600, 92));
+        // The plate grows with its line, so a long notice is measured before it is placed, or it runs off the screen's edge.
+        text.Text = content;
+        var plate = Vector2.Max(text.Get<UiRect>()?.Parent?.Size ?? default, new Vector2(MathF.Max(600, text.PreferredWidth + 2 * NearGap), 92));
         var start = box.Center - area.Center + new Vector2(0, (box.Height + plate.Y) / 2 + NearGap);
         var (reachX, reachY) = (MathF.Max(0, (area.Width - plate.X) / 2 - NearGap), MathF.Max(0, (area.Height - plate.Y) / 2 - Rise - NearGap));
         Show(content, new Vector2(Math.Clamp(start.X, -reachX, reachX), Math.Clamp(start.Y, -reachY, reachY)));
