@@ -53,11 +53,11 @@ public sealed partial class Bestiary
         // the Dragoness keeps less of hers, as the Warrior reaches her spent.
         var owyn = K(Model.Owyn, F.Human, B.OwynBehaviour, 30, 4.6f, Melee(3, 1.1f, reach: 1.5f)).Guarded(3, 2).Leader.Sees(18).In(North);
         Add(Id.Owyn, owyn with { Health = NormalOwyn.Health, Attack = Melee(NormalOwyn.Blow, 1.1f, reach: 1.5f) });
-        Add(Id.OwynNightmare, (owyn with { Hardness = LateNightmare }).Fiercer(HarderSummitBlows));
+        Add(Id.OwynNightmare, (owyn with { Hardness = LateNightmare, Health = owyn.Health * NightmareSummitHealth }).Fiercer(HarderSummitBlows));
         Add(Id.OwynHell, (owyn with { Hardness = LateHell }).Fiercer(HarderSummitBlows));
         var dragoness = K(Model.DragonessOfPurity, F.Dragon, B.DragonessOfPurityBehaviour, 34, 4.6f, Melee(3, 1.2f, reach: 2, type: EDamageType.Lightning)).Guarded(3, 3).Leader.Sees(18).In(North);
         Add(Id.DragonessOfPurity, dragoness with { Health = NormalDragoness.Health, Attack = Melee(NormalDragoness.Blow, 1.2f, reach: 2, type: EDamageType.Lightning) });
-        Add(Id.DragonessOfPurityNightmare, (dragoness with { Hardness = LateNightmare }).Fiercer(HarderSummitBlows));
+        Add(Id.DragonessOfPurityNightmare, (dragoness with { Hardness = LateNightmare, Health = dragoness.Health * NightmareSummitHealth }).Fiercer(HarderSummitBlows));
         Add(Id.DragonessOfPurityHell, (dragoness with { Hardness = LateHell, Health = dragoness.Health * HellDragoness.Health }).Fiercer(HarderSummitBlows * HellDragoness.Blow));
         Add(Id.ChampionOfSpeed, K(Model.NorthernEmpireVeteran, F.Human, B.MeleeCharge, 12, 6, Melee(2, 0.7f, 0.5f)).Guarded(2).Leader.In(North));
         Add(Id.ChampionOfPower, K(Model.NorthernEmpireVeteran, F.Human, B.MeleeHammerSmash, 14, 4, Melee(2.8f, 1.3f, reach: 1.3f)).Guarded(3).Leader.In(North));

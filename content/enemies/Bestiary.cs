@@ -49,6 +49,12 @@ public sealed partial class Bestiary : IContentModule
     public const float HarderSummitBlows = 3;
 
     /// <summary>
+    /// What the last act's two bosses carry on Nightmare of health beyond their recipes': with the recipes' alone, a Summoner ten
+    /// levels below them, whose risen dead took their blows and dealt most of his damage, felled each in 15 to 25 seconds.
+    /// </summary>
+    private const float NightmareSummitHealth = 1.8f;
+
+    /// <summary>
     /// What the Dragoness keeps on Hell of her recipe's health and of the blows above: the Warrior, whose armour turns little of her
     /// lightning, comes to her from Owyn with half his health and potions, and fell with her a fifth or more from her end.
     /// </summary>
