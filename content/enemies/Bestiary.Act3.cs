@@ -54,9 +54,11 @@ public sealed partial class Bestiary
         // Nightmare's cloud takes less than Hell's, and a hero ten levels below her outlasted her on its two stacks of potions; there
         // she carries a quarter more, and her miasma weighs more than that alone would make it, where a Witch ten levels too soon
         // still saw her out with a potion or two to spare. On Hell a Summoner ten levels too soon won behind its dead, and there
-        // she is a little harder than the act's hardness, her miasma heavier by less than on Nightmare.
-        Add(Id.EntropiaNightmare, (entropia with { Hardness = LateNightmare * 1.25f }).Fiercer(HarderEntropiasBlows));
-        Add(Id.EntropiaHell, (entropia with { Hardness = LateHell * 1.15f }).Fiercer(HarderEntropiasBlows * 0.6f));
+        // she is a little harder than the act's hardness, her miasma heavier by less than on Nightmare. A Summoner ten levels too
+        // soon still wore her down behind its dead on both, with his last potion or none left, so there she carries more health
+        // than her hardness alone gives her: a hero of her level ends her with health to spare.
+        Add(Id.EntropiaNightmare, (entropia with { Hardness = LateNightmare * 1.25f, Health = entropia.Health * 1.35f }).Fiercer(HarderEntropiasBlows));
+        Add(Id.EntropiaHell, (entropia with { Hardness = LateHell * 1.15f, Health = entropia.Health * 1.4f }).Fiercer(HarderEntropiasBlows * 0.6f));
 
         // The dragons, and the four stars who took their shapes.
         Add(Id.FlameDragon, Dragon(Model.FlameDragon, B.AttackAndFlameDragonFly, EDamageType.Fire));
