@@ -15,10 +15,15 @@ public class CompanionOutOfViewTests() : GameTest(GameSession.Veteran with { Com
         var band = SpawnBandAt(game, spot);
         var (struck, taken) = Tally(game, band, companion);
 
+        // The mission's own bands may join in near the spot: what counts is that the companion answers the band that fights it.
+        var answered = false;
+        companion.Character.DamageController.OnDealtDamage.AddListener((_, hit) =>
+            answered |= band.Exists(foe => ReferenceEquals(foe, hit.HasHp.HpController.HasHpTargetableTransform)));
+
         Game.RunUntil(() => struck() >= 3 || companion.IsDead, 20);
         Assert.True(taken() > 0, "the band never fought the companion");
         Assert.True(struck() >= 3, $"the companion struck out of view {struck()} times");
-        Assert.Contains(band, foe => ReferenceEquals(foe.DamageDealer, companion.LastStruckBy));
+        Assert.True(answered, "the companion never struck the band that fought it");
     }
 
     [Fact]
