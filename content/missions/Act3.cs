@@ -39,7 +39,7 @@ public sealed class Act3 : IContentModule
             m.Boss(7, "Master", MasterOfFlamesNormal);
         });
 
-        content.AddMission(ESceneId.Act3_UnexpectedReality, new Level(LevelTheme.VoidRealm, 1203, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act3_UnexpectedReality, new Level(LevelTheme.VoidRealm, 1203, Clearings: 8) { PassLength = 14 }, m =>
         {
             m.StoryOpens(ECutsceneId.CS_UnexpectedReality_FavorForTheStrangeShaman);
             m.Roam(SpectersNormal, BlackcapsNormal);
@@ -51,7 +51,8 @@ public sealed class Act3 : IContentModule
             m.Kill(4, "Specters", SpectersNormal, BlackcapsNormal);
             m.Breach(DestroyableWallOfCrystals, afterClearing: 4, "Crystals");
             m.Defend(5, "Rift", SpectersNormal, BlackcapsWithShamanNormal, SpectersNormal);
-            m.Reach(6, "Way");
+            m.Kill(6, "Mission.Objective.Clear", BlackcapsNormal, SpectersNormal);
+            m.Reach(7, "Way");
         });
 
         content.AddMission(ESceneId.Act3_HeartOfFire, new Level(LevelTheme.FireRealm, 1204, Clearings: 6) { LastRadius = 13 }, m =>

@@ -21,7 +21,7 @@ public sealed class Act4 : IContentModule
             m.Use(ProgressInteractablePileOfSnow, m.In(6, 0.4f), "Trail", m.QuestItem());
         });
 
-        content.AddMission(ESceneId.Act4_PurpleEverywhere, new Level(LevelTheme.Blight, 1302), m =>
+        content.AddMission(ESceneId.Act4_PurpleEverywhere, new Level(LevelTheme.Blight, 1302, Clearings: 7) { PassLength = 14 }, m =>
         {
             m.Roam(PossessedYetiNormal, FrostSpiritsNormal);
             m.Clutter(0, TwistedCrystal, 4);
@@ -29,11 +29,13 @@ public sealed class Act4 : IContentModule
             m.Breach(DestroyableWallOfCrystals, afterClearing: 1, "Crystals");
             m.Kill(2, "Spirits", FrostSpiritsNormal, PossessedYetiNormal, FrostSpiritsNormal);
             m.Use(ProgressInteractablePileOfSnow, m.In(3, right: 0.55f), "Source", m.QuestItem());
+            m.Defend(3, "Wakes", FrostSpiritsNormal, PossessedYetiNormal);
             m.Kill(4, "Spits", IcespitsNormal, IcespitsNormal);
-            m.Boss(5, "Alpha", AlphaYetiNormal);
+            m.Kill(5, "Mission.Objective.Clear", PossessedYetiNormal, IcespitsNormal);
+            m.Boss(6, "Alpha", AlphaYetiNormal);
         });
 
-        content.AddMission(ESceneId.Act4_DenOfWhiteWalkers, new Level(LevelTheme.IceCave, 1303, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act4_DenOfWhiteWalkers, new Level(LevelTheme.IceCave, 1303, Clearings: 7) { PassLength = 14 }, m =>
         {
             m.Roam(FrostSpiritsNormal, YetiFrostSpiritNormal);
             m.Clutter(1, IceBlock, 4);
@@ -42,6 +44,7 @@ public sealed class Act4 : IContentModule
             m.Defend(3, "Den", FrostSpiritsNormal, YetiNormal);
             m.Breach(DestroyableIceWall, afterClearing: 3, "Ice");
             m.Kill(4, "Mission.Objective.Clear", FrostSpiritsNormal);
+            m.Kill(5, "Deep", YetiFrostSpiritNormal, FrostSpiritsNormal);
             m.Use(ProgressInteractablePileOfSnow, m.In(5, right: 0.55f), "Bones", m.QuestItem());
             m.Boss(6, "Spirit", SpiritOfIceNormal);
         });
@@ -87,7 +90,7 @@ public sealed class Act4 : IContentModule
             m.Boss(6, "Osmat", OsmatTheAngryOneNormal);
         });
 
-        content.AddMission(ESceneId.Act4_HomeOfOldGods, new Level(LevelTheme.Shrine, 1307), m =>
+        content.AddMission(ESceneId.Act4_HomeOfOldGods, new Level(LevelTheme.Shrine, 1307, Clearings: 7) { PassLength = 14 }, m =>
         {
             m.Roam(DruidsNormal, FrostSpiritsNormal);
             m.Clutter(0, Vase);
@@ -98,7 +101,9 @@ public sealed class Act4 : IContentModule
             m.Defend(2, "Wakened", DruidsNormal, FrostSpiritsNormal);
             m.Kill(3, "Spirits", FrostSpiritsNormal, DruidsNormal);
             m.Reach(4, "Hall");
-            m.Boss(5, "Father", DragonAllFatherNormal);
+            m.Kill(4, "Keepers", DruidsNormal, FrostSpiritsNormal);
+            m.Kill(5, "Mission.Objective.Clear", FrostSpiritsNormal, DruidsNormal);
+            m.Boss(6, "Father", DragonAllFatherNormal);
         });
 
         content.AddMission(ESceneId.Act4_EarningTheBlessing, new Level(LevelTheme.Shrine, 1308, Clearings: 6), m =>
@@ -123,17 +128,18 @@ public sealed class Act4 : IContentModule
             m.Defend(5, "Night", IceDiggerNormal, YetiFrostSpiritNormal, YetiNormal);
         });
 
-        content.AddMission(ESceneId.Act4_WeMustHold, new Level(LevelTheme.Rampart, 1310, Clearings: 5), m =>
+        content.AddMission(ESceneId.Act4_WeMustHold, new Level(LevelTheme.Rampart, 1310, Clearings: 6) { PassLength = 14 }, m =>
         {
             m.Clutter(1, Barrel, 4);
             m.Reach(1, "Wall");
             m.Kill(1, "Climbers", YetiNormal);
             m.Defend(2, "Hold", YetiNormal, WyvernNormal, YetiNormal);
-            m.Use(PullableLever, m.In(3, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 3));
-            m.Defend(4, "Keep", PossessedYetiNormal, IcespitsNormal, WyvernNormal);
+            m.Kill(3, "Yard", WyvernNormal, YetiNormal);
+            m.Use(PullableLever, m.In(4, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 4));
+            m.Defend(5, "Keep", PossessedYetiNormal, IcespitsNormal, WyvernNormal);
         });
 
-        content.AddMission(ESceneId.Act4_MagicOfTheNature, new Level(LevelTheme.FrozenGrove, 1311, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act4_MagicOfTheNature, new Level(LevelTheme.FrozenGrove, 1311, Clearings: 7) { PassLength = 14 }, m =>
         {
             m.Roam(DruidsNormal, TundraBearNormal);
             m.Clutter(1, Mushroom, 4);
@@ -141,16 +147,19 @@ public sealed class Act4 : IContentModule
             m.Kill(1, "Druids", DruidsNormal);
             m.Use(ProgressInteractablePileOfLeaves, m.In(2, right: 0.55f), "Seed", m.QuestItem());
             m.Patrol(3, 4, TundraBearNormal);
+            m.Kill(4, "Mission.Objective.Clear", DruidsNormal, TundraBearNormal);
             m.Reach(5, "Bloom");
+            m.Defend(5, "Roots", DruidsNormal, TundraBearNormal);
             m.Boss(6, "Lily", LilyTheBlossomOfNorthNormal);
         });
 
-        content.AddMission(ESceneId.Act4_GuidedByNature, new Level(LevelTheme.FrozenGrove, 1312, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act4_GuidedByNature, new Level(LevelTheme.FrozenGrove, 1312, Clearings: 7) { PassLength = 14 }, m =>
         {
             m.Clutter(2, Mushroom);
             m.ChanceChest(m.In(3, -0.3f, 0.8f), 0.5f, ProgressInteractablePileOfLeaves);
             m.Reach(1, "Stream");
             m.Ambush(2, DruidsNormal);
+            m.Kill(2, "Wardens", DruidsNormal, TundraBearNormal);
             m.Reach(3, "Oak");
             m.Kill(3, "Mission.Objective.Clear", DruidsNormal, TundraBearNormal);
             m.Kill(4, "Bears", TundraBearNormal, TundraBearNormal);
@@ -172,7 +181,7 @@ public sealed class Act4 : IContentModule
             m.Boss(6, "Icectopus", IcectopusNormal);
         });
 
-        content.AddMission(ESceneId.Act4_ThereLiesPower, new Level(LevelTheme.Shrine, 1314, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act4_ThereLiesPower, new Level(LevelTheme.Shrine, 1314, Clearings: 7) { PassLength = 14 }, m =>
         {
             m.Roam(PossessedYetiNormal);
             m.Clutter(1, Vase, 4);
@@ -180,6 +189,7 @@ public sealed class Act4 : IContentModule
             m.Kill(1, "Guards", PossessedYetiNormal);
             m.Use(Sarcophagus, m.In(2, right: -0.55f), "Relic", m.QuestItem());
             m.Kill(3, "Mission.Objective.Clear", FrostSpiritsNormal);
+            m.Kill(4, "Keepers", DruidsNormal, PossessedYetiNormal);
             m.Defend(5, "Shrine", DruidsNormal, FrostSpiritsNormal);
             m.Boss(6, "Mother", DragonAllMotherNormal);
         });
