@@ -214,6 +214,9 @@ public sealed class MissionPlayer(GameSession session)
                             .Select(type => $"{type} {living.HpController.GetDamageReduction(type, hero.Character.Level):P0}")));
                     big.Character.HpController.OnReceivedDamage.AddListener(hit =>
                         Tally($"dealt to {big.Character.Name} by " + (hit.Source?.Name ?? "?") + (hit.IsSkillDamage ? " skill" : ""), -hit.TotalValue));
+                    // And where its own blows land: a boss that spends them on what the hero called up shows here.
+                    big.Character.DamageController.OnDealtDamage.AddListener((_, hit) =>
+                        Tally($"{big.Character.Name} dealt to " + ((hit.HasHp as CCharacter)?.Name ?? "?") + (hit.IsSkillDamage ? " skill" : ""), -hit.TotalValue));
                 }
             }
             if (trace && (int)(elapsed * 10) % 10 == 0)
@@ -261,6 +264,8 @@ public sealed class MissionPlayer(GameSession session)
             text += $" big {big.Character.Name} {big.Character.HpController.ActualHp:0}/{big.Character.HpController.MaxHp:0} at {big.Position:0.0} radius {big.Radius:0.0} (hero reach {hero.AttackAbility.Range:0.0})"
                 + $" keeps off {big.Character.HpController.GetDamageReduction(EDamageType.Physical, hero.Character.Level):P0} of a blow"
                 + $" {(big.IsActive ? "awake" : "asleep")} {big.StanceController.CurrentStance}{(big.IsBusy ? " busy" : "")}"
+                + $"{(big.IsStunned ? " stunned" : "")}{(big.IsFrozen ? " frozen" : "")}{(big.IsKnockedBack ? " knocked back" : "")}"
+                + (big.Get<CAIPath>()?.BlockingAgent?.Get<CAgent>() is { } blocker ? $" held up by {blocker.Character.Name}" : "")
                 + (game.MinionController.AllGroups.SelectMany(group => group.AllAgents).FirstOrDefault(brain => brain.Agent == big) is { } mind
                     ? $" aims at {(mind.currentTarget is null ? "nobody" : ReferenceEquals(mind.currentTarget, hero) ? "hero" : "another")}" : "");
         // Who is about: a foe that stands near a hero and never strikes shows here.
