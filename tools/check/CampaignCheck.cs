@@ -5,8 +5,8 @@ namespace DizuzezoLegend.Tools;
 
 /// <summary>
 /// The campaign as a player meets it from one mission to the next: each scene has what a mission stands on, two missions in a row
-/// differ in their place or in what they ask, the endless dungeon has floors in each of its lands, and the sand boss's court can fall
-/// whichever way it is laid.
+/// differ in their place or in what they ask, each act ends in a boss fight, the endless dungeon has floors in each of its lands, and
+/// the sand boss's court is there and can fall whichever way it is laid.
 /// </summary>
 public sealed class CampaignCheck : IContentCheck
 {
@@ -23,6 +23,7 @@ public sealed class CampaignCheck : IContentCheck
         var bosses = ContentRegistry.Current.Configs.OfType<CMinionGroupConfig>().Where(group => group.isBossGroup).Select(group => group.Id).ToHashSet();
         var outlines = new Dictionary<ESceneId, Outline>();
         var floors = new List<(ESceneId Id, EEnvironmentId Land)>();
+        int courts = 0;
         foreach (var mission in ContentRegistry.Current.Configs.OfType<CMissionConfig>())
         {
             var controllers = Scenes.Preview(mission.SceneName).SelectMany(root => root.GetAllInChildren<CMissionController>(includeInactive: true)).ToList();
@@ -55,11 +56,18 @@ public sealed class CampaignCheck : IContentCheck
             }
 
             foreach (var court in Scenes.Preview(mission.Location.SceneName).SelectMany(root => root.GetAllInChildren<CSandBossController>(includeInactive: true)))
+            {
+                courts++;
                 problems.AddRange(FindInCourt(mission.Id, court));
+            }
         }
 
-        var campaign = CGameValuesConfig.Campaign.Acts.SelectMany(act => act.Missions).Select(mission => outlines.GetValueOrDefault(mission.Id)).OfType<Outline>().ToList();
-        problems.AddRange(FindAlike(campaign));
+        var acts = CGameValuesConfig.Campaign.Acts
+            .Select(act => (IReadOnlyList<Outline>)[.. act.Missions.Select(mission => outlines.GetValueOrDefault(mission.Id)).OfType<Outline>()]).ToList();
+        problems.AddRange(FindAlike([.. acts.SelectMany(act => act)]));
+        problems.AddRange(FindActsWithoutFinalBoss(acts));
+        if (courts == 0)
+            problems.Add("No arena has a floor that falls as its boss fights on");
         problems.AddRange(FindLandsWithoutFloors(floors));
         return problems;
     }
@@ -81,6 +89,11 @@ public sealed class CampaignCheck : IContentCheck
     public static IEnumerable<string> FindAlike(IReadOnlyList<Outline> missions) => missions.Zip(missions.Skip(1))
         .Where(pair => pair.First.Place == pair.Second.Place && pair.First.Tasks.SequenceEqual(pair.Second.Tasks))
         .Select(pair => $"{pair.Second.Id} is {pair.First.Id} again: the same place ({pair.First.Place}) and the same tasks ({string.Join(", ", pair.First.Tasks)})");
+
+    /// <summary>An act whose last mission does not close on a boss fight.</summary>
+    public static IEnumerable<string> FindActsWithoutFinalBoss(IReadOnlyList<IReadOnlyList<Outline>> acts) => acts
+        .Where(act => act.Count > 0 && act[^1].Tasks.LastOrDefault() != "boss")
+        .Select(act => $"{act[^1].Id} ends its act on {act[^1].Tasks.LastOrDefault() ?? "nothing"}, not on a boss");
 
     /// <summary>Each land of the endless dungeon needs floors of its own, or a floor of that land is played in another.</summary>
     public static IEnumerable<string> FindLandsWithoutFloors(IReadOnlyList<(ESceneId Id, EEnvironmentId Land)> floors) =>

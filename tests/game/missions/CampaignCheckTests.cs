@@ -3,7 +3,10 @@ using Outline = DizuzezoLegend.Tools.CampaignCheck.Outline;
 
 namespace DizuzezoLegend.Tests;
 
-/// <summary>The content check finds two missions in a row that a player would take for one, and a land of the dungeon without floors.</summary>
+/// <summary>
+/// The content check finds two missions in a row that a player would take for one, an act that does not close on a boss fight, and a
+/// land of the dungeon without floors.
+/// </summary>
 public class CampaignCheckTests
 {
     [Fact]
@@ -22,6 +25,23 @@ public class CampaignCheckTests
 
         var alike = Assert.Single(CampaignCheck.FindAlike(missions));
         Assert.StartsWith($"{ESceneId.Act1_TaskOfNeed} is {ESceneId.Act1_TaskOfHate} again", alike);
+    }
+
+    [Fact]
+    public void EachActMustCloseOnABossFight()
+    {
+        var court = (ESceneId)40;
+        IReadOnlyList<Outline>[] acts =
+        [
+            [new(ESceneId.Act1_FourthHero, court, ["kill", "boss"]), new(ESceneId.Act1_GrandTheftSword, court, ["kill", "boss"])],
+            [new(ESceneId.Act2_RitualMustBeStopped, court, ["boss"]), new(ESceneId.Act2_ThroughSandToDoom, court, ["boss", "reach"])],
+            [new(ESceneId.Act3_SupremeStarEntropia, court, [])],
+            [],
+        ];
+
+        Assert.Equal(
+            [$"{ESceneId.Act2_ThroughSandToDoom} ends its act on reach, not on a boss", $"{ESceneId.Act3_SupremeStarEntropia} ends its act on nothing, not on a boss"],
+            CampaignCheck.FindActsWithoutFinalBoss(acts));
     }
 
     [Fact]
