@@ -134,13 +134,14 @@ public sealed class Act3 : IContentModule
             m.Use(Sarcophagus, m.In(6, 0.4f), "Call");
         });
 
-        content.AddMission(ESceneId.Act3_HeartOfLightning, new Level(LevelTheme.StormRealm, 1210, Clearings: 4) { LastRadius = 13, PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act3_HeartOfLightning, new Level(LevelTheme.StormRealm, 1210, Clearings: 5) { LastRadius = 13, PassLength = 16 }, m =>
         {
             m.Roam(BlazingBlasterNormal, BonequakesNormal);
             m.Clutter(0, TwistedCrystal, 4);
             m.Kill(1, "Spits", BlazingBlasterNormal, BlazingBlasterNormal);
             m.Kill(2, "Quakes", BonequakesNormal, BlazingBlasterNormal);
-            m.Boss(3, "Dragon", TempestDragonNormal);
+            m.Kill(3, "Eye", BonequakesNormal, BlazingBlasterNormal);
+            m.Boss(4, "Dragon", TempestDragonNormal);
         });
 
         content.AddMission(ESceneId.Act3_RebirthOfTheCruelKing, new Level(LevelTheme.VoidRealm, 1211, Clearings: 7), m =>
@@ -158,13 +159,14 @@ public sealed class Act3 : IContentModule
             m.Boss(6, "Kazimir", KazimirTheLostSoulNormal);
         });
 
-        content.AddMission(ESceneId.Act3_LookingForAnswers, new Level(LevelTheme.Temple, 1212, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act3_LookingForAnswers, new Level(LevelTheme.Temple, 1212, Clearings: 7) { PassLength = 14 }, m =>
         {
             m.Roam(SpectersNormal);
             m.Clutter(0, Vase);
             m.Clutter(2, Vase, 4);
             m.Chest(m.In(3, right: -0.75f), GoldenChest);
             m.Use(WoodenChest, m.In(1, right: 0.6f), "Books", m.QuestItem());
+            m.Kill(1, "Halls", SpectersNormal);
             m.Kill(2, "Mages", BlackMageNormal);
             m.Breach(DestroyableDoor, afterClearing: 2, "Door");
             m.Defend(3, "Library", BlackMageNormal, SpectersNormal);
@@ -187,13 +189,14 @@ public sealed class Act3 : IContentModule
             m.Boss(7, "Bungdr", BungdrTheBenderOfMagicNormal);
         });
 
-        content.AddMission(ESceneId.Act3_KingsBetrayal, new Level(LevelTheme.FireRealm, 1214, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act3_KingsBetrayal, new Level(LevelTheme.FireRealm, 1214, Clearings: 7) { PassLength = 14 }, m =>
         {
             m.Roam(TwistedBruteNormal, BlackcapsNormal);
             m.Clutter(2, DemonEgg, 4);
             m.Kill(1, "Brutes", TwistedBruteNormal);
             m.Defend(2, "Betrayal", BlackcapsNormal, FlamefangsNormal);
             m.Reach(3, "Throne");
+            m.Kill(3, "Mission.Objective.Clear", BlackcapsNormal, FlamefangsNormal);
             m.Kill(4, "Guard", TwistedBruteNormal, BlackcapsWithShamanNormal);
             m.Guard(5, FlamefangsNormal);
             m.Use(PullableLever, m.In(5, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 5));
@@ -239,14 +242,15 @@ public sealed class Act3 : IContentModule
             m.Reach(7, "Firm");
         });
 
-        content.AddMission(ESceneId.Act3_EasternStarDaurgobiach, new Level(LevelTheme.PoisonRealm, 1218, Clearings: 4) { LastRadius = 13 }, m =>
+        content.AddMission(ESceneId.Act3_EasternStarDaurgobiach, new Level(LevelTheme.PoisonRealm, 1218, Clearings: 5) { LastRadius = 13 }, m =>
         {
             m.Roam(DarkbarksNormal);
             m.Clutter(0, Bog, 4);
             m.Kill(1, "Spits", ToxicDragonGirlNormal);
             m.Kill(2, "Barks", DarkbarksNormal, DarkbarksNormal);
             m.Defend(2, "Bog", DarkbarksNormal, ToxicDragonGirlNormal);
-            m.Boss(3, "Star", DaurgobiachTheEasternStarNormal);
+            m.Kill(3, "Mission.Objective.Clear", ToxicDragonGirlNormal, DarkbarksNormal);
+            m.Boss(4, "Star", DaurgobiachTheEasternStarNormal);
         });
 
         content.AddMission(ESceneId.Act3_OriginOfHeat, new Level(LevelTheme.FireRealm, 1219, Clearings: 7) { PassLength = 16 }, m =>

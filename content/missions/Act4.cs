@@ -168,15 +168,16 @@ public sealed class Act4 : IContentModule
             m.Defend(6, "Grove", DruidsNormal, TundraBearNormal, DruidsNormal);
         });
 
-        content.AddMission(ESceneId.Act4_PainfulProgress, new Level(LevelTheme.IceCave, 1313, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act4_PainfulProgress, new Level(LevelTheme.IceCave, 1313, Clearings: 7) { PassLength = 16 }, m =>
         {
             m.Roam(IceDiggerNormal, IcespitsNormal);
             m.Clutter(0, IceBlock, 4);
             m.Kill(1, "Diggers", IceDiggerNormal);
             m.Breach(DestroyableIceWall, afterClearing: 1, "Ice");
-            m.Guard(2, IcespitsNormal);
+            m.Kill(2, "Spits", IcespitsNormal, IceDiggerNormal);
             m.Use(PullableLever, m.In(3, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 3));
             m.Kill(4, "Spirits", FrostSpiritsNormal);
+            m.Kill(5, "Mission.Objective.Clear", IceDiggerNormal, IcespitsNormal);
             m.Breach(DestroyableIceWall, afterClearing: 5, "Cave");
             m.Boss(6, "Icectopus", IcectopusNormal);
         });
@@ -206,16 +207,17 @@ public sealed class Act4 : IContentModule
             m.Boss(6, "Dominica", DreadfulDruidDominicaNormal);
         });
 
-        content.AddMission(ESceneId.Act4_ClaustrophobiaAndFangs, new Level(LevelTheme.FrozenMine, 1316, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act4_ClaustrophobiaAndFangs, new Level(LevelTheme.FrozenMine, 1316, Clearings: 7) { PassLength = 14 }, m =>
         {
             m.Roam(WyvernNormal, IceDiggerNormal);
             m.Clutter(1, Barrel, 4);
             m.Chest(m.In(3, right: 0.75f));
             m.Kill(1, "Wyverns", WyvernNormal);
             m.Breach(DestroyableStoneBlockWall, afterClearing: 1, "Rocks");
-            m.Guard(2, IceDiggerNormal);
+            m.Kill(2, "Diggers", IceDiggerNormal);
             m.Reach(3, "Shaft");
             m.Defend(4, "Tunnel", WyvernNormal, IceDiggerNormal);
+            m.Kill(5, "Mission.Objective.Clear", WyvernNormal, IceDiggerNormal);
             m.Boss(6, "Hydra", HydraNormal);
         });
 
@@ -256,15 +258,15 @@ public sealed class Act4 : IContentModule
             m.Use(WoodenChest, m.In(6, 0.5f), "Captain", m.QuestItem());
         });
 
-        content.AddMission(ESceneId.Act4_TotalDefense, new Level(LevelTheme.Fortress, 1320, Clearings: 6), m =>
+        content.AddMission(ESceneId.Act4_TotalDefense, new Level(LevelTheme.Fortress, 1320, Clearings: 6) { PassLength = 14 }, m =>
         {
             m.Roam(YetiNormal, PossessedYetiNormal);
             m.Clutter(0, Barrel, 4);
             m.Kill(1, "Vanguard", YetiNormal);
-            m.Defend(2, "Walls", PossessedYetiNormal, YetiNormal);
+            m.Defend(2, "Walls", PossessedYetiNormal, YetiNormal, PossessedYetiNormal);
             m.Use(PullableLever, m.In(3, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 3));
             m.Kill(4, "Breach", YetiNormal, WyvernNormal);
-            m.Defend(5, "Gate", WyvernNormal, YetiFrostSpiritNormal);
+            m.Defend(5, "Gate", WyvernNormal, YetiFrostSpiritNormal, YetiNormal);
         });
 
         content.AddMission(ESceneId.Act4_HurryOrDie, new Level(LevelTheme.Fortress, 1321, Clearings: 7) { PassLength = 16 }, m =>
