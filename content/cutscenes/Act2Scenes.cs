@@ -5,7 +5,7 @@ using Model = DizuzezoLegend.CCharacterModel.ECharacterModel;
 
 namespace DizuzezoLegend.Content;
 
-/// <summary>The second act's scenes: the yellow sea, the cult of Ioffea, the Spider Empress, the sand god and Ordric's last ritual.</summary>
+/// <summary>The second act's scenes: the yellow sea, the cult of Ioffea, the Spider Queen, the sand god and Ordric's last ritual.</summary>
 internal static class Act2Scenes
 {
     public static void Write(Dictionary<ECutsceneId, Action<StoryScene>> scenes)
