@@ -66,7 +66,7 @@ public sealed class Act3 : IContentModule
             m.Boss(5, "Dragon", FlameDragonNormal);
         });
 
-        content.AddMission(ESceneId.Act3_HeartOfPoison, new Level(LevelTheme.PoisonRealm, 1205), m =>
+        content.AddMission(ESceneId.Act3_HeartOfPoison, new Level(LevelTheme.PoisonRealm, 1205) { PassLength = 16 }, m =>
         {
             m.Roam(TrispitsNormal, MandiblastsNormal);
             m.Clutter(1, Bog, 4);

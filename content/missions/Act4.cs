@@ -106,7 +106,7 @@ public sealed class Act4 : IContentModule
             m.Boss(6, "Father", DragonAllFatherNormal);
         });
 
-        content.AddMission(ESceneId.Act4_EarningTheBlessing, new Level(LevelTheme.Shrine, 1308, Clearings: 6), m =>
+        content.AddMission(ESceneId.Act4_EarningTheBlessing, new Level(LevelTheme.Shrine, 1308, Clearings: 6) { PassLength = 16 }, m =>
         {
             m.Clutter(1, Vase, 4);
             m.Boss(1, "Speed", ChampionOfSpeedNormal);
@@ -195,13 +195,14 @@ public sealed class Act4 : IContentModule
             m.Boss(6, "Mother", DragonAllMotherNormal);
         });
 
-        content.AddMission(ESceneId.Act4_BreakingTheCharm, new Level(LevelTheme.Shrine, 1315, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act4_BreakingTheCharm, new Level(LevelTheme.Shrine, 1315, Clearings: 7) { PassLength = 16 }, m =>
         {
             m.Roam(DruidsNormal, FrostSpiritsNormal);
             m.Clutter(0, TwistedCrystal, 4);
             m.Kill(1, "Druids", DruidsNormal);
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "First");
-            m.Defend(3, "Charm", DruidsNormal, FrostSpiritsNormal);
+            m.Defend(3, "Charm", DruidsNormal, FrostSpiritsNormal, DruidsNormal);
+            m.Kill(4, "Wardens", FrostSpiritsNormal, DruidsNormal);
             m.Use(Sarcophagus, m.In(4, right: -0.55f), "Second");
             m.Kill(5, "Mission.Objective.Clear", DruidsNormal);
             m.Boss(6, "Dominica", DreadfulDruidDominicaNormal);
@@ -245,7 +246,7 @@ public sealed class Act4 : IContentModule
             m.Boss(5, "Rotter", TheHairyRotterNormal);
         });
 
-        content.AddMission(ESceneId.Act4_WhereAreYouCaptain, new Level(LevelTheme.Fortress, 1319, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act4_WhereAreYouCaptain, new Level(LevelTheme.Fortress, 1319, Clearings: 7) { PassLength = 14 }, m =>
         {
             m.Roam(PossessedYetiNormal, DruidsNormal);
             m.Clutter(1, Barrel, 4);
