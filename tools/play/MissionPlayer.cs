@@ -265,7 +265,7 @@ public sealed class MissionPlayer(GameSession session)
                 + $" keeps off {big.Character.HpController.GetDamageReduction(EDamageType.Physical, hero.Character.Level):P0} of a blow"
                 + $" {(big.IsActive ? "awake" : "asleep")} {big.StanceController.CurrentStance}{(big.IsBusy ? " busy" : "")}"
                 + $"{(big.IsStunned ? " stunned" : "")}{(big.IsFrozen ? " frozen" : "")}{(big.IsKnockedBack ? " knocked back" : "")}"
-                + (big.Get<CAIPath>()?.BlockingAgent?.Get<CAgent>() is { } blocker ? $" held up by {blocker.Character.Name}" : "")
+                + (big.Get<CAIPath>()?.BlockingAgent?.Get<CAgent>() is { HasCharacter: true } blocker ? $" held up by {blocker.Character.Name}" : "")
                 + (game.MinionController.AllGroups.SelectMany(group => group.AllAgents).FirstOrDefault(brain => brain.Agent == big) is { } mind
                     ? $" aims at {(mind.currentTarget is null ? "nobody" : ReferenceEquals(mind.currentTarget, hero) ? "hero" : "another")}" : "");
         // Who is about: a foe that stands near a hero and never strikes shows here.
