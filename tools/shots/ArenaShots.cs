@@ -11,7 +11,7 @@ public sealed class ArenaShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran with { Level = 30, NextMission = ESceneId.Act2_ThroughSandToDoom });
+        using var game = Studio.Boot(GameSession.Veteran with { Level = 30, NextMission = ESceneId.Act2_ThroughSandToDoom });
         game.EnterMission(ESceneId.Act2_ThroughSandToDoom);
         var scene = CGameController.Instance;
         var court = (CSandBossController)scene.SceneController.BossController!;
@@ -78,7 +78,7 @@ public sealed class BossArenaShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran with { Level = 30, NextMission = ESceneId.Act4_OwynDragonessOfPurity });
+        using var game = Studio.Boot(GameSession.Veteran with { Level = 30, NextMission = ESceneId.Act4_OwynDragonessOfPurity });
         foreach (var (mission, bossId) in Arenas)
         {
             game.EnterMission(mission);

@@ -9,7 +9,7 @@ public sealed class AttackButtonShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran);
+        using var game = Studio.Boot(GameSession.Veteran);
         var pictures = new List<(string, Texture)>();
         foreach (var hero in Root.Player.Heroes.Select(each => each.Id).ToArray())
         {

@@ -10,7 +10,14 @@ public sealed class BootShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Start(new SessionOptions { Seed = GameSession.Veteran, Lockstep = true });
+        CCombat.SeedRandom(Studio.Seed);
+        using var game = GameSession.Start(new SessionOptions
+        {
+            Seed = GameSession.Veteran,
+            Lockstep = true,
+            ServerSeed = Studio.Seed,
+            ClockStart = GameSession.SteadyClockStart,
+        });
         ShootSharedPictures(studio);
         game.RunUntil(() => !CDizuzezoLegend.IsNull);
         studio.Shot("loading");

@@ -11,7 +11,7 @@ public sealed class CampaignEndShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran with { Level = 40, Gear = CRarity.EId.Epic, NextMission = Mission });
+        using var game = Studio.Boot(GameSession.Veteran with { Level = 40, Gear = CRarity.EId.Epic, NextMission = Mission });
         game.EnterMission(Mission);
         CGameController.Instance.MissionController.PlayerAgent!.HpController.Immortal = true;
         WonMissionShots.WinToSummary(game, studio, Mission, story =>

@@ -27,7 +27,7 @@ public sealed class CutsceneShots : IShotSet
         var shot = new HashSet<ECutsceneId>();
         var sheet = new List<(string, Texture)>();
         var moments = new List<(string, Texture)>();
-        using var game = GameSession.Boot(GameSession.Veteran with { NextMission = Missions[^1] });
+        using var game = Studio.Boot(GameSession.Veteran with { NextMission = Missions[^1] });
         foreach (var (index, mission) in Missions.Index())
         {
             // A different hero in each mission, so that all of them speak; and the clock moved on, for the energy.

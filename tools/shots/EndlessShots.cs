@@ -17,7 +17,7 @@ public sealed class EndlessShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(new AccountSeed
+        using var game = Studio.Boot(new AccountSeed
         {
             Hero = ECharacterId.Witch,
             Level = PlayerLevel,

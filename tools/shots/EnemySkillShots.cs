@@ -14,7 +14,7 @@ public sealed class EnemySkillShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = ArenaStage.Boot();
+        using var game = Studio.BootArena();
         var pictures = new List<(string, Texture)>();
         var ids = new[] { typeof(EnemySkills), typeof(EnemySkillIds) }
             .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))

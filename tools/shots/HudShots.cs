@@ -11,7 +11,7 @@ public sealed class HudShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran);
+        using var game = Studio.Boot(GameSession.Veteran);
         game.EnterMission(ESceneId.Act1_TowardsTheCastle);
         var (root, scene) = (CDizuzezoLegend.Instance, CGameController.Instance);
         var mission = scene.MissionController;
@@ -90,7 +90,7 @@ public sealed class MissionEndShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran);
+        using var game = Studio.Boot(GameSession.Veteran);
         var level = new Level(LevelTheme.Forest, 1, 3);
         var config = (CMissionConfig)CDizuzezoLegend.Instance.SceneManager.GetConfig(ESceneId.Act1_BraveSoul);
         Scenes.Register(config.Location.SceneName, _ => LevelBuilder.Build(level));

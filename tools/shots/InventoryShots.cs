@@ -16,9 +16,9 @@ public sealed class InventoryShots : IShotSet
     public void Shoot(Studio given)
     {
         studio = given;
-        using var game = GameSession.Boot(GameSession.Veteran with { Level = 40, Materials = 400 });
+        using var game = Studio.Boot(GameSession.Veteran with { Level = 40, Materials = 400 });
         var weapon = Find(EItemTypeId.Weapon, CRarity.EId.Legendary);
-        var setPiece = Find(EItemTypeId.Torso, CRarity.EId.Set);
+        var setPiece = SetPiece(EItemTypeId.Torso);
         var ring = Find(EItemTypeId.Ring, CRarity.EId.Epic);
         var gems = Stack(EItemId.FragmentedRubyGem_Gem, 7);
         var potions = Stack(EItemId.BigHealingPotion_Potion, 4);
@@ -82,6 +82,15 @@ public sealed class InventoryShots : IShotSet
 
     private static CItem Find(EItemTypeId type, CRarity.EId rarity) =>
         Keep(Root.ItemManager.GenerateRandomItem(Hero.Campaign, Hero.Level, 1, 1, true, default, type, rarity, true, Hero.Id));
+
+    // A piece of a set must be one of a set's own items: any other of that rarity belongs to no set.
+    private static CItem SetPiece(EItemTypeId type)
+    {
+        var config = CGameValuesConfig.Items.GetConfigs(type).OfType<ServerData.CEquippableItemConfig>()
+            .Where(piece => piece.IsPossibleSetItem && piece.IsFor(Hero.Id) && piece.MinLevel <= Hero.Level)
+            .MaxBy(piece => piece.MinLevel) ?? throw new InvalidOperationException($"No set has a piece of type {type} for the {Hero.Id}.");
+        return Keep(Root.ItemManager.GenerateItem(Root.ItemManager.GetConfig(config.Id), Hero.Level, 1, true, default, CRarity.EId.Set));
+    }
 
     private static CItem Stack(EItemId id, int count)
     {

@@ -11,7 +11,7 @@ public sealed class ItemPreviewShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran with { Level = 40 });
+        using var game = Studio.Boot(GameSession.Veteran with { Level = 40 });
         var hero = Root.Player.SelectedHero;
         var menus = Root.MenuManager;
         foreach (var (type, rarity) in new[] { (EItemTypeId.Weapon, CRarity.EId.Legendary), (EItemTypeId.Headwear, CRarity.EId.Epic) })

@@ -9,7 +9,7 @@ public sealed class KillMarkerShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran);
+        using var game = Studio.Boot(GameSession.Veteran);
         game.EnterMission(ESceneId.Act1_BraveSoul);
         studio.Wait(1);
         var hero = CGameController.Instance.MissionController.PlayerAgent!;

@@ -9,7 +9,7 @@ public sealed class LoadingShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran);
+        using var game = Studio.Boot(GameSession.Veteran);
         var acts = CDizuzezoLegend.Instance.Player.SelectedHero.Campaign.GetDifficulty(ECampaignDifficultyId.Normal).Acts;
         var screen = CDizuzezoLegend.Instance.MenuManager.MissionLoadingScreen;
         foreach (var (act, index) in new[] { (0, 0), (0, 12), (1, 3), (1, 15), (2, 10), (2, 20), (3, 6), (3, 21) })

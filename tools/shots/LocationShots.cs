@@ -15,7 +15,7 @@ public sealed class LocationShots : IShotSet
     {
         // A location is a scene of the game: the first one to start in a process would boot the game itself, and it needs the game's
         // configs to do so. Booted here, each starts as it does in a mission, over the blank scene, whose dark camera stays under ours.
-        using var game = GameSession.Boot(GameSession.Veteran);
+        using var game = Studio.Boot(GameSession.Veteran);
         CDizuzezoLegend.Instance.SceneManager.LoadBlank();
         game.RunUntil(() => Scenes.Active.Name == nameof(ESceneId.Blank));
         CDizuzezoLegend.Instance.MenuManager.InfoPanel.SetActive(false);

@@ -11,7 +11,7 @@ public sealed class LooksShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = ArenaStage.Boot();
+        using var game = Studio.BootArena();
         var root = CDizuzezoLegend.Instance;
         var (hero, agent) = ArenaStage.SpawnHero(ECharacterId.Warrior, 20, ESkillId.None, ESkillMod.None);
         var pictures = new List<(string, Texture)>();

@@ -12,7 +12,7 @@ public sealed class LootShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran);
+        using var game = Studio.Boot(GameSession.Veteran);
         game.EnterMission(ESceneId.Act1_BraveSoul);
         var mission = CGameController.Instance.MissionController;
         var hero = mission.PlayerAgent!;

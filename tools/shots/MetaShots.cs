@@ -14,7 +14,7 @@ public sealed class MetaShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var session = GameSession.Boot(GameSession.Veteran with { Hero = ECharacterId.Warrior });
+        using var session = Studio.Boot(GameSession.Veteran with { Hero = ECharacterId.Warrior });
         (this.studio, game) = (studio, session);
         var rival = game.Server.Connect("rival", "Brannoch the Bold");
         game.Server.Seed("rival", GameSession.Veteran with { Gear = CRarity.EId.Epic });
@@ -277,7 +277,7 @@ public sealed class CompanionPackShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran with { Hero = ECharacterId.Warrior, CampaignDone = true });
+        using var game = Studio.Boot(GameSession.Veteran with { Hero = ECharacterId.Warrior, CampaignDone = true });
         Shoot(game, studio, CMenu.Id.ThankYouPackPopup);
         var player = CDizuzezoLegend.Instance.Player;
         var kept = player.ShopOfferPurchases;

@@ -10,7 +10,7 @@ public sealed class MissionShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran with { Level = 3, Gear = CRarity.EId.Normal });
+        using var game = Studio.Boot(GameSession.Veteran with { Level = 3, Gear = CRarity.EId.Normal });
         game.EnterMission(ESceneId.Act1_BraveSoul);
         var mission = CGameController.Instance.MissionController;
         var hero = mission.PlayerAgent!;
@@ -81,7 +81,7 @@ public sealed class DeviceShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran with { Level = 25, NextMission = ESceneId.Act2_ThroughSandToDoom });
+        using var game = Studio.Boot(GameSession.Veteran with { Level = 25, NextMission = ESceneId.Act2_ThroughSandToDoom });
         game.EnterMission(ESceneId.Act2_BuriedSecrets);
         var idol = CGameController.Instance.MissionController.GetInChildren<CUseSkillTriggerEffect>()!;
         Visit(idol.Position - idol.Transform.Forward * 4 + idol.Transform.Right * 2);

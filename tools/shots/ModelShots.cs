@@ -85,7 +85,7 @@ public sealed class FaceShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran);
+        using var game = Studio.Boot(GameSession.Veteran);
         var pictures = new List<(string, Texture)>();
         foreach (var hero in Speakers.Heroes)
         {

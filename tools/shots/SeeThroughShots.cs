@@ -21,7 +21,7 @@ public sealed class SeeThroughShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran with { NextMission = ESceneId.Act1_HomeIsNoMore });
+        using var game = Studio.Boot(GameSession.Veteran with { NextMission = ESceneId.Act1_HomeIsNoMore });
         game.EnterMission(ESceneId.Act1_HomeIsNoMore);
         studio.Wait(2);
         var (hero, scenery) = (CGameController.Instance.MissionController.PlayerAgent!, Scenes.FindAll<CSeeThroughScenery>().Single());

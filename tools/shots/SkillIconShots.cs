@@ -12,7 +12,7 @@ public sealed class SkillIconShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran);
+        using var game = Studio.Boot(GameSession.Veteran);
         var skills = CDizuzezoLegend.Instance.SkillManager;
         foreach (var hero in CGameValuesConfig.Heroes.AllHeroIds)
         {

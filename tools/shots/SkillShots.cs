@@ -10,7 +10,7 @@ public sealed class SkillShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = ArenaStage.Boot();
+        using var game = Studio.BootArena();
         var root = CDizuzezoLegend.Instance;
         foreach (var heroId in CGameValuesConfig.Heroes.AllHeroIds)
         {
@@ -104,7 +104,7 @@ public sealed class FightShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = ArenaStage.Boot();
+        using var game = Studio.BootArena();
         var root = CDizuzezoLegend.Instance;
 
         // The gear that a hero is tried in: the player's own may keep the hero from freezing.

@@ -1,4 +1,6 @@
+using DizuzezoLegend.Content;
 using DizuzezoLegend.Desktop;
+using GameServer;
 using SkiaSharp;
 
 namespace DizuzezoLegend.Tools;
@@ -33,6 +35,26 @@ public sealed class Studio
         this.folder = folder;
         Graphics.SkipsFrames = true;
         Screen.Resize(Width, Height);
+    }
+
+    /// <summary>What every set's draws start from, so that a set shows the same pictures run after run.</summary>
+    public const int Seed = 1;
+
+    /// <summary>
+    /// Boots the game as <see cref="GameSession.Boot"/> does, with the game's and the server's draws seeded and the clock following the
+    /// frames, so that gear, loot, offers and the hour are the same in every run.
+    /// </summary>
+    public static GameSession Boot(AccountSeed? account, Action<ContentRegistry>? configure = null, int seed = Seed)
+    {
+        CCombat.SeedRandom(seed);
+        return GameSession.Boot(account, configure, serverSeed: seed, clockStart: GameSession.SteadyClockStart);
+    }
+
+    /// <summary>Boots the arena of the skill pictures as <see cref="Boot"/> boots the game.</summary>
+    public static GameSession BootArena()
+    {
+        CCombat.SeedRandom(Seed);
+        return ArenaStage.Boot(serverSeed: Seed, clockStart: GameSession.SteadyClockStart);
     }
 
     /// <summary>A main camera with bloom and smooth edges.</summary>

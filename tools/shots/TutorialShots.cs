@@ -9,7 +9,7 @@ public sealed class TutorialShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(null);
+        using var game = Studio.Boot(null);
         var tutorial = CDizuzezoLegend.Instance.Tutorial;
         HashSet<ETutorialTaskId> seen = [];
         var road = new NewPlayerRoad(game, [ESceneId.Act1_NorthernEmpireAttacks, ESceneId.Act1_BraveSoul], ECharacterId.Rogue)

@@ -11,7 +11,7 @@ public sealed class WonMissionShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = GameSession.Boot(GameSession.Veteran with { Level = 3, Gear = CRarity.EId.Normal });
+        using var game = Studio.Boot(GameSession.Veteran with { Level = 3, Gear = CRarity.EId.Normal });
         game.EnterMission(Mission);
         WinToSummary(game, studio, Mission);
         LoseToSummary(game, studio);
