@@ -2,80 +2,96 @@ using DizuzezoLegend.Desktop;
 
 namespace DizuzezoLegend.Tools;
 
-/// <summary>The last fight of each act as the scripted player meets it in its mission, a few moments into the fight, on each difficulty.</summary>
-public sealed class BossFightShots : IShotSet
+public sealed class SandBossFightShots() : BossFightShots(ESceneId.Act2_ThroughSandToDoom, ECampaignDifficultyId.Normal, ECharacterId.Warrior);
+
+public sealed class EntropiaFightShots() : BossFightShots(ESceneId.Act3_SupremeStarEntropia, ECampaignDifficultyId.Normal, ECharacterId.Witch);
+
+public sealed class OwynFightShots() : BossFightShots(ESceneId.Act4_OwynDragonessOfPurity, ECampaignDifficultyId.Normal, ECharacterId.Rogue);
+
+public sealed class EntropiaNightmareFightShots() : BossFightShots(ESceneId.Act3_SupremeStarEntropia, ECampaignDifficultyId.Nightmare, ECharacterId.Summoner);
+
+public sealed class SandBossHellFightShots() : BossFightShots(ESceneId.Act2_ThroughSandToDoom, ECampaignDifficultyId.Hell, ECharacterId.Witch);
+
+/// <summary>
+/// The last fight of an act as the scripted player meets it in its mission, with a hero of the mission's level, a few moments into the
+/// fight; and in the sand god's court the first of his whirlwinds or sandstorms that rises by the hero. Each fight is a set of its own,
+/// as each hero is a player of its own.
+/// </summary>
+public abstract class BossFightShots(ESceneId mission, ECampaignDifficultyId difficulty, ECharacterId hero) : IShotSet
 {
-    private static readonly (ESceneId Mission, ECampaignDifficultyId Difficulty)[] Fights =
-    [
-        (ESceneId.Act2_ThroughSandToDoom, ECampaignDifficultyId.Normal),
-        (ESceneId.Act3_SupremeStarEntropia, ECampaignDifficultyId.Normal),
-        (ESceneId.Act4_OwynDragonessOfPurity, ECampaignDifficultyId.Normal),
-        (ESceneId.Act3_SupremeStarEntropia, ECampaignDifficultyId.Nightmare),
-        (ESceneId.Act2_ThroughSandToDoom, ECampaignDifficultyId.Hell),
-    ];
+    private static readonly EVisualEffectId[] Whirls = [EVisualEffectId.SandWind, EVisualEffectId.Sandstorm];
 
     /// <summary>Seconds into the fight with the last foe at which it is pictured.</summary>
     private static readonly float[] Moments = [3, 12, 25];
 
-    public string Name => "boss-fights";
+    /// <summary>Seconds into the last fight after which a whirl that has not risen by the hero is given up.</summary>
+    private const float LongestWhirlWait = 90;
+
+    public string Name => $"boss-fights/{(int)mission}-{difficulty}";
 
     public void Shoot(Studio studio)
     {
-        // Every mission before the last on Hell is done, so that each fight here is open to the hero.
-        using var game = GameSession.Boot(GameSession.Veteran with { Level = 50, Gear = CRarity.EId.Epic, NextMission = ESceneId.Act4_OwynDragonessOfPurity, Difficulty = ECampaignDifficultyId.Hell });
-        foreach (var (mission, difficulty) in Fights)
+        using var game = Studio.Boot(GameServer.AccountSeed.For(hero, mission, difficulty));
+        if (CDizuzezoLegend.Instance.Player.SelectedHero.Id != hero)
+            game.SelectHero(hero);
+        game.EnterMission(mission, difficulty);
+        var controller = CGameController.Instance.MissionController;
+        controller.PlayerAgent!.HpController.Immortal = true;
+        var last = controller.GetAllInChildren<CMissionTaskKill>()[^1];
+        var player = new MissionPlayer(game);
+        var name = $"{mission}-{hero}";
+        var (fought, shown) = (0f, 0);
+        var whirlShown = mission != ESceneId.Act2_ThroughSandToDoom;
+        var born = new Dictionary<(CVisualEffect, int), float>();
+        for (var seconds = 0f; !controller.MissionEnded && (shown < Moments.Length || !whirlShown && fought < LongestWhirlWait); seconds += 0.1f)
         {
-            game.EnterMission(mission, difficulty);
-            var controller = CGameController.Instance.MissionController;
-            controller.PlayerAgent!.HpController.Immortal = true;
-            var last = controller.GetAllInChildren<CMissionTaskKill>()[^1];
-            var player = new MissionPlayer(game);
-            var (fought, shown) = (0f, 0);
-            for (var seconds = 0f; !controller.MissionEnded && shown < Moments.Length; seconds += 0.1f)
+            if (seconds > 900)
+                throw new TimeoutException($"Mission {(int)mission} on {difficulty} was not over after {seconds:0} s.");
+            if (CCutsceneController.IsAnyPlaying)
             {
-                if (seconds > 900)
-                    throw new TimeoutException($"Mission {(int)mission} on {difficulty} was not over after {seconds:0} s.");
-                if (CCutsceneController.IsAnyPlaying)
-                {
-                    // A skip in the very frame that a scene starts is not heard, so it is pressed again until the scene is gone.
-                    player.ReleaseAll();
-                    controller.CutsceneController!.SkipCutscene();
-                    game.Step(6);
-                    continue;
-                }
-
-                player.Think();
+                // A skip in the very frame that a scene starts is not heard, so it is pressed again until the scene is gone.
+                player.ReleaseAll();
+                controller.CutsceneController!.SkipCutscene();
                 game.Step(6);
-                if (!last.IsPointEntered || last.IsPointDone)
-                    continue;
-                fought += 0.1f;
-                if (fought >= Moments[shown])
-                    studio.Shot($"{mission}-{difficulty}-{Moments[shown++]:0}s");
-            }
-
-            player.ReleaseAll();
-            if (!controller.MissionEnded)
-            {
-                game.LeaveMission();
                 continue;
             }
 
-            // The foe fell before the last moment: the mission is finished as a player would, back to the map.
-            CGameController.Instance.Hud.MissionCompleteView.OpenMissionEndMenu();
-            var menus = CDizuzezoLegend.Instance.MenuManager;
-            game.RunUntil(() =>
+            player.Think();
+            game.Step(6);
+            if (!last.IsPointEntered || last.IsPointDone)
+                continue;
+            fought += 0.1f;
+            if (shown < Moments.Length && fought >= Moments[shown])
+                studio.Shot($"{name}-{Moments[shown++]:0}s");
+            if (!whirlShown && WhirlByTheHero(controller, born, seconds) is { } whirl)
             {
-                if (CCutsceneController.IsAnyPlaying)
-                    controller.CutsceneController!.SkipCutscene();
-                return menus.IsOpenedMenu(CMenu.Id.MissionEnd);
-            }, 60);
-            game.WaitForServer();
-            game.Step(240);
-            if (!UiProbe.Click("Ok"))
-                throw new InvalidOperationException("The summary has no button to go on with.");
-            game.RunUntil(() => CDizuzezoLegend.Instance.SceneManager.Mission == null && GameSession.IsSettled, 30);
-            menus.CloseAllMenus();
-            game.Step(90);
+                studio.Shot($"{name}-{whirl}");
+                whirlShown = true;
+            }
         }
+
+        player.ReleaseAll();
+        if (!whirlShown)
+            Console.WriteLine($"boss-fights: no whirl rose by the hero in {mission} on {difficulty}");
+        if (!controller.MissionEnded)
+            game.LeaveMission();
+    }
+
+    /// <summary>A whirlwind or sandstorm that has stood a second in the picture a few steps from the hero, if any.</summary>
+    private static EVisualEffectId? WhirlByTheHero(CMissionController controller, Dictionary<(CVisualEffect, int), float> born, float now)
+    {
+        var hero = controller.PlayerAgent!.Position.Flat;
+        foreach (var effect in CGameController.Instance.VisualEffectManager.VisualEffects)
+        {
+            var id = (EVisualEffectId)effect.poolId.GetId();
+            if (!Whirls.Contains(id) || effect.Ended)
+                continue;
+            // A pooled effect comes back for a later whirl: each use is told apart by its generation.
+            var age = now - born.GetValueOrDefault((effect, effect.Generation), now);
+            born.TryAdd((effect, effect.Generation), now);
+            if (age >= 1 && Vector3.Distance(effect.Position.Flat, hero) < 5 && CMinionSkill.IsSeen(effect.Position))
+                return id;
+        }
+        return null;
     }
 }
