@@ -18,7 +18,7 @@ public sealed class HubShots : IShotSet
     public void Shoot(Studio studio)
     {
         this.studio = studio;
-        using var session = game = GameSession.Boot(new AccountSeed
+        using var session = game = Studio.Boot(new AccountSeed
         {
             Hero = ECharacterId.Warrior,
             Level = 24,
@@ -59,9 +59,16 @@ public sealed class HubShots : IShotSet
         ];
         if (buttons.FirstOrDefault(button => button.SceneObject.ActiveInHierarchy && button.lockGo is { ActiveInHierarchy: true }) is not { } locked)
             return;
-        UiProbe.Click(locked);
-        Wait(0.4f);
-        Shot("locked-notice");
+        // The notice is placed for the screen it rises on, so each size is pressed afresh, the notice before taken down.
+        foreach (var (name, width, height) in new[] { ("locked-notice", Studio.Width, Studio.Height), ("locked-notice-4x3", 1024, 768) })
+        {
+            studio.Capture(width, height);
+            UiProbe.Click(locked);
+            Wait(0.4f);
+            studio.Shot(name, width, height);
+            CDizuzezoLegend.Instance.TooltipManager.StopAllTooltips();
+        }
+        studio.Capture();
     }
 
     private void Home()
@@ -96,7 +103,8 @@ public sealed class HubShots : IShotSet
         wheel.FreeSpin();
         for (var waited = 0; waited < 100 && !wheel.rewardText.SceneObject.ActiveSelf; waited++)
             Wait(0.1f);
-        Shot("wheel-won");
+        // The prize's name grows over the wheel while the spin's buttons give way; halfway it is big and they are gone.
+        Shot("wheel-won", 0.9f);
     }
 
     /// <summary>The settings over the hub, opened from the bar's button as a player does.</summary>
