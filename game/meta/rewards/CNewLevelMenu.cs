@@ -59,7 +59,7 @@ public class CNewLevelMenu : CMenu
 
     public void ShowNewLevelMenu(int newTier)
     {
-        titleText.Text = $"You Reached level {newTier}";
+        titleText.Text = Hub.Localized("Menu.NewLevel.Title", newTier);
         spawning = StartRoutine(Spawn(GetRewardMilestoneConfigs(newTier) ?? []));
     }
 
