@@ -60,6 +60,8 @@ public sealed class MetaShots : IShotSet
                 continue;
             Menus.OpenMenu(id);
             game.RunUntil(() => Menus.IsOpenedMenu(id));
+            // A popup comes in piece by piece, as the rating's stars do one after another.
+            game.Step(90);
             Shot($"popup-{id}");
             Close(popup);
         }
@@ -99,6 +101,7 @@ public sealed class MetaShots : IShotSet
         }
         Menus.OpenMenu(id);
         game.RunUntil(() => Menus.IsOpenedMenu(id));
+        game.Step(90);
         Shot($"popup-{id}");
         Close(popup);
     }
