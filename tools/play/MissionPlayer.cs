@@ -248,7 +248,10 @@ public sealed class MissionPlayer(GameSession session)
         if (trace)
         {
             Console.Error.WriteLine($"mission {(int)mission}: {FightSeconds:0} s of {elapsed:0} s fighting, {DodgeSeconds:0.0} s dodging, {KiteSeconds:0.0} s giving ground, skills pressed {string.Join("/", Pressed)}; damage taken from:");
-            foreach (var (source, (sum, hits, most)) in taken.OrderByDescending(pair => MathF.Abs(pair.Value.Sum)).Take(14))
+            // Every source of harm first, then the largest blows dealt and heals: those dwarf what a hero takes, and would push it out.
+            var harm = taken.Where(pair => pair.Value.Sum > 0).OrderByDescending(pair => pair.Value.Sum);
+            var help = taken.Where(pair => pair.Value.Sum <= 0).OrderBy(pair => pair.Value.Sum).Take(10);
+            foreach (var (source, (sum, hits, most)) in harm.Concat(help))
                 Console.Error.WriteLine($"  {source}: {sum:0} in {hits} hits, at most {MathF.Abs(most):0}");
         }
         return new(mission, won, seconds, deaths, errors(), stuck, stuckAtTheEnd);
