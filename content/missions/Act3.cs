@@ -263,7 +263,7 @@ public sealed class Act3 : IContentModule
             m.Guard(3, BlackcapsBigNormal);
             m.Reach(4, "Origin");
             m.Kill(4, "Mission.Objective.Clear", FlamefangRiderNormal, BlackcapsBigNormal);
-            m.Defend(5, "Heat", FlamefangRiderNormal, BlackcapsBigNormal, FlamefangsNormal);
+            m.Defend(5, "Heat", FlamefangRiderNormal, BlackcapsBigNormal, FlamefangsNormal).Milder(0.8f);
             m.Boss(6, "Mother", AhtnamasTheMotherOfMagesNormal);
         });
 
@@ -274,7 +274,7 @@ public sealed class Act3 : IContentModule
             m.Kill(1, "Brutes", TwistedBruteNormal);
             m.Kill(2, "Blasters", BlazingBlasterNormal);
             m.Breach(DestroyableBoneWall, afterClearing: 2, "Bones");
-            m.Defend(3, "Fire", TwistedBruteNormal, BlazingBlasterNormal, FlamefangsNormal);
+            m.Defend(3, "Fire", TwistedBruteNormal, BlazingBlasterNormal, FlamefangsNormal).Milder(0.8f);
             m.Kill(4, "Mission.Objective.Clear", BlazingBlasterNormal, BlackcapsBigNormal);
             m.Boss(5, "Star", KlautaTheSouthernStarNormal);
         });
@@ -312,7 +312,7 @@ public sealed class Act3 : IContentModule
             m.Defend(2, "Run", FlamefangsNormal, TwistedBruteNormal);
             m.Reach(3, "Cliff");
             m.Kill(3, "Mission.Objective.Clear", FlamefangsNormal, TwistedBruteNormal);
-            m.Defend(4, "Pack", FlamefangsNormal, FlamefangRiderNormal, TwistedBruteNormal);
+            m.Defend(4, "Pack", FlamefangsNormal, FlamefangRiderNormal, TwistedBruteNormal).Milder(0.8f);
             m.Boss(5, "Alpha", AlphaMaleNormal);
         });
 

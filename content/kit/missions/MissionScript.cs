@@ -252,16 +252,31 @@ public static class MissionTasks
     /// </summary>
     public static T Stern<T>(this T task) where T : CMissionTask
     {
-        var bands = task switch
-        {
-            CMissionTaskKill kill => kill.spawnPoints ?? [],
-            CMissionTaskDefend defend => defend.enemyWaves.SelectMany(wave => wave.spawnPoints),
-            _ => throw new ArgumentException($"{task.GetType().Name} brings in no bands.", nameof(task)),
-        };
-        foreach (var band in bands.OfType<CCampaignMinionSpawnPoint>())
+        foreach (var band in Bands(task).OfType<CCampaignMinionSpawnPoint>())
             band.normalDamageModifier = MathF.Sqrt(band.normalDamageModifier);
         return task;
     }
+
+    /// <summary>
+    /// Has the bands of a task keep only a share of their hit points and of their blows on Normal, over what their level leaves them. For a
+    /// fight that brings the act's heaviest kinds in together late in a mission, such as riders with brutes at a defended spot: a hero of
+    /// the mission's level whose bands there come at the top of their levels spends every potion before the mission's last fight.
+    /// </summary>
+    public static T Milder<T>(this T task, float share) where T : CMissionTask
+    {
+        if (share is <= 0 or > 1)
+            throw new ArgumentOutOfRangeException(nameof(share), share, "A milder band keeps more than nothing and at most all.");
+        foreach (var band in Bands(task).OfType<CCampaignMinionSpawnPoint>())
+            (band.normalHealthModifier, band.normalDamageModifier) = (band.normalHealthModifier * share, band.normalDamageModifier * share);
+        return task;
+    }
+
+    private static IEnumerable<CMinionSpawnPoint> Bands(CMissionTask task) => task switch
+    {
+        CMissionTaskKill kill => kill.spawnPoints ?? [],
+        CMissionTaskDefend defend => defend.enemyWaves.SelectMany(wave => wave.spawnPoints),
+        _ => throw new ArgumentException($"{task.GetType().Name} brings in no bands.", nameof(task)),
+    };
 
     /// <summary>How far from its seat an act's last boss follows the hero: past its court and well down the way in.</summary>
     public const float RelentlessChase = 60;

@@ -133,6 +133,34 @@ public class CampaignContentTests : GameTest
         Assert.True(kept[^1].Health < kept[0].Health * 0.6f && kept[^1].Blows < kept[0].Blows * 0.7f);
     }
 
+    /// <summary>
+    /// A milder defence keeps a share of what the mission's other bands keep on Normal, of their hit points and of their blows alike, and
+    /// changes nothing on the harder difficulties.
+    /// </summary>
+    [Theory]
+    [InlineData(ESceneId.Act3_UnstoppableMonster, "Pack")]
+    public void AMilderDefenceGivesWayOnNormalAlone(ESceneId id, string objective)
+    {
+        var points = Points(ContentRegistry.Current.Configs.OfType<CCampaignMissionConfig>().Single(each => each.Id == id));
+        var groups = ContentRegistry.Current.Configs.OfType<CMinionGroupConfig>().ToDictionary(group => group.Id);
+        var usual = points.OfType<CMissionActionSpawn>().SelectMany(spawn => spawn.SpawnPoints).OfType<CCampaignMinionSpawnPoint>()
+            .First(band => !groups[band.NormalGroups[0]].isBossGroup).GetEase((int)ECampaignDifficultyId.Normal);
+        var defence = points.OfType<CMissionTaskDefend>().Single(task => task.objectiveTextKey == $"Mission.{(int)id}.{objective}");
+        var waves = defence.enemyWaves.SelectMany(wave => wave.spawnPoints).OfType<CCampaignMinionSpawnPoint>().ToList();
+        Assert.Equal(3, waves.Count);
+        foreach (var band in waves)
+        {
+            var (health, blows) = band.GetEase((int)ECampaignDifficultyId.Normal);
+            Assert.Equal(usual.Health * 0.8f, health, 4);
+            Assert.Equal(usual.Damage * 0.8f, blows, 4);
+            foreach (var harder in new[] { ECampaignDifficultyId.Nightmare, ECampaignDifficultyId.Hell })
+                Assert.Equal((1f, 1f), band.GetEase((int)harder));
+        }
+
+        var script = new MissionScript(id, new Level(LevelTheme.Castle, 7, 4).Layout);
+        Assert.Throws<ArgumentOutOfRangeException>(() => script.Defend(1, objective, EMinionGroupId.GhostsNormal).Milder(0));
+    }
+
     [Fact]
     public void EveryFloorSceneHasSixteenBandsAndCountsItsKillTasks()
     {
