@@ -3,8 +3,9 @@ using DizuzezoLegend.Desktop;
 namespace DizuzezoLegend.Tools;
 
 /// <summary>
-/// Every kind of mission piece that the game has, its steps, triggers, effects and traps, every kind of prop and every broken model
-/// of a smashed one, stands in some mission or its location, so that each of them is played.
+/// Every kind of mission piece that the game has, its steps, triggers, effects and traps, its spawn points, boss controllers and the
+/// points that boss skills aim at, every kind of prop and every broken model of a smashed one, stands in some mission or its location,
+/// so that each of them is played.
 /// </summary>
 public sealed class MissionPieceCheck : IContentCheck
 {
@@ -74,9 +75,13 @@ public sealed class MissionPieceCheck : IContentCheck
             yield return $"No prop of a mission breaks into a {wreck}";
     }
 
-    /// <summary>The mission steps, triggers and trigger effects that a designer can place.</summary>
+    /// <summary>The kinds of piece that a designer places in a mission.</summary>
+    private static readonly Type[] Pieces =
+        [typeof(CMissionPoint), typeof(CTrigger), typeof(CTriggerEffect), typeof(CSpawnPoint), typeof(CBossController), typeof(CScenePointSelector)];
+
+    /// <summary>The mission steps, triggers, trigger effects, spawn points, boss controllers and aiming points that a designer can place.</summary>
     public static IEnumerable<Type> Kinds() => typeof(CMissionPoint).Assembly.GetTypes()
         .Where(type => !type.IsAbstract && !type.IsGenericTypeDefinition && !Unplaced.Contains(type) && !Optional.Contains(type))
-        .Where(type => type.IsAssignableTo(typeof(CMissionPoint)) || type.IsAssignableTo(typeof(CTrigger)) || type.IsAssignableTo(typeof(CTriggerEffect)))
+        .Where(type => Pieces.Any(type.IsAssignableTo))
         .OrderBy(type => type.Name);
 }
