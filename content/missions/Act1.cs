@@ -42,7 +42,7 @@ public sealed class Act1 : IContentModule
             m.StoryEnds(ECutsceneId.CS_DarkGroveInSight_OrbOfTwistingRage);
         });
 
-        content.AddMission(ESceneId.Act1_EvilWitch, new Level(LevelTheme.DarkGrove, 1007, Clearings: 8), m =>
+        content.AddMission(ESceneId.Act1_EvilWitch, new Level(LevelTheme.DarkGrove, 1007, Clearings: 8) { PassLength = 16 }, m =>
         {
             OnNormal(EvilHagsCovenantNormal, WolvesNormal, m.Roam(GhostsWeakStartingNormal, EvilHagsCovenantNormal));
             m.Clutter(2, Mushroom);
@@ -52,7 +52,7 @@ public sealed class Act1 : IContentModule
             m.Kill(3, "Hags", EvilHagsCovenantNormal);
             m.Breach(DestroyableWoodBlock, afterClearing: 3, "Thicket", PropShapes.FallenTree);
             m.Guard(4, LivingTreeNormal);
-            m.Kill(5, "Familiars", WolvesNormal, GhostsWeakStartingNormal);
+            m.Kill(5, "Familiars", WolvesNormal, GhostsWeakStartingNormal, WolvesNormal);
             OnNormal(EvilHagsCovenantNormal, DruidsNormal, Waves(m.Defend(6, "Curse", GhostsWeakStartingNormal, EvilHagsCovenantNormal, WolvesNormal)));
             m.StoryBefore(7, ECutsceneId.CS_Minor_EvilWitch_TreacherousBeauty);
             m.Boss(7, "Samantha", SamanthaNormal, GhostsWeakStartingNormal);

@@ -8,7 +8,7 @@ public sealed class Act1Opening : IContentModule
 {
     public void Register(ContentRegistry content)
     {
-        content.AddMission(ESceneId.Act1_BraveSoul, new Level(LevelTheme.Forest, 1002, Clearings: 7) { PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act1_BraveSoul, new Level(LevelTheme.Forest, 1002, Clearings: 8) { PassLength = 16 }, m =>
         {
             m.StoryOpens(ECutsceneId.CS_DizazovuvEntrance_HasteIsNecessary);
             m.Clutter(0, Barrel);
@@ -16,15 +16,16 @@ public sealed class Act1Opening : IContentModule
             m.Clutter(5, Barrel);
             m.Chest(m.In(3, right: -0.75f));
             m.Kill(1, "Stragglers", NorthernEmpireSoldiersWeakStartingNormal, NorthernEmpireSoldiersWeakStartingNormal);
-            m.Kill(2, "Camp", NorthernEmpireMixWeakStartingNormal, NorthernEmpireArchersWeakStartingNormal);
+            m.Kill(2, "Camp", NorthernEmpireMixWeakStartingNormal, NorthernEmpireArchersWeakStartingNormal, NorthernEmpireSoldiersWeakStartingNormal);
             m.Use(ProgressInteractableNeFlag, m.In(2, 0.2f, -0.5f), "Banner");
-            m.Kill(3, "Goblins", GoblinsWeakStartingNormal);
+            m.Kill(3, "Goblins", GoblinsWeakStartingNormal, GoblinsWeakStartingNormal);
             m.Breach(DestroyableWoodBlock, afterClearing: 3, "Barricade");
             m.Ambush(4, GoblinsWeakStartingNormal);
             m.Reach(4, "Tracks");
             m.Kill(4, "Mission.Objective.Clear", NorthernEmpireSoldiersWeakStartingNormal, GoblinsWeakStartingNormal);
             m.Defend(5, "Wagons", NorthernEmpireSoldiersWeakStartingNormal, GoblinsWeakStartingNormal, NorthernEmpireArchersWeakStartingNormal, GoblinsWeakStartingNormal);
-            m.Boss(6, "Captain", CaptainJorsvikNormal, NorthernEmpireSoldiersWeakStartingNormal);
+            m.Kill(6, "Rearguard", NorthernEmpireSoldiersWeakStartingNormal, NorthernEmpireArchersWeakStartingNormal, NorthernEmpireMixWeakStartingNormal);
+            m.Boss(7, "Captain", CaptainJorsvikNormal, NorthernEmpireSoldiersWeakStartingNormal);
             m.StoryEnds(ECutsceneId.CS_Minor_BraveSoul_Interrogation);
         });
 
@@ -46,7 +47,7 @@ public sealed class Act1Opening : IContentModule
             m.Boss(6, "Chief", GnaarThePowerfulNormal, GoblinsWeakStartingNormal);
         });
 
-        content.AddMission(ESceneId.Act1_CreepyCastle, new Level(LevelTheme.Castle, 1004, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act1_CreepyCastle, new Level(LevelTheme.Castle, 1004, Clearings: 7) { PassLength = 16 }, m =>
         {
             m.Clutter(0, Vase);
             m.Clutter(2, Vase, 4);
@@ -57,8 +58,8 @@ public sealed class Act1Opening : IContentModule
             m.Patrol(2, 3, ZombiesNormal);
             m.Guard(3, SkeletonsNormal);
             m.Use(Sarcophagus, m.In(3, right: 0.55f), "Key", m.QuestItem(), m.Gate(afterClearing: 3));
-            m.Defend(4, "Hall", SkeletonsWeakStartingNormal, ZombiesNormal, SkeletonsNormal);
-            m.Kill(5, "Gallery", ZombiesNormal, SkeletonsWeakStartingNormal);
+            m.Defend(4, "Hall", SkeletonsWeakStartingNormal, ZombiesNormal, SkeletonsNormal, SkeletonsWeakStartingNormal);
+            m.Kill(5, "Gallery", ZombiesNormal, SkeletonsWeakStartingNormal, SkeletonsWeakStartingNormal);
             m.Boss(6, "Protector", ScabbardCastleProtectorNormal);
             m.Use(WoodenChest, m.In(6, 0.75f), "Books", m.QuestItem());
             m.StoryEnds(ECutsceneId.CS_Minor_CreepyCastle_MysteriousBooks);
