@@ -77,23 +77,23 @@ public sealed class Act2 : IContentModule
             m.Boss(7, "Guardian", TheUndeadGuardianNormal);
         });
 
-        content.AddMission(ESceneId.Act2_VenomousTrip, new Level(LevelTheme.Canyon, 1105, Clearings: 8), m =>
+        content.AddMission(ESceneId.Act2_VenomousTrip, new Level(LevelTheme.Canyon, 1105, Clearings: 8) { PassLength = 16 }, m =>
         {
             m.StoryOpens(ECutsceneId.CS_Miniboss_SpiderEmpressHungryMonster);
             m.Roam(SnakeSwarmsNormal, SpidersNormal);
             m.Clutter(1, TermiteMound, 4);
             m.Ambush(1, SnakeSwarmsNormal);
-            m.Kill(2, "Spiders", SpidersNormal);
+            m.Kill(2, "Spiders", SpidersNormal, SnakeSwarmsNormal);
             m.Reach(3, "Gorge");
             m.Breach(DestroyableStoneBlockWall, afterClearing: 3, "Rocks");
-            m.Kill(4, "Nest", SpidersNormal);
-            m.Defend(5, "Brood", SpidersNormal, SnakeSwarmsNormal, SpidersNormal);
-            m.Guard(6, SpidersNormal);
+            m.Kill(4, "Nest", SpidersNormal, SpidersNormal);
+            m.Defend(5, "Brood", SpidersNormal, SnakeSwarmsNormal, SpidersNormal, SnakeSwarmsNormal);
+            m.Kill(6, "Lair", SpidersNormal, SnakeSwarmsNormal);
             m.Boss(7, "Poistria", PoistriaTheSisterOfPoisonNormal);
             m.StoryEnds(ECutsceneId.CS_Miniboss_SpiderEmpressNarrowEscape);
         });
 
-        content.AddMission(ESceneId.Act2_ShadowOfTheDoubt, new Level(LevelTheme.Oasis, 1106, Clearings: 8), m =>
+        content.AddMission(ESceneId.Act2_ShadowOfTheDoubt, new Level(LevelTheme.Oasis, 1106, Clearings: 8) { PassLength = 16 }, m =>
         {
             m.StoryOpens(ECutsceneId.CS_TombOfTheShadow_Doubt);
             m.Roam(HarpyNormal, LionNormal);
@@ -101,7 +101,7 @@ public sealed class Act2 : IContentModule
             m.MagicChest(m.In(2, right: 0.75f));
             m.Kill(1, "Harpies", HarpyNormal);
             m.Use(WoodenChest, m.In(2, right: -0.6f), "Letter", m.QuestItem());
-            m.Defend(3, "Spring", HarpyNormal, LionNormal);
+            m.Defend(3, "Spring", HarpyNormal, LionNormal, HarpyNormal);
             m.Kill(4, "Pride", LionNormal, LionNormal);
             m.Clutter(5, Vase, 4);
             m.Use(Sarcophagus, m.In(5, right: 0.55f), "Shadow", m.QuestItem());
@@ -109,7 +109,7 @@ public sealed class Act2 : IContentModule
             m.Reach(7, "Palms");
         });
 
-        content.AddMission(ESceneId.Act2_BurntByTheSun, new Level(LevelTheme.Dunes, 1107, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act2_BurntByTheSun, new Level(LevelTheme.Dunes, 1107, Clearings: 7) { PassLength = 16 }, m =>
         {
             m.Roam(SalamanderNormal, ScarabeusNormal);
             m.Clutter(1, Tusk);
@@ -117,11 +117,11 @@ public sealed class Act2 : IContentModule
 
             // The wind uncovers a caravan's chest in one crossing of three.
             m.ChanceChest(m.In(2, 0.6f, -0.75f), 0.35f, BarbarianChest);
-            m.Kill(1, "Salamanders", SalamanderNormal);
+            m.Kill(1, "Salamanders", SalamanderNormal, ScarabeusNormal);
             m.Patrol(2, 3, ScarabeusNormal);
             m.Reach(3, "Ruin");
             m.Kill(4, "Burning", SalamanderNormal);
-            m.Defend(5, "Heat", SalamanderNormal, ScarabeusNormal, SalamanderNormal);
+            m.Defend(5, "Heat", SalamanderNormal, ScarabeusNormal, SalamanderNormal, ScarabeusNormal);
             m.Boss(6, "Flamestria", FlamestriaTheSisterOfFireNormal);
         });
 
@@ -242,19 +242,21 @@ public sealed class Act2 : IContentModule
             m.Reach(6, "Shelter");
         });
 
-        content.AddMission(ESceneId.Act2_TheyWalkedThisPathToo, new Level(LevelTheme.Canyon, 1116, Clearings: 7) { PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act2_TheyWalkedThisPathToo, new Level(LevelTheme.Canyon, 1116, Clearings: 8) { PassLength = 16 }, m =>
         {
             m.Roam(SkeletalJavelinThrowerNormal, SpidersNormal);
             m.Clutter(0, TermiteMound);
             m.MagicChest(m.In(3, right: 0.75f));
-            m.Kill(1, "Dead", SkeletalJavelinThrowerNormal);
+            m.Kill(1, "Dead", SkeletalJavelinThrowerNormal, SkeletalJavelinThrowerNormal);
             m.Use(Sarcophagus, m.In(2, right: 0.55f), "Marks", m.QuestItem());
-            m.Guard(3, SpidersNormal);
+            m.Ambush(2, SpidersNormal);
+            m.Kill(3, "Crossing", SpidersNormal, SkeletalJavelinThrowerNormal);
             m.Reach(4, "Cave");
             m.Kill(4, "Mission.Objective.Clear", SpidersNormal, SkeletalJavelinThrowerNormal);
-            m.Defend(5, "Webs", SpidersNormal, SpidersNormal, SkeletalJavelinThrowerNormal);
-            m.StoryBefore(6, ECutsceneId.CS_Miniboss_SpiderEmpressAmbushedByTwins);
-            m.Boss(6, "Queen", SpidersWithSpiderQueenNormal).InPlainView();
+            m.Defend(5, "Webs", SpidersNormal, SpidersNormal, SkeletalJavelinThrowerNormal, SpidersNormal);
+            m.Kill(6, "Hatchery", SpidersNormal, SpidersNormal);
+            m.StoryBefore(7, ECutsceneId.CS_Miniboss_SpiderEmpressAmbushedByTwins);
+            m.Boss(7, "Queen", SpidersWithSpiderQueenNormal).InPlainView();
             m.StoryEnds(ECutsceneId.CS_Miniboss_SpiderEmpressDeathOfTheSpiderEmpress);
         });
 
