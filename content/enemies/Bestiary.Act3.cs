@@ -44,7 +44,9 @@ public sealed partial class Bestiary
         // levels, a sixth on Normal but a third on Hell, so there she carries less health than the other acts' last bosses.
         var entropia = K(Model.Entropia, F.Dragon, B.AttackAndMiasmaSkills, 18, 4.2f, Shot(P.MaismaBall, 2.2f, 10, EDamageType.Poison)).Guarded(3, 3).Leader.In(Fire);
         // On Normal she also casts at a hero who keeps her out of view: a Witch ten levels below her stood off with her behind, where
-        // she waited for her shot, and wore her down untouched half the time.
+        // she waited for her shot, and wore her down untouched half the time. She carries half as much health again as she first did
+        // there: such a Witch, whose gear turns three quarters of her poison, still saw her out from range on three seeds in twenty
+        // with her last potion or two, where a hero of her level needs only a few seconds more to end her.
         Add(Id.Entropia, entropia with
         {
             Health = NormalEntropia.Health,

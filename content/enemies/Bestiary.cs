@@ -29,7 +29,7 @@ public sealed partial class Bestiary : IContentModule
     // twice as much health and blows a third heavier, and the Dragoness lives to cast her pulse and beam, which catch a hero at
     // range, more than once.
     private static readonly (float Health, float Blow) NormalSandBoss = (10, 1.4f);
-    private static readonly (float Health, float Blow) NormalEntropia = (5.5f, 1.8f);
+    private static readonly (float Health, float Blow) NormalEntropia = (8.5f, 1.8f);
     private static readonly (float Health, float Blow) NormalOwyn = (6, 1.3f);
     private static readonly (float Health, float Blow) NormalDragoness = (7, 1.3f);
 
