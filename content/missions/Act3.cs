@@ -95,11 +95,12 @@ public sealed class Act3 : IContentModule
             m.Defend(5, "Swamp", MandiblastsNormal, TrispitsNormal, DarkbarksNormal);
         });
 
-        content.AddMission(ESceneId.Act3_HeartOfIce, new Level(LevelTheme.IceRealm, 1207, Clearings: 7) { LastRadius = 13 }, m =>
+        content.AddMission(ESceneId.Act3_HeartOfIce, new Level(LevelTheme.IceRealm, 1207, Clearings: 7) { LastRadius = 13, PassLength = 14 }, m =>
         {
             m.Roam(SpectersNormal, TwistedBearNormal);
             m.Clutter(1, IceBlock, 4);
             m.Kill(1, "Specters", SpectersNormal);
+            m.Kill(2, "Mission.Objective.Clear", SpectersNormal);
             m.Breach(DestroyableIceWall, afterClearing: 2, "Ice");
             m.Kill(3, "Bears", TwistedBearNormal);
             m.Defend(4, "Frost", SpectersNormal, TwistedBearNormal);

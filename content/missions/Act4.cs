@@ -49,7 +49,7 @@ public sealed class Act4 : IContentModule
             m.Boss(6, "Spirit", SpiritOfIceNormal);
         });
 
-        content.AddMission(ESceneId.Act4_FurryAndFurious, new Level(LevelTheme.Snowfield, 1304, Clearings: 8), m =>
+        content.AddMission(ESceneId.Act4_FurryAndFurious, new Level(LevelTheme.Snowfield, 1304, Clearings: 8) { PassLength = 13 }, m =>
         {
             m.Roam(TundraBearNormal, MammothNormal);
             m.Clutter(0, IceBlock);
@@ -59,6 +59,7 @@ public sealed class Act4 : IContentModule
             m.Reach(3, "Hollow");
             m.Kill(4, "Herd", MammothNormal);
             m.Defend(5, "Stampede", MammothNormal, YetiNormal);
+            m.Kill(6, "Mission.Objective.Clear", TundraBearNormal, YetiNormal);
             m.Boss(7, "Beast", TheMonstrousBeastNormal);
         });
 
@@ -117,13 +118,13 @@ public sealed class Act4 : IContentModule
             m.Use(WoodenChest, m.In(5, 0.6f), "Blessing", m.QuestItem());
         });
 
-        content.AddMission(ESceneId.Act4_GainingFoothold, new Level(LevelTheme.Snowfield, 1309, Clearings: 6), m =>
+        content.AddMission(ESceneId.Act4_GainingFoothold, new Level(LevelTheme.Snowfield, 1309, Clearings: 6) { PassLength = 14 }, m =>
         {
             m.Roam(IceDiggerNormal, YetiNormal);
             m.Clutter(0, IceBlock);
             m.Kill(1, "Diggers", IceDiggerNormal);
             m.Use(FurRoll, m.In(2, right: 0.6f), "Camp");
-            m.Defend(3, "Foothold", YetiNormal, IceDiggerNormal);
+            m.Defend(3, "Foothold", YetiNormal, IceDiggerNormal, YetiNormal);
             m.Kill(4, "Yetis", YetiFrostSpiritNormal);
             m.Defend(5, "Night", IceDiggerNormal, YetiFrostSpiritNormal, YetiNormal);
         });
@@ -222,7 +223,7 @@ public sealed class Act4 : IContentModule
             m.Boss(6, "Hydra", HydraNormal);
         });
 
-        content.AddMission(ESceneId.Act4_ApproachingHerFortress, new Level(LevelTheme.Snowfield, 1317, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act4_ApproachingHerFortress, new Level(LevelTheme.Snowfield, 1317, Clearings: 7) { PassLength = 14 }, m =>
         {
             m.Roam(IcespitsNormal, MammothNormal);
             m.Clutter(2, IceBlock);
@@ -231,6 +232,7 @@ public sealed class Act4 : IContentModule
             m.Patrol(2, 3, MammothNormal);
             m.Kill(3, "Outriders", WyvernNormal);
             m.Defend(4, "Walls", YetiNormal, IcespitsNormal);
+            m.Kill(5, "Mission.Objective.Clear", YetiNormal, IcespitsNormal);
             m.Breach(DestroyableIceWall, afterClearing: 5, "Ice");
             m.Boss(6, "Orthra", OrthraThePossessedQaidNormal);
         });
