@@ -23,6 +23,9 @@ internal sealed class ModelTemplate
 
     public static Material Skin { get; } = new(Shader.Character);
 
+    /// <summary>The skin of a body that the camera may see through.</summary>
+    public static Material SeenThroughSkin { get; } = new Material(Shader.Character).EnableKeyword(Keywords.SeeThrough);
+
     public CCharacterModel Build()
     {
         var model = figure.Hero is { } look ? Hero(look) : figure.Stages.Length > 0 ? Companion() : root.Add<CCharacterModel>();
@@ -56,6 +59,12 @@ internal sealed class ModelTemplate
         model.animator = figure.Hero is null ? root.Add<CModelAnimator>() : root.Add<CEquippedArmsModelAnimator>();
         if (figure.Hero is not null || isBig)
             root.Add(new CAnimationSteps { flying = figure.Motions is BipedMotions { IsAirborne: true } });
+        if (figure.SeenThrough)
+        {
+            // Its wings rise and spread well past its body, and they are what most often comes between the camera and the hero.
+            var middle = Point("SeeThroughBody", root.Transform, new Vector3(0, height * 0.6f, 0));
+            middle.SceneObject.Add(new CSeeThroughBody { radius = height * 0.9f });
+        }
         return model;
     }
 
@@ -121,7 +130,8 @@ internal sealed class ModelTemplate
     private T Part<T>(string name, Action<MeshBuilder> shape) where T : CCharacterModelPart, new()
     {
         var owner = new SceneObject(name, root.Transform);
-        var renderer = owner.Add(new SkinnedMeshRenderer { Mesh = figure.Model(shape), Bones = bones, RootBone = bones[0], SharedMaterial = Skin });
+        var skin = figure.SeenThrough ? SeenThroughSkin : Skin;
+        var renderer = owner.Add(new SkinnedMeshRenderer { Mesh = figure.Model(shape), Bones = bones, RootBone = bones[0], SharedMaterial = skin });
         return owner.Add(new T { skinnedMeshRenderer = renderer });
     }
 

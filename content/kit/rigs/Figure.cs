@@ -9,6 +9,12 @@ public sealed record Figure(Motions Motions, Action<MeshBuilder> Shape)
     /// <summary>What a companion gains as it grows, in order.</summary>
     public Action<MeshBuilder>[] Stages { get; init; } = [];
 
+    /// <summary>
+    /// Great enough, and flying high enough, to come between the camera and the hero: the camera then sees through the body round the
+    /// hero, as it does through a roof, and it thins away as it nears the camera.
+    /// </summary>
+    public bool SeenThrough { get; init; }
+
     /// <summary>Set for the heroes, whose bodies are in parts that equipment can hide.</summary>
     public HeroLook? Hero { get; init; }
 
