@@ -16,6 +16,7 @@ public sealed class Act4 : IContentModule
             m.Reach(1, "Tracks");
             m.Kill(2, "Yetis", YetiNormal);
             m.Reach(3, "Cairn");
+            m.Kill(3, "Mission.Objective.Clear", YetiNormal, FrostSpiritsNormal);
             m.Kill(4, "Spirits", FrostSpiritsNormal);
             m.Defend(5, "Snowstorm", YetiNormal, FrostSpiritsNormal, YetiNormal);
             m.Use(ProgressInteractablePileOfSnow, m.In(6, 0.4f), "Trail", m.QuestItem());
@@ -245,6 +246,7 @@ public sealed class Act4 : IContentModule
             m.Kill(2, "Yard", YetiFrostSpiritNormal, PossessedYetiNormal);
             m.Breach(DestroyableDoor, afterClearing: 2, "Door");
             m.Defend(3, "Havoc", YetiNormal, IcespitsNormal, PossessedYetiNormal);
+            m.Kill(4, "Mission.Objective.Clear", YetiNormal, IcespitsNormal);
             m.Boss(5, "Rotter", TheHairyRotterNormal);
         });
 
