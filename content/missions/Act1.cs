@@ -245,7 +245,7 @@ public sealed class Act1 : IContentModule
 
         content.AddMission(ESceneId.Act1_FinalClue, new Level(LevelTheme.Castle, 1019, Clearings: 7) { PassLength = 16 }, m =>
         {
-            m.Roam(NorthernEmpireTotalMixNormal, GhostsNormal);
+            OnNormal(GhostsNormal, GhostsWeakStartingNormal, m.Roam(NorthernEmpireTotalMixNormal, GhostsNormal));
             m.Clutter(1, Vase, 4);
             m.Clutter(4, Vase);
             m.Chest(m.In(2, right: -0.75f), GoldenChest);
@@ -253,7 +253,7 @@ public sealed class Act1 : IContentModule
             m.Breach(DestroyableDoor, afterClearing: 1, "Door");
             m.Use(WoodenChest, m.In(2, right: 0.6f), "Records", m.QuestItem());
             m.Kill(3, "Ghosts", GhostsNormal, SkeletonsNormal);
-            m.Defend(4, "Library", GhostsNormal, SkeletonsNormal, ZombiesNormal);
+            m.Defend(4, "Library", GhostsNormal, SkeletonsNormal, ZombiesNormal).Milder(0.8f);
             m.Use(PullableLever, m.In(5, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 5));
             m.Boss(6, "Iraias", GhostOfIraiasNormal);
             m.StoryEnds(ECutsceneId.CS_Minor_FinalClue_MapToSwords);
