@@ -135,7 +135,7 @@ public sealed class Act1 : IContentModule
             m.Reach(3, "Hut");
             m.Use(WoodenChest, m.In(3, right: 0.6f), "Diary", m.QuestItem());
             m.Kill(4, "Covenant", EvilHagsCovenantNormal, ZombiesNormal);
-            OnNormal(EvilHagsCovenantNormal, DruidsNormal, Waves(m.Defend(5, "Roots", LivingTreeNormal, GhostsNormal, EvilHagsCovenantNormal)));
+            OnNormal(EvilHagsCovenantNormal, DruidsNormal, Waves(m.Defend(5, "Roots", LivingTreeNormal, GhostsNormal, EvilHagsCovenantNormal).Milder(0.8f)));
             m.Boss(6, "Woodman", AlmightyWoodmanNormal);
         });
 

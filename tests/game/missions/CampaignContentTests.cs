@@ -138,6 +138,7 @@ public class CampaignContentTests : GameTest
     /// changes nothing on the harder difficulties.
     /// </summary>
     [Theory]
+    [InlineData(ESceneId.Act1_HerTrueIntentions, "Roots")]
     [InlineData(ESceneId.Act1_FinalClue, "Library")]
     [InlineData(ESceneId.Act3_UnstoppableMonster, "Pack")]
     public void AMilderDefenceGivesWayOnNormalAlone(ESceneId id, string objective)
