@@ -59,8 +59,10 @@ public sealed partial class CPlayerController
         var start = hero.ProjectileStartPoint.Position;
         var line = candidate.TargetPoint.Position - start;
 
-        // A ray does not report the collider that it starts in, as it may when the hero stands right against the candidate.
-        if ((candidate.Position - start).Flat.Length() <= candidate.Radius)
+        // A ray does not report the collider that it starts in, as it may when the hero stands right against the candidate. A champion's
+        // body is scaled up with the rest of it, and reaches that much further than its footprint.
+        var scale = candidate.Transform.Scale;
+        if ((candidate.Position - start).Flat.Length() <= candidate.Radius * MathF.Max(Math.Max(scale.X, scale.Z), 1))
             return true;
         int count = Physics.Raycast(start, line, raycastHits, line.Length(), CPhysicsLayers.EnvironmentLayerMask | CPhysicsLayers.TargetableLayerMask);
         foreach (var hit in raycastHits.AsSpan(0, count))

@@ -102,4 +102,34 @@ public class PlayerControlsTests
 
         Assert.True(arena.HitsTaken(foe) >= 2, $"{arena.HitsTaken(foe)} blows landed in 4 s");
     }
+
+    /// <summary>
+    /// A champion, scaled up with its body, that stands pressed against the hero is still taken by the held attack: the line of sight
+    /// to it starts inside its body, where no ray reports it. Unseen, it left the button to a chest a few steps off, at which every skill
+    /// was refused for want of a target, and the hero stood against it for good.
+    /// </summary>
+    [Fact]
+    public void AChampionPressedAgainstTheHeroIsTakenByTheHeldAttack()
+    {
+        using var arena = Arena.With(ECharacterId.Priest).PlayerControls();
+        var controls = Arena.Game.PlayerController;
+        var champion = arena.Dummy(arena.Ahead(3), unkillable: true);
+        const float Scale = 1.6f;
+        champion.Transform.LocalScale = new Vector3(Scale);
+        var start = arena.Agent.ProjectileStartPoint.Position;
+        // Within the scaled body, beyond the footprint that it had at its own size.
+        champion.Movement.Teleport(start.Flat + arena.Agent.Transform.Forward * (champion.Radius * (1 + Scale) / 2) + Vector3.Up * arena.Agent.Position.Y);
+        arena.Step();
+        Assert.InRange((champion.Position - start).Flat.Length(), champion.Radius * 1.05f, champion.Radius * Scale * 0.95f);
+        try
+        {
+            Devices.Press(Key.Space);
+            arena.RunUntil(() => controls.CurrentTarget == champion, 2);
+            arena.RunUntil(() => arena.HitsTaken(champion) > 0, 4);
+        }
+        finally
+        {
+            Devices.Release(Key.Space);
+        }
+    }
 }
