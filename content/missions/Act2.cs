@@ -169,7 +169,7 @@ public sealed class Act2 : IContentModule
             m.Boss(6, "Vitaly", VitalyTheEliteSoldierNormal);
         });
 
-        content.AddMission(ESceneId.Act2_NorthernEmpiresFearIsBack, new Level(LevelTheme.Dunes, 1111, Clearings: 7), m =>
+        content.AddMission(ESceneId.Act2_NorthernEmpiresFearIsBack, new Level(LevelTheme.Dunes, 1111, Clearings: 7) { PassLength = 16 }, m =>
         {
             m.Roam(NorthernEmpireArchersNormal, RhinoNormal);
             m.Clutter(1, Tusk);
@@ -177,7 +177,7 @@ public sealed class Act2 : IContentModule
             m.Kill(1, "Scouts", NorthernEmpireArchersNormal);
             m.Use(ProgressInteractableNeFlag, m.In(2, 0.2f, 0.5f), "Flag");
             m.Guard(3, RhinoNormal);
-            m.Defend(4, "Camp", NorthernEmpireMixNormal, NorthernEmpireVeteranNormal);
+            m.Defend(4, "Camp", NorthernEmpireMixNormal, NorthernEmpireVeteranNormal, NorthernEmpireArchersNormal);
             m.Kill(5, "Veterans", NorthernEmpireTotalMixNormal);
             m.Breach(DestroyableWoodBlock, afterClearing: 5, "Barricade");
             m.Kill(6, "Mission.Objective.Clear", NorthernEmpireVeteranNormal, NorthernEmpireArchersNormal);
