@@ -141,6 +141,26 @@ public abstract class CFloatingTextPartBase : Component
 
         text.Alpha = alphaAnimCurve.Evaluate(Age / currentAnimData.animLenght);
         Transform.Position = point + GetPosOnParabola(Age, currentAnimData) * (controller.Canvas.ScaleFactor * MotionScale);
+        if (point is { X: >= 0, Y: >= 0 } && point.X <= Screen.Width && point.Y <= Screen.Height)
+            KeepOnScreen();
+    }
+
+    /// <summary>
+    /// A text over something at the screen's edge is moved back onto the screen whole, where its length or its flight would carry part
+    /// of it off; one over something out of view is left there, as a text pulled in from off the screen would name the wrong thing.
+    /// </summary>
+    private void KeepOnScreen()
+    {
+        if (text.Get<UiRect>() is not { } box)
+            return;
+        var shown = box.ScreenRect;
+        var scale = controller.Canvas.ScaleFactor;
+        var half = new Vector2(MathF.Min(shown.Width, text.PreferredWidth * scale), MathF.Min(shown.Height, text.PreferredHeight * scale)) / 2;
+        var centre = shown.Center;
+        var inside = new Vector2(
+            Math.Clamp(centre.X, MathF.Min(half.X, Screen.Width / 2f), MathF.Max(Screen.Width - half.X, Screen.Width / 2f)),
+            Math.Clamp(centre.Y, MathF.Min(half.Y, Screen.Height / 2f), MathF.Max(Screen.Height - half.Y, Screen.Height / 2f)));
+        Transform.Position += new Vector3(inside - centre, 0);
     }
 
     public readonly record struct SAnimData(Vector3 velocity, float acceleration, float animLenght, float force);

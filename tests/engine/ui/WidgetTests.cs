@@ -107,6 +107,33 @@ public class WidgetTests : PlatformTest
     }
 
     [Fact]
+    public void A_floating_text_at_the_screens_edge_stays_whole_on_it_and_one_out_of_view_stays_out()
+    {
+        var camera = new SceneObject().Add<Camera>();
+        var label = Add(new Label { FontSize = 60 });
+        label.UiRect.Size = new Vector2(900, 100);
+        var texts = Add(new CFloatingTextControllerBase { cam = camera, partTemplates = [label.SceneObject.Add(new FloatingText { text = label })] });
+        texts.Init();
+        var (width, height) = ((float)Screen.Width, (float)Screen.Height);
+        Vector3 At(float x, float y) => camera.ScreenToWorldPoint(new Vector3(x, y, 10));
+
+        // By the right edge, by the top one, and beyond the left one.
+        texts.AddText(0, "+1 234 567 gold", At(width - 2, height / 2));
+        texts.AddText(0, "+1 234 567 gold", At(width / 2, height - 2));
+        texts.AddText(0, "+1 234 567 gold", At(-200, height / 2));
+        var shown = canvas.GetAllInChildren<FloatingText>();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            var (right, top, outside) = (shown[0].text, shown[1].text, shown[2].text);
+            var halfWidth = right.PreferredWidth * canvas.ScaleFactor / 2;
+            Assert.InRange(right.UiRect.ScreenRect.Center.X + halfWidth, 0, width + 0.5f);
+            Assert.InRange(top.UiRect.ScreenRect.Center.Y + top.PreferredHeight * canvas.ScaleFactor / 2, 0, height + 0.5f);
+            Assert.True(outside.UiRect.ScreenRect.Center.X < 0, "A text over something beyond the left edge was pulled in");
+            Step();
+        }
+    }
+
+    [Fact]
     public void A_dragged_model_runs_out_and_keeps_turning_the_same_way()
     {
         var model = new SceneObject().Transform;
