@@ -183,8 +183,37 @@ public class CHud : Component
         currencyText.SetActiveObject(true);
         text.SetPose(position + Vector3.Up, Camera.Main?.Transform.Rotation ?? text.Rotation);
         currencyText.Text = $"+{amount} gold";
+        KeepCurrencyOnScreen();
         currencyText.Alpha = 1;
-        text.TweenMoveY(5, 2.5f).Relative().OnUpdate(FadeBelowTargetBar).OnComplete(() => currencyText.SetActiveObject(false));
+        // It stands in the world, so a camera that follows the hero would carry it off the screen again as it rises.
+        text.TweenMoveY(5, 2.5f).Relative().OnUpdate(() =>
+        {
+            KeepCurrencyOnScreen();
+            FadeBelowTargetBar();
+        }).OnComplete(() => currencyText.SetActiveObject(false));
+    }
+
+    /// <summary>Screen pixels kept between the gold text and the screen's side edges.</summary>
+    private const float CurrencyEdgeGap = 16;
+
+    /// <summary>Moves the gold text sideways until the whole of its line is on the screen, where gold picked up by an edge ran off it.</summary>
+    private void KeepCurrencyOnScreen()
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        var text = currencyText.Transform;
+        var half = currencyText.PreferredWidth * text.Scale.X / 2;
+
+        // A second pass takes up what the perspective left of the first.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var (left, right) = (camera.WorldToScreenPoint(text.Position - text.Right * half), camera.WorldToScreenPoint(text.Position + text.Right * half));
+            if (left.Z <= 0 || right.Z <= 0 || right.X - left.X < 1)
+                return;
+            var shift = right.X > Screen.Width - CurrencyEdgeGap ? Screen.Width - CurrencyEdgeGap - right.X
+                : left.X < CurrencyEdgeGap ? CurrencyEdgeGap - left.X : 0;
+            text.Position += text.Right * (shift * 2 * half / (right.X - left.X));
+        }
     }
 
     /// <summary>Screen pixels over which the rising gold text fades out before it reaches the target bar.</summary>

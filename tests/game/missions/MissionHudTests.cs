@@ -108,6 +108,30 @@ public class MissionHudTests : GameTest
         Assert.Equal(fades, least < 0.01f);
     }
 
+    /// <summary>Gold picked up by the screen's side edges rises with its whole line on the screen.</summary>
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.99f)]
+    public void TheRisingGoldStaysWholeOnTheScreen(float across)
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var hud = CGameController.Instance.Hud;
+        var camera = Camera.Main!;
+        var ground = CGameController.Instance.MissionController.PlayerAgent!.Position.Y;
+        var ray = camera.ViewportPointToRay(new Vector2(across, 0.4f));
+        hud.SetCurrency(12_345, ray.Origin + ray.Direction * ((ground - ray.Origin.Y) / ray.Direction.Y));
+        var text = hud.currencyText;
+        for (var frame = 0; frame < 140 && text.SceneObject.ActiveInHierarchy; frame++)
+        {
+            var half = text.PreferredWidth * text.Transform.Scale.X / 2;
+            var left = camera.WorldToScreenPoint(text.Transform.Position - text.Transform.Right * half).X;
+            var right = camera.WorldToScreenPoint(text.Transform.Position + text.Transform.Right * half).X;
+            Assert.True(left > -0.5f && right < Screen.Width + 0.5f, $"The gold text runs from {left} to {right} at frame {frame}");
+            Step();
+        }
+    }
+
     [Theory]
     [InlineData(ECharacterId.Warrior, CCharacterModel.ECharacterModel.HumanWarrior)]
     [InlineData(ECharacterId.Rogue, CCharacterModel.ECharacterModel.HumanRogue)]
