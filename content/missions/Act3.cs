@@ -217,7 +217,7 @@ public sealed class Act3 : IContentModule
             m.Boss(6, "Phantom", IcyPhantomNormal);
         });
 
-        content.AddMission(ESceneId.Act3_NortherStarCryoathor, new Level(LevelTheme.IceRealm, 1216, Clearings: 5) { LastRadius = 13, PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act3_NortherStarCryoathor, new Level(LevelTheme.IceRealm, 1216, Clearings: 6) { LastRadius = 13, PassLength = 16 }, m =>
         {
             m.Roam(SpectersNormal, TwistedBearNormal);
             m.Clutter(1, IceBlock, 4);
@@ -225,7 +225,8 @@ public sealed class Act3 : IContentModule
             m.Breach(DestroyableIceWall, afterClearing: 1, "Ice");
             m.Kill(2, "Mission.Objective.Clear", TwistedBearNormal, SpectersNormal);
             m.Defend(3, "Blizzard", SpectersNormal, TwistedBearNormal, SpectersNormal);
-            m.Boss(4, "Star", CryoathorTheNorthernStarNormal);
+            m.Reach(4, "Glacier");
+            m.Boss(5, "Star", CryoathorTheNorthernStarNormal);
         });
 
         content.AddMission(ESceneId.Act3_LostInQuag, new Level(LevelTheme.PoisonRealm, 1217, Clearings: 8), m =>
