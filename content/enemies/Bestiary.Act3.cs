@@ -58,9 +58,11 @@ public sealed partial class Bestiary
         // still saw her out with a potion or two to spare. On Hell a Summoner ten levels too soon won behind its dead, and there
         // she is a little harder than the act's hardness, her miasma heavier by less than on Nightmare. A Summoner ten levels too
         // soon still wore her down behind its dead on both, with his last potion or none left, so there she carries more health
-        // than her hardness alone gives her: a hero of her level ends her with health to spare.
-        Add(Id.EntropiaNightmare, (entropia with { Hardness = LateNightmare * 1.25f, Health = entropia.Health * 1.35f }).Fiercer(HarderEntropiasBlows));
-        Add(Id.EntropiaHell, (entropia with { Hardness = LateHell * 1.15f, Health = entropia.Health * 1.4f }).Fiercer(HarderEntropiasBlows * 0.6f));
+        // than her hardness alone gives her: a hero of her level ends her with health to spare. More health did little on Nightmare,
+        // where his dead still wore her down on 3 seeds in 20; there she is quicker to fell and her blows and thunder heavier, which
+        // a hero of her level, with twice his health, lives through, where his thunder-struck and stunned run ends.
+        Add(Id.EntropiaNightmare, (entropia with { Hardness = LateNightmare * 1.25f, Health = entropia.Health * 1.15f }).Fiercer(HarderEntropiasBlows.Nightmare));
+        Add(Id.EntropiaHell, (entropia with { Hardness = LateHell * 1.15f, Health = entropia.Health * 1.4f }).Fiercer(HarderEntropiasBlows.Hell));
 
         // The dragons, and the four stars who took their shapes.
         Add(Id.FlameDragon, Dragon(Model.FlameDragon, B.AttackAndFlameDragonFly, EDamageType.Fire));

@@ -60,8 +60,11 @@ public sealed partial class Bestiary : IContentModule
     /// </summary>
     private static readonly (float Health, float Blow) HellDragoness = (0.45f, 0.75f);
 
-    /// <summary>What Entropia's blows carry on Nightmare and Hell beyond her hardness there.</summary>
-    public const float HarderEntropiasBlows = 3.2f;
+    /// <summary>
+    /// What Entropia's blows carry on Nightmare and Hell beyond her hardness there; on Hell three fifths of what they carried on
+    /// Nightmare before her blows there grew heavier.
+    /// </summary>
+    private static readonly (float Nightmare, float Hell) HarderEntropiasBlows = (3.8f, 3.2f * 0.6f);
 
     private readonly Dictionary<Id, Kind> recipes = [];
     private ContentRegistry content = null!;
