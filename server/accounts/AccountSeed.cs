@@ -156,6 +156,10 @@ public sealed record AccountSeed
         // fights, and without these an endless floor takes him nearly twice as long.
         ECharacterId.Summoner => [(ESkillId.SoulEruption, ESkillMod.Mod1), (ESkillId.Protection, ESkillMod.Mod2), (ESkillId.UndeadChampion, ESkillMod.Mod2)],
 
+        // Spits of poison, harder than a new Zod's, in place of a breath that only stuns: his claws are steel and his well's lightning
+        // comes in small bites, and champions whose skin turns both held him for four minutes in the Heart of Poison on Hell.
+        ECharacterId.Zod => [(ESkillId.SpitsOfPoison, ESkillMod.Mod1A)],
+
         // The Witch's fire, frost and lightning leave no skin unanswered as they are.
         _ => [],
     };

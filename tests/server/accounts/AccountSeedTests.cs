@@ -66,6 +66,7 @@ public class AccountSeedTests : ServerTest
     [InlineData(ECharacterId.Ruzozav)]
     [InlineData(ECharacterId.Northener)]
     [InlineData(ECharacterId.Summoner)]
+    [InlineData(ECharacterId.Zod)]
     public void AVeteranTakesItsChosenSkillsAndVariantsToNightmare(ECharacterId kind)
     {
         var first = Rules.Campaign.Acts[0].Missions[0].Id;
