@@ -47,7 +47,7 @@ public sealed class Act1 : IContentModule
             OnNormal(EvilHagsCovenantNormal, WolvesNormal, m.Roam(GhostsWeakStartingNormal, EvilHagsCovenantNormal));
             m.Clutter(2, Mushroom);
             m.Clutter(5, Mushroom, 4);
-            m.Guard(1, GhostsWeakStartingNormal);
+            m.Kill(1, "Mission.Objective.Clear", GhostsWeakStartingNormal, WolvesNormal);
             m.Use(ProgressInteractablePileOfLeaves, m.In(2, 0.3f, 0.5f), "Trail", m.QuestItem());
             m.Kill(3, "Hags", EvilHagsCovenantNormal);
             m.Breach(DestroyableWoodBlock, afterClearing: 3, "Thicket", PropShapes.FallenTree);
