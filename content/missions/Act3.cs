@@ -141,7 +141,7 @@ public sealed class Act3 : IContentModule
             m.Clutter(0, TwistedCrystal, 4);
             m.Kill(1, "Spits", BlazingBlasterNormal, BlazingBlasterNormal);
             m.Kill(2, "Quakes", BonequakesNormal, BlazingBlasterNormal);
-            m.Kill(3, "Eye", BonequakesNormal, BlazingBlasterNormal);
+            m.Reach(3, "Eye");
             m.Boss(4, "Dragon", TempestDragonNormal);
         });
 

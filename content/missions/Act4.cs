@@ -130,13 +130,13 @@ public sealed class Act4 : IContentModule
             m.Defend(5, "Night", IceDiggerNormal, YetiFrostSpiritNormal, YetiNormal);
         });
 
-        content.AddMission(ESceneId.Act4_WeMustHold, new Level(LevelTheme.Rampart, 1310, Clearings: 6) { PassLength = 14 }, m =>
+        content.AddMission(ESceneId.Act4_WeMustHold, new Level(LevelTheme.Rampart, 1310, Clearings: 6) { PassLength = 16 }, m =>
         {
             m.Clutter(1, Barrel, 4);
             m.Reach(1, "Wall");
             m.Kill(1, "Climbers", YetiNormal);
             m.Defend(2, "Hold", YetiNormal, WyvernNormal, YetiNormal);
-            m.Kill(3, "Yard", WyvernNormal, YetiNormal);
+            m.Kill(3, "Yard", YetiNormal);
             m.Use(PullableLever, m.In(4, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 4));
             m.Defend(5, "Keep", PossessedYetiNormal, IcespitsNormal, WyvernNormal);
         });
