@@ -50,7 +50,7 @@ public sealed class Act4 : IContentModule
             m.Boss(6, "Spirit", SpiritOfIceNormal);
         });
 
-        content.AddMission(ESceneId.Act4_FurryAndFurious, new Level(LevelTheme.Snowfield, 1304, Clearings: 8) { PassLength = 13 }, m =>
+        content.AddMission(ESceneId.Act4_FurryAndFurious, new Level(LevelTheme.Snowfield, 1304, Clearings: 8), m =>
         {
             m.Roam(TundraBearNormal, MammothNormal);
             m.Clutter(0, IceBlock);
