@@ -7,6 +7,12 @@ public class CAttackControlsView : Component
 {
     private const float ArrowDelaySeconds = 6;
 
+    /// <summary>
+    /// The arrow stands above the button and points down at it: the skills sit in a row, and from either side it would lie over the
+    /// neighbouring button.
+    /// </summary>
+    private const float ArrowDegrees = 180;
+
     public CVirtualJoystick aimJoystick = null!;
     public CSkillView skill1 = null!;
     public CSkillView skill2 = null!;
@@ -19,6 +25,8 @@ public class CAttackControlsView : Component
     public CVirtualJoystick AimJoystick => aimJoystick;
     public CSkillCancelDropzone SkillCancelDropzone => skillCancelDropzone;
 
+    private CMissionController? watchedMission;
+
     private CSkillView[] Skills => field ??= [skill1, skill2, skill3, skill4];
 
     public void Init(CAgent playerAgent)
@@ -27,6 +35,7 @@ public class CAttackControlsView : Component
             Skills[i].Init(playerAgent, playerAgent.SkillController.GetSkill(i), aimJoystick, tutorialArrow);
         skillCancelDropzone.Init(Skills);
         basicAttackView.Init(playerAgent);
+        WatchMissionEnd();
     }
 
     public void UpdateSkills()
@@ -67,8 +76,8 @@ public class CAttackControlsView : Component
         view.Face.DoInfinitePulse(new Vector3(2), 0.5f, true);
         CTimer.Create(-1, ArrowDelaySeconds, null, () =>
         {
-            if (!view.WasUsed && view.IsActiveAndEnabled)
-                tutorialArrow.Show(view.Transform, Vector3.One, -90);
+            if (!view.WasUsed && view.IsActiveAndEnabled && !MissionEnded)
+                tutorialArrow.Show(view.Transform, Vector3.One, ArrowDegrees);
         });
     }
 
@@ -77,6 +86,23 @@ public class CAttackControlsView : Component
     public void SetInteractButton(bool interactButton, bool enabled) => basicAttackView.SetInteractButton(interactButton, enabled);
 
     protected override void OnCreated() => tutorialArrow.Hide();
+
+    protected override void OnDestroyed() => watchedMission?.MissionEndedEvent.RemoveListener(HideArrow);
+
+    private static bool MissionEnded => !CGameController.IsNull && Game.MissionController is { MissionEnded: true };
+
+    /// <summary>
+    /// A skill that was never pressed no longer matters once the mission is over, and its arrow would stand beside the one at the
+    /// finish button: one hand at a time.
+    /// </summary>
+    private void WatchMissionEnd()
+    {
+        watchedMission?.MissionEndedEvent.RemoveListener(HideArrow);
+        watchedMission = CGameController.IsNull ? null : Game.MissionController;
+        watchedMission?.MissionEndedEvent.AddListener(HideArrow);
+    }
+
+    private void HideArrow(bool won) => tutorialArrow.Hide();
 }
 
 /// <summary>One skill button: its cooldown, charges and running effect. A press on an aimed skill goes on to the aim stick.</summary>

@@ -37,6 +37,63 @@ public class MissionHudTests : GameTest
         Assert.False(controls.tutorialArrow.SceneObject.ActiveSelf);
     }
 
+    /// <summary>
+    /// The arrow that comes after a while at a new skill left unpressed points at that skill and runs over no other button, and it
+    /// leaves when the mission ends, so that the finish button's arrow is the only hand on the screen.
+    /// </summary>
+    [Fact]
+    public void TheArrowAtAnUnpressedSkillPointsAtItAloneAndLeavesWhenTheMissionEnds()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var hud = CGameController.Instance.Hud;
+        var controls = hud.attackControlsView;
+        var arrow = controls.tutorialArrow;
+
+        hud.SetActiveSkill(true, ESkillCategory.Advanced, true);
+        RunFor(7);
+
+        Assert.True(arrow.SceneObject.ActiveInHierarchy, "No arrow at the unpressed skill");
+        Assert.Same(controls.skill2.Get<UiRect>(), arrow.Target);
+        var hand = arrow.image.Get<UiRect>()!.ScreenRect;
+        var (from, to) = (hand.Center, controls.skill2.Get<UiRect>()!.ScreenRect.Center);
+        foreach (var other in new[] { controls.skill1, controls.skill3, controls.skill4 })
+        {
+            var box = other.Get<UiRect>()!.ScreenRect;
+            Assert.False(hand.Overlaps(box), $"The hand {hand} lies over {other.SceneObject.Name} {box}");
+            for (var step = 0; step <= 40; step++)
+                Assert.False(box.Contains(Vector2.Lerp(from, to, step / 40f)), $"The arrow runs over {other.SceneObject.Name}");
+        }
+
+        CGameController.Instance.MissionController.MissionEndedEvent.Invoke(true);
+        Assert.False(arrow.SceneObject.ActiveSelf, "The skill's arrow stays beside the finish button's");
+    }
+
+    /// <summary>A skill given as the mission is won calls for no press: the finish button's arrow is the only one that comes.</summary>
+    [Fact]
+    public void ASkillGivenAfterTheWinGetsNoArrow()
+    {
+        const ESceneId Mission = (ESceneId)1010;
+        var config = (CMissionConfig)Root.SceneManager.GetConfig(Mission);
+        var level = new Level(LevelTheme.Forest, 1, 2);
+        Scenes.Register(config.SceneName, _ =>
+        {
+            // The hero's arrival alone: the mission is won as soon as he stands in it.
+            var script = new MissionScript(config.Id, level.Layout);
+            foreach (var step in script.Controller.questPointsParent.Children.Skip(1).ToList())
+                step.SceneObject.DestroyNow();
+        });
+        Game.EnterMission(Mission);
+        RunUntil(() => CGameController.Instance.MissionController is { MissionEnded: true, PlayerAgent: not null }, 10);
+        var hud = CGameController.Instance.Hud;
+
+        hud.SetActiveSkill(true, ESkillCategory.Advanced, true);
+        RunFor(7);
+
+        Assert.True(hud.MissionCompleteView.tutorialArrow.SceneObject.ActiveInHierarchy, "No arrow at the finish button");
+        Assert.False(hud.attackControlsView.tutorialArrow.SceneObject.ActiveSelf, "An arrow at the skill beside the finish button's");
+    }
+
     /// <summary>A skill that the story gives swells up from its slot's foot until it is pressed, under its key cap, which stays where it was.</summary>
     [Fact]
     public void ANewSkillSwellsUpUnderItsKeyCap()
