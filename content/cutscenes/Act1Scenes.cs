@@ -81,17 +81,17 @@ internal static class Act1Scenes
         scenes[CS_DizazovuvEntrance_HasteIsNecessary] = s =>
         {
             // Owyn watches the trees until the hero comes up beside her.
-            // She points the way from the side of them both, looms over the hero when she speaks of what is at stake, and watches the
+            // She points the way from the side of them both, is seen from below when she speaks of what is at stake, and watches the
             // road from behind it as it sets off.
             var owyn = s.Cast(Owyn, 0.9f, 4, yaw: 10);
             s.WalkIn();
             owyn.FacesHero();
             s.Lines("Owyn1");
             owyn.Gestures(Gesture.Thrust);
-            s.View(0.2f, new Vector3(7, 3, 0.2f), new Vector3(0.45f, 2.2f, 2), fieldOfView: 46, slide: 0.5f).LinesOver("Owyn2");
+            s.View(0.2f, new Vector3(7, 3, 0.2f), new Vector3(0.45f, 1.5f, 2), fieldOfView: 46, slide: 0.5f).LinesOver("Owyn2");
             s.View(0.2f, new Vector3(0.6f, 1.9f, 2.3f), new Vector3(0, 1.55f, 0), fieldOfView: 36, closeIn: 0.1f).LinesOver("Hero1");
             owyn.Gestures(Gesture.Cast);
-            s.View(0.2f, new Vector3(-1.7f, 1.2f, 0.9f), new Vector3(0.9f, 2.7f, 4), fieldOfView: 44, closeIn: 0.1f).LinesOver("Owyn3");
+            s.View(0.2f, new Vector3(-1.4f, 0.9f, 1.3f), new Vector3(0.9f, 1.5f, 4), fieldOfView: 40, closeIn: 0.1f).LinesOver("Owyn3");
             s.Lines("Owyn4");
             s.View(0.2f, new Vector3(-0.4f, 1.9f, 2.4f), new Vector3(0, 1.55f, 0), fieldOfView: 36, closeIn: 0.1f).LinesOver("Hero2");
             owyn.Goes(3, 2).FacesHero();
@@ -239,7 +239,8 @@ internal static class Act1Scenes
             var halfred = s.Cast(Halfred, 0, 9, yaw: 0);
             s.Cast(Model.NorthernEmpireVeteran, -1.3f, 11, yaw: 170);
             s.Cast(Model.NorthernEmpireVeteran, 1.3f, 11, yaw: 190);
-            var owyn = s.Cast(Owyn, -1.5f, 0.6f, yaw: 15);
+            // Far enough off that the view of the hero, which looks back from her side, is not taken from behind her.
+            var owyn = s.Cast(Owyn, -2.9f, 1.4f, yaw: 15);
             s.WalkIn();
             halfred.Gestures(Gesture.Sweep);
             s.Lines("Halfred1");

@@ -12,7 +12,7 @@ internal static class Act4Scenes
         scenes[CS_OwynDragonessOfPurity_OwynTransform] = s =>
         {
             // She staggers back from the hero, cries out, and the dragoness rises where she stood.
-            var owyn = s.Cast(Speakers.Owyn, 0, 4).Does(EAnimationId.Staggered);
+            var owyn = s.Cast(Model.Owyn, 0, 4, speaker: Speakers.Owyn).Does(EAnimationId.Staggered);
             var dragoness = s.Cast(Model.DragonessOfPurity, 0, 8).Hidden();
             s.WalkIn();
             owyn.Goes(0, 5.5f).FacesHero().Gestures(Gesture.CastUp);

@@ -25,7 +25,8 @@ public static class Speakers
     public static readonly Speaker Halfred = new("Halfred", Model.NorthernEmpireGeneral);
     public static readonly Speaker Nea = new("Nea", Model.DizazovuvCitizen);
     public static readonly Speaker Mage = new("Mage", Model.BlackMage, Alias: "Mage4b");
-    public static readonly Speaker Owyn = new("Owyn", Model.Owyn);
+    /// <summary>The friend who shows the way, as she looks until the last act shows what she has become.</summary>
+    public static readonly Speaker Owyn = new("Owyn", Model.PrimeOwyn);
     public static readonly Speaker Samantha = new("Samantha", Model.Druid);
     public static readonly Speaker Jorsvik = new("Jorsvik", Model.NorthernEmpireCaptain);
     public static readonly Speaker Entropia = new("Entropia", Model.Entropia);
