@@ -60,13 +60,15 @@ internal static class Act1Scenes
             var owyn = s.Cast(Owyn, -5, 6).Hidden();
             s.Wide(2).Lines("Halfred1");
 
-            // He stops well to the side of the kneeling general, whose bulk would hide him from where the hero stands.
-            mage.Appears().Goes(4.6f, 4.4f).Faces(halfred);
-            s.Look(mage, 1.5f).Lines("Mage1 Halfred2");
+            // He stops well to the side of the kneeling general, and is seen from his own side of him: over the hero's shoulder the
+            // general's bulk and sword would fill the view.
+            mage.Appears().Goes(5.2f, 2.2f).Faces(halfred);
+            var (beside, onOrdric) = (new Vector3(2.3f, 1.9f, -0.9f), new Vector3(5.2f, 1.75f, 2.2f));
+            s.View(1.5f, beside, onOrdric, fieldOfView: 38, closeIn: 0.1f).LinesOver("Mage1").Lines("Halfred2");
             mage.FacesHero().Gestures(Gesture.Cast);
-            s.Lines("Mage2");
+            s.View(0.2f, beside, onOrdric, fieldOfView: 38, closeIn: 0.1f).LinesOver("Mage2");
             mage.Faces(halfred).Gestures(Gesture.CastUp);
-            s.Lines("Mage3 Halfred3");
+            s.View(0.2f, beside, onOrdric, fieldOfView: 38, closeIn: 0.1f).LinesOver("Mage3").Lines("Halfred3");
             halfred.Leaves();
             mage.Leaves();
             s.Wide(1.6f);
