@@ -62,3 +62,15 @@ public class WomenLookTests : PlatformTest
         Assert.Empty(bearded);
     }
 }
+
+/// <summary>A companion of the animal family is a beast on four legs, and no man in furs: its claws and bites are its own.</summary>
+public class CompanionLookTests : GameTest
+{
+    [Fact]
+    public void EachAnimalCompanionGoesOnFourLegs()
+    {
+        var animals = Root.CharacterManager.GetCompanionConfigs().Where(config => config.familyId == CFamilyConfig.EFamilyId.Animal).ToList();
+        Assert.Contains(animals, config => config.id == ECharacterId.Axel);
+        Assert.All(animals, config => Assert.IsType<QuadrupedMotions>(Figures.All[config.character.id].Motions));
+    }
+}
