@@ -38,9 +38,10 @@ public static partial class Figures
             m => new Tailor(m, true).Quiver(Leather, "#f2e7cf")),
         [Model.HumanWitch] = Hero(
             new Face(Fair.Light, Hairdo.Long, "#ece6f5") { IsFemale = true, Eyes = "#7a3fc4" },
-            new Outfit(Cut.Robe, Hat.None, "#6a3bc0", "#27204d", Gold) { IsSlim = true },
+            // The blue of the enchanter's robe that she sets out in, so that her face in the story's lines is the one that fights.
+            new Outfit(Cut.Robe, Hat.None, "#3f7fd0", "#1f2f5c", Gold) { IsSlim = true },
             new Weapon(Kind.Staff2H, Magic) { Glow = Magic, Trim = Gold },
-            m => Collar(m, "#27204d", Magic)),
+            m => Collar(m, "#1f2f5c", Magic)),
         [Model.HumanRuzozav] = Hero(
             new Face("#e8a586", Hairdo.Bald, "#2b2220") { Beard = Beard.Long },
             new Outfit(Cut.Harness, Hat.None, Iron, "#e2d6c0", Bronze),
