@@ -144,9 +144,10 @@ public sealed record AccountSeed
         // Daggers that burst in fire, a judgement that burns, and a charge that lends her arrows more lightning: they are otherwise steel.
         ECharacterId.Rogue => [(ESkillId.FlyingDaggers, ESkillMod.Mod2), (ESkillId.Supercharge, ESkillMod.Mod1A), (ESkillId.CollectiveGuilt, ESkillMod.Mod2)],
 
-        // Two burning spins at a time, a spirit that sets the ground alight where he runs, and more cleavers in his tornado: without
-        // them the butcher clears an endless floor's bands in twice the time.
-        ECharacterId.Ruzozav => [(ESkillId.SpinningCleave, ESkillMod.Mod1A), (ESkillId.SpiritOfSqueaks, ESkillMod.Mod2A), (ESkillId.MeatTornado, ESkillMod.Mod2)],
+        // Two burning spins at a time, a spirit that sets the ground alight where he runs, and a tornado that bursts in poison: with a
+        // new hero's skills the butcher clears an endless floor's bands in twice the time, and but for the tornado all that he throws
+        // is steel or fire, which a champion twisted by fire, whose skin no steel cuts, shrugs off until he falls.
+        ECharacterId.Ruzozav => [(ESkillId.SpinningCleave, ESkillMod.Mod1A), (ESkillId.SpiritOfSqueaks, ESkillMod.Mod2A), (ESkillId.MeatTornado, ESkillMod.Mod1B)],
 
         // Icicles that fall twice, a rampage that grows with each blow, and spears of lightning beside his frost: a new Northener's
         // second skill is a breath that only freezes.
