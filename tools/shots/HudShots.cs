@@ -25,6 +25,11 @@ public sealed class HudShots : IShotSet
         scene.Hud.SetActiveSkill(true, ESkillCategory.Advanced, true);
         studio.Wait(0.5f);
         Shot("new-skill");
+
+        // Left unpressed a while, it calls for its press with the hand too, from above it and clear of the skills beside it.
+        studio.Wait(6.5f);
+        Shot("new-skill-hand");
+        scene.Hud.attackControlsView.tutorialArrow.Hide();
         scene.Hud.attackControlsView.skill2.Face.DoInfinitePulse(infinity: false);
 
         var foe = scene.TargetManager.Targets.OfType<CAgent>().First(agent => !agent.IsPlayerFraction);
