@@ -31,6 +31,7 @@ public sealed partial class Bestiary
         Like(Id.GeneralHalfredHell, Id.NorthernEmpireGeneral, Hell * 3);
         foreach (var harder in new[] { Id.GeneralHalfredNightmare, Id.GeneralHalfredHell })
             recipes[harder] = recipes[harder].Fiercer(HarderGeneralsBlows) with { Speed = HarderGeneralsSpeed };
+        recipes[Id.GeneralHalfredHell] = recipes[Id.GeneralHalfredHell].Fiercer(HellGeneral.Blow) with { Health = recipes[Id.GeneralHalfredHell].Health * HellGeneral.Health };
         Add(Id.CaptainJorsvik, K(Model.NorthernEmpireCaptain, F.Human, B.MeleeSmash, 9, 4, Melee(2.2f, 1.2f, reach: 1.3f)).Guarded(2).Leader);
         Add(Id.CaptainOleg, K(Model.NorthernEmpireGeneral, F.Human, B.MeleeCharge, 10, 4.4f, Melee(2.2f, 1.1f, reach: 1.2f)).Guarded(2).Leader);
         Add(Id.LieutenantKjellberg, K(Model.NorthernEmpireArcher, F.Human, B.RangedVolley, 7, 4.4f, Shot(P.Arrow, 1.6f, 10)).Leader);

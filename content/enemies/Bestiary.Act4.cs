@@ -54,7 +54,7 @@ public sealed partial class Bestiary
         var owyn = K(Model.Owyn, F.Human, B.OwynBehaviour, 30, 4.6f, Melee(3, 1.1f, reach: 1.5f)).Guarded(3, 2).Leader.Sees(18).In(North);
         Add(Id.Owyn, owyn with { Health = NormalOwyn.Health, Attack = Melee(NormalOwyn.Blow, 1.1f, reach: 1.5f) });
         Add(Id.OwynNightmare, (owyn with { Hardness = LateNightmare, Health = owyn.Health * NightmareSummitHealth }).Fiercer(HarderSummitBlows));
-        Add(Id.OwynHell, (owyn with { Hardness = LateHell }).Fiercer(HarderSummitBlows));
+        Add(Id.OwynHell, (owyn with { Hardness = LateHell, Health = owyn.Health * HellOwyn.Health }).Fiercer(HarderSummitBlows * HellOwyn.Blow));
         var dragoness = K(Model.DragonessOfPurity, F.Dragon, B.DragonessOfPurityBehaviour, 34, 4.6f, Melee(3, 1.2f, reach: 2, type: EDamageType.Lightning)).Guarded(3, 3).Leader.Sees(18).In(North);
         Add(Id.DragonessOfPurity, dragoness with { Health = NormalDragoness.Health, Attack = Melee(NormalDragoness.Blow, 1.2f, reach: 2, type: EDamageType.Lightning) });
         Add(Id.DragonessOfPurityNightmare, (dragoness with { Hardness = LateNightmare, Health = dragoness.Health * NightmareSummitHealth }).Fiercer(HarderSummitBlows));

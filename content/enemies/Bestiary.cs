@@ -61,6 +61,21 @@ public sealed partial class Bestiary : IContentModule
     private static readonly (float Health, float Blow) HellDragoness = (0.45f, 0.75f);
 
     /// <summary>
+    /// What Owyn keeps on Hell of his recipe's health, and what his blows carry beyond the summit's: a Summoner ten levels below him,
+    /// whose risen dead kept him busy, wore him down on more than half of the seeds while he landed a blow in five or six seconds. Half
+    /// as much of him, who strikes more than twice as hard, fells such a hero in two to five blows; the Warrior of his level, who takes
+    /// every one, comes out of a fight half as long a little more spent than before.
+    /// </summary>
+    private static readonly (float Health, float Blow) HellOwyn = (0.5f, 2.2f);
+
+    /// <summary>
+    /// What the first act's general keeps on Hell of his health there, and what his blows carry beyond it: a Summoner ten levels below
+    /// him outlasted him on one seed in five, in fights of over two minutes; lighter and heavier-handed, a blow of his that lands takes
+    /// most of such a hero's health.
+    /// </summary>
+    private static readonly (float Health, float Blow) HellGeneral = (0.7f, 1.4f);
+
+    /// <summary>
     /// What Entropia's blows carry on Nightmare and Hell beyond her hardness there; on Hell three fifths of what they carried on
     /// Nightmare before her blows there grew heavier.
     /// </summary>

@@ -231,20 +231,27 @@ public class CampaignContentTests : GameTest
 
         var groups = ContentRegistry.Current.Configs.OfType<CMinionGroupConfig>().ToDictionary(group => group.Id);
         var general = Bestiary.Recipes[ECharacterId.NorthernEmpireGeneral];
-        float? last = null;
+        Bestiary.Kind? last = null;
         foreach (var (group, id) in new[] { (EMinionGroupId.GeneralHalfredNightmare, ECharacterId.GeneralHalfredNightmare), (EMinionGroupId.GeneralHalfredHell, ECharacterId.GeneralHalfredHell) })
         {
             Assert.True(groups[group].isBossGroup);
             Assert.Equal(id, Assert.Single(groups[group].minions).minionConfig.Id);
             var harder = Bestiary.Recipes[id];
-            Assert.Equal((general.Model, general.Behaviour, general.Health), (harder.Model, harder.Behaviour, harder.Health));
-            Assert.True(harder.Hardness > (last ?? general.Hardness), $"{id} is no harder than the general before it");
+            Assert.Equal((general.Model, general.Behaviour), (harder.Model, harder.Behaviour));
+            Assert.True(harder.Hardness > (last?.Hardness ?? general.Hardness), $"{id} is no harder than the general before it");
+
+            // On Nightmare he has his own health; on Hell he gives some of it up for blows heavier than Nightmare's, which a hero ten
+            // levels too soon cannot take two of.
+            if (last is null)
+                Assert.Equal(general.Health, harder.Health);
+            else
+                Assert.True(harder.Health < general.Health && harder.Attack.Power > last.Attack.Power * 1.3f, $"{id} trades no health for blows");
 
             // A hero who keeps its distance wore him down ten levels too soon: he closes in faster, and his blows weigh more than
             // his hardness alone would give them.
             Assert.True(harder.Speed > general.Speed, $"{id} runs no faster than the general");
             Assert.True(harder.Attack.Power > general.Attack.Power * 1.5f, $"{id} strikes no harder than the general");
-            last = harder.Hardness;
+            last = harder;
         }
     }
 
