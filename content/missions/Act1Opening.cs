@@ -29,7 +29,7 @@ public sealed class Act1Opening : IContentModule
             m.StoryEnds(ECutsceneId.CS_Minor_BraveSoul_Interrogation);
         });
 
-        content.AddMission(ESceneId.Act1_TowardsTheCastle, new Level(LevelTheme.DarkGrove, 1003, Clearings: 7) { PassLength = 16 }, m =>
+        content.AddMission(ESceneId.Act1_TowardsTheCastle, new Level(LevelTheme.DarkGrove, 1003, Clearings: 8) { PassLength = 16 }, m =>
         {
             m.Clutter(1, Mushroom);
             m.Clutter(4, Barrel);
@@ -44,7 +44,8 @@ public sealed class Act1Opening : IContentModule
             m.Use(PullableLever, m.In(4, 0.7f, 0.45f), "Lever", m.Gate(afterClearing: 4));
             m.Ambush(5, WolvesNormal);
             m.Kill(5, "Road", WolvesNormal, GoblinsWeakStartingNormal, GoblinsWeakStartingNormal);
-            m.Boss(6, "Chief", GnaarThePowerfulNormal, GoblinsWeakStartingNormal);
+            m.Kill(6, "Camp", GoblinsWeakStartingNormal, WolvesNormal, GoblinsWeakStartingNormal);
+            m.Boss(7, "Chief", GnaarThePowerfulNormal, GoblinsWeakStartingNormal);
         });
 
         content.AddMission(ESceneId.Act1_CreepyCastle, new Level(LevelTheme.Castle, 1004, Clearings: 7) { PassLength = 16 }, m =>
