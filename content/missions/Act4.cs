@@ -52,14 +52,14 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_FurryAndFurious, new Level(LevelTheme.Snowfield, 1304, Clearings: 8), m =>
         {
-            m.Roam(TundraBearNormal, MammothNormal);
+            OnNormal(MammothNormal, TundraBearNormal, m.Roam(TundraBearNormal, MammothNormal));
             m.Clutter(0, IceBlock);
             m.MagicChest(m.In(3, right: 0.75f));
             m.Kill(1, "Bears", TundraBearNormal);
             m.Patrol(2, 3, MammothNormal);
             m.Reach(3, "Hollow");
             m.Kill(4, "Herd", MammothNormal);
-            m.Defend(5, "Stampede", MammothNormal, YetiNormal);
+            m.Defend(5, "Stampede", MammothNormal, YetiNormal).Milder(0.8f);
             m.Kill(6, "Mission.Objective.Clear", TundraBearNormal, YetiNormal);
             m.Boss(7, "Beast", TheMonstrousBeastNormal);
         });
@@ -294,5 +294,16 @@ public sealed class Act4 : IContentModule
             m.StoryBefore(2, ECutsceneId.CS_OwynDragonessOfPurity_OwynTransform);
             m.Boss(2, "Dragoness", DragonessOfPurityNormal).InPlainView();
         });
+    }
+
+    /// <summary>
+    /// On Normal, bands that wait on the road fight as another group. A mammoth comes alone, so when its band draws a leader, the leader
+    /// is all of it: with a hide that turns nearly every blow of steel, one beast on the road held a hero who fights with steel alone for
+    /// minutes and took his potions before the herd. Nightmare and Hell keep the group that was named.
+    /// </summary>
+    private static void OnNormal(EMinionGroupId named, EMinionGroupId softer, CMinionSpawnPoint[] bands)
+    {
+        foreach (var band in bands.OfType<CCampaignMinionSpawnPoint>())
+            band.NormalGroups = Array.ConvertAll(band.NormalGroups, group => group == named ? softer : group);
     }
 }

@@ -138,10 +138,11 @@ public class CampaignContentTests : GameTest
     /// changes nothing on the harder difficulties.
     /// </summary>
     [Theory]
-    [InlineData(ESceneId.Act1_HerTrueIntentions, "Roots")]
-    [InlineData(ESceneId.Act1_FinalClue, "Library")]
-    [InlineData(ESceneId.Act3_UnstoppableMonster, "Pack")]
-    public void AMilderDefenceGivesWayOnNormalAlone(ESceneId id, string objective)
+    [InlineData(ESceneId.Act1_HerTrueIntentions, "Roots", 3)]
+    [InlineData(ESceneId.Act1_FinalClue, "Library", 3)]
+    [InlineData(ESceneId.Act3_UnstoppableMonster, "Pack", 3)]
+    [InlineData(ESceneId.Act4_FurryAndFurious, "Stampede", 2)]
+    public void AMilderDefenceGivesWayOnNormalAlone(ESceneId id, string objective, int waveCount)
     {
         var points = Points(ContentRegistry.Current.Configs.OfType<CCampaignMissionConfig>().Single(each => each.Id == id));
         var groups = ContentRegistry.Current.Configs.OfType<CMinionGroupConfig>().ToDictionary(group => group.Id);
@@ -149,7 +150,7 @@ public class CampaignContentTests : GameTest
             .First(band => !groups[band.NormalGroups[0]].isBossGroup).GetEase((int)ECampaignDifficultyId.Normal);
         var defence = points.OfType<CMissionTaskDefend>().Single(task => task.objectiveTextKey == $"Mission.{(int)id}.{objective}");
         var waves = defence.enemyWaves.SelectMany(wave => wave.spawnPoints).OfType<CCampaignMinionSpawnPoint>().ToList();
-        Assert.Equal(3, waves.Count);
+        Assert.Equal(waveCount, waves.Count);
         foreach (var band in waves)
         {
             var (health, blows) = band.GetEase((int)ECampaignDifficultyId.Normal);
@@ -218,6 +219,28 @@ public class CampaignContentTests : GameTest
             Enum.GetValues<ECampaignDifficultyId>().Skip(1).Select(difficulty => BestiaryGroups.OnDifficulty(EMinionGroupId.GoblinsWeakStartingNormal, difficulty, groups.ContainsKey)));
         Assert.Equal(EMinionGroupId.CaptainJorsvikHell, BestiaryGroups.OnDifficulty(EMinionGroupId.CaptainJorsvikNormal, ECampaignDifficultyId.Hell, groups.ContainsKey));
         Assert.Equal(EMinionGroupId.BlackMageNormal, BestiaryGroups.OnDifficulty(EMinionGroupId.BlackMageNormal, ECampaignDifficultyId.Hell, groups.ContainsKey));
+    }
+
+    /// <summary>On Normal the beasts that wait on the road of Furry and Furious are bears; the harder difficulties keep the mammoths among them.</summary>
+    [Fact]
+    public void FurryAndFuriousSendsBearsDownItsRoadOnNormalAlone()
+    {
+        var mission = ContentRegistry.Current.Configs.OfType<CMissionConfig>().Single(config => config.Id == ESceneId.Act4_FurryAndFurious);
+        var groups = ContentRegistry.Current.Configs.OfType<CMinionGroupConfig>().ToDictionary(group => group.Id);
+        var roamers = Points(mission).OfType<CMissionActionSpawn>().First().SpawnPoints.OfType<CCampaignMinionSpawnPoint>().ToList();
+        Assert.True(roamers.Count >= 4);
+        Assert.All(roamers, band => Assert.Equal([EMinionGroupId.TundraBearNormal], band.NormalGroups));
+        foreach (var harder in new[] { ECampaignDifficultyId.Nightmare, ECampaignDifficultyId.Hell })
+        {
+            var mammoths = BestiaryGroups.OnDifficulty(EMinionGroupId.MammothNormal, harder, groups.ContainsKey);
+            var bears = BestiaryGroups.OnDifficulty(EMinionGroupId.TundraBearNormal, harder, groups.ContainsKey);
+            var sent = roamers.Select(band => Assert.Single(harder == ECampaignDifficultyId.Nightmare ? band.NightmareGroups : band.HellGroups)).ToList();
+            Assert.Equal(roamers.Count, sent.Count(group => group == bears) + sent.Count(group => group == mammoths));
+            Assert.Equal(roamers.Count / 2, sent.Count(group => group == mammoths));
+        }
+
+        var herd = Points(mission).OfType<CMissionTaskKill>().Single(task => task.objectiveTextKey == $"Mission.{(int)ESceneId.Act4_FurryAndFurious}.Herd");
+        Assert.Equal([EMinionGroupId.MammothNormal], Assert.Single(herd.spawnPoints!.OfType<CCampaignMinionSpawnPoint>()).NormalGroups);
     }
 
     [Fact]
