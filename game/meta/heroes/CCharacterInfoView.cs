@@ -157,6 +157,8 @@ public abstract class CCharacterInfoView : Component
         dialog.SetLeftButton(LeftUnlockButton);
         dialog.SetRightButton(RightUnlockButton);
         dialog.EnableOrText();
+        // Says whom the price buys, where the space above the two prices stood empty.
+        dialog.SetMessageLocalized("HeroesMenu.Unlock.Message", character?.Name);
         dialog.ShowCloseButton().SetTitleLocalized("HeroesMenu.Buttons.Text", true).ActivateBackgroundLock().SetOnClose(() => ChangeEscapeState(true));
     }
 

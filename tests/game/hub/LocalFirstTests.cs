@@ -231,6 +231,9 @@ public class LocalFirstTests() : GameTest(GameSession.Veteran with { Materials =
         Assert.True(UiProbe.Click(menu.companionInfoView.unlockButton.button), Screen());
         Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.CustomMenu) && Menus.CanRunProcess(), 5);
         Step(30);
+        var message = Menus.CustomMenu.Current?.messageText.PlainText ?? "";
+        var name = menu.companionInfoView.nameText.PlainText.Trim();
+        Assert.True(name.Length > 0 && message.Contains(name, StringComparison.OrdinalIgnoreCase), $"The dialog does not say that it buys {name}: \"{message}\"");
         var price = CGameValuesConfig.CompanionOffers[cheap].AlternativeCurrency.Price;
         var buy = UiProbe.Buttons().Find(button => button.GetAllInChildren<Label>().Any(label => label.PlainText.Trim() == $"{price}"));
         Assert.True(buy is not null, Screen());
