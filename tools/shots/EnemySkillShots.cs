@@ -39,8 +39,9 @@ public sealed class EnemySkillShots : IShotSet
         var root = CDizuzezoLegend.Instance;
         var config = root.SkillManager.GetConfig(id);
         var (_, hero) = ArenaStage.SpawnHero(ECharacterId.Warrior, 30, ESkillId.None, ESkillMod.None);
-        float reach = Math.Clamp(config.castRange * 0.7f, 1.6f, 6);
-        var caster = ArenaStage.SpawnDummy(hero, hero.Position + new Vector3(1.5f, 0, reach));
+        // A blow within arm's length stands its caster right before the hero, not off to a side where it could not reach.
+        float reach = Math.Clamp(config.castRange * 0.7f, 1, 6), aside = Math.Min(1.5f, reach * 0.4f);
+        var caster = ArenaStage.SpawnDummy(hero, hero.Position + new Vector3(aside, 0, reach));
         var ally = ArenaStage.SpawnDummy(hero, hero.Position + new Vector3(-1.5f, 0, reach));
         var info = new CSkillInfo(config) { SkillUpgradeInfo = new CSkillUpgradeInfo(1, ESkillCategory.Basic) };
         var skill = info.CreateSkill(caster);
@@ -53,6 +54,19 @@ public sealed class EnemySkillShots : IShotSet
             bool friendly = config.TargetType.FractionRelations.HasFlag(CFraction.ERelationFlag.Friendly);
             ITargetableTransform target = skill.Targeting is CAbility.ETargeting.Self or CAbility.ETargeting.SelfRange ? caster : friendly ? ally : hero;
             var aim = friendly ? ally.Position : hero.Position;
+
+            // A healer waits for a wounded friend.
+            if (friendly)
+                ally.HpController.ActualHp = ally.HpController.MaxHp * 0.4f;
+
+            // The aura is never used: it has been running since it was given.
+            if (skill is CMiasmaticAuraSkill)
+            {
+                studio.Wait(1.2f);
+                taken.Add(("hit", studio.Capture(480, 270)));
+                return taken;
+            }
+
             if (!caster.TryUseSkill(skill, target, aim, (aim - caster.Position).Flat.Normalized, out var state))
             {
                 Console.Error.WriteLine($"enemy-skills: {id} was refused: {state}");
