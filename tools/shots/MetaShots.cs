@@ -16,6 +16,10 @@ public sealed class MetaShots : IShotSet
     {
         using var session = Studio.Boot(GameSession.Veteran with { Hero = ECharacterId.Warrior });
         (this.studio, game) = (studio, session);
+        // The Warrior's menu may greet him with an offer, which would keep the League waiting; the offers are pictured below.
+        game.SelectHero(ECharacterId.Warrior);
+        Menus.CloseAllMenus();
+        game.Step(60);
         var rival = game.Server.Connect("rival", "Brannoch the Bold");
         game.Server.Seed("rival", GameSession.Veteran with { Gear = CRarity.EId.Epic });
         rival.Call<CRegisterToLeagueResponse>(new CRegisterToLeagueRequest());
@@ -54,7 +58,8 @@ public sealed class MetaShots : IShotSet
                 Log.Error($"No popup {id}");
                 continue;
             }
-            popup.minHeroLevel = 0;
+            // The menu may already have shown it to a hero of this level, and it would keep away for a while.
+            (popup.minHeroLevel, popup.LastTimeShown) = (0, DateTime.MinValue);
             Console.WriteLine($"{id}: {popup.CanOpen()}");
             if (popup.CanOpen() != EMenuResult.Success)
                 continue;
@@ -145,6 +150,8 @@ public sealed class MetaShots : IShotSet
         Shot("new-level");
         for (var reward = 0; reward < CNewLevelMenu.GetRewardMilestoneConfigs(hero.Level)!.Count; reward++)
             Click(menu.nextRewardButton);
+        // The last reward flies to its place and the window closes up under the row.
+        game.Step(150);
         Shot("new-level-all");
         Close(menu);
     }
