@@ -22,12 +22,14 @@ public sealed class OracleScreens : IContentModule
     {
         var menu = MenuScreens.Dialog<CNewLevelMenu>(CMenu.Id.NewLevel, null, 1500, 1080, out var window);
         menu.titleText = window.Title;
+        // Once every reward is in the row, the window closes up to the icon and the row.
+        (menu.window, menu.fittedHeight) = (window.UiRect, 92 + 180 + RowHeight + 40 + 52);
         var body = window.Body;
         body.Rays(Theme.Gold.WithAlpha(0.3f), 420).At(Align.Top, 0, -40).Pivoted();
         body.Icon(Icons.Level, 170).At(Align.Top, 0, 0);
 
         // The row is laid out once per level; each reward waits below it until it is sent up into its place.
-        var area = body.Group("Rewards").Fill(0, 180, 0, 150);
+        var area = menu.rewardsArea = body.Group("Rewards").Fill(0, 180, 0, 150);
         var scroll = menu.scrollRect = area.Add<ScrollView>(made => (made.Horizontal, made.Vertical) = (true, false));
         scroll.Viewport = area.Group("Viewport").Fill();
         var row = menu.content = scroll.Content = scroll.Viewport.Group("Content").At(Align.Top, 0, 0, 0, RowHeight);

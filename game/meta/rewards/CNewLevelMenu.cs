@@ -22,7 +22,15 @@ public class CNewLevelMenu : CMenu
     public ScrollView? scrollRect;
     public Button nextRewardButton = null!;
 
+    /// <summary>The dialog, which closes up under the row once the last reward is in its place.</summary>
+    public UiRect window = null!;
+
+    public UiRect rewardsArea = null!;
+    public float fittedHeight;
+
     private Routine? spawning;
+    private float openHeight;
+    private Vector2 openAreaOffset;
 
     public override bool enableMainCamera => true;
 
@@ -33,6 +41,7 @@ public class CNewLevelMenu : CMenu
     public override CMenuBase Init(CMenuManagerBase pManager, bool pIsResourceMenu)
     {
         nextRewardButton.Clicked.Add(DisableNextRewardButton);
+        (openHeight, openAreaOffset) = (window.Height, rewardsArea.OffsetMin);
         DisableAll();
         return base.Init(pManager, pIsResourceMenu);
     }
@@ -94,6 +103,8 @@ public class CNewLevelMenu : CMenu
 
         nextRewardButton.Interactable = false;
         scrollRect?.StopMovement();
+        Tweens.Kill(window);
+        (window.Height, rewardsArea.OffsetMin) = (openHeight, openAreaOffset);
     }
 
     public void DisableNextRewardButton() => nextRewardButton.SceneObject.SetActive(false);
@@ -140,6 +151,14 @@ public class CNewLevelMenu : CMenu
             yield return Wait.Until(() => !nextRewardButton.SceneObject.ActiveSelf);
             view.MoveTo(place.Transform.LocalPosition);
         }
+
+        // The room kept for the reward to come and for the button is empty now.
+        var last = newLevelRewardViews.Take(rewards.Count).LastOrDefault();
+        if (last == null || fittedHeight <= 0)
+            yield break;
+        yield return Wait.Until(() => !Tweens.IsTweening(last.Transform));
+        rewardsArea.OffsetMin = openAreaOffset with { Y = 0 };
+        Tweens.To(window, () => window.Height, height => window.Height = height, fittedHeight, 0.3f);
     }
 }
 
