@@ -104,6 +104,21 @@ public static class ItemShapes
         return new Photo { Width = size, Height = size, Yaw = 188, Pitch = 6, Fill = 0.92f }.Take(model);
     }
 
+    /// <summary>
+    /// Cloth all but black, such as a thief's mask, would vanish into a dark slot: in an icon it is lifted to a slate that keeps its hue.
+    /// </summary>
+    private static Outfit Readable(Outfit outfit)
+    {
+        const float Dark = 0.2f, Lifted = 0.3f;
+        static Paint Lift(Paint paint)
+        {
+            float luminance = paint.Color.Luminance;
+            return luminance >= Dark ? paint : paint.Mix(Color.White, (Lifted - luminance) / (1 - luminance));
+        }
+
+        return outfit with { Main = Lift(outfit.Main), Second = Lift(outfit.Second) };
+    }
+
     /// <summary>Long weapons lie along the diagonal, and are fattened so that they read in a small slot.</summary>
     private static void Laid(MeshBuilder m, Weapon weapon)
     {
@@ -127,7 +142,7 @@ public static class ItemShapes
                 break;
             case ServerData.CArmorItemConfig armour:
                 m.PairInset = armour.ArmorItemType == EArmorItemType.Gloves ? 0.25f : 0;
-                Garment(m, armour.ArmorItemType, OutfitOf(armour) with { Cape = null });
+                Garment(m, armour.ArmorItemType, Readable(OutfitOf(armour) with { Cape = null }));
                 break;
             case ServerData.CGemItemConfig:
                 Gem(m, name);
