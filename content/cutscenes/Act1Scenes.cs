@@ -63,6 +63,9 @@ internal static class Act1Scenes
             // He stops well to the side of the kneeling general, and is seen from his own side of him: over the hero's shoulder the
             // general's bulk and sword would fill the view.
             mage.Appears().Goes(5.2f, 2.2f).Faces(halfred);
+
+            // The day comes from behind him here: a soft key from the camera's side finds his face.
+            s.Place(StoryProps.Glow(null, "#ffe6c8", 2.3f, 3.2f, 1.6f), 3.9f, 1.3f, height: 2.3f);
             var (beside, onOrdric) = (new Vector3(2.3f, 1.9f, -0.9f), new Vector3(5.2f, 1.75f, 2.2f));
             s.View(1.5f, beside, onOrdric, fieldOfView: 38, closeIn: 0.1f).LinesOver("Mage1").Lines("Halfred2");
             mage.FacesHero().Gestures(Gesture.Cast);
