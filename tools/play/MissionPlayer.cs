@@ -176,7 +176,7 @@ public sealed class MissionPlayer(GameSession session)
                     Tally((hit.Source?.Name ?? "?") + (hit.IsSkillDamage ? " skill" : ""), hit.TotalValue);
                     // Each hit with what it was made of: the dealer's level and traits, and each element before and after protection.
                     if (traceHits && hit.Source is CCharacter dealer)
-                        Console.Error.WriteLine($"hit by {dealer.Name} level {dealer.Level} {(hit.IsSkillDamage ? "skill" : "blow")}{(hit.Critical ? " critical" : "")}"
+                        Console.Error.WriteLine($"hit by {dealer.Name} level {dealer.Level} {(hit.IsSkillDamage ? $"skill {StrikingSkill() ?? "?"}" : "blow")}{(hit.Critical ? " critical" : "")}"
                             + $" {hit.TotalValue:0} of {hit.RawTotalValue:0}: " + string.Join(", ", hit.TypeValues.Select(part =>
                                 $"{part.Key} {part.Value:0} after {hero.Character.HpController.GetDamageReduction(part.Key, dealer.Level):P0} off"))
                             + $" traits [{string.Join(",", dealer.AttributeController.Attributes.Select(trait => trait.Id))}]");
@@ -779,6 +779,24 @@ public sealed class MissionPlayer(GameSession session)
         }
 
         Steer(game, direction);
+    }
+
+    /// <summary>
+    /// The kind of skill whose strike is being dealt, read off the calls that led to it: a storm's bolt, a thunder's strike and a
+    /// shot all come from their skill's own code, also when a timer or a projectile carries them out long after the cast.
+    /// </summary>
+    private static string? StrikingSkill()
+    {
+        foreach (var frame in new System.Diagnostics.StackTrace().GetFrames())
+        {
+            var type = frame.GetMethod()?.DeclaringType;
+            // A lambda lives in a class of its own inside the skill's.
+            while (type is { DeclaringType: { } outer } && type.Name.StartsWith('<'))
+                type = outer;
+            if (type is not null && !type.IsAbstract && typeof(CSkill).IsAssignableFrom(type))
+                return type.Name;
+        }
+        return null;
     }
 
     /// <summary>Pushes the stick toward a direction in the world.</summary>
