@@ -24,11 +24,13 @@ public sealed class Act4 : IContentModule
 
         content.AddMission(ESceneId.Act4_PurpleEverywhere, new Level(LevelTheme.Blight, 1302, Clearings: 7) { PassLength = 14 }, m =>
         {
-            m.Roam(PossessedYetiNormal, FrostSpiritsNormal);
+            // On Normal the yetis that roam the long pass and stand with the spirits are plain ones: possessed, they took the potions of a
+            // hero who keeps off little cold before the spring, and the frost spirits wore him down before the last clearing.
+            OnNormal(PossessedYetiNormal, YetiNormal, m.Roam(PossessedYetiNormal, FrostSpiritsNormal));
             m.Clutter(0, TwistedCrystal, 4);
             m.Kill(1, "Possessed", PossessedYetiNormal, PossessedYetiNormal);
             m.Breach(DestroyableWallOfCrystals, afterClearing: 1, "Crystals");
-            m.Kill(2, "Spirits", FrostSpiritsNormal, PossessedYetiNormal, FrostSpiritsNormal);
+            OnNormal(PossessedYetiNormal, YetiNormal, m.Kill(2, "Spirits", FrostSpiritsNormal, PossessedYetiNormal, FrostSpiritsNormal).spawnPoints!);
             m.Use(ProgressInteractablePileOfSnow, m.In(3, right: 0.55f), "Source", m.QuestItem());
             m.Defend(3, "Wakes", FrostSpiritsNormal, PossessedYetiNormal);
             m.Kill(4, "Spits", IcespitsNormal, IcespitsNormal);
