@@ -81,6 +81,26 @@ public sealed partial class Bestiary : IContentModule
     /// </summary>
     private static readonly (float Nightmare, float Hell) HarderEntropiasBlows = (3.8f, 3.2f * 0.6f);
 
+    /// <summary>
+    /// What the bosses of missions short of an act's end carry on Normal beyond their recipes' health: a hero of their level who
+    /// came to them felled them in a few seconds, where a fight that the mission builds up to should last some twenty.
+    /// </summary>
+    private static readonly Dictionary<Id, float> NormalMissionBossHealth = new()
+    {
+        [Id.GnaarThePowerful] = 2,
+        [Id.LieutenantKjellberg] = 2,
+        [Id.Samantha] = 2.5f,
+        [Id.GhostOfIraias] = 2,
+        [Id.TenzTheHeadpopper] = 3.5f,
+        [Id.PiotrTheEliteSoldier] = 2.5f,
+        [Id.PoistriaTheSisterOfPoison] = 2,
+        [Id.FlamestriaTheSisterOfFire] = 2.5f,
+        [Id.TheOasisBeast] = 2,
+        [Id.HectorTheMasterOfOpposites] = 3,
+        [Id.SpiderQueen] = 3,
+        [Id.MettahTheDesertKing] = 2,
+    };
+
     private readonly Dictionary<Id, Kind> recipes = [];
     private ContentRegistry content = null!;
 
@@ -105,6 +125,10 @@ public sealed partial class Bestiary : IContentModule
                     recipes[variant] = kind with { Hardness = kind.Hardness * hardness };
             }
         }
+
+        // Only now, so that the harder variants and the kinds made like them keep the health they had.
+        foreach (var (id, health) in NormalMissionBossHealth)
+            recipes[id] = recipes[id] with { Health = recipes[id].Health * health };
 
         var sheets = recipes.ToDictionary(each => each.Key, each => Make(each.Key, each.Value));
         Merges(sheets);

@@ -35,6 +35,17 @@ public class BestiaryContentTests : GameTest
     }
 
     [Fact]
+    public void AMissionBossCarriesMoreHealthOnNormalAloneAndKindsMadeLikeHerKeepTheirs()
+    {
+        float Hp(ECharacterId id) => Configs.OfType<CMinionConfig>().Single(kind => kind.Id == id).hp.baseValue;
+        // Tenz is three and a half times his recipe on Normal; on Nightmare and Hell he is his recipe made harder, as before.
+        Assert.Equal(3.5f / Bestiary.Nightmare, Hp(ECharacterId.TenzTheHeadpopper) / Hp(ECharacterId.TenzTheHeadpopperNightmare), 3);
+        Assert.Equal(Bestiary.Hell / Bestiary.Nightmare, Hp(ECharacterId.TenzTheHeadpopperHell) / Hp(ECharacterId.TenzTheHeadpopperNightmare), 3);
+        // The empress shares the queen's body but not the queen's Normal health.
+        Assert.Equal(1.6f / 3, Hp(ECharacterId.SpiderQueenEmpress) / Hp(ECharacterId.SpiderQueen), 3);
+    }
+
+    [Fact]
     public void ARiderClimbsOnItsMount()
     {
         var goblin = Configs.OfType<CMinionConfig>().Single(kind => kind.Id == ECharacterId.Goblin);
