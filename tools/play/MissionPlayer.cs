@@ -124,6 +124,9 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>How often the guide is asked. A lesson that the fight itself can finish in a moment needs it asked at every thought.</summary>
     public float GuideSeconds { get; init; } = 0.3f;
 
+    /// <summary>Told the seconds played after each thought, such as to take a picture now and then.</summary>
+    public Action<float>? Played { get; init; }
+
     private float nextGuideTime;
 
     /// <summary>Plays the mission that is loaded, from its loading screen to the menu after its end.</summary>
@@ -160,6 +163,7 @@ public sealed class MissionPlayer(GameSession session)
             Think(game);
             session.Step(6);
             elapsed += ThinkSeconds;
+            Played?.Invoke(elapsed);
 
             var hero = game.PlayerController.Agent;
             if (hero is null)

@@ -28,6 +28,9 @@ public sealed record PlayOptions(ECharacterId Hero, IReadOnlyList<ESceneId> Miss
 
     /// <summary>A data folder kept by an earlier new player, from which this one goes on instead of starting afresh.</summary>
     public string? From { get; init; }
+
+    /// <summary>Where a picture of the screen is saved every few seconds of each mission, in a folder of the mission's own.</summary>
+    public string? Shots { get; init; }
 }
 
 /// <summary>
@@ -39,7 +42,19 @@ public sealed record PlayOptions(ECharacterId Hero, IReadOnlyList<ESceneId> Miss
 /// </summary>
 public static class PlayCommand
 {
+    /// <summary>Seconds of a mission between two of its pictures.</summary>
+    public const float ShotSeconds = 3;
+
     public static int Run(PlayOptions options)
+    {
+        if (options.Shots is null)
+            return RunPlays(options);
+        // Pictures need a window to draw in, which need not be shown; frames are drawn only for them.
+        using var window = new WindowHost(1280, 720, visible: false);
+        return RunPlays(options);
+    }
+
+    private static int RunPlays(PlayOptions options)
     {
         if (options.NewPlayer)
             return RunNewPlayer(options);
@@ -158,7 +173,7 @@ public static class PlayCommand
         if (Environment.GetEnvironmentVariable("PLAY_TRACE") is not null)
             Console.Error.WriteLine($"mission {(int)mission} with {NewPlayerRoad.Describe()}");
         var before = (player.Gold, Progress(player.SelectedHero));
-        var result = new MissionPlayer(session) { Idle = options.Idle }.Play(mission, () => 0);
+        var result = new MissionPlayer(session) { Idle = options.Idle, Played = Pictures(options, $"{(int)mission}-{play}") }.Play(mission, () => 0);
         session.WaitForServer();
         player = CDizuzezoLegend.Instance.Player;
         var after = (player.Gold, Progress(player.SelectedHero));
@@ -210,6 +225,24 @@ public static class PlayCommand
         var result = new MissionPlayer(session) { Idle = options.Idle }.Play(played, () => 0);
         session.WaitForServer();
         return result;
+    }
+
+    /// <summary>With <see cref="PlayOptions.Shots"/>, saves what the screen shows every few seconds, named by the second.</summary>
+    private static Action<float>? Pictures(PlayOptions options, string name)
+    {
+        if (options.Shots is not { } shots)
+            return null;
+        var folder = Path.Combine(shots, name);
+        Directory.CreateDirectory(folder);
+        Graphics.SkipsFrames = true;
+        var next = 0f;
+        return seconds =>
+        {
+            if (seconds < next)
+                return;
+            next = seconds + ShotSeconds;
+            Graphics.Capture().SavePng(Path.Combine(folder, $"{seconds:0000}s.png"));
+        };
     }
 
     private static bool IsEndless(ESceneId id) => CGameValuesConfig.EndlessDungeon.GetMissionConfig(id) is not null;

@@ -2,6 +2,8 @@ using DizuzezoLegend.Desktop;
 
 namespace DizuzezoLegend.Tools;
 
+public sealed class GeneralFightShots() : BossFightShots(ESceneId.Act1_GrandTheftSword, ECampaignDifficultyId.Normal, ECharacterId.Warrior);
+
 public sealed class SandBossFightShots() : BossFightShots(ESceneId.Act2_ThroughSandToDoom, ECampaignDifficultyId.Normal, ECharacterId.Warrior);
 
 public sealed class EntropiaFightShots() : BossFightShots(ESceneId.Act3_SupremeStarEntropia, ECampaignDifficultyId.Normal, ECharacterId.Witch);
@@ -14,8 +16,9 @@ public sealed class SandBossHellFightShots() : BossFightShots(ESceneId.Act2_Thro
 
 /// <summary>
 /// The last fight of an act as the scripted player meets it in its mission, with a hero of the mission's level, a few moments into the
-/// fight; and in the sand god's court the first of his whirlwinds or sandstorms that rises by the hero. Each fight is a set of its own,
-/// as each hero is a player of its own.
+/// fight, and as the boss falls to a half and to a fifth of its health, the half also on a 16:10 and a 21:9 screen; and in the sand
+/// god's court the first of his whirlwinds or sandstorms that rises by the hero. Each fight is a set of its own, as each hero is a player
+/// of its own.
 /// </summary>
 public abstract class BossFightShots(ESceneId mission, ECampaignDifficultyId difficulty, ECharacterId hero) : IShotSet
 {
@@ -23,6 +26,9 @@ public abstract class BossFightShots(ESceneId mission, ECampaignDifficultyId dif
 
     /// <summary>Seconds into the fight with the last foe at which it is pictured.</summary>
     private static readonly float[] Moments = [3, 12, 25];
+
+    /// <summary>Shares of the boss's health at which it is pictured, by name.</summary>
+    private static readonly (float Share, string Name)[] Wounds = [(0.5f, "half"), (0.2f, "low")];
 
     /// <summary>Seconds into the last fight after which a whirl that has not risen by the hero is given up.</summary>
     private const float LongestWhirlWait = 90;
@@ -40,10 +46,10 @@ public abstract class BossFightShots(ESceneId mission, ECampaignDifficultyId dif
         var last = controller.GetAllInChildren<CMissionTaskKill>()[^1];
         var player = new MissionPlayer(game);
         var name = $"{mission}-{hero}";
-        var (fought, shown) = (0f, 0);
+        var (fought, shown, wounded) = (0f, 0, 0);
         var whirlShown = mission != ESceneId.Act2_ThroughSandToDoom;
         var born = new Dictionary<(CVisualEffect, int), float>();
-        for (var seconds = 0f; !controller.MissionEnded && (shown < Moments.Length || !whirlShown && fought < LongestWhirlWait); seconds += 0.1f)
+        for (var seconds = 0f; !controller.MissionEnded && (shown < Moments.Length || wounded < Wounds.Length || !whirlShown && fought < LongestWhirlWait); seconds += 0.1f)
         {
             if (seconds > 900)
                 throw new TimeoutException($"Mission {(int)mission} on {difficulty} was not over after {seconds:0} s.");
@@ -63,6 +69,18 @@ public abstract class BossFightShots(ESceneId mission, ECampaignDifficultyId dif
             fought += 0.1f;
             if (shown < Moments.Length && fought >= Moments[shown])
                 studio.Shot($"{name}-{Moments[shown++]:0}s");
+            if (wounded < Wounds.Length && Boss(controller) is { } boss && boss.HpController.HpRatio <= Wounds[wounded].Share)
+            {
+                var wound = Wounds[wounded++].Name;
+                Console.WriteLine($"boss-fights: {boss.Character.Name} at {boss.HpController.HpRatio:P0} after {fought:0} s");
+                studio.Shot($"{name}-{wound}");
+                if (wound == "half")
+                {
+                    studio.Shot($"{name}-{wound}-1280x800", 1280, 800);
+                    studio.Shot($"{name}-{wound}-2560x1080", 2560, 1080);
+                    Screen.Resize(Studio.Width, Studio.Height);
+                }
+            }
             if (!whirlShown && WhirlByTheHero(controller, born, seconds) is { } whirl)
             {
                 studio.Shot($"{name}-{whirl}");
@@ -76,6 +94,11 @@ public abstract class BossFightShots(ESceneId mission, ECampaignDifficultyId dif
         if (!controller.MissionEnded)
             game.LeaveMission();
     }
+
+    /// <summary>The living foe of the fight whose health is greatest, which is its boss.</summary>
+    private static CAgent? Boss(CMissionController controller) => CGameController.Instance.TargetManager.Targets.OfType<CAgent>()
+        .Where(foe => !foe.IsDead && foe.Fraction != controller.PlayerAgent!.Fraction)
+        .MaxBy(foe => foe.HpController.MaxHp);
 
     /// <summary>A whirlwind or sandstorm that has stood a second in the picture a few steps from the hero, if any.</summary>
     private static EVisualEffectId? WhirlByTheHero(CMissionController controller, Dictionary<(CVisualEffect, int), float> born, float now)
