@@ -94,10 +94,7 @@ public sealed class LocalServer : IDisposable
             {
                 var socket = await listener.AcceptAsync(stopping.Token);
                 running.RemoveAll(task => task.IsCompleted);
-                if (running.Count < CSettings.MAX_SERVER_CONNECTIONS)
-                    running.Add(Task.Run(() => exchange.Serve(socket, stopping.Token)));
-                else
-                    socket.Dispose();
+                running.Add(Task.Run(() => exchange.Serve(socket, stopping.Token)));
             }
             catch (OperationCanceledException)
             {

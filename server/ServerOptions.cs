@@ -31,6 +31,21 @@ public sealed record ServerOptions(string DataFolder)
 
     /// <summary>Applied to every account that this server creates.</summary>
     public AccountSeed? NewAccounts { get; init; }
+
+    /// <summary>The most bytes that one request may take, as a frame and unpacked: four times a player's largest, a full bag beside a full stash.</summary>
+    public int LargestRequest { get; init; } = 4 << 20;
+
+    /// <summary>The most bytes that all requests being read and unpacked may hold at once. A request past it is refused as too long.</summary>
+    public long RequestMemory { get; init; } = 64 << 20;
+
+    /// <summary>A connection that sends no whole frame within this is closed; so is one that does not acknowledge its reply within it.</summary>
+    public TimeSpan FrameWait { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>The most connections open at once.</summary>
+    public int Connections { get; init; } = CSettings.MAX_SERVER_CONNECTIONS;
+
+    /// <summary>The most connections open at once from one address.</summary>
+    public int ConnectionsPerPeer { get; init; } = CSettings.MAX_SERVER_CONNECTIONS / 4;
 }
 
 /// <summary>The server cannot start. The message is one line for the user.</summary>

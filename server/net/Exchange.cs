@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 
 namespace GameServer;
@@ -6,30 +7,53 @@ namespace GameServer;
 internal sealed class Exchange(ServerOptions options, CCipherKeys keys, Dispatcher dispatcher)
 {
     private const int Prefix = CPacketBase.PREFIX_BYTES_LENGHT;
+    private const int Block = CSettings.BUFFER_BLOCK_SIZE;
 
     private static readonly TimeSpan patience = TimeSpan.FromSeconds(CSettings.TIMEOUT_TIME_IN_SEC);
 
     private readonly CIncomingDataPreparer decoder = new(new ServerCrypt(keys), line => options.Log($"server: {line.ReplaceLineEndings(" ")}"));
     private readonly COutgoingDataPreparer encoder = new(new ServerCrypt(keys));
+    private readonly RequestMemory memory = new(options.RequestMemory);
+    private readonly Doorkeeper doorkeeper = new(options.Connections, options.ConnectionsPerPeer);
+
+    /// <summary>The connections open now.</summary>
+    public int Open => doorkeeper.Open;
+
+    /// <summary>The bytes that requests being read may still take.</summary>
+    public long FreeRequestMemory => memory.Free;
 
     private bool Cipher => !options.Developer;
 
     public async Task Serve(Socket socket, CancellationToken stopping)
     {
+        var peer = (socket.RemoteEndPoint as IPEndPoint)?.Address.MapToIPv6() ?? IPAddress.IPv6None;
+        using var visit = doorkeeper.Admit(peer);
         await using var stream = new NetworkStream(socket, ownsSocket: true);
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stopping);
+        if (visit == null)
+            return;
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stopping, visit.Closed);
         Reply? reply = null;
         var acknowledged = false;
         try
         {
             socket.NoDelay = true;
-            deadline.CancelAfter(patience);
-            var (frame, error) = await ReadFrame(stream, deadline.Token);
-            reply = frame == null ? new Reply(error) : await Answer(frame);
+            deadline.CancelAfter(options.FrameWait);
+            SHitWrapper decoded;
+            using (var share = memory.Open())
+            {
+                var (frame, error) = await ReadFrame(stream, share, deadline.Token);
+                decoded = frame == null ? new SHitWrapper(error) : Decode(frame, share);
+            }
+            if (decoded.error == EErrorState.Ok)
+                visit.HasFramed();
 
             deadline.CancelAfter(patience);
+            reply = decoded.error != EErrorState.Ok ? new Reply(decoded.error)
+                : decoded.hit is CHitRequestBase request ? await dispatcher.Answer(request)
+                : new Reply(EErrorState.ParseUnknownHitName);
             await stream.WriteAsync(Frame(reply.Response), deadline.Token);
-            if (frame == null)
+            deadline.CancelAfter(options.FrameWait);
+            if (decoded.error != EErrorState.Ok)
             {
                 // Closing on unread input would reset the connection and could take the reply with it.
                 await stream.CopyToAsync(Stream.Null, deadline.Token);
@@ -49,23 +73,26 @@ internal sealed class Exchange(ServerOptions options, CCipherKeys keys, Dispatch
         }
     }
 
-    private static async Task<(byte[]? Frame, EErrorState Error)> ReadFrame(Stream stream, CancellationToken deadline)
+    /// <summary>Grown as the bytes arrive, so that a bare claim of length costs no memory; past the first block, from the shared memory.</summary>
+    private async Task<(byte[]? Frame, EErrorState Error)> ReadFrame(Stream stream, RequestMemory.Share share, CancellationToken deadline)
     {
         try
         {
             var frame = new byte[CSettings.SIZE_OF_DATA_LENGHT];
             await stream.ReadExactlyAsync(frame, deadline);
             var length = CPacketBase.GetInt(frame, CPacketBase.HIT_LENGHT_INDEX);
-            if (length > CSettings.MAX_MESSAGE_LENGTH)
+            if (length > options.LargestRequest)
                 return (null, EErrorState.TooLongData);
             if (length <= Prefix)
                 return (null, EErrorState.DataTransferError);
 
-            // Grown as the bytes arrive, so that a bare claim of length costs no memory.
             while (frame.Length < length)
             {
                 var received = frame.Length;
-                Array.Resize(ref frame, Math.Min(length, Math.Max(received * 4, CSettings.BUFFER_BLOCK_SIZE)));
+                var size = Math.Min(length, Math.Max(received * 4, Block));
+                if (!share.TryTake(Math.Max(size, Block) - Math.Max(received, Block)))
+                    return (null, EErrorState.TooLongData);
+                Array.Resize(ref frame, size);
                 await stream.ReadExactlyAsync(frame.AsMemory(received), deadline);
             }
             return (frame, EErrorState.Ok);
@@ -76,14 +103,11 @@ internal sealed class Exchange(ServerOptions options, CCipherKeys keys, Dispatch
         }
     }
 
-    private async Task<Reply> Answer(byte[] frame)
+    private SHitWrapper Decode(byte[] frame, RequestMemory.Share share)
     {
         if (!CIncomingDataPreparerConfig.IsRegistered((EHitId)CPacketBase.GetInt(frame, CPacketBase.HIT_ID_INDEX)))
-            return new Reply(EErrorState.ParseUnknownHitName);
-        var decoded = decoder.DecodeFrame(frame, 0, Cipher);
-        if (decoded.error != EErrorState.Ok)
-            return new Reply(decoded.error);
-        return decoded.hit is CHitRequestBase request ? await dispatcher.Answer(request) : new Reply(EErrorState.ParseUnknownHitName);
+            return new SHitWrapper(EErrorState.ParseUnknownHitName);
+        return decoder.DecodeFrame(frame, 0, Cipher, (held, more) => held + more <= options.LargestRequest && share.TryTake(more));
     }
 
     private byte[] Frame(CHitResponseBase response)

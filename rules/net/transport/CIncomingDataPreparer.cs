@@ -18,26 +18,39 @@ public sealed class CIncomingDataPreparer(ICrypt cryptProvider, Action<string>? 
         return DecodeFrame(frame, start, doCrypt);
     }
 
-    /// <summary>Decodes a whole frame that lies in one piece.</summary>
-    public SHitWrapper DecodeFrame(byte[] frame, int start, bool doCrypt)
+    /// <summary>Decodes a whole frame that lies in one piece. A payload that does not unpack is damaged in transfer, not an old game.</summary>
+    /// <param name="mayGrow">Asked before the unpacked payload takes more room (<see cref="CZip.Unzip(byte[], int, int, Func{long, int, bool})"/>).</param>
+    public SHitWrapper DecodeFrame(byte[] frame, int start, bool doCrypt, Func<long, int, bool>? mayGrow = null)
     {
         var offset = start + CPacketBase.PREFIX_BYTES_LENGHT;
         var count = CPacketBase.GetInt(frame, start + CPacketBase.HIT_LENGHT_INDEX) - CPacketBase.PREFIX_BYTES_LENGHT;
-        string text;
+        var hitId = (EHitId)CPacketBase.GetInt(frame, start + CPacketBase.HIT_ID_INDEX);
+        if (frame[start + CPacketBase.DATA_COMPRESSION_INDEX] == 0)
+            return DecodePayload(hitId, new ArraySegment<byte>(frame, offset, count), doCrypt);
         try
         {
-            var compressed = frame[start + CPacketBase.DATA_COMPRESSION_INDEX] != 0;
-            text = compressed ? Encoding.UTF8.GetString(CZip.Unzip(frame, offset, count)) : Encoding.UTF8.GetString(frame, offset, count);
+            var plain = mayGrow == null ? CZip.Unzip(frame, offset, count) : CZip.Unzip(frame, offset, count, mayGrow);
+            return DecodePayload(hitId, plain, doCrypt);
+        }
+        catch (CZip.TooLongException)
+        {
+            return new SHitWrapper(EErrorState.TooLongData);
         }
         catch (InvalidDataException)
         {
-            return new SHitWrapper(EErrorState.BadGameVersion);
+            return new SHitWrapper(EErrorState.DataTransferError);
         }
+    }
 
+    /// <summary>Decodes the plain payload of a message.</summary>
+    /// <exception cref="KeyNotFoundException">No message has the id.</exception>
+    public SHitWrapper DecodePayload(EHitId hitId, ReadOnlySpan<byte> payload, bool doCrypt)
+    {
+        var text = Encoding.UTF8.GetString(payload);
         if (doCrypt && !TryDecipher(ref text))
             return new SHitWrapper(EErrorState.InvalidCrypting);
 
-        var hit = CIncomingDataPreparerConfig.GetIncomingEmptyHit((EHitId)CPacketBase.GetInt(frame, start + CPacketBase.HIT_ID_INDEX));
+        var hit = CIncomingDataPreparerConfig.GetIncomingEmptyHit(hitId);
         try
         {
             JsonConvert.PopulateObject(text, hit, serializerSettings);

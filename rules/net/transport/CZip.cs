@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 
 namespace ServerData;
@@ -5,6 +6,8 @@ namespace ServerData;
 /// <summary>Gzip for payloads.</summary>
 public static class CZip
 {
+    private const int FirstPiece = 16 * 1024;
+
     public static byte[] Zip(byte[] bytes)
     {
         using var packed = new MemoryStream();
@@ -13,18 +16,41 @@ public static class CZip
         return packed.ToArray();
     }
 
-    /// <exception cref="InvalidDataException">The bytes are not gzip, or unpack to more than the limit.</exception>
-    public static byte[] Unzip(byte[] bytes, int offset, int count)
+    /// <exception cref="TooLongException">The bytes unpack to more than the limit.</exception>
+    /// <exception cref="InvalidDataException">The bytes are not whole gzip.</exception>
+    public static byte[] Unzip(byte[] bytes, int offset, int count) =>
+        [.. Unzip(bytes, offset, count, (held, more) => held + more <= CSettings.MAX_UNZIPPED_LENGTH)];
+
+    /// <summary>Unpacks into room that grows by doubling, asking before each growth whether it may have that much more.</summary>
+    /// <param name="mayGrow">Takes the bytes held so far and the bytes more that are wanted; false stops the unpacking.</param>
+    /// <exception cref="TooLongException">The room was refused.</exception>
+    /// <exception cref="InvalidDataException">The bytes are not whole gzip.</exception>
+    public static ArraySegment<byte> Unzip(byte[] bytes, int offset, int count, Func<long, int, bool> mayGrow)
     {
         using var gzip = new GZipStream(new MemoryStream(bytes, offset, count), CompressionMode.Decompress);
-        using var plain = new MemoryStream();
-        Span<byte> chunk = stackalloc byte[16 * 1024];
-        for (var read = gzip.Read(chunk); read > 0; read = gzip.Read(chunk))
+        var plain = Array.Empty<byte>();
+        var length = 0;
+        while (true)
         {
-            if (plain.Length + read > CSettings.MAX_UNZIPPED_LENGTH)
-                throw new InvalidDataException("The payload unpacks to more than the limit.");
-            plain.Write(chunk[..read]);
+            if (length == plain.Length)
+            {
+                var more = Math.Max(FirstPiece, plain.Length);
+                if (!mayGrow(plain.Length, more))
+                    throw new TooLongException();
+                Array.Resize(ref plain, plain.Length + more);
+            }
+            var read = gzip.Read(plain.AsSpan(length));
+            if (read == 0)
+                break;
+            length += read;
         }
-        return plain.ToArray();
+
+        // The reader stops without a word where the bytes run out; a whole stream ends with the length of what it holds.
+        if (count < 18 || BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(offset + count - 4)) != (uint)length)
+            throw new InvalidDataException("The payload is not whole.");
+        return new ArraySegment<byte>(plain, 0, length);
     }
+
+    /// <summary>A payload that unpacks to more than it may.</summary>
+    public sealed class TooLongException() : Exception("The payload unpacks to more than the limit.");
 }

@@ -1,0 +1,82 @@
+using System.Text;
+using Xunit.Abstractions;
+
+namespace DizuzezoLegend.Tests;
+
+/// <summary>Frames that a careless or hostile peer sends, and a server that keeps its memory and its players meanwhile.</summary>
+public class HostileFrameTests(ITestOutputHelper output) : ServerTest
+{
+    public static TheoryData<string, byte[]> DamagedBodies()
+    {
+        var whole = CZip.Zip(Encoding.UTF8.GetBytes(Json(new CEnergyInfoRequest()).PadRight(5000)));
+        return new()
+        {
+            { "no gzip", [.. "not gzip at all"u8] },
+            { "a flipped byte", Changed(whole, 12, value => (byte)~value) },
+            { "a wrong check sum", Changed(whole, whole.Length - 8, value => (byte)(value + 1)) },
+            { "a wrong length", Changed(whole, whole.Length - 4, value => (byte)(value + 1)) },
+            { "a missing end", whole[..^6] },
+            { "no body", [] },
+        };
+
+        static byte[] Changed(byte[] bytes, int at, Func<byte, byte> change)
+        {
+            var copy = bytes.ToArray();
+            copy[at] = change(copy[at]);
+            return copy;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedBodies))]
+    public void ADamagedBodyIsATransferErrorNotAnOldGame(string damage, byte[] body)
+    {
+        Restart(options => options with { Developer = true });
+        Assert.True(Json(new CHitResponseBase(EErrorState.DataTransferError)) == Raw(Frame(EHitId.EnergyInfoRequest, body, compressed: true)), damage);
+        Do(new CEnergyInfoRequest());
+    }
+
+    [Fact]
+    public void TheGameHearsOfADamagedReplyAsATransferError()
+    {
+        var decoder = new CIncomingDataPreparer(new CClientCrypt(Server.Keys));
+        var reply = decoder.DecodeFrame(Frame(EHitId.EnergyInfoResponse, [.. "not gzip at all"u8], compressed: true), 0, doCrypt: false);
+        Assert.Equal(EErrorState.DataTransferError, reply.error);
+    }
+
+    [Fact]
+    public async Task BombsAreTooLongAndTheServerKeepsItsMemoryAndItsPlayers()
+    {
+        Restart(options => options with { Developer = true });
+        var bomb = Frame(EHitId.TradeRequest, CZip.Zip(new byte[CSettings.MAX_UNZIPPED_LENGTH - 1]), compressed: true);
+        Assert.InRange(bomb.Length, 10_000, 20_000);
+
+        GC.Collect();
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+        var most = before;
+        using var watching = new CancellationTokenSource();
+        var watcher = Task.Run(async () =>
+        {
+            while (!watching.IsCancellationRequested)
+            {
+                most = Math.Max(most, GC.GetTotalMemory(false));
+                await Task.Delay(2);
+            }
+        });
+        var answers = new List<string>();
+        var player = Task.Run(() =>
+        {
+            for (var call = 0; call < 40; call++)
+                Do(new CEnergyInfoRequest());
+        });
+        for (var wave = 0; wave < 5; wave++)
+            answers.AddRange(await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => Task.Run(() => Raw(bomb)))));
+        await player;
+        watching.Cancel();
+        await watcher;
+
+        output.WriteLine($"the heap grew by {(most - before) >> 20} MB at most");
+        Assert.All(answers, answer => Assert.Equal(Json(new CHitResponseBase(EErrorState.TooLongData)), answer));
+        Assert.InRange((most - before) / (1 << 20), 0, 400);
+    }
+}
