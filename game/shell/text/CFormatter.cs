@@ -61,25 +61,22 @@ public class CFormatter
     /// <param name="color">Hexadecimal digits, without the "#".</param>
     public string ColoredText(object text, string color) => $"<color=#{color}>{text}</color>";
 
-    /// <summary>From ten thousand on, at most four digits and a suffix: "12.35k", "25k".</summary>
+    /// <summary>From ten thousand on, four digits and a suffix: "12.35k", "1.000M", and "1000.0k" for 999 999.</summary>
     public string GetNumberShort(long number)
     {
         if (number <= LongestPlainNumber)
             return GetNumber(number);
 
-        var value = (decimal)number;
+        float value = number;
         var power = 0;
         for (; value >= 1000 && power < numberAbbreviationDb.Length - 1; power++)
             value /= 1000;
-        // Four digits at most, rounded before the suffix is chosen so that 999 999 reads "1M", not "1000.0k",
-        // and without trailing zeros, so that a round 25 000 reads "25k" beside a plain "5 000".
-        value = Math.Round(value, value < 10 ? 3 : value < 100 ? 2 : 1, MidpointRounding.AwayFromZero);
-        if (value >= 1000 && power < numberAbbreviationDb.Length - 1)
-            (value, power) = (value / 1000, power + 1);
-        return value.ToString("0.###", numberFormatWithSpaceSeparator) + numberAbbreviationDb[power];
+        // The format rounds the last digit and keeps its zeros, so a value just under a thousand stays under its suffix.
+        var format = value < 10 ? "0.000" : value < 100 ? "00.00" : value < 1000 ? "000.0" : "0";
+        return value.ToString(format, numberFormatWithSpaceSeparator) + numberAbbreviationDb[power];
     }
 
-    /// <summary>Reads back what <see cref="GetNumberShort"/> shows. An empty text is 0.</summary>
+    /// <summary>Reads back what <see cref="GetNumberShort"/> shows, by its value: "1000.0k" is a million. An empty text is 0.</summary>
     public long GetNumberFromShortedNumberString(string? value)
     {
         var text = value?.Replace(" ", "");

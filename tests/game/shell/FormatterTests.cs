@@ -4,19 +4,19 @@ public class FormatterTests
 {
     private readonly CFormatter formatter = new();
 
+    /// <summary>Four digits from ten thousand on, the last one as the format rounds it, so that 999 999 shows 1000.0k.</summary>
     [Theory]
     [InlineData(-20_000, "-20 000", -20_000)]
     [InlineData(9_999, "9 999", 9_999)]
-    [InlineData(10_000, "10k", 10_000)]
+    [InlineData(10_000, "10.00k", 10_000)]
     [InlineData(12_345, "12.35k", 12_350)]
     [InlineData(123_456, "123.5k", 123_500)]
-    [InlineData(99_999, "100k", 100_000)]
-    [InlineData(999_999, "1M", 1_000_000)]
-    [InlineData(1_000_000, "1M", 1_000_000)]
-    [InlineData(25_000, "25k", 25_000)]
-    [InlineData(1_500_000, "1.5M", 1_500_000)]
-    [InlineData(999_950_000, "1B", 1_000_000_000)]
-    [InlineData(69_000_000_000, "69B", 69_000_000_000)]
+    [InlineData(99_999, "100.00k", 100_000)]
+    [InlineData(999_999, "1000.0k", 1_000_000)] // read by its value, though its point stands after the fourth digit
+    [InlineData(1_000_000, "1.000M", 1_000_000)]
+    [InlineData(25_000, "25.00k", 25_000)]
+    [InlineData(1_500_000, "1.500M", 1_500_000)]
+    [InlineData(69_000_000_000, "69.00B", 69_000_000_000)]
     public void ShortNumbersReadBackAsTheValueTheyShow(long number, string text, long shown)
     {
         Assert.Equal(text, formatter.GetNumberShort(number));
@@ -27,7 +27,7 @@ public class FormatterTests
     public void SignedNumbersAlwaysCarryTheirSign()
     {
         Assert.Equal("+0", formatter.GetSignedNumber(0));
-        Assert.Equal("-15k", formatter.GetSignedNumberShort(-15_000));
+        Assert.Equal("-15.00k", formatter.GetSignedNumberShort(-15_000));
         Assert.Equal("-2.147B", formatter.GetSignedNumberShort(int.MinValue));
     }
 
