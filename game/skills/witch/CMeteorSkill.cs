@@ -321,7 +321,8 @@ public sealed class CMeteorSkill : CHeroSkill
 
     private void CreateMeteorSmallBall(CSkillScope scope, int use, int count)
     {
-        var start = meteorStartPosition + new Vector3(Rng.Range(-1, 0), Rng.Range(-1, 0), Rng.Range(-1, 0));
+        // The integer range leaves out its upper bound: each axis steps -1 or 0.
+        var start = meteorStartPosition + new Vector3(Rng.Range(-1, 1), Rng.Range(-1, 1), Rng.Range(-1, 1));
         var end = impactPositions[counter % impactPositions.Count];
         if (++counter >= count)
             counter = 0;

@@ -145,6 +145,41 @@ public class WitchSkillTests
         }
     }
 
+    /// <summary>Each small meteor sets out from a metre's step off the start above her, -1 or 0 on each axis.</summary>
+    [Fact]
+    public void SmallMeteorsSetOutFromEitherCornerOfTheirStart()
+    {
+        var config = Config<CMeteorSkillConfig>(ESkillId.WitchMeteor);
+        var (count, group) = (config.showerCountMeteors, config.showerCountMeteorsInGroup);
+        try
+        {
+            using var arena = Arena.With(ECharacterId.Witch, skill: ESkillId.WitchMeteor, mod: ESkillMod.Mod2);
+            (config.showerCountMeteors, config.showerCountMeteorsInGroup) = (40, 40);
+            Rng.Seed(14);
+            var start = arena.Agent.Position + new Vector3(0, 10, 0);
+            arena.Cast(position: arena.Ahead(6)).RunUntil(() => arena.Skill!.DidEffect);
+            var seen = new HashSet<CVisualEffect>();
+            var offsets = new List<Vector3>();
+            arena.RunUntil(() =>
+            {
+                foreach (var effect in Arena.Effects.Where(each => each.poolId.resourceId == config.showerVisualEffect.Id && seen.Add(each)))
+                {
+                    var offset = effect.Position - start;
+                    offsets.Add(new Vector3(MathF.Round(offset.X), MathF.Round(offset.Y), MathF.Round(offset.Z)));
+                }
+                return offsets.Count >= 40;
+            }, config.meteorDelay + 2);
+
+            foreach (var axis in new Func<Vector3, float>[] { each => each.X, each => each.Y, each => each.Z })
+                Assert.Equal([-1f, 0f], offsets.Select(axis).Distinct().Order());
+            SkillTable.RunUntilQuiet(arena);
+        }
+        finally
+        {
+            (config.showerCountMeteors, config.showerCountMeteorsInGroup) = (count, group);
+        }
+    }
+
     [Fact]
     public void AMultiStrikeTempestStrikesDifferentFoesEachRound()
     {
