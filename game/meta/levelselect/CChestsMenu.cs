@@ -82,7 +82,8 @@ public class CChestsMenu : CMenu
         getMoreButtonOreImage.Sprite = look.OreSprite;
         chestOreCountPanel.Color = look.Color.WithAlpha(0);
         ShowAmount();
-        getMoreButtonText.Text = $"+{CMath.RoundToInt(obtainedOresCount * 0.5f)}";
+        // Half as much again, a half rounded to even: 1 ore offers +0 and 5 offer +2.
+        getMoreButtonText.Text = $"+{(int)MathF.Round(obtainedOresCount * 0.5f, MidpointRounding.ToEven)}";
         ChestSceneController.ShowChestContent(chestId, oreRarityId);
         PlaySequence(exceedMaxOreValue);
         skipButton.SetActiveObject(true);

@@ -39,6 +39,32 @@ public class ChestOpeningTests() : MetaTest(Player20 with { Hero = ECharacterId.
         AssertPlayerMatchesServer();
     }
 
+    /// <summary>A video offers half as much ore again as the chest gave, a half rounded to even.</summary>
+    [Fact]
+    public void TheOfferOfMoreOreIsHalfTheWinWithHalvesRoundedToEven()
+    {
+        BackToHub();
+        var shop = Open<CShopMenu>(CMenu.Id.Shop, HubButtons.shopButton);
+        Press(shop.ShopTabs.specialTab.Button);
+        var view = shop.ShopTabs.SpecialTabContent.ChestOfferViews.First(each => ((CChestShopOffer)each.Offer).ChestId == EChestId.Normal);
+        Press(view.freeButton);
+        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.Chests && Menus.CanRunProcess(), 10);
+        var chests = Menus.GetChestsMenu()!;
+        Press(chests.skipButton);
+        Step(60);
+
+        foreach (var (won, offer) in new[] { (1, "+0"), (3, "+2"), (5, "+2"), (7, "+4"), (8, "+4") })
+        {
+            chests.Refresh();
+            var resources = ServerRecord().SpecialResourcesTransportData;
+            resources.NormalOres = Player.AllOres[CRarity.EId.Normal] + won;
+            chests.ProcessOpenChestResponse(EChestId.Normal, CRarity.EId.Normal, resources, false);
+            Press(chests.skipButton);
+            Step(10);
+            Assert.Equal(offer, chests.getMoreButtonText.Text);
+        }
+    }
+
     /// <summary>The shop comes back as the chest's menu begins to close, and a second chest may be bought before it has gone.</summary>
     [Fact]
     public void NoChestIsBoughtBeforeTheLastOnesMenuHasGone()
