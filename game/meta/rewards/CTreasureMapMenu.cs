@@ -1,3 +1,4 @@
+using System.Globalization;
 using static DizuzezoLegend.MetaServices;
 
 namespace DizuzezoLegend;
@@ -89,7 +90,10 @@ public class CTreasureMapRewardView : Component
             rewardIcon.Sprite = Root.ItemManager.GetConfig((EItemId)Reward.Id).Image;
         else if (SingleCurrency != ECurrencyId.None)
             rewardIcon.Sprite = Currency(SingleCurrency).IconL;
-        countText.Text = Grouped(Scaled(SingleCurrency, Reward.Count));
+        // Gold, scaled by the best hero's level, is written as a plain number: "1800".
+        countText.Text = SingleCurrency == ECurrencyId.Gold
+            ? Scaled(SingleCurrency, Reward.Count).ToString(CultureInfo.InvariantCulture)
+            : Grouped(Reward.Count);
         rewardIcon.Alpha = Claimed ? 0.5f : 1;
         ActiveButton.SetActiveObject(!Claimed);
         claimedText.SetActiveObject(Claimed);
