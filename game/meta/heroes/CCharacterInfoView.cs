@@ -181,7 +181,7 @@ public abstract class CCharacterInfoView : Component
     }
 
     protected CCharacterShopOffer? FindOffer<T>() where T : CCharacterShopOffer =>
-        Root.ShopOfferManager.GetOffers<T>().FirstOrDefault(offer => offer.CharacterId == character?.Id);
+        Root.ShopOfferManager.GetOffers<T>()?.FirstOrDefault(offer => offer.CharacterId == character?.Id);
 
     protected void PayWithEssence(Dictionary<ECurrencyId, int> essences, Action serverRequest)
     {

@@ -197,7 +197,7 @@ public class CHeroStatusTabContent : CTabContent
     public override void Init()
     {
         base.Init();
-        foreach (var offer in Root.ShopOfferManager.GetOffers<CHeroStatusOffer>())
+        foreach (var offer in Root.ShopOfferManager.GetOffers<CHeroStatusOffer>() ?? [])
             (offer.Id == CShopOffersConfigBase.EId.GoldHeroStatus ? goldHeroStatusOfferView : silverHeroStatusOfferView).Init(offer);
         importantMenuMarker.Init(() => Player.HeroStatus.ShowImportantMarker);
     }

@@ -37,7 +37,7 @@ public class CSpecialTabContent : CShopTabContent
             Place(starterPackShopOfferView, Shop.GetOffer(OfferId.StarterPack)),
             Place(trueHeroPackShopOfferView, Shop.GetOffer(OfferId.TrueHeroPack)),
             Place(thankYouPackShopOfferView, Shop.GetOffer(OfferId.ThankYouPack)),
-            .. Shop.GetOffers<CActPackShopOffer>().Select(offer => Place(actPackOfferTemplate.Clone(actPackShopOfferSwitcher.Transform), offer)),
+            .. (Shop.GetOffers<CActPackShopOffer>() ?? []).Select(offer => Place(actPackOfferTemplate.Clone(actPackShopOfferSwitcher.Transform), offer)),
         ];
         foreach (var view in heroOffers.Concat(companionOffers))
             Place(view, Shop.GetOffer(view.Id));
@@ -47,7 +47,7 @@ public class CSpecialTabContent : CShopTabContent
         Place(shopOfferTemplate.Clone(grid), Shop.HeroPassShopOffer);
         Place(tokenPackOfferTemplate.Clone(grid), Shop.TokenPackShopOffer);
         Place(companionUpgradePackOfferTemplate.Clone(grid), Shop.CompanionUpgradePackShopOffer);
-        leaguePackShopOfferView.Init(Shop.GetOffers<CLeaguePackShopOffer>());
+        leaguePackShopOfferView.Init(Shop.GetOffers<CLeaguePackShopOffer>() ?? []);
         ShopOfferViews.Add(leaguePackShopOfferView);
         actPackShopOfferSwitcher.Init(actPackOffers);
         heroShopOfferSwitcher.Init([.. heroOffers]);

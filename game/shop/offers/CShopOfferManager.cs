@@ -36,8 +36,12 @@ public abstract class CShopOfferManager : CManager<OfferId, CShopOfferConfig>
 
     public CShopOffer? GetOffer(OfferId id) => IdOfferDictionary.GetValueOrDefault(id);
 
-    /// <summary>The offers of exactly that class.</summary>
-    public List<T> GetOffers<T>() where T : CShopOffer => [.. Offers.Where(offer => offer.GetType() == typeof(T)).Cast<T>()];
+    /// <summary>A new list of the offers of exactly that class, or none when there is no such offer.</summary>
+    public List<T>? GetOffers<T>() where T : CShopOffer
+    {
+        List<T> found = [.. Offers.Where(offer => offer.GetType() == typeof(T)).Cast<T>()];
+        return found.Count > 0 ? found : null;
+    }
 
     public abstract void InitPurchasing();
     public abstract void PurchaseOffer(CShopOffer offer);

@@ -130,7 +130,7 @@ public class CLeaguePackPopup : CAnimatedRestrictedPopup
 
     public override CMenuBase Init(CMenuManagerBase pManager, bool pIsResourceMenu)
     {
-        leaguePackShopOfferView.Init(Root.ShopOfferManager.GetOffers<CLeaguePackShopOffer>());
+        leaguePackShopOfferView.Init(Root.ShopOfferManager.GetOffers<CLeaguePackShopOffer>() ?? []);
         shopOfferInited = leaguePackShopOfferView.TryUpdateCurrentShopOfferView();
         if (shopOfferInited)
             ShowRatios((CLeaguePackShopOffer)leaguePackShopOfferView.Offer);

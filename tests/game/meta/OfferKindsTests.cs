@@ -77,6 +77,16 @@ public class OfferKindsTests() : MetaTest(Player20 with { Hero = ECharacterId.Wa
         Assert.True(again.Offer.Id != pack.Id || again is CPackShopOfferViewBase { IsPurchased: true }, "The sold-out pack is still offered");
     }
 
+    /// <summary>Offers are found by their exact kind: heroes and companions are on sale, yet none is a plain character offer.</summary>
+    [Fact]
+    public void OffersAreFoundByTheirExactKindAndAKindWithNoneGivesNoList()
+    {
+        var shop = Root.ShopOfferManager;
+        Assert.NotEmpty(shop.GetOffers<CHeroShopOffer>()!);
+        Assert.NotEmpty(shop.GetOffers<CCompanionShopOffer>()!);
+        Assert.Null(shop.GetOffers<CCharacterShopOffer>());
+    }
+
     [Fact]
     public void AHeroBoughtAfterACancelledPurchaseOfAnotherIsTheOnlyOneUnlocked()
     {
