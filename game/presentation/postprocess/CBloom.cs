@@ -55,11 +55,17 @@ public class CBloom : CPostProcessBase
         EmissiveOnlyOpaqueShader = Shader.EmissiveOnly;
     }
 
+    /// <summary>Off, it holds one black pixel as its texture, so that the composition always has one and adds nothing.</summary>
     public override void SetEnabled(bool state)
     {
         base.SetEnabled(state);
-        if (!state)
-            ReleaseBloomTex();
+        if (state)
+            return;
+        ReleaseBloomTex();
+        BloomTex = CRenderTexture.GetTemporary(1, 1, 0, 1, TextureName);
+        var target = Graphics.ActiveTarget;
+        CPostProcessController.SetActiveRenderTextureAndClear(BloomTex, true);
+        Graphics.ActiveTarget = target;
     }
 
     public void ChangeBloomSettings(

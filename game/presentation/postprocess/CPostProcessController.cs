@@ -113,7 +113,10 @@ public class CPostProcessController : Component
         if (bloom.enabled)
             bloom.Apply(source, out _);
         Compose(source, destination, material, 0);
-        bloom.ReleaseBloomTex();
+
+        // Off, the bloom's one pixel stays for the own camera's composition.
+        if (bloom.enabled)
+            bloom.ReleaseBloomTex();
     }
 
     protected override void OnDestroyed()
