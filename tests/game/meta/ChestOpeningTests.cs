@@ -11,18 +11,11 @@ public class ChestOpeningTests() : MetaTest(Player20 with { Hero = ECharacterId.
     [InlineData(true)]
     public void AFreeChestGivesItsOreAndThePlayerLeavesThroughTheShopToTheHub(bool byEscape)
     {
-        BackToHub();
-        var shop = Open<CShopMenu>(CMenu.Id.Shop, HubButtons.shopButton);
-        Press(shop.ShopTabs.specialTab.Button);
-        var view = shop.ShopTabs.SpecialTabContent.ChestOfferViews.First(each => ((CChestShopOffer)each.Offer).ChestId == EChestId.Normal);
+        var view = NormalChestOffer();
         Assert.True(view.IsFreeButtonActive, "the normal chest is not free");
         var before = Player.AllOres.Values.Sum();
 
-        Press(view.freeButton);
-        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.Chests && Menus.CanRunProcess(), 10);
-        var chests = Menus.GetChestsMenu()!;
-        Press(chests.skipButton);
-        Step(60);
+        var chests = OpenFree(view);
 
         Assert.False(chests.okButton.SceneObject.ActiveInHierarchy);
         Assert.True(Menus.InfoPanel.closeButton.Interactable);
@@ -43,15 +36,8 @@ public class ChestOpeningTests() : MetaTest(Player20 with { Hero = ECharacterId.
     [Fact]
     public void TheOfferOfMoreOreIsHalfTheWinWithHalvesRoundedToEven()
     {
-        BackToHub();
-        var shop = Open<CShopMenu>(CMenu.Id.Shop, HubButtons.shopButton);
-        Press(shop.ShopTabs.specialTab.Button);
-        var view = shop.ShopTabs.SpecialTabContent.ChestOfferViews.First(each => ((CChestShopOffer)each.Offer).ChestId == EChestId.Normal);
-        Press(view.freeButton);
-        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.Chests && Menus.CanRunProcess(), 10);
-        var chests = Menus.GetChestsMenu()!;
-        Press(chests.skipButton);
-        Step(60);
+        var view = NormalChestOffer();
+        var chests = OpenFree(view);
 
         foreach (var (won, offer) in new[] { (1, "+0"), (3, "+2"), (5, "+2"), (7, "+4"), (8, "+4") })
         {
@@ -69,15 +55,8 @@ public class ChestOpeningTests() : MetaTest(Player20 with { Hero = ECharacterId.
     [Fact]
     public void NoChestIsBoughtBeforeTheLastOnesMenuHasGone()
     {
-        BackToHub();
-        var shop = Open<CShopMenu>(CMenu.Id.Shop, HubButtons.shopButton);
-        Press(shop.ShopTabs.specialTab.Button);
-        var view = shop.ShopTabs.SpecialTabContent.ChestOfferViews.First(each => ((CChestShopOffer)each.Offer).ChestId == EChestId.Normal);
-        Press(view.freeButton);
-        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.Chests && Menus.CanRunProcess(), 10);
-        var chests = Menus.GetChestsMenu()!;
-        Press(chests.skipButton);
-        Step(60);
+        var view = NormalChestOffer();
+        var chests = OpenFree(view);
 
         Devices.Tap(Key.Escape);
         Game.RunUntil(() => chests.MenuState == EMenuState.Closing, 5);
@@ -88,5 +67,24 @@ public class ChestOpeningTests() : MetaTest(Player20 with { Hero = ECharacterId.
         Assert.Equal(ores, Player.AllOres.Values.Sum());
         BackToHub();
         AssertPlayerMatchesServer();
+    }
+
+    private CChestShopOfferView NormalChestOffer()
+    {
+        BackToHub();
+        var shop = Open<CShopMenu>(CMenu.Id.Shop, HubButtons.shopButton);
+        Press(shop.ShopTabs.specialTab.Button);
+        return shop.ShopTabs.SpecialTabContent.ChestOfferViews.First(each => ((CChestShopOffer)each.Offer).ChestId == EChestId.Normal);
+    }
+
+    /// <summary>Opens the chest for free and skips its reveal.</summary>
+    private CChestsMenu OpenFree(CChestShopOfferView view)
+    {
+        Press(view.freeButton);
+        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.Chests && Menus.CanRunProcess(), 10);
+        var chests = Menus.GetChestsMenu()!;
+        Press(chests.skipButton);
+        Step(60);
+        return chests;
     }
 }
