@@ -67,6 +67,7 @@ public sealed class MissionRig : IContentModule
         rig.rigCamera = follower.Add(new VirtualCamera { FollowOffset = offset, Damping = 0.2f });
         rig.shakeController = follower.Add(new CShakeController { attackShakeAmplitude = 0.2f, attackShakeTime = 0.12f });
         rig.seeThroughCutout = BuildSeeThrough(rig.SceneObject, rig.camera);
+        rig.heroMark = BuildHeroMark(rig.Transform);
 
         var overlays = Canvas.Create("Overlays", UiLayers.Scene - 1, rig.Transform);
         overlays.ReceivesPointer = false;
@@ -75,6 +76,16 @@ public sealed class MissionRig : IContentModule
         rig.uiFreezeFx = Overlay(overlays, "#bfe9ff", new CScreenFx { alphaDecreaseSpeed = 2 });
         rig.uiMiasmaticFx = Overlay(overlays, "#7a2cc8", new CScreenFx { alphaDecreaseSpeed = 2 });
         return rig;
+    }
+
+    /// <summary>A thin ring of warm parchment round a faint pool of it, under the hero's feet: apart from the red of danger and of the target.</summary>
+    private static Transform BuildHeroMark(Transform parent)
+    {
+        var mark = new SceneObject("HeroMark", parent);
+        var material = new Material(Shader.Marker) { Color = Color.Hex("#ffe9b0d0") }.SetColor(Properties.FillColor, Color.Hex("#ffe2a040"));
+        mark.Add(new GroundDecal { Size = new Vector2(1.5f), ReachUp = 0.6f, ReachDown = 1.5f, SharedMaterial = material });
+        mark.SetActive(false);
+        return mark.Transform;
     }
 
     /// <summary>

@@ -13,6 +13,25 @@ public sealed class CGameCameraController : CCameraController
     /// <summary>Followed in place of the target during a scripted move.</summary>
     public Transform moveObject = null!;
 
+    /// <summary>The ring on the ground under the hero's feet, which keeps it found in a crowd and under the fiercest spells.</summary>
+    public Transform? heroMark;
+
+    /// <summary>Metres from the hero within which a living boss is framed with it.</summary>
+    public const float BossFramingReach = 18;
+
+    /// <summary>Metres that the view may move off the hero toward a boss, at most.</summary>
+    public const float BossFramingShift = 6;
+
+    /// <summary>Metres that the camera may draw back from the hero when a boss stands far from it, at most.</summary>
+    public const float BossFramingPullBack = 6;
+
+    /// <summary>Seconds in which the view all but settles on a new framing.</summary>
+    private const float FramingSeconds = 0.6f;
+
+    private Vector3 followOffset;
+    private Vector3 framing;
+    private float pullBack;
+
     public CScreenBloodFx uiBloodFx = null!;
     public CScreenFx uiFreezeFx = null!;
     public CScreenFx uiMiasmaticFx = null!;
@@ -36,6 +55,7 @@ public sealed class CGameCameraController : CCameraController
     public override void Init(CSettings settings)
     {
         base.Init(settings);
+        followOffset = rigCamera.FollowOffset;
         Target = CGameController.Instance.MissionController.PlayerSpawnPoint.Transform;
         seeThroughCutout.Init();
         shakeController.Init(rigCamera);
@@ -70,6 +90,83 @@ public sealed class CGameCameraController : CCameraController
                 onEnd?.Invoke();
             });
         return 0;
+    }
+
+    /// <summary>
+    /// Frames the hero with the boss it fights, so that both are in view: the view moves off the hero toward the boss and draws back as
+    /// the boss stands farther; and keeps the hero's ring under its feet.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (CGameController.IsNull)
+            return;
+        var hero = CGameController.Instance.PlayerController.Agent;
+        bool alive = hero is { HasCharacter: true, IsDead: false };
+        if (heroMark is not null)
+        {
+            heroMark.SceneObject.SetActive(alive);
+            if (alive)
+                heroMark.Position = hero!.Position;
+        }
+
+        var goal = Vector3.Zero;
+        if (alive && rigCamera.Follow == hero!.Transform && NearestBoss(hero) is { } boss)
+        {
+            // The camera looks north from above: the screen holds more ground beyond the middle than before it, so a boss on the
+            // camera's side takes more of the shift than one beyond the hero, whose head and the boss's rise up the screen.
+            var toBoss = (boss.Position - hero.Position).Flat;
+            var shift = new Vector3(toBoss.X * 0.5f, 0, toBoss.Z * (toBoss.Z < 0 ? 0.66f : 0.3f));
+            if (shift.Length() > BossFramingShift)
+                shift = shift.Normalized * BossFramingShift;
+            goal = shift;
+
+            // The camera draws back while the two stand out of the screen's safe middle, and comes in again once they are well within.
+            float over = Overreach(hero, boss);
+            pullBack = Math.Clamp(pullBack + Time.Delta * (over > 0 ? 6 : over < -0.06f ? -2 : 0), 0, BossFramingPullBack);
+        }
+        else
+            pullBack = Math.Max(pullBack - Time.Delta * 2, 0);
+
+        goal += followOffset.Normalized * pullBack;
+        framing = Vector3.Lerp(goal, framing, MathF.Exp(-4 * Time.Delta / FramingSeconds));
+        rigCamera.FollowOffset = followOffset + framing;
+    }
+
+    /// <summary>
+    /// How far past the screen's safe middle, clear of the bars at its top and the buttons at its foot, the feet or heads of the hero
+    /// and the boss stand, in shares of the screen; below zero while both are within it.
+    /// </summary>
+    private float Overreach(CAgent hero, CAgent boss)
+    {
+        float over = float.MinValue;
+        foreach (var agent in (ReadOnlySpan<CAgent>)[hero, boss])
+        {
+            foreach (var point in (ReadOnlySpan<Vector3>)[agent.Position, agent.Position + Vector3.Up * agent.Height])
+            {
+                var seen = camera.WorldToViewportPoint(point);
+                over = Math.Max(over, Math.Max(Math.Max(seen.Y - 0.84f, 0.16f - seen.Y), Math.Abs(seen.X - 0.5f) - 0.42f));
+            }
+        }
+
+        return over;
+    }
+
+    /// <summary>The nearest living boss within <see cref="BossFramingReach"/> of the hero, if any.</summary>
+    public static CAgent? NearestBoss(CAgent hero)
+    {
+        CAgent? nearest = null;
+        float best = BossFramingReach;
+        foreach (var target in CGameController.Instance.TargetManager.Targets)
+        {
+            if (target is not CAgent { IsDead: false } agent || agent.Fraction == hero.Fraction
+                || agent.Rarity?.IdInt != (int)EMinionGroupSpecial.Boss)
+                continue;
+            float distance = Vector3.Distance(agent.Position.Flat, hero.Position.Flat);
+            if (distance < best)
+                (nearest, best) = (agent, distance);
+        }
+
+        return nearest;
     }
 
     public void UpdateCameraPosition()

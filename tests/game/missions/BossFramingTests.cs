@@ -1,0 +1,44 @@
+namespace DizuzezoLegend.Tests;
+
+[Collection(Arena.Collection)]
+public class BossFramingTests
+{
+    /// <summary>
+    /// A boss a few strides off the hero, toward the camera, away from it or to a side, is framed with the hero: the feet and the head of
+    /// both are on the screen, clear of the bars at its top and the buttons at its foot.
+    /// </summary>
+    [Theory]
+    [InlineData(0, -9)]
+    [InlineData(0, 8)]
+    [InlineData(-12, -4)]
+    [InlineData(7, -7)]
+    public void TheHeroAndANearBossAreBothInView(float east, float north)
+    {
+        using var arena = Arena.With();
+        Arena.Game.CameraController.Target = arena.Agent.Transform;
+        var boss = arena.Dummy(arena.Agent.Position + new Vector3(east, 0, north), unkillable: true,
+            kind: ECharacterId.NorthernEmpireGeneral, rank: EMinionGroupSpecial.Boss);
+        arena.Run(2.5f);
+        var camera = Camera.Main!;
+        foreach (var (who, agent) in new[] { ("hero", arena.Agent), ("boss", boss) })
+        {
+            foreach (var point in new[] { agent.Position, agent.Position + Vector3.Up * agent.Height })
+            {
+                var seen = camera.WorldToViewportPoint(point);
+                Assert.True(seen is { X: > 0.05f and < 0.95f, Y: > 0.12f and < 0.88f, Z: > 0 }, $"The {who} stood at {seen} on the screen");
+            }
+        }
+    }
+
+    /// <summary>The hero's ring follows it wherever it goes.</summary>
+    [Fact]
+    public void TheHerosRingStaysUnderItsFeet()
+    {
+        using var arena = Arena.With();
+        var mark = Arena.Game.CameraController.heroMark!;
+        arena.Agent.Movement.Teleport(arena.Ahead(4, right: 3));
+        arena.Run(0.2f);
+        Assert.True(mark.SceneObject.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(mark.Position, arena.Agent.Position) < 0.01f, $"The ring was at {mark.Position}, the hero at {arena.Agent.Position}");
+    }
+}
