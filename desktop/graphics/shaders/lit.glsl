@@ -76,6 +76,8 @@ void main()
     vec3 shaded = albedo * mix(uGround.rgb, uSky.rgb, normal.y * 0.5 + 0.5) * (1.08 - 0.22 * edge + 0.1 * facing);
     shaded += sheen * uSky.rgb * edge * 0.35;
     shaded += uRim.rgb * (albedo * 0.6 + 0.3) * (uLook.y + uLook.z) * edge * edge * saturated(normal.y + 0.9);
+    // Figures catch the key light on the edges that turn toward it, which sets them off the ground they stand on.
+    shaded += uSun.rgb * (albedo * 0.5 + 0.35) * uLook.y * edge * saturated(facing * 1.4 + 0.35) * 0.45;
 
     float unlit = (1.0 - glow) * (1.0 - uFlash.a);
     vShaded = vec4(mix(mix(shaded, aColor.rgb * uGlowColor.rgb, glow), uFlash.rgb, uFlash.a), max(glow, uFlash.a * 0.2));
