@@ -116,6 +116,8 @@ internal sealed class Dispatcher(ServerOptions options, Store store)
         // A migration already carries the new user id.
         var key = store.FindSession(signed.CommunicationToken, signed.UserId, anyUser: request is CServiceLoginMigrationRequest)
             ?? throw new Refusal("no such session", EErrorState.InvalidCommunicationToken);
+        if (request is CPlayerDeleteRequest delete)
+            return new Reply(SessionCalls.Delete(context, key, delete));
         if (hash == null)
             return new Reply(context.Play(key, call => Routes.Answer(call, signed)));
 

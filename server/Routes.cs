@@ -7,7 +7,6 @@ internal static class Routes
     public static CHitResponseBase Answer(Context context, CHitRequestBase hit) => hit switch
     {
         CValidateDbRequest => SessionCalls.ValidateDb(context),
-        CPlayerDeleteRequest request => SessionCalls.Delete(context, request),
         CHitConnectRequest request => SessionCalls.Connect(context, request),
         CServiceLoginInfoRequest request => SessionCalls.LoginInfo(context, request),
         _ => throw new Refusal("no such call", EErrorState.ParseUnknownHitName),

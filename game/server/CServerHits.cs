@@ -64,12 +64,21 @@ public partial class CServerHits
     {
         if (CConfigServer.Instance is { IsMaster: false, DeletePlayer: true } && !playerDeleted)
         {
-            AuthService.Logout();
-            DeleteCommToken();
-            DeletePlayer(null);
+            // The server deletes a player only in the player's own session; the game then starts over as a new player.
             playerDeleted = true;
+            OpenSession(() => DeletePlayer(_ =>
+            {
+                AuthService.Logout();
+                DeleteCommToken();
+                OpenSession(callback);
+            }));
+            return;
         }
+        OpenSession(callback);
+    }
 
+    private void OpenSession(Action? callback)
+    {
         if (!AuthService.IsValid && CCommunicationToken.IsEmpty)
         {
             CDebug.Default.LogError($"Cannot open a session: user {AuthService.UserId}, service {AuthService.Type}, "

@@ -9,10 +9,11 @@ internal static class SessionCalls
 
     public static CValidateDbResponse ValidateDb(Context context) => new(context.Store.IsSound);
 
-    public static CPlayerDeleteResponse Delete(Context context, CPlayerDeleteRequest request)
+    /// <summary>Deletes the account of the session, which must be the account of the login named.</summary>
+    public static CPlayerDeleteResponse Delete(Context context, long sessionAccount, CPlayerDeleteRequest request)
     {
-        if (context.Store.FindLogin(request.LoginService, request.Uid) is { } key)
-            context.Store.Delete(key);
+        Refusal.Unless(context.Store.FindLogin(request.LoginService, request.Uid) == sessionAccount, "another player's login");
+        context.Store.Delete(sessionAccount);
         return new CPlayerDeleteResponse();
     }
 

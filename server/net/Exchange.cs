@@ -107,7 +107,7 @@ internal sealed class Exchange(ServerOptions options, CCipherKeys keys, Dispatch
     {
         if (!CIncomingDataPreparerConfig.IsRegistered((EHitId)CPacketBase.GetInt(frame, CPacketBase.HIT_ID_INDEX)))
             return new SHitWrapper(EErrorState.ParseUnknownHitName);
-        return decoder.DecodeFrame(frame, 0, Cipher, (held, more) => held + more <= options.LargestRequest && share.TryTake(more));
+        return decoder.DecodeFrame(frame, 0, Cipher, options.LargestRequest, length => share.TryTake(length));
     }
 
     private byte[] Frame(CHitResponseBase response)

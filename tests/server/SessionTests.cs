@@ -58,6 +58,24 @@ public class SessionTests(ITestOutputHelper output) : ServerTest
     }
 
     [Fact]
+    public void APlayerIsDeletedOnlyInTheirOwnSession()
+    {
+        var id = Player.PlayerId;
+        var other = Server.Connect("other-device");
+        foreach (var (userId, token) in new[] { (Device, null), (Device, "made-up"), (Device, other.Token), ("other-device", other.Token) })
+        {
+            var stranger = new ServerConnection(Server.Port, Server.Keys, cipher: true) { UserId = userId, Token = token };
+            Assert.NotEqual(EErrorState.Ok, stranger.Send(new CPlayerDeleteRequest(Device, ELoginService.DeviceId)).Error);
+        }
+        Assert.Equal(id, Player.PlayerId);
+
+        Do(new CPlayerDeleteRequest(Device, ELoginService.DeviceId));
+        Assert.Equal(EErrorState.InvalidCommunicationToken, Client.Send(new CPlayerInfoRequest()).Error);
+        Assert.NotEqual(id, Client.LogIn(Device).GetPlayer().PlayerId);
+        Assert.NotNull(other.GetPlayer());
+    }
+
+    [Fact]
     public void OnlyADeveloperServerHonoursDeveloperCalls()
     {
         var switches = new CPlayerInfoRequest(

@@ -14,8 +14,8 @@ public sealed class CValidateDbResponse(bool isSuccess) : CHitResponseBase(EHitI
     public bool IsSuccess { get; init; } = isSuccess;
 }
 
-/// <summary>Deletes the player record of a login.</summary>
-public sealed class CPlayerDeleteRequest(string? uid, ELoginService loginService) : CHitRequestBase(EHitId.PlayerDeleteRequest)
+/// <summary>Deletes the player record of a login, in that player's own session.</summary>
+public sealed class CPlayerDeleteRequest(string? uid, ELoginService loginService) : CHitRequestTokenBased(EHitId.PlayerDeleteRequest)
 {
     public CPlayerDeleteRequest() : this(null, default) { }
 

@@ -19,8 +19,9 @@ public sealed class CIncomingDataPreparer(ICrypt cryptProvider, Action<string>? 
     }
 
     /// <summary>Decodes a whole frame that lies in one piece. A payload that does not unpack is damaged in transfer, not an old game.</summary>
-    /// <param name="mayGrow">Asked before the unpacked payload takes more room (<see cref="CZip.Unzip(byte[], int, int, Func{long, int, bool})"/>).</param>
-    public SHitWrapper DecodeFrame(byte[] frame, int start, bool doCrypt, Func<long, int, bool>? mayGrow = null)
+    /// <param name="most">The most bytes that the payload may unpack to.</param>
+    /// <param name="mayTake">Asked for the room of the unpacked payload (<see cref="CZip.Unzip(byte[], int, int, int, Func{int, bool})"/>).</param>
+    public SHitWrapper DecodeFrame(byte[] frame, int start, bool doCrypt, int most = CSettings.MAX_UNZIPPED_LENGTH, Func<int, bool>? mayTake = null)
     {
         var offset = start + CPacketBase.PREFIX_BYTES_LENGHT;
         var count = CPacketBase.GetInt(frame, start + CPacketBase.HIT_LENGHT_INDEX) - CPacketBase.PREFIX_BYTES_LENGHT;
@@ -29,8 +30,7 @@ public sealed class CIncomingDataPreparer(ICrypt cryptProvider, Action<string>? 
             return DecodePayload(hitId, new ArraySegment<byte>(frame, offset, count), doCrypt);
         try
         {
-            var plain = mayGrow == null ? CZip.Unzip(frame, offset, count) : CZip.Unzip(frame, offset, count, mayGrow);
-            return DecodePayload(hitId, plain, doCrypt);
+            return DecodePayload(hitId, CZip.Unzip(frame, offset, count, most, mayTake), doCrypt);
         }
         catch (CZip.TooLongException)
         {

@@ -64,6 +64,34 @@ public class LoginTests() : GameTest(boot: false)
     }
 
     [Fact]
+    public void ThePlayerIsDeletedInTheirOwnSessionFromTheSettingsAndByTheDevelopersReset()
+    {
+        Boot(GameSession.Veteran);
+        var playerId = Player.PlayerId;
+        var deleted = false;
+        Root.ServerHits.DeletePlayer(_ => deleted = true);
+        Game.RunUntil(() => deleted);
+
+        // The settings quit the game at this point; at its next start it is a new player.
+        Reboot();
+        Assert.NotEqual(playerId, Player.PlayerId);
+
+        // The developer's reset, on a developer's server.
+        playerId = Player.PlayerId;
+        Game.Dispose();
+        Restart();
+        App.IsDevelopment = true;
+        Boot(null, content => content.AddSingleton(() => new CConfigServer
+        {
+            serverType = QuonEngine.Server.EServerType.Develop,
+            serverSubType = QuonEngine.Server.EServerSubType.Main,
+            deletePlayer = true,
+        }));
+        Assert.NotEqual(playerId, Player.PlayerId);
+        Assert.Equal(1, Player.Tier);
+    }
+
+    [Fact]
     public void TheProbeTellsAnAnswerFromAnErrorAndGoesOnInAPause()
     {
         using var host = new TcpListener(IPAddress.Loopback, 0);

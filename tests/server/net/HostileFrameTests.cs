@@ -51,6 +51,10 @@ public class HostileFrameTests(ITestOutputHelper output) : ServerTest
         var bomb = Frame(EHitId.TradeRequest, CZip.Zip(new byte[CSettings.MAX_UNZIPPED_LENGTH - 1]), compressed: true);
         Assert.InRange(bomb.Length, 10_000, 20_000);
 
+        // One that says it holds less than it does takes the room it names, and no more.
+        var liar = bomb.ToArray();
+        BitConverter.GetBytes(3 << 20).CopyTo(liar, liar.Length - 4);
+
         GC.Collect();
         var before = GC.GetTotalMemory(forceFullCollection: true);
         var most = before;
@@ -70,13 +74,14 @@ public class HostileFrameTests(ITestOutputHelper output) : ServerTest
                 Do(new CEnergyInfoRequest());
         });
         for (var wave = 0; wave < 5; wave++)
-            answers.AddRange(await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => Task.Run(() => Raw(bomb)))));
+            answers.AddRange(await Task.WhenAll(Enumerable.Range(0, 20).Select(index => Task.Run(() => Raw(index % 2 == 0 ? bomb : liar)))));
         await player;
         watching.Cancel();
         await watcher;
 
         output.WriteLine($"the heap grew by {(most - before) >> 20} MB at most");
-        Assert.All(answers, answer => Assert.Equal(Json(new CHitResponseBase(EErrorState.TooLongData)), answer));
-        Assert.InRange((most - before) / (1 << 20), 0, 400);
+        Assert.Equal(50, answers.Count(answer => answer == Json(new CHitResponseBase(EErrorState.TooLongData))));
+        Assert.Equal(50, answers.Count(answer => answer == Json(new CHitResponseBase(EErrorState.DataTransferError))));
+        Assert.InRange((most - before) / (1 << 20), 0, 250);
     }
 }
