@@ -118,21 +118,41 @@ public sealed partial class GameSession : IDisposable
             var path = DataFolder.PathOf(LockFileName);
             try
             {
-                stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                stream = new FileStream(path, DataFolder.OwnerOnlyOptions(FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+                DataFolder.KeepPrivate(path);
             }
             catch (IOException exception) when (File.Exists(path))
             {
                 throw new SessionStartException($"the data folder {DataFolder.Root} is in use by another copy of the game", exception);
             }
 
+            CloseUp();
+
             // The lock file may be old and writable in a folder that no longer is.
-            File.Create(path + ".probe", 1, FileOptions.DeleteOnClose).Dispose();
+            var probe = DataFolder.OwnerOnlyOptions(FileMode.Create, FileAccess.Write);
+            probe.Options = FileOptions.DeleteOnClose;
+            new FileStream(path + ".probe", probe).Dispose();
             return stream;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             stream?.Dispose();
             throw new SessionStartException($"the data folder {DataFolder.Root} cannot be written to", exception);
+        }
+    }
+
+    /// <summary>Takes away what an older game left open to others: the game's own files by name, never anything else in the folder.</summary>
+    private static void CloseUp()
+    {
+        string[] names = ["", "keys.json", DeviceInfo.IdFileName, "preferences.json", "player", "settings", "Avatar.bin", "game.log", "game.log.previous"];
+        foreach (var name in names)
+            DataFolder.KeepPrivate(DataFolder.PathOf(name));
+        var services = DataFolder.PathOf("services");
+        DataFolder.KeepPrivate(services);
+        if (Directory.Exists(services))
+        {
+            foreach (var file in Directory.EnumerateFiles(services, "*.jsonl*"))
+                DataFolder.KeepPrivate(file);
         }
     }
 
@@ -152,9 +172,54 @@ public sealed partial class GameSession : IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts the session's own server, or, when its database is damaged, only takes a port for it: the game then asks the player
+    /// whether to start afresh, and starts the server on a new database once the damaged one is set aside.
+    /// </summary>
+    private int StartServer(ServerOptions options)
+    {
+        try
+        {
+            server = LocalServer.Start(options);
+            return server.Port;
+        }
+        catch (ServerStartException exception) when (exception.DamagedFile is { } path)
+        {
+            var port = FreePort();
+            var name = Path.GetFileName(path);
+            var damage = new FileInfo(path).Length == 0 ? EDamage.Empty : EDamage.Damaged;
+            DamagedFiles.Report(new DamagedFile(name, damage, aside =>
+            {
+                // The files that SQLite keeps beside it belong to it, and go with it.
+                foreach (var side in new[] { "-wal", "-shm", "-journal" })
+                    DamagedFiles.Move(name + side, aside + side);
+                DamagedFiles.Move(name, aside);
+                try
+                {
+                    server = LocalServer.Start(options with { Port = port });
+                }
+                catch (ServerStartException failure)
+                {
+                    throw new IOException(failure.Message, failure);
+                }
+            }));
+            Log.Warning($"The server waits for the player's choice: {exception.Message}");
+            return port;
+        }
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new System.Net.Sockets.Socket(
+            System.Net.Sockets.AddressFamily.InterNetwork, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+        probe.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        return ((System.Net.IPEndPoint)probe.LocalEndPoint!).Port;
+    }
+
     private void Open(SessionOptions options)
     {
         CCipherKeys keys;
+        var serverPort = 0;
         try
         {
             keys = LoadKeys();
@@ -163,7 +228,7 @@ public sealed partial class GameSession : IDisposable
                 var serverOptions = new ServerOptions(DataFolder.Root) { Developer = App.IsDevelopment, Clock = clock, NewAccounts = options.Seed };
                 if (options.ServerSeed is { } serverSeed)
                     serverOptions = serverOptions with { Random = new Random(serverSeed) };
-                server = LocalServer.Start(serverOptions);
+                serverPort = StartServer(serverOptions);
             }
         }
         catch (Exception exception) when (exception is ServerStartException or IOException or UnauthorizedAccessException)
@@ -175,7 +240,7 @@ public sealed partial class GameSession : IDisposable
         App.Quitting += Release;
         Log.Received += RememberError;
         FrameLoop.Add(FramePhase.Input, OnFrame);
-        GameContent.Register(keys, options.ServerPort ?? Server.Port);
+        GameContent.Register(keys, options.ServerPort ?? serverPort);
         options.Configure?.Invoke(ContentRegistry.Current);
         Scenes.Load(nameof(ESceneId.StartScene));
     }

@@ -13,7 +13,8 @@ public sealed class Launch : IDisposable
         var path = DataFolder.PathOf(LogFileName);
         if (File.Exists(path))
             File.Move(path, path + ".previous", overwrite: true);
-        log = new StreamWriter(path) { AutoFlush = true };
+        DataFolder.KeepPrivate(path + ".previous");
+        log = new StreamWriter(new FileStream(path, DataFolder.OwnerOnlyOptions(FileMode.Create, FileAccess.Write))) { AutoFlush = true };
         Log.Received += Write;
     }
 

@@ -6,15 +6,22 @@ namespace GameServer;
 /// <summary>A running game server on a loopback port. It works on its own threads until it is disposed.</summary>
 public sealed class LocalServer : IDisposable
 {
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    /// <summary>Named in the data folder, and held for as long as the server runs, so that no other server writes the same database.</summary>
+    public const string LockFileName = "server.lock";
+
+    private readonly FileStream folderLock;
     private readonly Store store;
     private readonly Dispatcher dispatcher;
     private readonly Socket listener;
     private readonly CancellationTokenSource stopping = new();
     private readonly Task accepting;
 
-    private LocalServer(ServerOptions options, CCipherKeys keys, Store store, Socket listener)
+    private LocalServer(ServerOptions options, FileStream folderLock, CCipherKeys keys, Store store, Socket listener)
     {
         Options = options;
+        this.folderLock = folderLock;
         Keys = keys;
         Port = ((IPEndPoint)listener.LocalEndPoint!).Port;
         this.store = store;
@@ -31,22 +38,29 @@ public sealed class LocalServer : IDisposable
     /// <exception cref="ServerStartException" />
     public static LocalServer Start(string dataFolder, bool developer = false) => Start(new ServerOptions(dataFolder) { Developer = developer });
 
-    /// <exception cref="ServerStartException">The data folder, the database or the port cannot be used.</exception>
+    /// <exception cref="ServerStartException">
+    /// The data folder is another server's, or it, its keys, the database or the port cannot be used. Nothing has been changed then.
+    /// </exception>
     public static LocalServer Start(ServerOptions options)
     {
-        var keys = LoadKeys(options.DataFolder);
-        var store = Store.Open(Path.Combine(options.DataFolder, Store.FileName), options.Clock.GetUtcNow().ToUnixTimeSeconds());
+        var folderLock = LockFolder(options.DataFolder);
+        Store? store = null;
         var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
         {
+            var keys = LoadKeys(options.DataFolder);
+            store = Store.Open(Path.Combine(options.DataFolder, Store.FileName), options.Clock.GetUtcNow().ToUnixTimeSeconds());
             listener.Bind(new IPEndPoint(IPAddress.Loopback, options.Port));
             listener.Listen(CSettings.TCP_LISTENER_BACKLOG);
-            return new LocalServer(options, keys, store, listener);
+            return new LocalServer(options, folderLock, keys, store, listener);
         }
-        catch (Exception exception) when (exception is SocketException or ArgumentOutOfRangeException)
+        catch (Exception exception)
         {
             listener.Dispose();
-            store.Dispose();
+            store?.Dispose();
+            folderLock.Dispose();
+            if (exception is not (SocketException or ArgumentOutOfRangeException))
+                throw;
             var reason = exception is SocketException ? exception.Message : "there is no such port";
             throw new ServerStartException($"cannot listen on 127.0.0.1:{options.Port}: {reason}", exception);
         }
@@ -70,6 +84,38 @@ public sealed class LocalServer : IDisposable
         accepting.Wait();
         listener.Dispose();
         store.Dispose();
+        folderLock.Dispose();
+    }
+
+    /// <summary>The lock ends with the process, however it ends, so that a killed server leaves nothing to clear up.</summary>
+    private static FileStream LockFolder(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, LockFileName);
+        try
+        {
+            var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
+            if (OperatingSystem.IsWindows())
+            {
+                Directory.CreateDirectory(dataFolder);
+            }
+            else
+            {
+                Directory.CreateDirectory(dataFolder, OwnerOnly | UnixFileMode.UserExecute);
+                options.UnixCreateMode = OwnerOnly;
+            }
+            var stream = new FileStream(path, options);
+            if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(path) & ~OwnerOnly) != 0)
+                File.SetUnixFileMode(path, File.GetUnixFileMode(path) & OwnerOnly);
+            return stream;
+        }
+        catch (IOException exception) when (File.Exists(path))
+        {
+            throw new ServerStartException($"the data folder {dataFolder} is in use by another server", exception);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new ServerStartException($"cannot use the data folder {dataFolder}: {exception.Message}", exception);
+        }
     }
 
     private static CCipherKeys LoadKeys(string dataFolder)

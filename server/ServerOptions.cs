@@ -49,4 +49,8 @@ public sealed record ServerOptions(string DataFolder)
 }
 
 /// <summary>The server cannot start. The message is one line for the user.</summary>
-public sealed class ServerStartException(string message, Exception? cause = null) : Exception(message, cause);
+/// <param name="damagedFile">A file of the folder that is damaged, and was left as it was; the player may set it aside and start afresh.</param>
+public sealed class ServerStartException(string message, Exception? cause = null, string? damagedFile = null) : Exception(message, cause)
+{
+    public string? DamagedFile { get; } = damagedFile;
+}

@@ -74,8 +74,16 @@ public class CServerConnection : Component
         yield return Wait.While(() => scenes.IsLoading || Root.AddressableManager.CurrentLoading != null);
     }
 
+    /// <summary>Nothing that the player's progress depends on is read or made while one of its files is damaged.</summary>
+    private static IEnumerator AskAboutDamagedFiles()
+    {
+        while (DamagedFiles.Found is [var file, ..])
+            yield return Until(chosen => CServerHits.ShowDamagedFile(file, chosen));
+    }
+
     private IEnumerator ConnectRoutine()
     {
+        yield return AskAboutDamagedFiles();
         var hits = Root.ServerHits;
         Root.MenuManager.MenuLoadingScreen.SetLoadingPart(CLoadingScreen.ELoadingPart.LoadingObtainingData);
         yield return quonServer.GetServerConfig((_, config) => hits.ServerClient.BuildSettings.SetServersConfig(config));

@@ -27,6 +27,29 @@ public partial class CServerHits
         .SetMessageLocalized("Dialog.BadVersion.Message")
         .ActivateBackgroundLock();
 
+    /// <summary>Asks whether to set a damaged file aside and start as a new player, or to quit and change nothing.</summary>
+    public static void ShowDamagedFile(DamagedFile file, Action onChosen) => Dialogs.ShowTwoChoiceDialog()
+        .SetRightButton(button => button.SetButtonTextLocalized("Dialog.DamagedFile.StartAfresh").SetOnButtonClicked(() =>
+        {
+            try
+            {
+                DamagedFiles.StartAfresh(file);
+
+                // A session of the old player would lead back to it.
+                DeleteCommToken();
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // The file stays where it is, so the question comes again.
+                Log.Error($"{file.Name} could not be set aside: {exception.Message}");
+            }
+            onChosen();
+        }))
+        .SetLeftButton(button => button.SetButtonTextLocalized("Dialog.DamagedFile.Quit").SetOnButtonClicked(CQuonEngine.ExitApp))
+        .SetTitleLocalized("Dialog.DamagedFile.Title", false)
+        .SetMessageLocalized("Dialog.DamagedFile.Message", file.Name, CTranslation.Instance.GetText($"Dialog.DamagedFile.{file.Damage}"), file.AsideName)
+        .ActivateBackgroundLock();
+
     public static void ShowSessionExpired() => ShowSessionEnd(ConnectToServer);
     public static void ShowIsBanned() => ShowSessionEnd(CQuonEngine.ExitApp);
 

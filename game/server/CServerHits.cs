@@ -242,20 +242,38 @@ public partial class CServerHits
     }
 }
 
-/// <summary>The session's credential, kept between runs in the owner-only preferences. It must never reach a log.</summary>
+/// <summary>
+/// The session's credential, kept between runs in the owner-only preferences, enciphered as the save files are. It must never reach a log.
+/// </summary>
 public static class CCommunicationToken
 {
     private const string Key = "CommunicationToken";
 
+    // Marks a kept token as enciphered: neither a token nor Base64 has a colon, so one that an older game kept in the clear is told apart.
+    private const string Mark = "1:";
+
     public static string? Value
     {
-        get => CPreferencesX.GetString(Key, null);
+        get => CPreferencesX.GetString(Key, null) is { } kept ? Read(kept) : null;
         set
         {
-            CPreferencesX.SetString(Key, value);
+            // A token that cannot be enciphered is not kept: the device's id logs in again at the next start.
+            var enciphered = string.IsNullOrEmpty(value) ? null : CSaveFileEncryptor.Encrypt(value + KLC.Instance.R1, KeyText);
+            CPreferencesX.SetString(Key, enciphered == null ? "" : Mark + enciphered);
             CPreferencesX.Save();
         }
     }
 
     public static bool IsEmpty => string.IsNullOrEmpty(Value);
+
+    private static string KeyText => string.Concat(KLC.Instance.R2.Zip(KLC.Instance.R3, (first, second) => $"{first}{second}"));
+
+    /// <summary>One that cannot be deciphered, made with keys that were lost since, is no token: the device's id logs in again.</summary>
+    private static string Read(string kept)
+    {
+        if (!kept.StartsWith(Mark, StringComparison.Ordinal))
+            return kept;
+        var plain = CSaveFileDecryptor.Decrypt(kept[Mark.Length..], KeyText);
+        return plain != null && plain.EndsWith(KLC.Instance.R1, StringComparison.Ordinal) ? plain[..^KLC.Instance.R1.Length] : "";
+    }
 }

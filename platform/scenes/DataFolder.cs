@@ -43,6 +43,30 @@ public static class DataFolder
         File.Move(path + ".tmp", path, overwrite: true);
     }
 
+    /// <summary>Options that create a file for the owner alone.</summary>
+    public static FileStreamOptions OwnerOnlyOptions(FileMode mode, FileAccess access, FileShare share = FileShare.Read)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = access, Share = share };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OwnerOnly;
+        return options;
+    }
+
+    /// <summary>Takes away what a file or folder of an older game left open to others.</summary>
+    public static void KeepPrivate(string path)
+    {
+        if (OperatingSystem.IsWindows() || !Path.Exists(path))
+            return;
+        const UnixFileMode Others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+            | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+        var mode = File.GetUnixFileMode(path);
+        if ((mode & Others) != 0)
+            File.SetUnixFileMode(path, mode & ~Others);
+    }
+
+    /// <summary>Creates a folder inside the data folder for the owner alone.</summary>
+    public static string CreateFolder(string folder) => Create(folder);
+
     private static string Create(string folder)
     {
         if (OperatingSystem.IsWindows())

@@ -15,15 +15,36 @@ public static class DeviceInfo
     public const float Volume = 1;
 
     private static string? id;
+    private static DamagedFile? idDamage;
+    private static bool isIdChecked;
 
     static DeviceInfo() => Statics.OnReset(() =>
     {
-        id = null;
+        (id, idDamage, isIdChecked) = (null, null, false);
         Vibrations = 0;
     });
 
-    /// <summary>A random id that names the player to the server. It has a file of its own, written once, so that it outlasts lost settings.</summary>
-    public static string UniqueId => id ??= LoadOrCreateId();
+    /// <summary>
+    /// A random id that names the player to the server. It has a file of its own, written once, so that it outlasts lost settings.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The file is damaged, and the player has not chosen to start afresh.</exception>
+    public static string UniqueId => id ??= IdDamage is null
+        ? LoadOrCreateId()
+        : throw new InvalidOperationException("The device id is damaged, and the player has not chosen to start afresh");
+
+    /// <summary>
+    /// The id's file when it is there but cannot be read as an id. A missing one is a new device, and only then is a new id made;
+    /// a damaged one is never written over.
+    /// </summary>
+    public static DamagedFile? IdDamage
+    {
+        get
+        {
+            if (!isIdChecked)
+                (idDamage, isIdChecked) = (CheckId(), true);
+            return idDamage;
+        }
+    }
 
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
 
@@ -46,6 +67,31 @@ public static class DeviceInfo
         .FirstOrDefault(value => !string.IsNullOrEmpty(value))?.Split('_', '-', '.', '@') ?? [];
 
     public static void Vibrate() => Vibrations++;
+
+    private static DamagedFile? CheckId()
+    {
+        var path = DataFolder.PathOf(IdFileName);
+        if (Directory.Exists(path))
+            return Damage(EDamage.Folder);
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            var text = File.ReadAllText(path);
+            return text.Length == 0 ? Damage(EDamage.Empty) : Guid.TryParse(text, out _) ? null : Damage(EDamage.Damaged);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The device id cannot be read: {exception.Message}");
+            return Damage(EDamage.Damaged);
+        }
+
+        static DamagedFile Damage(EDamage damage) => new(IdFileName, damage, aside =>
+        {
+            DamagedFiles.Move(IdFileName, aside);
+            (id, idDamage) = (null, null);
+        });
+    }
 
     private static string LoadOrCreateId()
     {

@@ -22,10 +22,12 @@ public static class Journal
             try
             {
                 var file = new FileInfo(PathOf(name));
-                file.Directory!.Create();
+                if (!file.Directory!.Exists)
+                    DataFolder.CreateFolder(file.Directory.FullName);
                 if (file.Exists && file.Length + line.Length > SizeLimit)
                     File.Move(file.FullName, file.FullName + ".old", overwrite: true);
-                File.AppendAllText(file.FullName, line);
+                using var stream = new FileStream(file.FullName, DataFolder.OwnerOnlyOptions(FileMode.Append, FileAccess.Write));
+                stream.Write(System.Text.Encoding.UTF8.GetBytes(line));
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

@@ -14,6 +14,12 @@ internal sealed partial class Store : IDisposable
     public const string FileName = "server.db";
 
     private const long SchemaVersion = 1;
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    // SQLite's result codes.
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
+    private const int ReadOnly = 8;
 
     private const string Schema = """
         CREATE TABLE world (first_season_start INTEGER NOT NULL);
@@ -51,14 +57,47 @@ internal sealed partial class Store : IDisposable
 
     public bool IsSound => Scalar("PRAGMA quick_check") is "ok";
 
-    /// <exception cref="ServerStartException">The file is not a sound database of this server. It is left as it is.</exception>
+    /// <exception cref="ServerStartException">
+    /// The file is not a sound database of this server, or cannot be written. It is left as it is; one that is damaged is named as such.
+    /// </exception>
     public static Store Open(string path, long now)
     {
-        var store = new Store(new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()));
+        try
+        {
+            if (!File.Exists(path))
+                Create(path, now);
+            KeepPrivate(path);
+        }
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw new ServerStartException($"cannot make the database {path}: {exception.Message}", exception);
+        }
+
+        // Nothing of this server's is ever empty: a new database is put in place whole.
+        if (new FileInfo(path).Length == 0)
+            throw new ServerStartException($"the database {path} is empty", damagedFile: path);
+
+        var store = new Store(Connect(path));
         try
         {
             store.Prepare(now);
             return store;
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode is ReadOnly)
+        {
+            store.Dispose();
+            throw new ServerStartException($"cannot write to the database {path}: it is read-only", exception);
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode is NotADatabase or Corrupt
+            || exception.Message.Contains("unsupported file format", StringComparison.Ordinal))
+        {
+            store.Dispose();
+            throw new ServerStartException($"the database {path} is damaged", exception, path);
+        }
+        catch (DamagedException exception)
+        {
+            store.Dispose();
+            throw new ServerStartException($"the database {path} is damaged", exception, path);
         }
         catch (Exception exception) when (exception is SqliteException or InvalidDataException)
         {
@@ -182,11 +221,49 @@ internal sealed partial class Store : IDisposable
 
     private static string LoginHash(ELoginService service, string? userId) => Hash($"{(int)service}:{userId}");
 
+    private static SqliteConnection Connect(string path) =>
+        new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+
+    /// <summary>Makes the tables under another name and then puts the file in place, so that a crash leaves either none or a whole one.</summary>
+    private static void Create(string path, long now)
+    {
+        var draft = path + ".new";
+        foreach (var stale in new[] { draft, draft + "-journal" })
+            File.Delete(stale);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OwnerOnly;
+        new FileStream(draft, options).Dispose();
+        using (var store = new Store(Connect(draft)))
+        {
+            store.connection.Open();
+            store.InTransaction(() =>
+            {
+                store.Execute($"{Schema} PRAGMA user_version = {SchemaVersion};");
+                store.Execute("INSERT INTO world VALUES ($0)", now - now % CServerData.SECONDS_PER_DAY);
+                return 0;
+            });
+        }
+        File.Move(draft, path);
+    }
+
+    /// <summary>The database and the files that SQLite keeps beside it, which it makes with the database's own permissions.</summary>
+    private static void KeepPrivate(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        foreach (var file in new[] { path, path + "-wal", path + "-shm", path + "-journal" })
+        {
+            if (File.Exists(file) && (File.GetUnixFileMode(file) & ~OwnerOnly) != 0)
+                File.SetUnixFileMode(file, File.GetUnixFileMode(file) & OwnerOnly);
+        }
+    }
+
     private void Prepare(long now)
     {
         connection.Open();
         if (!IsSound)
-            throw new InvalidDataException("it is damaged");
+            throw new DamagedException();
         var isEmpty = Scalar("SELECT count(*) FROM sqlite_master") is 0L;
         if (!isEmpty && Scalar("PRAGMA user_version") is not SchemaVersion)
             throw new InvalidDataException("it was not made by this version of the server");
@@ -199,9 +276,14 @@ internal sealed partial class Store : IDisposable
                 Execute($"{Schema} PRAGMA user_version = {SchemaVersion};");
                 Execute("INSERT INTO world VALUES ($0)", now - now % CServerData.SECONDS_PER_DAY);
             }
+
+            // Proves that the file can be written before anyone is told that the server listens.
+            Execute("UPDATE world SET first_season_start = first_season_start");
             return (long)Scalar("SELECT first_season_start FROM world")!;
         });
     }
+
+    private sealed class DamagedException : Exception;
 
     private SqliteCommand Command(string sql, object[] values)
     {

@@ -111,17 +111,18 @@ public class SessionTests(ITestOutputHelper output) : ServerTest
     [Fact]
     public void ABadDatabaseOrABusyPortIsOneClearLine()
     {
-        var busy = Assert.Throws<ServerStartException>(() => LocalServer.Start(Server.Options with { Port = Server.Port }));
+        var other = Path.Combine(Folder, "other");
+        var busy = Assert.Throws<ServerStartException>(() => LocalServer.Start(Server.Options with { DataFolder = other, Port = Server.Port }));
         Assert.Matches(@"^cannot listen on 127\.0\.0\.1:\d+: .+$", busy.Message);
 
         var folder = Directory.CreateDirectory(Path.Combine(Folder, "bad")).FullName;
         var garbage = new string('x', 5000);
         File.WriteAllText(Path.Combine(folder, "server.db"), garbage);
-        Assert.Matches("^cannot open the database .+$", Assert.Throws<ServerStartException>(() => LocalServer.Start(folder)).Message);
+        Assert.Matches("^the database .+ is damaged$", Assert.Throws<ServerStartException>(() => LocalServer.Start(folder)).Message);
         Assert.Equal(garbage, File.ReadAllText(Path.Combine(folder, "server.db")));
 
         // The stand-alone program says the same in one line and tells its caller by its exit code.
-        var (code, said) = RunProgram("--data", Folder, "--port", Server.Port.ToString(CultureInfo.InvariantCulture));
+        var (code, said) = RunProgram("--data", other, "--port", Server.Port.ToString(CultureInfo.InvariantCulture));
         Assert.Equal(1, code);
         Assert.StartsWith($"cannot listen on 127.0.0.1:{Server.Port}: ", said);
         (code, said) = RunProgram("--port", "soon");

@@ -38,7 +38,9 @@ public class CDeviceId : IAuthorizationService
     public bool IsValid => true;
     public bool IsAuthenticated => true;
     public string? Token => null;
-    public string? UserId => CConfigServer.Instance.CustomUid is { Length: > 0 } custom ? custom : DeviceInfo.UniqueId;
+    /// <summary>None while the device's id is damaged: the player chooses first whether to start afresh.</summary>
+    public string? UserId => CConfigServer.Instance.CustomUid is { Length: > 0 } custom ? custom
+        : DeviceInfo.IdDamage is null ? DeviceInfo.UniqueId : null;
     public Texture? Avatar => null;
 
     /// <summary>Made up once, and kept.</summary>

@@ -29,7 +29,7 @@ public sealed class CCipherKeys(string r1, string r2, string r3, string r4)
         try
         {
             if (JsonConvert.DeserializeObject<CCipherKeys>(File.ReadAllText(path)) is
-                { R1.Length: 16 or 24 or 32, R2.Length: 16, R3.Length: 16 or 24, R4: not null } keys)
+                { R1.Length: 16 or 24 or 32, R2.Length: 16, R3.Length: 16 or 24, R4: not null } keys && keys.Work())
                 return keys;
         }
         catch (JsonException)
@@ -37,6 +37,24 @@ public sealed class CCipherKeys(string r1, string r2, string r3, string r4)
             // Reported below, without the reader's message, which would quote a key.
         }
         throw new InvalidDataException($"the key file {path} is damaged");
+    }
+
+    /// <summary>Whether both ciphers take the keys: lengths are counted in bytes, and Triple DES refuses a key whose halves are alike.</summary>
+    private bool Work()
+    {
+        try
+        {
+            using var aes = Aes.Create();
+            aes.Key = System.Text.Encoding.UTF8.GetBytes(R1);
+            aes.EncryptCbc(new byte[16], System.Text.Encoding.UTF8.GetBytes(R2), PaddingMode.Zeros);
+            using var tripleDes = TripleDES.Create();
+            tripleDes.Key = System.Text.Encoding.UTF8.GetBytes(R3);
+            return true;
+        }
+        catch (Exception exception) when (exception is CryptographicException or ArgumentException)
+        {
+            return false;
+        }
     }
 
     private static void Create(string dataFolder, string path)

@@ -1,0 +1,74 @@
+namespace Platform;
+
+/// <summary>What is wrong with a file of the data folder that the player's progress depends on.</summary>
+public enum EDamage
+{
+    Damaged,
+    Empty,
+    Folder,
+}
+
+/// <summary>A file of the data folder that the player's progress depends on, and that could not be read. It is left as it was found.</summary>
+/// <param name="Name">Its name in the data folder.</param>
+/// <param name="StartAfresh">Sets it aside, unchanged, and makes what a new player needs in its place.</param>
+public sealed record DamagedFile(string Name, EDamage Damage, Action<string> StartAfresh)
+{
+    /// <summary>The name under which starting afresh keeps it: the first that is free.</summary>
+    public string AsideName
+    {
+        get
+        {
+            var name = Name + ".damaged";
+            for (var number = 2; Path.Exists(DataFolder.PathOf(name)); number++)
+                name = $"{Name}.damaged-{number}";
+            return name;
+        }
+    }
+}
+
+/// <summary>
+/// The damaged files found at the start. Nothing that depends on one may run until the player has chosen to start afresh, so that a
+/// new player is never made over an old one in silence.
+/// </summary>
+public static class DamagedFiles
+{
+    private static readonly List<DamagedFile> reported = [];
+
+    static DamagedFiles() => Statics.OnReset(reported.Clear);
+
+    /// <summary>The device's id first: a new database would be no use to a player whose id is lost.</summary>
+    public static IReadOnlyList<DamagedFile> Found
+    {
+        get
+        {
+            lock (reported)
+                return DeviceInfo.IdDamage is { } id ? [id, .. reported] : [.. reported];
+        }
+    }
+
+    public static void Report(DamagedFile file)
+    {
+        lock (reported)
+            reported.Add(file);
+    }
+
+    /// <summary>Keeps the file aside under <see cref="DamagedFile.AsideName"/> and lets the new one be made.</summary>
+    public static void StartAfresh(DamagedFile file)
+    {
+        var aside = file.AsideName;
+        file.StartAfresh(aside);
+        lock (reported)
+            reported.Remove(file);
+        Log.Warning($"{file.Name} was {file.Damage.ToString().ToLowerInvariant()} and is kept as {aside}; a new player starts");
+    }
+
+    /// <summary>Moves a file or a folder of the data folder to another name, as it is.</summary>
+    public static void Move(string name, string aside)
+    {
+        var (from, to) = (DataFolder.PathOf(name), DataFolder.PathOf(aside));
+        if (Directory.Exists(from))
+            Directory.Move(from, to);
+        else if (File.Exists(from))
+            File.Move(from, to);
+    }
+}

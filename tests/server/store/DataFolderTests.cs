@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using Newtonsoft.Json;
+
+namespace DizuzezoLegend.Tests;
+
+/// <summary>What the server does with its folder: one server at a time, files for the user alone, and no start it cannot keep.</summary>
+public class DataFolderTests : ServerTest
+{
+    private const UnixFileMode Loose = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+
+    [Fact]
+    public void ASecondServerOnTheFolderRefusesToStartAndNothingAcknowledgedIsLost()
+    {
+        var second = Assert.Throws<ServerStartException>(() => LocalServer.Start(Server.Options with { Port = 0 }));
+        Assert.Equal($"the data folder {Folder} is in use by another server", second.Message);
+        Do(new CRewardedVideoFinishedRequest());
+
+        // The stand-alone program says the same before it says it listens, and exits with an error.
+        var (code, said, told) = RunServer(Folder);
+        Assert.Equal((1, ""), (code, told));
+        Assert.Equal($"the data folder {Folder} is in use by another server", said);
+
+        Restart();
+        Assert.Equal(1, Player.StatisticsTransportData.AdRewardsClaimed);
+    }
+
+    [Fact]
+    public void EveryFileOfTheServerIsTheUsersAlone()
+    {
+        Do(new CRewardedVideoFinishedRequest());
+        var folder = new DirectoryInfo(Folder);
+        Assert.Contains(folder.GetFiles(), file => file.Name == "server.db-wal");
+        Assert.All(folder.EnumerateFileSystemInfos("*", SearchOption.AllDirectories).Append(folder),
+            entry => Assert.True((entry.UnixFileMode & Loose) == 0, $"{entry.Name} is {entry.UnixFileMode}"));
+
+        // A database made open to all by an older server is closed up when it is opened.
+        Server.Dispose();
+        foreach (var file in folder.GetFiles("server.db*"))
+            file.UnixFileMode |= UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        Restart();
+        Assert.All(folder.GetFiles("server.db*"), file => Assert.True((file.UnixFileMode & Loose) == 0, $"{file.Name} is {file.UnixFileMode}"));
+    }
+
+    /// <summary>A database the server can read but not write is refused before it listens, and left as it was.</summary>
+    [Fact]
+    public void AReadOnlyDatabaseStopsTheServerWithItsName()
+    {
+        Server.Dispose();
+        var path = Path.Combine(Folder, "server.db");
+        var before = File.ReadAllBytes(path);
+        ReadOnly(path, () =>
+        {
+            var refusal = Assert.Throws<ServerStartException>(() => LocalServer.Start(Server.Options));
+            Assert.Equal($"cannot write to the database {path}: it is read-only", refusal.Message);
+            var (code, said, told) = RunServer(Folder);
+            Assert.Equal((1, "", $"cannot write to the database {path}: it is read-only"), (code, told, said));
+        });
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Restart();
+    }
+
+    /// <summary>Keys of the right lengths that no cipher takes: a weak Triple DES key, and letters that are more than one byte each.</summary>
+    [Theory]
+    [InlineData("R3", "ABCDEFGHABCDEFGH")]
+    [InlineData("R1", "€€€€€€€€€€€€€€€€")]
+    [InlineData("R2", "éééééééééééééééé")]
+    public void AKeyFileThatNoCipherTakesStopsTheServerWithItsName(string key, string value)
+    {
+        Server.Dispose();
+        var path = Path.Combine(Folder, CCipherKeys.FileName);
+        var keys = JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(path))!;
+        keys[key] = value;
+        File.WriteAllText(path, JsonConvert.SerializeObject(keys));
+
+        var refusal = Assert.Throws<ServerStartException>(() => LocalServer.Start(Server.Options));
+        Assert.Equal($"cannot use the data folder {Folder}: the key file {path} is damaged", refusal.Message);
+        var (code, said, told) = RunServer(Folder);
+        Assert.Equal((1, "", refusal.Message), (code, told, said));
+        Assert.Equal(JsonConvert.SerializeObject(keys), File.ReadAllText(path));
+
+        File.Delete(path);
+        Restart();
+    }
+
+    /// <summary>An empty file is not a new database: the player's account was in it, so it is named and kept as it is.</summary>
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("garbage")]
+    [InlineData("header")]
+    public void ADamagedDatabaseIsNamedAndLeftAsItIs(string damage)
+    {
+        Server.Dispose();
+        var path = Path.Combine(Folder, "server.db");
+        foreach (var side in Directory.GetFiles(Folder, "server.db-*"))
+            File.Delete(side);
+        byte[] bytes = damage == "empty" ? [] : [.. File.ReadAllBytes(path).Take(damage == "header" ? 40 : 8192), .. Enumerable.Repeat((byte)0x5a, 8192)];
+        File.WriteAllBytes(path, bytes);
+
+        var refusal = Assert.Throws<ServerStartException>(() => LocalServer.Start(Server.Options));
+        Assert.Equal(path, refusal.DamagedFile);
+        Assert.Equal($"the database {path} is {(damage == "empty" ? "empty" : "damaged")}", refusal.Message);
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+
+        File.Delete(path);
+        Restart();
+        Assert.Null(Assert.Throws<ServerStartException>(() => LocalServer.Start(Server.Options with { Port = 0 })).DamagedFile);
+    }
+
+    /// <summary>A database is made whole under another name and only then put in place, so that a crash never leaves an empty one.</summary>
+    [Fact]
+    public void ANewFolderGetsAWholeDatabase()
+    {
+        var folder = Path.Combine(Folder, "new");
+        using (var server = LocalServer.Start(folder))
+            Assert.Equal(1, server.Connect("someone").GetPlayer().Tier);
+        Assert.Equal(["keys.json", "server.db", "server.lock"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+    }
+
+    private static void ReadOnly(string path, Action work)
+    {
+        File.SetUnixFileMode(path, UnixFileMode.UserRead);
+
+        // Permissions do not bind an administrator; an immutable file does.
+        var isAdministrator = Environment.UserName == "root";
+        if (isAdministrator)
+            Run("chattr", "+i", path);
+        try
+        {
+            work();
+        }
+        finally
+        {
+            if (isAdministrator)
+                Run("chattr", "-i", path);
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+    }
+
+    private static void Run(string program, params string[] words)
+    {
+        using var process = Process.Start(program, words);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+    }
+
+    /// <summary>The stand-alone server on the folder, as a process of its own: its exit code, what it said on its error and its output.</summary>
+    private static (int Code, string Said, string Told) RunServer(string folder)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(LocalServer).Assembly.Location, "--data", folder, "--port", "0"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start)!;
+        if (!process.WaitForExit(20_000))
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+        return (process.ExitCode, process.StandardError.ReadToEnd().Trim(), process.StandardOutput.ReadToEnd().Trim());
+    }
+}
