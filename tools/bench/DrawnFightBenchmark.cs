@@ -4,12 +4,16 @@ using DizuzezoLegend.Desktop;
 namespace DizuzezoLegend.Tools;
 
 /// <summary>
-/// The big fight drawn in the window at the quality a new player gets, with the land round it and the HUD on: its draw calls and
-/// triangles, and its frame time over that of a bare loop that draws as many lit triangles in as many calls, in the same window.
+/// The big fight drawn in the window at the quality a new player gets, in the first clearing of the first act's forest road where the
+/// soldiers wait, with the place round it and the HUD on: its draw calls and triangles, and its frame time over that of a bare loop that
+/// draws as many lit triangles in as many calls, in the same window.
 /// </summary>
 public sealed class DrawnFightBenchmark : IBenchmark
 {
     private const int WarmFrames = 300, Frames = 300, SectionFrames = 100;
+
+    /// <summary>The forest road out of the burnt village, where a player first meets a band of the empire.</summary>
+    public const ESceneId Place = ESceneId.Act1_BraveSoul;
 
     public string Name => "fight, drawn";
     public bool NeedsWindow => true;
@@ -18,16 +22,18 @@ public sealed class DrawnFightBenchmark : IBenchmark
     {
         double fightMs, fightCpu, calls, triangles, fightMain, fightDrawing;
         int quality;
-        using (var game = ArenaStage.Boot(scenery: true))
+        using (var game = Enter(Place))
         {
             game.Lockstep = false;
             Graphics.SkipsFrames = false;
             quality = Screen.QualityLevel;
-            var melee = Melee.Stage(FightBenchmark.Enemies);
+            CCombat.SeedRandom(FightBenchmark.Enemies);
+            var melee = Melee.Stage(FightBenchmark.Enemies, FirstBand());
             (fightMs, fightCpu, calls, triangles, fightMain, fightDrawing) = Measure(bench, melee.Think);
             bench.Picture("fight, drawn");
             Sections(bench, melee.Think);
             melee.Clear();
+            CValue.ClearSeed();
         }
 
         // The bare loop runs on a fresh platform in the same window.
@@ -53,6 +59,32 @@ public sealed class DrawnFightBenchmark : IBenchmark
         bench.Report("main thread time ratio", fightMain / Math.Max(bareMain, 0.001));
         bench.Report("fight, drawn frame drawing threads time", fightDrawing, "ms");
         bench.Report("bare loop frame drawing threads time", bareDrawing, "ms");
+    }
+
+    /// <summary>Boots the veteran into a mission, its draws seeded, and stills it as the arena is stilled.</summary>
+    private static GameSession Enter(ESceneId mission)
+    {
+        var session = GameSession.Boot(GameSession.Veteran, serverSeed: 1, clockStart: GameSession.SteadyClockStart);
+        try
+        {
+            session.EnterMission(mission);
+            Graphics.SkipsFrames = true;
+            ArenaStage.Settle(session);
+            return session;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The band nearest the hero's arrival: the middle of the first clearing that a fight is met in.</summary>
+    private static Vector3 FirstBand()
+    {
+        var arrival = CGameController.Instance.MissionController.PlayerSpawnPoint.Transform.Position;
+        return Scenes.FindAll<CMinionSpawnPoint>().Select(point => point.Transform.Position)
+            .MinBy(point => Vector3.DistanceSquared(point, arrival));
     }
 
     /// <summary>Where the time of a drawn frame goes, with the device made to finish each part before the next.</summary>

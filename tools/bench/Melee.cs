@@ -1,8 +1,9 @@
 namespace DizuzezoLegend.Tools;
 
 /// <summary>
-/// A fight that never ends, on the arena's ground: the player's hero in its gear, two companions, and a crowd of enemies of the kinds
-/// that use skills, everyone healed after each hit. The hero casts its skills as they come ready and strikes the nearest foe between.
+/// A fight that never ends, on the arena's ground or in a clearing of a mission: the player's hero in its gear, two companions, and a
+/// crowd of enemies of the kinds that use skills, everyone healed after each hit. The hero casts its skills as they come ready and
+/// strikes the nearest foe between.
 /// </summary>
 public sealed class Melee
 {
@@ -39,14 +40,21 @@ public sealed class Melee
     /// <summary>Hits taken by anyone since the start.</summary>
     public int Hits { get; private set; }
 
-    /// <summary>Spawns the hero at the origin, the companions beside it and the enemies in rings round it, facing it.</summary>
-    public static Melee Stage(int enemies)
+    /// <summary>Spawns the hero at the centre, the companions beside it and the enemies in rings round it, facing it.</summary>
+    /// <param name="centre">The origin if not given, which is the middle of the arena.</param>
+    public static Melee Stage(int enemies, Vector3? centre = null)
     {
         var hero = ArenaStage.SpawnHero(CDizuzezoLegend.Instance.Player.SelectedHero);
+        var middle = centre ?? Vector3.Zero;
+        if (centre is not null)
+            hero.Movement.Teleport(middle);
         var melee = new Melee(hero);
         melee.Keep(hero);
         for (int i = 0; i < Companions.Length; i++)
-            melee.Keep(ArenaStage.Summon(hero, Companions[i], new Vector3(i * 3 - 1.5f, 0, -1.5f)));
+        {
+            var beside = middle + new Vector3(i * 3 - 1.5f, 0, -1.5f);
+            melee.Keep(ArenaStage.Summon(hero, Companions[i], centre is null ? beside : CCombat.GroundAt(beside) ?? beside));
+        }
 
         // In bands of six, as spawn points muster them, in rings round the hero from eight metres out, ten bands a ring.
         var minions = CGameController.Instance.MinionController;
@@ -54,12 +62,12 @@ public sealed class Melee
         {
             float radius = 8 + band / 10 * 5;
             var (sin, cos) = MathF.SinCos(band * MathF.Tau / 10 + band / 10 * 0.3f);
-            var centre = new Vector3(sin, 0, cos) * radius;
+            var bandCentre = middle + new Vector3(sin, 0, cos) * radius;
             CAgent? leader = null;
             for (int i = 0; i < BandSize && band * BandSize + i < enemies; i++)
             {
                 var (x, z) = MathF.SinCos(i * MathF.Tau / BandSize);
-                var at = centre + new Vector3(x, 0, z) * (i == 0 ? 0 : 1.6f);
+                var at = bandCentre + new Vector3(x, 0, z) * (i == 0 ? 0 : 1.6f);
                 at = CCombat.GroundAt(at) ?? at;
                 var kind = Kinds[(band + i) % Kinds.Length];
                 if (leader is null)
