@@ -36,6 +36,7 @@ internal enum Features
     Flat = 1 << 26,
     Cutout = 1 << 27,
     Disc = 1 << 28,
+    VertexLamps = 1 << 29,
 }
 
 /// <summary>A compiled shader. Each file under shaders/ holds both stages and follows common.glsl.</summary>

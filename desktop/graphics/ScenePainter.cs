@@ -392,7 +392,7 @@ internal sealed unsafe class ScenePainter
         features |= stage == Stage.Depth ? Features.DepthOnly : ShadowFeatures(item)
             | Bind(material.MainTexture, GpuProgram.MainUnit, Features.Textured)
             | Bind(hasUv2 ? material.GetTexture(Properties.CustomLightmapTex) : null, GpuProgram.SecondUnit, Features.Occluded)
-            | When(lamps > 0, Features.Lamps)
+            | When(lamps > 0, Features.Lamps | When(item.Bones is null && Screen.QualityLevel == 0, Features.VertexLamps))
             | When(grain > 0, Features.Grain)
             | When(view.Opening.W > 0 && material.IsKeywordEnabled(Keywords.SeeThrough), Features.Opening)
             | When(view.NearFade.Y > 0 && material.IsKeywordEnabled(Keywords.SeeThrough), Features.NearFade)

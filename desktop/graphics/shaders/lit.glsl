@@ -1,5 +1,5 @@
 // Faces are flat, so the sun and the sky are worked out per vertex; shadows and lamps per pixel, or once for each face of a mesh lit
-// by faces.
+// by faces. Scenery at the lowest quality takes its lamps per vertex: a lamp's light fades over metres, and its corners are closer.
 uniform vec4 uLook;     // emission, rim, chill, grain
 uniform vec4 uGlowColor;
 uniform vec4 uFlash;
@@ -86,6 +86,9 @@ void main()
     vOpacity = saturated(uColor.a * (0.8 + edge));
 #else
     vSunlit = vec4(sunlit * unlit, saturated(uColor.a * (0.8 + edge)));
+#ifdef VERTEXLAMPS
+    vShaded.rgb += albedo * unlit * lampsAt(world, normal);
+#endif
     vAlbedo = albedo * unlit;
     vNormal = normal;
     vShadow = shadowPoint(world, normal);
@@ -155,7 +158,7 @@ void main()
 #else
     float opacity = vSunlit.a;
     color += vSunlit.rgb * sunlight(vShadow);
-#ifdef LAMPS
+#if defined(LAMPS) && !defined(VERTEXLAMPS)
     color += vAlbedo * lampsAt(vWorld, vNormal);
 #endif
 #endif
