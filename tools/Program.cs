@@ -42,7 +42,7 @@ public static class Program
         };
         var floor = new Option<int>("--floor") { Description = "The floor on which endless scenes among the missions are played", DefaultValueFactory = _ => 1 };
         var tries = new Option<int>("--tries") { Description = "Plays a lost mission again, up to this many plays in all, as a player would", HelpName = "N", DefaultValueFactory = _ => 1 };
-        var keep = new Option<string?>("--keep") { Description = "With --new-player, keeps the data folder as each act is finished, in DIR/ACT", HelpName = "DIR" };
+        var keep = new Option<string?>("--keep") { Description = "With --new-player, keeps the data folder as each act is finished, in DIR/ACT (DIR/NightmareACT, DIR/HellACT)", HelpName = "DIR" };
         var from = new Option<string?>("--from") { Description = "With --new-player, goes on from a data folder that --keep kept", HelpName = "DIR" };
         var playShots = new Option<string?>("--shots") { Description = "Saves a picture every few seconds of each mission, in DIR/MISSION-PLAY", HelpName = "DIR" };
         var play = new Command("play", "Plays missions through the input devices, as a person would")

@@ -5,9 +5,11 @@ namespace DizuzezoLegend.Tools;
 /// <summary>
 /// A new player's road: from an empty data folder, through the tutorial, from mission to mission on what is earned. In the menus it
 /// follows the tutorial's arrow where there is one, and otherwise starts the next mission as a person would. In the first mission it
-/// picks the given starting hero.
+/// picks the given starting hero. On the map it plays the missions of the given difficulty, which the map would otherwise leave at the
+/// highest that is open.
 /// </summary>
-public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> missions, ECharacterId hero = ECharacterId.Warrior)
+public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESceneId> missions, ECharacterId hero = ECharacterId.Warrior,
+    ECampaignDifficultyId difficulty = ECampaignDifficultyId.Normal)
 {
     private const float ThinkSeconds = 0.1f;
 
@@ -32,6 +34,12 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
     private int mapWaits;
     private int stuckInARow;
     private bool revivedHere;
+
+    /// <summary>The difficulty on which the missions are played.</summary>
+    public ECampaignDifficultyId Difficulty => difficulty;
+
+    /// <summary>The difficulty on which the last mission was played, as the mission itself had it.</summary>
+    public ECampaignDifficultyId PlayedOn { get; private set; }
 
     /// <summary>How many missions that stood still the player left through the pause menu, counted as lost.</summary>
     public int GaveUp { get; private set; }
@@ -80,6 +88,7 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
             if (!CGameController.IsNull && CGameController.Instance.MissionController is { } controller && !controller.MissionEnded)
             {
                 var id = Root.SceneManager.Mission?.Id ?? ESceneId.None;
+                PlayedOn = (Root.SceneManager.Mission as CCampaignMission)?.DifficultyId ?? ECampaignDifficultyId.None;
                 (mapWaits, revivedHere) = (0, false);
                 var result = new MissionPlayer(session) { Guide = Guide }.Play(id, () => 0, limitSeconds);
 
@@ -277,8 +286,32 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
         // On the map, the mission to play again, or else the next one, when it is in the act on show, before the arrow that points
         // at the start. The map may still be moving into place, so the player waits a little for it before starting what it offers.
         var wanted = farm != ESceneId.None ? farm : next;
-        if (!Root.Tutorial.IsActive && wanted != ESceneId.None && menus.AllOpenedMenus.OfType<CLevelSelectMenu>().FirstOrDefault() is { } map
-            && map.actViews.SelectedActView.missionViews.FirstOrDefault(view => view.Mission.Id == wanted) is { IsSelected: false } mark)
+        var map = menus.AllOpenedMenus.OfType<CLevelSelectMenu>().FirstOrDefault();
+
+        // The map opens on the highest difficulty that is open; the player turns to the one it means to play.
+        if (!Root.Tutorial.IsActive && map is not null && Root.Player.SelectedHero.Campaign.SelectedDifficulty?.Id != difficulty
+            && map.actViews.dificultyButtons.FirstOrDefault(tab => tab.Difficulty?.Id == difficulty) is { } tab && tab.IsDifficultyUnlocked())
+        {
+            if (menus.CanRunProcess() && UiProbe.Click(tab.button))
+                return;
+        }
+
+        // It turns to the act that holds the mission, which is not the one on show when that difficulty's missions are all won.
+        var acts = map?.actViews;
+        var shown = acts is null ? -1 : Array.IndexOf(acts.actViews, acts.SelectedActView);
+        var holding = acts is null ? -1 : Array.FindIndex(acts.actViews, view => view.missionViews.Any(mission => mission.Mission.Id == wanted));
+        if (!Root.Tutorial.IsActive && wanted != ESceneId.None && acts is not null && holding >= 0 && holding != shown
+            && Root.Player.SelectedHero.Campaign.SelectedDifficulty?.Id == difficulty && acts.actViews[holding].IsUnlocked)
+        {
+            if (menus.CanRunProcess() && UiProbe.Click(holding < shown ? acts.previousButton : acts.nextButton))
+                return;
+            if (++mapWaits < 30)
+                return;
+        }
+
+        if (!Root.Tutorial.IsActive && wanted != ESceneId.None && acts is not null
+            && Root.Player.SelectedHero.Campaign.SelectedDifficulty?.Id == difficulty
+            && acts.SelectedActView.missionViews.FirstOrDefault(view => view.Mission.Id == wanted) is { IsSelected: false } mark)
         {
             if (menus.CanRunProcess() && UiProbe.Click(mark.button))
                 return;
@@ -478,9 +511,13 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
             return 0;
         session.Step(90);
         var trader = menus.GetTraderMenu()!;
-        // The bag's gear is sold only once what it holds of use has been put on.
+        // The bag's gear is sold only once what it holds of use has been put on. Before that, a bag with no room for the potions
+        // loses only its pieces that are no upgrade, one by one: the trader refuses a potion that does not fit, and a hero of 159,014
+        // gold went on to spend its purse on its skills and left for Nightmare with no potion.
         if (!potionsOnly && hero.Inventory.IsAlmostFull)
             SellLoot(trader);
+        else if (potionsOnly && Potions() < RefillBelow && FreeFields(hero.Inventory) < PotionFields)
+            SellOneByOne(trader, () => FreeFields(hero.Inventory) < PotionFields);
 
         // Potions first: a hero who enters with none falls to the first bad fight, whatever it wears. With the craftsmanship and the
         // skills paid for, a belt that is not full is topped up, as a person would before a fight: one that kept five potions over a
@@ -577,12 +614,25 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
                 + string.Join(", ", boxes.Where(box => box.IsToggled).Select(box => box.RarityId)));
 
         // The legendary and set pieces that the hero did not put on are of no rarity that the boxes sell, and over the acts they fill
-        // the bag until no potion fits in it. A person sells them one by one, the lowest first, and keeps what the bag marks as an
-        // upgrade.
+        // the bag until no potion fits in it.
+        SellOneByOne(trader, () => Root.Player.SelectedHero.Inventory.IsAlmostFull);
+    }
+
+    /// <summary>The bag's fields that a belt of potions takes, a stack in each.</summary>
+    private const int PotionFields = 2;
+
+    private static int FreeFields(CBasicInventory bag) => bag.InventorySize - bag.Items.Count;
+
+    /// <summary>
+    /// Sells the bag's pieces one by one while there is more to sell, as a person does: the lowest first, keeping what the bag marks
+    /// as an upgrade.
+    /// </summary>
+    private void SellOneByOne(CTraderMenu trader, Func<bool> more)
+    {
         var menus = Root.MenuManager;
         var bag = Root.Player.SelectedHero.Inventory;
         var single = 0;
-        for (var tries = 0; bag.IsAlmostFull && tries < bag.InventorySize; tries++)
+        for (var tries = 0; more() && tries < bag.InventorySize; tries++)
         {
             var view = trader.inventoryTabs.InventoryTabContent.PlayerInventoryView.ItemViews
                 .Where(view => view.Item is CEquippableItem && view.upgradeIndicator.ActiveUpgradeType is not (CUpgradeIndicatorController.EUpgradeType.Big or CUpgradeIndicatorController.EUpgradeType.Medium))

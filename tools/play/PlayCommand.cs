@@ -108,6 +108,15 @@ public static class PlayCommand
             return 2;
         }
 
+        // A new player's Nightmare and Hell open only once the difficulty before is finished, which takes a whole road.
+        if (options.From is null && options.Difficulty != ECampaignDifficultyId.Normal)
+        {
+            Console.Error.WriteLine($"A new player starts on Normal; {options.Difficulty} opens once the difficulty before it is finished: go on with --from from a game that --keep kept.");
+            return 2;
+        }
+
+        var closed = false;
+
         var errors = Jobs.Isolated("new player", () =>
         {
             CCombat.SeedRandom(options.Seed);
@@ -115,11 +124,18 @@ public static class PlayCommand
                 CopyFolder(from, DataFolder.Root);
             // The road keeps the machine's clock, at the frames' pace, so that a kept game can be taken up again later.
             using var session = GameSession.Boot(null, serverSeed: options.Seed);
-            var road = new NewPlayerRoad(session, options.Missions, options.Hero);
+            if (options.From is not null && CDizuzezoLegend.Instance.Player.SelectedHero.Campaign.GetDifficulty(options.Difficulty) is not { Unlocked: true })
+            {
+                Console.Error.WriteLine($"The {CDizuzezoLegend.Instance.Player.SelectedHero.Id} of the game kept in {options.From} has not opened {options.Difficulty}: it opens once the difficulty before it is finished.");
+                closed = true;
+                return;
+            }
+
+            var road = new NewPlayerRoad(session, options.Missions, options.Hero, options.Difficulty);
             foreach (var result in road.Walk(900))
             {
-                var level = CGameValuesConfig.Campaign.Acts.Select(each => each.GetMissionConfig(result.Mission)).FirstOrDefault(each => each is not null)?.GetDifficulty(ECampaignDifficultyId.Normal).Level;
-                Console.WriteLine($"{result}; mission level {level}, {NewPlayerRoad.Describe()}");
+                var level = road.PlayedOn == ECampaignDifficultyId.None ? null : CGameValuesConfig.Campaign.GetMissionConfig(result.Mission)?.GetDifficulty(road.PlayedOn).Level;
+                Console.WriteLine($"{result}; {road.PlayedOn} mission level {level}, {NewPlayerRoad.Describe()}");
                 played++;
                 lost += result.Won ? 0 : 1;
                 (skips, equipped, bought, trained, geared, replays, refined, gaveUp) = (road.Skips, road.Equipped, road.Bought, road.Trained, road.Geared, road.Replays, road.Refined, road.GaveUp);
@@ -131,20 +147,25 @@ public static class PlayCommand
                 acts[act] = acts[act] with { Won = acts[act].Won + (result.Won ? 1 : 0), Lost = acts[act].Lost + (result.Won ? 0 : 1) };
                 if (result.Won && result.Mission == acts[act].Last)
                 {
-                    Console.WriteLine($"{acts[act].Id} done: {acts[act].Won} runs won, {acts[act].Lost} lost, hero level {CDizuzezoLegend.Instance.Player.SelectedHero.Level}, {clock.Elapsed.TotalMinutes:0} min; "
+                    Console.WriteLine($"{Kept(road.Difficulty, acts[act].Id)} done: {acts[act].Won} runs won, {acts[act].Lost} lost, hero level {CDizuzezoLegend.Instance.Player.SelectedHero.Level}, {clock.Elapsed.TotalMinutes:0} min; "
                         + $"so far {road.Claimed} rewards claimed, {road.Chests} chests opened, {road.Gems} gems set, {road.Passives} passive points spent, {road.Revived} revives for a video, {road.Companions} companions bought or raised, "
                         + $"{road.Geared} pieces of gear and {road.Bought} potions bought, {road.Trained} skill upgrades, {road.Refined} craftsmanship levels; {NewPlayerRoad.Describe()}");
                     if (options.Keep is { } keep)
                     {
                         session.WaitForServer();
-                        CopyFolder(DataFolder.Root, Path.Combine(keep, $"{acts[act].Id}"));
+                        CopyFolder(DataFolder.Root, Path.Combine(keep, Kept(road.Difficulty, acts[act].Id)));
                     }
                 }
             }
         });
+        if (closed)
+            return 2;
         Console.WriteLine($"new player: {played} runs, {lost} lost, {gaveUp} given up when they stood still, {replays} won missions played again, clock moved on {skips} times, {equipped} items put on, {geared} bought, {bought} potions bought, {trained} skill upgrades started or collected, {refined} craftsmanship levels bought, {errors} errors, {clock.Elapsed.TotalMinutes:0} min");
         return failed == 0 && errors == 0 ? 0 : 1;
     }
+
+    /// <summary>The name of an act finished on a difficulty: the act alone on Normal, and so the folder that keeps the game then.</summary>
+    private static string Kept(ECampaignDifficultyId difficulty, EActId act) => difficulty == ECampaignDifficultyId.Normal ? $"{act}" : $"{difficulty}{act}";
 
     /// <summary>Copies a data folder but for its lock, which the running game holds and a later one takes afresh.</summary>
     private static void CopyFolder(string from, string to)

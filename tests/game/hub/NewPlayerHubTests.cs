@@ -46,6 +46,24 @@ public class NewPlayerHubTests() : GameTest(boot: false)
     }
 
     [Fact]
+    public void AnEmptyBeltIsFilledFirstThoughTheBagIsFullOfLoot()
+    {
+        // The loot leaves no room for a potion until some of it is sold, and the craftsmanship and the skills, which come next, would
+        // take the purse: a hero of 159,014 gold was refused its potions so, and went into Nightmare with none.
+        BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 45, Gear = CRarity.EId.Rare, Gold = 159_014, Loot = CRarity.EId.Magical, NewcomerGiftsTaken = true });
+        Assert.True(Hero.Inventory.IsFull);
+        var road = new NewPlayerRoad(Game, [ESceneId.Act1_NorthernEmpireAttacks], ECharacterId.Warrior);
+
+        road.StockUp(potionsOnly: true);
+
+        // Eight of the strongest potion of the shelf, which heals 10,000, cost half of the purse.
+        var belt = Hero.Inventory.Items.OfType<CPotionItem>().Where(potion => potion.Config.PotionType == EPotionItemType.Healing).ToList();
+        Assert.True(belt.Sum(potion => potion.Count) >= 8 && belt.All(potion => potion.HealAmount >= 10_000),
+            $"{string.Join(", ", belt.Select(potion => $"{potion.Count} x {potion.HealAmount}"))} carried, {Player.Gold} gold left, {Hero.Inventory.Items.Count} items in the bag");
+        AssertPlayerMatchesServer();
+    }
+
+    [Fact]
     public void ABeltThatIsNotFullIsToppedUpFromALargePurse()
     {
         // Five potions are not few enough to buy before anything else, but a purse this large tops them up before the fight.
@@ -114,6 +132,41 @@ public class NewPlayerHubTests() : GameTest(boot: false)
             results.Select(result => (result.Mission, result.Won)));
         Assert.All(results, result => Assert.Null(result.Stuck));
         Assert.Equal(1, road.Replays);
+    }
+
+    [Theory]
+    [InlineData(ECampaignDifficultyId.Normal)]
+    [InlineData(ECampaignDifficultyId.Nightmare)]
+    public void TheRoadPlaysTheDifficultyItIsAskedForThoughTheMapOpensOnTheHighest(ECampaignDifficultyId difficulty)
+    {
+        // With Normal finished the map opens on Nightmare.
+        BootInHub(new AccountSeed
+        {
+            Hero = ECharacterId.Warrior,
+            Level = 46,
+            Gear = CRarity.EId.Rare,
+            Craftsmanship = 10,
+            SkillMastery = 20,
+            Potions = 10,
+            NextMission = ESceneId.Act1_NorthernEmpireAttacks,
+            Difficulty = ECampaignDifficultyId.Nightmare,
+            NewcomerGiftsTaken = true,
+        });
+        var played = ECampaignDifficultyId.None;
+        NewPlayerRoad road = null!;
+        road = difficulty == ECampaignDifficultyId.Normal
+            ? new NewPlayerRoad(Game, [ESceneId.Act1_NorthernEmpireAttacks], ECharacterId.Warrior) { Looking = Look }
+            : new NewPlayerRoad(Game, [ESceneId.Act1_NorthernEmpireAttacks], ECharacterId.Warrior, difficulty) { Looking = Look };
+        void Look()
+        {
+            if (!CGameController.IsNull && Root.SceneManager.Mission is CCampaignMission mission)
+                played = mission.DifficultyId;
+        }
+
+        var results = road.Walk(600).ToList();
+
+        Assert.True(results[^1] is { Mission: ESceneId.Act1_NorthernEmpireAttacks, Won: true }, string.Join("; ", results));
+        Assert.Equal(difficulty, played);
     }
 
     [Fact]
