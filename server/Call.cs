@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Net;
 
 namespace GameServer;
 
@@ -9,6 +10,10 @@ internal class Context(ServerOptions options, Store store, long now)
     public const int ClockSkew = 5;
 
     public ServerOptions Options { get; } = options;
+
+    /// <summary>The address that the call came from, and what it may still make; neither is known for the server's own edits.</summary>
+    public (IPAddress Address, NewAccountQuota Quota)? Peer { get; init; }
+
     public Store Store { get; } = store;
     public long Now { get; } = now;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using Newtonsoft.Json;
 
 namespace GameServer;
@@ -19,8 +20,10 @@ internal sealed class Dispatcher(ServerOptions options, Store store)
 
     private readonly SemaphoreSlim gate = new(1);
     private readonly ConcurrentDictionary<string, TaskCompletionSource> openExchanges = new();
+    private readonly NewAccountQuota quota = new(options);
 
-    public async Task<Reply> Answer(CHitRequestBase request)
+    /// <param name="peer">The address that the request came from.</param>
+    public async Task<Reply> Answer(CHitRequestBase request, IPAddress peer)
     {
         // These cost or pay something, and the client sends them again unchanged after a time-out.
         var retriable = request is CEndMissionRequest or CPlayerReviveRequest or CHardCurrencyPotionUsedRequest;
@@ -33,7 +36,7 @@ internal sealed class Dispatcher(ServerOptions options, Store store)
         await gate.WaitAsync();
         try
         {
-            var reply = store.InTransaction(() => Run(request, hash));
+            var reply = store.InTransaction(() => Run(request, hash, peer));
             if (reply.Kept is { } kept)
                 openExchanges[kept.RequestHash] = kept.Ended;
             return reply;
@@ -102,14 +105,14 @@ internal sealed class Dispatcher(ServerOptions options, Store store)
         }
     }
 
-    private Context NewContext() => new(options, store, options.Clock.GetUtcNow().ToUnixTimeSeconds());
+    private Context NewContext((IPAddress, NewAccountQuota)? peer = null) => new(options, store, options.Clock.GetUtcNow().ToUnixTimeSeconds()) { Peer = peer };
 
-    private Reply Run(CHitRequestBase request, string? hash)
+    private Reply Run(CHitRequestBase request, string? hash, IPAddress peer)
     {
         if (options.MinimumGameVersion is { } minimum)
             Refusal.Unless(Version.TryParse(request.GameVersion, out var version) && version >= minimum, "an old game", EErrorState.BadGameVersion);
 
-        var context = NewContext();
+        var context = NewContext((peer, quota));
         if (request is not CHitRequestTokenBased signed)
             return new Reply(Routes.Answer(context, request));
 

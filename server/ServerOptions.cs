@@ -46,6 +46,12 @@ public sealed record ServerOptions(string DataFolder)
 
     /// <summary>The most connections open at once from one address.</summary>
     public int ConnectionsPerPeer { get; init; } = CSettings.MAX_SERVER_CONNECTIONS / 4;
+
+    /// <summary>The most new accounts that the players of one address may make in an hour.</summary>
+    public int NewAccountsPerPeerPerHour { get; init; } = 100;
+
+    /// <summary>The most accounts that the data folder may hold; past it, only players who have one may log in.</summary>
+    public long MostAccounts { get; init; } = 10_000;
 }
 
 /// <summary>The server cannot start. The message is one line for the user.</summary>

@@ -49,7 +49,7 @@ internal sealed class Exchange(ServerOptions options, CCipherKeys keys, Dispatch
 
             deadline.CancelAfter(patience);
             reply = decoded.error != EErrorState.Ok ? new Reply(decoded.error)
-                : decoded.hit is CHitRequestBase request ? await dispatcher.Answer(request)
+                : decoded.hit is CHitRequestBase request ? await dispatcher.Answer(request, peer)
                 : new Reply(EErrorState.ParseUnknownHitName);
             await stream.WriteAsync(Frame(reply.Response), deadline.Token);
             deadline.CancelAfter(options.FrameWait);

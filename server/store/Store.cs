@@ -128,6 +128,8 @@ internal sealed partial class Store : IDisposable
     public long? FindLogin(ELoginService service, string? userId) =>
         Scalar("SELECT key FROM accounts WHERE login_hash = $0", LoginHash(service, userId)) as long?;
 
+    public long AccountCount => (long)Scalar("SELECT count(*) FROM accounts")!;
+
     public long? FindPublicId(string? publicId) => Scalar("SELECT key FROM accounts WHERE public_id = $0", publicId ?? "") as long?;
 
     public long Create(ELoginService service, string userId, Account account)

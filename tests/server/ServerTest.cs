@@ -106,9 +106,9 @@ public abstract class ServerTest : IDisposable
         Call<CProcessPurchaseResponse>(new CProcessPurchaseRequest(offer, EStoreId.DeviceId));
 
     /// <summary>Sends bare bytes to a developer server, never acknowledges, and returns the text of the reply.</summary>
-    protected string Raw(byte[] bytes)
+    protected string Raw(byte[] bytes, IPAddress? from = null)
     {
-        using var client = new TcpClient { ReceiveTimeout = 10_000 };
+        using var client = new TcpClient(new IPEndPoint(from ?? IPAddress.Loopback, 0)) { ReceiveTimeout = 10_000 };
         client.Connect(IPAddress.Loopback, Server.Port);
         var stream = client.GetStream();
         stream.Write(bytes);

@@ -121,7 +121,8 @@ public class WireTests : ServerTest
         var broken = new ServerConnection(Server.Port, new CCipherKeys("short", "", "", ""), cipher: true);
         Assert.Equal(EErrorState.InvalidCrypting, broken.Send(new CPlayerDeleteRequest(Device, ELoginService.DeviceId)).Error);
         var stranger = new ServerConnection(Server.Port, CCipherKeys.Generate(), cipher: true);
-        Assert.Equal(EErrorState.InvalidCrypting, stranger.Send(new CPlayerDeleteRequest(Device, ELoginService.DeviceId)).Error);
+        // The refusal comes in the server's cipher, which the stranger's key turns into garbage; one time in 256 its padding looks whole.
+        Assert.Contains(stranger.Send(new CPlayerDeleteRequest(Device, ELoginService.DeviceId)).Error, new[] { EErrorState.InvalidCrypting, EErrorState.InternalHitError });
         Assert.Equal("Ada", Player.Name);
 
         Server.Dispose();
