@@ -163,11 +163,18 @@ public class CInventoryItemDetailMenu : CItemDetailMenu
 
         // A stack that is used up leaves first, so that even a full inventory has room for the new gem.
         InventoryMenu.SetMenuActive(true);
-        if (stack.Count == CItemsConfig.GEM_MERGE_COUNT)
+        var field = stack.Field;
+        bool usedUp = stack.Count == CItemsConfig.GEM_MERGE_COUNT;
+        if (usedUp)
             inventory.RemoveItemStack(stack);
         var merged = ItemManager.GenerateGemItem(stack.QualityUpgrade, EGeneratePlace.MergeGem);
         if (!ItemManager.TryAddItem(merged, SelectedHero, 1, inventory.Id, null).Success)
+        {
+            // The new gem found no room: the three gems go back where they lay.
+            if (usedUp)
+                inventory.AddItem(stack, field, false, null);
             return;
+        }
         stack.Count -= CItemsConfig.GEM_MERGE_COUNT;
 
         InventoryMenu.AddGoldsForMergeGems(stack.Quality);

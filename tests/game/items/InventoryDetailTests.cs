@@ -86,6 +86,38 @@ public class InventoryDetailTests() : MetaTest(Player20 with { Potions = 3 })
         static int Loose(EItemId id) => Hero.Inventory.Items.OfType<CGemItem>().Where(gem => gem.Id == id).Sum(gem => gem.Count);
     }
 
+    /// <summary>Three gems that merge into one with no room for it stay where they were, and the merge costs nothing.</summary>
+    [Fact]
+    public void AMergeWhoseNewGemFindsNoRoomKeepsTheThreeGems()
+    {
+        BackToHub();
+        var items = Root.ItemManager;
+        var other = Player.Heroes.First(hero => hero != Hero && hero.IsUnlocked);
+        var kind = items.Configs.OfType<CGemItemConfig>().First(config => config.QualityUpgrade != EItemId.None
+            && !Hero.Inventory.Items.Concat(other.Inventory.Items).Any(item => item.Id == config.Id || item.Id == config.QualityUpgrade));
+        var stack = items.GenerateGemItem(kind.Id, EGeneratePlace.DevelopCheat);
+        stack.Count = CItemsConfig.GEM_MERGE_COUNT;
+        Assert.True(Hero.Inventory.AddItem(stack, null, false, null).Success);
+        var menu = Open<CInventoryMenu>(CMenu.Id.Inventory, HubButtons.inventoryButton);
+        var detail = (CInventoryItemDetailMenu)Menus.GetMenu(CMenu.Id.InventoryItemDetail)!;
+        ShowDetail(menu, detail, stack);
+
+        // Under the details the stack moves to another hero's bag, and the bag that the new gem would go to fills up.
+        Hero.Inventory.RemoveItemStack(stack);
+        Assert.True(other.Inventory.AddItem(stack, null, false, null).Success);
+        var field = stack.Field;
+        var armour = items.Configs.OfType<CArmorItemConfig>().First(config => config.IsFor(Hero.Id));
+        while (Hero.Inventory.ItemCount() < Hero.Inventory.InventorySize)
+            Assert.True(Hero.Inventory.AddItem(items.GenerateItem(armour, 1, 1, false, EGeneratePlace.DevelopCheat), null, false, null).Success);
+        var gold = Player.Gold;
+
+        detail.MergeGems();
+        Assert.Equal(CItemsConfig.GEM_MERGE_COUNT, stack.Count);
+        Assert.Same(field, stack.Field);
+        Assert.Same(stack, field!.Item);
+        Assert.Equal(gold, Player.Gold);
+    }
+
     private void ShowDetail(CInventoryMenu menu, CInventoryItemDetailMenu detail, CItem item)
     {
         Menus.OpenItemDetailMenu(CMenu.Id.InventoryItemDetail, menu.InventoryTabs.InventoryItemViews.First(view => view.Item == item));
