@@ -101,8 +101,8 @@ public class CCharacterSelectController : Component
     {
         DisableAllVirtualCameras();
         Game.playerController.Stoped = IsSelectingCharacter = false;
-        // Escape stays, so that the pause menu, which the pointer can still open, can be closed again.
-        Controls.DisableAllActionsExcept([Actions.Player.Move, Actions.Menu.Cancel]);
+        // A step alone, which the first lesson asks for; an opened pause menu closes with its own buttons.
+        Controls.DisableAllActionsExcept([Actions.Player.Move]);
     }
 }
 

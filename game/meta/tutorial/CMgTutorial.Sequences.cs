@@ -62,7 +62,7 @@ public partial class CMgTutorial
 
     private static CMgTutorialTask[] InitialGameTasks() =>
     [
-        new CMgTutorialTask(InitialGameMove).SetShowOracle().SetInput(Actions.Player.Move, true, Actions.Menu.Cancel).SetFirstTimeGameProgress(Step.TutorialInitialGameMove),
+        new CMgTutorialTask(InitialGameMove).SetShowOracle().SetInput(Actions.Player.Move, true).SetFirstTimeGameProgress(Step.TutorialInitialGameMove),
         Point(InitialGameAttack, 220, (-440, 140)).SetShowBackground().SetHideBackground().SetInput(Actions.Player.Attack, true, Actions.Player.Click)
             .SetOnActivate(() => PauseFor(() => Hud.SetActiveAttack(true))).SetOnDone(ResumeWithInput)
             .SetFirstTimeGameProgress(Step.TutorialInitialGameAttack),

@@ -18,6 +18,52 @@ public class TutorialRoadTests() : GameTest(boot: false)
         WinsTheFirstMission(hero);
     }
 
+    /// <summary>Once the hero is chosen nothing gets through while the view blends back to the level, and then a step alone, which the first lesson asks for.</summary>
+    [Fact]
+    public void AfterTheChoiceOfHeroNothingButAStepGetsThrough()
+    {
+        Boot(null);
+        var road = new NewPlayerRoad(Game, [FirstMissions[0]], ECharacterId.Witch);
+        var (offered, blending, handedOver, lesson) = (false, new HashSet<string>(), (string[]?)null, (string[]?)null);
+        var player = new MissionPlayer(Game)
+        {
+            Guide = () => lesson is null ? road.Guide() : throw new Quit(),
+            Played = _ =>
+            {
+                var select = CGameController.Instance.MissionController.characterSelectController!;
+                offered |= Root.MenuManager.IsOpenedMenu(CMenu.Id.CharacterSelect);
+                if (offered && select.IsSelectingCharacter && !Root.MenuManager.IsOpenedMenu(CMenu.Id.CharacterSelect))
+                    blending.UnionWith(Enabled());
+                else if (offered && !select.IsSelectingCharacter)
+                    handedOver ??= Enabled();
+                if (Root.Tutorial.ActiveTask?.Id == ETutorialTaskId.InitialGameMove)
+                    lesson ??= Enabled();
+            },
+        };
+        Assert.Throws<Quit>(() => player.Play(FirstMissions[0], () => 0));
+
+        Assert.Empty(blending);
+        Assert.Equal(["Move"], handedOver!);
+        Assert.Equal(["Move"], lesson!);
+
+        // The pause button still opens the pause menu; the back key is locked with the rest, and the menu's own button closes it.
+        var menus = Root.MenuManager;
+        Assert.True(UiProbe.Click(CGameController.Instance.hud.pauseButton), Screen());
+        RunUntil(() => menus.IsOpenedMenu(CMenu.Id.Pause) && menus.CanRunProcess(), 5);
+        Devices.Tap(Key.Escape);
+        Step(30);
+        Assert.True(menus.IsOpenedMenu(CMenu.Id.Pause), "The back key got through the first lesson");
+        Assert.True(UiProbe.Click("Resume"), Screen());
+        RunUntil(() => !menus.IsOpenedMenu(CMenu.Id.Pause), 5);
+        Assert.False(menus.IsOpenedMenu(CMenu.Id.Pause), Screen());
+
+        static string[] Enabled()
+        {
+            var input = Root.InputController;
+            return [.. input.Menu.Get().Concat(input.Player.Get()).Concat(input.UI.Get()).Where(action => action.Enabled).Select(action => action.Name)];
+        }
+    }
+
     [Theory]
     [InlineData(ETutorialTaskId.InitialGameMove)]
     [InlineData(ETutorialTaskId.InitialGameOpenInventory)]
