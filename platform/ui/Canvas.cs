@@ -94,4 +94,22 @@ public sealed class CanvasGroup : UiComponent
 }
 
 /// <summary>Cuts what is under its object to the object's rectangle, for the eye and for the pointer.</summary>
-public sealed class Mask : UiComponent;
+public sealed class Mask : UiComponent
+{
+    /// <summary>Canvas units by which the clip stops short of the object's left and right edges.</summary>
+    public (float Left, float Right) Trim { get; set; }
+
+    /// <summary>What the mask lets show, on the screen.</summary>
+    public Rect ClipRect
+    {
+        get
+        {
+            var box = UiRect.ScreenRect;
+            if (Trim == default)
+                return box;
+            var scale = box.Width / Math.Max(UiRect.Width, 1e-3f);
+            var (left, right) = (Trim.Left * scale, Trim.Right * scale);
+            return new Rect(box.X + left, box.Y, Math.Max(box.Width - left - right, 0), box.Height);
+        }
+    }
+}

@@ -21,9 +21,15 @@ public static class UiAudit
         {
             var graphic = item.Graphic;
             var owner = graphic is Label ? graphic : (Component?)graphic.Get<Control>();
-            var box = graphic is Label text ? InkOf(text) : graphic.UiRect.ScreenRect;
+            var whole = graphic is Label text ? InkOf(text) : graphic.UiRect.ScreenRect;
             var unit = graphic.Canvas!.ScaleFactor;
-            box = (item.Clip?.Intersect(box) ?? box).Expanded(-Tolerance * unit);
+            var box = (item.Clip?.Intersect(whole) ?? whole).Expanded(-Tolerance * unit);
+            var mine = owner is not null && !(graphic is Label && graphic.Alpha < 0.05f) && (root is null || graphic.Transform.IsChildOf(root.Transform));
+            if (mine && Cut(item.Clip, whole, Tolerance * unit))
+                faults.Add($"{Describe(owner!)} is cut off");
+            var shows = item.Clip?.Intersect(whole) ?? whole;
+            if (shows.Width > 0.01f && shows.Height > 0.01f && (root is null || graphic.Transform.IsChildOf(root.Transform)))
+                Thin(graphic, faults);
             if (box.Width <= 0 || box.Height <= 0)
                 continue;
             if (item.TakesPointer && (owner is null || box.Width * box.Height > screen.Width * screen.Height / 4))
@@ -45,6 +51,29 @@ public static class UiAudit
         }
 
         return faults;
+    }
+
+    /// <summary>Part of it shows and part of it is hidden by the viewport or the panel that clips it.</summary>
+    private static bool Cut(Rect? clip, Rect whole, float tolerance)
+    {
+        if (clip is not { } by)
+            return false;
+        var seen = by.Intersect(whole);
+        var inner = whole.Expanded(-tolerance);
+        return seen.Width > 1 && seen.Height > 1 && (inner.X < by.X || inner.Y < by.Y || inner.XMax > by.XMax || inner.YMax > by.YMax);
+    }
+
+    /// <summary>A bar or a line less than this many pixels across shimmers or vanishes as it moves and as the window is resized.</summary>
+    private const float ThinnestLine = 1.5f;
+
+    private static void Thin(Graphic graphic, List<string> faults)
+    {
+        if (graphic is not Image || graphic.Color.A < 0.05f)
+            return;
+        var size = graphic.UiRect.ScreenRect.Size;
+        var across = MathF.Min(size.X, size.Y);
+        if (across > 0.01f && across < ThinnestLine)
+            faults.Add($"{UiProbe.PathOf(graphic.SceneObject)} is a line thinner than a pixel and a half");
     }
 
     /// <summary>A caption may lie on a control that is not its parent, but no control may cover a text or another control.</summary>

@@ -10,6 +10,11 @@ public static class UiProbe
         .Where(item => item.Alpha > 0.05f && item.Clip?.Overlaps(item.Graphic.UiRect.ScreenRect) != false)
         .Select(item => item.Graphic).OfType<Label>().Where(label => label.Text.Length > 0 && label.Alpha > 0.05f)];
 
+    /// <summary>The graphics that can be seen, from back to front.</summary>
+    public static List<Graphic> Shown() => [.. UiSystem.Collect().ToArray()
+        .Where(item => !item.InWorld && item.Alpha > 0.05f && item.Graphic.Alpha > 0.05f && item.Clip?.Overlaps(item.Graphic.UiRect.ScreenRect) != false)
+        .Select(item => item.Graphic)];
+
     public static bool Shows(string text) => Labels().Any(label => label.PlainText.Contains(text, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>The buttons that a click would work on now, the frontmost first.</summary>

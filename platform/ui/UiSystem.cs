@@ -114,7 +114,7 @@ public static class UiSystem
         if (owner.Get<Graphic>() is { Enabled: true } graphic)
             shown.Add(state with { Graphic = graphic, Index = shown.Count });
         if (owner.Get<Mask>() is { Enabled: true } mask)
-            state.Clip = state.Clip?.Intersect(mask.UiRect.ScreenRect) ?? mask.UiRect.ScreenRect;
+            state.Clip = state.Clip?.Intersect(mask.ClipRect) ?? mask.ClipRect;
 
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)

@@ -115,7 +115,9 @@ public static class CharacterScreens
     {
         var strip = menu.Picture(null, Theme.Ink.WithAlpha(0.75f)).Dock(Align.Bottom, RowHeight + 10);
         strip.Picture(Skins.Band, Theme.Bronze).Dock(Align.Top, 4, new Edges(-300, 0));
-        var row = strip.Scroll<ScrollView>(horizontal: true).Fill(new Edges(24, 6)).Content.AsRow(22, Align.Left, new Edges(24, 0));
+        const float Gap = 22;
+        var scroll = strip.Scroll<ScrollView>(horizontal: true).Fill(new Edges(24, 6)).With(list => list.Pitch = CardWidth + Gap);
+        var row = scroll.Content.AsRow(Gap, Align.Left, new Edges(Gap / 2, 0));
         return (row, row.Get<HorizontalLayout>()!);
     }
 

@@ -20,14 +20,17 @@ internal static class HudPanels
         var area = screen.Group("Objective").At(Align.TopRight, 44, PanelTop, 790, size.Y);
         var sheet = area.Group("Sheet").At(Align.TopRight, 146, 0, size.X, size.Y).Clipped();
         var plate = sheet.Picture(Skins.Tooltip).Dock(Align.Top, size.Y);
-        plate.Text("Hud.Objective", Theme.SmallestSize).Bold().Tinted(Theme.Gold).Aligned(Align.Left).Dock(Align.Top, 40, new Edges(28, 14));
+        var words = plate.Group("Words");
+        words.Text("Hud.Objective", Theme.SmallestSize).Bold().Tinted(Theme.Gold).Aligned(Align.Left).Dock(Align.Top, 40, new Edges(28, 14));
         var button = area.RoundButton(null, size: 130).At(Align.TopRight).Named("Objective");
         button.Icon(Icons.Quests, 88);
         return area.SceneObject.Add(new CQuestObjectiveView
         {
             mainButton = button,
             questObjectiveBackgroundRect = sheet,
-            objectiveText = plate.Label().Aligned(Align.Left).Fill(28, 54, 24, 16),
+            objectiveText = words.Label().Aligned(Align.Left).Fill(28, 54, 24, 16),
+            wordsGroup = words.Add<CanvasGroup>(group => group.Alpha = 0),
+            unrolledHeight = size.Y,
             animator = HudScreen.ShowAnimator(area, Unrolling("Show", 0, size.Y), Unrolling("Hide", size.Y, 0)),
         });
 

@@ -33,7 +33,8 @@ public static class MetaParts
         return new CTab { button = button, content = page };
     }
 
-    public static CNoticeMenuMarker Notice(Component parent, Align corner = Align.TopRight, float x = 52)
+    /// <summary>A blue badge; by default it sits beside the red one of <c>MenuScreens.Marker</c>, clear of it.</summary>
+    public static CNoticeMenuMarker Notice(Component parent, Align corner = Align.TopRight, float x = 72)
     {
         var badge = parent.Badge("", Theme.Blue).At(corner, x, -12).Pivoted();
         var marker = badge.Add<CNoticeMenuMarker>();

@@ -76,6 +76,7 @@ public sealed class OracleScreens : IContentModule
         menu.statisticsButton = body.Button("Menu.Statistics.Title", ButtonRole.Confirm, Icons.Statistics).At(Align.TopRight, Theme.Margin, 0, 420, 110);
 
         var scroll = menu.scrollView = body.Group("Track").Fill(0, 130, 0, 20).Scroll<ScrollView>(horizontal: true);
+        scroll.Pitch = COracleMenu.MilestoneOffset;
         var track = menu.content = scroll.Content;
         menu.unlockedOracleProgressLines = Line<CUnlockedOracleProgressLines>(track, Theme.Gold);
         menu.lockedOracleProgressLines = Line<CLockedOracleProgressLines>(track, Theme.Muted.Darker(0.3f));

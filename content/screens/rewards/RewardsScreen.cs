@@ -91,9 +91,12 @@ public sealed class RewardsScreen : IContentModule
         pass.scrollView = Magnified(area.Inset().Fill(0, 84, 0, 0), Zoom).Scroll<ScrollView>(horizontal: true).Fill(6);
         var track = pass.content = pass.scrollView.Content;
         track.Picture(null, Theme.Violet.WithAlpha(0.16f)).Span(0, 0, 1, 0.5f);
-        Heading(track, "Menu.Rewards.HeroPass.Free", Icons.Gift, 214);
-        Heading(track, "Menu.Rewards.HeroPass.Premium", Icons.Crown, -190);
-        pass.rewardPacksParent = track.Group("Tiers").Transform;
+        var headings = track.Group("Headings");
+        Heading(headings, "Menu.Rewards.HeroPass.Free", Icons.Gift, 214);
+        Heading(headings, "Menu.Rewards.HeroPass.Premium", Icons.Crown, -190);
+        var tiers = track.Group("Tiers");
+        pass.rewardPacksParent = tiers.Transform;
+        pass.scrollView.CardRows = [headings, tiers];
 
         var column = pass.rewardPackTemplate = Centred(Shelf(pass).Group("Tier"), Align.Left, Step, 700).Add<CHeroPassRewardPackView>();
         column.progressBarFill = BarTo(column, out var disc);
@@ -101,7 +104,7 @@ public sealed class RewardsScreen : IContentModule
         column.freeRewardView = TierReward(column, 214, isPremium: false);
         column.premiumRewardView = TierReward(column, -190, isPremium: true);
 
-        var endless = pass.infiniteRewardView = Centred(track.Group("Endless"), Align.Left, Step, 700).Add<CHeroPassInfiniteRewardView>();
+        var endless = pass.infiniteRewardView = Centred(tiers.Group("Endless"), Align.Left, Step, 700).Add<CHeroPassInfiniteRewardView>();
         endless.progressBarFill = BarTo(endless, out disc);
         disc.Icon(Icons.Refresh, 40);
         Dress(endless, endless.Group("Reward").At(Align.Center, 0, 214, 190, 250));
@@ -144,9 +147,10 @@ public sealed class RewardsScreen : IContentModule
     private static void Dress(CHeroPassRewardViewBase view, Component card)
     {
         view.backgroundImage = SwitchedCard(card);
+        // The whole card is pressed to claim; the words and pictures lie over it.
+        view.claimButton = card.HitArea().Named("Claim").Clickable().With(button => button.TargetGraphic = view.backgroundImage);
         Picture(view, card, 12);
         view.lockedGo = card.Icon(Icons.Lock, 52).Tinted(Theme.Muted).At(Align.Bottom, 0, 14).SceneObject;
-        view.claimButton = card.HitArea().Named("Claim").Clickable().With(button => button.TargetGraphic = view.backgroundImage);
         view.importantMenuMarker = card.Text("General.Claim", Theme.SmallestSize).Outlined().At(Align.Bottom, 0, 20, 110, 44).Pivoted()
             .Add<CImportantMenuMarker>(marker => marker.canvasGroup = marker.Add<CanvasGroup>());
     }
@@ -163,6 +167,7 @@ public sealed class RewardsScreen : IContentModule
         loyalty.Text("Menu.Rewards.Loyalty.Hint").Note().Dock(Align.Top, 56);
         var scroll = Magnified(loyalty.Inset().Fill(0, 68, 0, 320), Zoom).Scroll<ScrollView>(horizontal: true).Fill(6);
         (loyalty.content, loyalty.scrollViewRect, loyalty.rewardViewsParent) = (scroll.Content, scroll.View, scroll.Content.Transform);
+        scroll.CardRows = [scroll.Content];
 
         var day = loyalty.rewardViewTemplate = Centred(Shelf(loyalty).Group("Day"), Align.Left, 190, 420).Add<CLoyaltyRewardView>();
         day.backgroundImage = SwitchedCard(day);

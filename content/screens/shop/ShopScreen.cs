@@ -45,8 +45,9 @@ public static class ShopScreen
         return menu;
     }
 
-    private static UiRect OfferRow(CShopTabContent tab) =>
-        tab.content = tab.Scroll<ScrollView>(horizontal: true).Content.AsRow(Gap, Align.Left, new Edges(8, 0));
+    /// <summary>Cards of one width side by side, of which the list shows only whole ones.</summary>
+    private static UiRect OfferRow(CShopTabContent tab) => tab.content = tab.Scroll<ScrollView>(horizontal: true)
+        .With(scroll => scroll.Pitch = OfferCards.Width + Gap).Content.AsRow(Gap, Align.Left, new Edges(Gap / 2, 0));
 
     private static GridLayout TwoRows(Component row) => row.Group("Offers").High(OfferCards.Tall)
         .AsGrid(OfferCards.Width, OfferCards.Small, gap: Gap, align: Align.TopLeft).FitWidth().Get<GridLayout>()!.With(grid => grid.Rows = 2);

@@ -20,6 +20,8 @@ public class CLevelSelectMenu : CMenu
     public CActViews actViews = null!;
     public SceneObject levelInfoPanelGo = null!;
 
+    private (float X, float Width)? restingAt;
+
     public CEvent<CCampaignMission> OnMissionChanged { get; } = new(true);
     public CEvent<CAct> OnActChanged { get; } = new(true);
     public CEvent<CCampaignDifficulty> OnDifficultyChanged { get; } = new(true);
@@ -161,8 +163,50 @@ public class CLevelSelectMenu : CMenu
         if (act.SelectedMissionView is not { } mission)
             yield break;
         var width = act.ScrollView.UiRect.Width;
-        var x = Math.Clamp(width / 2 - mission.MissionAnchoredPosition.X + 100, Math.Min(width - act.Content.Width, 0), 0);
+        var (least, most) = (Math.Min(width - act.Content.Width, 0), 0f);
+        var x = Math.Clamp(width / 2 - mission.MissionAnchoredPosition.X + 100, least, most);
         act.ScrollView.StopMovement();
         act.Content.AnchoredPosition = act.Content.AnchoredPosition with { X = x };
+        UiLayout.Flush();
+        act.Content.AnchoredPosition = act.Content.AnchoredPosition with { X = x + ClearOfTheRim(act, x - least, most - x) };
+        restingAt = (act.Content.AnchoredPosition.X, act.ScrollView.View.Width);
+    }
+
+    /// <summary>Once the map stands still after a drag, or the window has changed its size, it glides the little way that clears its edges.</summary>
+    protected override void OnLateFrame()
+    {
+        if (actViews.SelectedActView is not { } act || act.ScrollView.IsDragging || act.ScrollView.Velocity != default)
+            return;
+        var (x, width) = (act.Content.AnchoredPosition.X, act.ScrollView.View.Width);
+        if (restingAt is { } rest && MathF.Abs(rest.X - x) < 0.01f && MathF.Abs(rest.Width - width) < 0.01f)
+            return;
+        var least = Math.Min(width - act.Content.Width, 0);
+        var shift = ClearOfTheRim(act, x - least, -x);
+        var step = MathF.Abs(shift) < 0.5f ? shift : shift * (1 - MathF.Exp(-14 * Time.UnscaledDelta));
+        act.Content.AnchoredPosition = act.Content.AnchoredPosition with { X = x + step };
+        restingAt = step == shift ? (x + step, width) : null;
+    }
+
+    /// <summary>The smallest sideways move, within the given room each way, after which no mission's point stands half off the map's edge.</summary>
+    private static float ClearOfTheRim(CActView act, float roomLeft, float roomRight)
+    {
+        const float Margin = 8;
+        var view = act.ScrollView.View;
+        var points = act.missionViews.Where(point => point.SceneObject.ActiveInHierarchy).Select(point => point.UiRect.RectIn(view)).ToList();
+        for (var step = 0f; step <= 400; step += 4)
+        {
+            foreach (var shift in (float[])[step, -step])
+            {
+                if (shift < -roomLeft || shift > roomRight)
+                    continue;
+                if (points.All(box => Clear(box.X + shift, box.XMax + shift, view.Rect)))
+                    return shift;
+            }
+        }
+
+        return 0;
+
+        static bool Clear(float left, float right, Rect view) =>
+            right <= view.X || left >= view.XMax || (left >= view.X + Margin && right <= view.XMax - Margin);
     }
 }

@@ -12,6 +12,15 @@ public class CQuestObjectiveView : CAnimatedHudComponent
     public float autoHideInterval = 5;
     public float autoShowInterval = 20;
 
+    /// <summary>The panel's words, shown only while it is wholly unrolled: it clips them as it rolls, and half a line reads as nothing.</summary>
+    public CanvasGroup? wordsGroup;
+
+    /// <summary>The panel's height when open, in canvas units.</summary>
+    public float unrolledHeight;
+
+    /// <summary>How fast the words come in once the panel is open, in alpha a second.</summary>
+    private const float WordsFadeRate = 8;
+
     private string? key;
     private Routine? timer;
     private bool pulseAtEndOfShowAnimation;
@@ -137,6 +146,14 @@ public class CQuestObjectiveView : CAnimatedHudComponent
         if (!isShown && !isAnimationRunning && SceneObject.ActiveInHierarchy)
             Root.AudioController.PlayNewQuestInfo();
         base.ToggleButton();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (wordsGroup is null)
+            return;
+        var open = questObjectiveBackgroundRect.Height >= unrolledHeight - 0.5f;
+        wordsGroup.Alpha = open ? Math.Min(1, wordsGroup.Alpha + Time.UnscaledDelta * WordsFadeRate) : 0;
     }
 
     // A cutscene switches the object off, which ends its timers: take the cycle up again.

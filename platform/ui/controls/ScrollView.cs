@@ -20,6 +20,8 @@ public class ScrollView : UiComponent, IInitializeDragHandler, IBeginDragHandler
     [Transient] private Vector2 wheelLeft;
     [Transient] private bool isSpringing;
     [Transient] private (Vector2 Position, Vector2 Size, Vector2 View) reported;
+    [Transient] private (float Left, float Right)? viewportInsets;
+    [Transient] private bool isSettling;
 
     public UiRect Content { get; set; } = null!;
 
@@ -36,6 +38,18 @@ public class ScrollView : UiComponent, IInitializeDragHandler, IBeginDragHandler
 
     /// <summary>Canvas units for one notch of the wheel.</summary>
     public float WheelStep { get; set; } = 180;
+
+    /// <summary>
+    /// Above 0, a sideways list of cards this far apart, with the gap: the viewport narrows to a whole number of them, centred in
+    /// its room, and the list comes to rest with a card at each edge, so that none is shown in part.
+    /// </summary>
+    public float Pitch { get; set; }
+
+    /// <summary>
+    /// Objects whose active children are cards of a sideways list that keep their own places: the viewport's clip stops short of
+    /// any card that it would show in part, so that a card comes into view whole.
+    /// </summary>
+    public UiRect[] CardRows { get; set; } = [];
 
     public Scrollbar? HorizontalScrollbar { get; set; }
     public Scrollbar? VerticalScrollbar { get; set; }
@@ -83,9 +97,12 @@ public class ScrollView : UiComponent, IInitializeDragHandler, IBeginDragHandler
     {
         StopMovement();
         Rect box = item.RectIn(View), view = View.Rect;
-        var margin = new Vector2(RevealMargin);
-        Shift(Vector2.Max(view.Min + margin - box.Min, default) + Vector2.Min(view.Max - margin - box.Max, default));
+        var margin = new Vector2(Pitch > 0 ? 0 : RevealMargin);
+        var shift = Vector2.Max(view.Min + margin - box.Min, default) + Vector2.Min(view.Max - margin - box.Max, default);
+        Shift(shift);
         Shift(Excess);
+        if (Pitch > 0 && shift.X != 0)
+            Shift(new Vector2(Scrolled.X - RestingPlace(shift.X > 0 ? MathF.Floor : MathF.Ceiling), 0));
     }
 
     public virtual void OnInitializeDrag(PointerEvent pointer) => StopMovement();
@@ -135,7 +152,11 @@ public class ScrollView : UiComponent, IInitializeDragHandler, IBeginDragHandler
 
     protected override void OnLateFrame()
     {
-        if (Content is null || (!IsDragging && !isSpringing && Velocity == default && wheelLeft == default && reported == Observe()))
+        if (Content is not null && Pitch > 0)
+            FitWholeCards();
+        if (CardRows.Length > 0)
+            TrimToWholeCards();
+        if (Content is null || (!IsDragging && !isSpringing && !isSettling && Velocity == default && wheelLeft == default && reported == Observe()))
             return;
         UiLayout.Flush();
         var delta = Time.UnscaledDelta;
@@ -150,6 +171,59 @@ public class ScrollView : UiComponent, IInitializeDragHandler, IBeginDragHandler
         ShowOn(HorizontalScrollbar, 0);
         ShowOn(VerticalScrollbar, 1);
         ValueChanged.Invoke(NormalizedPosition);
+    }
+
+    /// <summary>Narrows the viewport, within the room its insets first gave it, to the widest whole number of cards.</summary>
+    private void FitWholeCards()
+    {
+        if (Viewport is not { } viewport || viewport.Parent is not { } room)
+            return;
+        viewportInsets ??= (viewport.OffsetMin.X, viewport.OffsetMax.X);
+        var (left, right) = viewportInsets.Value;
+        var width = room.Width - left + right;
+        var spare = width - Math.Max(1, MathF.Floor((width + 0.5f) / Pitch)) * Pitch;
+        if (spare < 0 || MathF.Abs(viewport.OffsetMin.X - (left + spare / 2)) < 0.01f)
+            return;
+        viewport.SetOffsets(viewport.OffsetMin with { X = left + spare / 2 }, viewport.OffsetMax with { X = right - spare / 2 });
+        isSettling = true;
+    }
+
+    private void TrimToWholeCards()
+    {
+        if (View.Get<Mask>() is not { } mask)
+            return;
+        var view = View.Rect;
+        var (left, right) = (0f, 0f);
+        foreach (var row in CardRows)
+        {
+            foreach (var child in row.Transform.Children)
+            {
+                if (!child.SceneObject.ActiveSelf || child.SceneObject.Get<UiRect>() is not { } card)
+                    continue;
+                var box = card.RectIn(View);
+                var (crossesLeft, crossesRight) = (box.X < view.X - 0.5f && box.XMax > view.X + 0.5f, box.X < view.XMax - 0.5f && box.XMax > view.XMax + 0.5f);
+                if (crossesLeft && !crossesRight)
+                    left = Math.Max(left, box.XMax - view.X);
+                else if (crossesRight && !crossesLeft)
+                    right = Math.Max(right, view.XMax - box.X);
+            }
+        }
+
+        mask.Trim = left + right < view.Width ? (left, right) : default;
+    }
+
+    /// <summary>The nearest place, by the rounding given, at which a card stands at the viewport's start; or the content's end.</summary>
+    private float RestingPlace(Func<float, float> round) => Math.Clamp(round(Scrolled.X / Pitch) * Pitch, 0, Range.X);
+
+    /// <summary>Once the list has all but stopped, draws it onto the nearest resting place.</summary>
+    private void Settle(float delta)
+    {
+        if (Velocity.Length() > 240)
+            return;
+        Velocity = default;
+        var gap = Scrolled.X - RestingPlace(MathF.Round);
+        isSettling = MathF.Abs(gap) > 0.5f;
+        Shift(new Vector2(isSettling ? gap * (1 - MathF.Exp(-SpringRate * delta)) : gap, 0));
     }
 
     private (Vector2, Vector2, Vector2) Observe() => (Content.AnchoredPosition, Content.Size, View.Size);
@@ -170,6 +244,8 @@ public class ScrollView : UiComponent, IInitializeDragHandler, IBeginDragHandler
         Shift(Velocity * delta);
         var excess = Excess;
         isSpringing = excess.Length() >= 0.01f;
+        if (!isSpringing && Pitch > 0 && Horizontal && wheelLeft == default)
+            Settle(delta);
         if (!isSpringing)
             return;
         var keep = Movement == ScrollMovement.Clamped || excess.Length() < 0.5f ? 0 : MathF.Exp(-SpringRate * delta);

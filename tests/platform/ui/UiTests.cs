@@ -143,6 +143,51 @@ public sealed class UiTests : PlatformTest
     }
 
     [Fact]
+    public void TheAuditFindsWhatAClipCutsAndLinesTooThinToDraw()
+    {
+        var frame = Box("Frame", 0, 0);
+        frame.SceneObject.Add<Mask>();
+        var inside = AddButton("Inside", 0, 0);
+        inside.Transform.SetParent(frame.Transform, false);
+        inside.UiRect.Place(Align.Center, default, new(100));
+        Assert.Empty(UiAudit.Check());
+
+        var half = AddButton("Half", 0, 0);
+        half.Transform.SetParent(frame.Transform, false);
+        half.UiRect.Place(Align.Right, new(60, 0), new(100));
+        var line = Box("Line", 0, 300);
+        line.UiRect.Height = 2;
+        Assert.Collection(UiAudit.Check(), fault => Assert.Contains("Frame/Half is cut off", fault), fault => Assert.Contains("Line is a line thinner", fault));
+    }
+
+    /// <summary>Cards 180 wide and 200 apart in a room 1100 wide: five show whole, and a drag comes to rest on a card's edge.</summary>
+    [Fact]
+    public void ACardListShowsOnlyWholeCards()
+    {
+        var list = CardList(7);
+        list.Pitch = 200;
+        RunFor(0.5f);
+        Assert.Equal(1000, list.View.Width, 0.01f);
+        Assert.Empty(UiAudit.Check());
+
+        Drag(new(640, 360), new(560, 360));
+        RunFor(2);
+        var scrolled = list.HorizontalPosition * (list.Content.Width - list.View.Width);
+        Assert.True(scrolled > 1, $"{scrolled}");
+        Assert.Equal(0, scrolled % 200, 0.5f);
+        Assert.Empty(UiAudit.Check());
+
+        // Cards that keep their own places are shown whole, or not at all.
+        list.SceneObject.DestroyNow();
+        list = CardList(7, "Placed");
+        list.CardRows = [list.Content];
+        list.Content.AnchoredPosition += new Vector2(-150, 0);
+        Step(2);
+        Assert.Equal((40f, 40f), list.View.Get<Mask>()!.Trim);
+        Assert.Empty(UiAudit.Check());
+    }
+
+    [Fact]
     public void AListScrollsByWheelAndDragAndSpringsBack()
     {
         var list = Box("List", 0, 0).SceneObject.Add<ScrollView>();
@@ -217,6 +262,27 @@ public sealed class UiTests : PlatformTest
     {
         for (var drag = UiProbe.Drag(from, to); drag.MoveNext();)
             Step();
+    }
+
+    /// <summary>A sideways list 1100 units wide of buttons 180 wide, 200 apart.</summary>
+    private ScrollView CardList(int count, string name = "List")
+    {
+        var list = UiRect.Create(name, canvas.Transform).Place(Align.Center, default, new(1100, 300)).SceneObject.Add<ScrollView>();
+        (list.Horizontal, list.Vertical) = (true, false);
+        list.Viewport = UiRect.Create("Viewport", list.Transform).Stretch();
+        list.Viewport.SceneObject.Add<Mask>();
+        list.SceneObject.Add<Image>(image => image.Color = Color.Clear);
+        list.Content = UiRect.Create("Content", list.Viewport.Transform).Place(Align.Left, default, new(count * 200, 300));
+        list.Content.Pivot = new Vector2(0, 0.5f);
+        list.Content.AnchoredPosition = default;
+        for (var index = 0; index < count; index++)
+        {
+            var card = AddButton($"Card{index}", 0, 0);
+            card.Transform.SetParent(list.Content.Transform, false);
+            card.UiRect.Place(Align.Left, new(10 + index * 200, 0), new(180, 200));
+        }
+
+        return list;
     }
 
     private Image Box(string name, float x, float y) =>

@@ -1,0 +1,127 @@
+namespace DizuzezoLegend.Tests;
+
+/// <summary>
+/// Every screen of the hub and the mission's heads-up display at the window sizes a desktop player is likely to have: nothing is
+/// cut, nothing lies off the screen, no text runs out of its box or is too small to read, no two controls or badges cover each
+/// other and no line is too thin to draw steadily.
+/// </summary>
+public class ScreenFitTests() : MetaTest
+{
+    /// <summary>16:9 at two sizes, 16:10, 21:9 and 4:3.</summary>
+    public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080), (1280, 800), (2560, 1080), (1024, 768)];
+
+    private static readonly Dictionary<string, Func<ScreenFitTests, SceneObject>> Openers = new()
+    {
+        ["hub"] = _ => HubButtons.SceneObject,
+        ["map"] = test => test.Menu(CMenu.Id.LevelSelect),
+        ["shop-status"] = test => test.Tab(CMenu.Id.Shop, menu => ((CShopMenu)menu).ShopTabs, 0),
+        ["shop-special"] = test => test.Tab(CMenu.Id.Shop, menu => ((CShopMenu)menu).ShopTabs, 1),
+        ["shop-crystals"] = test => test.Tab(CMenu.Id.Shop, menu => ((CShopMenu)menu).ShopTabs, 2),
+        ["shop-exchange"] = test => test.Tab(CMenu.Id.Shop, menu => ((CShopMenu)menu).ShopTabs, 3),
+        ["quests-daily"] = test => test.Quests(0),
+        ["quests-weekly"] = test => test.Quests(1),
+        ["quests-seasonal"] = test => test.Quests(2),
+        ["hero-pass"] = test => test.Tab(CMenu.Id.Rewards, menu => ((CRewardsMenu)menu).rewardTabs, 0),
+        ["loyalty"] = test => test.Tab(CMenu.Id.Rewards, menu => ((CRewardsMenu)menu).rewardTabs, 1),
+        ["oracle"] = test => test.Menu(CMenu.Id.Oracle),
+        ["league"] = test => test.Menu(CMenu.Id.League),
+        ["trader"] = test => test.Menu(CMenu.Id.Trader),
+        ["skills"] = test => test.Menu(CMenu.Id.Skills),
+        ["heroes"] = test => test.Menu(CMenu.Id.HeroesMenu),
+        ["companions"] = test => test.Menu(CMenu.Id.Companions),
+        ["inventory"] = test => test.Menu(CMenu.Id.Inventory),
+        ["settings"] = test => test.Menu(CMenu.Id.Settings),
+    };
+
+    public static TheoryData<string> Screens => [.. Openers.Keys];
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void AHubScreenFitsEveryWindow(string screen)
+    {
+        BackToHub();
+        var root = Openers[screen](this);
+        AssertFits(root);
+    }
+
+    /// <summary>The longest objective of the campaign, unrolling and unrolled over the fight, with the skills, potions and the stick about it.</summary>
+    [Fact]
+    public void TheHeadsUpDisplayFitsEveryWindow()
+    {
+        Game.EnterMission(ESceneId.Act1_TowardsTheCastle);
+        var objective = CGameController.Instance.Hud.QuestObjectiveView;
+        RunFor(4);
+        objective.SetText("Mission.1224.Rift");
+        RunUntil(() => objective.objectiveText.Text.StartsWith("Hold the rift", StringComparison.Ordinal) && objective.questObjectiveBackgroundRect.Height > 0);
+        var unrolling = new List<string>();
+        for (var frame = 0; frame < 30; frame++, Step())
+            unrolling.AddRange(Faults(objective.SceneObject));
+        RunFor(1.5f);
+        Assert.True(objective.IsShown);
+        Assert.True(unrolling.Count == 0, string.Join("\n", unrolling.Distinct()));
+        AssertFits(CGameController.Instance.Hud.SceneObject);
+    }
+
+    /// <summary>Fails with every fault that the screen shows at any of the sizes.</summary>
+    internal static void AssertFits(SceneObject root)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height) in Sizes)
+        {
+            Screen.Resize(width, height);
+            Step(10);
+            faults.AddRange(Faults(root).Select(fault => $"{width}x{height}: {fault}"));
+        }
+
+        Screen.Resize(1280, 720);
+        Step(3);
+        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join("\n", faults.Distinct())}");
+    }
+
+    /// <summary>What the interface's audit finds, and badges that lie on one another.</summary>
+    internal static List<string> Faults(SceneObject root)
+    {
+        var faults = UiAudit.Check(root);
+        var badges = UiProbe.Shown().Where(graphic => graphic.SceneObject.Name == "Badge" && graphic.Transform.IsChildOf(root.Transform))
+            .Select(graphic => graphic.UiRect).ToList();
+        foreach (var (index, badge) in badges.Index())
+        {
+            foreach (var other in badges.Skip(index + 1).Where(other => Touch(badge.ScreenRect, other.ScreenRect)))
+                faults.Add($"{UiProbe.PathOf(badge.SceneObject)} covers the badge {UiProbe.PathOf(other.SceneObject)}");
+        }
+
+        return faults;
+    }
+
+    /// <summary>Badges are discs: they touch when their centres are nearer than their radii together.</summary>
+    private static bool Touch(Rect one, Rect other) => Vector2.Distance(one.Center, other.Center) < (one.Width + other.Width) / 2;
+
+    private SceneObject Menu(CMenu.Id id)
+    {
+        Menus.OpenMenu(id);
+        Game.RunUntil(() => Menus.CurrentOpenedMenuId == id && Menus.CanRunProcess());
+        Step(60);
+        Game.WaitForServer();
+        return Menus.GetMenu(id)!.SceneObject;
+    }
+
+    /// <summary>Half the quests done, some of them claimed, as in the middle of a day's play.</summary>
+    private SceneObject Quests(int tab)
+    {
+        EditServer(record =>
+        {
+            foreach (var (index, quest) in record.ActiveQuestsTransportData.activeQuests.Index())
+                (quest.ProgressPoints, quest.IsClaimed) = (index % 4 < 2 ? quest.TargetProgressPoints : quest.TargetProgressPoints * 2 / 5, index % 4 == 1);
+        });
+        BackToHub();
+        return Tab(CMenu.Id.Quests, menu => ((CQuestMenu)menu).questTabs, tab);
+    }
+
+    private SceneObject Tab(CMenu.Id id, Func<CMenu, CTabs> tabs, int index)
+    {
+        var menu = Menu(id);
+        Press(tabs(Menus.GetMenu(id)!).Tabs[index].Button);
+        Step(60);
+        return menu;
+    }
+}
