@@ -46,7 +46,8 @@ public static class EffectLooks
         [Id.ContainerThrowLightning] = new(Storm, 2.6f, fx => fx.Pool(0.3f).Ring().Motes(36)),
         [Id.ContainerThrowPoison] = new(Poison, 2.6f, fx => fx.Field(1.5f)),
         [Id.FlyingDaggersDripping] = new(Poison, 1, fx => fx.Pool().Motes(8, 0.7f)),
-        [Id.ShadowWalk] = new(Shadow, 0.7f, fx => fx.Puff(8).Haze(14, 1, 0.8f, trails: true)),
+        // The rogue steps out of sight in a burst of violet and walks in a dark haze that the eye can follow over any ground.
+        [Id.ShadowWalk] = new(Shadow, 0.9f, fx => fx.Flash(2.4f, 0.9f).Puff(14, 0.6f, 0.95f).Haze(26, 1.1f, 1, 0.8f, trails: true).In(Arcane).Ring().Motes(18)),
         [Id.ShadowWalkGhostly] = new(Soul, 0.7f, fx => fx.Puff(8).Haze(14, 0.8f, 0.8f, 0.4f, trails: true)),
         [Id.ShadowWalkLifedraining] = new(Blood, 2.5f, fx => fx.Ring().Ripples(inward: true).Swirl(16, pull: 2.5f)),
         [Id.SuperCharge] = new(Storm, 0.7f, fx => fx.Aura().Glow(1.6f, 1)),
@@ -72,7 +73,7 @@ public static class EffectLooks
         [Id.BarrierStretched] = new(Arcane, 3.5f, fx => fx.Bubble(0).Ring()),
         [Id.Nova] = new(Arcane, 1, Nova),
         [Id.NovaBurning] = new(Fire, 1, Nova),
-        [Id.Meteor] = new(Fire, 0.9f, Meteor),
+        [Id.Meteor] = new(Fire, 1.1f, Meteor),
         [Id.MeteorExplosion] = new(Fire, 4, fx => fx.Explosion().Pillar(5, 0.45f, flare: 1.6f).Debris(22)),
         [Id.MeteorSmall] = new(Fire, 0.45f, Meteor),
         [Id.MeteorSmallExplosion] = new(Fire, 1.8f, fx => fx.Explosion().Debris(6)),
@@ -107,13 +108,15 @@ public static class EffectLooks
         [Id.SeaOfBlood2] = new(Blood, 4.5f, fx => fx.Pool(0.85f).Ripples(period: 0.3f).Haze(12, 1.4f).Motes(20)),
         [Id.Grill] = new(Fire, 4, fx => fx.Pool(0.6f).Ring().Haze(26).Spikes(4, 0.5f, lasting: true, mesh: EffectMeshes.Chunk)),
         [Id.SteelApron] = new(Steel, 1.15f, fx => fx.Bubble().Orbit(EffectMeshes.Chunk, 5, 0.25f)),
-        [Id.HeavyStrikes] = new(Blood, 0.8f, fx => fx.Aura().Glow(1.6f, 1)),
+        // A burst of heat round the body as the strikes grow heavy, then a red power that stays on it.
+        [Id.HeavyStrikes] = new(Blood, 0.9f, fx => fx.In(Fire).Flash(2.6f, 1).Wave(0.35f).Sparks(14, 1.2f).Motes(18, 1.4f).Wave(0.35f, inward: true).In(Blood).Ring().Ring(0.6f, 1)),
         [Id.RuzozavCasting] = new(Blood, 0.8f, Casting),
 
         // Twisted One
         [Id.MiasmaticAura] = new(Poison, 4, fx => fx.Ring().Haze(16, 1.6f, 0.4f, 0.4f).Swirl(12)),
-        [Id.Bite] = new(Steel, 2, fx => fx.Slash(110, 35).Slash(110, 215).In(Blood).Sparks(10, 1)),
-        [Id.Bite2] = new(Poison, 2.4f, fx => fx.Slash(110, 35).Slash(110, 215).Sparks(14, 1).Puff(5)),
+        // Two jaws that snap shut with a flash, and the bone-white chips of the bite.
+        [Id.Bite] = new(Steel, 2, fx => fx.Flash(2.2f, 0.9f).Slash(120, 35).Slash(120, 215).In(Blood).Sparks(14, 1)),
+        [Id.Bite2] = new(Poison, 2.4f, fx => fx.Flash(2.4f, 0.9f).Slash(120, 35).Slash(120, 215).Sparks(18, 1).Puff(8).In(Steel).Sparks(8, 1)),
         [Id.WeresnakeCast] = new(Poison, 3.5f, fx => fx.Wave(0.5f, 2).Puff()),
         [Id.WeresnakeModelChange] = new(Poison, 1.4f, Change),
         [Id.WerebearModelChange] = new(Earth, 1.6f, Change),
@@ -302,8 +305,10 @@ public static class EffectLooks
 
     private static Fx Surge(Fx fx) => fx.Haze(34, 1.5f, 2, 0.8f, trails: true).Motes(24, 3).Ripples(period: 0.25f);
 
-    private static Fx Meteor(Fx fx) => fx.Glow(fx.Radius * 4.5f, 0).Haze(44, fx.Radius * 2, 1, 0.8f, trails: true, height: 0)
-        .Solid(EffectMeshes.Rock, fx.Radius * 1.7f, material: new Material(Shader.Lit) { Color = Fire.Dark }.SetFloat(Properties.Emission, 0.4f));
+    /// <summary>A rock of dark crust aglow with its own heat, in a flare of fire that streams behind it as it falls.</summary>
+    private static Fx Meteor(Fx fx) => fx.Glow(fx.Radius * 5, 0).Haze(60, fx.Radius * 2.2f, 1, 0.85f, trails: true, height: 0)
+        .Motes(30, 0.5f).Glow(fx.Radius * 2.4f, 0, ParticleSprite.Flash)
+        .Solid(EffectMeshes.MeteorRock, fx.Radius * 1.6f, material: new Material(Shader.Lit) { Color = Color.Hex("#5a2414") }.SetFloat(Properties.Emission, 0.55f));
 
     /// <summary>The ring is on the body itself, one metre in radius: the skill multiplies it by its reach. It starts a metre above the ground.</summary>
     private static Fx Nova(Fx fx)

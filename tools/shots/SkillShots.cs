@@ -30,6 +30,9 @@ public sealed class SkillShots : IShotSet
         }
     }
 
+    /// <summary>Seconds from the cast to the fullest look of skills that show themselves a while after it, such as a meteor mid-fall.</summary>
+    private static readonly Dictionary<ESkillId, float> LatePeaks = new() { [ESkillId.WitchMeteor] = 1.1f };
+
     /// <summary>Null, with the refusal printed, when the skill cannot be cast there.</summary>
     private static Texture? Picture(Studio studio, ECharacterId heroId, ESkillId skillId)
     {
@@ -60,6 +63,12 @@ public sealed class SkillShots : IShotSet
             // Past the effect point, which is a share of the use, while what it makes is still in the air.
             var game = CGameController.Instance;
             int effects = game.VisualEffectManager.VisualEffects.Count;
+            if (LatePeaks.TryGetValue(skillId, out var peak))
+            {
+                studio.Wait(peak);
+                return studio.Capture(640, 360);
+            }
+
             studio.Wait(Math.Clamp(skill.DurationSeconds * skill.EffectPoint + 0.2f, 0.3f, 1.6f));
 
             // A storm that strikes a period after it rises has shown nothing yet: it is caught at its first strike.

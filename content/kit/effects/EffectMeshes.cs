@@ -9,6 +9,9 @@ public static class EffectMeshes
 
     public static Mesh Chunk { get; } = MeshBuilder.Make(m => m.Blob(White, default, 0.5f, 4, 0.25f));
     public static Mesh Rock { get; } = MeshBuilder.Make(m => m.Blob(White, default, 0.5f, 7, 0.15f));
+
+    /// <summary>A rounder, rougher rock, as a falling star is.</summary>
+    public static Mesh MeteorRock { get; } = MeshBuilder.Make(m => m.Blob(White, default, 0.5f, 11, 0.3f));
     public static Mesh Orb { get; } = Meshes.Lathe([.. Enumerable.Range(0, 9).Select(i => new Vector2(MathF.Sin(i * MathF.PI / 8), -MathF.Cos(i * MathF.PI / 8)))], 16);
 
     /// <summary>A metre tall, standing on the origin.</summary>

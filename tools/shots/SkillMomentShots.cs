@@ -1,0 +1,54 @@
+using DizuzezoLegend.Desktop;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>
+/// The skills whose look is hardest to catch, cast by their heroes at three foes on the arena's ground, pictured every fifth of a second
+/// from the cast, so that the moment each is at its fullest can be told.
+/// </summary>
+public sealed class SkillMomentShots : IShotSet
+{
+    private static readonly (ECharacterId Hero, ESkillId Skill)[] Skills =
+    [
+        (ECharacterId.Rogue, ESkillId.ShadowWalk), (ECharacterId.TwistedOne, ESkillId.TwistedOneBite), (ECharacterId.Ruzozav, ESkillId.HeavyStrikes),
+        (ECharacterId.Zod, ESkillId.DeathsBreath), (ECharacterId.Witch, ESkillId.WitchMeteor),
+    ];
+
+    private const int Moments = 8;
+    private const float Between = 0.2f;
+
+    public string Name => "skill-moments";
+
+    public void Shoot(Studio studio)
+    {
+        using var game = Studio.BootArena();
+        foreach (var (heroId, skillId) in Skills)
+        {
+            var (_, agent) = ArenaStage.SpawnHero(heroId, CCharactersConfig.MAX_LEVEL, skillId, ESkillMod.None);
+            var skill = agent.SkillController.Skills.First(each => each.Id == skillId);
+            float reach = skill.Range > 0 ? Math.Clamp(skill.Range * 0.7f, 1.6f, 4.5f) : 4.5f;
+            var rank = new CMinionRarityConfig { id = EMinionGroupSpecial.Normal };
+            var foes = Enumerable.Range(0, 3)
+                .Select(i => ArenaStage.SpawnDummy(agent, agent.Position + new Vector3((i - 1) * 1.3f, 0, reach + i % 2 * 0.6f), rarity: rank)).ToList();
+            CGameController.Instance.Hud.QuestObjectiveView.SceneObject.SetActive(false);
+            studio.Wait(0.8f);
+            var pictures = new List<(string, Texture)>();
+            var target = foes[1];
+            if (agent.TryUseSkill(skill, target, target.Position, (target.Position - agent.Position).Flat.Normalized, out var state))
+            {
+                for (int i = 1; i <= Moments; i++)
+                {
+                    studio.Wait(Between);
+                    pictures.Add(($"{skillId} {i * Between:0.0} s", studio.Capture(640, 360)));
+                }
+
+                studio.Sheet($"{heroId}-{skillId}", pictures, 4);
+            }
+            else
+                Console.Error.WriteLine($"skill-moments: {heroId} {skillId} was refused: {state}");
+
+            ArenaStage.Clear([agent, .. foes]);
+            studio.Wait(1);
+        }
+    }
+}
