@@ -57,7 +57,7 @@ public static class ItemLooks
         {
             var weapon = design();
             var root = new SceneObject("Wielded");
-            var renderer = root.AddMesh(MeshBuilder.Make(m => new Armoury(m, weapon).Forge()), ModelTemplate.Skin);
+            var renderer = root.AddMesh(MeshBuilder.Make(m => new Armoury(m, weapon).Forge()), ModelTemplate.HeroSkin);
             var grip = Weapon.GripOf(kind);
             var length = grip is Grip.Bow or Grip.Shield ? 0 : renderer.Mesh!.Bounds.Max.Y;
             Transform Along(string point, float share)
@@ -89,7 +89,7 @@ public static class ItemLooks
             var root = new SceneObject("Garment");
             var bones = Skeleton.Biped.Instantiate(root.Transform);
             var mesh = Skeleton.Biped.Model(m => ItemShapes.Garment(m, piece, outfit));
-            var renderer = root.Add(new SkinnedMeshRenderer { Mesh = mesh, Bones = bones, RootBone = bones[0], SharedMaterial = ModelTemplate.Skin });
+            var renderer = root.Add(new SkinnedMeshRenderer { Mesh = mesh, Bones = bones, RootBone = bones[0], SharedMaterial = ModelTemplate.HeroSkin });
             return root.Add(new CEquippableItemModel { skinnedMeshRenderer = renderer });
         });
         var hidden = piece switch

@@ -13,6 +13,7 @@ internal sealed class ModelTemplate
     private readonly Figure figure;
     private readonly SceneObject root;
     private readonly Transform[] bones;
+    private bool seenThrough;
 
     public ModelTemplate(Model id)
     {
@@ -23,14 +24,19 @@ internal sealed class ModelTemplate
 
     public static Material Skin { get; } = new(Shader.Character);
 
+    /// <summary>The heroes' skin, whose edges catch the sky and the key light more brightly than anyone's, so that a hero stands out of a crowd.</summary>
+    public static Material HeroSkin { get; } = new Material(Shader.Character).SetFloat(Properties.Rim, 2.2f);
+
     /// <summary>The skin of a body that the camera may see through.</summary>
     public static Material SeenThroughSkin { get; } = new Material(Shader.Character).EnableKeyword(Keywords.SeeThrough);
 
     public CCharacterModel Build()
     {
-        var model = figure.Hero is { } look ? Hero(look) : figure.Stages.Length > 0 ? Companion() : root.Add<CCharacterModel>();
         var (radius, height) = ModelConfigs.SizeOf(id);
         var isBig = height > 2.2f || radius > 0.62f;
+        // A great body in the press round the hero hides it as a roof does: the camera sees through it where it stands between them.
+        seenThrough = figure.SeenThrough || isBig && figure.Hero is null;
+        var model = figure.Hero is { } look ? Hero(look) : figure.Stages.Length > 0 ? Companion() : root.Add<CCharacterModel>();
         model.type = figure.Motions is BipedMotions
             ? isBig ? CCharacterModel.EType.BigHumanoid : CCharacterModel.EType.SmallHumanoid
             : isBig ? CCharacterModel.EType.BigAnimal : CCharacterModel.EType.SmallAnimal;
@@ -64,6 +70,11 @@ internal sealed class ModelTemplate
             // Its wings rise and spread well past its body, and they are what most often comes between the camera and the hero.
             var middle = Point("SeeThroughBody", root.Transform, new Vector3(0, height * 0.6f, 0));
             middle.SceneObject.Add(new CSeeThroughBody { radius = height * 0.9f });
+        }
+        else if (seenThrough)
+        {
+            var middle = Point("SeeThroughBody", root.Transform, new Vector3(0, height * 0.55f, 0));
+            middle.SceneObject.Add(new CSeeThroughBody { radius = MathF.Max(radius, height * 0.4f) });
         }
         return model;
     }
@@ -130,7 +141,7 @@ internal sealed class ModelTemplate
     private T Part<T>(string name, Action<MeshBuilder> shape) where T : CCharacterModelPart, new()
     {
         var owner = new SceneObject(name, root.Transform);
-        var skin = figure.SeenThrough ? SeenThroughSkin : Skin;
+        var skin = seenThrough ? SeenThroughSkin : figure.Hero is not null ? HeroSkin : Skin;
         var renderer = owner.Add(new SkinnedMeshRenderer { Mesh = figure.Model(shape), Bones = bones, RootBone = bones[0], SharedMaterial = skin });
         return owner.Add(new T { skinnedMeshRenderer = renderer });
     }

@@ -27,6 +27,23 @@ public class SeenThroughBodyTests : PlatformTest
         Assert.All(dragon.GetAllInChildren<SkinnedMeshRenderer>(), body => Assert.True(body.SharedMaterial.IsKeywordEnabled(Keywords.SeeThrough)));
     }
 
+    /// <summary>A great body in a crowd, such as a living tree or a brute, hides the hero as a roof does, where it stands in the way.</summary>
+    [Theory]
+    [InlineData(Model.LivingTree, 0, -1.2f, true)]
+    [InlineData(Model.ZombieBrute, 0.3f, -1, true)]
+    [InlineData(Model.LivingTree, 4, -1.2f, false)]
+    [InlineData(Model.ZombieBrute, 0, 3, false)]
+    public void TheCameraSeesThroughAGreatBodyThatStandsInFrontOfTheHero(Model model, float x, float z, bool hides)
+    {
+        ModelConfigs.Of(model);
+        var body = Resources.Load<CCharacterModel>($"Models/{model}")!.SceneObject.Clone();
+        body.Transform.Position = new Vector3(x, 0, z);
+        Step();
+
+        Assert.Equal(hides, CSeeThroughBody.AnyHides(Eye, HeroMiddle));
+        Assert.All(body.GetAllInChildren<SkinnedMeshRenderer>(), part => Assert.True(part.SharedMaterial.IsKeywordEnabled(Keywords.SeeThrough)));
+    }
+
     [Fact]
     public void AHeroAndAnOrdinaryBeastAreNotSeenThrough()
     {
