@@ -389,7 +389,18 @@ public static class ArenaStage
         wall.Transform.Position = new Vector3(0, 1.5f, WallZ);
         wall.Transform.LocalScale = new Vector3(WallHalfLength * 2, 3, 1);
         wall.Add(new BoxCollider());
-        wall.AddMesh(Meshes.Cube, new Material(Shader.Lit) { Color = Color.Hex("#8a8d96") }.SetFloat(Properties.Grain, 0.6f));
+
+        // Laid in courses of the forest's own stone under a mossy coping, as a wall of the place would be.
+        var stones = new SceneObject("Stones", root.Transform);
+        stones.Transform.Position = new Vector3(0, 0, WallZ);
+        stones.AddMesh(MeshBuilder.Make(m =>
+        {
+            for (float x = -WallHalfLength + 1; x < WallHalfLength; x += 2)
+            {
+                using (m.At(new Vector3(x, 0, 0)))
+                    Stonework.Masonry("#7c7768", "#667a48", 2.8f)(m);
+            }
+        }), new Material(Shader.Lit).SetFloat(Properties.Grain, 0.6f));
 
         static GridGraph Graph() => new GridGraph(new Vector2(-Half, -Half), (int)(Half * 4), (int)(Half * 4)) { Ground = Walkable }.Fill();
         return root.Add(new CGameSceneController { lightsParrent = lights, navigationData = new NavigationData(() => [Graph(), Graph()]) });
