@@ -4,7 +4,8 @@ namespace DizuzezoLegend.Content;
 public sealed record Tone(Color Core, Color Main, Color Dark, ParticleSprite Bit, ParticleSprite Cloud = ParticleSprite.Smoke, float Additive = 0.65f)
 {
     public static Tone Fire { get; } = Of("#ffe9a0", "#ff7a1c", "#a82408", ParticleSprite.Spark, ParticleSprite.Flame);
-    public static Tone Cold { get; } = Of("#f0fbff", "#7fd0ff", "#2f6fc4", ParticleSprite.Snowflake);
+    // Its core is pale blue rather than white, and it adds less than light does, so that a blast of it over snow stays blue.
+    public static Tone Cold { get; } = Of("#d2eeff", "#7fd0ff", "#2f6fc4", ParticleSprite.Snowflake) with { Additive = 0.5f };
     public static Tone Storm { get; } = Of("#ffffff", "#fff07a", "#8a9cff", ParticleSprite.Bolt, ParticleSprite.Glow) with { Additive = 0.8f };
     public static Tone Poison { get; } = Of("#e4ff9a", "#78d828", "#2c6a1c", ParticleSprite.Bubble) with { Additive = 0.35f };
     public static Tone Arcane { get; } = Of("#f6dcff", "#b45cff", "#4f22a8", ParticleSprite.Star);

@@ -263,7 +263,7 @@ public static class Biomes
         Landmarks = [TwistedSpire(Obsidian, Magic, 9), Obelisk(Obsidian, Magic), Statue("#575260", Hat.Horned, Magic), Menhirs(Obsidian, Magic)],
     };
 
-    public static Biome Snowfield { get; } = new("#a4b4ca", "#93a6c2", "#7f8aa0", Slate, Air("#ffeedd", "#647ca4", "#8fa2bc", sun: 0.55f))
+    public static Biome Snowfield { get; } = new("#74829a", "#93a3ba", "#5c6579", Slate, Air("#ffeedd", "#647ca4", "#8fa2bc", sun: 0.55f))
     {
         Rise = 2,
         Brink = 0.2f,
@@ -312,7 +312,7 @@ public static class Biomes
     /// <summary>Snow where the corruption has seeped in: violet stains and veins, black ice, and crystals breaking through.</summary>
     public static Biome Blight { get; } = Snowfield with
     {
-        Ground = "#9c96b8",
+        Ground = "#827c9e",
         Patches = "#5c467e",
         Road = "#5e5478",
         Air = Air("#fbeefa", "#6a68a6", "#4a3a6e", sun: 0.6f),
@@ -376,9 +376,9 @@ public static class Biomes
     /// <summary>The corrupted king's fortress: snow over pale slate paving, violet crystals breaking through it and violet fire in the braziers.</summary>
     public static Biome Fortress { get; } = Snowfield with
     {
-        Ground = "#bcc6d2",
-        Road = "#8a98aa",
-        Patches = "#dce4ee",
+        Ground = "#818c9e",
+        Road = "#626e82",
+        Patches = "#a2adbd",
         Air = Air("#f4f6ff", "#7088a8", "#a4b0c4", sun: 0.6f),
         Paving = Paving.Everywhere,
         Rise = 0.6f,
@@ -414,7 +414,7 @@ public static class Biomes
 
     public static Biome Outpost { get; } = Snowfield with
     {
-        Ground = "#aaa6a0",
+        Ground = "#8e8982",
         Patches = "#7c6c5e",
         Road = "#5a4a3c",
         Air = Air("#ffcf9c", "#6a7090", "#6e6460", sun: 0.62f),
