@@ -256,7 +256,7 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
         Velocity = V(0, rise, 0),
         Turbulence = 0.4f,
         Lifetime = tone.Bit == ParticleSprite.Bolt ? (0.1f, 0.2f) : (0.6f, 1),
-        Size = tone.Bit == ParticleSprite.Bolt ? (0.9f, 1.6f) : (0.22f, 0.42f),
+        Size = tone.Bit == ParticleSprite.Bolt ? (0.9f, 1.6f) : (0.28f, 0.52f),
         Rotation = tone.Bit == ParticleSprite.Bolt ? (0, 360) : 0,
         Sprite = tone.Bit == ParticleSprite.Spark ? ParticleSprite.Glow : tone.Bit,
         Offset = V(0, tone.Bit == ParticleSprite.Bolt ? 0.8f : 0.2f, 0),
@@ -427,8 +427,8 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
 
     public Fx Quake() => Scorch(1.4f).Wave().Debris(8 + (int)(radius * 4)).In(Tone.Earth).Puff(10, 0.2f, 0.5f);
 
-    /// <summary>Power that gathers round a body.</summary>
-    public Fx Aura() => Ring().Motes(14).Wave(0.35f, inward: true);
+    /// <summary>Power that gathers round a body, and a glow on it that tells whose it is from the fight camera.</summary>
+    public Fx Aura() => Ring().Motes(16).Wave(0.35f, inward: true).Glow(radius * 2.6f, 1);
 
     /// <summary>A lasting danger on the ground.</summary>
     public Fx Field(float haze = 1.1f) => Pool().Ring().Haze(MathF.Min(5 + radius * radius * 2, 26), haze).Motes(4 + radius * 3);
