@@ -1,11 +1,12 @@
 using System.Net;
+using System.Net.Sockets;
 
 namespace GameServer;
 
 /// <summary>
 /// Counts the open connections, in all and for each peer. When either count is full, a newcomer is let in in place of the connection that has
-/// waited longest without sending a whole frame, of its own peer, or else of the peer that holds the most; a real client sends its frame at
-/// once, so it is the idle ones that make room.
+/// waited longest without sending a whole frame, of its own peer, or else of the peer that holds the most; one from which nothing has come is
+/// put out before one whose bytes wait to be read. A real client sends its frame at once, so it is the idle ones that make room.
 /// </summary>
 internal sealed class Doorkeeper(int most, int mostPerPeer)
 {
@@ -27,7 +28,7 @@ internal sealed class Doorkeeper(int most, int mostPerPeer)
     }
 
     /// <summary>Null when every place is held by a connection that has sent its frame.</summary>
-    public Visit? Admit(IPAddress peer)
+    public Visit? Admit(IPAddress peer, Socket socket)
     {
         Visit? evicted = null;
         Visit? visit = null;
@@ -42,7 +43,7 @@ internal sealed class Doorkeeper(int most, int mostPerPeer)
             }
             if (evicted != null || (open < most && perPeer.GetValueOrDefault(peer) < mostPerPeer))
             {
-                visit = new Visit(this, peer);
+                visit = new Visit(this, peer, socket);
                 visit.Node = waiting.AddLast(visit);
                 perPeer[peer] = perPeer.GetValueOrDefault(peer) + 1;
                 open++;
@@ -54,15 +55,21 @@ internal sealed class Doorkeeper(int most, int mostPerPeer)
 
     private Visit? Evict(Func<Visit, bool> which)
     {
+        Visit? spoken = null;
         for (var node = waiting.First; node != null; node = node.Next)
         {
-            if (which(node.Value))
+            if (!which(node.Value))
+                continue;
+            if (node.Value.IsSilent)
             {
-                ReleaseHeld(node.Value);
-                return node.Value;
+                spoken = node.Value;
+                break;
             }
+            spoken ??= node.Value;
         }
-        return null;
+        if (spoken != null)
+            ReleaseHeld(spoken);
+        return spoken;
     }
 
     private void Release(Visit visit)
@@ -95,11 +102,31 @@ internal sealed class Doorkeeper(int most, int mostPerPeer)
     }
 
     /// <summary>One connection's place. Disposing it frees the place.</summary>
-    public sealed class Visit(Doorkeeper doorkeeper, IPAddress peer) : IDisposable
+    public sealed class Visit(Doorkeeper doorkeeper, IPAddress peer, Socket socket) : IDisposable
     {
         private readonly CancellationTokenSource closing = new();
+        private volatile bool heard;
 
         public IPAddress Peer { get; } = peer;
+
+        /// <summary>Nothing has come from the peer, neither read nor waiting to be.</summary>
+        internal bool IsSilent
+        {
+            get
+            {
+                try
+                {
+                    return !heard && socket.Available == 0;
+                }
+                catch (Exception exception) when (exception is ObjectDisposedException or SocketException)
+                {
+                    return true;
+                }
+            }
+        }
+
+        /// <summary>The first bytes of a frame have come.</summary>
+        public void HasSpoken() => heard = true;
 
         /// <summary>Cancelled when the place is given to a newcomer.</summary>
         public CancellationToken Closed => closing.Token;

@@ -27,7 +27,7 @@ internal sealed class Exchange(ServerOptions options, CCipherKeys keys, Dispatch
     public async Task Serve(Socket socket, CancellationToken stopping)
     {
         var peer = (socket.RemoteEndPoint as IPEndPoint)?.Address.MapToIPv6() ?? IPAddress.IPv6None;
-        using var visit = doorkeeper.Admit(peer);
+        using var visit = doorkeeper.Admit(peer, socket);
         await using var stream = new NetworkStream(socket, ownsSocket: true);
         if (visit == null)
             return;
@@ -41,7 +41,7 @@ internal sealed class Exchange(ServerOptions options, CCipherKeys keys, Dispatch
             SHitWrapper decoded;
             using (var share = memory.Open())
             {
-                var (frame, error) = await ReadFrame(stream, share, deadline.Token);
+                var (frame, error) = await ReadFrame(stream, visit, share, deadline.Token);
                 decoded = frame == null ? new SHitWrapper(error) : Decode(frame, share);
             }
             if (decoded.error == EErrorState.Ok)
@@ -74,12 +74,14 @@ internal sealed class Exchange(ServerOptions options, CCipherKeys keys, Dispatch
     }
 
     /// <summary>Grown as the bytes arrive, so that a bare claim of length costs no memory; past the first block, from the shared memory.</summary>
-    private async Task<(byte[]? Frame, EErrorState Error)> ReadFrame(Stream stream, RequestMemory.Share share, CancellationToken deadline)
+    private async Task<(byte[]? Frame, EErrorState Error)> ReadFrame(
+        Stream stream, Doorkeeper.Visit visit, RequestMemory.Share share, CancellationToken deadline)
     {
         try
         {
             var frame = new byte[CSettings.SIZE_OF_DATA_LENGHT];
             await stream.ReadExactlyAsync(frame, deadline);
+            visit.HasSpoken();
             var length = CPacketBase.GetInt(frame, CPacketBase.HIT_LENGHT_INDEX);
             if (length > options.LargestRequest)
                 return (null, EErrorState.TooLongData);
