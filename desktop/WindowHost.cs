@@ -15,6 +15,8 @@ public sealed unsafe class WindowHost : IDisposable
     private static readonly string[] NoContextSigns = ["Error: 65542", "Error: 65543", "Error: 65545", "Failed to initialize Window", "Cannot load OpenGL"];
 
     private static bool isOpening;
+    private readonly GlDevice device;
+    private bool isShowing;
 
     /// <summary>Without a display or OpenGL 3.3 this prints one line and ends the process.</summary>
     public WindowHost(int width, int height, bool visible = true)
@@ -29,7 +31,7 @@ public sealed unsafe class WindowHost : IDisposable
             GiveUp("no window could be opened");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Math.Min(width, 640), Math.Min(height, 360));
-        Graphics.Device = new GlDevice();
+        Graphics.Device = device = new GlDevice { ShowLast = Show };
         Screen.Resize(width, height);
     }
 
@@ -49,13 +51,23 @@ public sealed unsafe class WindowHost : IDisposable
             App.SetPaused(Raylib.IsWindowMinimized());
             Frame(Math.Min((float)Stopwatch.GetElapsedTime(last, start).TotalSeconds, LongestFrame));
             last = start;
-            var rest = TimeSpan.FromSeconds(App.TargetFrameRate > 0 ? 1.0 / App.TargetFrameRate : 0) - Stopwatch.GetElapsedTime(start);
+            var frame = TimeSpan.FromSeconds(App.TargetFrameRate > 0 ? 1.0 / App.TargetFrameRate : 0);
+            if (frame - Stopwatch.GetElapsedTime(start) <= TimeSpan.Zero)
+                continue;
+
+            // With time to spare the frame is shown at once; a slower one is shown when the next has been worked out.
+            Show();
+            var rest = frame - Stopwatch.GetElapsedTime(start);
             if (rest > TimeSpan.Zero)
                 Thread.Sleep(rest);
         }
     }
 
-    /// <summary>Runs one frame of that length and shows it.</summary>
+    /// <summary>
+    /// Runs one frame of that length and sets the device drawing it. It is shown by <see cref="Show"/>, or at the latest when the next
+    /// frame starts to draw: meanwhile the game works out the next frame while the device's threads finish this one, so that on a
+    /// software device the game's own work is not added to the time that the drawing takes.
+    /// </summary>
     public void Frame(float delta)
     {
         FrameSections.BeginFrame();
@@ -65,9 +77,24 @@ public sealed unsafe class WindowHost : IDisposable
         DrawCounts.Calls = DrawCounts.Triangles = 0;
         FrameLoop.Step(delta);
         FrameSections.End("game");
-        if (!Graphics.SkipsFrames)
-            Raylib.SwapScreenBuffer();
+        if (Graphics.SkipsFrames)
+            return;
+        Gl.Flush();
+        isShowing = true;
+
+        // Where the time of each part is being measured, each frame is shown at its end.
+        if (FrameSections.IsOn)
+            Show();
         FrameSections.End("showing");
+    }
+
+    /// <summary>Shows the frame drawn last, if it has not been shown.</summary>
+    public void Show()
+    {
+        if (!isShowing)
+            return;
+        isShowing = false;
+        Raylib.SwapScreenBuffer();
     }
 
     /// <summary>Waits until the device has drawn all it was given, for timing.</summary>

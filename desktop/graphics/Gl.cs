@@ -89,6 +89,7 @@ internal static unsafe class Gl
     public static delegate* unmanaged<float, float, void> PolygonOffset;
     public static delegate* unmanaged<int, byte*> GetString;
     public static delegate* unmanaged<void> Finish;
+    public static delegate* unmanaged<void> Flush;
     public static delegate* unmanaged<int, int*, void> GenBuffers;
     public static delegate* unmanaged<int, int*, void> DeleteBuffers;
     public static delegate* unmanaged<int, int, void> BindBuffer;

@@ -19,8 +19,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         GpuMesh.SetMissingChannels();
     }
 
+    /// <summary>Shows the frame drawn last if it has not been shown, before anything of the next one draws into the window.</summary>
+    public Action? ShowLast { get; set; }
+
     public void BeginFrame()
     {
+        ShowLast?.Invoke();
         GpuResource.FreeAbandoned();
         NativeHeap.BeginFrame();
         GpuMesh.SetMissingChannels();
@@ -93,7 +97,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
         Gl.ColorMask(1, 1, 1, 1);
         Clip(null);
-        FrameSections.End("interface");
+        FrameSections.End(list == UiDrawList.Screen ? "interface" : "interface in the world");
     }
 
     public void Read(RenderTexture source, Span<Rgba> pixels)

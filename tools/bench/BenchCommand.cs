@@ -77,18 +77,19 @@ public sealed class Bench(WindowHost? window, float slack = 1, string? pictures 
         Console.WriteLine(path);
     }
 
-    /// <summary>One frame, drawn to the end if there is a window.</summary>
+    /// <summary>
+    /// One frame, drawn if there is a window, as the game runs them: the device may still be drawing it while the next is worked out.
+    /// </summary>
     public void Frame()
     {
         if (window is null)
-        {
             FrameLoop.Step(FrameTime);
-            return;
-        }
-
-        window.Frame(FrameTime);
-        window.FinishDrawing();
+        else
+            window.Frame(FrameTime);
     }
+
+    /// <summary>Waits until the device has drawn all the frames so far, which ends a measurement of their time.</summary>
+    public void FinishDrawing() => window?.FinishDrawing();
 }
 
 public static class BenchCommand

@@ -147,19 +147,21 @@ public sealed class DrawnFightBenchmark : IBenchmark
             bench.Frame();
         }
 
-        double time = 0, calls = 0, triangles = 0;
+        double calls = 0, triangles = 0;
+        bench.FinishDrawing();
         using var process = Process.GetCurrentProcess();
         var processor = process.TotalProcessorTime;
         var threads = ThreadTimes();
+        long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < Frames; i++)
         {
-            long start = Stopwatch.GetTimestamp();
             think();
             bench.Frame();
-            time += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             (calls, triangles) = (calls + DrawCounts.Calls, triangles + DrawCounts.Triangles);
         }
 
+        bench.FinishDrawing();
+        double time = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         process.Refresh();
         var spent = (process.TotalProcessorTime - processor).TotalMilliseconds;
         var (main, drawing) = ThreadTimes();

@@ -84,6 +84,7 @@ public sealed class SeeThroughBenchmark : IBenchmark
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             for (int i = 0; i < Frames; i++)
                 bench.Frame();
+            bench.FinishDrawing();
             Wall.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds / Frames);
             var (mainAfter, drawingAfter) = DrawnFightBenchmark.ThreadTimes();
             Calls = DrawCounts.Calls;
