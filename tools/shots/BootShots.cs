@@ -31,6 +31,12 @@ public sealed class BootShots : IShotSet
         CDizuzezoLegend.Instance.MenuManager.CloseAllMenus();
         studio.Wait(1);
 
+        CServerHits.ShowError(EErrorState.ClientWarning, null);
+        studio.Wait(1);
+        studio.Shot("no-new-players");
+        CDizuzezoLegend.Instance.MenuManager.CloseAllMenus();
+        studio.Wait(1);
+
         CServerHits.ShowDamagedFile(new DamagedFile("server.db", EDamage.Damaged, _ => { }), () => { });
         studio.Wait(1);
         studio.Shot("damaged-file");
