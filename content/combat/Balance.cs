@@ -78,6 +78,20 @@ public static class Balance
     }
 
     /// <summary>
+    /// What the bands keep of their hit points and blows on Nightmare and Hell. A player comes to them with what its road through the
+    /// difficulty before gave it, not with gear of each mission's level raised to the full and skills mastered: a Warrior who had
+    /// finished Normal on its road came to Nightmare at level 45 with 20,000 health and 30,000 offence, where such a veteran has 56,000
+    /// and 319,000, and fell to the first act's bands two or three times a mission. So the bands go on from where Normal's last act
+    /// left them, giving way by the same gap between the curves at the difficulty's own levels; what makes a difficulty harder is its
+    /// levels and the hardness of its kinds.
+    /// </summary>
+    public static (float Health, float Damage) HarderEase(EActId act, int level)
+    {
+        float north = act == EActId.Act4 ? NorthEase : 1;
+        return (EaseFrom * north * Gain(itemGrowth, level) / Gain(enemyHpGrowth, level), EaseFrom * Gain(itemGrowth, level) / Gain(enemyDamageGrowth, level));
+    }
+
+    /// <summary>
     /// What the fourth act's bands keep of their hit points on top: its yetis, mammoths and wyverns are built heavier than any ordinary kind
     /// before them, and come in bands of the same size. Most of them strike with cold, which a hero's armour does not turn, so each second
     /// that a fight with them lasts costs more than one with the kinds before; a crowned leader among them, tougher still, can take

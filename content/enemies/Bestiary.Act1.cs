@@ -26,8 +26,10 @@ public sealed partial class Bestiary
         // strikes harder than his hardness alone makes him: a hero ten levels too soon who kept its distance wore him down without
         // taking a blow, where one of his level ends him before his blows tell. Heroes come to these difficulties with skills that
         // strike with fire and lightning, and with those a hero ten levels too soon still felled him in half a minute, before his
-        // blows told: he carries three times the hardness of the difficulty's own.
-        Like(Id.GeneralHalfredNightmare, Id.NorthernEmpireGeneral, Nightmare * 3.9f);
+        // blows told: he carries more than the difficulty's own hardness. Twice it on Nightmare: with 3.9 times, a Warrior of his level
+        // who had come through Normal on what it earned met 294,000 hit points of him and fell to his blows twenty times running,
+        // having dealt him at most half of them.
+        Like(Id.GeneralHalfredNightmare, Id.NorthernEmpireGeneral, Nightmare * 2);
         Like(Id.GeneralHalfredHell, Id.NorthernEmpireGeneral, Hell * 3);
         foreach (var harder in new[] { Id.GeneralHalfredNightmare, Id.GeneralHalfredHell })
             recipes[harder] = recipes[harder].Fiercer(HarderGeneralsBlows) with { Speed = HarderGeneralsSpeed };

@@ -120,9 +120,25 @@ public sealed class CCampaignMinionSpawnPoint : CMinionSpawnPoint
     /// <summary>Multiplies the blows on Normal alone.</summary>
     public float normalDamageModifier = 1;
 
-    public override (float Health, float Damage) GetEase(int difficulty) => IsNormal(difficulty) ? (normalHealthModifier, normalDamageModifier) : (1, 1);
+    /// <summary>Multiplies the hit points further on Nightmare alone, where a hero comes with what its road through Normal gave it.</summary>
+    public float nightmareHealthModifier = 1;
 
-    private static bool IsNormal(int difficulty) => (ECampaignDifficultyId)difficulty == ECampaignDifficultyId.Normal;
+    /// <summary>Multiplies the blows on Nightmare alone.</summary>
+    public float nightmareDamageModifier = 1;
+
+    /// <summary>Multiplies the hit points further on Hell alone.</summary>
+    public float hellHealthModifier = 1;
+
+    /// <summary>Multiplies the blows on Hell alone.</summary>
+    public float hellDamageModifier = 1;
+
+    public override (float Health, float Damage) GetEase(int difficulty) => (ECampaignDifficultyId)difficulty switch
+    {
+        ECampaignDifficultyId.Normal => (normalHealthModifier, normalDamageModifier),
+        ECampaignDifficultyId.Nightmare => (nightmareHealthModifier, nightmareDamageModifier),
+        ECampaignDifficultyId.Hell => (hellHealthModifier, hellDamageModifier),
+        _ => (1, 1),
+    };
 
     public override bool DieOnCutsceneEnd => dieOnCutsceneEnd;
     public override bool CanDie => canDie;

@@ -72,16 +72,20 @@ public sealed partial class MissionScript
                 HellGroups = Harder(groups, ECampaignDifficultyId.Hell),
             };
         (point.maxPatrolArea, point.maxChaseArea) = (3, 20);
-        if (point is CCampaignMinionSpawnPoint && CGameValuesConfig.Campaign.Acts.Find(act => act.GetMissionConfig(id) is not null) is { } act
-            && !CGameValuesConfig.Campaign.Acts[0].Missions[0].Id.Equals(id))
+        if (point is CCampaignMinionSpawnPoint campaign && CGameValuesConfig.Campaign.Acts.Find(act => act.GetMissionConfig(id) is not null) is { } act)
         {
-            // A boss is tough already; it gains only the root of what its act adds.
-            int level = act.GetMissionConfig(id)!.GetDifficulty(ECampaignDifficultyId.Normal).Level;
-            var toughness = Balance.CampaignToughness(act.Id, level);
-            bool isBoss = groups.Any(group => ContentRegistry.Current.Find<CMinionGroupConfig>(group) is { isBossGroup: true });
-            point.healthModifier = isBoss ? MathF.Sqrt(toughness) : toughness;
-            var ease = Balance.NormalEase(act.Id, level, isLastBoss: isBoss && act.Missions[^1].Id == id);
-            (((CCampaignMinionSpawnPoint)point).normalHealthModifier, ((CCampaignMinionSpawnPoint)point).normalDamageModifier) = ease;
+            var mission = act.GetMissionConfig(id)!;
+            (campaign.nightmareHealthModifier, campaign.nightmareDamageModifier) = Balance.HarderEase(act.Id, mission.GetDifficulty(ECampaignDifficultyId.Nightmare).Level);
+            (campaign.hellHealthModifier, campaign.hellDamageModifier) = Balance.HarderEase(act.Id, mission.GetDifficulty(ECampaignDifficultyId.Hell).Level);
+            if (!CGameValuesConfig.Campaign.Acts[0].Missions[0].Id.Equals(id))
+            {
+                // A boss is tough already; it gains only the root of what its act adds.
+                int level = mission.GetDifficulty(ECampaignDifficultyId.Normal).Level;
+                var toughness = Balance.CampaignToughness(act.Id, level);
+                bool isBoss = groups.Any(group => ContentRegistry.Current.Find<CMinionGroupConfig>(group) is { isBossGroup: true });
+                point.healthModifier = isBoss ? MathF.Sqrt(toughness) : toughness;
+                (campaign.normalHealthModifier, campaign.normalDamageModifier) = Balance.NormalEase(act.Id, level, isLastBoss: isBoss && act.Missions[^1].Id == id);
+            }
         }
         return Place("Band", spot.Turned(180)).Add(point);
     }

@@ -67,7 +67,11 @@ public class CampaignContentTests : GameTest
         Assert.True(kills > 106 && hidden > 0, $"{kills} kill tasks, {hidden} with the way hidden");
     }
 
-    /// <summary>The later acts' bands give way a little on Normal alone; the first act and the harder difficulties keep their toughness.</summary>
+    /// <summary>
+    /// The later acts' bands give way a little on Normal, where the first act keeps its toughness; on the harder difficulties every
+    /// band gives way by the gap between the curves at the mission's level there, so that a player who finished the difficulty before
+    /// on what it earned goes on.
+    /// </summary>
     [Theory]
     [InlineData(ESceneId.Act1_TaskOfHate, false)]
     [InlineData(ESceneId.Act2_BuriedSecrets, true)]
@@ -82,8 +86,12 @@ public class CampaignContentTests : GameTest
             float normal = band.GetHealthModifier((int)ECampaignDifficultyId.Normal), blows = band.GetDamageModifier((int)ECampaignDifficultyId.Normal);
             foreach (var harder in new[] { ECampaignDifficultyId.Nightmare, ECampaignDifficultyId.Hell })
             {
-                Assert.Equal(band.healthModifier, band.GetHealthModifier((int)harder));
-                Assert.Equal(1, band.GetDamageModifier((int)harder));
+                var act = CGameValuesConfig.Campaign.Acts.Single(each => each.GetMissionConfig(id) is not null);
+                var (health, damage) = Balance.HarderEase(act.Id, act.GetMissionConfig(id)!.GetDifficulty(harder).Level);
+                Assert.InRange(health, 0.05f, 0.3f);
+                Assert.InRange(damage, 0.15f, 0.4f);
+                Assert.Equal(band.healthModifier * health, band.GetHealthModifier((int)harder), 4);
+                Assert.Equal(damage, band.GetDamageModifier((int)harder), 4);
             }
 
             if (softer)
@@ -157,7 +165,8 @@ public class CampaignContentTests : GameTest
             Assert.Equal(usual.Health * 0.8f, health, 4);
             Assert.Equal(usual.Damage * 0.8f, blows, 4);
             foreach (var harder in new[] { ECampaignDifficultyId.Nightmare, ECampaignDifficultyId.Hell })
-                Assert.Equal((1f, 1f), band.GetEase((int)harder));
+                Assert.Equal(Balance.HarderEase(CGameValuesConfig.Campaign.Acts.Single(act => act.GetMissionConfig(id) is not null).Id,
+                    CGameValuesConfig.Campaign.GetMissionConfig(id)!.GetDifficulty(harder).Level), band.GetEase((int)harder));
         }
 
         var script = new MissionScript(id, new Level(LevelTheme.Castle, 7, 4).Layout);
