@@ -50,9 +50,11 @@ public sealed partial class Bestiary
         // hardness alone would make it, and he is harder than the difficulty itself, more so on Nightmare, whose levels lie closer
         // to Normal's. One of his level still ends him before it tells. His blows reach only whoever stands at his feet, and come
         // often between his walls and waves, as he fights on while the next of them cools: there each weighs what it would, but he
-        // rests twice as long between them, where a Warrior of his level went down in a third of his Nightmare fights.
+        // rests twice as long between them, where a Warrior of his level went down in a third of his Nightmare fights. On Nightmare
+        // he keeps a little less than the difficulty's hardness: with 1.7 times it, a Warrior who had come through Normal on what it
+        // earned met 334,000 hit points of him, dealt him 200,000 before his sand felled it twice, and did so fifteen times running.
         var harder = sandBoss with { Attack = Melee(3 * (1.4f + 1) / (1.4f + 2), 1.4f, 2, 2.5f) };
-        Add(Id.TwistedSandBossNightmare, (harder with { Hardness = Nightmare * 1.7f }).Fiercer(HarderSandBossBlows));
+        Add(Id.TwistedSandBossNightmare, (harder with { Hardness = Nightmare * 0.9f }).Fiercer(HarderSandBossBlows));
         Add(Id.TwistedSandBossHell, (harder with { Hardness = Hell * 1.3f }).Fiercer(HarderSandBossBlows));
         Add(Id.TenzTheHeadpopper, K(Model.NorthernEmpireVeteran, F.Human, B.RunningJavelin, 9, 5, Shot(P.Javelin, 1.8f, 9)).Leader.In(Dunes));
         Add(Id.PiotrTheEliteSoldier, K(Model.NorthernEmpireVeteran, F.Human, B.MeleeCharge, 11, 4.4f, Melee(2.2f, 1, reach: 1.1f)).Guarded(3).Leader.In(Dunes));
