@@ -2,7 +2,7 @@ using PartType = ServerData.CTwistWheelConfigBase.ETwistWheelPartType;
 
 namespace GameServer;
 
-/// <summary>A mission from the twist wheel to its rewards. What happened inside it is the game's word.</summary>
+/// <summary>A mission from the twist wheel to its rewards. What happened inside it is the game's word, up to what the mission could ever give.</summary>
 internal static class MissionCalls
 {
     private const int TripleGoldFactor = 3;
@@ -77,6 +77,10 @@ internal static class MissionCalls
                 ElapsedTimeSeconds: >= 0, UnscaledElapsedTimeSeconds: >= 0,
             },
             "an impossible amount");
+        var kills = request.EndMissionQuestsTransportData?.KilledEnemies?.Sum(count => (long)count) ?? 0;
+        Refusal.Unless(kills <= MissionCeiling.MostKills, "more kills than any mission holds");
+        if (MissionCeiling.Of(mission.Id, mission.Difficulty, request.EndMissionQuestsTransportData, request.CountPayedMagicalChestForCrystals) is var (mostGold, mostXp))
+            Refusal.Unless(request.DroppedGold <= mostGold && request.XpGained <= mostXp, $"more than {mission.Id} can give");
         call.Account.Mission = null;
         hero.ReplaceGear(request.InventoryTransportData, request.EquipmentTransportData);
 

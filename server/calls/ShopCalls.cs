@@ -36,11 +36,15 @@ internal static class ShopCalls
         return new CCurrencyConvertResponse(player.Gold, player.Crystals, player.Energy);
     }
 
-    /// <summary>The button of the mission selection is not limited to the day's videos.</summary>
+    /// <summary>
+    /// Neither button offers a video at full energy. The developer's button of the mission selection is not limited to the day's videos,
+    /// but only a developer's server honours it.
+    /// </summary>
     public static CValidatePurchaseEnergyFromAdResponse EnergyFromAd(Call call, CValidatePurchaseEnergyFromAdRequest request)
     {
         var player = call.Player;
-        if (!request.Force)
+        Refusal.Unless(player.Energy < Rules.Player.MaxEnergy, "energy is full");
+        if (!(request.Force && call.IsDeveloper))
             Refusal.Unless(player.EnergyAds-- > 0, "no energy videos are left today");
         player.Grant(ECurrencyId.Energy, Rules.Player.AdRewardEnergy);
         return new CValidatePurchaseEnergyFromAdResponse(player.Energy, player.EnergyAds);

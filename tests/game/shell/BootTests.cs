@@ -140,6 +140,19 @@ public class BootTests() : GameTest(boot: false)
         Game.ReloadMenu();
     }
 
+    /// <summary>A server that runs on its own holds the folder's database: the game says so, and does not start a second one on it.</summary>
+    [Fact]
+    public void AFolderWhoseServerRunsOnItsOwnIsRefused()
+    {
+        using (GameServer.LocalServer.Start(Folder))
+        {
+            var refusal = Assert.Throws<SessionStartException>(() => GameSession.Start(new SessionOptions()));
+            Assert.Equal($"the data folder {Folder} is in use by another server", refusal.Message);
+        }
+        Boot(null);
+        Assert.Equal(1001, (int)Root.SceneManager.Mission!.Id);
+    }
+
     [Fact]
     public void AFolderThatCannotBeWrittenIsRefused()
     {

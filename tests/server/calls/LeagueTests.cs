@@ -40,7 +40,9 @@ public class LeagueTests : ServerTest
         var hero = Hero;
         hero.Inventory.ItemData = [.. Enumerable.Range(0, 16).Select(_ => Item(EItemId.Greatsword_Weapon))];
         Do(new CRegisterToLeagueRequest());
-        Play(End(hero, FirstMission, xp: 10_000_000));
+        // A season's worth of play, and one mission that tells the room of it.
+        Server.Edit(Device, player => player.LeagueTransportData.Lxp = 10_000_000);
+        Play(End(hero, FirstMission, xp: 100));
         Pass(7 * Day);
         Do(new CRegisterToLeagueRequest());
         Assert.Equal((ELeagueId.Gold, EDivisionId.Third, 2, 0L), (League.LeagueId, League.DivisionId, League.LastSeenSeason, League.Lxp));

@@ -42,9 +42,33 @@ public class MissionTests : ServerTest
         Refused(End(Hero, SecondMission, gold: -1));
         Refused(End(Hero, SecondMission, xp: long.MaxValue));
         Refused(End(Hero, SecondMission, kills: -1));
-        Do(End(Hero, SecondMission, gold: int.MaxValue, xp: 1L << 45, triple: true));
-        Assert.Equal((int.MaxValue, 100), (Player.Gold, Hero.Level));
+        Do(End(Hero, SecondMission, gold: 300, xp: 2000, kills: 40, triple: true));
         Refused(End(Hero, SecondMission));
+    }
+
+    /// <summary>
+    /// The game's word on what a run brought holds up to the most that the mission's enemies and chests can pay on its difficulty,
+    /// and no further: a forged end is refused whole, and the player's record stays as it was.
+    /// </summary>
+    [Theory]
+    [InlineData("all the gold there is", int.MaxValue, 0, 30)]
+    [InlineData("the tutorial to level 100", 0, 1L << 40, 30)]
+    [InlineData("a million goblins", 0, 0, 1_000_000)]
+    [InlineData("ten times the richest run", 20_000_000, 0, 30)]
+    public void AmountsPastWhatTheMissionCanGiveAreRefused(string forged, int gold, long xp, int kills)
+    {
+        Assert.NotEmpty(forged);
+        var first = Hero;
+        Refused(End(first, FirstMission, gold: gold, xp: xp, kills: kills));
+        Do(End(first, FirstMission, gold: 40, xp: 300, kills: 30));
+        Assert.Equal(2, Hero.Level);
+
+        Seed(new AccountSeed { Level = 60, CampaignDone = true });
+        Do(new CStartMissionRequest(Rogue, ESceneId.Act3_SupremeStarEntropia, 3, false, 0, false));
+        Refused(End(Hero, ESceneId.Act3_SupremeStarEntropia, gold: gold, xp: xp, kills: kills, difficulty: 3));
+
+        // What a scripted player's run of it on Hell brought.
+        Do(End(Hero, ESceneId.Act3_SupremeStarEntropia, gold: 58_242, xp: 55_592_454, kills: 7, difficulty: 3));
     }
 
     [Fact]
@@ -72,14 +96,22 @@ public class MissionTests : ServerTest
         Pass(1799);
         var info = Call<CEnergyInfoResponse>(new CEnergyInfoRequest());
         Assert.Equal((2, Now + 1), (info.Energy, info.EnergyRefreshTime));
-        Pass(Day);
         for (var video = 0; video < 3; video++)
             Do(new CValidatePurchaseEnergyFromAdRequest(false));
         Refused(new CValidatePurchaseEnergyFromAdRequest(false));
-        Do(new CValidatePurchaseEnergyFromAdRequest(true));
+        Refused(new CValidatePurchaseEnergyFromAdRequest(true));
         Pass(Day);
-        Assert.Equal((90, 3), (Player.Energy, Player.EnergyAds));
-        Assert.InRange(Player.EnergyRefreshTime, Now + 1, Now + 600);
+        Assert.Equal((50, 3), (Player.Energy, Player.EnergyAds));
+        Assert.InRange(Player.EnergyRefreshTime, Now + 1, Now + 1800);
+
+        // At full energy no button offers a video; the developer's button is past the day's count on a developer's server alone.
+        Refused(new CValidatePurchaseEnergyFromAdRequest(false));
+        Restart(options => options with { Developer = true });
+        Refused(new CValidatePurchaseEnergyFromAdRequest(true));
+        Server.Edit(Device, player => (player.Energy, player.EnergyAds) = (5, 0));
+        Do(new CValidatePurchaseEnergyFromAdRequest(true));
+        Refused(new CValidatePurchaseEnergyFromAdRequest(false));
+        Assert.Equal((15, 0), (Player.Energy, Player.EnergyAds));
     }
 
     [Fact]
