@@ -301,6 +301,13 @@ internal sealed unsafe class ScenePainter
         mesh.Draw(drawn is null ? item.FirstIndex : 0, drawn?.IndexCount ?? item.IndexCount);
     }
 
+    /// <summary>
+    /// How far ahead of the eye the nearest corner of the item's box lies, less what swaying leaves may reach beyond it. What lies wholly
+    /// beyond the reach of the opening and of the fade is drawn without them: a shader that may leave pixels out is shaded even where
+    /// nearer things hide it.
+    /// </summary>
+    private float Nearest(in DrawItem item) => item.Distance - Vector3.Dot(item.Bounds.Extents, Vector3.Abs(view.Forward)) - 0.5f;
+
     /// <summary>About how many pixels of the picture the box is tall.</summary>
     private float PixelsAcross(Bounds bounds)
     {
@@ -394,8 +401,8 @@ internal sealed unsafe class ScenePainter
             | Bind(hasUv2 ? material.GetTexture(Properties.CustomLightmapTex) : null, GpuProgram.SecondUnit, Features.Occluded)
             | When(lamps > 0, Features.Lamps | When(item.Bones is null && Screen.QualityLevel == 0, Features.VertexLamps))
             | When(grain > 0, Features.Grain)
-            | When(view.Opening.W > 0 && material.IsKeywordEnabled(Keywords.SeeThrough), Features.Opening)
-            | When(view.NearFade.Y > 0 && material.IsKeywordEnabled(Keywords.SeeThrough), Features.NearFade)
+            | When(view.Opening.W > 0 && material.IsKeywordEnabled(Keywords.SeeThrough) && Nearest(item) < view.Opening.Z - 0.5f, Features.Opening)
+            | When(view.NearFade.Y > 0 && material.IsKeywordEnabled(Keywords.SeeThrough) && Nearest(item) < view.NearFade.X + 1 / view.NearFade.Y, Features.NearFade)
             | When(material.IsKeywordEnabled(Keywords.SeeThrough) && view.MayBeCut(item.Bounds), Features.Cutout);
         var program = GpuProgram.Use("lit", features);
         if (dissolved > 0)
