@@ -15,9 +15,17 @@ public static class Program
         shots.SetAction(given => ShotsCommand.Run(given.GetRequiredValue(folder), given.GetRequiredValue(filter)));
         var pictures = new Option<string?>("--pictures") { Description = "With --window, saves a picture of each drawn scene in this folder", HelpName = "DIR" };
         var except = new Option<string?>("--except") { Description = "Leaves out the sets whose name contains this", HelpName = "TEXT" };
-        var bench = new Command("bench", "Measures speed and memory") { filter, window, slack, pictures, except };
+        var size = new Option<(int Width, int Height)>("--size")
+        {
+            Description = "With --window, the window's size",
+            HelpName = "WxH",
+            DefaultValueFactory = _ => (1280, 720),
+            CustomParser = given => given.Tokens[0].Value.Split('x') is [var width, var height] && int.TryParse(width, out int w) && int.TryParse(height, out int h)
+                && w is >= 320 and <= 8192 && h is >= 180 and <= 8192 ? (w, h) : RefuseSize(given),
+        };
+        var bench = new Command("bench", "Measures speed and memory") { filter, window, slack, pictures, except, size };
         bench.SetAction(given => BenchCommand.Run(
-            given.GetValue(window), given.GetRequiredValue(filter), given.GetValue(slack), given.GetValue(pictures), given.GetValue(except)));
+            given.GetValue(window), given.GetRequiredValue(filter), given.GetValue(slack), given.GetValue(pictures), given.GetValue(except), given.GetValue(size)));
         var check = new Command("check", "Builds all content and reports what is wrong with it") { filter };
         check.SetAction(given => CheckCommand.Run(given.GetRequiredValue(filter)));
 
@@ -97,6 +105,12 @@ public static class Program
     {
         given.AddError("--floors takes floor numbers and ranges from 1, such as 1-10.");
         return null;
+    }
+
+    private static (int, int) RefuseSize(System.CommandLine.Parsing.ArgumentResult given)
+    {
+        given.AddError("--size takes a width and a height from 320x180 to 8192x8192, such as 1920x1080.");
+        return default;
     }
 
     private static List<ESceneId>? Refuse(System.CommandLine.Parsing.ArgumentResult given, string message)

@@ -98,9 +98,11 @@ public static class BenchCommand
     /// Runs the benchmarks; those with a figure far over its limit are measured once more at the end, and only that second measurement
     /// can fail the bench. Other work on a shared machine slows a figure now and then; a slower game slows it both times.
     /// </summary>
-    public static int Run(bool withWindow, string filter, float slack = 1, string? pictures = null, string? except = null)
+    /// <param name="size">The window's size; 1280 x 720 by default.</param>
+    public static int Run(bool withWindow, string filter, float slack = 1, string? pictures = null, string? except = null, (int Width, int Height)? size = null)
     {
-        using var window = withWindow ? new WindowHost(1280, 720, visible: false) : null;
+        var (width, height) = size ?? (1280, 720);
+        using var window = withWindow ? new WindowHost(width, height, visible: false) : null;
         var again = new List<(IBenchmark Benchmark, List<string> Figures)>();
         var code = Jobs.RunAll<IBenchmark>(filter, except, benchmark =>
         {
