@@ -130,7 +130,7 @@ public static class Biomes
         Weather = Motes("#d9b888"),
     };
 
-    public static Biome Dunes { get; } = new("#b08c54", "#a67c48", "#96703f", "#a8703f", Air("#ffecc8", "#7f8aa0", "#b8946a"))
+    public static Biome Dunes { get; } = new("#a8844e", "#8a683c", "#7e5e36", "#a8703f", Air("#ffecc8", "#7f8aa0", "#b8946a"))
     {
         Rise = 2,
         Tall = [Cactus("#4f8450"), Spire("#b5764a", "#c9945c"), Boulder(Sandstone, size: 1.7f)],
@@ -148,7 +148,7 @@ public static class Biomes
     public static Biome Canyon { get; } = Dunes with
     {
         Ground = "#9c6642",
-        Patches = "#8a5438",
+        Patches = "#74432c",
         Road = "#b08458",
         Cliff = "#96502f",
         Air = Air("#ffd8a8", "#807c9c", "#7a4c38", mist: true),
@@ -239,7 +239,7 @@ public static class Biomes
     /// Heights that the storm has torn apart: struck spires and rods that crackle, rock hanging over the drop, driving rain, and the
     /// ground burnt and cracked where the lightning came down, still glowing.
     /// </summary>
-    public static Biome StormRealm { get; } = Realm("#3a3a48", "#464a5e", Lightning, Air("#d0d0f5", "#62669c", "#1c1c36", mist: true), null) with
+    public static Biome StormRealm { get; } = Realm("#3a3a48", "#52576e", Lightning, Air("#d0d0f5", "#62669c", "#1c1c36", mist: true), null) with
     {
         Brink = 0.55f,
         Tall = [BrokenSpires(Obsidian, Lightning, height: 6), Fangs(Obsidian, 3.6f), Crystals(Lightning, 2.4f), StormRod(Obsidian, Lightning, 3.2f)],
