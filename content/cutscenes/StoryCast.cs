@@ -35,7 +35,7 @@ public static class Speakers
     public static readonly Speaker Ghost = new("Ghost", Model.Ghost);
     public static readonly Speaker Soldier = new("Soldier", Model.NorthernEmpireSoldier);
     public static readonly Speaker SpiderQueen = new("SpiderQueen", Model.SpiderQueen);
-    public static readonly Speaker SandGod = new("SandGod", Model.Sandman);
+    public static readonly Speaker SandGod = new("SandGod", Model.SandGod);
     public static readonly Speaker Mummies = new("Mummies", Model.Mummy);
     public static readonly Speaker Orb = new("Orb", Model.None, Portrait: StoryProps.OrbPortrait);
 

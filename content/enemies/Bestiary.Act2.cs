@@ -27,6 +27,8 @@ public sealed partial class Bestiary
         Like(Id.MettahTheDesertKing, Id.Mummy, 6, B.RangedSummonSpecter);
         Add(Id.Sandman, K(Model.Sandman, F.Elemental, B.AttackAndTeleportAndSandBlastAndQuicksand, 2, 4.2f, Shot(P.Sandball, 1, 8)).Sees(14).In(Dunes));
         Like(Id.SandGod, Id.Sandman, 8, B.AttackAndSandGod);
+        // The god fights as its sand men do, in a body of its own.
+        recipes[Id.SandGod] = recipes[Id.SandGod] with { Model = Model.SandGod };
         Like(Id.SandEmpress, Id.Sandman, 9);
         Add(Id.SandRider, K(Model.GoblinWolf, F.Monster, B.MeleeCharge, 3, 6.4f, Melee(1.6f, 0.8f, type: EDamageType.Physical)).In(Dunes));
         // Normal gives him the lighter weight of a first road's last fight; the harder difficulties, where the hero comes in full

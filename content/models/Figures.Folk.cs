@@ -44,6 +44,7 @@ public static partial class Figures
         [Model.FrostSpirit] = Spirit(1.05f, "#a8dcff", Frost, Hat.Crown, extra: t => t.Mane(Frost, 0.4f, 0.07f)),
         [Model.Deceaser] = Spirit(1.4f, "#3a2f3c", Blood, Hat.Beak, new Weapon(Kind.Polearm2H, BlackIron, 1) { Glow = Blood, Haft = Bone }),
         [Model.Sandman] = Biped(1.25f, Grip.Claws, Bearing.Floating, Hulking with { Legs = (1, 1) }, true, m => Whirlwind(m, "#d9b068", Frost, fine: false)),
+        [Model.SandGod] = Biped(2.1f, Grip.Claws, Bearing.Floating, Hulking with { Legs = (1, 1), Head = 1.15f }, true, SandGod),
         [Model.TwistedSandBoss] = Biped(2.3f, Grip.Claws, Bearing.Floating, Hulking with { Legs = (1, 1), Head = 1.2f }, true, m => Whirlwind(m, "#b98850", Magic, fine: true)) with { SeenThrough = true },
         [Model.Skeleton] = Skeletal(1, Blood, new Weapon(Kind.Sword1H, Rust), Hat.None, "#5a3a30", new Weapon(Kind.Shield, Wood)),
         [Model.SkeletalJavelinThrower] = Skeletal(1, Blood, new Weapon(Kind.Polearm1H, Rust) { Scale = 0.85f }, Hat.Cone, "#7a5a2c"),
@@ -144,6 +145,43 @@ public static partial class Figures
         }
         m.Bone = "Hips";
         m.Around(5, i => m.Blob(sand.Dark, V(0, 0.3f + i * 0.11f, 0.3f + i * 0.02f), 0.06f, 4, 0.2f));
+    }
+
+    /// <summary>
+    /// The god of the yellow sea: a jackal's head under a gilded headdress, ram's horns of gold, turquoise eyes and heart, and a sun disc
+    /// of gold rayed about the back of its head, which no other body has; below the waist it is a whirl of sand with stones in it.
+    /// </summary>
+    private static void SandGod(MeshBuilder m)
+    {
+        Paint sand = "#cf9c58", turquoise = Glow("#35e0d4");
+        // The height of the middle of the disc, about the crown of the head.
+        const float Halo = 1.72f;
+        var tailor = new Tailor(m, fine: true);
+        var gilt = new Outfit(Cut.Plate, Hat.Headdress, Gold, "#2a8f92", Gold) { Rank = 3, Glow = turquoise };
+        tailor.Head(new Face(sand) { Visage = Visage.Wolf, Eyes = turquoise, Horns = Horns.Ram, HornPaint = Gold });
+        tailor.Headwear(gilt);
+        tailor.Torso(sand);
+        tailor.UpperArms(sand);
+        tailor.Forearms(Gold, 1.2f);
+        tailor.Hands(sand.Dark);
+        tailor.Wisp(sand, sand.Dark);
+        tailor.Core(turquoise);
+        tailor.Shoulders(gilt);
+        Vortex(m, sand, turquoise);
+        using (m.On("Head"))
+        {
+            using (m.At(V(0, Halo, -0.3f), V(90, 0, 0)))
+            {
+                m.Hoop(Gold, default, 0.42f, 0.05f, 14);
+                m.Hoop(turquoise, default, 0.3f, 0.025f, 12);
+            }
+
+            for (int ray = 0; ray < 10; ray++)
+            {
+                var (sin, cos) = MathF.SinCos(ray * 36 * Maths.DegToRad);
+                m.Spike(Gold, V(sin * 0.46f, Halo + cos * 0.46f, -0.31f), V(sin * 0.66f, Halo + cos * 0.66f, -0.32f), 0.045f);
+            }
+        }
     }
 
     /// <summary>Violet crystals that have grown out of the king's left shoulder and through his crown: the corruption that took him.</summary>

@@ -9,7 +9,7 @@ public sealed class BossShots : IShotSet
     /// <summary>The bosses of the great fights and the last fight of each act.</summary>
     public static readonly Model[] Bosses =
     [
-        Model.NorthernEmpireGeneral, Model.NorthernEmpireCaptain, Model.TwistedSandBoss, Model.Entropia, Model.Owyn, Model.DragonessOfPurity,
+        Model.NorthernEmpireGeneral, Model.NorthernEmpireCaptain, Model.SandGod, Model.TwistedSandBoss, Model.Entropia, Model.Owyn, Model.DragonessOfPurity,
         Model.BrutalBrum, Model.Icectopus, Model.ToxicDragonGirl,
     ];
 

@@ -136,6 +136,7 @@ public partial class CCharacterModel
         SummonedSkeletonMageLightning = 315,
         ZombieBrute = 316,
         Sandman = 317,
+        SandGod = 318,
         LivingTree = 400,
         Darkbark = 401,
         Trispit = 402,

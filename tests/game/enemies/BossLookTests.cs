@@ -36,6 +36,19 @@ public class CaptainLookTests : GameTest
     }
 }
 
+/// <summary>The sand god is a body of its own, in the fight and in the story, and not one of its sand men made larger.</summary>
+public class SandGodLookTests : GameTest
+{
+    [Fact]
+    public void TheSandGodFightsAndSpeaksInItsOwnBody()
+    {
+        var god = Bestiary.Recipes[ECharacterId.SandGod].Model;
+        Assert.NotEqual(Bestiary.Recipes[ECharacterId.Sandman].Model, god);
+        Assert.Equal(god, Speakers.SandGod.Model);
+        Assert.Contains(god, BossShots.Bosses);
+    }
+}
+
 /// <summary>The women and girls of the story read as such, and nobody with a woman's face wears a beard.</summary>
 public class WomenLookTests : PlatformTest
 {
