@@ -144,7 +144,7 @@ public sealed class CGameCameraController : CCameraController
             foreach (var point in (ReadOnlySpan<Vector3>)[agent.Position, agent.Position + Vector3.Up * agent.Height])
             {
                 var seen = camera.WorldToViewportPoint(point);
-                over = Math.Max(over, Math.Max(Math.Max(seen.Y - 0.84f, 0.16f - seen.Y), Math.Abs(seen.X - 0.5f) - 0.42f));
+                over = Math.Max(over, Math.Max(Math.Max(seen.Y - 0.8f, 0.16f - seen.Y), Math.Abs(seen.X - 0.5f) - 0.42f));
             }
         }
 
