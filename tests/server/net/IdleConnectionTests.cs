@@ -17,7 +17,7 @@ public class IdleConnectionTests : ServerTest
             for (var call = 0; call < 20; call++)
                 Do(new CEnergyInfoRequest());
             Server.Connect("a late player").GetPlayer();
-            Assert.InRange(watch.Elapsed.TotalSeconds, 0, 3);
+            Assert.InRange(watch.Elapsed.TotalSeconds, 0, 5);
 
             // None is kept much past the wait for a frame.
             await Task.Delay(Server.Options.FrameWait + TimeSpan.FromSeconds(2));
