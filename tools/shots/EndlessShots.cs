@@ -67,14 +67,6 @@ public sealed class EndlessShots : IShotSet
     private static void Shot(GameSession game, Studio studio, string name, float after)
     {
         game.Step((int)(after / GameSession.FrameTime));
-        foreach (var fault in UiAudit.Check(Menus.AllOpenedMenus.LastOrDefault()?.SceneObject ?? Menus.GetMainMenuButtons().SceneObject))
-            Log.Warning($"{name}: {fault}");
-        studio.Shot(name);
-
-        // The same screen on a display of 4:3, then back to the usual size.
-        studio.Shot($"4x3/{name}", 1024, 768);
-        foreach (var fault in UiAudit.Check(Menus.AllOpenedMenus.LastOrDefault()?.SceneObject ?? Menus.GetMainMenuButtons().SceneObject))
-            Log.Warning($"{name} at 4:3: {fault}");
-        studio.Capture();
+        studio.ShotAtEverySize(name, Menus.AllOpenedMenus.LastOrDefault()?.SceneObject ?? Menus.GetMainMenuButtons().SceneObject);
     }
 }

@@ -199,9 +199,6 @@ public sealed class HubShots : IShotSet
     private void Shot(string name, float after = 1)
     {
         Wait(after);
-        foreach (var fault in UiAudit.Check(Menus.AllOpenedMenus.LastOrDefault()?.SceneObject ?? Buttons.SceneObject))
-            Log.Warning($"{name}: {fault}");
-        studio.Shot(name);
-        studio.Shot($"{name}-4x3", 1024, 768);
+        studio.ShotAtEverySize(name, Menus.AllOpenedMenus.LastOrDefault()?.SceneObject ?? Buttons.SceneObject);
     }
 }

@@ -75,12 +75,7 @@ public sealed class HudShots : IShotSet
             studio.Wait(1);
         }
 
-        void Shot(string name)
-        {
-            studio.Shot(name);
-            foreach (var fault in UiAudit.Check())
-                Console.WriteLine($"{name}: {fault}");
-        }
+        void Shot(string name) => studio.ShotAtEverySize(name);
     }
 }
 

@@ -26,7 +26,7 @@ public sealed class InventoryShots : IShotSet
             Keep(Root.ItemManager.GenerateRandomItem(Hero.Campaign, Hero.Level + i - 9, 1, 4, true, default));
 
         Menus.OpenInventoryMenu();
-        Show("bag", alsoNarrow: true);
+        Show("bag", atEverySize: true);
         foreach (var (name, item) in new[] { ("weapon", weapon), ("set", setPiece), ("ring", ring), ("gem", gems), ("potion", potions) })
         {
             UiProbe.Click(Menus.GetInventoryMenu()!.dragger.GetItemView(item));
@@ -34,7 +34,7 @@ public sealed class InventoryShots : IShotSet
             if (item == weapon)
             {
                 Menus.GetInventoryItemDetailMenu()!.ShowUpgrade();
-                Show("upgrade", alsoNarrow: true);
+                Show("upgrade", atEverySize: true);
                 Back();
             }
 
@@ -48,8 +48,7 @@ public sealed class InventoryShots : IShotSet
         studio.Wait(0.15f);
         studio.Shot("equipped-power-pulse");
         studio.Wait(0.45f);
-        studio.Shot("equipped-power");
-        studio.Shot("equipped-power-4x3", 1024, 768);
+        studio.ShotAtEverySize("equipped-power");
         studio.Wait(1.5f);
 
         // The defence pulses as the armour goes on, and must keep clear of its own label.
@@ -61,7 +60,7 @@ public sealed class InventoryShots : IShotSet
         studio.Wait(2);
 
         UiProbe.Click(Menus.GetInventoryMenu()!.PlayerEquipmentInventoryView.showStatsButton);
-        Show("stats", alsoNarrow: true);
+        Show("stats", atEverySize: true);
         Back();
         Back();
 
@@ -101,14 +100,14 @@ public sealed class InventoryShots : IShotSet
 
     private static CItem Keep(CItem item) => Hero.Inventory.AddItem(item, null, false, null).AddedItem!;
 
-    private void Show(string name, bool alsoNarrow = false)
+    private void Show(string name, bool atEverySize = false)
     {
         studio.Wait(1.5f);
         studio.Shot(name);
         UiAudit.Check().ForEach(fault => Log.Error(fault));
-        if (!alsoNarrow)
+        if (!atEverySize)
             return;
-        studio.Shot($"{name}-4x3", 1024, 768);
+        studio.ShotAtEverySize(name);
         studio.Step(2);
     }
 

@@ -268,13 +268,7 @@ public sealed class MetaShots : IShotSet
     private void Shot(string name)
     {
         game.Step(70);
-        studio.Shot(name);
-        UiAudit.Check().ForEach(fault => Log.Warning($"{name}: {fault}"));
-
-        // The same screen on a display of 4:3, then back to the usual size.
-        studio.Shot($"4x3/{name}", 1024, 768);
-        UiAudit.Check().ForEach(fault => Log.Warning($"{name} at 4:3: {fault}"));
-        studio.Capture();
+        studio.ShotAtEverySize(name);
     }
 }
 
@@ -309,11 +303,7 @@ public sealed class CompanionPackShots : IShotSet
         Menus.OpenMenu(id);
         game.RunUntil(() => Menus.IsOpenedMenu(id));
         game.Step(70);
-        studio.Shot($"popup-{id}");
-        UiAudit.Check().ForEach(fault => Log.Warning($"{id}: {fault}"));
-        studio.Shot($"4x3/popup-{id}", 1024, 768);
-        UiAudit.Check().ForEach(fault => Log.Warning($"{id} at 4:3: {fault}"));
-        studio.Capture();
+        studio.ShotAtEverySize($"popup-{id}");
         popup.CloseMenu();
         game.Step(30);
     }

@@ -91,6 +91,26 @@ public sealed class Studio
         return Graphics.Capture();
     }
 
+    /// <summary>The window sizes at which every screen is pictured: 16:9 small and large, 16:10, 21:9 and 4:3.</summary>
+    public static readonly (int Width, int Height)[] WindowSizes = [(Width, Height), (1920, 1080), (1280, 800), (2560, 1080), (1024, 768)];
+
+    /// <summary>
+    /// Saves the screen at each of the <see cref="WindowSizes"/>, the usual one under the name and the others in a folder named by
+    /// their size, prints what the interface's audit finds under the given object at each, and comes back to the usual size.
+    /// </summary>
+    public void ShotAtEverySize(string name, SceneObject? audited = null)
+    {
+        foreach (var (width, height) in WindowSizes)
+        {
+            var usual = width == Width && height == Height;
+            Shot(usual ? name : $"{width}x{height}/{name}", width, height);
+            foreach (var fault in UiAudit.Check(audited))
+                Console.WriteLine($"{name} at {width}x{height}: {fault}");
+        }
+
+        Capture();
+    }
+
     /// <summary>Saves what the screen shows after one more frame.</summary>
     public void Shot(string name, int width = Width, int height = Height) => Save(name, Capture(width, height));
 

@@ -190,7 +190,8 @@ public static class InventoryWidgets
         return cover.Add<CRewardedItemView>(offer =>
         {
             offer.backgroundButton = cover.Add<Button>();
-            offer.claimButton = cover.Button<CMgRewardedVideoButton>(null, ButtonRole.Special, Icons.Video).At(Align.Bottom, 0, 6, 170, 72).Pivoted();
+            // In the corner, clear of the picture of what the video brings.
+            offer.claimButton = cover.Button<CMgRewardedVideoButton>(null, ButtonRole.Special, Icons.Video).At(Align.BottomLeft, 4, 4, 88, 64).Pivoted();
         });
     }
 

@@ -182,7 +182,9 @@ public class CLevelSelectMenu : CMenu
             return;
         var least = Math.Min(width - act.Content.Width, 0);
         var shift = ClearOfTheRim(act, x - least, -x);
-        var step = MathF.Abs(shift) < 0.5f ? shift : shift * (1 - MathF.Exp(-14 * Time.UnscaledDelta));
+        // A new window size jumps at once; after a drag the map glides.
+        var resized = restingAt is { } last && MathF.Abs(last.Width - width) >= 0.01f;
+        var step = resized || MathF.Abs(shift) < 0.5f ? shift : shift * (1 - MathF.Exp(-14 * Time.UnscaledDelta));
         act.Content.AnchoredPosition = act.Content.AnchoredPosition with { X = x + step };
         restingAt = step == shift ? (x + step, width) : null;
     }

@@ -158,6 +158,13 @@ public class CTwistWheelPartView : Component
     public float RewardValue { get; private set; }
     public string Description { get; private set; } = "";
 
+    // The prize's picture and its bonus ride round with the wheel but stay upright, so that none is read upside down below the hub.
+    protected override void OnLateFrame()
+    {
+        rewardImage.Transform.Rotation = Quaternion.Identity;
+        rewardCountBackground.Transform.Rotation = Quaternion.Identity;
+    }
+
     public void Init(CTwistWheelPart freeServerConfig, CTwistWheelPart rewardedServerConfig)
     {
         var wheel = CGameValuesConfig.TwistWheel;

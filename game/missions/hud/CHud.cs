@@ -320,7 +320,7 @@ public class CHud : Component
     private void UpdateXpBar()
     {
         var agent = playerAgent!;
-        playerResourcesView.XpBar.SetText(agent.HasMaxLevel ? "MAX LEVEL" : $"{Short(agent.Xp)} / {Short(agent.NextLevelXp)} xp");
+        playerResourcesView.XpBar.SetText(agent.HasMaxLevel ? Text("Hud.MaxLevel") : XpOf(agent.Xp, agent.NextLevelXp));
         playerResourcesView.XpBar.SetProgress(agent.HasMaxLevel ? 1 : (float)agent.Xp / agent.NextLevelXp);
     }
 }

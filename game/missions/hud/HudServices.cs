@@ -13,6 +13,9 @@ internal static class HudServices
 
     public static string Short(long number) => Root.Formatter.GetNumberShort(number);
 
+    /// <summary>The experience toward the next level, never more than the whole: what is over it belongs to the level that follows.</summary>
+    public static string XpOf(long xp, long next) => Text("Menu.MissionEnd.Xp", Short(Math.Clamp(xp, 0, next)), Short(next));
+
     /// <summary>Seconds with one decimal. Countdowns ask every frame, so the texts are kept.</summary>
     public static string Seconds(float seconds)
     {

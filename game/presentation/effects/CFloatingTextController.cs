@@ -17,9 +17,22 @@ public class CFloatingTextPart : CFloatingTextPartBase
     public override int Id => (int)type;
 }
 
-/// <summary>Shows the damage and healing numbers of a mission.</summary>
+/// <summary>
+/// Shows the damage and healing numbers of a mission. A crowd's hits stay readable: the hits of one kind on one target that come
+/// close together add up in one number, and the numbers of one target that are in the air together rise side by side.
+/// </summary>
 public class CFloatingTextController : CFloatingTextControllerBase
 {
+    /// <summary>Seconds after a number shows within which the next hit of its kind on its target is added to it.</summary>
+    public const float MergeSeconds = 0.25f;
+
+    /// <summary>Metres sideways, on the screen's level, between the numbers of one target that fly together.</summary>
+    public const float SpreadMetres = 0.55f;
+
+    /// <summary>Sideways places of the numbers of one target, in turn: the middle, then alternately left and right of it.</summary>
+    private static readonly int[] Lanes = [0, -1, 1, -2, 2];
+
+    private readonly List<SShown> flying = [];
     private CEvent? OnFirstMenuOpen;
 
     public void Init(CEvent onFirstMenuOpen)
@@ -29,7 +42,11 @@ public class CFloatingTextController : CFloatingTextControllerBase
         OnFirstMenuOpen.AddListener(OnFirstMenuOpenFunc);
     }
 
-    public void OnFirstMenuOpenFunc() => DiscardAll();
+    public void OnFirstMenuOpenFunc()
+    {
+        DiscardAll();
+        flying.Clear();
+    }
 
     public void ReceivedDamage(CHpController.SReceivedDamageInfo info)
     {
@@ -43,25 +60,65 @@ public class CFloatingTextController : CFloatingTextControllerBase
             _ => EFloatingTextType.None,
         };
         if (type != EFloatingTextType.None && info.HasHp.HpController.HasHpTargetableTransform is { } target)
-            AddText(type, info.TotalValue, target.Transform.Position);
+            AddText(type, info.TotalValue, target.Transform.Position, target);
     }
 
     public void ReceivedHealing(CHpController.SReceivedHealInfo info)
     {
         if (!CConfigDebug.Instance.enableMovieMode && info.HasHp.HpController.HasHpTargetableTransform is { } target)
-            AddText(EFloatingTextType.Healing, info.Heal, target.Transform.Position);
+            AddText(EFloatingTextType.Healing, info.Heal, target.Transform.Position, target);
     }
 
-    public void AddText(EFloatingTextType type, float value, Vector3 position)
+    /// <param name="target">What was hit or healed; its numbers merge and spread. Null shows the number alone.</param>
+    public void AddText(EFloatingTextType type, float value, Vector3 position, object? target = null)
     {
+        // A hit or a heal of nothing, such as a potion's tick on a hero at full health, says nothing worth reading.
         var root = CDizuzezoLegend.Instance;
-        if (root.Settings.DamageNumbers.Value)
-            AddText((int)type, root.Formatter.GetNumberShort((long)MathF.Round(value)), position);
+        if (!root.Settings.DamageNumbers.Value || MathF.Round(value) == 0)
+            return;
+        if (target is null)
+        {
+            AddText((int)type, Number(value), position);
+            return;
+        }
+
+        var now = Time.SinceSceneLoad;
+        flying.RemoveAll(number => !number.IsFlying);
+        var last = flying.FindLastIndex(number => ReferenceEquals(number.Target, target) && number.Type == (int)type);
+        if (last >= 0 && now - flying[last].Time < MergeSeconds)
+        {
+            var merged = flying[last];
+            var total = merged.Value + value;
+            var sum = Number(total);
+            merged.Part.Invoke(sum, merged.Position);
+            flying[last] = merged with { Value = total, Text = sum, Time = now };
+            return;
+        }
+
+        var taken = flying.Where(number => ReferenceEquals(number.Target, target)).Select(number => number.Lane).ToHashSet();
+        var lane = Lanes.FirstOrDefault(each => !taken.Contains(each), Lanes[taken.Count % Lanes.Length]);
+        var placed = position + Sideways() * (lane * SpreadMetres);
+        var part = GetPart((int)type);
+        var words = Number(value);
+        part.Invoke(words, placed);
+        flying.Add(new SShown(target, (int)type, part, value, words, now, placed, lane));
     }
 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
         OnFirstMenuOpen?.RemoveListener(OnFirstMenuOpenFunc);
+    }
+
+    private static string Number(float value) => CDizuzezoLegend.Instance.Formatter.GetNumberShort((long)MathF.Round(value));
+
+    /// <summary>The camera's right on the ground, so that numbers side by side stay level on the screen.</summary>
+    private Vector3 Sideways() => Camera is { } eye ? (eye.Transform.Right with { Y = 0 }).Normalized : Vector3.Right;
+
+    /// <summary>A number in the air over a target: its part, the sum it shows, when it last grew, where and in which lane it flies.</summary>
+    private readonly record struct SShown(object Target, int Type, CFloatingTextPartBase Part, float Value, string Text, float Time, Vector3 Position, int Lane)
+    {
+        /// <summary>Its part still flies with its text, and has not been taken for another number.</summary>
+        public bool IsFlying => Part.IsRunning() && ReferenceEquals(Part.text.Text, Text);
     }
 }

@@ -132,6 +132,27 @@ public class CMainMenuMenuManager : CNotPersistentMenuManager
         Menus.SetDataBetweenNotPersistManagers(this);
     }
 
+    /// <summary>
+    /// With nothing open at the hub, Escape is a phone's back key there: it asks whether to leave the game. Leaving quits as closing
+    /// the window does, and the player is saved on the way out.
+    /// </summary>
+    public override void OnEscape(InputAction? context)
+    {
+        if (Menus.AllOpenedMenus.Count > 0 || !Menus.EnableEscape || IsRelease(context) || !Menus.CanRunProcess())
+        {
+            base.OnEscape(context);
+            return;
+        }
+        if (Menus.IsOpenedMenu(CMenu.Id.CustomMenu) || Menus.IsProcessingMenu(CMenu.Id.CustomMenu) || Root.SceneManager.IsLoading)
+            return;
+
+        Menus.CustomMenu.ShowTwoChoiceDialog()
+            .SetLeftButton(button => button.SetButtonTextLocalized("Dialog.Quit.Leave").SetOnButtonClicked(App.Quit))
+            .SetRightButton(button => button.SetButtonTextLocalized("Dialog.Quit.Stay").SetOnButtonClicked(null))
+            .SetTitleLocalized("Dialog.Quit.Title")
+            .SetMessageLocalized("Dialog.Quit.Message");
+    }
+
     public void CheckNewLevel()
     {
         if (Player.SelectedHero.SeenLevel < Player.SelectedHero.Level)

@@ -168,7 +168,7 @@ public class CMissionEndMenu : CMenu
                 .OnComplete(() => ShowXp(carried, newNext));
         }
 
-        void ShowXp(long xp, long of) => playerXpText.Text = Text("Menu.MissionEnd.Xp", Short(xp), Short(of));
+        void ShowXp(long xp, long of) => playerXpText.Text = XpOf(xp, of);
     }
 
     /// <summary>Also gives the hero the experience, because the league's share depends on the level after the mission.</summary>
@@ -219,7 +219,7 @@ public class CMissionEndMenu : CMenu
         experienceMissionTwistBonusGo.SetActive(player.TwistWheel.IsBonusActive(CTwistWheelConfigBase.ETwistWheelPartType.XpBonus));
         goldMissionTwistBonusGo.SetActive(player.TwistWheel.IsBonusActive(CTwistWheelConfigBase.ETwistWheelPartType.GoldBonus));
         playerXpFillBar.FillAmount = (float)Hero.Xp / Hero.NextLevelXp;
-        playerXpText.Text = $"{Short(Hero.Xp)}/{Short(Hero.NextLevelXp)} XP";
+        playerXpText.Text = XpOf(Hero.Xp, Hero.NextLevelXp);
         levelInfoGo.SetActive(!Hero.HasMaxLevel);
         levelUpGo.SetActive(false);
         leagueArrow.SetActive(false);

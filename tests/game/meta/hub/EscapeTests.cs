@@ -19,9 +19,28 @@ public class EscapeTests() : MetaTest(GameSession.Veteran with { CampaignDone = 
         Back();
         Assert.Empty(Menus.AllOpenedMenus.Select(menu => menu.id));
 
-        // And once more at the hub opens nothing.
+        // And once more at the hub asks whether to leave the game; staying leaves the hub as it was.
         Back();
+        AnswerDialog("Keep playing", "Leave the game?");
+        RunFor(1);
         Assert.Empty(Menus.AllOpenedMenus.Select(menu => menu.id));
+        Assert.False(App.IsQuitRequested);
+    }
+
+    /// <summary>Leaving from the hub quits as closing the window does, and the player's file is written on the way out.</summary>
+    [Fact]
+    public void EscapeAtTheHubAsksWhetherToQuitAndQuittingSaves()
+    {
+        BackToHub();
+        var save = Root.SaveController.Player;
+        File.Delete(save.FilePath);
+        Back();
+        AnswerDialog("Quit", "Your progress is kept as you play");
+        RunUntil(() => App.IsQuitRequested, 3);
+        Assert.False(save.Exists);
+
+        Game.Dispose();
+        Assert.True(save.Exists);
     }
 
     [Fact]
