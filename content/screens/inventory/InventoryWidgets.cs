@@ -191,7 +191,7 @@ public static class InventoryWidgets
         {
             offer.backgroundButton = cover.Add<Button>();
             // In the corner, clear of the picture of what the video brings.
-            offer.claimButton = cover.Button<CMgRewardedVideoButton>(null, ButtonRole.Special, Icons.Video).At(Align.BottomLeft, 4, 4, 88, 64).Pivoted();
+            offer.claimButton = cover.Button<CMgRewardedVideoButton>(null, ButtonRole.Special, Icons.Video).At(Align.BottomLeft, 16, 12, 84, 60).Pivoted();
         });
     }
 

@@ -135,7 +135,9 @@ public abstract class CFloatingTextPartBase : Component
         var screen = controller.Camera?.WorldToScreenPoint(targetPos) * downsample;
         if (screen is not { Z: > 0 } point)
         {
+            // Parked out of the way, and unseen, until its point comes before the camera again.
             Transform.Position = OffScreen;
+            text.Alpha = 0;
             return;
         }
 

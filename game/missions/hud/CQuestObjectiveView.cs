@@ -21,6 +21,12 @@ public class CQuestObjectiveView : CAnimatedHudComponent
     /// <summary>How fast the words come in once the panel is open, in alpha a second.</summary>
     private const float WordsFadeRate = 8;
 
+    /// <summary>Fades the whole panel while an enemy stands under it, so that a boss at the top of the view is never hidden.</summary>
+    public CanvasGroup? seeThroughGroup;
+
+    /// <summary>How far the panel fades over an enemy.</summary>
+    private const float SeeThroughAlpha = 0.3f;
+
     private string? key;
     private Routine? timer;
     private bool pulseAtEndOfShowAnimation;
@@ -150,10 +156,34 @@ public class CQuestObjectiveView : CAnimatedHudComponent
 
     protected override void OnLateFrame()
     {
-        if (wordsGroup is null)
-            return;
-        var open = questObjectiveBackgroundRect.Height >= unrolledHeight - 0.5f;
-        wordsGroup.Alpha = open ? Math.Min(1, wordsGroup.Alpha + Time.UnscaledDelta * WordsFadeRate) : 0;
+        if (wordsGroup is not null)
+        {
+            var open = questObjectiveBackgroundRect.Height >= unrolledHeight - 0.5f;
+            wordsGroup.Alpha = open ? Math.Min(1, wordsGroup.Alpha + Time.UnscaledDelta * WordsFadeRate) : 0;
+        }
+        if (seeThroughGroup is not null)
+        {
+            var target = IsOverAnEnemy() ? SeeThroughAlpha : 1;
+            seeThroughGroup.Alpha += Math.Clamp(target - seeThroughGroup.Alpha, -Time.UnscaledDelta * WordsFadeRate, Time.UnscaledDelta * WordsFadeRate);
+        }
+    }
+
+    private bool IsOverAnEnemy()
+    {
+        if (CGameController.IsNull || Camera.Main is not { } eye || questObjectiveBackgroundRect.Height < 1)
+            return false;
+        var panel = questObjectiveBackgroundRect.ScreenRect;
+        foreach (var target in CGameController.Instance.TargetManager.Targets)
+        {
+            if (target is not CAgent { IsPlayerFraction: false, IsTargetable: true } enemy)
+                continue;
+            var feet = eye.WorldToScreenPoint(enemy.Position);
+            var head = eye.WorldToScreenPoint(enemy.Position + Vector3.Up * enemy.Height);
+            if (feet.Z > 0 && (panel.Contains(feet.AsVector2()) || panel.Contains(head.AsVector2()) || panel.Contains(((feet + head) / 2).AsVector2())))
+                return true;
+        }
+
+        return false;
     }
 
     // A cutscene switches the object off, which ends its timers: take the cycle up again.

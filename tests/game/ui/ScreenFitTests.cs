@@ -62,6 +62,25 @@ public class ScreenFitTests() : MetaTest
         AssertFits(CGameController.Instance.Hud.SceneObject);
     }
 
+    /// <summary>The objective's panel at the top of the view fades while an enemy stands under it, as a boss in a keep's hall does.</summary>
+    [Fact]
+    public void TheObjectiveFadesOverAnEnemyUnderIt()
+    {
+        Game.EnterMission(ESceneId.Act1_TowardsTheCastle);
+        var objective = CGameController.Instance.Hud.QuestObjectiveView;
+        RunUntil(() => objective.IsShown && objective.questObjectiveBackgroundRect.Height > 100);
+        RunFor(0.5f);
+        Assert.Equal(1, objective.seeThroughGroup!.Alpha);
+
+        var mission = CGameController.Instance.MissionController;
+        var foe = CGameController.Instance.TargetManager.Targets.OfType<CAgent>().First(agent => !agent.IsPlayerFraction);
+        var ray = Camera.Main!.ScreenPointToRay(objective.questObjectiveBackgroundRect.ScreenRect.Center);
+        Assert.True(ray.HitsPlane(mission.PlayerAgent!.Position, Vector3.Up, out var distance));
+        for (var frame = 0; frame < 20; frame++, Step())
+            foe.Transform.Position = ray.GetPoint(distance);
+        Assert.True(objective.seeThroughGroup.Alpha < 0.5f, $"{objective.seeThroughGroup.Alpha}");
+    }
+
     /// <summary>Fails with every fault that the screen shows at any of the sizes.</summary>
     internal static void AssertFits(SceneObject root)
     {
