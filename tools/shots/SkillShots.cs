@@ -87,7 +87,7 @@ public sealed class SkillShots : IShotSet
     /// The Summoner's skills that command skeletons need a rank of them first: his summoning skill goes in a second slot, and raises
     /// as many as his dearest command costs, between him and the foes.
     /// </summary>
-    private static List<CAgent> RaiseSkeletons(CAgent agent, Vector3 foe)
+    internal static List<CAgent> RaiseSkeletons(CAgent agent, Vector3 foe)
     {
         var config = CDizuzezoLegend.Instance.SkillManager.GetConfig(ESkillId.SoulEruption);
         var info = new CSkillInfo(config) { SkillUpgradeInfo = new CSkillUpgradeInfo(20, ESkillCategory.Basic) };
@@ -99,7 +99,7 @@ public sealed class SkillShots : IShotSet
     }
 
     /// <summary>What the hero called up that is still about: skeletons, champions, demons.</summary>
-    private static List<CAgent> Summons(CAgent hero) => [.. CGameController.Instance.MinionController.GetPlayerCompanionGroup().AllAgents
+    internal static List<CAgent> Summons(CAgent hero) => [.. CGameController.Instance.MinionController.GetPlayerCompanionGroup().AllAgents
         .Select(brain => brain.Agent).Where(agent => agent != hero && agent.HasCharacter)];
 }
 

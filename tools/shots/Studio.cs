@@ -122,6 +122,15 @@ public sealed class Studio
         Console.WriteLine(path);
     }
 
+    /// <summary>Saves lines of text beside the pictures, such as what was measured in them.</summary>
+    public void Note(string name, IEnumerable<string> lines)
+    {
+        string path = Path.GetFullPath(Path.Combine(folder, name + ".txt"));
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllLines(path, lines);
+        Console.WriteLine(path);
+    }
+
     /// <summary>Saves captioned pictures in a grid whose cells fit the largest; with no column count it is about 1600 pixels wide.</summary>
     public void Sheet(string name, IEnumerable<(string Caption, Texture Picture)> pictures, int columns = 0)
     {

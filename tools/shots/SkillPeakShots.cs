@@ -1,0 +1,163 @@
+using DizuzezoLegend.Desktop;
+using SkiaSharp;
+
+namespace DizuzezoLegend.Tools;
+
+/// <summary>
+/// Every hero skill at its fullest at the fight camera, beside its icon: each is cast at three foes on the arena's ground and pictured
+/// every tenth of a second, and the picture kept is the one that differs most from the moment before the cast. Beside it stand the
+/// mean colour of what changed, to be held against the icon's, and how much of the view the skill covered and whited out.
+/// </summary>
+public sealed class SkillPeakShots : IShotSet
+{
+    private const int PictureWidth = 640, PictureHeight = 360, Side = 104;
+    private const float Between = 0.1f, Longest = 2.2f;
+
+    public string Name => "skill-peaks";
+
+    public void Shoot(Studio studio)
+    {
+        using var game = Studio.BootArena();
+        var root = CDizuzezoLegend.Instance;
+        var figures = new List<string>();
+        foreach (var heroId in CGameValuesConfig.Heroes.AllHeroIds)
+        {
+            var cells = new List<(string, Texture)>();
+            var skills = CGameValuesConfig.Heroes.GetConfig(heroId).SkillCategories.SelectMany(category => category.SkillIds)
+                .Where(id => root.SkillManager.GetConfig(id) is not CPlainStrikeSkillConfig);
+            foreach (var skillId in skills)
+            {
+                if (Peak(studio, heroId, skillId) is not { } peak)
+                    continue;
+                var config = root.SkillManager.GetConfig(skillId);
+                var icon = config.ModImage(ESkillMod.None);
+                var promised = config.ModColor(ESkillMod.None);
+                var line = $"{heroId} {skillId}: peak {peak.Seconds:0.0} s, seen {peak.Seen:P1}, white {peak.White:P1}, "
+                    + $"colour {Hex(peak.Colour)} against the icon's {Hex(promised)}, hue apart {HueApart(peak.Colour, promised):0} degrees";
+                Console.WriteLine($"skill-peaks: {line}");
+                figures.Add(line);
+                var cell = Cell(peak, icon, promised);
+                studio.Save($"{heroId}/{skillId}", cell);
+                cells.Add(($"{skillId} at {peak.Seconds:0.0} s", cell));
+            }
+
+            if (cells.Count > 0)
+                studio.Sheet($"{heroId}", cells, 3);
+        }
+
+        studio.Note("figures", figures);
+    }
+
+    /// <summary>What a skill looked like at its fullest, and how it was measured.</summary>
+    /// <param name="Seen">The share of the view, less the HUD, that the skill changed.</param>
+    /// <param name="White">The share of the view that it turned all but white.</param>
+    /// <param name="Colour">The mean colour of what it changed.</param>
+    private sealed record PeakMoment(Texture Picture, float Seconds, float Seen, float White, Color Colour);
+
+    /// <summary>Null, with the refusal printed, when the skill cannot be cast there.</summary>
+    private static PeakMoment? Peak(Studio studio, ECharacterId heroId, ESkillId skillId)
+    {
+        var (_, agent) = ArenaStage.SpawnHero(heroId, CCharactersConfig.MAX_LEVEL, skillId, ESkillMod.None);
+        var skill = agent.SkillController.Skills.First(each => each.Id == skillId);
+
+        // As the skill pictures stand them: within reach of a blow, and a few steps off for the rest.
+        float reach = skill.Range > 0 ? Math.Clamp(skill.Range * 0.7f, 1.6f, 4.5f) : 4.5f;
+        var rank = new CMinionRarityConfig { id = EMinionGroupSpecial.Normal };
+        var foes = Enumerable.Range(0, 3)
+            .Select(i => ArenaStage.SpawnDummy(agent, agent.Position + new Vector3((i - 1) * 1.3f, 0, reach + i % 2 * 0.6f), rarity: rank)).ToList();
+        CGameController.Instance.Hud.QuestObjectiveView.SceneObject.SetActive(false);
+        var raised = skill is CSkeletonManagingSkill ? SkillShots.RaiseSkeletons(agent, foes[1].Position) : [];
+        studio.Wait(0.8f);
+        try
+        {
+            var before = studio.Capture(PictureWidth, PictureHeight);
+            var target = foes[1];
+            if (!agent.TryUseSkill(skill, target, target.Position, (target.Position - agent.Position).Flat.Normalized, out var state))
+            {
+                Console.Error.WriteLine($"skill-peaks: {heroId} {skillId} was refused: {state}");
+                return null;
+            }
+
+            PeakMoment? best = null;
+            for (float seconds = Between; seconds <= Longest + 0.01f; seconds += Between)
+            {
+                studio.Wait(Between);
+                var moment = Measure(before, studio.Capture(PictureWidth, PictureHeight), seconds);
+                if (best is null || moment.Seen > best.Seen)
+                    best = moment;
+            }
+            return best;
+        }
+        finally
+        {
+            ArenaStage.Clear([agent, .. foes, .. raised, .. SkillShots.Summons(agent)]);
+            studio.Wait(0.6f);
+        }
+    }
+
+    /// <summary>Holds a picture against the one before the cast, over the world that the HUD leaves uncovered.</summary>
+    private static PeakMoment Measure(Texture before, Texture after, float seconds)
+    {
+        int top = (int)(after.Height * 0.1f), bottom = (int)(after.Height * 0.72f), right = (int)(after.Width * 0.9f);
+        var old = before.Pixels;
+        var now = after.Pixels;
+        long changed = 0, whited = 0, all = 0;
+        double r = 0, g = 0, b = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = 0; x < right; x++)
+            {
+                var (was, @is) = (old[y * after.Width + x], now[y * after.Width + x]);
+                all++;
+                int difference = Math.Abs(@is.R - was.R) + Math.Abs(@is.G - was.G) + Math.Abs(@is.B - was.B);
+                if (difference < 90)
+                    continue;
+                changed++;
+                (r, g, b) = (r + @is.R, g + @is.G, b + @is.B);
+                if (Math.Min(@is.R, Math.Min(@is.G, @is.B)) > 235)
+                    whited++;
+            }
+        }
+
+        var colour = changed == 0 ? Color.Black : new Color((float)(r / changed / 255), (float)(g / changed / 255), (float)(b / changed / 255));
+        return new PeakMoment(after, seconds, changed / (float)all, whited / (float)all, colour);
+    }
+
+    /// <summary>The icon, and under it a swatch of the mean colour of what the skill changed, beside the picture.</summary>
+    private static Texture Cell(PeakMoment peak, Sprite? icon, Color promised) => Texture.Painted(Side + PictureWidth, PictureHeight, canvas =>
+    {
+        canvas.Clear(new SKColor(0xFF20242C));
+        icon?.PaintInto(canvas, SKRect.Create(8, 8, Side - 16, Side - 16));
+        using var swatch = new SKPaint { Color = Skia(peak.Colour) };
+        canvas.DrawRect(SKRect.Create(8, Side + 4, (Side - 16) / 2f, 36), swatch);
+        using var promise = new SKPaint { Color = Skia(promised) };
+        canvas.DrawRect(SKRect.Create(8 + (Side - 16) / 2f, Side + 4, (Side - 16) / 2f, 36), promise);
+        using var font = new SKFont(Font.Regular.Typeface, 13);
+        using var ink = new SKPaint { Color = new SKColor(0xFFE8E0D0), IsAntialias = true };
+        canvas.DrawText("seen vs icon", Side / 2f, Side + 56, SKTextAlign.Center, font, ink);
+        canvas.DrawText($"seen {peak.Seen:P1}", Side / 2f, Side + 80, SKTextAlign.Center, font, ink);
+        canvas.DrawText($"white {peak.White:P1}", Side / 2f, Side + 98, SKTextAlign.Center, font, ink);
+        using var image = peak.Picture.ToImage();
+        canvas.DrawImage(image, Side, 0, SKSamplingOptions.Default);
+    });
+
+    private static SKColor Skia(Color color) => new((byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255));
+
+    private static string Hex(Color color) => $"#{(int)(color.R * 255):x2}{(int)(color.G * 255):x2}{(int)(color.B * 255):x2}";
+
+    /// <summary>Degrees round the colour wheel between two colours.</summary>
+    private static float HueApart(Color one, Color other)
+    {
+        float apart = MathF.Abs(Hue(one) - Hue(other)) % 360;
+        return apart > 180 ? 360 - apart : apart;
+    }
+
+    private static float Hue(Color color)
+    {
+        float max = MathF.Max(color.R, MathF.Max(color.G, color.B)), min = MathF.Min(color.R, MathF.Min(color.G, color.B));
+        if (max - min < 1e-4f)
+            return 0;
+        float hue = max == color.R ? (color.G - color.B) / (max - min) : max == color.G ? 2 + (color.B - color.R) / (max - min) : 4 + (color.R - color.G) / (max - min);
+        return (hue * 60 + 360) % 360;
+    }
+}
