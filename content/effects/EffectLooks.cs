@@ -53,12 +53,12 @@ public static class EffectLooks
         [Id.SuperCharge] = new(Storm, 0.7f, fx => fx.Aura().Glow(1.6f, 1)),
         [Id.SuperChargeDischarging] = new(Storm, 3.5f, fx => fx.Wave(0.3f, 2).Sparks(24).Flash(4)),
         [Id.SuperChargeOvercharge] = new(Storm, 0.9f, fx => fx.Aura().Motes(24).In(Cold).Glow(2.2f, 1)),
-        [Id.DeadlyMark] = new(Blood, 0.7f, fx => fx.Ring().Glow(0.9f, 2.5f, ParticleSprite.Star)),
-        [Id.DeadlyMarkMiasmatic] = new(Poison, 2.5f, fx => fx.Ring().Haze(8, 1.3f).Glow(0.9f, 2.5f, ParticleSprite.Star)),
+        [Id.DeadlyMark] = new(Blood, 0.7f, fx => Mark(fx, ParticleSprite.Star, 0.5f).In(Fire).Motes(5, -0.6f)),
+        [Id.DeadlyMarkMiasmatic] = new(Poison, 2.5f, fx => fx.Ring().Haze(8, 1.3f).Flash(1.8f, 0.5f).Glow(1.4f, 0.5f, ParticleSprite.Star)),
         [Id.RealmOfShadows] = new(Shadow, 5, fx => fx.Pool(0.65f).Haze(14, 2, 0.3f).In(Arcane).Ring().Motes(16)),
         [Id.RealmOfShadowsTraveling] = new(Shadow, 4, fx => fx.Pool(0.6f).Haze(14, 2, 0.3f, trails: true).In(Arcane).Ring().Swirl(16)),
         [Id.RealmOfShadowsBurning] = new(Shadow, 5, fx => fx.Pool(0.65f).In(Fire).Ring().Haze(24)),
-        [Id.CollectiveGuilt] = new(Arcane, 0.8f, fx => fx.Ring().Ring(0.6f, 1).Glow(0.8f, 2.4f, ParticleSprite.Ring)),
+        [Id.CollectiveGuilt] = new(Arcane, 0.8f, fx => fx.Flash(1.8f, 0).Ring().Ring(0.6f, 1).Glow(1.6f, 0, ParticleSprite.Star).In(Shadow).Glow(2, 0)),
         [Id.RogueCasting] = new(Life, 0.8f, Casting),
 
         // Witch
@@ -106,10 +106,12 @@ public static class EffectLooks
         [Id.MeatTornado] = new(Blood, 3, fx => fx.Funnel().Debris(2, Blood.Core, lasting: true)),
         [Id.SeaOfBlood] = new(Blood, 4.5f, fx => fx.Pool(0.8f).Ripples().Motes(14, 0.8f)),
         [Id.SeaOfBlood2] = new(Blood, 4.5f, fx => fx.Pool(0.85f).Ripples(period: 0.3f).Haze(12, 1.4f).Motes(20)),
-        [Id.Grill] = new(Fire, 4, fx => fx.Pool(0.6f).Ring().Haze(26).Spikes(4, 0.5f, lasting: true, mesh: EffectMeshes.Chunk)),
+        // The fire runs out ahead of the blow that lays it and burns on along the line that it hurts.
+        [Id.Grill] = new(Fire, 4, fx => fx.Trail(70, 2.6f).Pool(0.6f).Ring().Haze(26).Spikes(4, 0.5f, lasting: true, mesh: EffectMeshes.Chunk).Flash(1.8f, 0.5f)),
         [Id.SteelApron] = new(Steel, 1.15f, fx => fx.Bubble().Orbit(EffectMeshes.Chunk, 5, 0.25f)),
         // A burst of heat round the body as the strikes grow heavy, then a red power that stays on it.
-        [Id.HeavyStrikes] = new(Blood, 0.9f, fx => fx.In(Fire).Flash(2.6f, 1).Wave(0.35f).Sparks(14, 1.2f).Motes(18, 1.4f).Wave(0.35f, inward: true).In(Blood).Ring().Ring(0.6f, 1)),
+        [Id.HeavyStrikes] = new(Blood, 0.9f, fx => fx.In(Fire).Flash(2.6f, 1).Wave(0.35f).Sparks(14, 1.2f).Motes(18, 1.4f).Wave(0.35f, inward: true).Glow(2.2f, 1)
+            .In(Blood).Ring().Ring(0.6f, 1).Haze(8, 0.7f, 1.2f, 0.5f, trails: true)),
         [Id.RuzozavCasting] = new(Blood, 0.8f, Casting),
 
         // Twisted One
@@ -147,7 +149,7 @@ public static class EffectLooks
         [Id.SpitsOfPoisonPool] = new(Poison, 1.8f, fx => fx.Field()),
         [Id.SpitsOfPoison1] = new(Poison, 2.6f, fx => fx.Explosion()),
         [Id.SpitsOfPoison1BPool] = new(Poison, 2.8f, fx => fx.Pool(0.7f).Field(1.4f)),
-        [Id.PossessionMark] = new(Arcane, 0.7f, fx => fx.Ring().Glow(0.9f, 2.5f, ParticleSprite.Star).In(Shadow).Haze(8, 0.8f)),
+        [Id.PossessionMark] = new(Arcane, 0.7f, fx => Mark(fx, ParticleSprite.Star, 0).In(Shadow).Haze(8, 0.8f, -0.8f)),
         [Id.ShreddingClaws] = new(Blood, 3, fx => fx.Claws().Claws(160).In(Steel).Sparks(10, 1)),
         [Id.ShreddingClaws2] = new(Blood, 3.4f, fx => fx.Claws().Claws(160).Sparks(14, 1)),
         [Id.SoulEater] = new(Soul, 4, fx => fx.Ring().Ripples(inward: true).Swirl(20, 0.5f, 3.5f)),
@@ -163,7 +165,7 @@ public static class EffectLooks
 
         // Summoner
         [Id.SoulEruption2A] = new(Soul, 2.6f, fx => fx.Field()),
-        [Id.SoulEruptionMinionMarker] = new(Soul, 0.6f, fx => fx.Ring().Glow(0.7f, 2.3f, ParticleSprite.Flame)),
+        [Id.SoulEruptionMinionMarker] = new(Soul, 0.6f, fx => Mark(fx, ParticleSprite.Flame, 0.4f)),
         [Id.SoulEruptionCastDamage] = new(Soul, 2.8f, fx => fx.Explosion().Pillar(3.5f, 0.4f)),
         [Id.IntensificationCast] = new(Blood, 4, fx => fx.Wave(0.5f, 2).Flash(3, 1.4f)),
         [Id.IntensificationSkeletonBuff] = new(Blood, 0.55f, fx => fx.Ring().Motes(8)),
@@ -216,10 +218,10 @@ public static class EffectLooks
         [Id.KiAttackArc] = new(Fire, 3, fx => fx.Slash(150).Slash(120, 0, 0.05f, share: 0.8f).Sparks(12, 1)),
         [Id.KiAttackExplosion] = new(Fire, 2.5f, fx => fx.Explosion().Debris(6)),
         [Id.KillingIntent] = new(Blood, 3.5f, fx => fx.Wave(0.4f, 2).Ring().Haze(16, 1.2f, 0.4f).In(Shadow).Ripples(inward: true, period: 0.2f)),
-        [Id.FistIngrainedMark] = new(Fire, 0.6f, fx => fx.Ring().Glow(0.9f, 2.4f, ParticleSprite.Star).Motes(6)),
-        [Id.Flashback] = new(Fire, 3, fx => fx.Wave(0.35f, 2).Pillar(3, 0.4f).Sparks(18, 1).In(Life).Motes(14)),
-        [Id.LimitBreak] = new(Blood, 4.5f, fx => fx.Explosion().Pillar(4.5f, 0.5f, flare: 1.4f).Quake().Debris(14, Blood.Core)),
-        [Id.AbsoluteInstinct] = new(Fire, 0.9f, fx => fx.Aura().Haze(12, 0.9f, 1.6f, 0.45f, trails: true).In(Holy).Motes(10)),
+        [Id.FistIngrainedMark] = new(Fire, 0.6f, fx => Mark(fx, ParticleSprite.Star, 0).Motes(6)),
+        [Id.Flashback] = new(Life, 3, fx => fx.Wave(0.35f, 2).Pillar(3, 0.4f).Sparks(18, 1).In(Holy).Motes(14)),
+        [Id.LimitBreak] = new(Blood, 4.5f, fx => fx.Scorch().Puff(7, 0.5f, 0.3f).Wave(0.45f, 2).Sparks(34).Flash(4.2f).Pillar(4.5f, 0.5f, flare: 1.4f).Quake().Debris(14, Blood.Core)),
+        [Id.AbsoluteInstinct] = new(Arcane, 0.9f, fx => fx.Aura().Haze(12, 0.9f, 1.6f, 0.45f, trails: true).In(Shadow).Motes(10)),
         [Id.AbsoluteInstinctTimeStop] = new(Arcane, 8, fx => fx.Wave(0.6f).Ring(1, 0.1f).Field(0.6f).Glow(3, 1.2f, ParticleSprite.Ring)),
         [Id.InnerDemonChange] = new(Fire, 1.4f, Change),
 
@@ -289,6 +291,9 @@ public static class EffectLooks
         [Id.StormPillar] = new(Storm, 1.4f, fx => fx.Pillar(6, lasting: true).Bolt(lasting: true).Ring()),
         [Id.ScreamOfPurity] = new(Holy, 7, fx => fx.Wave(0.6f, 4).Pillar(4, 0.2f, flare: 3).Flash(5, 2)),
     };
+
+    /// <summary>A sign lit over a head, which arrives with a flash, and a halo round the head under it.</summary>
+    private static Fx Mark(Fx fx, ParticleSprite sign, float height) => fx.Flash(1.8f, height).Ring().Glow(1.5f, height, sign).Glow(0.9f, height);
 
     private static Fx Casting(Fx fx) => fx.Ring().Swirl(22, rise: 1.6f, pull: 0.6f);
     private static Fx Change(Fx fx) => fx.Puff(10, 0.4f).Puff(8, 1.2f).Wave().Sparks(14, 1);

@@ -15,6 +15,9 @@ public sealed class SkillPeakShots : IShotSet
 
     public string Name => "skill-peaks";
 
+    /// <summary>Skills that change the hero's blows, such as a line of fire laid by each.</summary>
+    private static readonly HashSet<ESkillId> StrikesAfter = [ESkillId.HeavyStrikes, ESkillId.Grill];
+
     public void Shoot(Studio studio)
     {
         using var game = Studio.BootArena();
@@ -60,8 +63,8 @@ public sealed class SkillPeakShots : IShotSet
         var (_, agent) = ArenaStage.SpawnHero(heroId, CCharactersConfig.MAX_LEVEL, skillId, ESkillMod.None);
         var skill = agent.SkillController.Skills.First(each => each.Id == skillId);
 
-        // As the skill pictures stand them: within reach of a blow, and a few steps off for the rest.
-        float reach = skill.Range > 0 ? Math.Clamp(skill.Range * 0.7f, 1.6f, 4.5f) : 4.5f;
+        // As the skill pictures stand them: within reach of a blow, and a few steps off for the rest; those that change blows stand close.
+        float reach = StrikesAfter.Contains(skillId) ? 1.6f : skill.Range > 0 ? Math.Clamp(skill.Range * 0.7f, 1.6f, 4.5f) : 4.5f;
         var rank = new CMinionRarityConfig { id = EMinionGroupSpecial.Normal };
         var foes = Enumerable.Range(0, 3)
             .Select(i => ArenaStage.SpawnDummy(agent, agent.Position + new Vector3((i - 1) * 1.3f, 0, reach + i % 2 * 0.6f), rarity: rank)).ToList();
@@ -76,6 +79,13 @@ public sealed class SkillPeakShots : IShotSet
             {
                 Console.Error.WriteLine($"skill-peaks: {heroId} {skillId} was refused: {state}");
                 return null;
+            }
+
+            // What changes the hero's blows shows only in them: the hero strikes once the cast is over.
+            if (StrikesAfter.Contains(skillId))
+            {
+                studio.Wait(skill.DurationSeconds + 0.1f);
+                agent.AttackTarget(target);
             }
 
             PeakMoment? best = null;

@@ -281,6 +281,24 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
         },
         V(0, height, 0));
 
+    /// <summary>Flames, or smoke, left on the ground wherever the effect passes, which burn on for so many seconds.</summary>
+    public Fx Trail(float rate, float seconds, float size = 0.9f) => Add(
+        Steady with
+        {
+            Rate = rate,
+            InWorldSpace = true,
+            Shape = EmitterShape.Circle,
+            Radius = MathF.Max(0.05f, radius * 0.6f),
+            Velocity = V(0, 0.5f, 0),
+            Lifetime = (seconds * 0.8f, seconds),
+            Size = (size, size * 1.5f),
+            SizeOverLife = tone.Cloud == ParticleSprite.Flame ? [0.5f, 1, 1, 0.8f, 0.3f] : [0.6f, 1, 1.15f],
+            AlphaOverLife = [0, 0.85f, 0.75f, 0.6f, 0],
+            Sprite = tone.Cloud,
+            Rotation = tone.Cloud == ParticleSprite.Flame ? (-12, 12) : (0, 360),
+        },
+        V(0, 0.3f, 0));
+
     /// <summary>A cone of breath, once or for as long as the effect lasts.</summary>
     public Fx Spray(float angle = 24, bool lasting = false, float height = 0.9f)
     {
@@ -427,8 +445,8 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
 
     public Fx Quake() => Scorch(1.4f).Wave().Debris(8 + (int)(radius * 4)).In(Tone.Earth).Puff(10, 0.2f, 0.5f);
 
-    /// <summary>Power that gathers round a body, and a glow on it that tells whose it is from the fight camera.</summary>
-    public Fx Aura() => Ring().Motes(16).Wave(0.35f, inward: true).Glow(radius * 2.6f, 1);
+    /// <summary>Power that flares up and gathers round a body, and a glow on it that tells whose it is from the fight camera.</summary>
+    public Fx Aura() => Flash(radius * 3, 1).Ring().Motes(16).Wave(0.35f, inward: true).Glow(radius * 2.6f, 1);
 
     /// <summary>A lasting danger on the ground.</summary>
     public Fx Field(float haze = 1.1f) => Pool().Ring().Haze(MathF.Min(5 + radius * radius * 2, 26), haze).Motes(4 + radius * 3);
