@@ -12,6 +12,9 @@ public sealed class SkillMomentShots : IShotSet
     [
         (ECharacterId.Rogue, ESkillId.ShadowWalk), (ECharacterId.TwistedOne, ESkillId.TwistedOneBite), (ECharacterId.Ruzozav, ESkillId.HeavyStrikes),
         (ECharacterId.Zod, ESkillId.DeathsBreath), (ECharacterId.Witch, ESkillId.WitchMeteor),
+        (ECharacterId.Rogue, ESkillId.FlyingDaggers), (ECharacterId.Rogue, ESkillId.WeakspotStrike), (ECharacterId.Rogue, ESkillId.CollectiveGuilt),
+        (ECharacterId.Northener, ESkillId.ThisIsNorth), (ECharacterId.Northener, ESkillId.Bloodthirst), (ECharacterId.Zavezoz, ESkillId.BladeStorm),
+        (ECharacterId.Zavezoz, ESkillId.AbsoluteInstinct),
     ];
 
     private const int Moments = 8;
