@@ -100,6 +100,7 @@ public static class LevelSelectScreen
         detail.enviromentImage = frame.Picture(null).Fill(6).With(picture => picture.HiddenWithoutSprite = true);
         detail.missionNameText = detail.Label().Heading(58).Aligned(Align.Left).Dock(Align.Top, 84, new Edges(456, 4, 260, 0));
         detail.locationNameText = detail.Label("", 40).Tinted(Theme.Muted).Aligned(Align.Left).Dock(Align.Top, 56, new Edges(456, 88, 260, 0));
+        detail.firstWinText = detail.Label("", Theme.SmallSize).Tinted(Theme.Gold).OneLine().Aligned(Align.Right).Dock(Align.Top, 56, new Edges(900, 88, 260, 0));
 
         // Whom the mission sets against the hero, then what a run brings home on average.
         var run = detail.Row(24, Align.Left).Dock(Align.Bottom, 96, new Edges(456, 0, 260, 0));

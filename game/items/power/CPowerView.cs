@@ -34,8 +34,13 @@ public abstract class CPowerView : Component
     public abstract float GetRecommendedPower(int level);
     public abstract float CalculateNewHeroPower(CHero hero);
 
-    public virtual string GetExpectedPowerText(int level) =>
-        Localize($"Menu.PlayerStats.Expected.{PowerType}", Formatter.GetNumberShort((int)GetRecommendedPower(level)));
+    /// <summary>The recommended power, and the power above which all three stars show, so that the stars say what they measure.</summary>
+    public virtual string GetExpectedPowerText(int level)
+    {
+        var recommended = GetRecommendedPower(level);
+        return Localize($"Menu.PlayerStats.Expected.{PowerType}", Formatter.GetNumberShort((int)recommended),
+            Formatter.GetNumberShort((int)MathF.Ceiling(CStarViews.ThreeStarsAbove(PowerType) * recommended)));
+    }
 
     public void Refresh(CHero hero, bool useTween)
     {
@@ -141,8 +146,17 @@ public class CStarViews : Component
 {
     public CStarView[] starViews = [];
 
-    public static int GetOffensePowerRating(float heroPower, float recommendedPower) => Rate(heroPower, recommendedPower, 0.25f, 0.5f, 1.5f);
-    public static int GetDefensePowerRating(float heroPower, float recommendedPower) => Rate(heroPower, recommendedPower, 0.5f, 0.75f, 1.2f);
+    private const float OffenceThreeStarsAbove = 1.5f;
+    private const float DefenceThreeStarsAbove = 1.2f;
+
+    public static int GetOffensePowerRating(float heroPower, float recommendedPower) =>
+        Rate(heroPower, recommendedPower, 0.25f, 0.5f, OffenceThreeStarsAbove);
+
+    public static int GetDefensePowerRating(float heroPower, float recommendedPower) =>
+        Rate(heroPower, recommendedPower, 0.5f, 0.75f, DefenceThreeStarsAbove);
+
+    /// <summary>The share of the recommended power above which a rating has all three stars.</summary>
+    public static float ThreeStarsAbove(EPowerType powerType) => powerType == EPowerType.Offense ? OffenceThreeStarsAbove : DefenceThreeStarsAbove;
 
     public void Refresh(float heroPower, float recommendedPower, EPowerType powerType, bool useTween)
     {

@@ -118,6 +118,9 @@ public class CMissionDetailView : Component
     public Label? averageGoldText;
     public Label? averageItemsText;
 
+    /// <summary>What the first win pays on top of a run, shown until the mission is won: the averages leave it out.</summary>
+    public Label? firstWinText;
+
     private CCampaignMission? mission;
 
     public void Init() => ListenToLanguage(SetMissionNameText);
@@ -135,6 +138,8 @@ public class CMissionDetailView : Component
         averageXpText?.Text = About(survey.AverageXp);
         averageGoldText?.Text = About(survey.AverageGold);
         averageItemsText?.Text = About(survey.AverageItems);
+        firstWinText?.Text = mission.IsCompleted || mission.XpFirstTimeReward + mission.GoldFirstTimeReward <= 0 ? ""
+            : Localized("Menu.LevelSelect.FirstWin", ShortNumber(mission.XpFirstTimeReward), ShortNumber(mission.GoldFirstTimeReward));
     }
 
     /// <summary>An average, rounded to a whole number and written short.</summary>

@@ -30,6 +30,7 @@ public class ScreenFitTests() : MetaTest
         ["heroes"] = test => test.Menu(CMenu.Id.HeroesMenu),
         ["companions"] = test => test.Menu(CMenu.Id.Companions),
         ["inventory"] = test => test.Menu(CMenu.Id.Inventory),
+        ["hero-stats"] = test => test.Menu(CMenu.Id.Inventory, CMenu.Id.PlayerStats),
         ["settings"] = test => test.Menu(CMenu.Id.Settings),
     };
 
@@ -115,13 +116,18 @@ public class ScreenFitTests() : MetaTest
     /// <summary>Badges are discs: they touch when their centres are nearer than their radii together.</summary>
     private static bool Touch(Rect one, Rect other) => Vector2.Distance(one.Center, other.Center) < (one.Width + other.Width) / 2;
 
-    private SceneObject Menu(CMenu.Id id)
+    /// <summary>Opens the menus one over another, and gives the last.</summary>
+    private SceneObject Menu(params CMenu.Id[] ids)
     {
-        Menus.OpenMenu(id);
-        Game.RunUntil(() => Menus.CurrentOpenedMenuId == id && Menus.CanRunProcess());
-        Step(60);
-        Game.WaitForServer();
-        return Menus.GetMenu(id)!.SceneObject;
+        foreach (var id in ids)
+        {
+            Menus.OpenMenu(id);
+            Game.RunUntil(() => Menus.CurrentOpenedMenuId == id && Menus.CanRunProcess());
+            Step(60);
+            Game.WaitForServer();
+        }
+
+        return Menus.GetMenu(ids[^1])!.SceneObject;
     }
 
     /// <summary>Half the quests done, some of them claimed, as in the middle of a day's play.</summary>
