@@ -170,6 +170,24 @@ public class NewPlayerHubTests() : GameTest(boot: false)
     }
 
     [Fact]
+    public void ANewPlayerIsNotSentStraightIntoNightmare()
+    {
+        var error = new StringWriter();
+        var was = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, PlayCommand.Run(new PlayOptions(ECharacterId.Warrior, [ESceneId.Act1_NorthernEmpireAttacks], ECampaignDifficultyId.Nightmare, 1, NewPlayer: true)));
+        }
+        finally
+        {
+            Console.SetError(was);
+        }
+
+        Assert.Contains("--from", error.ToString());
+    }
+
+    [Fact]
     public void AFallenHeroIsBroughtBackByAVideoOnceInAMission()
     {
         BootInHub(new AccountSeed { Hero = ECharacterId.Warrior, Level = 4, Gear = CRarity.EId.Magical, Potions = 5, NextMission = ESceneId.Act1_TowardsTheCastle, NewcomerGiftsTaken = true });
