@@ -29,6 +29,7 @@ public sealed class SandBossArena : BossArena
     private static readonly Paint Inlay = ((Paint)"#2fb5b0").Glowing(0.55f);
     private static readonly Paint Cracks = ((Paint)"#ff5a1e").Glowing(1);
     private static readonly Paint Seams = "#6e4a2c";
+    private static readonly Paint Drift = "#dcb77c";
 
     /// <summary>The two layouts: the flagstones that stay as roads, and which ring falls first.</summary>
     private static readonly Layout[] Layouts =
@@ -226,9 +227,17 @@ public sealed class SandBossArena : BossArena
 
     private static void Flagstone(MeshBuilder m, Vector2 centre, Paint paint, int seed, bool seams = false)
     {
-        float tilt = (Noise.Hash(seed, 1) - 0.5f) * 0.03f, shade = 0.9f + 0.16f * Noise.Hash(seed, 2);
+        float tilt = (Noise.Hash(seed, 1) - 0.5f) * 0.03f, shade = 0.84f + 0.24f * Noise.Hash(seed, 2);
         var size = V(Tile - 0.09f, SlabDepth + tilt, Tile - 0.09f);
         m.Box(paint.Shade(shade), V(centre.X, SlabTop - size.Y / 2 + tilt, centre.Y), size, bevel: 0.07f);
+
+        // Sand that the wind has blown in lies in low drifts against some stones, paler than they are.
+        if (Noise.Hash(seed, 4) < 0.3f)
+        {
+            var at = centre + new Vector2(Noise.Hash(seed, 5) - 0.5f, Noise.Hash(seed, 6) - 0.5f) * (Tile * 0.45f);
+            m.Blob(Drift.Shade(0.95f + 0.1f * Noise.Hash(seed, 7)), V(at.X, SlabTop + tilt, at.Y),
+                V(0.45f + 0.35f * Noise.Hash(seed, 8), 0.05f, 0.3f + 0.25f * Noise.Hash(seed, 9)), 6, 0.25f);
+        }
         if (!seams)
             return;
 
