@@ -96,6 +96,8 @@ public sealed class BossArenaShots : IShotSet
             studio.Shot($"{mission}-fight");
             Console.WriteLine($"{mission}: {DrawCounts.Calls - calls} draw calls of {DrawCounts.Triangles - triangles} triangles in a frame of the fight");
 
+            // The mission camera's window in what hides the hero is cut for its own view: these views see the bodies whole.
+            scene.CameraController.seeThroughCutout.Enabled = false;
             var camera = Studio.AddCamera();
             camera.Depth = 5;
             Studio.Aim(camera, arena.Position, distance: 34, pitch: 62, yaw: MathF.Atan2(ahead.X, ahead.Z) * Maths.RadToDeg);

@@ -62,6 +62,8 @@ public sealed class Studio
     {
         var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
         camera.ImageHook = new BloomPass().Apply;
+        // The disc of the mission camera's see-through window is drawn only for the window's own camera.
+        camera.CullingMask = ~Layers.Mask(Layers.SeeThroughMask);
         return camera;
     }
 
