@@ -16,6 +16,9 @@ public sealed class CGameCameraController : CCameraController
     /// <summary>The ring on the ground under the hero's feet, which keeps it found in a crowd and under the fiercest spells.</summary>
     public Transform? heroMark;
 
+    /// <summary>Whether a boss near the hero is framed with it; on unless something must see the view that the hero alone gets.</summary>
+    public bool FramesBosses { get; set; } = true;
+
     /// <summary>Metres from the hero within which a living boss is framed with it.</summary>
     public const float BossFramingReach = 18;
 
@@ -110,7 +113,7 @@ public sealed class CGameCameraController : CCameraController
         }
 
         var goal = Vector3.Zero;
-        if (alive && rigCamera.Follow == hero!.Transform && NearestBoss(hero) is { } boss)
+        if (alive && FramesBosses && rigCamera.Follow == hero!.Transform && NearestBoss(hero) is { } boss)
         {
             // The camera looks north from above: the screen holds more ground beyond the middle than before it, so a boss on the
             // camera's side takes more of the shift than one beyond the hero, whose head and the boss's rise up the screen.

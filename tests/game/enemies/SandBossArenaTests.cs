@@ -181,7 +181,8 @@ public class SandBossArenaTests() : GameTest(GameSession.Veteran with { Level = 
             return boss is not null;
         }, 60);
 
-        // On the kerb, on whichever side leaves him out of the picture.
+        // On the kerb, on whichever side leaves him out of the picture, as a view that does not move toward him would.
+        CGameController.Instance.CameraController.FramesBosses = false;
         var centre = Court.destroyableFloorsParent.Position;
         Vector3? unseen = null;
         foreach (var way in new[] { Vector3.Forward, Vector3.Back, Vector3.Left, Vector3.Right })
