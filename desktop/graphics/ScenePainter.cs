@@ -302,11 +302,21 @@ internal sealed unsafe class ScenePainter
     }
 
     /// <summary>
-    /// How far ahead of the eye the nearest corner of the item's box lies, less what swaying leaves may reach beyond it. What lies wholly
-    /// beyond the reach of the opening and of the fade is drawn without them: a shader that may leave pixels out is shaded even where
-    /// nearer things hide it.
+    /// Whether some of the box, or of the leaves that sway out of it, lies nearer than where the fade toward the camera ends: what lies
+    /// wholly beyond is drawn without the fade, since a shader that may leave pixels out is shaded even where nearer things hide it.
     /// </summary>
-    private float Nearest(in DrawItem item) => item.Distance - Vector3.Dot(item.Bounds.Extents, Vector3.Abs(view.Forward)) - 0.5f;
+    /// <param name="nearFade">The distance ahead at which scenery is gone, and one over the depth of its fade; none when that is 0.</param>
+    internal static bool MayFade(in Bounds box, Vector3 eye, Vector3 forward, Vector2 nearFade) =>
+        nearFade.Y > 0 && Nearest(box, eye, forward) < nearFade.X + 1 / nearFade.Y;
+
+    /// <summary>Whether some of the box, or of the leaves that sway out of it, lies nearer than the open window, which opens nothing beyond.</summary>
+    /// <param name="opening">The window's place on the view, its distance ahead, and its radius; none when that is 0.</param>
+    internal static bool MayOpen(in Bounds box, Vector3 eye, Vector3 forward, Vector4 opening) =>
+        opening.W > 0 && Nearest(box, eye, forward) < opening.Z - 0.5f;
+
+    /// <summary>How far ahead of the eye the nearest corner of the box lies, less the half metre that swaying leaves may reach beyond it.</summary>
+    private static float Nearest(in Bounds box, Vector3 eye, Vector3 forward) =>
+        Vector3.Dot(box.Center - eye, forward) - Vector3.Dot(box.Extents, Vector3.Abs(forward)) - 0.5f;
 
     /// <summary>About how many pixels of the picture the box is tall.</summary>
     private float PixelsAcross(Bounds bounds)
@@ -401,8 +411,8 @@ internal sealed unsafe class ScenePainter
             | Bind(hasUv2 ? material.GetTexture(Properties.CustomLightmapTex) : null, GpuProgram.SecondUnit, Features.Occluded)
             | When(lamps > 0, Features.Lamps | When(item.Bones is null && Screen.QualityLevel == 0, Features.VertexLamps))
             | When(grain > 0, Features.Grain)
-            | When(view.Opening.W > 0 && material.IsKeywordEnabled(Keywords.SeeThrough) && Nearest(item) < view.Opening.Z - 0.5f, Features.Opening)
-            | When(view.NearFade.Y > 0 && material.IsKeywordEnabled(Keywords.SeeThrough) && Nearest(item) < view.NearFade.X + 1 / view.NearFade.Y, Features.NearFade)
+            | When(material.IsKeywordEnabled(Keywords.SeeThrough) && MayOpen(item.Bounds, view.Position, view.Forward, view.Opening), Features.Opening)
+            | When(material.IsKeywordEnabled(Keywords.SeeThrough) && MayFade(item.Bounds, view.Position, view.Forward, view.NearFade), Features.NearFade)
             | When(material.IsKeywordEnabled(Keywords.SeeThrough) && view.MayBeCut(item.Bounds), Features.Cutout);
         var program = GpuProgram.Use("lit", features);
         if (dissolved > 0)
