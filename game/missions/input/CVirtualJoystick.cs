@@ -47,6 +47,15 @@ public class CVirtualJoystick : OnScreenControl, IPointerDownHandler, IPointerUp
 
     public virtual void OnInitializePotentialDrag(PointerEvent pointer) => pointer.UseDragThreshold = false;
 
+    // The ring shown with no finger on it, as the first lesson shows it, follows the keys or the pad that move the hero.
+    protected override void OnLateFrame()
+    {
+        if (touchId is not null || pinRect is null || !backgroundRect.SceneObject.ActiveSelf)
+            return;
+        var move = CDizuzezoLegend.IsNull ? Vector2.Zero : CDizuzezoLegend.Instance.InputController.Player.Move.Value.ClampLength(1);
+        pinRect.AnchoredPosition = move * backgroundRect.Width / 2.5f;
+    }
+
     void IInitializeDragHandler.OnInitializeDrag(PointerEvent pointer) => OnInitializePotentialDrag(pointer);
 
     public void ResetPointer()

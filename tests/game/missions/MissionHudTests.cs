@@ -116,6 +116,26 @@ public class MissionHudTests : GameTest
         Assert.True(face.YMax <= Platform.Screen.Size.Y, $"The button {face} runs off the screen");
     }
 
+    /// <summary>The stick's ring shown with no finger on it, as the first lesson shows it, has its knob follow the keys that move the hero.</summary>
+    [Fact]
+    public void TheShownStickFollowsTheKeys()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var stick = CGameController.Instance.Hud.movementJoystick;
+        stick.SetActiveObject(true);
+        stick.SetActive(true);
+        Step(2);
+        Assert.Equal(Vector2.Zero, stick.pinRect!.AnchoredPosition);
+
+        Devices.Press(Key.D);
+        Step(5);
+        Assert.True(stick.pinRect.AnchoredPosition.X > 10 && MathF.Abs(stick.pinRect.AnchoredPosition.Y) < 1, $"{stick.pinRect.AnchoredPosition}");
+        Devices.Release(Key.D);
+        Step(5);
+        Assert.Equal(Vector2.Zero, stick.pinRect.AnchoredPosition);
+    }
+
     /// <summary>Items picked up together have their counts shown in turn; one whose showing is broken off, as a scene does, lets the rest through.</summary>
     [Fact]
     public void PickedUpItemsAreShownInTurnAndOneBrokenOffLetsTheRestThrough()
