@@ -45,9 +45,10 @@ public abstract class CPowerView : Component
     public void Refresh(CHero hero, bool useTween)
     {
         this.hero = hero;
-        var before = actualHeroPower;
+        // The change that rises is what the shown whole number moved by: 99.9 to 101.2 shows 99 and then 101, a rise of 2.
+        var before = (int)actualHeroPower;
         var power = (int)CalculateActualHeroPower(hero);
-        SetPower(power, useTween, actualHeroPower - before);
+        SetPower(power, useTween, power - before);
         RefreshStars(hero, power, useTween);
         SetExpectedPower(hero, power);
     }
