@@ -192,6 +192,8 @@ public static class InventoryWidgets
             offer.backgroundButton = cover.Add<Button>();
             // In the corner, clear of the picture of what the video brings.
             offer.claimButton = cover.Button<CMgRewardedVideoButton>(null, ButtonRole.Special, Icons.Video).At(Align.BottomLeft, 16, 12, 84, 60).Pivoted();
+            // The cover is clear: over the item, the video's button is what lights up.
+            offer.backgroundButton.TargetGraphic = offer.claimButton.TargetGraphic;
         });
     }
 

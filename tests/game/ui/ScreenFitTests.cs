@@ -3,7 +3,7 @@ namespace DizuzezoLegend.Tests;
 /// <summary>
 /// Every screen of the hub and the mission's heads-up display at the window sizes a desktop player is likely to have: nothing is
 /// cut, nothing lies off the screen, no text runs out of its box or is too small to read, no two controls or badges cover each
-/// other and no line is too thin to draw steadily.
+/// other, no line is too thin to draw steadily and every button has something to light up under the pointer.
 /// </summary>
 public class ScreenFitTests() : MetaTest
 {
@@ -98,7 +98,7 @@ public class ScreenFitTests() : MetaTest
         Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join("\n", faults.Distinct())}");
     }
 
-    /// <summary>What the interface's audit finds, and badges that lie on one another.</summary>
+    /// <summary>What the interface's audit finds, badges that lie on one another, and buttons with nothing to light up under the pointer.</summary>
     internal static List<string> Faults(SceneObject root)
     {
         var faults = UiAudit.Check(root);
@@ -108,6 +108,12 @@ public class ScreenFitTests() : MetaTest
         {
             foreach (var other in badges.Skip(index + 1).Where(other => Touch(badge.ScreenRect, other.ScreenRect)))
                 faults.Add($"{UiProbe.PathOf(badge.SceneObject)} covers the badge {UiProbe.PathOf(other.SceneObject)}");
+        }
+
+        foreach (var button in UiProbe.Buttons().Where(button => button.Transform.IsChildOf(root.Transform) && button.Navigable))
+        {
+            if (button.TargetGraphic is not { } face || face.Color.A < 0.05f)
+                faults.Add($"{UiProbe.PathOf(button.SceneObject)} shows no hover");
         }
 
         return faults;
