@@ -395,9 +395,10 @@ public static class ArenaStage
         stones.Transform.Position = new Vector3(0, 0, WallZ);
         stones.AddMesh(MeshBuilder.Make(m =>
         {
-            for (float x = -WallHalfLength + 1; x < WallHalfLength; x += 2)
+            // Four lengths of four metres, each two of the kit's lengths drawn out, keep the fight's triangles for the fighters.
+            for (float x = -WallHalfLength + 2; x < WallHalfLength; x += 4)
             {
-                using (m.At(new Vector3(x, 0, 0)))
+                using (m.At(new Vector3(x, 0, 0), default, new Vector3(2, 1, 1)))
                     Stonework.Masonry("#7c7768", "#667a48", 2.8f)(m);
             }
         }), new Material(Shader.Lit).SetFloat(Properties.Grain, 0.6f));
