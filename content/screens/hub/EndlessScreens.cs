@@ -43,13 +43,14 @@ public sealed class EndlessScreens : IContentModule
         var view = card.Add<CFloorView>();
         view.environmentImage = card.Picture(null).Fill(10).With(image => image.Color = Color.White.WithAlpha(0.85f));
         card.Picture(Skins.Vignette, Theme.Ink.WithAlpha(0.55f)).Fill(10);
+        // The whole floor is pressed to choose it; its number and marks lie over the press, and the card lights up under the pointer.
+        view.floorButton = card.HitArea().Named("Select").Clickable().With(button => button.TargetGraphic = card);
         view.floorOrderText = card.Label("", 80).Outlined().OneLine().At(Align.Left, 40, 0, 260, 110);
         view.lockGo = card.LockCover(72).SceneObject;
         view.completedGo = card.Icon(Icons.Check, 90).Tinted(Theme.Green).At(Align.Right, 40).SceneObject;
         var selected = card.Picture(Skins.FocusRing, Theme.Gold).Fill(-10);
         view.selectedGo = selected.SceneObject;
         view.selectedBeamRectTransform = selected.Picture(Skins.Band, Theme.Gold.WithAlpha(0.35f)).At(Align.Bottom, 0, FloorPitch - 40, 140, 60).UiRect;
-        view.floorButton = card.HitArea().Named("Select").Clickable();
         return view;
     }
 
