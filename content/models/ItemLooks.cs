@@ -41,6 +41,7 @@ public static class ItemLooks
     internal static CEquipmentModelsConfig Defaults(string hero, HeroLook look) => new()
     {
         weapon = Wielded($"{hero}/Weapon", look.Weapon.Kind, () => look.Weapon),
+        weaponType = look.Weapon.Kind,
         offhand = look.Offhand is { } offhand ? Wielded($"{hero}/Offhand", offhand.Kind, () => offhand) : null,
         torso = Garment($"{hero}/Torso", EArmorItemType.Torso, look.Outfit),
         gloves = Garment($"{hero}/Gloves", EArmorItemType.Gloves, look.Outfit),

@@ -56,11 +56,23 @@ public static class ItemShapes
     {
         var name = row.Id.ToString();
         var outfit = Outfits.Named(name) with { IsSlim = row.Heroes is EHeroFlag.Witch or EHeroFlag.Rogue or EHeroFlag.Northener };
-        if (!IsExalted(row))
-            return outfit;
-        var light = outfit.Glow ?? LightOf((int)(outfit.Main.Color.Packed & 0xFFFF));
-        return outfit with { Rank = Math.Min(3, outfit.Rank + 2), Glow = light, Trim = Gold, Main = outfit.Main.Mix(BlackIron, 0.3f), Cape = outfit.Cape ?? light.Glowing(0).Shade(0.5f) };
+
+        // A legendary piece outshines the finest plate: the greatest shoulders and ornament, gold trim lit from within, a glow of its own
+        // and a cape, over the suit's own colours.
+        if (IsExalted(row))
+        {
+            var light = outfit.Glow ?? LightOf((int)(outfit.Main.Color.Packed & 0xFFFF));
+            return outfit with { Rank = 3, Glow = light, Trim = Gold.Glowing(0.35f), Cape = outfit.Cape ?? light.Glowing(0).Shade(0.5f) };
+        }
+
+        // The pieces of a set share a green glow and gilded trim that no piece outside a set has, so that a whole set reads as one.
+        if (row is ServerData.CEquippableItemConfig { IsPossibleSetItem: true })
+            return outfit with { Rank = Math.Max(2, outfit.Rank), Glow = SetGlow, Trim = Gold };
+        return outfit;
     }
+
+    /// <summary>The glow of a set's pieces, in the colour that a set's rarity shows everywhere else.</summary>
+    private static Paint SetGlow => Glow(Theme.Set);
 
     /// <summary>One piece of an outfit, where it is worn.</summary>
     public static void Garment(MeshBuilder m, EArmorItemType piece, Outfit outfit)

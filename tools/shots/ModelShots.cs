@@ -69,12 +69,22 @@ public sealed class ItemShots : IShotSet
             studio.Sheet($"item-icons-{page + 1}", items.Select(row => ($"{(int)row.Id}", ItemShapes.Picture(row, 72))), 22);
 
         var warrior = Figures.All[Model.HumanWarrior];
-        var coats = rows.OfType<ServerData.CArmorItemConfig>().Where(row => row.ArmorItemType == EArmorItemType.Torso).Take(66);
-        studio.Sheet("outfits", coats.Select(row =>
+        Texture Suit(ServerData.CArmorItemConfig row, int width = 150, int height = 190, float pitch = 10)
         {
             var look = warrior.Hero! with { Outfit = ItemShapes.OutfitOf(row), Offhand = null };
-            return (row.Id.ToString(), new Photo { Width = 150, Height = 190, Yaw = 200, Pitch = 10 }.Take(Template.Build(() => warrior.Statue(look.Dressed))));
-        }), 11);
+            return new Photo { Width = width, Height = height, Yaw = 200, Pitch = pitch }.Take(Template.Build(() => warrior.Statue(look.Dressed)));
+        }
+
+        var torsos = rows.OfType<ServerData.CArmorItemConfig>().Where(row => row.ArmorItemType == EArmorItemType.Torso).ToList();
+        studio.Sheet("outfits", torsos.Take(66).Select(row => (row.Id.ToString(), Suit(row))), 11);
+
+        // Each tier beside the next, close and from as high as the fight camera: plain suits, set pieces, then legendary ones.
+        bool IsExalted(ServerData.CArmorItemConfig row) => row.IsLegendary || row.Id.ToString().Contains("Phase2");
+        var plain = torsos.Where(row => !IsExalted(row) && !row.IsPossibleSetItem && ItemShapes.OutfitOf(row).Rank == 0).Take(6);
+        var sets = torsos.Where(row => row.IsPossibleSetItem).Take(6);
+        var legendary = torsos.Where(IsExalted).Take(6);
+        studio.Sheet("tiers", plain.Concat(sets).Concat(legendary).SelectMany(row =>
+            new[] { ($"{row.Id}", Suit(row)), ("from the fight camera", Suit(row, 110, 150, 48)) }), 12);
     }
 }
 

@@ -1,3 +1,5 @@
+using System.Reflection;
+using DizuzezoLegend.Content;
 using DizuzezoLegend.Desktop;
 using SkiaSharp;
 
@@ -10,8 +12,8 @@ namespace DizuzezoLegend.Tools;
 /// </summary>
 public sealed class SkillPeakShots : IShotSet
 {
-    private const int PictureWidth = 640, PictureHeight = 360, Side = 104;
-    private const float Between = 0.1f, Longest = 2.2f;
+    internal const int PictureWidth = 640, PictureHeight = 360, Side = 104;
+    internal const float Between = 0.1f, Longest = 2.2f;
 
     public string Name => "skill-peaks";
 
@@ -55,7 +57,7 @@ public sealed class SkillPeakShots : IShotSet
     /// <param name="Seen">The share of the view, less the HUD, that the skill changed.</param>
     /// <param name="White">The share of the view that it turned all but white.</param>
     /// <param name="Colour">The mean colour of what it changed.</param>
-    private sealed record PeakMoment(Texture Picture, float Seconds, float Seen, float White, Color Colour);
+    internal sealed record PeakMoment(Texture Picture, float Seconds, float Seen, float White, Color Colour);
 
     /// <summary>Null, with the refusal printed, when the skill cannot be cast there.</summary>
     private static PeakMoment? Peak(Studio studio, ECharacterId heroId, ESkillId skillId)
@@ -106,7 +108,7 @@ public sealed class SkillPeakShots : IShotSet
     }
 
     /// <summary>Holds a picture against the one before the cast, over the world that the HUD leaves uncovered.</summary>
-    private static PeakMoment Measure(Texture before, Texture after, float seconds)
+    internal static PeakMoment Measure(Texture before, Texture after, float seconds)
     {
         int top = (int)(after.Height * 0.1f), bottom = (int)(after.Height * 0.72f), right = (int)(after.Width * 0.9f);
         var old = before.Pixels;
@@ -134,7 +136,7 @@ public sealed class SkillPeakShots : IShotSet
     }
 
     /// <summary>The icon, and under it a swatch of the mean colour of what the skill changed, beside the picture.</summary>
-    private static Texture Cell(PeakMoment peak, Sprite? icon, Color promised) => Texture.Painted(Side + PictureWidth, PictureHeight, canvas =>
+    internal static Texture Cell(PeakMoment peak, Sprite? icon, Color promised) => Texture.Painted(Side + PictureWidth, PictureHeight, canvas =>
     {
         canvas.Clear(new SKColor(0xFF20242C));
         icon?.PaintInto(canvas, SKRect.Create(8, 8, Side - 16, Side - 16));
@@ -153,10 +155,10 @@ public sealed class SkillPeakShots : IShotSet
 
     private static SKColor Skia(Color color) => new((byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255));
 
-    private static string Hex(Color color) => $"#{(int)(color.R * 255):x2}{(int)(color.G * 255):x2}{(int)(color.B * 255):x2}";
+    internal static string Hex(Color color) => $"#{(int)(color.R * 255):x2}{(int)(color.G * 255):x2}{(int)(color.B * 255):x2}";
 
     /// <summary>Degrees round the colour wheel between two colours.</summary>
-    private static float HueApart(Color one, Color other)
+    internal static float HueApart(Color one, Color other)
     {
         float apart = MathF.Abs(Hue(one) - Hue(other)) % 360;
         return apart > 180 ? 360 - apart : apart;
@@ -169,5 +171,110 @@ public sealed class SkillPeakShots : IShotSet
             return 0;
         float hue = max == color.R ? (color.G - color.B) / (max - min) : max == color.G ? 2 + (color.B - color.R) / (max - min) : 4 + (color.R - color.G) / (max - min);
         return (hue * 60 + 360) % 360;
+    }
+}
+
+/// <summary>
+/// Every enemy skill at its fullest at the fight camera: a goblin casts it at the hero on the arena's ground, it is pictured every tenth of
+/// a second until a while after it hits, and the picture kept is the one that differs most from the moment before the cast. Beside it
+/// stand the mean colour of what changed and that of the element it deals.
+/// </summary>
+public sealed class EnemySkillPeakShots : IShotSet
+{
+    public string Name => "enemy-skill-peaks";
+
+    public void Shoot(Studio studio)
+    {
+        using var game = Studio.BootArena();
+        var figures = new List<string>();
+        var cells = new List<(string, Texture)>();
+        var ids = new[] { typeof(EnemySkills), typeof(EnemySkillIds) }
+            .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
+            .Select(field => (Id: (ESkillId)field.GetValue(null)!, field.Name))
+            .DistinctBy(skill => skill.Id);
+        foreach (var (id, name) in ids)
+        {
+            if (Peak(studio, id) is not { } found)
+                continue;
+            var (peak, element) = found;
+            var line = $"{(int)id} {name}: peak {peak.Seconds:0.0} s, seen {peak.Seen:P1}, white {peak.White:P1}, "
+                + $"colour {SkillPeakShots.Hex(peak.Colour)} against the element's {SkillPeakShots.Hex(element)}";
+            Console.WriteLine($"enemy-skill-peaks: {line}");
+            figures.Add(line);
+            var cell = SkillPeakShots.Cell(peak, null, element);
+            studio.Save($"enemy-skill-peaks/{(int)id} {name}", cell);
+            cells.Add(($"{(int)id} {name} at {peak.Seconds:0.0} s", cell));
+        }
+
+        for (int sheet = 0; sheet * 12 < cells.Count; sheet++)
+            studio.Sheet($"enemy-skill-peaks {sheet + 1}", cells.Skip(sheet * 12).Take(12).ToList(), 3);
+        studio.Note("figures", figures);
+    }
+
+    private static (SkillPeakShots.PeakMoment, Color)? Peak(Studio studio, ESkillId id)
+    {
+        var config = CDizuzezoLegend.Instance.SkillManager.GetConfig(id);
+        var (_, hero) = ArenaStage.SpawnHero(ECharacterId.Warrior, 30, ESkillId.None, ESkillMod.None);
+        // As the enemy skill pictures stand them: a blow within arm's length is cast from right before the hero.
+        float reach = Math.Clamp(config.castRange * 0.7f, 1, 6), aside = Math.Min(1.5f, reach * 0.4f);
+        var caster = ArenaStage.SpawnDummy(hero, hero.Position + new Vector3(aside, 0, reach));
+        var ally = ArenaStage.SpawnDummy(hero, hero.Position + new Vector3(-1.5f, 0, reach));
+        var info = new CSkillInfo(config) { SkillUpgradeInfo = new CSkillUpgradeInfo(1, ESkillCategory.Basic) };
+        var skill = info.CreateSkill(caster);
+        caster.SkillController.AddSkill(skill);
+        CGameController.Instance.Hud.QuestObjectiveView.SceneObject.SetActive(false);
+        studio.Wait(0.8f);
+        try
+        {
+            bool friendly = config.TargetType.FractionRelations.HasFlag(CFraction.ERelationFlag.Friendly);
+            ITargetableTransform target = skill.Targeting is CAbility.ETargeting.Self or CAbility.ETargeting.SelfRange ? caster : friendly ? ally : hero;
+            var aim = friendly ? ally.Position : hero.Position;
+            if (friendly)
+                ally.HpController.ActualHp = ally.HpController.MaxHp * 0.4f;
+            var before = studio.Capture(SkillPeakShots.PictureWidth, SkillPeakShots.PictureHeight);
+
+            // The aura is never used: it has been running since it was given, and is held against the arena before the goblin came.
+            if (skill is not CMiasmaticAuraSkill && !caster.TryUseSkill(skill, target, aim, (aim - caster.Position).Flat.Normalized, out var state))
+            {
+                Console.Error.WriteLine($"enemy-skill-peaks: {id} was refused: {state}");
+                return null;
+            }
+
+            float hit = EnemySkillCheck.Warning(config)?.Seconds ?? skill.DurationSeconds * skill.EffectPoint;
+            SkillPeakShots.PeakMoment? best = null;
+            for (float seconds = SkillPeakShots.Between; seconds <= hit + 1.5f; seconds += SkillPeakShots.Between)
+            {
+                studio.Wait(SkillPeakShots.Between);
+                var moment = SkillPeakShots.Measure(before, studio.Capture(SkillPeakShots.PictureWidth, SkillPeakShots.PictureHeight), seconds);
+                if (best is null || moment.Seen > best.Seen)
+                    best = moment;
+            }
+
+            // The balls of miasma are the skill's to take away once they have lain their time: gone with their caster, they would lie on.
+            if (config is CMaismaBallSkillConfig balls)
+                studio.Wait(balls.projectileTime);
+            return best is null ? null : (best, ElementOf(config));
+        }
+        finally
+        {
+            CGameController.Instance.CameraController.UiMiasmaticFx.OrNull()?.ChangeState(false);
+            ArenaStage.Clear([hero, caster, ally]);
+            studio.Wait(0.6f);
+        }
+    }
+
+    /// <summary>The colour of the element that the skill deals, by the first damage type among its config's fields.</summary>
+    private static Color ElementOf(CSkillConfig config)
+    {
+        var type = config.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(field => field.FieldType == typeof(EDamageType)).Select(field => (EDamageType)field.GetValue(config)!).FirstOrDefault();
+        return type switch
+        {
+            EDamageType.Fire => Elements.Fire,
+            EDamageType.Cold => Elements.Cold,
+            EDamageType.Lightning => Elements.Lightning,
+            EDamageType.Poison => Elements.Poison,
+            _ => Elements.Physical,
+        };
     }
 }

@@ -38,6 +38,10 @@ public class CEquippableItemModelConfig : CItemModelConfig
 public class CEquipmentModelsConfig
 {
     public CEquippableItemModelConfig? weapon;
+
+    /// <summary>The kind of <see cref="weapon"/>: which hands it takes and how the arms hold it while the weapon slot is empty.</summary>
+    public EWieldedItemTypeId weaponType;
+
     public CEquippableItemModelConfig? offhand;
     public CEquippableItemModelConfig? headwear;
     public CEquippableItemModelConfig? gloves;

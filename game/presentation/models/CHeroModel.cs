@@ -270,14 +270,20 @@ public class CHeroModel : CCharacterModel
 
     protected override void SetupAnimator()
     {
-        if (!ShowsDefaultsOnly && Equipment is { Weapon: var weapon, OffHand: var offHand } && animator is CEquippedArmsModelAnimator arms)
+        var own = showWieldedItems ? OwnWeaponType : null;
+        if (!ShowsDefaultsOnly && (Equipment is not null || own is not null) && animator is CEquippedArmsModelAnimator arms)
         {
+            var (weapon, offHand) = (Equipment?.Weapon, Equipment?.OffHand);
             var right = IsTwoHanded(offHand) ? offHand : weapon as CWieldedItem;
             var left = offHand ?? (IsTwoHanded(weapon) ? weapon as CWieldedItem : null);
-            arms.RightArmAnimationGroup = right?.AnimationGroup;
-            arms.RightWieldedItemAnimator = ItemAnimatorOf(right, rightWeaponModel);
-            arms.LeftArmAnimationGroup = left?.AnimationGroup;
-            arms.LeftWieldedItemAnimator = ItemAnimatorOf(left, leftWeaponModel);
+
+            // The hero's own weapon, held while the slot is empty, takes the arms that an equipped one of its kind would.
+            var ownRight = right is null && !IsTwoHanded(offHand) ? own : null;
+            var ownLeft = left is null && own?.Wielding == EWieldedItemTypeWielding.TwoHanded ? own : null;
+            arms.RightArmAnimationGroup = right?.AnimationGroup ?? ownRight?.AnimationGroup;
+            arms.RightWieldedItemAnimator = ItemAnimatorOf(right?.ItemAnimationGroup ?? ownRight?.ItemAnimationGroup, rightWeaponModel);
+            arms.LeftArmAnimationGroup = left?.AnimationGroup ?? ownLeft?.AnimationGroup;
+            arms.LeftWieldedItemAnimator = ItemAnimatorOf(left?.ItemAnimationGroup ?? ownLeft?.ItemAnimationGroup, leftWeaponModel);
         }
         base.SetupAnimator();
         rightWeaponModel?.Transform.SetPose(rightHandWeaponPoint.Position, rightHandWeaponPoint.Rotation);
@@ -302,9 +308,9 @@ public class CHeroModel : CCharacterModel
 
     private static bool IsTwoHanded(CWieldedItem? item) => item?.WieldedItemTypeWielding == EWieldedItemTypeWielding.TwoHanded;
 
-    private static CModelAnimator? ItemAnimatorOf(CWieldedItem? item, CWieldedItemModel? model)
+    private static CModelAnimator? ItemAnimatorOf(CAnimationGroup? group, CWieldedItemModel? model)
     {
-        if (item?.ItemAnimationGroup is not { } group || model?.Animator is not { } itemAnimator)
+        if (group is null || model?.Animator is not { } itemAnimator)
             return null;
         itemAnimator.Init(group, false);
         return itemAnimator;
@@ -315,7 +321,9 @@ public class CHeroModel : CCharacterModel
 
     private void Wield(CWieldedItem? item, CEquippableItemModelConfig? defaultConfig, EArm ownArm, ELayer layer)
     {
-        var wielding = item?.WieldedItemTypeTwoHandedWielding;
+        // An empty weapon slot shows the hero's own weapon, as an empty armour slot shows its own garment: no hero is seen empty-handed.
+        // An empty off-hand stays empty, for the weapon may need both hands.
+        var wielding = item?.WieldedItemTypeTwoHandedWielding ?? (ownArm == EArm.Right ? OwnWeaponType?.TwoHandedWielding : null);
         if (wielding is ETwoHanded.Normal or ETwoHanded.Dual)
             Hold(ownArm);
         if (wielding is ETwoHanded.OtherHand or ETwoHanded.Dual)
@@ -331,6 +339,10 @@ public class CHeroModel : CCharacterModel
                 as CWieldedItemModel;
         }
     }
+
+    /// <summary>The kind of the hero's own weapon, which it holds while its weapon slot is empty; none while a weapon is equipped.</summary>
+    private CWieldedItemTypeConfig? OwnWeaponType => Equipment?.Weapon is null && defaultEquipmentModelsConfig is { weapon: not null, weaponType: var kind }
+        && kind != EWieldedItemTypeId.None ? CDizuzezoLegend.Instance.ItemManager.GetWieldedItemTypeConfig(kind) : null;
 
     private void Wear(CEquippableItem? item, CEquippableItemModelConfig? defaultConfig, ELayer layer)
     {
