@@ -116,6 +116,19 @@ public class MissionHudTests : GameTest
         Assert.True(face.YMax <= Platform.Screen.Size.Y, $"The button {face} runs off the screen");
     }
 
+    /// <summary>Experience past what the level needs is never shown as more than the whole.</summary>
+    [Fact]
+    public void TheExperienceBarShowsNoPartLargerThanTheWhole()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var hero = CGameController.Instance.MissionController.PlayerAgent!;
+        hero.Xp = hero.NextLevelXp * 5 / 2;
+        hero.OnAddXp.Invoke();
+        var next = Root.Formatter.GetNumberShort(hero.NextLevelXp);
+        Assert.Equal($"{next} / {next} XP", CGameController.Instance.Hud.PlayerResourcesView.XpBar.text.Text);
+    }
+
     /// <summary>The stick's ring shown with no finger on it, as the first lesson shows it, has its knob follow the keys that move the hero.</summary>
     [Fact]
     public void TheShownStickFollowsTheKeys()
