@@ -446,6 +446,10 @@ public sealed class Arena : IDisposable
             ArenaStage.Clear(spawned);
             CDizuzezoLegend.Instance.Player.SelectHero(current.Selected);
             Step();
+            // What a skill summoned and that fell at the end lies a while before its body goes back to its pool: it must not go during
+            // the next case, which counts the bodies out of their pools before and after.
+            for (float waited = 0; waited < LongestFall && Bodies != current.Bodies; waited += FrameTime)
+                Step();
         }
         finally
         {
@@ -455,6 +459,12 @@ public sealed class Arena : IDisposable
     }
 
     private static int TakenFrom(EPoolId pool) => CDizuzezoLegend.Instance.PoolManager.GetController(pool).CountTaken().Values.Sum();
+
+    /// <summary>Seconds that a fallen body may lie before it goes back to its pool.</summary>
+    private const float LongestFall = 10;
+
+    /// <summary>Agents and their models out of their pools.</summary>
+    private static (int Agents, int Models) Bodies => (TakenFrom(EPoolId.Agent), TakenFrom(EPoolId.CharacterModel));
 
     private void Track(CAgent agent)
     {
@@ -509,6 +519,9 @@ public sealed class Arena : IDisposable
         private World(string folder) => this.folder = folder;
 
         public Arena? Current { get; set; }
+
+        /// <summary>The bodies out of their pools between cases.</summary>
+        public (int Agents, int Models) Bodies { get; private set; }
         public CHero? Selected { get; set; }
         public GameSession? Session => session;
 
@@ -522,6 +535,7 @@ public sealed class Arena : IDisposable
             Rng.Seed(1);
             Log.Received += created.Remember;
             created.session = ArenaStage.Boot(scenery: false, serverSeed: 1, GameTest.ClockStart);
+            created.Bodies = Arena.Bodies;
             created.TakeErrors();
             return created;
         }
