@@ -19,6 +19,15 @@ public sealed class ContentRegistry
     private readonly HashSet<Type> startedModules = [];
     private readonly Queue<Action> deferred = [];
 
+    /// <summary>Where each id of each kind of config was declared while the modules run.</summary>
+    private readonly Dictionary<(Type Kind, Enum Id), (Asset Config, Type? Module)> declared = [];
+
+    /// <summary>The kinds that the game files configs under: a config of one kind is found by its id among the others of it.</summary>
+    private static readonly Type[] Kinds = new CConfigData.CConfigComparator().ConfigTypes;
+
+    private bool building;
+    private Type? runningModule;
+
     static ContentRegistry() => Statics.OnReset(() => current = null);
 
     /// <summary>The registry of this run, for builders that run later and for helpers that were not handed it.</summary>
@@ -29,11 +38,24 @@ public sealed class ContentRegistry
     /// <summary>Filled by <see cref="MenuScreens.AddMenu"/>.</summary>
     internal List<(Func<CMenu> Build, MenuPlace Places)> Menus { get; } = [];
 
-    /// <summary>Files a config, whose id must be set by now. Filing the same one again does nothing.</summary>
+    /// <summary>
+    /// Files a config, whose id must be set by now. Filing the same one again does nothing. While the modules run, another config of
+    /// the same kind with the same id is refused with both named: the game would find only one of them.
+    /// </summary>
+    /// <exception cref="InvalidOperationException" />
     public T Add<T>(T config) where T : Asset
     {
-        if (!known.Add(config))
+        if (known.Contains(config))
             return config;
+        if (config is IConfig { Key: var key } && building)
+        {
+            var entry = (KindOf(config.GetType()), key);
+            if (declared.TryGetValue(entry, out var first))
+                throw new InvalidOperationException($"Two configs have the id {key.GetType().Name}.{key}: {Describe(first.Config, first.Module)} and {Describe(config, runningModule)}");
+            declared[entry] = (config, runningModule);
+        }
+
+        known.Add(config);
         configs.Add(config);
         if (config is IConfig { Key: var id })
         {
@@ -76,18 +98,44 @@ public sealed class ContentRegistry
         : new SceneObject(typeof(T).Name, parent).Add<T>();
 
     /// <summary>Runs every module, in the order of their names. One that fails is logged, and the others still run.</summary>
-    public void RunModules()
+    public void RunModules() =>
+        RunModules(typeof(ContentRegistry).Assembly.GetTypes().Where(type => type.IsAssignableTo(typeof(IContentModule)) && !type.IsAbstract));
+
+    /// <summary>Runs these modules, in the order of their names, and then what they left for later.</summary>
+    public void RunModules(IEnumerable<Type> modules)
     {
-        var modules = typeof(ContentRegistry).Assembly.GetTypes().Where(type => type.IsAssignableTo(typeof(IContentModule)) && !type.IsAbstract);
-        foreach (var module in modules.OrderBy(type => type.FullName, StringComparer.Ordinal))
-            Log.Guard(() => Run(module));
-        while (deferred.TryDequeue(out var action))
-            Log.Guard(action);
+        building = true;
+        try
+        {
+            foreach (var module in modules.OrderBy(type => type.FullName, StringComparer.Ordinal))
+                Log.Guard(() => Run(module));
+            while (deferred.TryDequeue(out var action))
+                Log.Guard(action);
+        }
+        finally
+        {
+            building = false;
+        }
     }
 
     private void Run(Type module)
     {
-        if (startedModules.Add(module))
+        if (!startedModules.Add(module))
+            return;
+        var outer = runningModule;
+        runningModule = module;
+        try
+        {
             ((IContentModule)Activator.CreateInstance(module)!).Register(this);
+        }
+        finally
+        {
+            runningModule = outer;
+        }
     }
+
+    private static Type KindOf(Type type) => Kinds.FirstOrDefault(kind => kind.IsAssignableFrom(type)) ?? type;
+
+    private static string Describe(Asset config, Type? module) =>
+        $"the {config.GetType().Name} '{config}'" + (module is null ? "" : $" of {module.Name}");
 }

@@ -6,6 +6,9 @@ namespace DizuzezoLegend.Tools;
 /// <param name="StuckAtTheEnd">The mission ended, but the way back to the menu stood still: nothing that a player does in a mission mends that.</param>
 public sealed record MissionResult(ESceneId Mission, bool Won, float Seconds, int Deaths, int Errors, string? Stuck, bool StuckAtTheEnd = false)
 {
+    /// <summary>For a mission lost, not stuck: what felled the hero last and at which objective, or where the mission ended without it.</summary>
+    public string? Cause { get; init; }
+
     public override string ToString() =>
         $"mission {(int)Mission} {(Stuck is null ? Won ? "won" : "lost" : "stuck")} {Seconds:0} s {Deaths} deaths {Errors} errors"
         + (Stuck is null ? "" : $" ({Stuck})");
@@ -151,6 +154,19 @@ public sealed class MissionPlayer(GameSession session)
 
         CAgent? watched = null;
         HashSet<CAgent> heard = [];
+        // The last fall of the hero, for a mission that is lost.
+        string? felled = null;
+        CHpController? mourned = null;
+        void OnFelled(IHasHp _, IDamageDealer dealer) => felled = $"felled by {dealer?.Name ?? "nothing"}"
+            + (dealer is null ? "" : $" level {dealer.Level}") + (StrikingSkill() is { } skill ? $" with {skill}" : "") + $" at {Objective(controller)}";
+        void Mourn(CAgent? hero)
+        {
+            if (hero is not { HasCharacter: true } || ReferenceEquals(hero.Character.HpController, mourned))
+                return;
+            mourned?.OnDied.RemoveListener(OnFelled);
+            mourned = hero.Character.HpController;
+            mourned.OnDied.AddListener(OnFelled);
+        }
 
         while (!controller.MissionEnded)
         {
@@ -160,6 +176,7 @@ public sealed class MissionPlayer(GameSession session)
                 break;
             }
 
+            Mourn(game.PlayerController.Agent);
             Think(game);
             session.Step(6);
             elapsed += ThinkSeconds;
@@ -240,7 +257,9 @@ public sealed class MissionPlayer(GameSession session)
         }
 
         ReleaseAll();
+        mourned?.OnDied.RemoveListener(OnFelled);
         var won = controller.Success == true;
+        var cause = won || stuck is not null ? null : felled ?? $"lost at {Objective(controller)}";
         var seconds = controller.MissionElapsedTimeSeconds;
         var stuckAtTheEnd = false;
         if (stuck is null && !controller.MissionEnded)
@@ -258,8 +277,13 @@ public sealed class MissionPlayer(GameSession session)
             foreach (var (source, (sum, hits, most)) in harm.Concat(help))
                 Console.Error.WriteLine($"  {source}: {sum:0} in {hits} hits, at most {MathF.Abs(most):0}");
         }
-        return new(mission, won, seconds, deaths, errors(), stuck, stuckAtTheEnd);
+        return new(mission, won, seconds, deaths, errors(), stuck, stuckAtTheEnd) { Cause = cause };
     }
+
+    /// <summary>"objective 3 of 5 (CMissionTaskKill Boss)".</summary>
+    private static string Objective(CMissionController controller) =>
+        $"objective {controller.MissionPoints.Count(point => point.IsPointDone) + 1} of {controller.MissionPoints.Count}"
+        + (controller.ActualMissionPoint is { } point ? $" ({point.GetType().Name} {point.Name})" : "");
 
     /// <summary>For a trace: the hero's hit points and potions, and the foe that it would fight, with the way there.</summary>
     private string Describe(CGameController game, CAgent hero)

@@ -65,6 +65,8 @@ public static class PlayCommand
         foreach (var (mission, floor) in runs)
         {
             var name = floor > 0 ? $"floor {floor}" : $"mission {(int)mission}";
+            // The plays lost before, each with its seed and what lost it, so that a fight won only on a later try can be played again.
+            List<string> lost = [];
             for (var play = 1; ; play++)
             {
                 MissionResult? result = null;
@@ -80,7 +82,14 @@ public static class PlayCommand
                 Console.WriteLine((floor > 0 ? $"floor {floor} " : "") + result);
                 // A mission that is merely lost may be played again; an error or a stuck screen never passes.
                 if (!toLose && !result.Won && result.Errors == 0 && result.Stuck is null && play < options.Tries)
+                {
+                    lost.Add($"play {play} lost on --seed {SeedOf(options, play)}, {result.Cause}");
+                    Console.WriteLine($"{name} {lost[^1]}; played again");
                     continue;
+                }
+
+                if (result.Won && lost.Count > 0)
+                    Console.WriteLine($"{name} won on play {play} of {options.Tries} after a loss: {string.Join("; ", lost)}");
                 // A hero sent to lose is expected to; anything else must be won.
                 if (result.Won == toLose || result.Errors > 0 || result.Stuck is not null)
                     failed++;
@@ -181,9 +190,12 @@ public static class PlayCommand
         }
     }
 
+    /// <summary>The seed that a play runs on, as if given with --seed: each play after the first draws afresh.</summary>
+    public static int SeedOf(PlayOptions options, int play) => options.Seed + (play - 1) * 1000;
+
     private static MissionResult PlayOne(PlayOptions options, ESceneId mission, int play = 1)
     {
-        var seed = options.Seed + (play - 1) * 1000;
+        var seed = SeedOf(options, play);
         CCombat.SeedRandom(seed);
         using var session = GameSession.Boot(AccountSeed.For(options.Hero, mission, options.Difficulty, options.LevelsUnder), serverSeed: seed, clockStart: GameSession.SteadyClockStart);
         var clock = Stopwatch.StartNew();
@@ -212,7 +224,7 @@ public static class PlayCommand
     /// </summary>
     private static MissionResult PlayFloor(PlayOptions options, int floor, ESceneId scene, int play = 1)
     {
-        var draws = options.Seed + floor + (play - 1) * 1000;
+        var draws = SeedOf(options, play) + floor;
         CCombat.SeedRandom(draws);
         var level = Math.Clamp(CGameValuesConfig.EndlessDungeon.GetFloorLevel(floor), 1, CCharactersConfig.MAX_LEVEL);
         var seed = new AccountSeed
