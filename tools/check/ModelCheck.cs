@@ -3,7 +3,7 @@ using Model = DizuzezoLegend.CCharacterModel.ECharacterModel;
 
 namespace DizuzezoLegend.Tools;
 
-/// <summary>Every model id has a body that its ragdoll fits, and every item can be shown.</summary>
+/// <summary>Every model id has a body that its ragdoll fits, painted in materials of its own, and every item can be shown.</summary>
 public sealed class ModelCheck : IContentCheck
 {
     public string Name => "models";
@@ -23,6 +23,8 @@ public sealed class ModelCheck : IContentCheck
                 yield return $"{model} lacks the bone {joint.Name} of its ragdoll";
             if (config.animationGroup.attacksReference.Any(clip => clip.Load<AnimationClip>() is null))
                 yield return $"{model} lacks an attack clip";
+            foreach (var problem in FindUnpainted(model.ToString(), body.SceneObject))
+                yield return problem;
         }
         foreach (var row in CGameValuesConfig.Items.Configs)
         {
@@ -32,4 +34,9 @@ public sealed class ModelCheck : IContentCheck
                 yield return $"{row.Id} cannot be worn";
         }
     }
+
+    /// <summary>Each part of a model that is drawn in the plain grey that stands in where no material was given.</summary>
+    public static IEnumerable<string> FindUnpainted(string model, SceneObject body) => body.GetAllInChildren<Renderer>(includeInactive: true)
+        .Where(part => ReferenceEquals(part.SharedMaterial, Material.Default))
+        .Select(part => $"{model}: its part {part.SceneObject.Name} has no material");
 }
