@@ -88,4 +88,18 @@ public class ContentCheckTests : GameTest
         Assert.Equal([$"{Mission}: the sand court has no layout of its floor", $"{Mission}: the sand court has 0 walls and 0 winds"],
             CampaignCheck.FindInCourt(Mission, court));
     }
+
+    [Fact]
+    public void ATaskThatNoWalkReachesOrThatLiesOffTheGroundIsNamed()
+    {
+        // Two fields of ground, 0 to 5 m and 10 to 15 m along x, with a gap between them.
+        Navigation.Load(new GridGraph(Vector2.Zero, 30, 10) { Ground = point => point.X is < 5 or > 10 ? 0 : null }.Fill());
+        MissionWayCheck.Goal[] goals = [new("Mission.Reach.Gate", new(3, 0, 3)), new("Mission.Reach.Well", new(12, 0, 3)), new("Mission.Reach.Sky", new(40, 0, 3))];
+
+        Assert.Equal(
+            ["1002: no way leads from where the hero arrives, at <1.0, 0.0, 1.0>, to the task Mission.Reach.Well at <12.0, 0.0, 3.0>",
+                "1002: the task Mission.Reach.Sky lies off the ground, at <40.0, 0.0, 3.0>"],
+            MissionWayCheck.FindIn("1002", new(1, 0, 1), goals, MissionWayCheck.OffGround, MissionWayCheck.Joined));
+        Assert.Equal(["1002 has no task to end it"], MissionWayCheck.FindIn("1002", new(1, 0, 1), [], MissionWayCheck.OffGround, MissionWayCheck.Joined));
+    }
 }
