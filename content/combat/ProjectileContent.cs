@@ -41,8 +41,10 @@ public sealed class ProjectileContent : IContentModule
         Add(Id.FireballSmallCold, Model.FireballSmallCold, 14, 16, Shard(0.8f));
         Add(Id.FireballSmallColdVariantEvilZod, Model.FireballSmallColdVariantEvilZod, 13, 22, Orb(Elements.Cold, 0.26f, ParticleSprite.Snowflake));
         Add(Id.IceSpit, Model.IceSpit, 14, 18, Shard(1.1f), width: 0.3f);
-        Add(Id.Iceball, Model.Iceball, 10, 18, Boulder(Paints.Snow, Elements.Cold, 0.85f), width: 1.7f);
-        Add(Id.IceballWider, Model.IceballWider, 10, 18, Boulder(Paints.Snow, Elements.Cold, 1.3f), width: 2.6f);
+        // Packed snow glazed with ice that glows pale blue, as cold does everywhere, where a plain white ball read as a block of nothing.
+        var ice = Paints.Snow.Mix("#8fcdf0", 0.45f).Glowing(0.3f);
+        Add(Id.Iceball, Model.Iceball, 10, 18, Boulder(ice, Elements.Cold, 0.85f), width: 1.7f);
+        Add(Id.IceballWider, Model.IceballWider, 10, 18, Boulder(ice, Elements.Cold, 1.3f), width: 2.6f);
         Add(Id.FallingIcicles, Model.FallingIcicles, 20, 30, Shard(2.4f), width: 1.5f);
         Add(Id.FallingChandelier, Model.FallingChandelier, 20, 30, Chandelier, width: 2);
 
