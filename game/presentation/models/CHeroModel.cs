@@ -33,6 +33,9 @@ public class CHeroModel : CCharacterModel
     private CWieldedItemModel? leftWeaponModel;
     private CWieldedItemModel? rightWeaponModel;
 
+    // Whether a hand holds the hero's own weapon, shown while the weapon slot is empty, rather than an equipped item.
+    private bool leftIsOwn, rightIsOwn;
+
     public enum EBodyPart
     {
         None = 0,
@@ -241,6 +244,7 @@ public class CHeroModel : CCharacterModel
         Unequip(rightWeaponModel);
         Unequip(leftWeaponModel);
         rightWeaponModel = leftWeaponModel = null;
+        leftIsOwn = rightIsOwn = false;
         UnequipArmour();
 
         var defaults = defaultEquipmentModelsConfig;
@@ -316,8 +320,15 @@ public class CHeroModel : CCharacterModel
         return itemAnimator;
     }
 
-    private Transform ArmPoint(bool isLeft) =>
-        isLeft ? leftWeaponModel?.ProjectilePoint ?? leftHandWeaponPoint : rightWeaponModel?.ProjectilePoint ?? rightHandWeaponPoint;
+    /// <summary>
+    /// Shots leave from the weapon's muzzle; the hero's own weapon, held while the slot is empty, is only seen, and shots leave from the
+    /// hand as they would from an empty one.
+    /// </summary>
+    private Transform ArmPoint(bool isLeft)
+    {
+        var weapon = isLeft ? leftIsOwn ? null : leftWeaponModel : rightIsOwn ? null : rightWeaponModel;
+        return weapon?.ProjectilePoint ?? (isLeft ? leftHandWeaponPoint : rightHandWeaponPoint);
+    }
 
     private void Wield(CWieldedItem? item, CEquippableItemModelConfig? defaultConfig, EArm ownArm, ELayer layer)
     {
@@ -337,6 +348,7 @@ public class CHeroModel : CCharacterModel
             Unequip(held);
             held = Equip(item, defaultConfig, (true, arm), GetProjectileLoadingPoint(arm), arm == EArm.Right ? rightHand : leftHand, layer)
                 as CWieldedItemModel;
+            (arm == EArm.Right ? ref rightIsOwn : ref leftIsOwn) = item is null;
         }
     }
 
