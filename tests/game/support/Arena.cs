@@ -187,10 +187,11 @@ public sealed class Arena : IDisposable
     }
 
     /// <param name="rank">The rank of its group: rank-and-file foes are Normal or Minion; without one it counts as none of them.</param>
-    public CAgent Dummy(
-        Vector3 at, bool unkillable = false, float? hp = null, ECharacterId kind = ECharacterId.Goblin, int? level = null, EMinionGroupSpecial? rank = null)
+    /// <param name="rarity">The rarity it wears, in place of a bare one of its rank, where its colour matters.</param>
+    public CAgent Dummy(Vector3 at, bool unkillable = false, float? hp = null, ECharacterId kind = ECharacterId.Goblin, int? level = null,
+        EMinionGroupSpecial? rank = null, CMinionRarityConfig? rarity = null)
     {
-        var rarity = rank is { } special ? new CMinionRarityConfig { id = special } : null;
+        rarity ??= rank is { } special ? new CMinionRarityConfig { id = special } : null;
         var agent = ArenaStage.SpawnDummy(Agent, at, kind, level ?? Hero.Level, rarity);
         var minion = agent.Character;
         if (hp is { } points)
