@@ -184,7 +184,8 @@ public static class EffectLooks
         [Id.Phoenix] = new(Fire, 1.1f, fx => fx.Haze(30, trails: true, height: 1.1f).Glow(3, 1.4f).Solid(EffectMeshes.Bird, 1.2f, Vector3.Up * 1.4f)),
         [Id.Phoenix1A] = new(Fire, 3.5f, fx => fx.Explosion().Pillar(5, 0.4f, flare: 2)),
         [Id.MistOfUnderworld] = new(Shadow, 4, fx => fx.Pool().Haze(18, 2, 0.3f).In(Soul).Ring().Motes(14)),
-        [Id.IshkursRage] = new(Storm, 4.5f, fx => fx.Ring().Bolt(lasting: true).In(Wind).Swirl(18)),
+        // Bolts over the whole area, and a wind that stirs round it without whitening the crowd struck in it.
+        [Id.IshkursRage] = new(Storm, 4.5f, fx => fx.Ring().Bolt(lasting: true).Motes(12).In(Wind).Swirl(8)),
         [Id.Flood] = new(Water, 2.4f, Surge),
         [Id.Resurrection] = new(Holy, 1.3f, fx => fx.Pillar(6, lasting: true).Aura().In(Life).Motes(12)),
         [Id.PriestCasting] = new(Holy, 0.8f, Casting),
