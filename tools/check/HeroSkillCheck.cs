@@ -30,11 +30,17 @@ public abstract class HeroSkillCheck : IContentCheck
     protected void ExpectCastAtEnemies(IEnumerable<ESkillId> ids)
     {
         foreach (var id in ids)
-        {
-            var config = Skills.GetConfig(id);
-            Expect(id, config.mods.Length == 7 && config.mods.All(entry => entry.Image != null), "it lacks a mod's icon");
-            Expect(id, config.castPoint is > 0 and < 1 && config.castDurationSeconds > 0, "it takes effect at no moment of its cast");
-            Expect(id, config.TargetType.fractionRelations.HasFlag(CFraction.ERelationFlag.Hostile), "it is not aimed at enemies");
-        }
+            problems.AddRange(FindCastAtEnemies(Skills.GetConfig(id)));
+    }
+
+    /// <summary>What keeps one hero's skill from being cast at enemies: a mod without its icon, no moment of effect, or other targets.</summary>
+    public static IEnumerable<string> FindCastAtEnemies(CSkillConfig config)
+    {
+        if (!(config.mods.Length == 7 && config.mods.All(entry => entry.Image != null)))
+            yield return $"{config.Id}: it lacks a mod's icon";
+        if (config.castPoint is not (> 0 and < 1) || config.castDurationSeconds <= 0)
+            yield return $"{config.Id}: it takes effect at no moment of its cast";
+        if (!config.TargetType.fractionRelations.HasFlag(CFraction.ERelationFlag.Hostile))
+            yield return $"{config.Id}: it is not aimed at enemies";
     }
 }

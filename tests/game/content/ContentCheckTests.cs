@@ -1,3 +1,4 @@
+using DizuzezoLegend.Content;
 using DizuzezoLegend.Tools;
 using static DizuzezoLegend.CAgentBehaviorConfig;
 using Model = DizuzezoLegend.CCharacterModel.ECharacterModel;
@@ -101,5 +102,89 @@ public class ContentCheckTests : GameTest
                 "1002: the task Mission.Reach.Sky lies off the ground, at <40.0, 0.0, 3.0>"],
             MissionWayCheck.FindIn("1002", new(1, 0, 1), goals, MissionWayCheck.OffGround, MissionWayCheck.Joined));
         Assert.Equal(["1002 has no task to end it"], MissionWayCheck.FindIn("1002", new(1, 0, 1), [], MissionWayCheck.OffGround, MissionWayCheck.Joined));
+    }
+
+    [Theory]
+    [InlineData(typeof(CAgentBehaviorConfig), "The behaviour {0} has no asset")]
+    [InlineData(typeof(CMinionGroupConfig), "The group {0} has no config")]
+    [InlineData(typeof(CMinionGroupCollectionConfig), "The collection {0} is missing or empty")]
+    [InlineData(typeof(CMinionGroupSpecialConfig), "The special group {0} has no config")]
+    public void AKindOfEnemyContentWhoseConfigIsGoneIsNamed(Type kind, string problem)
+    {
+        var configs = ContentRegistry.Current.Configs;
+        var gone = configs.First(kind.IsInstanceOfType);
+
+        Assert.Contains(string.Format(problem, ((IConfig)gone).Key), BestiaryCheck.FindIn([.. configs.Where(config => config != gone)]));
+    }
+
+    [Fact]
+    public void AMinionWithNothingOfItsOwnIsNamedForEachThingThatItLacks()
+    {
+        var bare = new CMinionConfig { id = (ECharacterId)9999, seekRange = 0 };
+
+        Assert.Equal(
+            [.. new[] { "has no row in the rules", "names no model", "has no attack", "sees nothing", "has no name or description" }
+                .Select(lack => $"The minion 9999 {lack}"), "9999 has no behaviour of its own"],
+            BestiaryCheck.FindIn([.. ContentRegistry.Current.Configs, bare]).Where(problem => problem.Contains("9999", StringComparison.Ordinal)));
+    }
+
+    public static TheoryData<CSkillConfig, string> BrokenEnemySkills => new()
+    {
+        { new CChargeSkillConfig { id = (ESkillId)1990 }, "leaves its charge no time, or an infinite speed" },
+        { new CMiasmaticAuraSkillConfig { id = (ESkillId)1991 }, "is an aura that ends its own use at every update" },
+        { new CDamagingGroundSkillConfig { id = (ESkillId)1992, period = 0 }, "ticks with no period" },
+        { new CDamageTargetSkillConfig { id = (ESkillId)1993, targeting = CAbility.ETargeting.Self }, "reads its target or direction, yet aims at its own user" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenEnemySkills))]
+    public void AnEnemySkillWithoutNameOrDescriptionOrWithAValueThatBreaksItIsNamed(CSkillConfig skill, string problem)
+    {
+        var problems = EnemySkillCheck.FindIn([.. ContentRegistry.Current.Configs.OfType<CSkillConfig>(), skill]).ToList();
+
+        string named = $"The skill {skill.Id} ({skill.GetType().Name})";
+        Assert.Contains($"{named} has no name", problems);
+        Assert.Contains($"{named} has no description", problems);
+        Assert.Contains($"{named} {problem}", problems);
+    }
+
+    [Fact]
+    public void AnEnemySkillWithoutAnAssetOrAKindThatNoSkillIsAreNamed()
+    {
+        var skills = ContentRegistry.Current.Configs.OfType<CSkillConfig>().ToList();
+        Assert.Empty(EnemySkillCheck.FindIn(skills));
+
+        var problems = EnemySkillCheck.FindIn([.. skills.Where(skill => skill.Id != EnemySkills.GroundSmash && skill is not CChargeSkillConfig)]).ToList();
+
+        Assert.Contains($"The enemy skill {EnemySkills.GroundSmash} has no asset", problems);
+        Assert.Contains("No enemy skill is a CChargeSkillConfig", problems);
+    }
+
+    [Fact]
+    public void AnEnemySkillThatNoMindCastsAndNothingNamesIsNamed()
+    {
+        var configs = ContentRegistry.Current.Configs;
+        Assert.Empty(EnemySkillUseCheck.FindIn(configs));
+
+        Assert.Contains($"The enemy skill {EnemySkills.Charge} ({(int)EnemySkills.Charge}) has an asset that no mind casts and nothing else uses",
+            EnemySkillUseCheck.FindIn([.. configs.Where(config => config is not CAgentBehaviorConfig)]));
+    }
+
+    [Fact]
+    public void AHeroSkillThatLacksAModsIconIsNamed()
+    {
+        var skill = CDizuzezoLegend.Instance.SkillManager.GetConfig(ESkillId.Chop);
+        Assert.Empty(HeroSkillCheck.FindCastAtEnemies(skill));
+        var mods = skill.mods;
+        try
+        {
+            skill.mods = [.. mods.Skip(1), new CSkillConfig.CMod { mod = mods[0].mod, config = new CModConfig() }];
+
+            Assert.Equal(["Chop: it lacks a mod's icon"], HeroSkillCheck.FindCastAtEnemies(skill));
+        }
+        finally
+        {
+            skill.mods = mods;
+        }
     }
 }
