@@ -187,4 +187,31 @@ public class ContentCheckTests : GameTest
             skill.mods = mods;
         }
     }
+
+    [Fact]
+    public void AModelThatLacksABoneOfItsRagdollOrAnAttackClipIsNamed()
+    {
+        var config = ModelConfigs.Of(Model.NorthernEmpireSoldier);
+        var body = config.modelReference.Load<CCharacterModel>()!;
+        var bones = config.ragdoll!.ragdollReference.Load<CRagdoll>()!.ragdollJoints.Select(joint => joint.Name).ToList();
+        var attacks = config.animationGroup.attacksReference.Select(clip => clip.Load<AnimationClip>()).ToList();
+        Assert.NotEmpty(bones);
+        Assert.NotEmpty(attacks);
+        Assert.Empty(ModelCheck.FindInModel("NorthernEmpireSoldier", body, bones, attacks));
+
+        Assert.Equal(["NorthernEmpireSoldier lacks the bone Tail of its ragdoll", "NorthernEmpireSoldier lacks an attack clip"],
+            ModelCheck.FindInModel("NorthernEmpireSoldier", body, [.. bones, "Tail"], [.. attacks, null]));
+    }
+
+    [Fact]
+    public void AnItemWithNoShapeOrNoLookToWearIsNamed()
+    {
+        var row = CGameValuesConfig.Items.Configs.First(row => row is ServerData.CWieldedItemConfig);
+        var dropped = ItemLooks.Dropped(row.Id).templateReference.Load<CDroppableItemModel>();
+        var worn = ItemLooks.Worn(row.Id).templateReference.Load<CItemModel>();
+        Assert.Empty(ModelCheck.FindInItem(row.Id, dropped, worn, wieldedOrWorn: true));
+
+        Assert.Equal([$"{row.Id} has no shape", $"{row.Id} cannot be worn"], ModelCheck.FindInItem(row.Id, null, null, wieldedOrWorn: true));
+        Assert.Equal([$"{row.Id} has no shape"], ModelCheck.FindInItem(row.Id, null, null, wieldedOrWorn: false));
+    }
 }
