@@ -214,4 +214,29 @@ public class ContentCheckTests : GameTest
         Assert.Equal([$"{row.Id} has no shape", $"{row.Id} cannot be worn"], ModelCheck.FindInItem(row.Id, null, null, wieldedOrWorn: true));
         Assert.Equal([$"{row.Id} has no shape"], ModelCheck.FindInItem(row.Id, null, null, wieldedOrWorn: false));
     }
+
+    [Fact]
+    public void AStoryScenesTimelineThatLacksWhatItsStagePlaysWithNamesEachLack()
+    {
+        const ECutsceneId Id = ECutsceneId.CS_DizazovuvEntrance_DarknessOfTheEmpire;
+        var timeline = new Timeline();
+        timeline.AddTrack<CTimelineSubtitleTrack>("Lines").AddClip(new CTimelineSubtitleClip
+        {
+            heroSubtitleClip = [new(ECharacterId.None, ECutsceneSubtitle.None, null), new(ECharacterId.None, ECutsceneSubtitle.Cutscene_2_Title_1, null)],
+        }, 0, 2);
+        // Marked as minor, though its name says that it is a scene of the story itself.
+        var scene = new SceneObject("Scene").Add(new CCutscene { cutsceneId = Id, asset = timeline, mirrorCutscene = true });
+
+        var problems = StoryCheck.FindInScenes([scene]).ToList();
+
+        Assert.Equal(
+            [$"{Id} is marked as a minor scene, which only plays while the remote switch is on", $"{Id} does not open with the marker track that takes its closing fade",
+                $"{Id} has no shots in its Cameras group", $"{Id} has no Hero group to put the player's hero in",
+                $"{Id}: the line None for None has no text", $"{Id}: the line Cutscene_2_Title_1 for None has no face"],
+            problems.Where(problem => problem.StartsWith($"{Id} ", StringComparison.Ordinal) || problem.StartsWith($"{Id}:", StringComparison.Ordinal)));
+        Assert.Contains($"No mission stages {ECutsceneId.CS_DizazovuvEntrance_InevitableDuel}", problems);
+        Assert.Contains("No scene has a Heroes group", problems);
+        Assert.Contains("No scene has a Blendshapes group", problems);
+        Assert.Contains("No scene moves the player's hero on a HeroAnimationClipTrack", problems);
+    }
 }
