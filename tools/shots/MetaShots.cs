@@ -197,6 +197,9 @@ public sealed class MetaShots : IShotSet
         Shot("ore-chances");
         Close(Menus.GetChestInfoOresMenu());
         Click(tabs.crystalsTab.Button);
+        // A purchase that lacks crystals brings the player here with the refusal still rising over the offers.
+        CDizuzezoLegend.Instance.TooltipManager.CurrencyTooltips.NotEnoughCrystals();
+        Shot("shop-not-enough-crystals");
         Click(tabs.CrystalsTabContent.ShopOfferViews[2].buyButton);
         Shot("store");
         Click(UiProbe.FindButton("Cancel"));

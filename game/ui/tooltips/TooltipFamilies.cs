@@ -43,10 +43,15 @@ public class CCompanionTooltips(CTooltipManager tooltipManager) : CTooltipsBase(
 /// <summary>Notices about having too little or too much of a currency.</summary>
 public class CCurrencyTooltips(CTooltipManager tooltipManager) : CTooltipsBase(tooltipManager)
 {
-    public void NotEnough(string currencyName)
+    // Over the pictures of the shop's top row of offers, below their titles and above their prices.
+    private const int OverShopOffersSlot = 2;
+
+    public void NotEnough(string currencyName) => NotEnough(currencyName, -1);
+
+    private void NotEnough(string currencyName, int slot)
     {
         Root.AudioController.StopAllSfx();
-        Show("Tooltip.Currency.NotEnough", currencyName);
+        ShowIn(slot, "Tooltip.Currency.NotEnough", currencyName);
     }
 
     public void NotEnoughGold() => NotEnough(Currency(ECurrencyId.Gold).Name);
@@ -56,8 +61,9 @@ public class CCurrencyTooltips(CTooltipManager tooltipManager) : CTooltipsBase(t
     /// <summary>Outside a mission it also opens the shop.</summary>
     public void NotEnoughCrystals()
     {
-        NotEnough(Currency(ECurrencyId.Crystals).Name);
-        if (CGameController.IsNull)
+        var toShop = CGameController.IsNull;
+        NotEnough(Currency(ECurrencyId.Crystals).Name, toShop ? OverShopOffersSlot : -1);
+        if (toShop)
             Menus.OpenShopMenu(false, CShopTabs.ETabId.Crystals);
     }
 
