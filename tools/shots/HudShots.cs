@@ -29,8 +29,11 @@ public sealed class HudShots : IShotSet
         // Left unpressed a while, it calls for its press with the hand too, from above it and clear of the skills beside it.
         studio.Wait(6.5f);
         Shot("new-skill-hand");
-        scene.Hud.attackControlsView.tutorialArrow.Hide();
+
+        // Between two swells the button is at its own size, and the hand follows it down.
         scene.Hud.attackControlsView.skill2.Face.DoInfinitePulse(infinity: false);
+        Shot("new-skill-hand-rest");
+        scene.Hud.attackControlsView.tutorialArrow.Hide();
 
         var foe = scene.TargetManager.Targets.OfType<CAgent>().First(agent => !agent.IsPlayerFraction);
         hero.Movement.Teleport(Navigation.Nearest(foe.Position - Vector3.Forward * 2)!.Value.Position);

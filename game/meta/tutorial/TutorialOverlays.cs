@@ -48,8 +48,23 @@ public class CMgTutorialArrow : Component
     {
         if (!followed.Exists())
             return;
-        var middle = Target is { } box ? new Vector3(box.ScreenRect.Center, 0) : followed.Position;
+        var middle = Target is { } box ? new Vector3(box.ScreenRect.Center, 0) + Swelling(box) : followed.Position;
         Transform.Position = middle + offset * Transform.Scale.X;
+    }
+
+    /// <summary>
+    /// How far the edge that the arrow points at has moved out of a target that swells and shrinks, so that the hand stays at the
+    /// button's rim and does not hang over nothing once the button is small again.
+    /// </summary>
+    private Vector3 Swelling(UiRect box)
+    {
+        var swell = box.Transform.LocalScale;
+        if (swell.X <= 0 || swell.Y <= 0)
+            return Vector3.Zero;
+        // Unturned the arrow stands below its target; turned, on the side that its rotation takes it to.
+        var side = Vector3.Transform(new Vector3(0, -1, 0), Transform.Rotation);
+        var half = box.ScreenRect.Size / 2;
+        return new Vector3(side.X * half.X * (1 - 1 / swell.X), side.Y * half.Y * (1 - 1 / swell.Y), 0);
     }
 
     private IEnumerator ShowImage()

@@ -13,6 +13,9 @@ public class CAttackControlsView : Component
     /// </summary>
     private const float ArrowDegrees = 180;
 
+    // The hand stands over a skill button with its fingertip on the rim, whatever size the button has swollen to.
+    private static readonly Vector3 ArrowToRim = new(0, -60, 0);
+
     public CVirtualJoystick aimJoystick = null!;
     public CSkillView skill1 = null!;
     public CSkillView skill2 = null!;
@@ -77,7 +80,7 @@ public class CAttackControlsView : Component
         CTimer.Create(-1, ArrowDelaySeconds, null, () =>
         {
             if (!view.WasUsed && view.IsActiveAndEnabled && !MissionEnded)
-                tutorialArrow.Show(view.Transform, Vector3.One, ArrowDegrees);
+                tutorialArrow.Show(view.Face, ArrowToRim, ArrowDegrees);
         });
     }
 

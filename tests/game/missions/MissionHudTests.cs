@@ -54,7 +54,7 @@ public class MissionHudTests : GameTest
         RunFor(7);
 
         Assert.True(arrow.SceneObject.ActiveInHierarchy, "No arrow at the unpressed skill");
-        Assert.Same(controls.skill2.Get<UiRect>(), arrow.Target);
+        Assert.Same(controls.skill2.Face.Get<UiRect>(), arrow.Target);
         var hand = arrow.image.Get<UiRect>()!.ScreenRect;
         var (from, to) = (hand.Center, controls.skill2.Get<UiRect>()!.ScreenRect.Center);
         foreach (var other in new[] { controls.skill1, controls.skill3, controls.skill4 })
@@ -67,6 +67,27 @@ public class MissionHudTests : GameTest
 
         CGameController.Instance.MissionController.MissionEndedEvent.Invoke(true);
         Assert.False(arrow.SceneObject.ActiveSelf, "The skill's arrow stays beside the finish button's");
+    }
+
+    /// <summary>The hand stands as far above the skill's rim while the button swells as once it has shrunk back to its own size.</summary>
+    [Fact]
+    public void TheArrowAtASwellingSkillKeepsToItsRim()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var controls = CGameController.Instance.Hud.attackControlsView;
+        CGameController.Instance.Hud.SetActiveSkill(true, ESkillCategory.Advanced, true);
+        RunFor(7);
+        Assert.True(controls.tutorialArrow.SceneObject.ActiveInHierarchy, "No arrow at the unpressed skill");
+
+        var gaps = new[] { 1f, 1.4f, 1 }.Select(swell =>
+        {
+            controls.skill2.Face.DoKillAndResetScale(new Vector3(swell, swell, 1));
+            RunFor(0.05f);
+            return controls.tutorialArrow.Transform.Position.Y - controls.skill2.Face.Get<UiRect>()!.ScreenRect.Max.Y;
+        }).ToArray();
+
+        Assert.All(gaps, gap => Assert.Equal(gaps[0], gap, 0.5f));
     }
 
     /// <summary>A skill given as the mission is won calls for no press: the finish button's arrow is the only one that comes.</summary>
