@@ -27,33 +27,15 @@ public sealed class CampaignCheck : IContentCheck
         foreach (var mission in ContentRegistry.Current.Configs.OfType<CMissionConfig>())
         {
             var controllers = Scenes.Preview(mission.SceneName).SelectMany(root => root.GetAllInChildren<CMissionController>(includeInactive: true)).ToList();
-            if (controllers.Count != 1)
-            {
-                problems.Add($"{mission.Id}: its scene holds {controllers.Count} mission controllers");
+            problems.AddRange(FindInMission(mission, controllers,
+                () => Scenes.Preview(mission.Location.SceneName).SelectMany(root => root.GetAllInChildren<CGameSceneController>(includeInactive: true)).SingleOrDefault()));
+            if (controllers is not [{ questPointsParent: not null, playerSpawnPoint: not null } controller])
                 continue;
-            }
-
-            var controller = controllers[0];
-            if (controller.questPointsParent is null || controller.playerSpawnPoint is null)
-            {
-                problems.Add($"{mission.Id}: its controller has no steps or no place where the hero arrives");
-                continue;
-            }
-
-            var location = Scenes.Preview(mission.Location.SceneName).SelectMany(root => root.GetAllInChildren<CGameSceneController>(includeInactive: true)).SingleOrDefault();
-            if (location?.navigationData is null)
-                problems.Add($"{mission.Id}: its place has no ground to walk on");
-            if (mission.Location.environmentConfig is null || mission.Location.ambient is null)
-                problems.Add($"{mission.Id}: its place has no look or no sound");
 
             var points = controller.questPointsParent.SceneObject.GetAllInChildren<CMissionPoint>(includeInactive: true);
             outlines[mission.Id] = new Outline(mission.Id, mission.Location.id, [.. points.OfType<CMissionTask>().Select(task => Kind(task, bosses))]);
-            if (mission is CEndlessDungeonMissionConfig floor)
-            {
+            if (mission is CEndlessDungeonMissionConfig)
                 floors.Add((mission.Id, mission.Location.environmentConfig?.id ?? EEnvironmentId.None));
-                if (floor.KillTaskCount <= 0)
-                    problems.Add($"{mission.Id}: the floor counts {floor.KillTaskCount} kill tasks");
-            }
 
             foreach (var court in Scenes.Preview(mission.Location.SceneName).SelectMany(root => root.GetAllInChildren<CSandBossController>(includeInactive: true)))
             {
@@ -70,6 +52,31 @@ public sealed class CampaignCheck : IContentCheck
             problems.Add("No arena has a floor that falls as its boss fights on");
         problems.AddRange(FindLandsWithoutFloors(floors));
         return problems;
+    }
+
+    /// <summary>
+    /// What keeps one mission from being played: a scene without its one controller, a controller without steps or a place to arrive,
+    /// a place without ground, look or sound, and a floor of the endless dungeon that counts no kills.
+    /// </summary>
+    /// <param name="location">The controller of the mission's place, read only once the mission's own scene is sound.</param>
+    public static IEnumerable<string> FindInMission(CMissionConfig mission, IReadOnlyList<CMissionController> controllers, Func<CGameSceneController?> location)
+    {
+        if (controllers.Count != 1)
+        {
+            yield return $"{mission.Id}: its scene holds {controllers.Count} mission controllers";
+            yield break;
+        }
+        if (controllers[0].questPointsParent is null || controllers[0].playerSpawnPoint is null)
+        {
+            yield return $"{mission.Id}: its controller has no steps or no place where the hero arrives";
+            yield break;
+        }
+        if (location()?.navigationData is null)
+            yield return $"{mission.Id}: its place has no ground to walk on";
+        if (mission.Location.environmentConfig is null || mission.Location.ambient is null)
+            yield return $"{mission.Id}: its place has no look or no sound";
+        if (mission is CEndlessDungeonMissionConfig { KillTaskCount: <= 0 } floor)
+            yield return $"{mission.Id}: the floor counts {floor.KillTaskCount} kill tasks";
     }
 
     /// <summary>What a task asks: a kill task whose bands hold a boss is a boss fight, and a trigger task is named by its trigger.</summary>

@@ -91,7 +91,7 @@ public class ContentCheckTests : GameTest
     }
 
     [Fact]
-    public void ATaskThatNoWalkReachesOrThatLiesOffTheGroundIsNamed()
+    public void ATaskThatNoWalkReachesOrThatLiesOffTheGroundOrAHeroWhoArrivesOffItIsNamed()
     {
         // Two fields of ground, 0 to 5 m and 10 to 15 m along x, with a gap between them.
         Navigation.Load(new GridGraph(Vector2.Zero, 30, 10) { Ground = point => point.X is < 5 or > 10 ? 0 : null }.Fill());
@@ -102,6 +102,8 @@ public class ContentCheckTests : GameTest
                 "1002: the task Mission.Reach.Sky lies off the ground, at <40.0, 0.0, 3.0>"],
             MissionWayCheck.FindIn("1002", new(1, 0, 1), goals, MissionWayCheck.OffGround, MissionWayCheck.Joined));
         Assert.Equal(["1002 has no task to end it"], MissionWayCheck.FindIn("1002", new(1, 0, 1), [], MissionWayCheck.OffGround, MissionWayCheck.Joined));
+        Assert.Equal(["1002: the hero arrives off the ground, at <40.0, 0.0, 3.0>"],
+            MissionWayCheck.FindIn("1002", new(40, 0, 3), goals, MissionWayCheck.OffGround, MissionWayCheck.Joined));
     }
 
     [Theory]
@@ -238,5 +240,39 @@ public class ContentCheckTests : GameTest
         Assert.Contains("No scene has a Heroes group", problems);
         Assert.Contains("No scene has a Blendshapes group", problems);
         Assert.Contains("No scene moves the player's hero on a HeroAnimationClipTrack", problems);
+    }
+
+    [Fact]
+    public void AMissionWithoutItsOneControllerOrItsStepsOrAPlaceToStandSeeAndHearIsNamed()
+    {
+        var bare = new CLocationConfig();
+        CMissionController Controller(bool whole)
+        {
+            var controller = new SceneObject("Mission").Add<CMissionController>();
+            if (whole)
+                (controller.questPointsParent, controller.playerSpawnPoint) = (new SceneObject("Steps").Transform, new SceneObject("Start").Add<CSpawnPoint>());
+            return controller;
+        }
+        IEnumerable<string> Find(CMissionConfig mission, params CMissionController[] controllers) =>
+            CampaignCheck.FindInMission(mission, controllers, () => new SceneObject("Place").Add<CGameSceneController>());
+        var mission = new CCampaignMissionConfig { id = Mission, location = bare };
+
+        Assert.Equal([$"{Mission}: its scene holds 0 mission controllers"], Find(mission));
+        Assert.Equal([$"{Mission}: its scene holds 2 mission controllers"], Find(mission, Controller(true), Controller(true)));
+        Assert.Equal([$"{Mission}: its controller has no steps or no place where the hero arrives"], Find(mission, Controller(false)));
+        Assert.Equal([$"{Mission}: its place has no ground to walk on", $"{Mission}: its place has no look or no sound"], Find(mission, Controller(true)));
+        Assert.Contains($"{Mission}: the floor counts 0 kill tasks", Find(new CEndlessDungeonMissionConfig { id = Mission, location = bare }, Controller(true)));
+    }
+
+    [Fact]
+    public void ALayoutOfTheSandCourtThatDropsNoFlagstoneIsNamedForEachPhase()
+    {
+        var court = new SceneObject("Court").Add<CSandBossController>();
+        court.destroyableFloorPresets = [new SceneObject("Cross").Transform];
+
+        var problems = CampaignCheck.FindInCourt(Mission, court).ToList();
+
+        Assert.Contains($"{Mission}: the layout Cross drops nothing in Phase1", problems);
+        Assert.Contains($"{Mission}: the layout Cross drops nothing in Phase2", problems);
     }
 }
