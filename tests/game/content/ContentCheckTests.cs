@@ -173,21 +173,43 @@ public class ContentCheckTests : GameTest
     }
 
     [Fact]
-    public void AHeroSkillThatLacksAModsIconIsNamed()
+    public void AHeroSkillThatLacksAModsIconOrAMomentOfEffectOrEnemiesToAimAtIsNamed()
     {
         var skill = CDizuzezoLegend.Instance.SkillManager.GetConfig(ESkillId.Chop);
         Assert.Empty(HeroSkillCheck.FindCastAtEnemies(skill));
-        var mods = skill.mods;
+        var (mods, castPoint, targets) = (skill.mods, skill.castPoint, skill.targetType);
         try
         {
             skill.mods = [.. mods.Skip(1), new CSkillConfig.CMod { mod = mods[0].mod, config = new CModConfig() }];
+            skill.castPoint = 0;
+            skill.targetType = new CTargetTypeConfig();
 
-            Assert.Equal(["Chop: it lacks a mod's icon"], HeroSkillCheck.FindCastAtEnemies(skill));
+            Assert.Equal(["Chop: it lacks a mod's icon", "Chop: it takes effect at no moment of its cast", "Chop: it is not aimed at enemies"],
+                HeroSkillCheck.FindCastAtEnemies(skill));
         }
         finally
         {
-            skill.mods = mods;
+            (skill.mods, skill.castPoint, skill.targetType) = (mods, castPoint, targets);
         }
+    }
+
+    public static TheoryData<Func<EAgentBehaviorId, CAgentBehaviorConfig>, string> BrokenMinds => new()
+    {
+        { id => Behave.Tree(id, Behave.Attack), "The main tree of {0} does not end in a node that always acts" },
+        { id => Behave.Tree(id, Behave.Like((EAgentBehaviorId)999), Behave.Idle()), "{0} runs the missing behaviour 999" },
+        { id => Behave.Tree(id, Behave.InTurn(Behave.Idle(), Behave.Not(Behave.Idle())), Behave.Idle()), "A step of a sequence of {0} may never succeed (ReverseResult None)" },
+        { id => Behave.Tree(id, Behave.Cast(ESkillId.None), Behave.Idle()), "A spell of {0} has no skill behind it (None)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenMinds))]
+    public void AMindThatMayStallOrNamesWhatIsNotThereIsNamed(Func<EAgentBehaviorId, CAgentBehaviorConfig> mind, string problem)
+    {
+        var configs = ContentRegistry.Current.Configs;
+        var mine = configs.OfType<CAgentBehaviorConfig>().First(each => !configs.OfType<CNpcCharacterConfig>().Any(npc => npc.behaviorConfig == each)
+            && !configs.OfType<CAgentBehaviorConfig>().Any(other => other.behaviorData.Any(node => node.subBehaviorId == each.Id)));
+
+        Assert.Contains(string.Format(problem, mine.Id), BestiaryCheck.FindIn([.. configs.Where(config => config != mine), mind(mine.Id)]));
     }
 
     [Fact]
