@@ -81,15 +81,21 @@ public partial class CInventoryItemView : CItemViewBase, IPoolable
         RefreshCount();
         upgradableMenuMarker.Refresh();
         RefreshEmptySocket();
-        IsInTrader = InMainMenu && (Menus.IsProcessingMenu(CMenu.Id.Trader) || Menus.IsOpenedMenu(CMenu.Id.Trader));
-        ShowPrice(IsInTrader);
-        socketsLayout.AnchoredPosition =
-            socketsLayout.AnchoredPosition with { Y = IsInTrader ? SOCKETS_TRADER_Y_POSITION : SOCKETS_DEFAULT_Y_POSITION };
+        RefreshTraderLook();
         if (Item.IsRewarded)
             rewardedItemView?.RefreshRewardedButton();
     }
 
     public void ResetFieldView() => SetFieldView(FieldView!, parent, null);
+
+    /// <summary>In the trader's screen an item shows its price, and its sockets make room for it.</summary>
+    public void RefreshTraderLook()
+    {
+        IsInTrader = InMainMenu && (Menus.IsProcessingMenu(CMenu.Id.Trader) || Menus.IsOpenedMenu(CMenu.Id.Trader));
+        ShowPrice(IsInTrader);
+        socketsLayout.AnchoredPosition =
+            socketsLayout.AnchoredPosition with { Y = IsInTrader ? SOCKETS_TRADER_Y_POSITION : SOCKETS_DEFAULT_Y_POSITION };
+    }
     public void RefreshCount() => countText.Text = CountText(Item);
 
     public void ShowPrice(bool state)

@@ -62,6 +62,12 @@ public class CTraderMenu : CMenu
 
     protected override void OnLateOpen()
     {
+        // The items were laid out while the trader was still on its way in, and some of them again as it arrived: now it is open.
+        foreach (var view in SceneObject.GetAllInChildren<CInventoryItemView>(true))
+        {
+            if (view.Item is not null)
+                view.RefreshTraderLook();
+        }
         Player.Tutorial.ActivateTask(ETutorialTaskId.InitialMenuOpenTraderItemDetail);
         Player.Tutorial.ActivateTask(ETutorialTaskId.SellAllButton);
     }

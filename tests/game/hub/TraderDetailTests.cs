@@ -24,6 +24,17 @@ public class TraderDetailTests : MetaTest
             $"[{string.Join(",", Menus.AllOpenedMenus.Select(menu => menu.id))}]");
     }
 
+    /// <summary>At the first visit already, every item of the trader's stock shows what it costs.</summary>
+    [Fact]
+    public void TheStockShowsItsPricesAtTheFirstVisit()
+    {
+        BackToHub();
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        var stock = trader.StockTab.TraderInventoryView.ItemViews.OfType<CInventoryItemView>().Where(view => view.Item is { IsRewarded: false }).ToArray();
+        Assert.NotEmpty(stock);
+        Assert.All(stock, view => Assert.True(view.priceObject.ActiveSelf, $"{view.Item.Name} shows no price"));
+    }
+
     /// <summary>A potion stack is sold whole, for the price shown: its title says how many it holds.</summary>
     [Fact]
     public void APotionStackSaysHowManyItHolds()
