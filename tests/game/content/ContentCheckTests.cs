@@ -136,6 +136,15 @@ public class ContentCheckTests : GameTest
         { new CMiasmaticAuraSkillConfig { id = (ESkillId)1991 }, "is an aura that ends its own use at every update" },
         { new CDamagingGroundSkillConfig { id = (ESkillId)1992, period = 0 }, "ticks with no period" },
         { new CDamageTargetSkillConfig { id = (ESkillId)1993, targeting = CAbility.ETargeting.Self }, "reads its target or direction, yet aims at its own user" },
+        { new CMeteorShowerSkillConfig { id = (ESkillId)1994 }, "rains no meteor" },
+        { new CFlamePillarsSkillConfig { id = (ESkillId)1995, pillarDelay = 0 }, "raises no pillar" },
+        { new CBeamAttackSkillConfig { id = (ESkillId)1996, castPoint = 1, endEffectPoint = 1 }, "ends its sweep before it starts, or after its use" },
+        { new CBossSmashSkillConfig { id = (ESkillId)1997, castDurationSeconds = 0 }, "shows its warning for no time at all" },
+        {
+            new CBossSmashSkillConfig { id = (ESkillId)1998, damageCoef = 2, radius = 5, castDurationSeconds = 0.1f },
+            "warns of a heavy blow for 0.10 s, less than the 1.27 s that a hero needs to step out"
+        },
+        { new CConeAttackConfig { id = (ESkillId)1999, coneAttackDamageCoef = 2, castPoint = 0.1f }, "strikes heavily with no warning and no wind-up" },
     };
 
     [Theory]
