@@ -122,13 +122,26 @@ public class ContentCheckTests : GameTest
     [Fact]
     public void AMinionWithNothingOfItsOwnIsNamedForEachThingThatItLacks()
     {
-        var bare = new CMinionConfig { id = (ECharacterId)9999, seekRange = 0 };
+        var bare = new CMinionConfig { id = (ECharacterId)9999, seekRange = 0, minionMerge = [new()] };
 
         Assert.Equal(
             [.. new[] { "has no row in the rules", "names no model", "has no attack", "sees nothing", "has no name or description" }
-                .Select(lack => $"The minion 9999 {lack}"), "9999 has no behaviour of its own"],
+                .Select(lack => $"The minion 9999 {lack}"), "The merge rule of 9999 is incomplete", "9999 has no behaviour of its own"],
             BestiaryCheck.FindIn([.. ContentRegistry.Current.Configs, bare]).Where(problem => problem.Contains("9999", StringComparison.Ordinal)));
     }
+
+    public static TheoryData<CSkillConfig, string> SkillsWithValuesThatBreakThem => new()
+    {
+        { new CMeteorShowerSkillConfig { id = (ESkillId)1990, showerCountMeteorsInGroup = 0 }, "has showerCountMeteorsInGroup below 1" },
+        { new CFistIngrainedSkillConfig { id = (ESkillId)1991, caringMaxPossessedEnemies = 0 }, "possesses nobody" },
+        { new CSummonMinionSkillConfig { id = (ESkillId)1992 }, "summons a minion that has no config" },
+        { new CChargeSkillConfig { id = (ESkillId)1993, castPoint = 2 }, "takes effect outside its cast" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SkillsWithValuesThatBreakThem))]
+    public void ASkillWithAValueThatItsCodeCannotWorkWithIsNamed(CSkillConfig skill, string problem) =>
+        Assert.Contains($"The skill {skill.Id} {problem}", BestiaryCheck.FindIn([.. ContentRegistry.Current.Configs, skill]));
 
     public static TheoryData<CSkillConfig, string> BrokenEnemySkills => new()
     {
