@@ -120,6 +120,16 @@ public class ContentCheckTests : GameTest
     }
 
     [Fact]
+    public void AGroupThatMayBeEmptyIsNamed()
+    {
+        var configs = ContentRegistry.Current.Configs;
+        var group = configs.OfType<CMinionGroupConfig>().First();
+
+        Assert.Contains($"The group {group.Id} may be empty",
+            BestiaryCheck.FindIn([.. configs.Where(config => config != group), new CMinionGroupConfig { id = group.Id }]));
+    }
+
+    [Fact]
     public void AMinionWithNothingOfItsOwnIsNamedForEachThingThatItLacks()
     {
         var bare = new CMinionConfig { id = (ECharacterId)9999, seekRange = 0, minionMerge = [new()] };
@@ -221,6 +231,10 @@ public class ContentCheckTests : GameTest
         { id => Behave.Tree(id, Behave.Like((EAgentBehaviorId)999), Behave.Idle()), "{0} runs the missing behaviour 999" },
         { id => Behave.Tree(id, Behave.InTurn(Behave.Idle(), Behave.Not(Behave.Idle())), Behave.Idle()), "A step of a sequence of {0} may never succeed (ReverseResult None)" },
         { id => Behave.Tree(id, Behave.Cast(ESkillId.None), Behave.Idle()), "A spell of {0} has no skill behind it (None)" },
+        {
+            id => Behave.Tree(id, new BehaviourNode(new CBehaveBlockData(EBehaviorType.ChooseRandomWithProbability), Behave.Idle()), Behave.Idle()),
+            "A weighted choice of {0} has not one weight for each child"
+        },
     };
 
     [Theory]
