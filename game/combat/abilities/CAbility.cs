@@ -14,6 +14,7 @@ public abstract class CAbility
     protected bool isBeingUsed;
     protected bool didEffect;
     protected bool didAudio;
+    private ITargetable? aimedAt;
 
     private IAbilityUser? abilityUser;
 
@@ -165,6 +166,7 @@ public abstract class CAbility
     public void Use(Vector3? position, ITargetableTransform? target, Vector3? direction)
     {
         (Position, Target, Direction) = (position, target, direction);
+        aimedAt = target?.Targetable;
         OnUse();
     }
 
@@ -219,6 +221,7 @@ public abstract class CAbility
             // Set first: an effect that interrupts its own ability, or throws, must still count as done.
             didEffect = true;
             int use = InstanceNumber;
+            DropTargetThatIsGone();
             OnEffectPoint();
             OnEffectPointEvent.Invoke();
             if (use != InstanceNumber || !isBeingUsed)
@@ -229,6 +232,16 @@ public abstract class CAbility
     }
 
     protected abstract void OnEffectPoint();
+
+    /// <summary>
+    /// A foe that died and went back to its pool during the swing is no longer there to be struck, and its body may already be
+    /// someone else: the effect then finds no target, as if it had been aimed at empty ground.
+    /// </summary>
+    private void DropTargetThatIsGone()
+    {
+        if (Target is { } target && !ReferenceEquals(target.Targetable, aimedAt))
+            Target = null;
+    }
 
     protected virtual void OnAudioPoint()
     {
