@@ -44,8 +44,11 @@ internal static class ChestCalls
         var drop = call.Account.LastOreDrop;
         Refusal.Unless(drop?.Rarity == request.OreRarity, "no chest dropped these ores");
         call.Account.LastOreDrop = null;
-        call.Player.Grant(Wallet.OreOf(drop.Rarity), drop.Count);
-        return new CValidatePurchaseGetMoreOresResponse(drop.Count);
+
+        // Half the chest's ore again, as the chest's button offers it: a half is rounded to even, so 5 ore bring 2 more.
+        int bonus = (int)Math.Round(drop.Count * 0.5, MidpointRounding.ToEven);
+        call.Player.Grant(Wallet.OreOf(drop.Rarity), bonus);
+        return new CValidatePurchaseGetMoreOresResponse(bonus);
     }
 
     private static void Pay(Call call, CChestOfferData offer, ECurrencyId payment)

@@ -183,7 +183,7 @@ public sealed partial class NewPlayerRoad
                     break;
                 }
 
-                // The chest opens on its stage; the player passes its show, watches the video that gives as many ores again and
+                // The chest opens on its stage; the player passes its show, watches the video that gives half as much ore again and
                 // goes back with what it gave.
                 var chest = menus.GetChestsMenu();
                 var more = false;

@@ -51,6 +51,25 @@ public class ChestOpeningTests() : MetaTest(Player20 with { Hero = ECharacterId.
         }
     }
 
+    /// <summary>The video gives as much ore as its button offered, and the server holds the same.</summary>
+    [Fact]
+    public void TheVideoGivesWhatItsButtonOffered()
+    {
+        var view = NormalChestOffer();
+        var before = new Dictionary<CRarity.EId, int>(Player.AllOres);
+        var chests = OpenFree(view);
+        var rarity = Player.AllOres.Single(ore => ore.Value != before[ore.Key]).Key;
+        var won = Player.AllOres[rarity] - before[rarity];
+        Game.RunUntil(() => chests.getMoreButton.Interactable && chests.getMoreButton.IsVideoAvailable, 10);
+        int offered = int.Parse(chests.getMoreButtonText.Text.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal((int)Math.Round(won * 0.5, MidpointRounding.ToEven), offered);
+
+        DoublePress(chests.getMoreButton);
+        Game.RunUntil(() => Player.AllOres[rarity] != before[rarity] + won && Game.Lockstep, 20);
+        Assert.Equal(before[rarity] + won + offered, Player.AllOres[rarity]);
+        AssertPlayerMatchesServer();
+    }
+
     /// <summary>The shop comes back as the chest's menu begins to close, and a second chest may be bought before it has gone.</summary>
     [Fact]
     public void NoChestIsBoughtBeforeTheLastOnesMenuHasGone()

@@ -86,8 +86,12 @@ public class ItemTests : ServerTest
         Seed(new AccountSeed { Crystals = 50 });
         var first = Call<COpenChestResponse>(new COpenChestRequest(EChestId.Normal, ECurrencyId.RewardedAd, Rogue));
         Assert.InRange(first.SpecialResourcesTransportData.NormalOres, 1075, 1125);
+        // The video after a chest gives half its ore again, as its button says, a half rounded to even.
+        int dropped = first.SpecialResourcesTransportData.NormalOres;
         var more = new CValidatePurchaseGetMoreOresRequest(first.DropOreRarityId);
-        Assert.Equal(first.SpecialResourcesTransportData.NormalOres, Call<CValidatePurchaseGetMoreOresResponse>(more).CountOreBonus);
+        int bonus = Call<CValidatePurchaseGetMoreOresResponse>(more).CountOreBonus;
+        Assert.Equal(((int)Math.Round(dropped * 0.5, MidpointRounding.ToEven), dropped + bonus),
+            (bonus, Player.SpecialResourcesTransportData.NormalOres));
         Refused(more);
         Refused(new COpenChestRequest(EChestId.Normal, ECurrencyId.RewardedAd, Rogue));
         Refused(new COpenChestRequest(EChestId.Epic, ECurrencyId.EpicKeys, Rogue));
