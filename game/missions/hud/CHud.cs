@@ -30,6 +30,9 @@ public class CHud : Component
     private CAgent? playerAgent;
     private ITargetableTransform? playerTarget;
 
+    /// <summary>The key's name under the pause button, where the screen gives it one.</summary>
+    private SceneObject? pauseKey;
+
     // Kept apart from their agents, which may be back in the pool by the time they are let go.
     private CCharacter? hero;
     private IHasHp? watchedTarget;
@@ -87,6 +90,7 @@ public class CHud : Component
         missionCompleteView.Init();
         endlessDungeonView.Init(mission);
         pauseButton.Clicked.Add(OpenPauseMenu);
+        pauseKey = pauseButton.Transform.Children.FirstOrDefault(child => child.Name == "Key")?.SceneObject;
         targetView.Init();
         if (playerAgent is null)
             SetControlsActive(false);
@@ -110,6 +114,9 @@ public class CHud : Component
 
     public void UpdateHud(float timeSeconds, float deltaTimeSeconds)
     {
+        // The tutorial and dialogs lock the back key at times; the button still works, but the key must not be named then.
+        if (pauseKey is not null && pauseKey.ActiveSelf != Root.InputController.Menu.Cancel.Enabled)
+            pauseKey.SetActive(!pauseKey.ActiveSelf);
         attackControlsView.UpdateSkills();
         if (!companionView.IsCompanionDead())
             companionView.CompanionSkillView.UpdateSkill();

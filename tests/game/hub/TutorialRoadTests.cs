@@ -45,6 +45,7 @@ public class TutorialRoadTests() : GameTest(boot: false)
         Assert.Empty(blending);
         Assert.Equal(["Move"], handedOver!);
         Assert.Equal(["Move"], lesson!);
+        Assert.DoesNotContain(UiProbe.Labels(), label => label.PlainText == "Esc");
 
         // The pause button still opens the pause menu; the back key is locked with the rest, and the menu's own button closes it.
         var menus = Root.MenuManager;

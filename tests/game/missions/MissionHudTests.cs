@@ -21,6 +21,27 @@ public class MissionHudTests : GameTest
         }
     }
 
+    /// <summary>The pause button names its key only while that key works: the tutorial and dialogs lock it at times.</summary>
+    [Fact]
+    public void ThePauseButtonNamesItsKeyOnlyWhileTheKeyWorks()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var input = Root.InputController;
+        Assert.True(PauseKeyShown(), "no key on the pause button");
+
+        input.DisableAllActionsExcept(input.Player.Move);
+        RunFor(0.2f);
+        Assert.False(PauseKeyShown(), "the pause button names a key that is locked");
+
+        input.EnableAllActions();
+        RunFor(0.2f);
+        Assert.True(PauseKeyShown(), "the key's name did not come back with the key");
+
+        static bool PauseKeyShown() => CGameController.Instance.hud.pauseButton.GetAllInChildren<Label>()
+            .Any(label => label.PlainText == "Esc" && UiProbe.Labels().Contains(label));
+    }
+
     /// <summary>A new skill's arrow, still waiting for its press when a scene hides the HUD, leaves with the buttons.</summary>
     [Fact]
     public void TheArrowAtAnUnusedSkillLeavesWithTheHud()
