@@ -150,7 +150,7 @@ public sealed partial class NewPlayerRoad
 
     /// <summary>
     /// In the shop's chests: opens each that is free, each that a key earned pays for and each that a video pays for, and watches the
-    /// video that doubles the ores a chest gave. No crystals are spent on chests.
+    /// video that gives half as much ore again as a chest gave. No crystals are spent on chests.
     /// </summary>
     public int OpenChests()
     {

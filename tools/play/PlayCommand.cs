@@ -1,6 +1,7 @@
 using DizuzezoLegend.Desktop;
 
 using System.Diagnostics;
+using System.Globalization;
 using GameServer;
 
 namespace DizuzezoLegend.Tools;
@@ -131,8 +132,11 @@ public static class PlayCommand
             CCombat.SeedRandom(options.Seed);
             if (options.From is { } from)
                 CopyFolder(from, DataFolder.Root);
-            // The road keeps the machine's clock, at the frames' pace, so that a kept game can be taken up again later.
+            // The road keeps the machine's clock, at the frames' pace, so that a kept game can be taken up again later; a kept game
+            // goes on from the moment it was kept, which the road's waits for energy and its pace put days ahead of the machine.
             using var session = GameSession.Boot(null, serverSeed: options.Seed);
+            if (options.From is { } earlier)
+                session.SkipTime(ClockAhead(earlier, session.Now));
             if (options.From is not null && CDizuzezoLegend.Instance.Player.SelectedHero.Campaign.GetDifficulty(options.Difficulty) is not { Unlocked: true })
             {
                 Console.Error.WriteLine($"The {CDizuzezoLegend.Instance.Player.SelectedHero.Id} of the game kept in {options.From} has not opened {options.Difficulty}: it opens once the difficulty before it is finished.");
@@ -162,7 +166,9 @@ public static class PlayCommand
                     if (options.Keep is { } keep)
                     {
                         session.WaitForServer();
-                        CopyFolder(DataFolder.Root, Path.Combine(keep, Kept(road.Difficulty, acts[act].Id)));
+                        var kept = Path.Combine(keep, Kept(road.Difficulty, acts[act].Id));
+                        CopyFolder(DataFolder.Root, kept);
+                        KeepClock(kept, session.Now);
                     }
                 }
             }
@@ -175,6 +181,22 @@ public static class PlayCommand
 
     /// <summary>The name of an act finished on a difficulty: the act alone on Normal, and so the folder that keeps the game then.</summary>
     private static string Kept(ECampaignDifficultyId difficulty, EActId act) => difficulty == ECampaignDifficultyId.Normal ? $"{act}" : $"{difficulty}{act}";
+
+    /// <summary>The file in a kept folder that holds what the game's clock said when it was kept.</summary>
+    public const string KeptClockFile = "kept-at.txt";
+
+    public static void KeepClock(string folder, DateTimeOffset now) =>
+        File.WriteAllText(Path.Combine(folder, KeptClockFile), now.ToString("O", CultureInfo.InvariantCulture));
+
+    /// <summary>How far the clock of a kept game is ahead of <paramref name="now"/>; zero when it is not, or when the folder does not say.</summary>
+    public static TimeSpan ClockAhead(string folder, DateTimeOffset now)
+    {
+        var file = Path.Combine(folder, KeptClockFile);
+        if (!File.Exists(file)
+            || !DateTimeOffset.TryParseExact(File.ReadAllText(file).Trim(), "O", CultureInfo.InvariantCulture, DateTimeStyles.None, out var kept))
+            return TimeSpan.Zero;
+        return kept > now ? kept - now : TimeSpan.Zero;
+    }
 
     /// <summary>Copies a data folder but for its lock, which the running game holds and a later one takes afresh.</summary>
     private static void CopyFolder(string from, string to)
