@@ -11,8 +11,8 @@ internal class Context(ServerOptions options, Store store, long now)
 
     public ServerOptions Options { get; } = options;
 
-    /// <summary>The address that the call came from, and what it may still make; neither is known for the server's own edits.</summary>
-    public (IPAddress Address, NewAccountQuota Quota)? Peer { get; init; }
+    /// <summary>The address that the call came from; not known for the server's own edits.</summary>
+    public IPAddress? Peer { get; init; }
 
     public Store Store { get; } = store;
     public long Now { get; } = now;

@@ -20,7 +20,6 @@ internal sealed class Dispatcher(ServerOptions options, Store store)
 
     private readonly SemaphoreSlim gate = new(1);
     private readonly ConcurrentDictionary<string, TaskCompletionSource> openExchanges = new();
-    private readonly NewAccountQuota quota = new(options);
 
     /// <param name="peer">The address that the request came from.</param>
     public async Task<Reply> Answer(CHitRequestBase request, IPAddress peer)
@@ -105,14 +104,14 @@ internal sealed class Dispatcher(ServerOptions options, Store store)
         }
     }
 
-    private Context NewContext((IPAddress, NewAccountQuota)? peer = null) => new(options, store, options.Clock.GetUtcNow().ToUnixTimeSeconds()) { Peer = peer };
+    private Context NewContext(IPAddress? peer = null) => new(options, store, options.Clock.GetUtcNow().ToUnixTimeSeconds()) { Peer = peer };
 
     private Reply Run(CHitRequestBase request, string? hash, IPAddress peer)
     {
         if (options.MinimumGameVersion is { } minimum)
             Refusal.Unless(Version.TryParse(request.GameVersion, out var version) && version >= minimum, "an old game", EErrorState.BadGameVersion);
 
-        var context = NewContext((peer, quota));
+        var context = NewContext(peer);
         if (request is not CHitRequestTokenBased signed)
             return new Reply(Routes.Answer(context, request));
 

@@ -31,8 +31,8 @@ internal static class SessionCalls
         Refusal.Unless(Enum.IsDefined(service) && !string.IsNullOrWhiteSpace(userId), "no login", EErrorState.InvalidServiceValidation);
         if (context.Store.FindLogin(service, userId) is { } known)
             return known;
-        if (context.Peer is var (address, quota))
-            quota.Take(address, context.Now, context.Store.AccountCount);
+        if (context.Peer is { } address)
+            NewAccountQuota.Take(context, address);
         return context.Play(context.Store.Create(service, userId, NewAccount.Create(context, userId, nickName)), call =>
         {
             context.Options.NewAccounts?.Apply(call);

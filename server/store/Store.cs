@@ -40,6 +40,12 @@ internal sealed partial class Store : IDisposable
             PRIMARY KEY (hero, account));
         """;
 
+    // Added beside the first tables, so that a database of either age opens with both servers.
+    private const string Additions = """
+        CREATE TABLE IF NOT EXISTS new_accounts (address_hash TEXT NOT NULL, made INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS new_accounts_by_address ON new_accounts (address_hash, made);
+        """;
+
     private static readonly JsonSerializerSettings json = new() { ObjectCreationHandling = ObjectCreationHandling.Replace };
 
     // Most calls come from a few players, and reading an account back from its text is most of a call's work.
@@ -129,6 +135,15 @@ internal sealed partial class Store : IDisposable
         Scalar("SELECT key FROM accounts WHERE login_hash = $0", LoginHash(service, userId)) as long?;
 
     public long AccountCount => (long)Scalar("SELECT count(*) FROM accounts")!;
+
+    /// <summary>The accounts that an address made since the time; older counts are let go. The address is kept only as a hash.</summary>
+    public long NewAccountsSince(string address, long since)
+    {
+        Execute("DELETE FROM new_accounts WHERE made <= $0", since);
+        return (long)Scalar("SELECT count(*) FROM new_accounts WHERE address_hash = $0", Hash(address))!;
+    }
+
+    public void CountNewAccount(string address, long now) => Execute("INSERT INTO new_accounts VALUES ($0, $1)", Hash(address), now);
 
     public long? FindPublicId(string? publicId) => Scalar("SELECT key FROM accounts WHERE public_id = $0", publicId ?? "") as long?;
 
@@ -278,6 +293,8 @@ internal sealed partial class Store : IDisposable
                 Execute($"{Schema} PRAGMA user_version = {SchemaVersion};");
                 Execute("INSERT INTO world VALUES ($0)", now - now % CServerData.SECONDS_PER_DAY);
             }
+
+            Execute(Additions);
 
             // Proves that the file can be written before anyone is told that the server listens.
             Execute("UPDATE world SET first_season_start = first_season_start");

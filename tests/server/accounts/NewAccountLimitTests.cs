@@ -10,7 +10,7 @@ public class NewAccountLimitTests : ServerTest
     public void NewAccountsAreLimitedForEachAddressAndHourAndInAllForTheFolder()
     {
         Restart(options => options with { Developer = true, NewAccountsPerPeerPerHour = 3, MostAccounts = 8 });
-        var (first, second) = (IPAddress.Loopback, IPAddress.Parse("127.0.0.2"));
+        var (first, second) = (IPAddress.Parse("127.0.0.3"), IPAddress.Parse("127.0.0.2"));
         var number = 0;
 
         Assert.Equal([Ok, Ok, Ok, No], Enumerable.Range(0, 4).Select(_ => LogIn(first, $"new {number++}")));
@@ -23,6 +23,21 @@ public class NewAccountLimitTests : ServerTest
         Assert.Equal(No, LogIn(second, $"new {number++}"));
         Assert.Equal((Ok, Ok), (LogIn(first, "new 0"), LogIn(second, "new 4")));
         Assert.Equal("Ada", Client.LogIn(Device).GetPlayer().Name);
+    }
+
+    [Fact]
+    public void TheHoursCountOfAnAddressOutlivesARestart()
+    {
+        // The first player, made from the usual address, counts too.
+        Restart(options => options with { Developer = true, NewAccountsPerPeerPerHour = 3 });
+        Assert.Equal([Ok, Ok], new[] { "new 0", "new 1" }.Select(device => LogIn(IPAddress.Loopback, device)));
+
+        Restart();
+        Assert.Equal(No, LogIn(IPAddress.Loopback, "new 2"));
+        Assert.Equal(Ok, LogIn(IPAddress.Parse("127.0.0.2"), "new 3"));
+        Pass(3601);
+        Restart();
+        Assert.Equal(Ok, LogIn(IPAddress.Loopback, "new 4"));
     }
 
     private const EErrorState Ok = EErrorState.Ok;
