@@ -94,15 +94,9 @@ public sealed class LocalServer : IDisposable
         try
         {
             var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
-            if (OperatingSystem.IsWindows())
-            {
-                Directory.CreateDirectory(dataFolder);
-            }
-            else
-            {
-                Directory.CreateDirectory(dataFolder, OwnerOnly | UnixFileMode.UserExecute);
+            QuonEngine.PrivateFolder.Create(dataFolder);
+            if (!OperatingSystem.IsWindows())
                 options.UnixCreateMode = OwnerOnly;
-            }
             var stream = new FileStream(path, options);
             if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(path) & ~OwnerOnly) != 0)
                 File.SetUnixFileMode(path, File.GetUnixFileMode(path) & OwnerOnly);

@@ -67,12 +67,5 @@ public static class DataFolder
     /// <summary>Creates a folder inside the data folder for the owner alone.</summary>
     public static string CreateFolder(string folder) => Create(folder);
 
-    private static string Create(string folder)
-    {
-        if (OperatingSystem.IsWindows())
-            Directory.CreateDirectory(folder);
-        else
-            Directory.CreateDirectory(folder, OwnerOnly | UnixFileMode.UserExecute);
-        return folder;
-    }
+    private static string Create(string folder) => QuonEngine.PrivateFolder.Create(folder);
 }

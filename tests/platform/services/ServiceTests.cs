@@ -65,6 +65,16 @@ public class ServiceTests : PlatformTest, IServicePresenter, IStoreListener
     }
 
     [Fact]
+    public void A_data_folder_made_with_its_parents_is_the_users_alone()
+    {
+        DataFolder.Root = Path.Combine(Folder, "a", "b", "c");
+        DataFolder.WriteText("note", "x");
+        foreach (var made in new[] { "a", "a/b", "a/b/c" })
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.Combine(Folder, made)));
+        DataFolder.Root = Folder;
+    }
+
+    [Fact]
     public void Journals_stay_small_and_never_hold_the_device_id()
     {
         CrashReports.SetUserId(DeviceInfo.UniqueId);

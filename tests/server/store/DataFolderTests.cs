@@ -42,6 +42,17 @@ public class DataFolderTests : ServerTest
         Assert.All(folder.GetFiles("server.db*"), file => Assert.True((file.UnixFileMode & Loose) == 0, $"{file.Name} is {file.UnixFileMode}"));
     }
 
+    /// <summary>Folders made on the way to a data folder that did not exist are the user's alone too.</summary>
+    [Fact]
+    public void TheFoldersMadeOnTheWayToTheDataFolderAreTheUsersAlone()
+    {
+        var folder = Path.Combine(Folder, "a", "b", "c");
+        using (LocalServer.Start(folder)) { }
+        foreach (var made in new[] { "a", "a/b", "a/b/c" })
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.Combine(Folder, made)));
+        Assert.True((File.GetUnixFileMode(Folder) & Loose) == 0);
+    }
+
     /// <summary>A database the server can read but not write is refused before it listens, and left as it was.</summary>
     [Fact]
     public void AReadOnlyDatabaseStopsTheServerWithItsName()
