@@ -26,6 +26,9 @@ internal sealed class Account
     /// <summary>What the last chest dropped, until a video doubles it.</summary>
     public OreDrop? LastOreDrop { get; set; }
 
+    /// <summary>When the refill last brought the energy to the top.</summary>
+    public long EnergyFilledAt { get; set; }
+
     public long HeroStatusEnd { get; set; }
     public long UnlimitedEnergyEnd { get; set; }
 

@@ -5,6 +5,9 @@ namespace GameServer;
 /// <summary>Offers, subscriptions, conversions and what videos pay.</summary>
 internal static class ShopCalls
 {
+    /// <summary>Seconds from the offer of a video to its reward's arrival, with the client's wait for an answer and a retry.</summary>
+    private const long VideoWindow = 120;
+
     public static CProcessPurchaseResponse Purchase(Call call, CProcessPurchaseRequest request)
     {
         var player = call.Player;
@@ -37,13 +40,14 @@ internal static class ShopCalls
     }
 
     /// <summary>
-    /// Neither button offers a video at full energy. The developer's button of the mission selection is not limited to the day's videos,
-    /// but only a developer's server honours it.
+    /// Neither button offers a video at full energy, but the refill may bring the energy to the top while the video plays. The developer's
+    /// button of the mission selection is not limited to the day's videos, but only a developer's server honours it.
     /// </summary>
     public static CValidatePurchaseEnergyFromAdResponse EnergyFromAd(Call call, CValidatePurchaseEnergyFromAdRequest request)
     {
         var player = call.Player;
-        Refusal.Unless(player.Energy < Rules.Player.MaxEnergy, "energy is full");
+        var filledDuringVideo = player.Energy == Rules.Player.MaxEnergy && call.Now - call.Account.EnergyFilledAt <= VideoWindow;
+        Refusal.Unless(player.Energy < Rules.Player.MaxEnergy || filledDuringVideo, "energy is full");
         if (!(request.Force && call.IsDeveloper))
             Refusal.Unless(player.EnergyAds-- > 0, "no energy videos are left today");
         player.Grant(ECurrencyId.Energy, Rules.Player.AdRewardEnergy);

@@ -54,6 +54,9 @@ internal static class Calendar
         {
             var period = EnergyPeriod(player);
             var refills = (call.Now - player.EnergyRefreshTime) / period + 1;
+            var missing = Rules.Player.MaxEnergy - (long)player.Energy;
+            if (missing > 0 && refills >= missing)
+                call.Account.EnergyFilledAt = player.EnergyRefreshTime + (missing - 1) * period;
             player.EnergyRefreshTime += refills * period;
             player.TopUp(ECurrencyId.Energy, Math.Min(player.Energy + refills, Rules.Player.MaxEnergy));
         }

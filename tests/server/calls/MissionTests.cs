@@ -114,6 +114,24 @@ public class MissionTests : ServerTest
         Assert.Equal((15, 0), (Player.Energy, Player.EnergyAds));
     }
 
+    /// <summary>The video is offered below full energy; the refill that brings it to the top while it plays does not take it back.</summary>
+    [Fact]
+    public void AVideoBegunBelowFullEnergyIsPaidThoughTheRefillFilledItMeanwhile()
+    {
+        Server.Edit(Device, player => (player.Energy, player.EnergyRefreshTime) = (49, Now + 2));
+        Assert.Equal(49, Player.Energy);
+        Pass(10);
+        Assert.Equal(50, Player.Energy);
+        var paid = Call<CValidatePurchaseEnergyFromAdResponse>(new CValidatePurchaseEnergyFromAdRequest(false));
+        Assert.Equal((60, 2), (paid.Energy, paid.RemainingAds));
+
+        // Full for long before the video: no button offered it.
+        Server.Edit(Device, player => (player.Energy, player.EnergyRefreshTime) = (49, Now + 2));
+        Pass(600);
+        Refused(new CValidatePurchaseEnergyFromAdRequest(false));
+        Assert.Equal((50, 2), (Player.Energy, Player.EnergyAds));
+    }
+
     [Fact]
     public void PlayersShareTheEndlessBoard()
     {
