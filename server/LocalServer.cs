@@ -14,6 +14,7 @@ public sealed class LocalServer : IDisposable
     private readonly FileStream folderLock;
     private readonly Store store;
     private readonly Dispatcher dispatcher;
+    private readonly Exchange exchange;
     private readonly Socket listener;
     private readonly CancellationTokenSource stopping = new();
     private readonly Task accepting;
@@ -27,12 +28,16 @@ public sealed class LocalServer : IDisposable
         this.store = store;
         this.listener = listener;
         dispatcher = new Dispatcher(options, store);
+        exchange = new Exchange(options, keys, dispatcher);
         accepting = Task.Run(Accept);
     }
 
     public ServerOptions Options { get; }
     public CCipherKeys Keys { get; }
     public int Port { get; }
+
+    /// <summary>The bytes that the requests being read and unpacked may still take, of the memory that they all share.</summary>
+    public long FreeRequestMemory => exchange.FreeRequestMemory;
 
     /// <summary>Starts a server on a free port.</summary>
     /// <exception cref="ServerStartException" />
@@ -126,7 +131,6 @@ public sealed class LocalServer : IDisposable
 
     private async Task Accept()
     {
-        var exchange = new Exchange(Options, Keys, dispatcher);
         var running = new List<Task>();
         while (!stopping.IsCancellationRequested)
         {

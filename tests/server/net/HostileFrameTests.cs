@@ -84,4 +84,62 @@ public class HostileFrameTests(ITestOutputHelper output) : ServerTest
         Assert.Equal(50, answers.Count(answer => answer == Json(new CHitResponseBase(EErrorState.DataTransferError))));
         Assert.InRange((most - before) / (1 << 20), 0, 250);
     }
+
+    /// <summary>
+    /// Requests held half sent fill the memory that all requests share; past it a large request, read or unpacked, is too long, while a
+    /// player's usual calls go on. Once they leave, the same requests are served.
+    /// </summary>
+    [Fact]
+    public async Task PastTheSharedMemoryALargeRequestIsTooLongAndPlayersAreServed()
+    {
+        Restart(options => options with { Developer = true, FrameWait = TimeSpan.FromMinutes(1) });
+        var (budget, largest) = (Server.Options.RequestMemory, Server.Options.LargestRequest);
+        var holders = (int)(budget / largest);
+        var held = new List<System.Net.Sockets.TcpClient>();
+        try
+        {
+            // A frame grows fourfold as it arrives: a quarter of the largest one sent takes the room of all of it.
+            var frame = Frame(EHitId.EnergyInfoRequest, new byte[largest - CPacketBase.PREFIX_BYTES_LENGHT]);
+            for (var holder = 0; holder < holders; holder++)
+            {
+                var client = new System.Net.Sockets.TcpClient();
+                held.Add(client);
+                await client.ConnectAsync(System.Net.IPAddress.Loopback, Server.Port);
+                await client.GetStream().WriteAsync(frame.AsMemory(0, largest / 4));
+            }
+            var full = budget - holders * (largest - CSettings.BUFFER_BLOCK_SIZE);
+            await Until(() => Server.FreeRequestMemory == full);
+
+            var request = new CEnergyInfoRequest();
+            request.SetSession(Client.UserId, Client.Token);
+            var text = Json(request).PadRight(1 << 20);
+            var (large, inflating) = (Frame(request.Hit, Encoding.UTF8.GetBytes(text)), Frame(request.Hit, CZip.Zip(Encoding.UTF8.GetBytes(text)), true));
+            Assert.True(inflating.Length < CSettings.BUFFER_BLOCK_SIZE);
+            var tooLong = Json(new CHitResponseBase(EErrorState.TooLongData));
+            Assert.Equal((tooLong, tooLong), (Raw(large), Raw(inflating)));
+            for (var call = 0; call < 5; call++)
+                Do(new CEnergyInfoRequest());
+            Assert.Equal(full, Server.FreeRequestMemory);
+
+            foreach (var client in held)
+                client.Dispose();
+            await Until(() => Server.FreeRequestMemory == budget);
+            Assert.All(new[] { Raw(large), Raw(inflating) },
+                answer => Assert.Equal(EErrorState.Ok, Newtonsoft.Json.JsonConvert.DeserializeObject<CHitResponseBase>(answer)!.Error));
+        }
+        finally
+        {
+            foreach (var client in held)
+                client.Dispose();
+        }
+
+        static async Task Until(Func<bool> condition)
+        {
+            for (var waited = 0; !condition(); waited += 10)
+            {
+                Assert.True(waited < 20_000, "the server's memory did not come to what was expected");
+                await Task.Delay(10);
+            }
+        }
+    }
 }
