@@ -82,6 +82,7 @@ internal static class MissionCalls
         if (MissionCeiling.Of(mission.Id, mission.Difficulty, request.EndMissionQuestsTransportData, request.CountPayedMagicalChestForCrystals) is var (mostGold, mostXp))
             Refusal.Unless(request.DroppedGold <= mostGold && request.XpGained <= mostXp, $"more than {mission.Id} can give");
         call.Account.Mission = null;
+        var held = MissionLoot.Held(hero);
         hero.ReplaceGear(request.InventoryTransportData, request.EquipmentTransportData);
 
         var facts = Describe(hero, mission);
@@ -100,6 +101,9 @@ internal static class MissionCalls
         else if (isWon && request.MissionId != ESceneId.PlayScene)
             EndlessCalls.RecordRun(call, hero, request.Difficulty, request.ElapsedTimeSeconds, request.OffensePower, request.DefensePower);
         hero.AddXp(xp);
+
+        // The magic chest rolls at the hero's level, which the mission's experience may have raised.
+        MissionLoot.Check(player, hero, held, request, MissionCeiling.LevelOf(mission.Id, mission.Difficulty), kills, isTutorial);
         player.RefreshTotals();
         player.Finish(ETutorialSequenceId.InitialGame, when: isTutorial && isWon);
         if (Leagues.IsUnlocked(player))

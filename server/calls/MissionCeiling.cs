@@ -48,7 +48,8 @@ internal static class MissionCeiling
         return (Saturate((gold * BandBonus + chests) * Bonuses), Saturate(xp * BandBonus * Bonuses));
     }
 
-    private static int? LevelOf(ESceneId mission, int difficulty)
+    /// <summary>The level of the mission on its difficulty, or of the endless floor; null for what has no level.</summary>
+    public static int? LevelOf(ESceneId mission, int difficulty)
     {
         if (Rules.EndlessDungeon.GetMissionConfig(mission) != null)
             return Rules.EndlessDungeon.GetFloorLevel(difficulty);

@@ -37,8 +37,9 @@ public class LeagueTests : ServerTest
         Seed(new AccountSeed { Level = 8 });
         Server.Edit(Device, player =>
             (player.LeagueTransportData.LeagueId, player.LeagueTransportData.DivisionId) = (ELeagueId.Silver, EDivisionId.First));
+        Server.Edit(Device, player => player.Heroes.Single(hero => hero.Id == Rogue).Inventory.ItemData =
+            [.. Enumerable.Range(0, 16).Select(_ => Item(EItemId.Greatsword_Weapon))]);
         var hero = Hero;
-        hero.Inventory.ItemData = [.. Enumerable.Range(0, 16).Select(_ => Item(EItemId.Greatsword_Weapon))];
         Do(new CRegisterToLeagueRequest());
         // A season's worth of play, and one mission that tells the room of it.
         Server.Edit(Device, player => player.LeagueTransportData.Lxp = 10_000_000);

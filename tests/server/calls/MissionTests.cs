@@ -71,6 +71,73 @@ public class MissionTests : ServerTest
         Do(End(Hero, ESceneId.Act3_SupremeStarEntropia, gold: 58_242, xp: 55_592_454, kills: 7, difficulty: 3));
     }
 
+    public static TheoryData<string, CItemTransportData[]> ForgedFinds() => new()
+    {
+        { "sixteen legendary greatswords of level 100", [.. Enumerable.Range(0, 16).Select(_ => Item(EItemId.Greatsword_Weapon, 100, CRarity.EId.Legendary))] },
+        { "a legendary of a plain kind", [Item(EItemId.MilitiaArmor_Torso, 3, CRarity.EId.Legendary)] },
+        { "armour of level 40", [Item(EItemId.MilitiaArmor_Torso, 40)] },
+        { "armour of the fourth act", [Item(EItemId.SwordSageArmor_Torso, 6)] },
+        { "more than the kills dropped", [.. Enumerable.Range(0, 12).Select(_ => Item(EItemId.MilitiaArmor_Torso, 3))] },
+        { "stacks that grew by more than was found", [Stack(EItemId.SmallHealingPotion_Potion, 5), Stack(EItemId.SmallHealingPotion_Potion, 5)] },
+    };
+
+    /// <summary>
+    /// A mission's end brings home what the game says it found, up to what the mission could have dropped: as many finds as its kills and
+    /// chests make, at the levels that its enemies and chests roll, of the kinds and rarities that they give.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ForgedFinds))]
+    public void ItemsThatTheMissionCouldNeverDropAreRefused(string forged, CItemTransportData[] finds)
+    {
+        Assert.NotEmpty(forged);
+        Seed(new AccountSeed());
+        Server.Edit(Device, player => player.DroppedItemsCount = 40);
+        var before = Json(Hero);
+        Do(new CStartMissionRequest(Rogue, SecondMission, 1, false, 0, false));
+        Refused(Finding(End(Hero, SecondMission, kills: 3), finds));
+        Assert.Equal(before, Json(Hero));
+
+        // What a run of it may well bring: two finds of about its level and a potion, beside what the hero held.
+        var real = Finding(End(Hero, SecondMission, kills: 3), Item(EItemId.MilitiaArmor_Torso, 6, CRarity.EId.Rare), Item(EItemId.RaiderArmor_Torso, 1),
+            Stack(EItemId.SmallHealingPotion_Potion, 1));
+        Do(real);
+        Assert.Equal(3, Hero.Inventory.ItemData.Count(item => item != null));
+    }
+
+    /// <summary>An endless floor past the top level drops items of the top level, and the magic chest rolls at the hero's own.</summary>
+    [Fact]
+    public void FindsOfHighFloorsAndOfTheMagicChestAreTaken()
+    {
+        Seed(new AccountSeed { Level = 35, CampaignDone = true });
+        Server.Edit(Device, player => player.Crystals = 100);
+        Do(new CStartMissionRequest(Rogue, SecondMission, 1, false, 0, false));
+        Do(Finding(End(Hero, SecondMission, kills: 5, chests: 1), Item(EItemId.SwordSageArmor_Torso, 35, CRarity.EId.Epic)));
+        Do(new CStartMissionRequest(Rogue, SecondMission, 1, false, 0, false));
+        Refused(Finding(End(Hero, SecondMission, kills: 5), Item(EItemId.SwordSageArmor_Torso, 41)));
+
+        const ESceneId dungeon = ESceneId.ED_Mission_BladeValley_01;
+        Seed(new AccountSeed { Level = 70, CampaignDone = true, EndlessFloor = 149 });
+        Do(new CStartMissionRequest(Rogue, dungeon, 150, false, 0, false));
+        Do(Finding(End(Hero, dungeon, kills: 40, difficulty: 150), Item(EItemId.SwordSageArmor_Torso, 100, CRarity.EId.Epic)));
+    }
+
+    private static CItemTransportData Stack(EItemId id, int count)
+    {
+        var stack = Item(id);
+        stack.Count = count;
+        return stack;
+    }
+
+    private static CEndMissionRequest Finding(CEndMissionRequest end, params CItemTransportData[] finds)
+    {
+        var bag = end.InventoryTransportData.ItemData.ToArray();
+        Array.Resize(ref bag, end.InventoryTransportData.Size);
+        foreach (var find in finds)
+            bag[Array.IndexOf(bag, null)] = find;
+        end.InventoryTransportData.ItemData = bag;
+        return end;
+    }
+
     [Fact]
     public void BonusesAreEachTakenOfTheBaseAndTheTwistLastsOneMission()
     {
