@@ -79,11 +79,14 @@ internal static class MissionCalls
             "an impossible amount");
         var kills = request.EndMissionQuestsTransportData?.KilledEnemies?.Sum(count => (long)count) ?? 0;
         Refusal.Unless(kills <= MissionCeiling.MostKills, "more kills than any mission holds");
-        if (MissionCeiling.Of(mission.Id, mission.Difficulty, request.EndMissionQuestsTransportData, request.CountPayedMagicalChestForCrystals) is var (mostGold, mostXp))
-            Refusal.Unless(request.DroppedGold <= mostGold && request.XpGained <= mostXp, $"more than {mission.Id} can give");
         call.Account.Mission = null;
         var held = MissionLoot.Held(hero);
         hero.ReplaceGear(request.InventoryTransportData, request.EquipmentTransportData);
+        var ceiling = MissionCeiling.Of(
+            mission.Id, mission.Difficulty, request.EndMissionQuestsTransportData, request.CountPayedMagicalChestForCrystals,
+            held.Concat(MissionLoot.Held(hero)), player.TwistWheelTransportData.XpCoef);
+        if (ceiling is var (mostGold, mostXp))
+            Refusal.Unless(request.DroppedGold <= mostGold && request.XpGained <= mostXp, $"more than {mission.Id} can give");
 
         var facts = Describe(hero, mission);
         var isWon = request.Success && facts.IsUnlocked;

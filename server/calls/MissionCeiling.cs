@@ -17,8 +17,8 @@ internal static class MissionCeiling
     /// <summary>What a special band's leader is worth beside its kind, at the most.</summary>
     private const int BandBonus = 10;
 
-    /// <summary>What gold find and experience on gear, and the wheel, multiply at the most.</summary>
-    private const int Bonuses = 4;
+    /// <summary>Slots that the hero's gear fills, each with at most one item that finds gold or experience.</summary>
+    private const int GearSlots = 10;
 
     /// <summary>Deaths that pay but that the game's count may have missed, each taken as the costliest enemy of the rules.</summary>
     private const int Uncounted = 3;
@@ -31,8 +31,13 @@ internal static class MissionCeiling
 
     private static readonly Dictionary<(ECharacterId Kind, int Level), (double Xp, double Gold)> worths = [];
 
-    /// <summary>The most that the mission can give on its difficulty for these kills, or null where the rules give no level to go by.</summary>
-    public static (long Gold, long Xp)? Of(ESceneId mission, int difficulty, CEndMissionQuestsTransportData? kills, int paidChests)
+    /// <summary>
+    /// The most that the mission can give on its difficulty for these kills, or null where the rules give no level to go by.
+    /// </summary>
+    /// <param name="gear">Every item that the hero held during the mission; only what finds gold or experience counts.</param>
+    /// <param name="twistXp">The wheel's factor on the experience of kills, which the game has already applied.</param>
+    public static (long Gold, long Xp)? Of(
+        ESceneId mission, int difficulty, CEndMissionQuestsTransportData? kills, int paidChests, IEnumerable<CItemTransportData> gear, float twistXp)
     {
         if (LevelOf(mission, difficulty) is not { } level)
             return null;
@@ -45,7 +50,24 @@ internal static class MissionCeiling
             (xp, gold) = (xp + Math.Max(count, 0) * worth.Xp, gold + Math.Max(count, 0) * worth.Gold);
         }
         var chests = (MostChests + (double)Math.Max(paidChests, 0)) * ChestGoldPerLevel * Math.Max(level, 1);
-        return (Saturate((gold * BandBonus + chests) * Bonuses), Saturate(xp * BandBonus * Bonuses));
+        var (goldFind, xpGain) = (Finding(gear, EAttributeEffectId.GoldFindPercent), Finding(gear, EAttributeEffectId.XpGainPercent));
+        return (Saturate((gold * BandBonus + chests) * goldFind), Saturate(xp * BandBonus * xpGain * Math.Max(twistXp, 1)));
+    }
+
+    /// <summary>
+    /// The factor that the hero's gear puts on what it finds, at the most: the best items of that kind, one for each slot, each at the top
+    /// of its roll. Nothing else in the game finds more.
+    /// </summary>
+    private static double Finding(IEnumerable<CItemTransportData> gear, EAttributeEffectId effect)
+    {
+        var best = gear
+            .Select(item => item.Attributes
+                .Where(attribute => Rules.Attributes.GetConfig(attribute.Id) is { } config && config.EffectId == effect)
+                .Sum(attribute => Math.Max(new CValue(Rules.Attributes.GetConfig(attribute.Id).Value, Math.Max(attribute.Value.Level, 1), 1).Max, 0)))
+            .Where(found => found > 0)
+            .OrderDescending()
+            .Take(GearSlots);
+        return 1 + best.Sum();
     }
 
     /// <summary>The level of the mission on its difficulty, or of the endless floor; null for what has no level.</summary>

@@ -25,9 +25,10 @@ internal static class MissionLoot
         long kills, bool isTutorial)
     {
         Refusal.Unless(request.DroppedItemsCount <= kills * FindsPerKill + FindsOnTheWay, "more finds than the kills and chests make");
+        // The tutorial dresses the hero afresh besides what it drops, so there only the kinds and levels below hold.
         var found = Found(before, Held(hero));
         Refusal.Unless(
-            found.Sum(find => (long)find.Count) <= (long)request.DroppedItemsCount + request.CountPayedMagicalChestForCrystals + Uncounted,
+            isTutorial || found.Sum(find => (long)find.Count) <= (long)request.DroppedItemsCount + request.CountPayedMagicalChestForCrystals + Uncounted,
             "more items than the mission dropped");
         if (level is not { } missionLevel)
             return;
@@ -39,10 +40,12 @@ internal static class MissionLoot
         foreach (var (item, _) in found)
         {
             var config = Rules.Items.GetConfig(item.Id);
-            Refusal.Unless(item.Level <= highest && config.MinLevel <= search, $"{item.Id} of level {item.Level} drops from no enemy of level {missionLevel}");
+            Refusal.Unless(item.Level <= highest, $"{item.Id} of level {item.Level} drops from no enemy of level {missionLevel}");
+
+            // The hero's first finds and the tutorial's gear are given by kind, whatever their kind's levels and weight.
             Refusal.Unless(
-                isEarly || (config.DropWeightedProbability > 0 && hero.HasReached(config.DifficultyId, config.ActId)),
-                $"{item.Id} does not drop for this hero yet");
+                isEarly || (config.MinLevel <= search && config.DropWeightedProbability > 0 && hero.HasReached(config.DifficultyId, config.ActId)),
+                $"{item.Id} does not drop for this hero at level {missionLevel} yet");
             Refusal.Unless(HasItsRarity(config, item.Rarity), $"{item.Id} is never {item.Rarity}");
         }
     }

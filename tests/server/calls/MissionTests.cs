@@ -138,6 +138,37 @@ public class MissionTests : ServerTest
         return end;
     }
 
+    /// <summary>
+    /// Gold and experience found grow with the hero's gear, and only with the gear that finds them: a hero who wears none may not claim
+    /// several times what a real run of the mission brought, one who wears the finder's amulet a share more.
+    /// </summary>
+    [Fact]
+    public void WhatKillsPayGrowsOnlyWithTheFindersGear()
+    {
+        // What a scripted player's run of it on Hell brought.
+        const ESceneId entropia = ESceneId.Act3_SupremeStarEntropia;
+        var (gold, xp) = (58_242, 55_592_454L);
+        Seed(new AccountSeed { Level = 60, CampaignDone = true });
+        Server.Edit(Device, player => player.Energy = 50);
+        Do(new CStartMissionRequest(Rogue, entropia, 3, false, 0, false));
+        Refused(End(Hero, entropia, gold: gold * 8, kills: 7, difficulty: 3));
+        Refused(End(Hero, entropia, xp: xp * 8, kills: 7, difficulty: 3));
+        Do(End(Hero, entropia, gold: gold * 6, xp: xp * 6, kills: 7, difficulty: 3));
+
+        // The finder's amulet at the top of its rolls finds two fifths more.
+        Server.Edit(Device, player => player.Heroes.Single(hero => hero.Id == Rogue).Equipment.Amulet = Greed());
+        Do(new CStartMissionRequest(Rogue, entropia, 3, false, 0, false));
+        Refused(End(Hero, entropia, gold: gold * 11, xp: xp * 11, kills: 7, difficulty: 3));
+        Do(End(Hero, entropia, gold: gold * 8, xp: xp * 8, kills: 7, difficulty: 3));
+
+        static CItemTransportData Greed()
+        {
+            var amulet = Item(EItemId.AmuletOfGreed_Amulets, 60, CRarity.EId.Epic);
+            Assert.Contains(amulet.Attributes, attribute => attribute.Id == EAttributeId.GoldFindMajor);
+            return amulet;
+        }
+    }
+
     [Fact]
     public void BonusesAreEachTakenOfTheBaseAndTheTwistLastsOneMission()
     {
