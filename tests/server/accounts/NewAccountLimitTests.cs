@@ -40,6 +40,23 @@ public class NewAccountLimitTests : ServerTest
         Assert.Equal(Ok, LogIn(IPAddress.Loopback, "new 4"));
     }
 
+    /// <summary>A database of an older server, which kept no count of new accounts, opens with its players and counts from then on.</summary>
+    [Fact]
+    public void ADatabaseWithoutTheCountOpensAndCountsOnFromThen()
+    {
+        Server.Dispose();
+        using (var old = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(Folder, "server.db")};Pooling=False"))
+        {
+            old.Open();
+            using var drop = old.CreateCommand();
+            drop.CommandText = "DROP TABLE new_accounts";
+            drop.ExecuteNonQuery();
+        }
+        Restart(options => options with { Developer = true, NewAccountsPerPeerPerHour = 1 });
+        Assert.Equal("Ada", Client.LogIn(Device).GetPlayer().Name);
+        Assert.Equal([Ok, No], new[] { "new 0", "new 1" }.Select(device => LogIn(IPAddress.Loopback, device)));
+    }
+
     private const EErrorState Ok = EErrorState.Ok;
     private const EErrorState No = EErrorState.ClientWarning;
 
