@@ -79,7 +79,12 @@ public abstract class CSkillModificationLegendaryAttribute(ServerData.CAttribute
 {
     public ESkillId SkillId { get; } = skillId;
 
-    protected string SkillName => CTranslation.Instance.GetText($"Skill.{(int)SkillId}.Name") ?? "";
+    /// <summary>A skill with no name of its own is the plain strike that a power of the same set sets off.</summary>
+    protected string SkillName => CTranslation.Instance.GetText($"Skill.{(int)SkillId}.Name")
+        ?? (CDizuzezoLegend.Instance.SkillManager.GetConfig(SkillId) is CPlainStrikeSkillConfig
+            ? CTranslation.Instance.GetText("Skill.PlainStrike.Name")
+            : null)
+        ?? "";
 
     protected override bool Reaches(CSkillInfo skillInfo) => skillInfo.Id == SkillId;
 }

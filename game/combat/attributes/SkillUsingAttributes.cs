@@ -127,7 +127,11 @@ public class CSwapAttributeSkillForSkillOnEnemyHitByAttackLegendaryAttribute(
     private readonly ESkillId skillToRemove = config.skillToRemove;
     private readonly ConditionalWeakTable<CCharacter, CSkillInfo> removedSkill = [];
 
-    public override string Description => Describe();
+    /// <summary>
+    /// The skill it sets off in place of the other is told apart by its own words; where both are the same plain strike, nothing
+    /// changes, and nothing is said.
+    /// </summary>
+    public override string Description => config.skillConfig is { HasOwnDescription: false } ? "" : Describe();
 
     public override void OnEquip(CCharacter character)
     {

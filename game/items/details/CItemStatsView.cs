@@ -193,7 +193,8 @@ public class CItemStatsView : UiComponent
         var index = 0;
         var worn = SelectedHero.EquipmentController.GetEquippedItemSetCount(set.Id);
         Row(itemSetStats, index++).SetStatText(Localize($"ItemSet.{(int)set.Id}.Name")).SetStatColor(ActiveSetColor);
-        foreach (var (pieces, attribute) in set.Attributes)
+        // A bonus that changes nothing has nothing to say, and shows no line.
+        foreach (var (pieces, attribute) in set.Attributes.Where(bonus => GetStatText(bonus.Value).Length > 0))
             Row(itemSetStats, index++).SetStatText($"({pieces}) Set: {GetStatText(attribute)}")
                 .SetStatColor(worn < pieces ? InactiveSetColor : ActiveSetColor);
     }

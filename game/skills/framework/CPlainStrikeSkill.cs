@@ -15,6 +15,10 @@ public sealed class CPlainStrikeSkillConfig : CSkillConfig
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel) =>
         [GetValueDescription(damageCoef, skillInfo.Mastery, EMeasureUnit.Percent), GetValueDescription(radius, EMeasureUnit.Meter)];
+
+    // A legendary power's skill that has no words of its own is this strike, and says what it does.
+    protected override string? FallbackDescription(CSkillInfo skillInfo) => CTranslation.Instance.GetText("Skill.PlainStrike.Description",
+        GetValueDescription(damageCoef.GetValue(skillInfo.Mastery), EMeasureUnit.Percent), GetValueDescription(radius, EMeasureUnit.Meter));
 }
 
 public sealed class CPlainStrikeSkill(CPlainStrikeSkillConfig config, CSkillInfo skillInfo, ISkillsUser skillsUser)

@@ -68,7 +68,14 @@ public abstract partial class CSkillConfig
 
     public string ModName(ESkillMod mod) => CTranslation.Instance.GetText($"Skill.{(int)Id}.Mod.{(int)mod}.Name") ?? "";
 
-    public string Description(CSkillInfo skillInfo) => Describe($"Skill.{(int)Id}.Description", ESkillMod.None, skillInfo, 1);
+    public string Description(CSkillInfo skillInfo) =>
+        HasOwnDescription ? Describe($"Skill.{(int)Id}.Description", ESkillMod.None, skillInfo, 1) : FallbackDescription(skillInfo) ?? "";
+
+    /// <summary>Whether the skill has words of its own; the skills that legendary powers set off may not.</summary>
+    public bool HasOwnDescription => CTranslation.Instance.GetText($"Skill.{(int)Id}.Description") is not null;
+
+    /// <summary>What a skill with no words of its own says of what it does, if it can say it.</summary>
+    protected virtual string? FallbackDescription(CSkillInfo skillInfo) => null;
 
     public string ModDescription(ESkillMod mod, CSkillInfo skillInfo, int heroLevel) =>
         Describe($"Skill.{(int)Id}.Mod.{(int)mod}.Description", mod, skillInfo, heroLevel);

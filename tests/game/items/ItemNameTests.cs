@@ -21,6 +21,27 @@ public class ItemNameTests
         var powers = CDizuzezoLegend.Instance.AttributeManager.Configs.OfType<CUseSkillLegendaryAttributeConfig>()
             .Select(config => config.Create(EAttributeType.Fixed, EAttributeOrigin.Equipment, 40)).OfType<CUseSkillLegendaryAttribute>().ToList();
         Assert.NotEmpty(powers);
-        Assert.All(powers, power => Assert.False(string.IsNullOrWhiteSpace(power.Description), $"{power.Id} says nothing"));
+        // One that sets off a skill in place of another says nothing where the two strike alike.
+        Assert.All(powers.Where(power => power is not CSwapAttributeSkillForSkillOnEnemyHitByAttackLegendaryAttribute),
+            power => Assert.False(string.IsNullOrWhiteSpace(power.Description), $"{power.Id} says nothing"));
+    }
+
+    /// <summary>A set's bonus and a legendary power say what they set off: "25 % chance on hit:" and no more tells the player nothing.</summary>
+    [Fact]
+    public void NoPowerIsShownHalfSaid()
+    {
+        using var arena = Arena.With(ECharacterId.Warrior, level: 40);
+        var manager = CDizuzezoLegend.Instance.ItemManager;
+        var sets = CGameValuesConfig.Items.GetAllItemSetConfigs().Select(config => manager.GetItemSet(config.Id)!)
+            .SelectMany(set => set.Attributes.Select(bonus => (Where: $"{set.Id} ({bonus.Key})", Attribute: bonus.Value)));
+        var powers = CDizuzezoLegend.Instance.AttributeManager.Configs.OfType<CUseSkillLegendaryAttributeConfig>()
+            .Select(config => config.Create(EAttributeType.Fixed, EAttributeOrigin.Equipment, 40))
+            .Select(power => (Where: power.Id.ToString(), Attribute: power));
+        var lines = sets.Concat(powers).Select(line => (line.Where, Text: CItemStatsView.GetStatText(line.Attribute).Trim())).ToList();
+        Assert.NotEmpty(lines);
+        // A bonus that changes nothing says nothing, and its line is not shown.
+        var halfSaid = lines.Where(line =>
+            line.Text.Length > 0 && (line.Text.EndsWith(':') || char.IsLower(line.Text[0]) || line.Text.Contains('{'))).ToList();
+        Assert.True(halfSaid.Count == 0, string.Join("\n", halfSaid.Select(line => $"{line.Where}: '{line.Text}'")));
     }
 }
