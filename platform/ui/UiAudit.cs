@@ -25,7 +25,7 @@ public static class UiAudit
             var unit = graphic.Canvas!.ScaleFactor;
             var box = (item.Clip?.Intersect(whole) ?? whole).Expanded(-Tolerance * unit);
             var mine = owner is not null && !(graphic is Label && graphic.Alpha < 0.05f) && (root is null || graphic.Transform.IsChildOf(root.Transform));
-            if (mine && Cut(item.Clip, whole, Tolerance * unit))
+            if (mine && Cut(item.Clip, whole, Tolerance * unit) && !RollsOut(graphic, item.Clip!.Value, whole, Tolerance * unit))
                 faults.Add($"{Describe(owner!)} is cut off");
             var shows = item.Clip?.Intersect(whole) ?? whole;
             if (shows.Width > 0.01f && shows.Height > 0.01f && (root is null || graphic.Transform.IsChildOf(root.Transform)))
@@ -61,6 +61,24 @@ public static class UiAudit
         var seen = by.Intersect(whole);
         var inner = whole.Expanded(-tolerance);
         return seen.Width > 1 && seen.Height > 1 && (inner.X < by.X || inner.Y < by.Y || inner.XMax > by.XMax || inner.YMax > by.YMax);
+    }
+
+    /// <summary>
+    /// A row that a list scrolling up and down cuts at its top or bottom edge is the sign that the list goes on, and rolls into
+    /// view with the wheel; a list that is dragged sideways shows only whole cards, and what it cuts at its sides is a fault.
+    /// </summary>
+    private static bool RollsOut(Graphic graphic, Rect clip, Rect whole, float tolerance)
+    {
+        if (graphic.GetInParent<ScrollView>() is not { Vertical: true, Horizontal: false } list)
+            return false;
+        var (view, content) = (list.View.ScreenRect, list.Content.ScreenRect);
+        var inner = whole.Expanded(-tolerance);
+        if (inner.X < clip.X || inner.XMax > clip.XMax)
+            return false;
+        // Only an edge that more of the list lies beyond; the first row at the top of a list at its start must show whole.
+        var above = inner.Y < clip.Y && clip.Y >= view.Y - tolerance && content.Y < view.Y - tolerance;
+        var below = inner.YMax > clip.YMax && clip.YMax <= view.YMax + tolerance && content.YMax > view.YMax + tolerance;
+        return (inner.Y >= clip.Y || above) && (inner.YMax <= clip.YMax || below);
     }
 
     /// <summary>A bar or a line less than this many pixels across shimmers or vanishes as it moves and as the window is resized.</summary>

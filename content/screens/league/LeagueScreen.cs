@@ -93,12 +93,13 @@ public sealed class LeagueScreen : IContentModule
 
         var view = column.rewardViewTemplate = Shelf(area).Group("Reward").At(Align.BottomRight, 0, 0, 340, 200).Add<CLeaguePointsRewardView>();
         view.backgroundImage = view.Card();
+        // The whole card is pressed to claim; the words and pictures lie over it.
+        view.claimButton = view.HitArea().Named("Claim").Clickable().With(button => button.TargetGraphic = view.backgroundImage);
         (view.unlockedBgSpriteReference, view.lockedBgSpriteReference) = (Ref("ReadyCard", ReadyCard), Ref("LockedCard", LockedCard));
         view.rewardIcon = view.Icon(null, 112).At(Align.TopLeft, 20, 14);
         view.rewardAmount = view.Label("", 44).Outlined().OneLine().At(Align.TopRight, 12, 34, 190, 72);
         view.requiredLxpText = view.Price(Icons.LeagueExperience, "", Theme.SmallSize).Dock(Align.Bottom, 56, new Edges(60, 12)).Amount;
         view.lockedGo = view.Icon(Icons.Lock, 48).Tinted(Theme.Muted).At(Align.BottomRight, 12, 16).SceneObject;
-        view.claimButton = view.HitArea().Named("Claim").Clickable().With(button => button.TargetGraphic = view.backgroundImage);
         view.importantMenuMarker = MenuScreens.Marker(view);
         return column;
     }
@@ -178,16 +179,18 @@ public sealed class LeagueScreen : IContentModule
         tab.scrollRect = tab.Inset().Dock(Align.Top, 300).Scroll<CScrollRect>(horizontal: true, bar: false).Fill(6);
         tab.scrollRect.Movement = ScrollMovement.Unrestricted;
         var row = tab.contentRectTransform = tab.scrollRect.Content.At(Align.Center, 0, 0, 9 * 400, 280);
+        // A division at the edge shows whole or not at all.
+        tab.scrollRect.CardRows = [row];
         EDivisionId[] divisions = [EDivisionId.Third, EDivisionId.Second, EDivisionId.First];
         tab.divisionButtonViews = [.. metals.Keys.SelectMany(_ => divisions, (league, division) => (league, division)).Select((pair, index) =>
         {
             var view = row.Group($"{pair.league} {pair.division}").At(Align.Center, (index - 4) * 400, 0, 380, 280).Add<CDivisionButtonView>();
             (view.leagueId, view.divisionId) = pair;
             view.glowImage = view.Glow(Color.Black, 300).At(Align.Center, 0, 30);
-            view.Icon(Crest(pair.league, (int)pair.division), 170).At(Align.Top, 0, 8);
+            var crest = view.Icon(Crest(pair.league, (int)pair.division), 170).At(Align.Top, 0, 8);
             view.Text($"League.Name.{pair.league}.{(int)pair.division}").Bold().Dock(Align.Bottom, 52, new Edges(0, 48));
             view.playerNameText = view.Label("", Theme.SmallSize).OneLine().Tinted(Theme.Gold).Dock(Align.Bottom, 44, 4);
-            view.button = view.Clickable();
+            view.button = view.Clickable().With(button => button.TargetGraphic = crest);
             return view;
         })];
     }

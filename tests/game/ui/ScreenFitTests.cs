@@ -36,6 +36,75 @@ public class ScreenFitTests() : MetaTest
 
     public static TheoryData<string> Screens => [.. Openers.Keys];
 
+    /// <summary>Every dialog and popup that the hub opens, each in the state that a player in the middle of a season sees it in.</summary>
+    private static readonly Dictionary<string, Func<ScreenFitTests, SceneObject>> Dialogs = new()
+    {
+        ["wheel"] = test => test.Over(CMenu.Id.MissionTwist, () => Menus.OpenMissionTwistMenu(() => { }), CMenu.Id.LevelSelect),
+        ["skill-detail"] = test => test.Over(CMenu.Id.SkillDetail, () => Menus.OpenSkillDetailMenu(FirstSkill), CMenu.Id.Skills),
+        ["skill-ranks"] = test => test.Over(CMenu.Id.SkillUpgradeInfo, () => Menus.OpenSkillUpgradeInfoMenu(FirstSkill), CMenu.Id.Skills),
+        ["passives"] = test => test.Tab(CMenu.Id.Skills, menu => ((CSkillsMenu)menu).skillTabs, 1),
+        ["companion-ranks"] = test => test.Over(CMenu.Id.CompanionUpgradeInfo,
+            () => Menus.OpenCompanionUpgradeInfoMenu(Root.Player.SelectedHero.Companions[0]), CMenu.Id.Companions),
+        ["mystery-item"] = test => test.Over(CMenu.Id.RewardedItemInfo, () => Menus.OpenMenu(CMenu.Id.RewardedItemInfo), CMenu.Id.Trader),
+        ["item-detail"] = test => test.ItemDetail(upgrade: false),
+        ["item-upgrade"] = test => test.ItemDetail(upgrade: true),
+        ["statistics"] = test => test.Over(CMenu.Id.Statistics, () => Menus.OpenMenu(CMenu.Id.Statistics), CMenu.Id.Oracle),
+        ["chests"] = test => test.Menu(CMenu.Id.Chests),
+        ["ore-chances"] = test => test.FromTab(CMenu.Id.ChestOresChanceInfo, CMenu.Id.Shop, menu => ((CShopMenu)menu).ShopTabs, 1,
+            menu => ((CShopMenu)menu).ShopTabs.SpecialTabContent.ChestOfferViews[0].infoButton),
+        ["treasure-map"] = test => test.FromTab(CMenu.Id.TreasureMap, CMenu.Id.Shop, menu => ((CShopMenu)menu).ShopTabs, 2,
+            menu => ((CShopMenu)menu).ShopTabs.CrystalsTabContent.treasureMapView.button),
+        ["league-standings"] = test => test.Tab(CMenu.Id.League, menu => ((CLeagueMenu)menu).leagueTabs, 1),
+        ["league-prizes"] = test => test.Tab(CMenu.Id.League, menu => ((CLeagueMenu)menu).leagueTabs, 2),
+        ["league-rules"] = test => test.FromTab(CMenu.Id.LeagueRules, CMenu.Id.League, menu => ((CLeagueMenu)menu).leagueTabs, 0,
+            menu => ((CLeagueMenu)menu).leagueRulesButton),
+        ["starter-pack"] = test => test.Popup(CMenu.Id.StarterPackPopup),
+        ["act-pack"] = test => test.Popup(CMenu.Id.ActPackPopup),
+        ["hero-status"] = test => test.Popup(CMenu.Id.SilverHeroStatusPopup),
+        ["energy-offer"] = test => test.Popup(CMenu.Id.EnergySubscriptionPopup),
+        ["energy-reward"] = test => test.Popup(CMenu.Id.EnergySubscriptionRewardPopup, () => Root.Player.UnlimitedEnergy.IsRewardAvailable = true),
+        ["free-crystals"] = test => test.Popup(CMenu.Id.FreeCrystalsOfferWallPopup, () => Root.Player.OfferWallReward.CrystalsRewards["fit"] = 120),
+        ["rate-us"] = test => test.Popup(CMenu.Id.RateUsPopup, () =>
+        {
+            var rateUs = (CRateUsPopup)Menus.GetMenu(CMenu.Id.RateUsPopup)!;
+            (Root.Player.LatestCompletedCampaignMissionId, Root.Player.LatestCampaignMissionCompletedFirstTime) = (rateUs.rateUsMissions[0], true);
+        }),
+    };
+
+    public static TheoryData<string> DialogNames => [.. Dialogs.Keys];
+
+    [Theory]
+    [MemberData(nameof(DialogNames))]
+    public void ADialogFitsEveryWindow(string dialog)
+    {
+        BackToHub();
+        AssertFits(Dialogs[dialog](this));
+    }
+
+    /// <summary>What the mission's menus show over the fight: the pause menu, a magical chest and the crystal shop.</summary>
+    [Fact]
+    public void TheMissionsMenusFitEveryWindow()
+    {
+        Game.EnterMission(ESceneId.Act1_TowardsTheCastle);
+        RunFor(3);
+        var faults = new List<string>();
+        foreach (var (id, open) in new (CMenu.Id, Action)[]
+        {
+            (CMenu.Id.Pause, () => CGameController.Instance.Hud.OpenPauseMenu()),
+            (CMenu.Id.GameCrystalsShop, () => Menus.OpenGameCrystalsShop()),
+        })
+        {
+            open();
+            RunUntil(() => Menus.IsOpenedMenu(id));
+            RunFor(1.5f);
+            faults.AddRange(AllSizes(Menus.GetMenu(id)!.SceneObject).Select(fault => $"{id}: {fault}"));
+            Menus.CloseAllMenus();
+            RunFor(1.5f);
+        }
+
+        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join("\n", faults.Distinct())}");
+    }
+
     [Theory]
     [MemberData(nameof(Screens))]
     public void AHubScreenFitsEveryWindow(string screen)
@@ -85,6 +154,13 @@ public class ScreenFitTests() : MetaTest
     /// <summary>Fails with every fault that the screen shows at any of the sizes.</summary>
     internal static void AssertFits(SceneObject root)
     {
+        var faults = AllSizes(root);
+        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join("\n", faults.Distinct())}");
+    }
+
+    /// <summary>The faults at each of the sizes, the window back at the first after.</summary>
+    private static List<string> AllSizes(SceneObject root)
+    {
         var faults = new List<string>();
         foreach (var (width, height) in Sizes)
         {
@@ -95,7 +171,7 @@ public class ScreenFitTests() : MetaTest
 
         Screen.Resize(1280, 720);
         Step(3);
-        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join("\n", faults.Distinct())}");
+        return faults;
     }
 
     /// <summary>What the interface's audit finds, badges that lie on one another, and buttons with nothing to light up under the pointer.</summary>
@@ -123,7 +199,7 @@ public class ScreenFitTests() : MetaTest
     private static bool Touch(Rect one, Rect other) => Vector2.Distance(one.Center, other.Center) < (one.Width + other.Width) / 2;
 
     /// <summary>Opens the menus one over another, and gives the last.</summary>
-    private SceneObject Menu(params CMenu.Id[] ids)
+    internal SceneObject Menu(params CMenu.Id[] ids)
     {
         foreach (var id in ids)
         {
@@ -148,11 +224,90 @@ public class ScreenFitTests() : MetaTest
         return Tab(CMenu.Id.Quests, menu => ((CQuestMenu)menu).questTabs, tab);
     }
 
+    private static CSkillInfo FirstSkill => Root.Player.SelectedHero.SkillCategories[0][0];
+
+    /// <summary>Opens the menus, then the dialog over the last of them as its button does, and gives the dialog.</summary>
+    private SceneObject Over(CMenu.Id dialog, Action open, params CMenu.Id[] under)
+    {
+        Menu(under);
+        open();
+        return Settled(dialog);
+    }
+
+    /// <summary>A dialog that a control on a tab opens.</summary>
+    private SceneObject FromTab(CMenu.Id dialog, CMenu.Id id, Func<CMenu, CTabs> tabs, int index, Func<CMenu, Component> button)
+    {
+        Tab(id, tabs, index);
+        Press(button(Menus.GetMenu(id)!));
+        return Settled(dialog);
+    }
+
+    /// <summary>A popup that the player's state lets open, opened without waiting for its turn.</summary>
+    private SceneObject Popup(CMenu.Id id, Action? prepare = null)
+    {
+        prepare?.Invoke();
+        var popup = Menus.GetMenu(id)!;
+        if (popup is CAnimatedRestrictedPopup restricted)
+            (restricted.minHeroLevel, restricted.LastTimeShown) = (0, DateTime.MinValue);
+        Assert.Equal(EMenuResult.Success, popup.CanOpen());
+        Menus.OpenMenu(id);
+        // A popup comes in piece by piece, as the rating's stars do one after another.
+        return Settled(id, 90);
+    }
+
+    /// <summary>A piece of gear from the bag in its detail, or in the upgrade that the detail opens.</summary>
+    private SceneObject ItemDetail(bool upgrade)
+    {
+        Menu(CMenu.Id.Inventory);
+        var hero = Root.Player.SelectedHero;
+        var item = hero.Inventory.Items.OfType<CEquippableItem>().FirstOrDefault()
+            ?? hero.Inventory.AddItem(Root.ItemManager.GenerateRandomItem(hero.Campaign, hero.Level, 1, 1, true, default), null, false, null).AddedItem!;
+        Step(10);
+        Press(Menus.GetInventoryMenu()!.dragger.GetItemView(item)!);
+        var detail = Settled(CMenu.Id.InventoryItemDetail);
+        if (upgrade)
+        {
+            Menus.GetInventoryItemDetailMenu()!.ShowUpgrade();
+            Step(90);
+        }
+
+        return detail;
+    }
+
+    private SceneObject Settled(CMenu.Id id, int frames = 60)
+    {
+        Game.RunUntil(() => Menus.IsOpenedMenu(id) && Menus.CanRunProcess());
+        Step(frames);
+        Game.WaitForServer();
+        return Menus.GetMenu(id)!.SceneObject;
+    }
+
     private SceneObject Tab(CMenu.Id id, Func<CMenu, CTabs> tabs, int index)
     {
         var menu = Menu(id);
         Press(tabs(Menus.GetMenu(id)!).Tabs[index].Button);
         Step(60);
         return menu;
+    }
+}
+
+/// <summary>The endless tower and its leaderboards, open to a player who has finished the campaign.</summary>
+public class EndlessFitTests() : MetaTest(GameSession.Veteran with { CampaignDone = true })
+{
+    [Theory]
+    [InlineData(CMenu.Id.EndlessDungeon)]
+    [InlineData(CMenu.Id.EndlessDungeon, CMenu.Id.EndlessDungeonLeaderboard)]
+    public void TheTowerFitsEveryWindow(params CMenu.Id[] menus)
+    {
+        BackToHub();
+        foreach (var id in menus)
+        {
+            Menus.OpenMenu(id);
+            Game.RunUntil(() => Menus.CurrentOpenedMenuId == id && Menus.CanRunProcess());
+            Step(60);
+            Game.WaitForServer();
+        }
+
+        ScreenFitTests.AssertFits(Menus.GetMenu(menus[^1])!.SceneObject);
     }
 }

@@ -160,6 +160,38 @@ public sealed class UiTests : PlatformTest
         Assert.Collection(UiAudit.Check(), fault => Assert.Contains("Frame/Half is cut off", fault), fault => Assert.Contains("Line is a line thinner", fault));
     }
 
+    /// <summary>A list that scrolls up and down may cut its last row at the bottom as a sign that it goes on, but not at a side.</summary>
+    [Fact]
+    public void AListThatScrollsMayCutARowOnlyWhereItScrolls()
+    {
+        var list = Box("List", 0, 0).SceneObject.Add<ScrollView>();
+        list.SceneObject.Add<Mask>();
+        list.Content = UiRect.Create("Content", list.Transform).Place(Align.Top, default, new(200, 1000));
+        var row = AddButton("Row", 0, 0);
+        row.Transform.SetParent(list.Content.Transform, false);
+        row.UiRect.Place(Align.Top, new(0, -150), new(200, 100));
+        Step();
+        Assert.Empty(UiAudit.Check());
+
+        // Wider than the list, it is cut at the sides, where nothing scrolls it into view.
+        row.UiRect.Width = 300;
+        Step();
+        Assert.Contains(UiAudit.Check(), fault => fault.Contains("Row is cut off"));
+
+        // At the top of a list that starts there, nothing rolls it into view.
+        row.UiRect.Width = 200;
+        row.UiRect.AnchoredPosition = new(0, 50);
+        Step();
+        Assert.Contains(UiAudit.Check(), fault => fault.Contains("Row is cut off"));
+
+        // The same row in a list with nothing more to scroll to is cut for good.
+        row.UiRect.AnchoredPosition = new(0, -150);
+        row.UiRect.Width = 200;
+        list.Content.Height = 200;
+        Step();
+        Assert.Contains(UiAudit.Check(), fault => fault.Contains("Row is cut off"));
+    }
+
     /// <summary>Cards 180 wide and 200 apart in a room 1100 wide: five show whole, and a drag comes to rest on a card's edge.</summary>
     [Fact]
     public void ACardListShowsOnlyWholeCards()
