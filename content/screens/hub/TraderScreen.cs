@@ -14,6 +14,9 @@ internal static class TraderScreen
     /// <summary>Fields in a row of each side, the same on both so that the hero's fields and the trader's are of one size.</summary>
     private const int Columns = 6;
 
+    /// <summary>The fewest, for the largest fields, that a small bag or stock takes to fill its half.</summary>
+    private const int FewestColumns = 4;
+
     public static CTraderMenu Trader()
     {
         var menu = MenuScreens.Page<CTraderMenu>(CMenu.Id.Trader, "Menu.Trader.Title", Theme.Bronze, out var body);
@@ -23,7 +26,9 @@ internal static class TraderScreen
         menu.inventoryTabs = InventoryWidgets.PlayerTabs(left.Group("Bags").Fill(0, 0, 0, 150), dragger);
 
         // Half the screen wide, a bag of five to a row would leave its last row under the hint and the buttons below it.
-        ((CInventoryTabContent)menu.inventoryTabs.inventoryTab.content).playerInventoryView.fixedColumns = Columns;
+        // A bag of a few fields takes fewer to a row, and larger, to fill its half rather than leave it empty under them.
+        var bag = ((CInventoryTabContent)menu.inventoryTabs.inventoryTab.content).playerInventoryView;
+        (bag.fixedColumns, bag.fewestColumns) = (Columns, FewestColumns);
         ((CStashTabContent)menu.inventoryTabs.stashTab.content).stashInventoryView.fixedColumns = Columns;
         menu.sellAllView = SellAll(left.Group("SellAll").Dock(Align.Bottom, 136));
 
@@ -65,7 +70,7 @@ internal static class TraderScreen
         (button.openedSpriteReference, button.closedSpriteReference) = (MenuScreens.ReferenceTo(Skins.TabOf(true)), MenuScreens.ReferenceTo(Skins.TabOf(false)));
         var page = panel.Layer(key).Fill(22).Add<T>();
         page.traderInventoryView = InventoryWidgets.Grid<CTraderInventoryView, CTraderInventory, CTraderItemDetailMenu>(page);
-        page.traderInventoryView.fixedColumns = Columns;
+        (page.traderInventoryView.fixedColumns, page.traderInventoryView.fewestColumns) = (Columns, FewestColumns);
         page.dragger = dragger;
         page.scrollRect = page.traderInventoryView.scrollRect;
         return new CTab { button = button, content = page };

@@ -156,7 +156,8 @@ internal static class HudControls
             inUseImage = face.Icon().Fill(9).Tinted(Color.White.Shade(0.4f)).With(image => (image.FillMethod, image.FillAmount) = (FillMethod.Radial, 0)),
             cooldownImage = ReadyFrame(face),
             lockImage = face.Icon(Icons.Lock, 76).Tinted(Color.White.WithAlpha(0.6f)),
-            skillChargesText = face.Label("", 60).Outlined().OneLine().Fill(),
+            // Inside the slot's rim; three figures and a decimal shrink to stay there.
+            skillChargesText = face.Label("", 60).Outlined().OneLine().Fill(14),
             attackActivatedAnimation = Rings(face, Skins.Outline),
         };
         var button = root.WithKey($"{number}").Clickable();

@@ -21,6 +21,12 @@ public class CBasicInventoryView<TBasicInventory, TInventoryItemDetail>
     /// <summary>Fields in a row where a screen wants that many, so that a whole bag fits in its view; with none, as many as fit the template.</summary>
     public int fixedColumns;
 
+    /// <summary>
+    /// Where a screen sets it, the bag takes as few fields to a row as this, and no more than the most that would be there
+    /// otherwise, for the largest fields whose rows its view still holds whole, so that a small bag fills its room.
+    /// </summary>
+    public int fewestColumns;
+
     private readonly List<CFieldView> fieldViews = [];
 
     public ScrollView ScrollRect => scrollRect;
@@ -137,19 +143,40 @@ public class CBasicInventoryView<TBasicInventory, TInventoryItemDetail>
     {
         var pool = Root.PoolManager.GetController(EPoolId.InventoryField);
         var template = pool.GetTemplate((int)CInventoryItemView.EId.Default)!.Get<UiRect>()!.SizeDelta;
-        var columns = fixedColumns > 0 ? fixedColumns : CountColumns(content.Width, template.X);
+        var columns = Columns(template);
         var size = template * ((content.Width - (columns + 1) * CONTENT_PADDING) / columns / template.X);
         var step = size + new Vector2(CONTENT_PADDING);
         content.Height = step.Y * ((Inventory.InventorySize + columns - 1) / columns) + 2 * CONTENT_PADDING + YPadding;
 
-        for (var i = fieldViews.Count; i < Inventory.InventorySize; i++)
+        // A bag that fills its room may take fewer fields to a row as it grows, and the fields it had move with the rest.
+        for (var i = fewestColumns > 0 ? 0 : fieldViews.Count; i < Inventory.InventorySize; i++)
         {
-            var fieldView = pool.Get<CFieldView>((int)CInventoryItemView.EId.Default)!;
-            fieldView.Transform.SetParent(fieldsParent.Transform, keepWorldPose: false);
+            var fieldView = i < fieldViews.Count ? fieldViews[i] : pool.Get<CFieldView>((int)CInventoryItemView.EId.Default)!;
+            if (i >= fieldViews.Count)
+                fieldView.Transform.SetParent(fieldsParent.Transform, keepWorldPose: false);
             fieldView.UiRect.Place(
                 Align.TopLeft, new Vector2(CONTENT_PADDING + i % columns * step.X, -2 * CONTENT_PADDING - i / columns * step.Y), size);
+            if (i < fieldViews.Count)
+                continue;
             InitFieldView(fieldView, Inventory.Fields[i]);
             fieldViews.Add(fieldView);
         }
+    }
+
+    /// <summary>Fields to a row: the screen's own number, or as many as fit the template; fewer where a small bag fills its room.</summary>
+    private int Columns(Vector2 template)
+    {
+        var most = fixedColumns > 0 ? fixedColumns : CountColumns(content.Width, template.X);
+        if (fewestColumns <= 0 || scrollRect is null)
+            return most;
+        var room = scrollRect.View.Height - YPadding - 2 * CONTENT_PADDING;
+        for (var columns = Math.Min(fewestColumns, most); columns < most; columns++)
+        {
+            var height = (content.Width - (columns + 1) * CONTENT_PADDING) / columns * template.Y / template.X;
+            if ((Inventory.InventorySize + columns - 1) / columns * (height + CONTENT_PADDING) <= room)
+                return columns;
+        }
+
+        return most;
     }
 }

@@ -20,7 +20,8 @@ public class CLevelSelectMenu : CMenu
     public CActViews actViews = null!;
     public SceneObject levelInfoPanelGo = null!;
 
-    private (float X, float Width)? restingAt;
+    /// <summary>Where the map of which act last came to rest clear of its edges; another act shown is cleared afresh.</summary>
+    private (CActView Act, float X, float Width)? restingAt;
 
     public CEvent<CCampaignMission> OnMissionChanged { get; } = new(true);
     public CEvent<CAct> OnActChanged { get; } = new(true);
@@ -169,24 +170,35 @@ public class CLevelSelectMenu : CMenu
         act.Content.AnchoredPosition = act.Content.AnchoredPosition with { X = x };
         UiLayout.Flush();
         act.Content.AnchoredPosition = act.Content.AnchoredPosition with { X = x + ClearOfTheRim(act, x - least, most - x) };
-        restingAt = (act.Content.AnchoredPosition.X, act.ScrollView.View.Width);
+        restingAt = (act, act.Content.AnchoredPosition.X, act.ScrollView.View.Width);
     }
 
     /// <summary>Once the map stands still after a drag, or the window has changed its size, it glides the little way that clears its edges.</summary>
     protected override void OnLateFrame()
     {
-        if (actViews.SelectedActView is not { } act || act.ScrollView.IsDragging || act.ScrollView.Velocity != default)
+        if (actViews.SelectedActView is not { } act || act.ScrollView.IsDragging)
             return;
         var (x, width) = (act.Content.AnchoredPosition.X, act.ScrollView.View.Width);
-        if (restingAt is { } rest && MathF.Abs(rest.X - x) < 0.01f && MathF.Abs(rest.Width - width) < 0.01f)
+        // A new window size, or another act, jumps at once, without waiting for the list to spring back inside its ends; after a
+        // drag the map glides once it has stopped.
+        var resized = restingAt is { } last && (last.Act != act || MathF.Abs(last.Width - width) >= 0.01f);
+        if (!resized && act.ScrollView.Velocity != default)
+            return;
+        if (restingAt is { } rest && rest.Act == act && MathF.Abs(rest.X - x) < 0.01f && MathF.Abs(rest.Width - width) < 0.01f)
             return;
         var least = Math.Min(width - act.Content.Width, 0);
+        if (resized)
+        {
+            act.ScrollView.StopMovement();
+            x = Math.Clamp(x, least, 0);
+            act.Content.AnchoredPosition = act.Content.AnchoredPosition with { X = x };
+            UiLayout.Flush();
+        }
+
         var shift = ClearOfTheRim(act, x - least, -x);
-        // A new window size jumps at once; after a drag the map glides.
-        var resized = restingAt is { } last && MathF.Abs(last.Width - width) >= 0.01f;
         var step = resized || MathF.Abs(shift) < 0.5f ? shift : shift * (1 - MathF.Exp(-14 * Time.UnscaledDelta));
         act.Content.AnchoredPosition = act.Content.AnchoredPosition with { X = x + step };
-        restingAt = step == shift ? (x + step, width) : null;
+        restingAt = step == shift ? (act, x + step, width) : null;
     }
 
     /// <summary>The smallest sideways move, within the given room each way, after which no mission's point stands half off the map's edge.</summary>

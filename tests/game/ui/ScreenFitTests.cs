@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace DizuzezoLegend.Tests;
 
 /// <summary>
@@ -132,6 +134,34 @@ public class ScreenFitTests() : MetaTest
         AssertFits(CGameController.Instance.Hud.SceneObject);
     }
 
+    /// <summary>A long cooldown's seconds, with their one decimal, stay on the skill's picture at every size, as a short one's do.</summary>
+    [Fact]
+    public void ALongCountdownStaysOnItsSkillButton()
+    {
+        Game.EnterMission(ESceneId.Act1_TowardsTheCastle);
+        RunFor(3);
+        var skill = CGameController.Instance.Hud.attackControlsView.skill1;
+        var faults = new List<string>();
+        foreach (var (width, height) in Sizes)
+        {
+            Screen.Resize(width, height);
+            Step(3);
+            foreach (var seconds in (float[])[4.3f, 37.6f, 125])
+            {
+                var text = skill.skillChargesText;
+                text.Text = seconds.ToString("0.0", CultureInfo.InvariantCulture);
+                faults.AddRange(UiAudit.Check(skill.SceneObject).Select(fault => $"{width}x{height}, {seconds} s: {fault}"));
+                // The figures lie on the skill's picture, clear of the slot's rim round it.
+                var icon = skill.skillImage.UiRect.Rect.Expanded(-4);
+                if (text.TextRect.X < icon.X || text.TextRect.XMax > icon.XMax)
+                    faults.Add($"{width}x{height}: \"{text.Text}\" spills over the icon, {text.TextRect.Width:0} wide on {icon.Width:0}");
+            }
+        }
+
+        Screen.Resize(1280, 720);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>The objective's panel at the top of the view fades while an enemy stands under it, as a boss in a keep's hall does.</summary>
     [Fact]
     public void TheObjectiveFadesOverAnEnemyUnderIt()
@@ -199,7 +229,7 @@ public class ScreenFitTests() : MetaTest
     private static bool Touch(Rect one, Rect other) => Vector2.Distance(one.Center, other.Center) < (one.Width + other.Width) / 2;
 
     /// <summary>Opens the menus one over another, and gives the last.</summary>
-    internal SceneObject Menu(params CMenu.Id[] ids)
+    private SceneObject Menu(params CMenu.Id[] ids)
     {
         foreach (var id in ids)
         {
@@ -261,7 +291,8 @@ public class ScreenFitTests() : MetaTest
         Menu(CMenu.Id.Inventory);
         var hero = Root.Player.SelectedHero;
         var item = hero.Inventory.Items.OfType<CEquippableItem>().FirstOrDefault()
-            ?? hero.Inventory.AddItem(Root.ItemManager.GenerateRandomItem(hero.Campaign, hero.Level, 1, 1, true, default), null, false, null).AddedItem!;
+            ?? hero.Inventory.AddItem(
+                Root.ItemManager.GenerateRandomItem(hero.Campaign, hero.Level, 1, 1, true, default), null, false, null).AddedItem!;
         Step(10);
         Press(Menus.GetInventoryMenu()!.dragger.GetItemView(item)!);
         var detail = Settled(CMenu.Id.InventoryItemDetail);
@@ -310,4 +341,34 @@ public class EndlessFitTests() : MetaTest(GameSession.Veteran with { CampaignDon
 
         ScreenFitTests.AssertFits(Menus.GetMenu(menus[^1])!.SceneObject);
     }
+}
+
+/// <summary>The map of the first act, seen by a player in the middle of the second: it stands at its end, with the last mission in view.</summary>
+public class MapFitTests() : MetaTest(GameSession.Veteran with { Level = 24, NextMission = SecondAct.Missions[5].Id })
+{
+    [Fact]
+    public void ThePreviousActsMapFitsEveryWindow()
+    {
+        BackToHub();
+        Menus.OpenMenu(CMenu.Id.LevelSelect);
+        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.LevelSelect && Menus.CanRunProcess());
+        Step(60);
+        var map = Menus.GetMenu(CMenu.Id.LevelSelect)!.SceneObject;
+        ((CLevelSelectMenu)Menus.GetMenu(CMenu.Id.LevelSelect)!).actViews.SelectPreviousAct();
+        Step(60);
+
+        // A window resized comes to rest clear of the map's edges at once, as a picture of it taken a few frames later shows.
+        var faults = new List<string>();
+        foreach (var (width, height) in ScreenFitTests.Sizes)
+        {
+            Screen.Resize(width, height);
+            Step(3);
+            faults.AddRange(UiAudit.Check(map).Select(fault => $"{width}x{height}: {fault}"));
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        ScreenFitTests.AssertFits(map);
+    }
+
+    private static ServerData.CActConfig SecondAct => CGameValuesConfig.Campaign.Acts[1];
 }
