@@ -79,9 +79,9 @@ public static class MainMenuScreen
         way.backgroundImage = disc.Switchable(icon).Fill(24);
         way.buttonTextBackground = area.Picture(Skins.Band).Dock(Align.Bottom, 48, new Edges(-10, 0));
         way.buttonText = way.buttonTextBackground.Text($"MainMenu.{name}", 34).Bold().OneLine().Fill(new Edges(6, 0));
-        way.lockGo = disc.Icon(Icons.Lock, 60).At(Align.Top, 0, 12).Hidden().SceneObject;
+        way.lockGo = disc.Icon(Icons.Lock, 52).At(Align.Top, 0, 8).Hidden().SceneObject;
         // A long condition, such as the dungeon's, takes two lines under the lock, clear of it, rather than running up over it.
-        way.lockText = disc.Label("", 30).Outlined().At(Align.Bottom, 0, 14, 210, 72).With(text => (text.AutoSize, text.MinFontSize) = (true, 28)).Hidden();
+        way.lockText = disc.Label("", 30).Outlined().At(Align.Bottom, 0, 10, 210, 72).With(text => (text.AutoSize, text.MinFontSize) = (true, 28)).Hidden();
         way.comingSoonText = disc.Text("MainMenuButton.ComingSoon", 28).Outlined().At(Align.Bottom, 0, 12, 250, 76).Hidden();
         way.comingSoonGo = disc.Icon(Icons.Hourglass, 72).At(Align.Top, 0, 18).Hidden().SceneObject;
         area.Clickable().With(button => (button.TargetGraphic, button.GreysWhenDisabled) = (disc, false));
