@@ -239,7 +239,8 @@ public abstract class CAbility
     /// </summary>
     private void DropTargetThatIsGone()
     {
-        if (Target is { } target && !ReferenceEquals(target.Targetable, aimedAt))
+        // A repeated use may be handed a target that had already gone when it began.
+        if (Target is { } target && (target.Targetable is null || !ReferenceEquals(target.Targetable, aimedAt)))
             Target = null;
     }
 

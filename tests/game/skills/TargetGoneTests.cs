@@ -30,4 +30,20 @@ public class TargetGoneTests
         if (skill is CSkeletonSummoningSkill summoning)
             Assert.Empty(summoning.GetAllSkeletons());
     }
+
+    /// <summary>A skill that casts itself again at its end hands the new use the target of the last, which may be gone by then.</summary>
+    [Fact]
+    public void AUseBegunAtAFoeAlreadyGoneFindsNoTarget()
+    {
+        using var arena = Arena.With(ECharacterId.Summoner, skill: ESkillId.SoulEruption).OnDispose(SummonerRank.Disband);
+        var skill = (CSoulEruptionSkill)arena.Skill!;
+        var foe = arena.Dummies(1, distance: 2, unkillable: true)[0];
+        var (at, way) = (foe.Position, (foe.Position - arena.Agent.Position).Normalized);
+        arena.Despawn(foe);
+
+        skill.Use(at, foe, way);
+        arena.RunUntil(() => skill.DidEffect).Run(0.5f);
+
+        Assert.Empty(skill.GetAllSkeletons());
+    }
 }
