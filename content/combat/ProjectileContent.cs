@@ -21,15 +21,16 @@ public sealed class ProjectileContent : IContentModule
         Add(Id.Cleaver, Model.Cleaver, 22, 14, Spinning(Cleaver), turn: 6);
         Add(Id.SoulCageProjectile, Model.SoulProjectile, 22, 16, Orb(Elements.Soul, 0.12f), turn: 6);
 
-        Add(Id.Bolt, Model.Bolt, 26, 18, Arrow(0.7f, Paints.Rust));
-        Add(Id.Javelin, Model.Javelin, 18, 18, Spear(1.7f, Paints.Wood, Paints.Iron));
+        // The machine's bolt bursts into fire where it stops, and glows with it in flight.
+        Add(Id.Bolt, Model.Bolt, 26, 18, Marked(Arrow(0.9f, Paints.Rust), Elements.Fire, 1.1f, 0.45f));
+        Add(Id.Javelin, Model.Javelin, 18, 18, Marked(Spear(1.9f, Paints.Wood, Paints.Iron), Elements.Physical, 1, 0.45f));
         Add(Id.Spear, Model.Spear, 26, 18, Spear(2.2f, Paints.Gold, Paints.Lightning), width: 0.8f);
         Add(Id.Pebble, Model.Pebble, 16, 16, Spinning(mesh => mesh.Blob(Paints.Stone, Vector3.Zero, 0.18f, 5, 0.25f)));
         Add(Id.ZombieBruteProjectile, Model.ZombieBruteProjectile, 12, 18, Spinning(Carrion), width: 0.8f);
         Add(Id.Dagger, Model.Dagger, 26, 14, Dagger(Paints.Steel), width: 0.4f, turn: 8);
         Add(Id.DaggerDripping, Model.DaggerDripping, 26, 14, DrippingDagger, width: 0.4f);
         Add(Id.Axe, Model.Axe, 16, 40, Spinning(Axe), width: 0.8f);
-        Add(Id.Hammer, Model.Hammer, 18, 18, Spinning(Hammer), width: 0.7f);
+        Add(Id.Hammer, Model.Hammer, 18, 18, Marked(Spinning(Hammer), Elements.Physical, 1.4f, 0.7f), width: 0.7f);
         Add(Id.Container, Model.Container, 14, 40, Spinning(Flask));
         Add(Id.Invisible, Model.Invisible, 30, 30, _ => 0.1f);
         Add(Id.AirScythe, Model.AirScythe, 20, 14, Crescent(Elements.Physical, 1.4f), width: 2.4f);
@@ -40,7 +41,7 @@ public sealed class ProjectileContent : IContentModule
         Add(Id.FireballHugeSlow, Model.FireballHugeSlow, 6, 24, Orb(Elements.Fire, 0.8f, ParticleSprite.Flame), width: 1.4f);
         Add(Id.FireballSmallCold, Model.FireballSmallCold, 14, 16, Shard(0.8f));
         Add(Id.FireballSmallColdVariantEvilZod, Model.FireballSmallColdVariantEvilZod, 13, 22, Orb(Elements.Cold, 0.26f, ParticleSprite.Snowflake));
-        Add(Id.IceSpit, Model.IceSpit, 14, 18, Shard(1.1f), width: 0.3f);
+        Add(Id.IceSpit, Model.IceSpit, 14, 18, Marked(Shard(1.4f), Elements.Cold, 1.3f, 0.5f), width: 0.3f);
         // Packed snow glazed with ice that glows pale blue, as cold does everywhere, where a plain white ball read as a block of nothing.
         var ice = Paints.Snow.Mix("#8fcdf0", 0.45f).Glowing(0.3f);
         Add(Id.Iceball, Model.Iceball, 10, 18, Boulder(ice, Elements.Cold, 0.85f), width: 1.7f);

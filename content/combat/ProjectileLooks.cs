@@ -115,6 +115,31 @@ internal static class ProjectileLooks
         })(projectile);
     };
 
+    /// <summary>
+    /// A shot made plain from the fight camera: a halo of its element round it and a wide streak behind, for those that are thin or
+    /// dark, such as bolts, spits and thrown weapons.
+    /// </summary>
+    public static Look Marked(Look look, Color color, float halo, float streak) => projectile =>
+    {
+        float tip = look(projectile);
+        projectile.SceneObject.AddParticles(new()
+        {
+            Loop = true,
+            Prewarm = true,
+            Rate = 14,
+            Radius = 0,
+            Speed = 0,
+            Lifetime = 0.2f,
+            Size = (halo * 0.85f, halo),
+            Colors = [Color.Lerp(color, Color.White, 0.3f)],
+            AlphaOverLife = [0, 0.5f, 0],
+            Additive = 0.55f,
+        });
+        AddStreak(projectile, color, streak);
+        projectile.trailRenderer!.AddParticles(wake with { Sprite = ParticleSprite.Glow, Colors = [color], Radius = streak * 0.3f, Size = (streak * 0.5f, streak * 0.9f) });
+        return tip;
+    };
+
     public static Look Boulder(Paint paint, Color dust, float radius) => projectile =>
     {
         Spin(AddBody(projectile, mesh => mesh.Blob(paint, Vector3.Zero, radius, 7, 0.16f)), secondsPerTurn: radius * 0.7f);

@@ -232,8 +232,10 @@ public static class EffectLooks
         [Id.GroundCrack] = new(Earth, 2.5f, fx => fx.Quake().Spikes(10, 1)),
         [Id.Root] = new(Earth, 0.8f, fx => fx.Debris(6).Solid(EffectMeshes.Roots)),
         [Id.FreezingFog] = new(Cold, 3, fx => fx.Pool().Ring().Haze(12, 1.6f, 0.4f, 0.4f).Motes(12)),
-        [Id.Bury] = new(Earth, 1.2f, fx => fx.Debris(14).Puff(8, 0.2f)),
-        [Id.Burried] = new(Earth, 0.8f, fx => fx.Debris(2, lasting: true).Haze(10, 1, 0.4f, trails: true)),
+        // The ground breaks open round the body as it goes under or comes up: a crater, a ring, dust and clods.
+        [Id.Bury] = new(Earth, 1.8f, Burrow),
+        // A mound of churned earth that moves with the body under it and leaves a furrow of dust behind.
+        [Id.Burried] = new(Earth, 1, fx => Mound(fx, Earth.Dark)),
         [Id.LionsWrath] = new(Fire, 0.9f, fx => fx.Aura().Wave(0.4f, 2)),
         [Id.Lightning] = new(Storm, 1.5f, Strike),
         [Id.FireBreath] = new(Fire, 7, fx => fx.Spray(20, lasting: true)),
@@ -248,8 +250,8 @@ public static class EffectLooks
         [Id.FireballHugeSlowChannel] = new(Fire, 1.3f, fx => fx.Glow(2.6f, 2).Swirl(30, 2, 1.4f)),
         [Id.FireballHugeSlowExplosion] = new(Fire, 4.5f, fx => fx.Explosion().Pillar(4, 0.5f, flare: 1.5f)),
         [Id.FrostBreath] = new(Cold, 7, fx => fx.Spray(20, lasting: true)),
-        [Id.BuryIce] = new(Cold, 1.2f, fx => fx.Debris(14, Cold.Core).Puff(8, 0.2f, 0.6f)),
-        [Id.BurriedIce] = new(Cold, 0.8f, fx => fx.Debris(2, Cold.Core, lasting: true).Haze(10, 1, 0.4f, trails: true)),
+        [Id.BuryIce] = new(Cold, 1.8f, fx => fx.Scorch(1.4f).Wave(0.45f).Spikes(7, 0.8f, 0.55f).Debris(18, Cold.Core).Puff(12, 0.2f, 0.6f).Sparks(10, 0.3f)),
+        [Id.BurriedIce] = new(Cold, 1, fx => Mound(fx, Cold.Core)),
         [Id.ConeAttackPoison] = new(Poison, 5, fx => fx.Spray(30)),
         [Id.OnDeathFireExplosion] = new(Fire, 3, fx => fx.Explosion().Debris(8, Blood.Dark)),
         [Id.OnDeathFireExplosionWeak] = new(Fire, 2, fx => fx.Puff(8).Wave().Flash(3)),
@@ -261,7 +263,7 @@ public static class EffectLooks
         [Id.SandmanTeleport] = new(Sand, 1.3f, Change),
         [Id.SandBlast] = new(Sand, 5, fx => fx.Spray(28)),
         [Id.QuickSand] = new(Sand, 3, fx => fx.Pool(0.7f).Ripples(inward: true).Swirl(18, pull: 2)),
-        [Id.BuryZombie] = new(Earth, 1, fx => fx.Debris(10).Scorch().In(Poison).Puff(5, 0.2f, 0.4f)),
+        [Id.BuryZombie] = new(Earth, 1.6f, fx => Burrow(fx).In(Poison).Puff(6, 0.3f, 0.45f).Motes(6, 0.8f)),
         [Id.WildFireExplosion] = new(Poison, 3, fx => fx.Explosion().In(Fire).Sparks(16)),
         [Id.IcicleLane] = new(Cold, 1.3f, fx => fx.Spikes(6, 1.7f).Sparks(6).Wave()),
         [Id.FrostySnowball] = new(Cold, 2.2f, fx => fx.Puff().Debris(14, Cold.Core).Wave()),
@@ -283,7 +285,8 @@ public static class EffectLooks
         [Id.MiasmaticThunderCasting] = new(Poison, 1.5f, fx => fx.Aura().Pillar(4, 0.6f, lasting: true)),
         [Id.MiasmaticThunderLightning] = new(Poison, 1.7f, Strike),
         [Id.NorthernRoar] = new(Cold, 5, fx => fx.Wave(0.5f, 3).Sparks(20, 1.5f)),
-        [Id.NorthernRageCast] = new(Blood, 3, fx => fx.Wave(0.4f, 2).Pillar(3, 0.3f)),
+        // The veteran's rage runs out as far as it rouses the pack, in red over a flare of heat.
+        [Id.NorthernRageCast] = new(Blood, 10, fx => fx.Flash(2.6f, 1.5f).Wave(0.6f, 2).Sparks(18, 1.3f).In(Fire).Pillar(3, 0.1f)),
         [Id.NorthernRageAura] = new(Blood, 0.9f, fx => fx.Ring().Haze(10, 0.8f, 1.6f)),
         [Id.BeastOfPurrityCutenessOverload] = new(Rose, 4, fx => fx.Wave(0.6f, 2).Sparks(30, 1)),
         [Id.TeleportNEAMageSpawn] = new(Cold, 0.9f, fx => fx.Pillar(3.5f).Sparks(14, 1).Wave()),
@@ -292,6 +295,26 @@ public static class EffectLooks
         [Id.Storminator] = new(Storm, 3.5f, fx => fx.Ring().Bolt(lasting: true).Motes(14)),
         [Id.StormPillar] = new(Storm, 1.4f, fx => fx.Pillar(6, lasting: true).Bolt(lasting: true).Ring()),
         [Id.ScreamOfPurity] = new(Holy, 7, fx => fx.Wave(0.6f, 4).Pillar(4, 0.2f, flare: 3).Flash(5, 2)),
+        // A roar that shakes the ground round the chief: rings of bone-white breath over a burst of dust.
+        [Id.WarCry] = new(Steel, 3.5f, fx => fx.Flash(2.2f, 1.3f).Wave(0.5f, 3).Sparks(16, 1.3f).In(Earth).Scorch(1).Puff(10, 0.2f, 0.6f).Debris(8)),
+        // Green-gold life that wells up round the body for as long as it mends, with the crosses of healing rising from it.
+        [Id.HealthRegen] = new(Life, 1.4f, fx => fx.Aura().Motes(14, 1.8f).Ripples(inward: true, period: 0.7f).Haze(8, 0.9f, 1.4f, 0.35f)),
+        // A bone-white guard that rings as it closes round the body, and holds while the cover does.
+        [Id.Cover] = new(Steel, 1.1f, fx => fx.Flash(2, 1).Sparks(12, 1.1f).Bubble(0.9f).Ring(0.95f).Orbit(EffectMeshes.Sword, 3, 0.6f)),
+        // The general's rally runs out over those it rouses, in the green-gold of the strength it gives.
+        [Id.RallyCry] = new(Life, 8, fx => fx.Flash(2.6f, 1.5f).Wave(0.6f, 2).In(Holy).Sparks(18, 1.3f).Pillar(3, 0.12f)),
+        // Dust thrown up where a flyer comes down.
+        [Id.Landing] = new(Steel, 2.4f, fx => fx.Flash(2, 0.4f).Wave(0.45f, 2).In(Sand).Puff(16, 0.2f, 0.85f).In(Earth).Scorch(1).Debris(12)),
+        // A cut across the target that falls like an executioner's, with a spray of blood.
+        [Id.DeadliestSword] = new(Steel, 1.8f, fx => fx.Flash(2.8f, 1).Slash(170, 60).Slash(150, 245, 0.05f, share: 0.85f).In(Blood).Sparks(20, 1).Puff(6, 0.9f, 0.55f)),
+        // A blow heavier than the rest: a flash and a wide cut where it lands, bone-white chips, and the ground jolts.
+        [Id.HeavyBlow] = new(Steel, 1.8f, fx => fx.Flash(2.6f, 1).Slash(150, 70).Sparks(18, 1).Wave(0.3f).In(Earth).Puff(6, 0.2f, 0.5f)),
+        // A chief's blow that splits the ground over the whole circle it warned of.
+        [Id.BossSmash] = new(Steel, 3, fx => fx.Flash(3, 0.4f).Quake().Spikes(10, 0.9f, 0.5f)),
+        // Fangs that snap shut in green, and venom that drips from the bitten for as long as it burns.
+        [Id.Venom] = new(Poison, 1.1f, fx => fx.Flash(2.4f, 1).Slash(120, 35).Slash(120, 215).Sparks(14, 1).Ring().Motes(14, 0.9f).Haze(10, 0.8f, 0.6f, 0.5f, height: 0.8f)),
+        // Every power of its bearer comes back at once, in a shaft and a burst of violet.
+        [Id.InstantScepter] = new(Arcane, 1.2f, fx => fx.Flash(2.6f, 1.2f).Pillar(4, 0.6f).Wave(0.45f, 2).Sparks(20, 1.2f).Swirl(18, 1.8f, 0.5f)),
     };
 
     /// <summary>A sign lit over a head, which arrives with a flash, and a halo round the head under it.</summary>
@@ -309,6 +332,10 @@ public static class EffectLooks
         .Whirl(floor + 0.3f, 0.5f, 6).Whirl(floor + height * 0.45f, 0.75f, 6).Whirl(floor + height * 0.9f, 1, 6)
         .Swirl(30, rise: height).Haze(12, 1.4f, height * 0.6f, 0.75f, height: floor + 0.3f)
         .In(Sand).Whirl(floor + height * 0.25f, 0.6f, 5).Whirl(floor + height * 0.7f, 0.85f, 5);
+
+    private static Fx Burrow(Fx fx) => fx.Scorch(1.6f).Wave(0.45f).Debris(22).Puff(14, 0.2f, 0.8f).Spikes(6, 0.55f, 0.6f, mesh: EffectMeshes.Rock);
+
+    private static Fx Mound(Fx fx, Color clods) => fx.Pool(0.7f).Ripples(period: 0.6f).Debris(3, clods, lasting: true).Haze(16, 0.9f, 0.5f, 0.7f, trails: true, height: 0.2f);
 
     private static Fx Surge(Fx fx) => fx.Haze(34, 1.5f, 2, 0.8f, trails: true).Motes(24, 3).Ripples(period: 0.25f);
 

@@ -164,11 +164,13 @@ public sealed partial class BestiarySkills : IContentModule
         {
             newStance = CStanceController.EStance.Flying,
             flyingAttribute = Skills.Attribute(EAttributeId.Flying),
+            changeVfx = Effects.Of(Vfx.Landing),
         }, Model.Wyvern).Cooldown(20).NoRecast().OnSelf().Cast(Gesture.Fly, 1.6f, 0.4f);
         content.MinionSkill(Hover, new CStandFlySkillConfig
         {
             newStance = CStanceController.EStance.Flying,
             flyingAttribute = Skills.Attribute(EAttributeId.Flying),
+            changeVfx = Effects.Of(Vfx.Landing),
         }, Model.Harpy).Cooldown(12).NoRecast().OnSelf().Cast(Gesture.Fly, 1, 0.5f);
     }
 
@@ -190,7 +192,12 @@ public sealed partial class BestiarySkills : IContentModule
         }, Model.SummonedSkeletonSword).Cooldown(5).AtTarget(2.2f).Cast(Gesture.Sweep, 1, 0.6f);
         Strip(DeathKnightSmash, Model.DeathKnight, width: 1.6f, length: 6, coef: 2, Vfx.DeathKnightSmash);
         Strip(BrutalSmash, Model.BrutalBrum, width: 2.5f, length: 7, coef: 2.4f, Vfx.GroundCrack);
-        content.MinionSkill(HeavyBlow, new CStrongerAttackSkillConfig { damageCoef = 2.2f, damageDamageType = EDamageType.Physical }, Model.Berserker)
+        content.MinionSkill(HeavyBlow, new CStrongerAttackSkillConfig
+        {
+            damageCoef = 2.2f,
+            damageDamageType = EDamageType.Physical,
+            vfx = Effects.Of(Vfx.HeavyBlow),
+        }, Model.Berserker)
             .Cooldown(6).AtTarget(1.5f).Cast(Gesture.Attack, 0.9f, 0.6f);
     }
 

@@ -15,6 +15,7 @@ public sealed class BlowSkills : IContentModule
             radius = 3,
             damageCoef = 2.5f,
             damageDamageType = EDamageType.Physical,
+            vfx = Effects.Of(Vfx.BossSmash, 3),
         }, Model.GoblinWarchief).Cooldown(7).AtGround(6).Cast(Gesture.Slam, 1.6f, 0.75f).Sound(EAudioClipId.E_Halfred_Earthshatter);
 
         var stomp = new CDamageAreaSkillConfig

@@ -24,6 +24,7 @@ public sealed class BuffingSkills : IContentModule
         {
             radius = 10,
             buffAuraVfx = Effects.Of(Vfx.NorthernRageAura),
+            castVfx = Effects.Of(Vfx.NorthernRageCast, 10),
             buffEffect = Skills.Buff(Buff.NorthernRage),
             buffDurotation = 8,
         }, Model.NorthernEmpireVeteran).Cooldown(16).AroundSelf(10).Affects(Skills.Allies()).Cast(Gesture.Roar, 1.4f, 0.5f)
@@ -33,6 +34,7 @@ public sealed class BuffingSkills : IContentModule
         {
             radius = 8,
             buffAuraVfx = Effects.Of(Vfx.HowlBaseBuff),
+            castVfx = Effects.Of(Vfx.RallyCry, 8),
             buffEffect = Skills.Buff(Buff.MoraleBoost),
             buffDurotation = 6,
         }, Model.NorthernEmpireGeneral).Cooldown(12).AroundSelf(8).Affects(Skills.Allies()).Cast(Gesture.CastUp, 1, 0.6f)
@@ -46,7 +48,7 @@ public sealed class BuffingSkills : IContentModule
             castVfx = Effects.Of(Vfx.MiasmaticAura),
         }).Cooldown(30).AtTarget(0).Affects(Skills.Enemies()).Cast(Gesture.CastUp, 0.8f, 0.5f);
 
-        content.MinionSkill(EnemySkills.Cover, new CCoverSkillConfig { coverBuff = Skills.Buff(Buff.Covered), effectPointEnd = 1 }, Model.NorthernEmpireSoldier)
+        content.MinionSkill(EnemySkills.Cover, new CCoverSkillConfig { coverBuff = Skills.Buff(Buff.Covered), effectPointEnd = 1, coverVfx = Effects.Of(Vfx.Cover) }, Model.NorthernEmpireSoldier)
             .Cooldown(9).AroundSelf(6).Cast(Gesture.Backhand, 2.5f, 0.15f).Sound(EAudioClipId.W_SwordAttackImpact2);
 
         // The web flies for a moment, and the circle shows where it will stick.
@@ -75,10 +77,14 @@ public sealed class BuffingSkills : IContentModule
             stunDuration = 0.8f,
         }, Model.Sandman).Cooldown(14).AtGround(9).Cast(Gesture.Slam, 1.4f, 0.7f).Sound(EAudioClipId.E_SandMan_LiquidSand);
 
-        content.MinionSkill(EnemySkills.DeadliestSword, new CInstantKillTargetSkillConfig { targetRarity = Rank.Normal | Rank.Minion | Rank.Fanatic })
+        content.MinionSkill(EnemySkills.DeadliestSword, new CInstantKillTargetSkillConfig
+        {
+            targetRarity = Rank.Normal | Rank.Minion | Rank.Fanatic,
+            vfx = Effects.Of(Vfx.DeadliestSword),
+        })
             .Cooldown(20).AtTarget(2).Affects(Skills.Enemies()).Cast(Gesture.Attack, 0.6f, 0.5f).Sound(EAudioClipId.W_HeavySwordImpact2);
 
-        content.MinionSkill(EnemySkills.InstantScepter, new CResetAllSkillsSkillConfig()).Cooldown(40).OnSelf().Cast(Gesture.CastUp, 0.5f, 0.5f)
+        content.MinionSkill(EnemySkills.InstantScepter, new CResetAllSkillsSkillConfig { vfx = Effects.Of(Vfx.InstantScepter) }).Cooldown(40).OnSelf().Cast(Gesture.CastUp, 0.5f, 0.5f)
             .Sound(EAudioClipId.W_WandAttack3);
 
         content.MinionSkill(EnemySkills.KissClone, new CCloneSkillConfig { summonRange = 3, summonDuration = 10 }, Model.KissFromBeyond)

@@ -278,6 +278,7 @@ public sealed class ElementalSkills : IContentModule
             periodHealing = 1,
             onePeriodHealConst = 0.06f,
             unstoppableAttribute = Skills.Attribute(EAttributeId.CannotBeStunned),
+            regenerationVfx = Effects.Of(Vfx.HealthRegen),
         }, Model.TwistedBear).Cooldown(25).OnSelf().Cast(Gesture.Roar, 1, 0.4f).Sound(EAudioClipId.E_Bear_Attack1);
     }
 

@@ -48,6 +48,7 @@ public sealed class LingeringSkills : IContentModule
             damageType = EDamageType.Poison,
             duration = 4,
             period = 1,
+            vfx = Effects.Of(Vfx.Venom),
         }, Model.SnakeSwarm).Cooldown(8).AtTarget(1.6f).Cast(Gesture.Attack, 0.7f, 0.55f).Sound(EAudioClipId.E_Snake_AttackMelee);
 
         // What a poisonous elite leaves where it falls: the pool grows under its body, and the hero has a moment before it bites.

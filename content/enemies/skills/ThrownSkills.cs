@@ -96,5 +96,6 @@ public sealed class ThrownSkills : IContentModule
             damageForce = 45,
             chargeCheckOffset = 1,
             walkThoroughAttribute = Skills.Attribute(EAttributeId.WalkThroughUnits),
+            dashVfx = Effects.Of(Vfx.Charge),
         }, model).Cooldown(9).NoRecast().Toward(distance).Cast(Gesture.Charge, seconds, 0.6f).Sound(sound);
 }

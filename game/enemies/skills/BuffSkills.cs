@@ -119,6 +119,9 @@ public sealed class CBuffInRadiusSkillConfig : CSkillConfig
     public CVisualEffectConfig? buffAuraVfx;
     public CBuffConfig buffEffect = null!;
 
+    /// <summary>Optional: the rallying cry at the user, for its own duration, that shows how far the buff reaches.</summary>
+    public CVisualEffectConfig? castVfx;
+
     /// <summary>Seconds.</summary>
     public float buffDurotation;
 
@@ -129,7 +132,7 @@ public sealed class CBuffInRadiusSkillConfig : CSkillConfig
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
-        poolData.AddVisualEffects(buffAuraVfx);
+        poolData.AddVisualEffects(buffAuraVfx, castVfx);
     }
 }
 
@@ -147,6 +150,8 @@ public sealed class CBuffInRadiusSkill : CSkill
         base.OnEffectPoint();
         if (Config is not { } config || buff == null)
             return;
+        if (config.castVfx != null)
+            SpawnVisualEffect(config.castVfx, null, AbilityUser.Position, Quaternion.Identity);
         var targets = GetTargetablesInRange(AbilityUser.Position, config.radius, TargetType);
         foreach (var target in targets)
         {
@@ -183,7 +188,16 @@ public sealed class CCoverSkillConfig : CSkillConfig
     /// <summary>The share of the skill's duration at which the cover ends.</summary>
     public float effectPointEnd = 1;
 
+    /// <summary>Optional: shown on the user for as long as the cover lasts.</summary>
+    public CVisualEffectConfig? coverVfx;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CCoverSkill(skillInfo, skillsUser);
+
+    public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
+    {
+        base.RegisterPoolData(poolData, mod);
+        poolData.AddVisualEffects(coverVfx);
+    }
 }
 
 public sealed class CCoverSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CSkill(skillInfo, skillsUser)
@@ -193,7 +207,16 @@ public sealed class CCoverSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : 
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        if (Config is { } config && AbilityUser is IBuffable user)
-            ApplyBuff(user, config.coverBuff.Create(DamageDealer?.Level ?? 1), DurationSeconds * (config.effectPointEnd - config.castPoint));
+        if (Config is not { } config || AbilityUser is not IBuffable user)
+            return;
+        float seconds = DurationSeconds * (config.effectPointEnd - config.castPoint);
+        ApplyBuff(user, config.coverBuff.Create(DamageDealer?.Level ?? 1), seconds);
+
+        // The shield goes with its user's body, should that fall or go back to its pool before the cover is over.
+        if (config.coverVfx == null || seconds <= 0)
+            return;
+        var scope = LingeringScope();
+        scope.Hold(SpawnVisualEffect(config.coverVfx, AbilityUser.Transform, AbilityUser.Position, AbilityUser.Rotation, -1));
+        scope.EndAfter(seconds);
     }
 }

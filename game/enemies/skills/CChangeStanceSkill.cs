@@ -8,12 +8,16 @@ public class CChangeStanceSkillConfig : CSkillConfig
     /// <summary>The moves of the new stance; none keeps the present ones.</summary>
     public CAnimationGroup? newAnimationGroup;
 
+    /// <summary>Optional: shown at the user when the stance changes, such as the dust of a landing.</summary>
+    public CVisualEffectConfig? changeVfx;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CChangeStanceSkill(skillInfo, skillsUser);
 
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
         newAnimationGroup?.RegisterAnimations(poolData);
+        poolData.AddVisualEffects(changeVfx);
     }
 }
 
@@ -51,6 +55,8 @@ public class CChangeStanceSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : 
     {
         base.OnEffectPoint();
         ChangeStanceAttribute();
+        if (Config?.changeVfx is { } vfx)
+            SpawnVisualEffect(vfx, null, AbilityUser.Position, AbilityUser.Rotation);
     }
 
     // Runs with no user when the agent goes back to its pool.

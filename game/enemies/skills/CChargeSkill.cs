@@ -25,10 +25,19 @@ public sealed class CChargeSkillConfig : CSkillConfig
     /// <summary>Held from the effect point to the end of the dash, so that the user runs through those in its way.</summary>
     public CAttributeConfig walkThoroughAttribute = null!;
 
+    /// <summary>Optional: carried by the user through the dash, such as the dust it throws up.</summary>
+    public CVisualEffectConfig? dashVfx;
+
     /// <summary>Metres a second that cover the distance between the effect point and the end.</summary>
     public float ChargeSpeed => chargeDistance / (CastDurationSeconds * (1 - castPoint));
 
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CChargeSkill(skillInfo, skillsUser);
+
+    public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
+    {
+        base.RegisterPoolData(poolData, mod);
+        poolData.AddVisualEffects(dashVfx);
+    }
 }
 
 public sealed class CChargeSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinionSkill(skillInfo, skillsUser)
@@ -39,6 +48,7 @@ public sealed class CChargeSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) :
     private Vector3 prevPosition;
     private CAttribute? walkThoroughAttribute;
     private float knockbackDelay;
+    private SPooled<CVisualEffect> dashVfx;
 
     public CChargeSkillConfig? Config => SkillInfo.Config as CChargeSkillConfig;
 
@@ -61,6 +71,8 @@ public sealed class CChargeSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) :
     {
         base.OnInterrupt();
         DestroyMarker(ref skillMarker);
+        dashVfx.Value?.EndEffect();
+        dashVfx = default;
         if (isMoving && MovingSkillsUser is { } mover)
             mover.Movement.EndDash();
         if (walkThoroughAttribute != null)
@@ -102,8 +114,11 @@ public sealed class CChargeSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) :
         movement.ForceUseRotation(false);
         AbilityUser.Transform.Rotation = Quaternion.Look(forward);
         movement.SetDirection(forward);
-        movement.Dash(forward * config.ChargeSpeed, config.CastDurationSeconds * (1 - config.castPoint), ChargeEnd);
+        float dash = config.CastDurationSeconds * (1 - config.castPoint);
+        movement.Dash(forward * config.ChargeSpeed, dash, ChargeEnd);
         prevPosition = AbilityUser.Position;
+        if (config.dashVfx != null)
+            dashVfx = SpawnVisualEffect(config.dashVfx, AbilityUser.Transform, AbilityUser.Position, AbilityUser.Rotation, dash);
     }
 
     protected override void OnUpdate(float gameTimeSeconds, float deltaGameTimeSeconds)

@@ -50,10 +50,27 @@ public abstract class CWarnedSkill(CSkillInfo skillInfo, ISkillsUser skillsUser)
 /// <summary>A gesture and nothing more: a taunt, a roar, a pause in a boss's pattern.</summary>
 public sealed class CAnimationSkillConfig : CSkillConfig
 {
+    /// <summary>Optional: shown at the user at the effect point, for its own duration, such as the ring of a roar.</summary>
+    public CVisualEffectConfig? vfx;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CAnimationSkill(skillInfo, skillsUser);
+
+    public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
+    {
+        base.RegisterPoolData(poolData, mod);
+        poolData.AddVisualEffects(vfx);
+    }
 }
 
-public sealed class CAnimationSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinionSkill(skillInfo, skillsUser);
+public sealed class CAnimationSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinionSkill(skillInfo, skillsUser)
+{
+    protected override void OnEffectPoint()
+    {
+        base.OnEffectPoint();
+        if (SkillInfo.Config is CAnimationSkillConfig { vfx: { } vfx })
+            SpawnVisualEffect(vfx, null, AbilityUser.Position, AbilityUser.Rotation);
+    }
+}
 
 public static class MinionSkillPoolData
 {

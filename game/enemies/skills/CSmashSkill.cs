@@ -193,7 +193,16 @@ public sealed class CStrongerAttackSkillConfig : CSkillConfig
     /// <summary>Where the blow comes from; None is the user's middle.</summary>
     public EReleasePoint releasePoint;
 
+    /// <summary>Optional: shown where the blow lands.</summary>
+    public CVisualEffectConfig? vfx;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CStrongerAttackSkill(skillInfo, skillsUser);
+
+    public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
+    {
+        base.RegisterPoolData(poolData, mod);
+        poolData.AddVisualEffects(vfx);
+    }
 }
 
 public sealed class CStrongerAttackSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CMinionSkill(skillInfo, skillsUser)
@@ -214,6 +223,8 @@ public sealed class CStrongerAttackSkill(CSkillInfo skillInfo, ISkillsUser skill
         var origin = config.releasePoint == EReleasePoint.None ? AbilityUser.Position : AbilityUser.GetReleasePoint(config.releasePoint).Position;
         var centre = target.TargetPoint.Position;
         var hitPoint = centre + (origin - centre).Normalized * target.Radius;
+        if (config.vfx != null)
+            SpawnVisualEffect(config.vfx, null, target.Position, AbilityUser.Rotation);
         InflictDamages(target, damages, hitPoint, InstanceNumber, Attacker?.Attack?.Force ?? 0);
         damages.ClearAndPool();
     }

@@ -66,11 +66,20 @@ public sealed class CHealthRegenerationSkillConfig : CSkillConfig
     /// <summary>Held while it regenerates.</summary>
     public CAttributeConfig unstoppableAttribute = null!;
 
+    /// <summary>Optional: shown on the caster for as long as it regenerates.</summary>
+    public CVisualEffectConfig? regenerationVfx;
+
     public float DurationHealing => durationHealing;
     public float PeriodHealing => periodHealing;
     public float OnePeriodHealConst => onePeriodHealConst;
 
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CHealthRegenerationSkill(skillInfo, skillsUser);
+
+    public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
+    {
+        base.RegisterPoolData(poolData, mod);
+        poolData.AddVisualEffects(regenerationVfx);
+    }
 }
 
 public sealed class CHealthRegenerationSkill : CMinionSkill
@@ -97,6 +106,8 @@ public sealed class CHealthRegenerationSkill : CMinionSkill
         scope.OnEnd(() => hp.Immortal = false);
         scope.Attribute(agent.AttributeController, unstoppable);
         scope.Hold(CreateTimer(config.durationHealing, config.periodHealing, () => hp.Heal(hp.MaxHp * config.onePeriodHealConst)));
+        if (config.regenerationVfx != null)
+            scope.Hold(SpawnVisualEffect(config.regenerationVfx, agent.Transform, agent.Position, Quaternion.Identity, -1));
         scope.EndAfter(config.durationHealing);
     }
 }

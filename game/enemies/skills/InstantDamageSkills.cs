@@ -14,7 +14,16 @@ public sealed class CBossSmashSkillConfig : CSkillConfig
     public float damageCoef;
     public EDamageType damageDamageType;
 
+    /// <summary>Optional: shown where the blow lands.</summary>
+    public CVisualEffectConfig? vfx;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CBossSmashSkill(skillInfo, skillsUser);
+
+    public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
+    {
+        base.RegisterPoolData(poolData, mod);
+        poolData.AddVisualEffects(vfx);
+    }
 }
 
 public sealed class CBossSmashSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CWarnedCircleSkill(skillInfo, skillsUser)
@@ -29,6 +38,8 @@ public sealed class CBossSmashSkill(CSkillInfo skillInfo, ISkillsUser skillsUser
         base.OnEffectPoint();
         if (Config is not { } config)
             return;
+        if (config.vfx != null)
+            SpawnVisualEffect(config.vfx, null, LandingPoint, AbilityUser.Rotation);
         var targets = GetTargetablesInRange(LandingPoint, config.radius, TargetType);
         var damages = GetAttackDamages(config.damageCoef, config.damageDamageType);
         foreach (var target in targets)

@@ -189,7 +189,16 @@ public sealed class CDamageOverTimeSkillConfig : CSkillConfig
     public float duration;
     public float period;
 
+    /// <summary>Optional: shown on the target while the damage lasts.</summary>
+    public CVisualEffectConfig? vfx;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CDamageOverTimeSkill(skillInfo, skillsUser);
+
+    public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
+    {
+        base.RegisterPoolData(poolData, mod);
+        poolData.AddVisualEffects(vfx);
+    }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel) =>
         [GetValueDescription(damageCoef, EMeasureUnit.Percent, 1 / period), damageType, GetValueDescription(duration, EMeasureUnit.Seconds)];
@@ -208,5 +217,12 @@ public sealed class CDamageOverTimeSkill(CSkillInfo skillInfo, ISkillsUser skill
         // The damage over time keeps a copy of its own.
         InflictDamagesOverTime(target, damages, config.duration, config.period, InstanceNumber);
         damages.ClearAndPool();
+
+        // The effect belongs to the body it is on, and goes with it.
+        if (config.vfx == null)
+            return;
+        var scope = new CSkillScope(target as CAgent);
+        scope.Hold(SpawnVisualEffect(config.vfx, target.Transform, target.Position, Quaternion.Identity, -1));
+        scope.EndAfter(config.duration);
     }
 }

@@ -19,7 +19,16 @@ public sealed class CInstantKillTargetSkillConfig : CSkillConfig
 {
     public EMinionGroupSpecialFlag targetRarity;
 
+    /// <summary>Optional: the blow at the target, whether or not it kills.</summary>
+    public CVisualEffectConfig? vfx;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CInstantKillTargetSkill(skillInfo, skillsUser);
+
+    public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
+    {
+        base.RegisterPoolData(poolData, mod);
+        poolData.AddVisualEffects(vfx);
+    }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel) => [];
 
@@ -39,7 +48,11 @@ public sealed class CInstantKillTargetSkill(CSkillInfo skillInfo, ISkillsUser sk
     protected override void OnEffectPoint()
     {
         base.OnEffectPoint();
-        if (Target is CAgent { HasCharacter: true } agent && Config is { } config && config.Kills(agent.Rarity))
+        if (Target is not CAgent { HasCharacter: true } agent || Config is not { } config)
+            return;
+        if (config.vfx != null)
+            SpawnVisualEffect(config.vfx, null, agent.Position, AbilityUser.Rotation);
+        if (config.Kills(agent.Rarity))
             agent.HpController.Die(DamageDealer);
     }
 }
@@ -47,7 +60,16 @@ public sealed class CInstantKillTargetSkill(CSkillInfo skillInfo, ISkillsUser sk
 /// <summary>Ends the cooldown of every skill of its user at once, its own included.</summary>
 public sealed class CResetAllSkillsSkillConfig : CSkillConfig
 {
+    /// <summary>Optional: the burst at the user as its skills come back.</summary>
+    public CVisualEffectConfig? vfx;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CResetAllSkillsSkill(skillInfo, skillsUser);
+
+    public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
+    {
+        base.RegisterPoolData(poolData, mod);
+        poolData.AddVisualEffects(vfx);
+    }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel) => [];
 }
@@ -58,6 +80,8 @@ public sealed class CResetAllSkillsSkill(CSkillInfo skillInfo, ISkillsUser skill
     {
         base.OnEffectPoint();
         SkillsUser?.SkillController.InstantRechargeSkills();
+        if (SkillInfo.Config is CResetAllSkillsSkillConfig { vfx: { } vfx })
+            SpawnVisualEffect(vfx, AbilityUser.Transform, AbilityUser.Position, Quaternion.Identity);
     }
 }
 

@@ -459,7 +459,7 @@ public sealed class Arena : IDisposable
         }
     }
 
-    private static int TakenFrom(EPoolId pool) => CDizuzezoLegend.Instance.PoolManager.GetController(pool).CountTaken().Values.Sum();
+    public static int TakenFrom(EPoolId pool) => CDizuzezoLegend.Instance.PoolManager.GetController(pool).CountTaken().Values.Sum();
 
     /// <summary>Seconds that a fallen body may lie before it goes back to its pool.</summary>
     private const float LongestFall = 10;

@@ -126,6 +126,28 @@ public class ElementalSkillTests
         arena.AssertNothingLeftBehind();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MiasmaPoolsDryUpOnTimeEvenWhenTheirCasterGoesFirst(bool killed)
+    {
+        using var arena = Arena.With();
+        arena.Settled();
+        arena.Agent.SetCanDie(false);
+        arena.MarkClean();
+        var config = CDizuzezoLegend.Instance.SkillManager.GetConfig(EnemySkills.MiasmaBall);
+        var (caster, skill) = arena.Caster(config, arena.Ahead(6));
+        arena.Cast(caster, skill, at: arena.Agent).Run(skill.DurationSeconds * skill.EffectPoint + 0.2f);
+        Assert.True(skill.DidEffect);
+        if (killed)
+            arena.Kill(caster);
+        else
+            arena.Despawn(caster);
+        arena.Run(((CMaismaBallSkillConfig)config).projectileTime + 1);
+        arena.Despawn(caster);
+        arena.AssertNothingLeftBehind();
+    }
+
     [Fact]
     public void AnAuraStopsHurtingWhenItsOwnerDies()
     {

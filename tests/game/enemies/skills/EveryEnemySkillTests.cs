@@ -22,12 +22,49 @@ public class EveryEnemySkillTests
     [MemberData(nameof(Declared))]
     public void AStunBeforeItsEffectLeavesNothing(ESkillId id) => CastAndClear(id, stunAt: 0.5f);
 
-    private static void CastAndClear(ESkillId id, float? stunAt)
+    /// <summary>
+    /// Skills shown by the fighters they bring, the sand boss's that run between the points of his court, and the plain strikes that
+    /// stand in for skills not yet made.
+    /// </summary>
+    private static bool ShownElsewhere(CSkillConfig config) => config is CSummonMinionSkillConfig or CSummonMinionsSkillConfig or CCloneSkillConfig
+        or CSandWallSkillConfig or CSandWindSkillConfig or CPlainStrikeSkillConfig;
+
+    /// <summary>Those of this folder and those that the minds cast.</summary>
+    public static TheoryData<ESkillId> Cast()
+    {
+        var ids = new[] { typeof(EnemySkills), typeof(EnemySkillIds) }.SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
+            .Select(field => (ESkillId)field.GetValue(null)!);
+        return [.. ids.Distinct()];
+    }
+
+    [Theory]
+    [MemberData(nameof(Cast))]
+    public void ShowsALookOfItsOwn(ESkillId id)
     {
         using var arena = Arena.With();
+        var config = CDizuzezoLegend.Instance.SkillManager.GetConfig(id);
+        if (ShownElsewhere(config))
+            return;
+        var pooled = new CPoolData();
+        config.RegisterPoolData(pooled, ESkillMod.None);
+        var own = pooled.VisualEffects.Select(effect => effect.Id).ToHashSet();
+        Assert.True(own.Count > 0 || pooled.Projectiles.Count > 0, $"{id} has no effect and throws nothing");
+
         arena.Settled();
         arena.Agent.SetCanDie(false);
-        arena.MarkClean();
+        var (_, skill) = CastAtTheHero(arena, id);
+        bool seen = false;
+        for (float elapsed = 0; elapsed < skill.DurationSeconds + 2 && !seen; elapsed += Arena.FrameTime)
+        {
+            arena.Step();
+            seen = Arena.Effects.Any(effect => own.Contains(effect.poolId.resourceId)) || Arena.Projectiles.Count > 0
+                || Arena.TakenFrom(EPoolId.ProjectileModel) > 0;
+        }
+        Assert.True(seen, $"{id} showed none of its effects and threw nothing");
+    }
+
+    private static (CAgent Caster, CSkill Skill) CastAtTheHero(Arena arena, ESkillId id)
+    {
         var config = CDizuzezoLegend.Instance.SkillManager.GetConfig(id);
         float reach = Math.Clamp(config.castRange * 0.7f, 1.2f, 5);
         var ally = arena.Dummy(arena.Ahead(reach, right: 1.5f), unkillable: true, hp: 1);
@@ -47,6 +84,18 @@ public class EveryEnemySkillTests
                 arena.Cast(caster, skill, at: target);
                 break;
         }
+        return (caster, skill);
+    }
+
+    private static void CastAndClear(ESkillId id, float? stunAt)
+    {
+        using var arena = Arena.With();
+        arena.Settled();
+        arena.Agent.SetCanDie(false);
+        arena.MarkClean();
+        var (caster, skill) = CastAtTheHero(arena, id);
+        var config = skill.SkillInfo.Config;
+        var ally = arena.Others.First(agent => agent != caster);
         if (stunAt is { } fraction)
         {
             arena.Run(skill.DurationSeconds * skill.EffectPoint * fraction);
