@@ -235,7 +235,7 @@ public static class EffectLooks
         // The ground breaks open round the body as it goes under or comes up: a crater, a ring, dust and clods.
         [Id.Bury] = new(Earth, 1.8f, Burrow),
         // A mound of churned earth that moves with the body under it and leaves a furrow of dust behind.
-        [Id.Burried] = new(Earth, 1, fx => Mound(fx, Earth.Dark)),
+        [Id.Burried] = new(Earth, 1, fx => Mound(fx, Earth.Dark, Sand)),
         [Id.LionsWrath] = new(Fire, 0.9f, fx => fx.Aura().Wave(0.4f, 2)),
         [Id.Lightning] = new(Storm, 1.5f, Strike),
         [Id.FireBreath] = new(Fire, 7, fx => fx.Spray(20, lasting: true)),
@@ -251,7 +251,7 @@ public static class EffectLooks
         [Id.FireballHugeSlowExplosion] = new(Fire, 4.5f, fx => fx.Explosion().Pillar(4, 0.5f, flare: 1.5f)),
         [Id.FrostBreath] = new(Cold, 7, fx => fx.Spray(20, lasting: true)),
         [Id.BuryIce] = new(Cold, 1.8f, fx => fx.Scorch(1.4f).Wave(0.45f).Spikes(7, 0.8f, 0.55f).Debris(18, Cold.Core).Puff(12, 0.2f, 0.6f).Sparks(10, 0.3f)),
-        [Id.BurriedIce] = new(Cold, 1, fx => Mound(fx, Cold.Core)),
+        [Id.BurriedIce] = new(Cold, 1, fx => Mound(fx, Cold.Core, Cold)),
         [Id.ConeAttackPoison] = new(Poison, 5, fx => fx.Spray(30)),
         [Id.OnDeathFireExplosion] = new(Fire, 3, fx => fx.Explosion().Debris(8, Blood.Dark)),
         [Id.OnDeathFireExplosionWeak] = new(Fire, 2, fx => fx.Puff(8).Wave().Flash(3)),
@@ -311,6 +311,10 @@ public static class EffectLooks
         [Id.HeavyBlow] = new(Steel, 1.8f, fx => fx.Flash(2.6f, 1).Slash(150, 70).Sparks(18, 1).Wave(0.3f).In(Earth).Puff(6, 0.2f, 0.5f)),
         // A chief's blow that splits the ground over the whole circle it warned of.
         [Id.BossSmash] = new(Steel, 3, fx => fx.Flash(3, 0.4f).Quake().Spikes(10, 0.9f, 0.5f)),
+        // Where a thrown weapon or a bolt strikes: a flash and bone-white chips.
+        [Id.ShotHit] = new(Steel, 1, fx => fx.Flash(2, 1).Sparks(14, 1).Wave(0.25f)),
+        // Where a spit of ice strikes: a pale blue flash and a puff of frost.
+        [Id.ColdShotHit] = new(Cold, 1, fx => fx.Flash(1.8f, 1).Sparks(12, 1).Puff(6, 0.9f, 0.5f)),
         // Fangs that snap shut in green, and venom that drips from the bitten for as long as it burns.
         [Id.Venom] = new(Poison, 1.1f, fx => fx.Flash(2.4f, 1).Slash(120, 35).Slash(120, 215).Sparks(14, 1).Ring().Motes(14, 0.9f).Haze(10, 0.8f, 0.6f, 0.5f, height: 0.8f)),
         // Every power of its bearer comes back at once, in a shaft and a burst of violet.
@@ -333,9 +337,10 @@ public static class EffectLooks
         .Swirl(30, rise: height).Haze(12, 1.4f, height * 0.6f, 0.75f, height: floor + 0.3f)
         .In(Sand).Whirl(floor + height * 0.25f, 0.6f, 5).Whirl(floor + height * 0.7f, 0.85f, 5);
 
-    private static Fx Burrow(Fx fx) => fx.Scorch(1.6f).Wave(0.45f).Debris(22).Puff(14, 0.2f, 0.8f).Spikes(6, 0.55f, 0.6f, mesh: EffectMeshes.Rock);
+    // The dust is the pale of dry sand, which reads on grass, paving and dunes, over the dark crater of the broken ground.
+    private static Fx Burrow(Fx fx) => fx.Scorch(1.6f).Debris(22).Spikes(6, 0.55f, 0.6f, mesh: EffectMeshes.Rock).In(Sand).Wave(0.45f).Puff(14, 0.2f, 0.8f);
 
-    private static Fx Mound(Fx fx, Color clods) => fx.Pool(0.7f).Ripples(period: 0.6f).Debris(3, clods, lasting: true).Haze(16, 0.9f, 0.5f, 0.7f, trails: true, height: 0.2f);
+    private static Fx Mound(Fx fx, Color clods, Tone dust) => fx.Pool(0.7f).Debris(3, clods, lasting: true).In(dust).Ripples(period: 0.6f).Haze(16, 0.9f, 0.5f, 0.7f, trails: true, height: 0.2f);
 
     private static Fx Surge(Fx fx) => fx.Haze(34, 1.5f, 2, 0.8f, trails: true).Motes(24, 3).Ripples(period: 0.25f);
 

@@ -40,7 +40,12 @@ public sealed partial class BestiarySkills : IContentModule
         Fan(SandBlast, Model.Sandman, P.Sandball, EDamageType.Physical, shots: 3, angle: 25, coef: 0.9f, CBuff.EId.Slow);
         Fan(IcectopusSpit, Model.Icectopus, P.IceSpit, EDamageType.Cold, shots: 5, angle: 30, coef: 1, CBuff.EId.Chilled);
 
-        content.MinionSkill(HammerThrow, new CRangedAttackSkillConfig { projectile = Skills.Projectile(P.Hammer), damageCoef = 1.4f }, Model.DeathKnight)
+        content.MinionSkill(HammerThrow, new CRangedAttackSkillConfig
+        {
+            projectile = Skills.Projectile(P.Hammer),
+            damageCoef = 1.4f,
+            hitVfx = Effects.Of(Vfx.ShotHit),
+        }, Model.DeathKnight)
             .Cooldown(5).AtTarget(12).Cast(Gesture.Throw, 1, 0.5f);
         content.MinionSkill(MechanusShot, new CShootProjectileForwardSkillConfig
         {
@@ -49,6 +54,7 @@ public sealed partial class BestiarySkills : IContentModule
             applyOnHit = true,
             onHitDamageCoef = 1.2f,
             onHitDamageType = EDamageType.Physical,
+            hitVfx = Effects.Of(Vfx.ShotHit),
             onHitHitForce = 200,
             explodeOnDestroy = true,
             explosionDamageCoef = 1.5f,
@@ -63,6 +69,7 @@ public sealed partial class BestiarySkills : IContentModule
             applyOnHit = true,
             onHitDamageCoef = 1.1f,
             onHitDamageType = EDamageType.Cold,
+            hitVfx = Effects.Of(Vfx.ColdShotHit),
         }, Model.Icespit).Cooldown(4).Toward(12).Cast(Gesture.Shoot, 0.8f, 0.5f);
         content.MinionSkill(RunningJavelin, new CRunningThrowSkillConfig
         {
@@ -73,6 +80,7 @@ public sealed partial class BestiarySkills : IContentModule
             damageCoef = 1.3f,
             damageType = EDamageType.Physical,
             hitForce = 300,
+            hitVfx = Effects.Of(Vfx.ShotHit),
         }, Model.SkeletalJavelinThrower).Cooldown(7).AtTarget(10).Cast(Gesture.Throw, 1, 0.55f);
     }
 

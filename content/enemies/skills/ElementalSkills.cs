@@ -203,6 +203,7 @@ public sealed class ElementalSkills : IContentModule
             damageType = EDamageType.Lightning,
             shootAtClosestTarget = true,
             boltProjectileConfig = Skills.Projectile(EProjectileId.Lightning),
+            hitVfx = Effects.Of(Vfx.LightningBoltHit),
         }, Model.Enchanter).Cooldown(4).Toward(10).Cast(Gesture.Shoot, 0.8f, 0.6f).Sound(EAudioClipId.S_Witch_LightningBolt);
     }
 
@@ -340,5 +341,6 @@ public sealed class ElementalSkills : IContentModule
         damageType = EDamageType.Lightning,
         shootAtClosestTarget = true,
         boltProjectileConfig = Skills.Projectile(EProjectileId.OnDeathLightning),
+        hitVfx = Effects.Of(Vfx.LightningBoltHit),
     };
 }

@@ -124,12 +124,16 @@ public sealed class CRangedAttackSkillConfig : CSkillConfig
     public CProjectileConfig projectile = null!;
     public EReleasePoint releasePoint = EReleasePoint.RightHand;
 
+    /// <summary>Optional: where the shot strikes someone.</summary>
+    public CVisualEffectConfig? hitVfx;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CRangedAttackSkill(skillInfo, skillsUser);
 
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddProjectile(projectile.model);
+        poolData.AddVisualEffects(hitVfx);
     }
 }
 
@@ -153,6 +157,8 @@ public sealed class CRangedAttackSkill(CSkillInfo skillInfo, ISkillsUser skillsU
         {
             if (hit is not IHasHpTargetableTransform { HasHp: not null } victim)
                 return;
+            if (config.hitVfx != null)
+                SpawnVisualEffect(config.hitVfx, null, victim.Position, Quaternion.Identity);
             var damages = GetAttackDamages(config.damageCoef, Attacker?.Attack?.Damage?.DamageType ?? EDamageType.Physical);
             InflictDamages(victim, damages, point, InstanceNumber, Attacker?.Attack?.Force ?? 0);
             damages.ClearAndPool();
@@ -179,12 +185,15 @@ public sealed class CShootProjectileForwardSkillConfig : CSkillConfig
     public float explosionForce;
     public CVisualEffectConfig? explosionVfx;
 
+    /// <summary>Optional: where the shot strikes someone.</summary>
+    public CVisualEffectConfig? hitVfx;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CShootProjectileForwardSkill(skillInfo, skillsUser);
 
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
-        poolData.AddVisualEffects(explosionVfx);
+        poolData.AddVisualEffects(explosionVfx, hitVfx);
         if (projectile != null)
             poolData.AddProjectile(projectile.model);
     }
@@ -213,6 +222,8 @@ public sealed class CShootProjectileForwardSkill(CSkillInfo skillInfo, ISkillsUs
     {
         if (!config.applyOnHit || hit is not IHasHpTargetableTransform { HasHp: not null } victim)
             return;
+        if (config.hitVfx != null)
+            SpawnVisualEffect(config.hitVfx, null, victim.Position, Quaternion.Identity);
         var damages = GetAttackDamages(config.onHitDamageCoef, config.onHitDamageType);
         InflictDamages(victim, damages, point, use, config.onHitHitForce);
         damages.ClearAndPool();
@@ -243,12 +254,16 @@ public sealed class CRunningThrowSkillConfig : CSkillConfig
     public EDamageType damageType;
     public float hitForce;
 
+    /// <summary>Optional: where the shot strikes someone.</summary>
+    public CVisualEffectConfig? hitVfx;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CRunningThrowSkill(skillInfo, skillsUser);
 
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddProjectile(projectileConfig.model);
+        poolData.AddVisualEffects(hitVfx);
     }
 }
 
@@ -306,6 +321,8 @@ public sealed class CRunningThrowSkill : CMinionSkill
         {
             if (hit is not IHasHpTargetableTransform { HasHp: not null } victim)
                 return;
+            if (config.hitVfx != null)
+                SpawnVisualEffect(config.hitVfx, null, victim.Position, Quaternion.Identity);
             var damages = GetAttackDamages(config.damageCoef, config.damageType);
             InflictDamages(victim, damages, point, InstanceNumber, config.hitForce);
             damages.ClearAndPool();

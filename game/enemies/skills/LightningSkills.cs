@@ -105,12 +105,16 @@ public sealed class CLightningBoltMinionSkillConfig : CSkillConfig
     public bool shootAtClosestTarget;
     public CProjectileConfig boltProjectileConfig = null!;
 
+    /// <summary>Optional: where the bolt strikes someone, since it flies too fast to be followed.</summary>
+    public CVisualEffectConfig? hitVfx;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CLightningBoltMinionSkill(skillInfo, skillsUser);
 
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddProjectile(boltProjectileConfig.Model);
+        poolData.AddVisualEffects(hitVfx);
     }
 }
 
@@ -145,6 +149,8 @@ public sealed class CLightningBoltMinionSkill(CSkillInfo skillInfo, ISkillsUser 
         {
             if (hit is not IHasHpTargetableTransform { HasHp: not null } victim)
                 return;
+            if (config.hitVfx != null)
+                SpawnVisualEffect(config.hitVfx, null, victim.Position, Quaternion.Identity);
             var damages = GetAttackDamages(config.damageCoef, config.damageType);
             InflictDamages(victim, damages, point, use);
             damages.ClearAndPool();

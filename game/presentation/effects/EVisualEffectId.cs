@@ -241,6 +241,8 @@ public enum EVisualEffectId
     Venom = 1073,
     HeavyBlow = 1074,
     BossSmash = 1075,
+    ShotHit = 1076,
+    ColdShotHit = 1077,
     NorthernerCasting = 10000,
     IciclesOfDeath = 10010,
     ImpenetrableSkin = 10020,

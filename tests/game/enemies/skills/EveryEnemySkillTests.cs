@@ -63,6 +63,32 @@ public class EveryEnemySkillTests
         Assert.True(seen, $"{id} showed none of its effects and threw nothing");
     }
 
+    /// <summary>
+    /// Shots too quick or too thin to follow in flight are seen where they strike. The ice spit leaves from the plant's own mouth,
+    /// which a goblin has not.
+    /// </summary>
+    [Theory]
+    [InlineData(EnemySkills.LightningBolt, ECharacterId.Goblin)]
+    [InlineData(EnemySkills.LightningBoltOnDeath, ECharacterId.Goblin)]
+    [InlineData(EnemySkillIds.HammerThrow, ECharacterId.Goblin)]
+    [InlineData(EnemySkillIds.RunningJavelin, ECharacterId.Goblin)]
+    [InlineData(EnemySkillIds.IceSpit, ECharacterId.Icespit)]
+    public void AShotFlashesWhereItStrikesTheHero(ESkillId id, ECharacterId caster)
+    {
+        using var arena = Arena.With();
+        arena.Settled();
+        arena.Agent.SetCanDie(false);
+        var config = CDizuzezoLegend.Instance.SkillManager.GetConfig(id);
+        var hitVfx = config.GetType().GetField("hitVfx")?.GetValue(config) as CVisualEffectConfig;
+        Assert.NotNull(hitVfx);
+        var shooter = arena.Dummy(arena.Ahead(5), unkillable: true, kind: caster);
+        var shot = Arena.Give(shooter, config);
+        var hero = arena.Agent.Position;
+        arena.Cast(shooter, shot, at: arena.Agent, position: hero, direction: (hero - shooter.Position).Flat.Normalized);
+        arena.RunUntil(() => arena.HitsTaken(arena.Agent) > 0, maxSeconds: 4).Step();
+        Assert.Contains(Arena.Effects, effect => effect.poolId.resourceId == hitVfx.Id && Vector3.Distance(effect.Position, arena.Agent.Position) < 1.5f);
+    }
+
     private static (CAgent Caster, CSkill Skill) CastAtTheHero(Arena arena, ESkillId id)
     {
         var config = CDizuzezoLegend.Instance.SkillManager.GetConfig(id);
