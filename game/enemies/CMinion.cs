@@ -77,6 +77,9 @@ public sealed class CMinion : CNpcCharacter, IDropsGold, IDropsItems, IGivesXpFo
     public RangedInt BonusItemDropCount => (Config?.BonusDroppedItemsCount ?? default) + droppedItemsCountBonus;
     public float ItemDropChance => Config?.ItemDropChance(Level) ?? 0;
     public bool SkillsOnlyOnCamera => Config?.SkillsOnlyOnCamera == true;
+
+    /// <summary>Who called this one up, if it was summoned; a summon shares its summoner's rank but is not what that rank names.</summary>
+    public CAgent? Summoner { get; init; }
 }
 
 public sealed class CMinionManager : CManager<ECharacterId, CMinionConfig>;

@@ -154,7 +154,10 @@ public sealed class CGameCameraController : CCameraController
         return over;
     }
 
-    /// <summary>The nearest living boss within <see cref="BossFramingReach"/> of the hero, if any.</summary>
+    /// <summary>
+    /// The nearest living boss within <see cref="BossFramingReach"/> of the hero, if any; a boss's summons take its rank, but the camera
+    /// frames the boss itself.
+    /// </summary>
     public static CAgent? NearestBoss(CAgent hero)
     {
         CAgent? nearest = null;
@@ -162,7 +165,7 @@ public sealed class CGameCameraController : CCameraController
         foreach (var target in CGameController.Instance.TargetManager.Targets)
         {
             if (target is not CAgent { IsDead: false } agent || agent.Fraction == hero.Fraction
-                || agent.Rarity?.IdInt != (int)EMinionGroupSpecial.Boss)
+                || agent.Rarity?.IdInt != (int)EMinionGroupSpecial.Boss || agent.Character is CMinion { Summoner: not null })
                 continue;
             float distance = Vector3.Distance(agent.Position.Flat, hero.Position.Flat);
             if (distance < best)

@@ -30,6 +30,31 @@ public class BossFramingTests
         }
     }
 
+    /// <summary>
+    /// A boss's summons share its rank, yet the camera frames the boss that called them: a summon nearer the hero draws no framing of its
+    /// own, and once the boss is gone its summons draw none at all.
+    /// </summary>
+    [Fact]
+    public void TheFramingFollowsTheBossAndNotTheSummonsThatShareItsRank()
+    {
+        using var arena = Arena.With();
+        var boss = arena.Dummy(arena.Agent.Position + new Vector3(0, 0, 14), unkillable: true,
+            kind: ECharacterId.NorthernEmpireGeneral, rank: EMinionGroupSpecial.Boss);
+        var summon = Arena.Game.MinionController.SummonMinion((CNpcCharacterConfig)CDizuzezoLegend.Instance.CharacterManager.GetConfig(ECharacterId.Goblin),
+            boss.Level, arena.Agent.Position + new Vector3(2, 0, 3), Quaternion.Identity, boss.Fraction, boss);
+        try
+        {
+            Assert.Equal((int)EMinionGroupSpecial.Boss, summon.Rarity?.IdInt);
+            Assert.Same(boss, CGameCameraController.NearestBoss(arena.Agent));
+            arena.Despawn(boss);
+            Assert.Null(CGameCameraController.NearestBoss(arena.Agent));
+        }
+        finally
+        {
+            arena.Despawn(summon);
+        }
+    }
+
     /// <summary>The hero's ring follows it wherever it goes.</summary>
     [Fact]
     public void TheHerosRingStaysUnderItsFeet()
