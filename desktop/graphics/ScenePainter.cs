@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace DizuzezoLegend.Desktop;
 
 /// <summary>Draws a view: shadows, scenery, decals, figures, then whatever is blended.</summary>
-internal sealed unsafe class ScenePainter
+internal sealed unsafe partial class ScenePainter
 {
     private const int MostLamps = 8;
     private static readonly int[] LampsByQuality = [2, 3, 6, 8];
@@ -111,6 +111,8 @@ internal sealed unsafe class ScenePainter
             FrameSections.End("figures");
         }
 
+        if (view.Silhouetted.Count > 0)
+            PaintSilhouetted();
         BeginBlending();
         DrawAll(view.Blended, Stage.Blended);
         EndBlending();

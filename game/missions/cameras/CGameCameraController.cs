@@ -31,6 +31,12 @@ public sealed class CGameCameraController : CCameraController
     /// <summary>Seconds in which the view all but settles on a new framing.</summary>
     private const float FramingSeconds = 0.6f;
 
+    /// <summary>The colour in which the hero shows through whatever hides it from the camera: the warm parchment of its ring.</summary>
+    public static readonly Color HeroSilhouette = Color.Hex("#fff0c8d8");
+
+    /// <summary>The hero's body, drawn through what hides it.</summary>
+    private Renderer? silhouetted;
+
     private Vector3 followOffset;
     private Vector3 framing;
     private float pullBack;
@@ -112,6 +118,9 @@ public sealed class CGameCameraController : CCameraController
                 heroMark.Position = hero!.Position;
         }
 
+        // A story scene frames its own shots, and shows the hero as it is.
+        Silhouette(alive && !CCutsceneController.IsAnyPlaying ? hero!.Model.CoreSkinnedMeshRenderer : null);
+
         var goal = Vector3.Zero;
         if (alive && FramesBosses && rigCamera.Follow == hero!.Transform && NearestBoss(hero) is { } boss)
         {
@@ -134,6 +143,19 @@ public sealed class CGameCameraController : CCameraController
         framing = Vector3.Lerp(goal, framing, MathF.Exp(-4 * Time.Delta / FramingSeconds));
         rigCamera.FollowOffset = followOffset + framing;
     }
+
+    /// <summary>Shows <paramref name="body"/> through what hides it, and no other.</summary>
+    private void Silhouette(Renderer? body)
+    {
+        if (body == silhouetted)
+            return;
+        if (silhouetted.Exists())
+            silhouetted.Silhouette = default;
+        silhouetted = body;
+        body?.Silhouette = HeroSilhouette;
+    }
+
+    protected override void OnDisabled() => Silhouette(null);
 
     /// <summary>
     /// How far past the screen's safe middle, clear of the bars at its top and the buttons at its foot, the feet or heads of the hero

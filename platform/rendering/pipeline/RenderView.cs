@@ -79,6 +79,11 @@ internal sealed class RenderView
     /// <summary>Solid things drawn after the decals.</summary>
     public List<DrawItem> Figures { get; } = [];
 
+    /// <summary>Solid things drawn after everything else solid, and shown through it in <see cref="SilhouetteColor"/> where it hides them.</summary>
+    public List<DrawItem> Silhouetted { get; } = [];
+
+    public Color SilhouetteColor { get; private set; }
+
     public List<DrawItem> Blended { get; } = [];
     public List<DrawItem> StaticCasters { get; } = [];
     public List<DrawItem> MovingCasters { get; } = [];
@@ -124,6 +129,7 @@ internal sealed class RenderView
         Scenery.Clear();
         Decals.Clear();
         Figures.Clear();
+        Silhouetted.Clear();
         Blended.Clear();
         StaticCasters.Clear();
         MovingCasters.Clear();
@@ -164,7 +170,12 @@ internal sealed class RenderView
         bool isBlended = IsBlended(item.Material);
         if (item.Material.Shader == Shader.Sky)
             item.Distance = float.MaxValue;
-        if (isSeen)
+        if (isSeen && !isBlended && renderer.Silhouette.A > 0)
+        {
+            Silhouetted.Add(item);
+            SilhouetteColor = renderer.Silhouette;
+        }
+        else if (isSeen)
             (isBlended ? Blended : renderer.ReceivesDecals && skin is null && item.Material.Shader != Shader.Character ? Scenery : Figures).Add(item);
         if (!casts || isBlended || !IsLit(item.Material))
             return;

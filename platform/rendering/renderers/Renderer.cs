@@ -29,6 +29,12 @@ public abstract class Renderer : Component
 
     public bool ReceivesShadows { get; set; } = true;
 
+    /// <summary>
+    /// A solid thing with a colour here is also drawn, flat in that colour, wherever something nearer hides it; clear for none. Only
+    /// one colour shows in a view, the last one given.
+    /// </summary>
+    public Color Silhouette { get; set; }
+
     /// <summary>In world space.</summary>
     public abstract Bounds Bounds { get; }
 

@@ -66,4 +66,20 @@ public class BossFramingTests
         Assert.True(mark.SceneObject.ActiveInHierarchy);
         Assert.True(Vector3.Distance(mark.Position, arena.Agent.Position) < 0.01f, $"The ring was at {mark.Position}, the hero at {arena.Agent.Position}");
     }
+
+    /// <summary>The hero's body, and no one else's, shows through what hides it while the hero lives.</summary>
+    [Fact]
+    public void OnlyTheLivingHerosBodyShowsThroughWhatHidesIt()
+    {
+        using var arena = Arena.With();
+        var foe = arena.Dummy(arena.Ahead(3));
+        arena.Run(0.1f);
+        var body = arena.Agent.Model.CoreSkinnedMeshRenderer;
+        Assert.Equal(CGameCameraController.HeroSilhouette, body.Silhouette);
+        Assert.Equal(default, foe.Model.CoreSkinnedMeshRenderer.Silhouette);
+
+        arena.Kill();
+        arena.Run(0.1f);
+        Assert.Equal(default, body.Silhouette);
+    }
 }

@@ -94,6 +94,32 @@ public sealed class RenderingTests : PlatformTest
         Assert.Equal(5 * 6, Assert.Single(view.Blended).IndexCount);
     }
 
+    /// <summary>
+    /// A solid thing given a silhouette is drawn apart, after the rest, in the colour it was given; a blended one, which hides nothing and
+    /// can be hidden by nothing solid, stays among the blended; and one given none is a figure or scenery again.
+    /// </summary>
+    [Fact]
+    public void AViewDrawsASilhouettedThingApartInItsColour()
+    {
+        var body = Cube(new Vector3(0, 0, 10));
+        var ghost = Cube(new Vector3(1, 0, 10));
+        ghost.SharedMaterial = new Material(Shader.Unlit);
+        var tint = new Color(1, 0.9f, 0.7f, 0.8f);
+        (body.Silhouette, ghost.Silhouette) = (tint, tint);
+        var view = new RenderView();
+        view.Collect(camera);
+
+        Assert.Equal(body.Bounds, Assert.Single(view.Silhouetted).Bounds);
+        Assert.Equal(tint, view.SilhouetteColor);
+        Assert.Empty(view.Scenery.Concat(view.Figures));
+        Assert.Single(view.Blended);
+
+        body.Silhouette = default;
+        view.Collect(camera);
+        Assert.Empty(view.Silhouetted);
+        Assert.Equal(body.Bounds, Assert.Single(view.Scenery).Bounds);
+    }
+
     /// <summary>A cut-out is never drawn: the view takes its picture, cut-off, distance and area, and only while it is in sight.</summary>
     [Fact]
     public void AViewTakesACutoutInSightInsteadOfDrawingIt()
