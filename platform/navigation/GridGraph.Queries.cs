@@ -80,7 +80,7 @@ public sealed partial class GridGraph
         return center + best;
     }
 
-    /// <summary>Walks the cells under a line. With a search, a node that would cost it extra blocks the line too.</summary>
+    /// <summary>Walks the cells under a line. With a search, a node that it would rather go round blocks the line too.</summary>
     internal bool IsClear(Vector3 from, Vector3 to, PathSearch? search, List<NavNode>? crossed)
     {
         var (x, z) = CellAt(from);
@@ -103,7 +103,7 @@ public sealed partial class GridGraph
                 nextX += spanX;
             else
                 nextZ += spanZ;
-            if (search?.ExtraCost(index) > 0)
+            if (search?.Blocks(index) == true)
                 return false;
             crossed?.Add(new(this, index));
         }

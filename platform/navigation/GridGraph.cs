@@ -148,6 +148,7 @@ public sealed partial class GridGraph
 
     private void Set(int index, float? height)
     {
+        edgeDistances = null;
         Walkable[index] = height.HasValue;
         Heights[index] = height ?? Heights[index];
     }

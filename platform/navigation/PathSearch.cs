@@ -14,6 +14,9 @@ internal sealed class PathSearch
     /// <summary>Tags this close to either end are the seeker's own footprint, or its target's.</summary>
     private const float FootprintRadius = 0.8f;
 
+    /// <summary>Metres of detour that a node is worth for each metre that it lies nearer the edge than the clearance asked for.</summary>
+    private const float KeepOff = 1;
+
     private const float Stride = 1.25f;
     private const float Diagonal = 1.4142135f;
 
@@ -24,13 +27,17 @@ internal sealed class PathSearch
     private int stamp;
     private GridGraph graph = null!;
     private int tags;
+    private float clearance;
+
+    /// <summary>While a line is tested, metres from the edge nearer than which it may not pass.</summary>
+    private float floor;
     private Vector2 from;
     private Vector2 to;
 
     public void Run(NavNode first, Vector3 start, Vector3 end, PathOptions options, NavPath path)
     {
         graph = first.Graph;
-        tags = options.TraversableTags;
+        (tags, clearance) = (options.TraversableTags, options.Clearance);
         if (options.EndSnapping == Snapping.NodeConnection && (end - start).Flat.Length() <= Stride && !IsNearLink(first)
             && (first.ClosestPoint(start) - start).Flat.Length() < graph.NodeSize)
         {
@@ -44,6 +51,7 @@ internal sealed class PathSearch
         (from, to) = (graph.CenterOf(first.Index), graph.CenterOf(last.Index));
         start = Snap(first, start, options.StartSnapping);
         path.Points.Add(start);
+        floor = clearance > 0 ? MathF.Min(clearance, MathF.Min(graph.EdgeDistance(first.Index), graph.EdgeDistance(last.Index))) : 0;
         if (!graph.IsClear(first.ClosestPoint(start), last.ClosestPoint(end), this, path.Nodes))
         {
             path.Nodes.Clear();
@@ -55,7 +63,15 @@ internal sealed class PathSearch
             PullTaut(path.Points);
     }
 
-    public float ExtraCost(int index)
+    public float ExtraCost(int index) => Cost(index) + (clearance > 0 ? KeepOff * MathF.Max(0, clearance - graph.EdgeDistance(index)) : 0);
+
+    /// <summary>
+    /// Whether a straight line must go round the node: one that costs extra for its tag or penalty, or, with a clearance, one nearer the
+    /// edge than the way that the line would replace comes.
+    /// </summary>
+    internal bool Blocks(int index) => Cost(index) > 0 || (clearance > 0 && graph.EdgeDistance(index) < floor);
+
+    private float Cost(int index)
     {
         if (graph.Allows(tags, index))
             return graph.Penalties[index];
@@ -179,19 +195,34 @@ internal sealed class PathSearch
         return null;
     }
 
-    /// <summary>Drops every corner whose successor can be seen from the last one kept.</summary>
+    /// <summary>
+    /// Drops every corner whose successor can be seen from the last one kept. With a clearance, the line that replaces corners comes no
+    /// nearer the edge than they do.
+    /// </summary>
     private void PullTaut(List<Vector3> points)
     {
         corners.Clear();
         corners.Add(points[0]);
+        float nearest = EdgeDistanceAt(points[0]);
         for (int i = 1; i < points.Count - 1; i++)
         {
-            if (!graph.IsClear(corners[^1], points[i + 1], this, null))
-                corners.Add(points[i]);
+            floor = MathF.Min(clearance, nearest = MathF.Min(nearest, MathF.Min(EdgeDistanceAt(points[i]), EdgeDistanceAt(points[i + 1]))));
+            if (graph.IsClear(corners[^1], points[i + 1], this, null))
+                continue;
+            corners.Add(points[i]);
+            nearest = EdgeDistanceAt(points[i]);
         }
         corners.Add(points[^1]);
         points.Clear();
         points.AddRange(corners);
+    }
+
+    private float EdgeDistanceAt(Vector3 point)
+    {
+        if (clearance <= 0)
+            return 0;
+        var (x, z) = graph.CellAt(point);
+        return graph.EdgeDistance(x + z * graph.Width);
     }
 
     private struct Visit

@@ -11,8 +11,9 @@ public enum Snapping
 }
 
 /// <summary>What a search may use, and how its result is shaped.</summary>
+/// <param name="Clearance">Metres from the edge of the walkable ground that the path keeps wherever the ground is wide enough.</param>
 public readonly record struct PathOptions(
-    int GraphMask, int TraversableTags = -1, bool Smooth = true, Snapping StartSnapping = default, Snapping EndSnapping = default);
+    int GraphMask, int TraversableTags = -1, bool Smooth = true, Snapping StartSnapping = default, Snapping EndSnapping = default, float Clearance = 0);
 
 /// <summary>The way from a start to a goal, or to the reachable place closest to it.</summary>
 public sealed class NavPath
@@ -61,6 +62,9 @@ public sealed class Seeker : Component
     /// <summary>Whether paths are pulled taut round their corners instead of going from node to node.</summary>
     public bool Smooth { get; set; } = true;
 
+    /// <summary>Metres from the edge of the walkable ground that paths keep wherever the ground is wide enough; 0 lets them hug it.</summary>
+    public float Clearance { get; set; }
+
     /// <summary>Whether no request is waiting.</summary>
     public bool IsDone => request == null;
 
@@ -81,7 +85,7 @@ public sealed class Seeker : Component
         if (request is not var (start, end) || !this.Exists())
             return;
         request = null;
-        Navigation.FindPath(start, end, path, new(GraphMask, TraversableTags, Smooth, StartSnapping, EndSnapping));
+        Navigation.FindPath(start, end, path, new(GraphMask, TraversableTags, Smooth, StartSnapping, EndSnapping, Clearance));
         Get<PathFollower>()?.Follow(path);
         PathCompleted?.Invoke(path);
     }

@@ -7,6 +7,12 @@ public class CNavigationController : Component
 {
     private const float RepathSeconds = 0.1f;
 
+    /// <summary>
+    /// Metres that the arrows' way keeps from the edge of the walkable ground wherever the ground is wide enough: the fences, rocks and
+    /// trees that line the edge stand a little beyond it, and a way that hugs it leads into them.
+    /// </summary>
+    public const float WayClearance = 1.5f;
+
     public Seeker seeker = null!;
     public CNavigationPath navigationPath = null!;
 
@@ -25,6 +31,7 @@ public class CNavigationController : Component
     public void Init()
     {
         navigationPath.Init();
+        seeker.Clearance = WayClearance;
         seeker.PathCompleted += OnPathCallback;
     }
 

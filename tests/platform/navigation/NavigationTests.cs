@@ -132,6 +132,71 @@ public class NavigationTests : PlatformTest
         Assert.Equal([2, 3], ends);
     }
 
+    /// <summary>
+    /// Round the inside corner of an L-shaped way six metres wide a path hugs the corner, and one asked to keep a clearance from the edge
+    /// keeps it all the way, a little longer; through a neck narrower than twice the clearance it still goes, down the middle.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 0.8f)]
+    [InlineData(1.5f, 1.1f, 3)]
+    public void A_path_keeps_the_clearance_asked_for_from_the_edge_where_the_ground_is_wide_enough(float clearance, float leastGap, float mostGap)
+    {
+        static bool Open(Vector2 at) => (at.X is > -9 and < -3 && at.Y is > -9 and < 9) || (at.Y is > 3 and < 9 && at.X is > -9 and < 9);
+        Load(at => Open(at) ? 0 : null);
+        float Gap(Vector2 at)
+        {
+            float gap = 3;
+            for (float dx = -3; dx <= 3; dx += 0.1f)
+            {
+                for (float dz = -3; dz <= 3; dz += 0.1f)
+                {
+                    if (!Open(at + new Vector2(dx, dz)))
+                        gap = MathF.Min(gap, MathF.Sqrt(dx * dx + dz * dz));
+                }
+            }
+            return gap;
+        }
+
+        Navigation.FindPath(new(-6, 0, -7), new(7, 0, 6), path, new(Navigation.GroundGraph, Clearance: clearance));
+        float least = float.MaxValue, length = 0;
+        for (int i = 1; i < path.Points.Count; i++)
+        {
+            var (from, to) = (path.Points[i - 1].XZ, path.Points[i].XZ);
+            length += Vector2.Distance(from, to);
+            for (float share = 0; share <= 1; share += 0.05f)
+                least = MathF.Min(least, Gap(Vector2.Lerp(from, to, share)));
+        }
+
+        AssertNear(new(7, 0, 6), path.Points[^1], 0.02f);
+        Assert.InRange(least, leastGap, mostGap);
+        Assert.InRange(length, 19, 23);
+
+        Load(at => at.X is > -1 and < 1 ? 0 : null);
+        Navigation.FindPath(new(0, 0, -8), new(0, 0, 8), path, new(Navigation.GroundGraph, Clearance: clearance));
+        AssertNear(new(0, 0, 8), path.Points[^1], 0.02f);
+        Assert.All(path.Points, point => Assert.InRange(point.X, -0.5f, 0.5f));
+    }
+
+    /// <summary>Metres from each node's middle to the nearest where nobody may walk, the border counting as one, up to a limit.</summary>
+    [Fact]
+    public void A_graph_knows_how_far_each_node_lies_from_the_edge()
+    {
+        var graph = Grid();
+        graph.Ground = at => at.X < 0 ? 0 : null;
+        graph.Fill();
+        float At(float x, float z) => graph.EdgeDistance(graph.Nearest(new(x, 0, z), horizontal: true)!.Value.Index);
+
+        Assert.Equal(0.25f, At(-0.25f, 0), 3);
+        Assert.Equal(1.25f, At(-1.25f, 0), 3);
+        Assert.Equal(0.25f, At(-9.75f, 0), 3);
+        Assert.Equal(GridGraph.MostEdgeDistance, At(-5.25f, 0), 3);
+        Assert.Equal(0, graph.EdgeDistance(graph.Width - 1));
+
+        graph.Ground = at => at.X < 2 ? 0 : null;
+        graph.Fill();
+        Assert.Equal(2.25f, At(-0.25f, 0), 3);
+    }
+
     private static GridGraph Grid() => new(new(-10, -10), 40, 40);
 
     private static void Load(Func<Vector2, float?> ground)
