@@ -79,7 +79,7 @@ public sealed class CMinion : CNpcCharacter, IDropsGold, IDropsItems, IGivesXpFo
     public bool SkillsOnlyOnCamera => Config?.SkillsOnlyOnCamera == true;
 
     /// <summary>Who called this one up, if it was summoned; a summon shares its summoner's rank but is not what that rank names.</summary>
-    public CAgent? Summoner { get; init; }
+    public CAgent? Summoner { get; set; }
 }
 
 public sealed class CMinionManager : CManager<ECharacterId, CMinionConfig>;

@@ -79,8 +79,8 @@ public sealed partial class CMinionController
         CAgent summoner, float? customMaxHp = null, CDamage? customBaseDamage = null)
     {
         var minion = new CMinion(characterConfig, level, fraction, null, summoner.Rarity as CMinionRarityConfig, default, customMaxHp,
-            customBaseDamage: customBaseDamage)
-        { Summoner = summoner };
+            customBaseDamage: customBaseDamage);
+        minion.Summoner = summoner;
 
         // What the difficulty spares the summoner's band it spares the summons too; the band's toughness they do not share.
         if (GroupOf(summoner)?.SpawnPoint is { } home)
