@@ -1,43 +1,128 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace DizuzezoLegend.Desktop;
 
-/// <summary>The hero seen through whatever stands between it and the camera.</summary>
+/// <summary>The hero seen through whatever stands between it and the camera, and under whatever covers it.</summary>
 internal sealed unsafe partial class ScenePainter
 {
     /// <summary>
-    /// Draws the silhouetted things once everything else solid is drawn: first flat in their colour where what is drawn already is
-    /// nearer, then as themselves, which covers the colour wherever they are in plain view.
+    /// Over everything else, effects included, lays the silhouetted things' outlines: full in their colour wherever something nearer
+    /// hides them, and only a faint rim where they are in plain view, which keeps them found under the thickest spell. Drawn last, they
+    /// read the picture's depth as the decals do, and leave it as it is.
     /// </summary>
-    private void PaintSilhouetted()
+    private void PaintSilhouettes(GpuTexture surface)
     {
+        bool readsOwnDepth = Graphics.IsSoftware && surface.BindDepth(GpuProgram.DepthUnit);
+        if (!readsOwnDepth)
+        {
+            var depth = Sized(ref sceneDepth, surface.Width, surface.Height, compares: false);
+            depth.CopyDepthFrom(surface);
+            depth.Bind(GpuProgram.DepthUnit);
+        }
+
         BeginBlending();
-        Gl.DepthFunc(Gl.GreaterOrEqual);
+        Gl.Disable(Gl.DepthTest);
         Gl.Enable(Gl.Culling);
         foreach (ref var item in CollectionsMarshal.AsSpan(view.Silhouetted))
             DrawSilhouette(item);
-        Gl.DepthFunc(Gl.LessOrEqual);
         EndBlending();
+        if (readsOwnDepth)
+            GpuTexture.Unbind(GpuProgram.DepthUnit);
         FrameSections.End("silhouette");
-        DrawAll(view.Silhouetted, Stage.Solid);
-        FrameSections.End("figures");
     }
+
+    /// <summary>Cells across the height of a body in which its outline keeps one corner: a flat shape needs no finer detail.</summary>
+    private const int OutlineCells = 14;
+
+    /// <summary>The coarse copy of each mesh drawn as a silhouette, and the version of the mesh that it was made from.</summary>
+    private static readonly ConditionalWeakTable<Mesh, Outline> outlines = [];
 
     private void DrawSilhouette(in DrawItem item)
     {
         if (item.Mesh is not { } shape || Dissolved(item.Material) >= 1)
             return;
-        var mesh = GpuMesh.Of(shape);
+        var outline = OutlineOf(shape);
+        var mesh = GpuMesh.Of(outline);
         var bending = Features.Skinned | When(mesh.BlendsBones, Features.BlendsBones) | When(mesh.BlendsFourBones, Features.FourBones);
         var program = GpuProgram.Use("silhouette", When(item.Bones is not null, bending) | Features.Blended);
         if (program.Pass != pass)
             Share(program);
         program.Set("uModel", item.Matrix);
         program.Set("uColor", view.SilhouetteColor);
+        if (Matrix4x4.Invert(worldToClip, out var clipToWorld))
+            program.Set("uClipToWorld", clipToWorld);
         if (item.Bones is { } bones)
             SetBones(program, bones);
         bool isMirrored = (item.Bones?[0] ?? item.Matrix).GetDeterminant() < 0;
         Gl.FrontFace(isMirrored ? Gl.Clockwise + 1 : Gl.Clockwise);
-        mesh.Draw(0, shape.IndexCount);
+        mesh.Draw(0, outline.IndexCount);
+    }
+
+    private static Mesh OutlineOf(Mesh mesh)
+    {
+        if (!mesh.KeepsArrays || mesh.Positions.Length == 0)
+            return mesh;
+        var outline = outlines.GetOrCreateValue(mesh);
+        if (outline.Version != mesh.Version || outline.Mesh is null)
+            (outline.Version, outline.Mesh) = (mesh.Version, Coarsen(mesh));
+        return outline.Mesh;
+    }
+
+    /// <summary>
+    /// Joins the corners that lie in one cell of a grid, and leaves out the faces that shrink to a line: the body's shape stays, with
+    /// about half of its faces, since its small ones are what make the hands, the face and the trim.
+    /// </summary>
+    internal static Mesh Coarsen(Mesh mesh)
+    {
+        var (positions, normals, weights) = (mesh.Positions, mesh.Normals, mesh.BoneWeights);
+        float cell = MathF.Max(mesh.Bounds.Size.Y, 0.01f) / OutlineCells;
+        var kept = new Dictionary<(int, int, int), int>();
+        var joined = new int[positions.Length];
+        List<Vector3> places = [], turns = [];
+        List<BoneWeight> bones = [];
+        for (int i = 0; i < positions.Length; i++)
+        {
+            var at = positions[i] / cell;
+            var key = ((int)MathF.Floor(at.X), (int)MathF.Floor(at.Y), (int)MathF.Floor(at.Z));
+            if (!kept.TryGetValue(key, out joined[i]))
+            {
+                kept[key] = joined[i] = places.Count;
+                places.Add(positions[i]);
+                turns.Add(normals.Length > 0 ? normals[i] : Vector3.UnitY);
+                if (weights.Length > 0)
+                    bones.Add(weights[i]);
+            }
+        }
+
+        var faces = new HashSet<(int, int, int)>();
+        var indices = new List<int>();
+        var source = mesh.Indices;
+        for (int i = 0; i + 2 < source.Length; i += 3)
+        {
+            int a = joined[source[i]], b = joined[source[i + 1]], c = joined[source[i + 2]];
+            if (a == b || b == c || a == c)
+                continue;
+            // The same face, whichever corner it is read from.
+            var first = Math.Min(a, Math.Min(b, c));
+            var face = first == a ? (a, b, c) : first == b ? (b, c, a) : (c, a, b);
+            if (faces.Add(face))
+                indices.AddRange([a, b, c]);
+        }
+
+        return new Mesh
+        {
+            Positions = [.. places],
+            Normals = [.. turns],
+            BoneWeights = [.. bones],
+            BindPoses = mesh.BindPoses,
+            Indices = [.. indices],
+        };
+    }
+
+    private sealed class Outline
+    {
+        public int Version = -1;
+        public Mesh? Mesh;
     }
 }

@@ -111,12 +111,13 @@ internal sealed unsafe partial class ScenePainter
             FrameSections.End("figures");
         }
 
-        if (view.Silhouetted.Count > 0)
-            PaintSilhouetted();
+        DrawAll(view.Silhouetted, Stage.Solid);
         BeginBlending();
         DrawAll(view.Blended, Stage.Blended);
         EndBlending();
         FrameSections.End("blended");
+        if (view.Silhouetted.Count > 0)
+            PaintSilhouettes(surface);
     }
 
     /// <summary>Tiling smooth noise: coarse in red, finer in green, blue and alpha.</summary>
