@@ -112,6 +112,7 @@ internal sealed unsafe partial class ScenePainter
         }
 
         DrawAll(view.Silhouetted, Stage.Solid);
+        FrameSections.End("figures");
         BeginBlending();
         DrawAll(view.Blended, Stage.Blended);
         EndBlending();
