@@ -69,7 +69,8 @@ public sealed class MissionRig : IContentModule
         rig.seeThroughCutout = BuildSeeThrough(rig.SceneObject, rig.camera);
         rig.heroMark = BuildHeroMark(rig.Transform);
 
-        var overlays = Canvas.Create("Overlays", UiLayers.Scene - 1, rig.Transform);
+        // Beneath the numbers of hits, so that a band over the whole screen leads the interface and the composing pass can lay it on.
+        var overlays = Canvas.Create("Overlays", UiLayers.Scene - 2, rig.Transform);
         overlays.ReceivesPointer = false;
         var pulse = Curve.Smooth((0, 0.35f), (0.3f, 0.8f), (1, 0.35f));
         rig.uiBloodFx = Overlay(overlays, "#b00c10", new CScreenBloodFx { lowHpCurve = pulse, alphaDecreaseSpeed = 3, maxImpulse = 60 });
