@@ -92,6 +92,9 @@ internal sealed unsafe class GpuMesh : GpuResource
     /// <summary>Whether the mesh has coordinates where its occlusion map is read.</summary>
     public bool HasUv2 { get; private set; }
 
+    /// <summary>The indices of a mesh's copy, which a coarse shape has fewer of than its mesh.</summary>
+    public int IndexCount { get; private set; }
+
     /// <summary>The meshes that the device holds, and the bytes of their arrays in memory.</summary>
     internal static (int Count, long Bytes) Held()
     {
@@ -284,6 +287,7 @@ internal sealed unsafe class GpuMesh : GpuResource
         fixed (int* data = indices)
             Gl.BufferData(Gl.IndexBuffer, indices.Length * sizeof(int), data, Gl.StaticDraw);
         Count(at + (long)indices.Length * sizeof(int));
+        IndexCount = indices.Length;
     }
 
     private static T At<T>(T[] channel, int index, T missing) => index < channel.Length ? channel[index] : missing;
@@ -296,7 +300,7 @@ internal sealed unsafe class GpuMesh : GpuResource
         mesh.OnSent();
     }
 
-    /// <summary>Vertices that differ only in what a depth pass does not read become one.</summary>
+    /// <summary>Vertices that differ only in what a depth pass does not read become one, and a bent figure's also where they nearly touch.</summary>
     private void FillShape(Mesh mesh)
     {
         Gather(mesh);
@@ -320,7 +324,10 @@ internal sealed unsafe class GpuMesh : GpuResource
         for (int i = 0; i < indices.Length; i++)
             indices[i] = sharing[mesh.Indices[i]];
         corners.Clear();
-        UploadPacked(shared.AsSpan(0, count), indices, ChannelsOf(mesh));
+        int kept = indices.Length;
+        if (mesh.BoneWeights.Length > 0)
+            (count, kept) = CoarseShape.Merge(shared.AsSpan(0, count), indices);
+        UploadPacked(shared.AsSpan(0, count), indices.AsSpan(0, kept), ChannelsOf(mesh));
         version = mesh.Version;
     }
 

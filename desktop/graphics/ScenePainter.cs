@@ -302,7 +302,7 @@ internal sealed unsafe partial class ScenePainter
         Gl.Switch(Gl.DepthTest, stage == Stage.Decal || !material.IsKeywordEnabled(Keywords.OnTop));
         bool isMirrored = (item.Bones?[0] ?? item.Matrix).GetDeterminant() < 0;
         Gl.FrontFace(isMirrored ? Gl.Clockwise + 1 : Gl.Clockwise);
-        mesh.Draw(drawn is null ? item.FirstIndex : 0, drawn?.IndexCount ?? item.IndexCount);
+        mesh.Draw(drawn is null ? item.FirstIndex : 0, drawn is null ? item.IndexCount : mesh.IndexCount);
     }
 
     /// <summary>
