@@ -46,6 +46,19 @@ public sealed class HudShots : IShotSet
         Shot("fight");
         Devices.Release(Key.Space);
 
+        // A foe at the screen's lower edge shows through the skill button over it.
+        var button = scene.Hud.attackControlsView.skill3.Get<CHudSeeThrough>()!.area;
+        var ray = Camera.Main!.ScreenPointToRay(button.ScreenRect.Center);
+        if (ray.HitsPlane(hero.Position, Vector3.Up, out var distance))
+        {
+            var away = foe.Transform.Position;
+            for (var frame = 0; frame < 40; frame++, studio.Step())
+                foe.Transform.Position = ray.GetPoint(distance);
+            studio.Shot("foe-under-button");
+            foe.Transform.Position = away;
+            studio.Wait(0.5f);
+        }
+
         Click("Choose potion");
         Shot("potions");
         Click("Choose potion");

@@ -20,6 +20,10 @@ internal static class HudControls
     public static Image ReadyFrame(Component slot) =>
         slot.Picture(Skins.SlotFrame, Theme.Gold).With(frame => frame.FillMethod = FillMethod.Radial).Named("Cooldown");
 
+    /// <summary>Fades the button while an enemy or a lever stands under it at the screen's edge.</summary>
+    private static void SeeThrough(Component button) =>
+        button.Add<CHudSeeThrough>(made => (made.group, made.area) = (button.Add<CanvasGroup>(), button.Get<UiRect>()!));
+
     /// <summary>Only the tutorial shows it, so it also teaches the keys.</summary>
     public static CVirtualJoystick MoveStick(Canvas screen)
     {
@@ -78,6 +82,7 @@ internal static class HudControls
             remainingSecondsText = slot.Label("", 60).Outlined().Fill(),
         };
         Press(slot.WithKey("5").Clickable(), "<Gamepad>/leftTrigger");
+        SeeThrough(slot);
         var show = new AnimationClip("Show", 0.15f).Set("Wheel", AnimatedProperty.Active, 0, 1);
         var hide = new AnimationClip("Hide", 0.15f).Set("Wheel", AnimatedProperty.Active, 0, 1).Set("Wheel", AnimatedProperty.Active, 0.15f, 0, Ease.Step);
         return area.SceneObject.Add(new CPotionSelect
@@ -119,6 +124,7 @@ internal static class HudControls
         var icon = button.Icon(Icons.Attack, 160);
         var rings = Rings(button, Skins.Ring);
         Press(button.WithKey("Space"), "<Gamepad>/rightTrigger");
+        SeeThrough(button);
         Teach(button, ETutorialTaskId.InitialGameAttack);
         return button.SceneObject.Add(new CBasicAttackView
         {
@@ -162,6 +168,7 @@ internal static class HudControls
         };
         var button = root.WithKey($"{number}").Clickable();
         button.TargetGraphic = frame;
+        SeeThrough(root);
         Press(button, $"<Gamepad>/dpad/{direction}");
         return root.SceneObject.Add(view);
     }

@@ -168,23 +168,8 @@ public class CQuestObjectiveView : CAnimatedHudComponent
         }
     }
 
-    private bool IsOverAnEnemy()
-    {
-        if (CGameController.IsNull || Camera.Main is not { } eye || questObjectiveBackgroundRect.Height < 1)
-            return false;
-        var panel = questObjectiveBackgroundRect.ScreenRect;
-        foreach (var target in CGameController.Instance.TargetManager.Targets)
-        {
-            if (target is not CAgent { IsPlayerFraction: false, IsTargetable: true } enemy)
-                continue;
-            var feet = eye.WorldToScreenPoint(enemy.Position);
-            var head = eye.WorldToScreenPoint(enemy.Position + Vector3.Up * enemy.Height);
-            if (feet.Z > 0 && (panel.Contains(feet.AsVector2()) || panel.Contains(head.AsVector2()) || panel.Contains(((feet + head) / 2).AsVector2())))
-                return true;
-        }
-
-        return false;
-    }
+    private bool IsOverAnEnemy() =>
+        questObjectiveBackgroundRect.Height >= 1 && SomethingStandsUnder(questObjectiveBackgroundRect.ScreenRect, usables: false);
 
     // A cutscene switches the object off, which ends its timers: take the cycle up again.
     protected override void OnEnabled()

@@ -23,6 +23,34 @@ internal static class HudServices
         return (uint)index < tenths.Length ? tenths[index] ??= $"{index / 10f:0.0}" : $"{seconds:0.0}";
     }
 
+    /// <summary>
+    /// Whether an enemy stands in a rectangle of the screen, by its feet, its middle or its head; with <paramref name="usables"/>,
+    /// also a lever, chest or other thing that the hero can still use.
+    /// </summary>
+    public static bool SomethingStandsUnder(Rect panel, bool usables)
+    {
+        if (CGameController.IsNull || Camera.Main is not { } eye || panel.Width < 1 || panel.Height < 1)
+            return false;
+        foreach (var target in CGameController.Instance.TargetManager.Targets)
+        {
+            var height = target switch
+            {
+                CAgent { IsPlayerFraction: false, IsTargetable: true } enemy => enemy.Height,
+                CInteractTrigger { IsTargetable: true, CanInteract: true } when usables => 1,
+                _ => -1f,
+            };
+            if (height < 0)
+                continue;
+            var feet = eye.WorldToScreenPoint(target.Position);
+            var head = eye.WorldToScreenPoint(target.Position + Vector3.Up * height);
+            var middle = (feet + head) / 2;
+            if (feet.Z > 0 && (panel.Contains(feet.AsVector2()) || panel.Contains(head.AsVector2()) || panel.Contains(middle.AsVector2())))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>How much of a countdown has passed.</summary>
     public static float Passed(float remaining, float whole) => whole > 0 ? 1 - remaining / whole : 1;
 

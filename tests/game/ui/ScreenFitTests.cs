@@ -181,6 +181,31 @@ public class ScreenFitTests() : MetaTest
         Assert.True(objective.seeThroughGroup.Alpha < 0.5f, $"{objective.seeThroughGroup.Alpha}");
     }
 
+    /// <summary>A skill's button at the screen's edge fades while an enemy stands under it, and comes back once it has gone.</summary>
+    [Fact]
+    public void AButtonFadesOverAnEnemyUnderIt()
+    {
+        Game.EnterMission(ESceneId.Act1_TowardsTheCastle);
+        RunFor(3);
+        var button = CGameController.Instance.Hud.attackControlsView.skill1;
+        var seeThrough = button.Get<CHudSeeThrough>()!;
+        Assert.Equal(1, seeThrough.group.Alpha);
+
+        var mission = CGameController.Instance.MissionController;
+        var foe = CGameController.Instance.TargetManager.Targets.OfType<CAgent>().First(agent => !agent.IsPlayerFraction);
+        var ray = Camera.Main!.ScreenPointToRay(seeThrough.area.ScreenRect.Center);
+        Assert.True(ray.HitsPlane(mission.PlayerAgent!.Position, Vector3.Up, out var distance));
+        var away = foe.Transform.Position;
+        for (var frame = 0; frame < 30; frame++, Step())
+            foe.Transform.Position = ray.GetPoint(distance);
+        Assert.Equal(CHudSeeThrough.SeeThroughAlpha, seeThrough.group.Alpha, 0.01f);
+        Assert.True(UiProbe.PointOn(button.Get<Button>()!) is not null, "the faded button still takes clicks");
+
+        for (var frame = 0; frame < 30; frame++, Step())
+            foe.Transform.Position = away;
+        Assert.Equal(1, seeThrough.group.Alpha, 0.01f);
+    }
+
     /// <summary>Fails with every fault that the screen shows at any of the sizes.</summary>
     internal static void AssertFits(SceneObject root)
     {
