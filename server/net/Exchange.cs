@@ -29,8 +29,6 @@ internal sealed class Exchange(ServerOptions options, CCipherKeys keys, Dispatch
         var peer = (socket.RemoteEndPoint as IPEndPoint)?.Address.MapToIPv6() ?? IPAddress.IPv6None;
         using var visit = doorkeeper.Admit(peer, socket);
         await using var stream = new NetworkStream(socket, ownsSocket: true);
-        if (visit == null)
-            return;
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stopping, visit.Closed);
         Reply? reply = null;
         var acknowledged = false;
@@ -81,7 +79,8 @@ internal sealed class Exchange(ServerOptions options, CCipherKeys keys, Dispatch
         {
             var frame = new byte[CSettings.SIZE_OF_DATA_LENGHT];
             await stream.ReadExactlyAsync(frame, deadline);
-            visit.HasSpoken();
+            if (!visit.HasSpoken())
+                return (null, EErrorState.ConnectionRejected);
             var length = CPacketBase.GetInt(frame, CPacketBase.HIT_LENGHT_INDEX);
             if (length > options.LargestRequest)
                 return (null, EErrorState.TooLongData);

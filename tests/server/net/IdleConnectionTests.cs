@@ -33,20 +33,23 @@ public class IdleConnectionTests : ServerTest
     public async Task APeerHoldsNoMoreThanItsShareAndTheHeaviestMakesRoom()
     {
         Restart(options => options with { ConnectionsPerPeer = 50, Connections = 60, FrameWait = TimeSpan.FromSeconds(30) });
-        var greedy = await Open(IPAddress.Parse("127.0.0.2"), 60);
+        var greedy = await Open(IPAddress.Parse("127.0.0.2"), 110);
         var modest = await Open(IPAddress.Parse("127.0.0.3"), 10);
         try
         {
+            // Past its share a peer waits at the door, which holds as many of its connections as its places do.
             await Task.Delay(300);
             Assert.Equal(10, greedy.Count(IsClosed));
 
-            // The server is full: a newcomer of any peer takes the oldest place of the peer with the most.
+            // The server is full: a newcomer of any peer that speaks takes the oldest place of the peer with the most.
             Do(new CEnergyInfoRequest());
             await Task.Delay(300);
             Assert.Equal(11, greedy.Count(IsClosed));
+
+            // One that does not speak takes nobody's place.
             var late = await Open(IPAddress.Parse("127.0.0.3"), 5);
             await Task.Delay(300);
-            Assert.Equal(15, greedy.Count(IsClosed));
+            Assert.Equal(11, greedy.Count(IsClosed));
             Assert.DoesNotContain(true, modest.Concat(late).Select(IsClosed));
             Close(late);
         }
@@ -54,6 +57,59 @@ public class IdleConnectionTests : ServerTest
         {
             Close(greedy);
             Close(modest);
+        }
+    }
+
+    /// <summary>
+    /// Idle connections that fill the share of the player's own address and come straight back whenever they are put out do not put out
+    /// a player whose frame is a moment late, as on a busy machine.
+    /// </summary>
+    [Fact]
+    public async Task AFloodOfItsOwnAddressDoesNotPutOutAPlayerWhoseFrameIsLate()
+    {
+        Restart(options => options with { Developer = true, ConnectionsPerPeer = 20 });
+        using var flooding = new CancellationTokenSource();
+        var flood = Enumerable.Range(0, 20).Select(_ => Task.Run(() => Flood(flooding.Token))).ToArray();
+        try
+        {
+            await Task.Delay(300);
+            var request = new CEnergyInfoRequest();
+            request.SetSession(Client.UserId, Client.Token);
+            var frame = Frame(request.Hit, System.Text.Encoding.UTF8.GetBytes(Json(request)));
+            for (var player = 0; player < 5; player++)
+            {
+                using var late = new TcpClient(new IPEndPoint(IPAddress.Loopback, 0)) { ReceiveTimeout = 10_000 };
+                await late.ConnectAsync(IPAddress.Loopback, Server.Port);
+                await Task.Delay(400);
+                var stream = late.GetStream();
+                await stream.WriteAsync(frame);
+                var reply = new byte[CPacketBase.PREFIX_BYTES_LENGHT];
+                Assert.True(await stream.ReadAtLeastAsync(reply, reply.Length, throwOnEndOfStream: false) == reply.Length, $"player {player} was put out");
+            }
+        }
+        finally
+        {
+            flooding.Cancel();
+            await Task.WhenAll(flood);
+        }
+    }
+
+    private async Task Flood(CancellationToken stopping)
+    {
+        var buffer = new byte[16];
+        while (!stopping.IsCancellationRequested)
+        {
+            using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+                await socket.ConnectAsync(IPAddress.Loopback, Server.Port, stopping);
+                await socket.ReceiveAsync(buffer, SocketFlags.None, stopping);
+            }
+            catch (Exception exception) when (exception is SocketException or OperationCanceledException)
+            {
+                // Put out, or the test is over.
+            }
         }
     }
 
