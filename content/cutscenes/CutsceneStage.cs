@@ -32,8 +32,9 @@ public static class CutsceneStage
             cutsceneDialog = Dialog(screen),
             cutsceneStartTitle = Title(screen),
 
-            // Beside the pause button, which stays.
-            skipButton = screen.Button("Hud.Cutscene.Skip", icon: Icons.Skip).At(Align.TopRight, 270, 44, 300, 104),
+            // Beside the pause button, which stays; half seen until the pointer comes to it, so that a head under it shows.
+            skipButton = screen.Button("Hud.Cutscene.Skip", icon: Icons.Skip).At(Align.TopRight, 270, 44, 300, 104)
+                .With(button => button.Add<CFadedUntilPointed>(faded => faded.group = button.Add<CanvasGroup>())),
         });
     }
 

@@ -45,6 +45,19 @@ public class CutsceneTests : GameTest
         Assert.True(CGameController.Instance.PlayerController.Agent!.SceneObject.ActiveSelf);
     }
 
+    /// <summary>The skip button rests half seen over the scene, and comes up whole under the pointer.</summary>
+    [Fact]
+    public void TheSkipButtonRestsHalfSeenUntilThePointerComesToIt()
+    {
+        EnterTheScene();
+        RunFor(0.5f);
+        var faded = Cutscenes.skipButton.Get<CFadedUntilPointed>()!;
+        Assert.Equal(CFadedUntilPointed.RestingAlpha, faded.group.Alpha, 0.01f);
+        Devices.MoveMouse(UiProbe.PointOn(Cutscenes.skipButton) ?? throw new Xunit.Sdk.XunitException("the skip button cannot be pointed at"));
+        RunFor(0.5f);
+        Assert.Equal(1, faded.group.Alpha, 0.01f);
+    }
+
     /// <summary>A tree of the location that stands between the shot and the stage opens the camera's window; the window closes after.</summary>
     [Fact]
     public void ATreeBetweenTheShotAndTheStageOpensTheWindowOntoTheStage()
