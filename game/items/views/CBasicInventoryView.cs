@@ -29,6 +29,9 @@ public class CBasicInventoryView<TBasicInventory, TInventoryItemDetail>
 
     private readonly List<CFieldView> fieldViews = [];
 
+    /// <summary>The content's width and the view's height that the fields were last laid out for.</summary>
+    private Vector2 laidOutFor;
+
     public ScrollView ScrollRect => scrollRect;
 
     /// <summary>Room under the last row.</summary>
@@ -138,24 +141,35 @@ public class CBasicInventoryView<TBasicInventory, TInventoryItemDetail>
 
     protected virtual void OnSizeChanged(int count) => LayOutFields();
 
-    /// <summary>Makes the field views that are still missing.</summary>
+    /// <summary>A window of another shape gives the grid another width and room, and its fields are laid out afresh for them.</summary>
+    protected override void OnLateFrame()
+    {
+        if (fieldViews.Count == 0 || Vector2.Distance(Room, laidOutFor) < 0.5f)
+            return;
+        LayOutFields();
+    }
+
+    private Vector2 Room => new(content.Width, scrollRect is null ? 0 : scrollRect.View.Height);
+
+    /// <summary>Places every field for the grid's width and room, and makes the field views that are still missing.</summary>
     private void LayOutFields()
     {
         var pool = Root.PoolManager.GetController(EPoolId.InventoryField);
         var template = pool.GetTemplate((int)CInventoryItemView.EId.Default)!.Get<UiRect>()!.SizeDelta;
-        var columns = Columns(template);
-        var size = template * ((content.Width - (columns + 1) * CONTENT_PADDING) / columns / template.X);
+        var (columns, size) = Fit(template);
         var step = size + new Vector2(CONTENT_PADDING);
         content.Height = step.Y * ((Inventory.InventorySize + columns - 1) / columns) + 2 * CONTENT_PADDING + YPadding;
+        laidOutFor = Room;
+        // Fields that the room's height holds smaller than its width would stand in the middle of the row.
+        var left = CONTENT_PADDING + MathF.Max(0, (content.Width - CONTENT_PADDING - columns * step.X) / 2);
 
-        // A bag that fills its room may take fewer fields to a row as it grows, and the fields it had move with the rest.
-        for (var i = fewestColumns > 0 ? 0 : fieldViews.Count; i < Inventory.InventorySize; i++)
+        // A bag may take another number of fields to a row as it grows or as the window changes, and the fields it had move with the rest.
+        for (var i = 0; i < Inventory.InventorySize; i++)
         {
             var fieldView = i < fieldViews.Count ? fieldViews[i] : pool.Get<CFieldView>((int)CInventoryItemView.EId.Default)!;
             if (i >= fieldViews.Count)
                 fieldView.Transform.SetParent(fieldsParent.Transform, keepWorldPose: false);
-            fieldView.UiRect.Place(
-                Align.TopLeft, new Vector2(CONTENT_PADDING + i % columns * step.X, -2 * CONTENT_PADDING - i / columns * step.Y), size);
+            fieldView.UiRect.Place(Align.TopLeft, new Vector2(left + i % columns * step.X, -2 * CONTENT_PADDING - i / columns * step.Y), size);
             if (i < fieldViews.Count)
                 continue;
             InitFieldView(fieldView, Inventory.Fields[i]);
@@ -163,20 +177,31 @@ public class CBasicInventoryView<TBasicInventory, TInventoryItemDetail>
         }
     }
 
-    /// <summary>Fields to a row: the screen's own number, or as many as fit the template; fewer where a small bag fills its room.</summary>
-    private int Columns(Vector2 template)
+    /// <summary>
+    /// Fields to a row and their size: the screen's own number, or as many as fit the template, each as wide as the row allows.
+    /// Where a small bag fills its room, the row count between the fewest and that number whose fields come largest while its
+    /// rows still stand whole in the view, the fields held to the room's height where that is the tighter; never smaller than
+    /// the full rows' own, for a bag that has to scroll anyway.
+    /// </summary>
+    private (int Columns, Vector2 Size) Fit(Vector2 template)
     {
         var most = fixedColumns > 0 ? fixedColumns : CountColumns(content.Width, template.X);
         if (fewestColumns <= 0 || scrollRect is null)
-            return most;
+            return (most, Across(most));
         var room = scrollRect.View.Height - YPadding - 2 * CONTENT_PADDING;
-        for (var columns = Math.Min(fewestColumns, most); columns < most; columns++)
+        var best = (Columns: most, Size: Across(most));
+        for (var columns = Math.Min(fewestColumns, most); columns <= most; columns++)
         {
-            var height = (content.Width - (columns + 1) * CONTENT_PADDING) / columns * template.Y / template.X;
-            if ((Inventory.InventorySize + columns - 1) / columns * (height + CONTENT_PADDING) <= room)
-                return columns;
+            var size = Across(columns);
+            var tallest = room / ((Inventory.InventorySize + columns - 1) / columns) - CONTENT_PADDING;
+            if (size.Y > tallest)
+                size *= tallest / size.Y;
+            if (size.X > best.Size.X + 0.5f)
+                best = (columns, size);
         }
 
-        return most;
+        return best;
+
+        Vector2 Across(int columns) => template * ((content.Width - (columns + 1) * CONTENT_PADDING) / columns / template.X);
     }
 }

@@ -164,9 +164,12 @@ public partial class CInventoryItemView : CItemViewBase, IPoolable
     protected override void OnLateFrame()
     {
         // The field can move under the view: when its menu opens, when a layout settles, when the window changes.
-        if (!isLifted && move is not { IsDone: false } && FieldView?.ItemSlotRectTransform is { } slot
-            && Transform.Position != slot.Transform.Position)
+        if (isLifted || move is { IsDone: false } || FieldView?.ItemSlotRectTransform is not { } slot)
+            return;
+        if (Transform.Position != slot.Transform.Position)
             Transform.Position = slot.Transform.Position;
+        if (UiRect.Size != slot.Size)
+            UiRect.Size = slot.Size;
     }
 
     private bool CanShowMarker() =>

@@ -206,6 +206,48 @@ public class ScreenFitTests() : MetaTest
         Assert.Equal(1, seeThrough.group.Alpha, 0.01f);
     }
 
+    /// <summary>
+    /// The bag's and the stock's fields reach across or down their halves of the trader at every window size, also once the window has
+    /// changed its shape under the open screen, and the items lie on their fields at the fields' size.
+    /// </summary>
+    [Fact]
+    public void TheTradersGridsFillTheirHalvesAtEverySize()
+    {
+        BackToHub();
+        Menu(CMenu.Id.Trader);
+        var trader = (CTraderMenu)Menus.GetMenu(CMenu.Id.Trader)!;
+        var bag = ((CInventoryTabContent)trader.inventoryTabs.inventoryTab.content).playerInventoryView;
+        var stock = trader.StockTab.TraderInventoryView;
+        var faults = new List<string>();
+        foreach (var (width, height) in Sizes)
+        {
+            Screen.Resize(width, height);
+            Step(3);
+            Check("bag", bag.ScrollRect.View, bag.Inventory.Fields.Select(bag.GetFieldView));
+            Check("stock", stock.ScrollRect.View, stock.Inventory.Fields.Select(stock.GetFieldView));
+            foreach (var item in stock.ItemViews.Where(view => view.SceneObject.ActiveInHierarchy))
+            {
+                var (shown, field) = (item.UiRect.ScreenRect, item.FieldView!.ItemSlotRectTransform.ScreenRect);
+                if (Vector2.Distance(shown.Size, field.Size) > 1 || Vector2.Distance(shown.Center, field.Center) > 1)
+                    faults.Add($"{width}x{height}: an item of the stock {shown.Size} at {shown.Center} on its field {field.Size} at {field.Center}");
+            }
+
+            void Check(string name, UiRect view, IEnumerable<CFieldView?> fields)
+            {
+                var rects = fields.Select(field => field!.UiRect.ScreenRect).ToList();
+                var grid = Rect.FromMinMax(new(rects.Min(rect => rect.X), rects.Min(rect => rect.Y)), new(rects.Max(rect => rect.XMax), rects.Max(rect => rect.YMax)));
+                var room = view.ScreenRect;
+                // Across the view, or down it where the room's height holds the fields smaller, a bag that scrolls reaching past it.
+                var fills = grid.Width >= 0.9f * room.Width || grid.Height >= 0.8f * room.Height;
+                if (!fills || grid.X < room.X - 1 || grid.XMax > room.XMax + 1)
+                    faults.Add($"{width}x{height}: the {name}'s fields stand in {grid} of a view of {room}");
+            }
+        }
+
+        Screen.Resize(1280, 720);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>Fails with every fault that the screen shows at any of the sizes.</summary>
     internal static void AssertFits(SceneObject root)
     {
