@@ -33,6 +33,15 @@ public sealed record Biome(Paint Ground, Paint Patches, Paint Road, Paint Cliff,
     /// <summary>Low growth, stones and ground cover gathered in knots in the open ground of a clearing, off its path and its middle.</summary>
     public Prop[] Clumps { get; init; } = [];
 
+    /// <summary>
+    /// Flat things strewn in patches over the open ground, the middle of the clearings too, which give it a surface of its own: ripples,
+    /// plates of rock, drifts, puddles, stains.
+    /// </summary>
+    public Prop[] Floor { get; init; } = [];
+
+    /// <summary>The heading in degrees that the floor's things all lie at, give or take a little, as wind lays ripples and drifts; random if none.</summary>
+    public float? FloorHeading { get; init; }
+
     /// <summary>Rock that hangs over the drop where the land falls away with nothing below it.</summary>
     public Prop[] Floaters { get; init; } = [];
 

@@ -1,4 +1,5 @@
 using static DizuzezoLegend.Content.Flora;
+using static DizuzezoLegend.Content.Groundwork;
 using static DizuzezoLegend.Content.Otherworld;
 using static DizuzezoLegend.Content.Paints;
 using static DizuzezoLegend.Content.Stonework;
@@ -139,6 +140,8 @@ public static class Biomes
         Litter = [Pebbles("#9a7448"), Grass("#a89a54", 0.34f), Pebbles("#c2a06a"), Grass("#8a8448", 0.3f), Bones()],
         Clumps = [Boulder(Sandstone, size: 0.42f), Grass("#a89a54", 0.45f), Bones(), Boulder("#a8703f", size: 0.3f), Urns("#b5653a", "#2fb0b0"), Grass("#8a8448", 0.4f)],
         Landmarks = [Ribs(), Obelisk(Sandstone, Frost), Tent("#d9c8a0", "#b5442f"), Statue(Sandstone, Hat.Headdress)],
+        Floor = [Ripples("#9c7e56"), Ripples("#92744e", 3.2f), Ripples("#a08258", 2)],
+        FloorHeading = 60,
         Lamp = Standard("#b5442f", Gold),
         LampLight = default,
         LampBurns = false,
@@ -158,6 +161,8 @@ public static class Biomes
         Density = 0.4f,
         Border = [Boulder("#a05a38", size: 0.9f), Boulder("#b5764a", size: 0.6f), Thorns("#6a4c38"), Cactus("#5a8a50")],
         Clumps = [Boulder("#a05a38", size: 0.45f), Bones(), Boulder("#b5764a", size: 0.35f), Grass("#a89a54", 0.4f)],
+        Floor = [Slabs("#8c5a3c"), Slabs("#7a4a32", size: 1.3f), Ripples("#9a6a48", 2)],
+        FloorHeading = null,
     };
 
     public static Biome Oasis { get; } = Dunes with
@@ -172,6 +177,7 @@ public static class Biomes
         Border = [Fern("#4f9a48"), Bush("#4f8f44", "#f06a8a"), Urns("#b5653a", "#2fb0b0"), Boulder(Sandstone, size: 0.7f), Grass("#6f9a44", 1.1f)],
         Litter = [Grass("#7f9a44"), Flowers("#f08aa0", "#5f8a40"), Pebbles("#c2a06a"), Grass("#98a04c")],
         Clumps = [Mat("#6a7f3a", "#7f9a44"), Fern("#4f9a48"), Flowers("#f08aa0", "#5f8a40"), Boulder(Sandstone, size: 0.4f)],
+        Floor = [],
         Landmarks = [Tent("#e0d4b4", "#1f9aa0"), Tent("#b5442f", "#e0c070"), Obelisk(Sandstone, Frost), Well()],
         Weather = Motes("#fff0b0"),
     };
@@ -185,6 +191,7 @@ public static class Biomes
         Air = Air("#f5d09c", "#5c6a84", "#2a1f18", mist: true),
         Paving = Paving.Everywhere,
         Clumps = [],
+        Floor = [],
         Rise = 1,
         Brink = 0.25f,
         Wall = (Masonry("#a88450", "#2a8f92", 1.7f), 0.8f),
@@ -246,6 +253,7 @@ public static class Biomes
         Border = [Basalt(Obsidian.Light.Dark, 0.9f), Boulder(Obsidian, size: 0.8f), Crystals(Lightning, 0.9f), StormRod(Obsidian, Lightning, 1)],
         Litter = [Scorch(Lightning, 0.6f), Pebbles(Obsidian), Fissure(Lightning.Shade(0.85f), 1.5f), Pebbles("#4a4a5c"), Bones(), Scorch(Lightning, 1.1f), Pebbles(Obsidian), Crystals(Lightning.Shade(0.8f), 0.3f), Pebbles("#4a4a5c"), Boulder(Obsidian, size: 0.3f)],
         Floaters = [Floating(Obsidian, "#464a5e", Lightning), Floating("#3a3a48", "#464a5e", Lightning, 0.8f)],
+        Floor = [Slabs("#4c4e62"), Puddle("#1a1e30", "#2e2e3c"), Slabs("#54566c", Lightning, 1.3f), Puddle("#1a1e30", "#2e2e3c", 0.7f), Slabs("#44465a", size: 0.8f)],
         Landmarks = [BrokenSpires(Obsidian, Lightning, height: 8.5f), Obelisk(Obsidian, Lightning), StormRod(Obsidian, Lightning, 4.5f), Menhirs(Obsidian, Lightning)],
         Lamp = StormRod(Obsidian, Lightning),
         Weather = Fall("#a8b8f0", 0.035f, 16, 110, wind: 4) with { Facing = ParticleFacing.Stretched, Stretch = 0.04f, Sprite = ParticleSprite.Spark, Lifetime = 0.6f },
@@ -260,6 +268,7 @@ public static class Biomes
         Litter = [Fissure(Magic, 1.8f), Pebbles(Obsidian), Pebbles("#3e3448"), Crystals("#b48cf0", 0.3f), Bones(), Pebbles(Obsidian)],
         Clumps = [],
         Floaters = [Floating(Obsidian, "#3e2e52", Magic), Floating("#3e3448", "#3e2e52", Magic, 0.7f)],
+        Floor = [Slabs("#443c50", Magic), Slabs("#3c3448", size: 1.3f), Stain("#2a2038", Magic, 0.8f)],
         Landmarks = [TwistedSpire(Obsidian, Magic, 9), Obelisk(Obsidian, Magic), Statue("#575260", Hat.Horned, Magic), Menhirs(Obsidian, Magic)],
     };
 
@@ -273,6 +282,8 @@ public static class Biomes
         Border = [Boulder(Slate, Drift, 0.8f), Bush(Drift), Crystals("#9fd4f5", 1), Stump("#4f4038"), Boulder(Drift, size: 0.6f)],
         Litter = [Pebbles(Drift), Grass("#8a8f7a", 0.3f), Boulder(Drift, size: 0.35f), Grass("#9a9a84", 0.24f), Pebbles(Slate), Rime("#b8c8de"), Grass("#a8986c", 0.42f)],
         Landmarks = [Menhirs(Slate, Frost), Ribs(), Cottage("#7a6450", Drift), Tent("#7a6450", Drift)],
+        Floor = [Drift("#8797ad"), Drift("#7f8ea4", 2.3f), Slabs("#5a6478", size: 0.9f), Drift("#8a99ae", 1.2f)],
+        FloorHeading = 0,
         Lamp = Torch(Fire),
         Weather = Fall("#ffffff", 0.1f, 1.5f, 60, wind: 1.2f),
     };
@@ -291,6 +302,7 @@ public static class Biomes
         Border = [Crystals(Frost, 1.1f), Fangs("#9cc8ec", 1.3f), Boulder("#4a6a9a", Drift, 0.8f)],
         Litter = [Pebbles("#9cc0e0"), Crystals("#9fd4f5", 0.3f), Rime("#8fb2dc"), Pebbles("#4a6a9a"), Fangs("#a8cce8", 0.5f), Bones(), Crystals(Frost.Glowing(0.7f), 0.55f), Rime("#a4c4e4")],
         Landmarks = [Crystals(Frost, 4), Ribs(), Statue("#9cc8ec", Hat.Horned, Frost)],
+        Floor = [],
         Lamp = Crystals(Frost, 1.5f),
         LampLight = Frost,
         LampBurns = false,
@@ -320,6 +332,7 @@ public static class Biomes
         Tall = [DeadTree("#3a3048", Magic), Crystals(Magic, 3), Pine("#2c4450", "#cabbe8"), Pine("#354a58", Drift)],
         Border = [Thorns("#40305a"), Crystals(Magic, 1.1f), Boulder("#4f4a6a", Drift, 0.8f), Bush("#c4bce0", "#9a3fe8")],
         Litter = [Pebbles("#4f4a6a"), Vein(Magic), Pebbles(Drift), Grass("#6a6494", 0.3f)],
+        Floor = [Stain("#4c3c6a", Magic), Drift("#857fa0"), Stain("#433660", Magic, 1.4f), Drift("#7c7696", 2)],
         Landmarks = [Obelisk(Obsidian, Magic), Crystals(Magic, 4.2f), Menhirs(Slate, Magic)],
         Lamp = Crystals(Magic, 1.4f),
         LampLight = Magic,
@@ -346,6 +359,7 @@ public static class Biomes
         Border = [Fern("#5a8a78"), Bush("#3c6660", Drift), Bush(Drift, "#b48cf0"), Log("#4f4038"), Mushrooms(Frost.Glowing(0.55f), 1.6f), Stump("#4f4038")],
         Litter = [Grass("#7f9e8c"), Flowers("#cbb6f5", "#4f7468"), Fern("#6a9a88"), Mushrooms(Frost.Glowing(0.6f), 0.55f), Flowers("#eef4ff", "#4f7468"), Grass("#94a8a4", 0.5f)],
         Clumps = [Mat("#4f7662", "#94a8a4"), Rime("#c8cfee"), Mat("#5c7a70", "#cbb6f5"), Mushrooms(Frost.Glowing(0.6f), 0.7f), Fern("#5a8a78"), Flowers("#cbb6f5", "#4f7468")],
+        Floor = [],
         Landmarks = [Menhirs(Slate, Frost), Statue(Slate.Light, Hat.Hood, Frost), Oak("#d8e2f2", "#5a5060"), Oak("#b49ee0", "#4a4250")],
         Lamp = Crystals(Frost, 1.3f),
         LampLight = Frost,
@@ -367,6 +381,8 @@ public static class Biomes
         Border = [Boulder("#5a6476", Drift, 0.8f), Stores(), Cart(), Crystals(Frost, 1), Fangs("#9cc8ec", 1.2f)],
         Litter = [Pebbles("#6a7488"), Pebbles("#9cc0e0"), Bones(), Crystals("#9fd4f5", 0.3f), Rime("#a8bcd8"), Pebbles("#5c4a3a"), Fangs("#9cc8ec", 0.45f)],
         Landmarks = [Crystals(Frost, 3.4f), Ribs(), Stores()],
+        Floor = [Slabs("#484c56"), Slabs("#40444e", size: 1.4f), Puddle("#242a36", "#34383f", 0.8f)],
+        FloorHeading = null,
         Lamp = Torch(Fire),
         LampLight = Fire,
         LampBurns = true,
@@ -376,14 +392,14 @@ public static class Biomes
     /// <summary>The corrupted king's fortress: snow over pale slate paving, violet crystals breaking through it and violet fire in the braziers.</summary>
     public static Biome Fortress { get; } = Snowfield with
     {
-        Ground = "#818c9e",
-        Road = "#626e82",
-        Patches = "#a2adbd",
+        Ground = "#6a7486",
+        Road = "#565f72",
+        Patches = "#838d9d",
         Air = Air("#f4f6ff", "#7088a8", "#a4b0c4", sun: 0.6f),
         Paving = Paving.Everywhere,
         Rise = 0.6f,
         Brink = 0,
-        Wall = (Masonry("#4f586c", Drift, 2.2f), 0.9f),
+        Wall = (Masonry("#4f586c", "#5c667a", 2.2f, Drift.Shade(0.92f)), 0.9f),
         Tall = [Pine("#2c5450", Drift), Crystals(Magic.Glowing(0.5f), 3.2f), Tower("#4f586c", "#53308a")],
         Density = 0.35f,
         Border = [Standard("#6a2fa8", Steel), Crystals(Magic, 1.2f), Boulder(Drift, size: 0.6f), Crystals(Magic.Glowing(0.4f), 0.8f), Ribs()],
@@ -404,7 +420,7 @@ public static class Biomes
         Paving = Paving.Road,
         Rise = 1,
         Brink = 0,
-        Wall = (Masonry("#5a6376", Drift, 1.6f), 0.8f),
+        Wall = (Masonry("#5a6376", "#667085", 1.6f, Drift.Shade(0.92f)), 0.8f),
         Tall = [Pine("#2c5450", Drift), Pine("#35604f", Drift), Tower("#5a6376", "#34508a")],
         Density = 0.35f,
         Border = [Stores(), Cart(), Standard("#2f5fb8", Steel), Boulder(Slate, Drift, 0.7f)],

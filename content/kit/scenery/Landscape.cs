@@ -50,6 +50,7 @@ public sealed class Landscape
             Enclose(piece, share);
         Plant();
         Gather();
+        Strew();
         Pave();
         Flood();
         foreach (var patch in StaticGeometry.Add(root, terrain.Tiles().Select(tile => (tile, Matrix4x4.Identity)), Earth))
@@ -227,6 +228,27 @@ public sealed class Landscape
                         Place(lying, biome.Clumps[(i + placed) % biome.Clumps.Length], at, Range(0, 360), Range(0.75f, 1.15f));
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// The floor's things in patches all over the walkable ground, thinning out on the worn path and at the edge, and none on a floor of
+    /// its own. They lie flat, so the fights in the middle of a clearing stand on them.
+    /// </summary>
+    private void Strew()
+    {
+        if (biome.Floor.Length == 0)
+            return;
+        foreach (var point in Grid(2.4f))
+        {
+            var distance = terrain.Outside(point);
+            if (distance > 1.5f || terrain.IsSunken(point) || plan.IsCovered(point) || !IsFree(point, 0.4f))
+                continue;
+            var patch = terrain.Mottle(point + new Vector2(31, 17), 6.5f);
+            if (Range(0, 1) > (patch - 0.3f) * 2.4f * (1.1f - 0.7f * terrain.Wear(point)))
+                continue;
+            var yaw = biome.FloorHeading is { } heading ? heading + Range(-14, 14) : Range(0, 360);
+            Place(lying, Pick(biome.Floor), point, yaw, Range(0.8f, 1.25f));
         }
     }
 

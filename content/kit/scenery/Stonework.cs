@@ -131,8 +131,11 @@ public static class Stonework
             new Armoury(m, new Weapon(EWieldedItemTypeId.Sword1H, stone.Light) { Haft = stone, Trim = stone }, fine: false).Forge();
     };
 
-    /// <summary>Two metres of wall along x.</summary>
-    public static Prop Masonry(Paint stone, Paint coping, float height) => m =>
+    /// <summary>
+    /// Two metres of wall along x, of bevelled ashlar under a coping, with merlons on a tall one; where <paramref name="snow"/> is given,
+    /// the coping is of the wall's stone and the snow lies on it in a soft ridge, heaped about each merlon.
+    /// </summary>
+    public static Prop Masonry(Paint stone, Paint coping, float height, Paint? snow = null) => m =>
     {
         m.Box(stone.Shade(0.6f), V(0, height / 2 - 0.8f, 0), V(2.1f, height + 1.5f, 0.62f));
         var courses = (int)MathF.Round(height / 0.55f);
@@ -140,11 +143,18 @@ public static class Stonework
         {
             var joint = course % 2 == 0 ? -0.3f : 0.35f;
             foreach (var (from, to) in new[] { (-1.05f, joint), (joint, 1.05f) })
-                m.Box(stone.Shade(m.Random(0.85f, 1.12f)), V((from + to) / 2, 0.2f + course * 0.55f, 0), V(to - from - 0.05f, 0.5f, m.Random(0.72f, 0.82f)));
+                m.Box(stone.Shade(m.Random(0.82f, 1.14f)), V((from + to) / 2, 0.2f + course * 0.55f, m.Random(-0.02f, 0.02f)), V(to - from - 0.06f, 0.49f, m.Random(0.72f, 0.82f)), 0.04f);
         }
-        m.Box(coping, V(0, courses * 0.55f + 0.02f, 0), V(2.15f, 0.2f, 0.95f), taper: 0.95f);
+        var top = courses * 0.55f + 0.12f;
+        m.Box(coping, V(0, top - 0.1f, 0), V(2.15f, 0.2f, 0.95f), 0.05f, 0.95f);
         if (height > 1.5f)
-            m.Box(coping.Shade(0.92f), V(0, courses * 0.55f + 0.34f, 0), V(0.95f, 0.46f, 0.8f), taper: 0.92f);
+            m.Box(coping.Shade(0.92f), V(0, top + 0.22f, 0), V(0.95f, 0.46f, 0.8f), 0.06f, 0.92f);
+        if (snow is not { } drift)
+            return;
+        m.Stack(drift, 6, new(V(0, top - 0.02f, 0), 1.06f, 0.44f), new(V(0, top + 0.06f, m.Random(-0.05f, 0.05f)), 0.98f, 0.3f),
+            new(V(m.Random(-0.2f, 0.2f), top + 0.11f, 0), 0.7f, 0.12f));
+        if (height > 1.5f)
+            m.Stack(drift.Shade(1.04f), 5, new(V(0, top + 0.44f, 0), 0.46f, 0.38f), new(V(0.05f, top + 0.52f, 0), 0.36f, 0.26f), new(V(0.1f, top + 0.57f, 0), 0.16f, 0.1f));
     };
 
     public static Prop Tower(Paint stone, Paint roof) => m =>

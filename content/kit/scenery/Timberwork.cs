@@ -78,10 +78,20 @@ public static class Timberwork
         });
     };
 
+    /// <summary>
+    /// A tall jar and a squat one, thrown on the wheel: a foot, a full belly with a glazed band and a dark line under it, a narrow neck
+    /// and a rolled lip round a dark mouth; one leans, and each is darker toward the ground where the dust has settled.
+    /// </summary>
     public static Prop Urns(Paint clay, Paint glaze) => m => m.Around(2, i =>
     {
-        using var place = m.At(V(0, -0.05f, 0.34f), default, 1 - i * 0.3f);
-        m.Stack(clay, 7, new(0, 0, 0, 0.2f), new(0, 0.42f, 0, 0.38f) { Paint = glaze }, new(0, 0.6f, 0, 0.35f) { Paint = clay }, new(0, 0.82f, 0, 0.15f), new(0, 0.94f, 0, 0.22f) { Paint = Ink });
+        var (tall, lean) = (i == 0 ? 1 : 0.78f, i == 0 ? 0 : m.Random(4, 9));
+        using var place = m.At(V(0, -0.05f, 0.34f), V(lean, 0, 0), 1 - i * 0.3f);
+        var body = clay.Shade(m.Random(0.92f, 1.06f));
+        m.Stack(body.Shade(0.8f), 10, new(0, 0, 0, 0.15f), new(0, 0.07f, 0, 0.2f) { Paint = body }, new(0, 0.26f * tall, 0, 0.34f),
+            new(0, 0.42f * tall, 0, 0.38f) { Paint = Ink.Mix(glaze, 0.35f) }, new(0, 0.45f * tall, 0, 0.378f) { Paint = glaze },
+            new(0, 0.6f * tall, 0, 0.33f) { Paint = glaze.Shade(0.88f) }, new(0, 0.64f * tall, 0, 0.3f) { Paint = body.Shade(1.05f) },
+            new(0, 0.78f * tall, 0, 0.16f), new(0, 0.86f * tall, 0, 0.13f), new(0, 0.92f * tall, 0, 0.19f) { Paint = body.Mix("#ffffff", 0.1f) },
+            new(0, 0.96f * tall, 0, 0.18f), new(0, 0.93f * tall, 0, 0.12f) { Paint = Ink }, new(0, 0.8f * tall, 0, 0.07f));
     });
 
     public static Prop Standard(Paint cloth, Paint emblem) => m =>

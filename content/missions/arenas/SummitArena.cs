@@ -16,7 +16,7 @@ public sealed class SummitArena : CourtArena
     private static readonly float[] Spires = [-50, 50, -128, 128];
 
     private static readonly Paint Corruption = ((Paint)"#a24dff").Glowing(0.75f);
-    private static readonly Paint Slate = "#76829a", Pale = "#a9b5c8", Kerb = "#566074", Drift = "#dfe8f2";
+    private static readonly Paint Slate = "#5f6a80", Pale = "#8d99ad", Kerb = "#4c5568", Drift = "#c9d4e2";
 
     protected override IEnumerable<(Vector2 At, float Radius)> Solids(ArenaFrame frame)
     {
