@@ -161,7 +161,7 @@ public static class Biomes
         Density = 0.4f,
         Border = [Boulder("#a05a38", size: 0.9f), Boulder("#b5764a", size: 0.6f), Thorns("#6a4c38"), Cactus("#5a8a50")],
         Clumps = [Boulder("#a05a38", size: 0.45f), Bones(), Boulder("#b5764a", size: 0.35f), Grass("#a89a54", 0.4f)],
-        Floor = [Slabs("#8c5a3c"), Slabs("#7a4a32", size: 1.3f), Ripples("#9a6a48", 2)],
+        Floor = [Slabs("#8c5a3c"), Slabs("#7a4a32", size: 1.3f)],
         FloorHeading = null,
     };
 
@@ -194,7 +194,7 @@ public static class Biomes
         Floor = [],
         Rise = 1,
         Brink = 0.25f,
-        Wall = (Masonry("#a88450", "#2a8f92", 1.7f), 0.8f),
+        Wall = (Masonry("#a88450", "#b89360", 1.7f, frieze: "#2a8f92"), 0.8f),
         Tall = [Column(Sandstone, "#2a8f92"), Obelisk(Sandstone, Frost)],
         Density = 0.25f,
         Border = [Urns("#b5653a", "#2fb0b0"), Tomb(Sandstone, Gold), Column(Sandstone, "#2a8f92", isBroken: true)],
@@ -311,7 +311,8 @@ public static class Biomes
 
     public static Biome Shrine { get; } = Snowfield with
     {
-        Patches = "#6f8f86",
+        Ground = "#67748a",
+        Patches = "#62807a",
         Road = "#727c8e",
         Paving = Paving.Road,
         Air = Air("#ffdcc8", "#6a78a4", "#6f7c9c", sun: 0.6f),

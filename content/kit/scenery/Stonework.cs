@@ -133,9 +133,10 @@ public static class Stonework
 
     /// <summary>
     /// Two metres of wall along x, of bevelled ashlar under a coping, with merlons on a tall one; where <paramref name="snow"/> is given,
-    /// the coping is of the wall's stone and the snow lies on it in a soft ridge, heaped about each merlon.
+    /// the coping is of the wall's stone and the snow lies on it in a soft ridge, heaped about each merlon; a <paramref name="frieze"/>
+    /// runs as a band of glazed tiles under the coping on both faces.
     /// </summary>
-    public static Prop Masonry(Paint stone, Paint coping, float height, Paint? snow = null) => m =>
+    public static Prop Masonry(Paint stone, Paint coping, float height, Paint? snow = null, Paint? frieze = null) => m =>
     {
         m.Box(stone.Shade(0.6f), V(0, height / 2 - 0.8f, 0), V(2.1f, height + 1.5f, 0.62f));
         var courses = (int)MathF.Round(height / 0.55f);
@@ -149,6 +150,11 @@ public static class Stonework
         m.Box(coping, V(0, top - 0.1f, 0), V(2.15f, 0.2f, 0.95f), 0.05f, 0.95f);
         if (height > 1.5f)
             m.Box(coping.Shade(0.92f), V(0, top + 0.22f, 0), V(0.95f, 0.46f, 0.8f), 0.06f, 0.92f);
+        if (frieze is { } tiles)
+        {
+            for (var tile = 0; tile < 5; tile++)
+                m.Box(tiles.Shade(m.Random(0.85f, 1.1f)), V(-0.84f + tile * 0.42f, top - 0.3f, 0), V(0.38f, 0.14f, 0.86f), 0.025f);
+        }
         if (snow is not { } drift)
             return;
         m.Stack(drift, 6, new(V(0, top - 0.02f, 0), 1.06f, 0.44f), new(V(0, top + 0.06f, m.Random(-0.05f, 0.05f)), 0.98f, 0.3f),
