@@ -41,8 +41,8 @@ public class Label : Graphic
     /// <summary>Multiplies the colour of each letter.</summary>
     public CornerColors? Gradient { get; set; }
 
-    /// <summary>In ems; 0 for none.</summary>
-    public float OutlineWidth { get; set; }
+    /// <summary>In ems; 0 for none. It widens the spaces between words.</summary>
+    public float OutlineWidth { get; set => Change(ref field, value); }
 
     public Color OutlineColor { get; set; } = new(0, 0, 0, 1);
 

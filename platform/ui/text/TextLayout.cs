@@ -50,6 +50,9 @@ internal sealed class TextLayout
             }
 
             var ems = symbol.Sprite is { } sprite ? SpriteHeight * sprite.Aspect : symbol.Font.Advance(symbol.Character) + label.LetterSpacing;
+            // The outlines of the letters on either side reach into a space, which would all but close it at small sizes.
+            if (symbol.Character == ' ')
+                ems += 2 * label.OutlineWidth;
             symbol.Advance = ems * fontSize * symbol.Scale;
             symbol.X = x;
             x += symbol.Advance;

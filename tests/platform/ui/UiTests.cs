@@ -117,6 +117,27 @@ public sealed class UiTests : PlatformTest
         Assert.Equal(place, last.AnchoredPosition);
     }
 
+    /// <summary>
+    /// The outline round each letter eats into the space between two words, so an outlined text leaves as much room between its
+    /// outlines as a plain one leaves between its letters, and "Reach tier 5" never reads as "Reachtier 5".
+    /// </summary>
+    [Fact]
+    public void AnOutlinedTextKeepsItsWordsApart()
+    {
+        var plain = AddLabel("Reach tier 5", 2000);
+        var outlined = AddLabel("Reach tier 5", 2000);
+        (outlined.Font, outlined.OutlineWidth) = (plain.Font, 0.075f);
+        Step();
+        float Gap(Label label, float outline)
+        {
+            var symbols = label.Arranged.Symbols;
+            var space = symbols.FindIndex(symbol => symbol.Character == ' ');
+            return symbols[space + 1].X - (symbols[space - 1].X + symbols[space - 1].Advance) - 2 * outline * label.ShownFontSize;
+        }
+
+        Assert.True(Gap(outlined, 0.075f) >= Gap(plain, 0) - 0.01f, $"{Gap(outlined, 0.075f)} between outlines, {Gap(plain, 0)} between plain letters");
+    }
+
     [Theory]
     [InlineData("<b>a</b> <color=#ff0000>b</color><size=80>c", "a bc")]
     [InlineData("1 < 2 <unknown> <color=\"green\">x", "1 < 2 <unknown> x")]
