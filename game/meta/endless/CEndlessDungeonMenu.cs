@@ -122,6 +122,36 @@ public class CEndlessDungeonMenu : CMenu
         void Start() => MenuScene?.StartEndlessDungeon(floor);
     }
 
+    /// <summary>
+    /// A window of floors that leaves the bottom or the top of the view bare, as a tall window does where the floor to play sits
+    /// low in its page, moves on by a page as a scroll past that end would, where the floors that it keeps still reach the other
+    /// end; where they would not, as in a window taller than four floors, the tower slides the little way that its other end spares.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        if (floorViews.Length <= FloorsInSight || roomScrollRect.IsDragging || !roomScrollRect.SceneObject.ActiveInHierarchy)
+            return;
+        var view = roomScrollRect.View.ScreenRect;
+        var (below, above) = (Lowest > 0 ? At(0).Y - view.Y : 0, view.YMax - At(floorViews.Length - 1).YMax);
+        if (below > 1 && At(FloorsInSight - 1).YMax >= view.YMax)
+            OnScrollRectScrolledToTop();
+        else if (above > 1 && At(floorViews.Length - FloorsInSight).Y <= view.Y)
+            OnScrollRectScrolledToBottom();
+        else if (below > 1 && -above >= below)
+            Slide(-below);
+        else if (above > 1 && -below >= above)
+            Slide(above);
+
+        Rect At(int index) => floorViews[index].Get<UiRect>()!.ScreenRect;
+
+        // Screen pixels up, as canvas units of the content.
+        void Slide(float pixels)
+        {
+            var pitch = floorViews[1].Transform.LocalPosition.Y - floorViews[0].Transform.LocalPosition.Y;
+            roomScrollRect.Content.AnchoredPosition += new Vector2(0, pixels * pitch / (At(1).Y - At(0).Y));
+        }
+    }
+
     /// <summary>Relabels the views and moves the content against them, so that nothing seems to move.</summary>
     private void MoveWindow(int floors)
     {

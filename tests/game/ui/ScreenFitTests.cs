@@ -410,6 +410,39 @@ public class EndlessFitTests() : MetaTest(GameSession.Veteran with { CampaignDon
     }
 }
 
+/// <summary>The tower of a hero eight floors up, where the window of floor views starts above the first floor.</summary>
+public class TowerFitTests() : MetaTest(GameSession.Veteran with { CampaignDone = true, EndlessFloor = 8 })
+{
+    /// <summary>Floors fill the tower's view from its bottom to its top at every window size, with the floor to play next in it.</summary>
+    [Fact]
+    public void TheTowerShowsFloorsFromEdgeToEdge()
+    {
+        BackToHub();
+        Menus.OpenMenu(CMenu.Id.EndlessDungeon);
+        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.EndlessDungeon && Menus.CanRunProcess());
+        Step(60);
+        var tower = (CEndlessDungeonMenu)Menus.GetMenu(CMenu.Id.EndlessDungeon)!;
+        var faults = new List<string>();
+        foreach (var (width, height) in ScreenFitTests.Sizes)
+        {
+            Screen.Resize(width, height);
+            Step(10);
+            var view = tower.roomScrollRect.View.ScreenRect;
+            var (lowest, highest) = (tower.floorViews[0], tower.floorViews[^1]);
+            var next = tower.floorViews.Single(floor => floor.Floor?.Number == Root.Player.SelectedHero.EndlessDungeon.HighestCompletedFloorNumber + 1);
+            if (lowest.Order > 0 && lowest.Get<UiRect>()!.ScreenRect.Y > view.Y + 1)
+                faults.Add($"{width}x{height}: nothing under floor {lowest.Order + 1}, from {lowest.Get<UiRect>()!.ScreenRect.Y:0} down to {view.Y:0}");
+            if (highest.Get<UiRect>()!.ScreenRect.YMax < view.YMax - 1)
+                faults.Add($"{width}x{height}: nothing over floor {highest.Order + 1}, from {highest.Get<UiRect>()!.ScreenRect.YMax:0} up to {view.YMax:0}");
+            if (!view.Overlaps(next.Get<UiRect>()!.ScreenRect))
+                faults.Add($"{width}x{height}: floor {next.Order + 1}, the next to play, is out of sight");
+        }
+
+        Screen.Resize(1280, 720);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
+
 /// <summary>The map of the first act, seen by a player in the middle of the second: it stands at its end, with the last mission in view.</summary>
 public class MapFitTests() : MetaTest(GameSession.Veteran with { Level = 24, NextMission = SecondAct.Missions[5].Id })
 {
