@@ -2,7 +2,10 @@ using DizuzezoLegend.Content;
 
 namespace DizuzezoLegend.Tools;
 
-/// <summary>What each kind of place is furnished with, one sheet a place: its lamp, landmarks, tall things, border and hanging rock.</summary>
+/// <summary>
+/// What each kind of place is furnished with, one sheet a place: its lamp, landmarks, tall things, border, hanging rock, litter, the
+/// knots of growth in its clearings, what lies on its floor, and its wall if it has one.
+/// </summary>
 public sealed class SceneryShots : IShotSet
 {
     public string Name => "scenery";
@@ -20,6 +23,9 @@ public sealed class SceneryShots : IShotSet
                 .. biome.Border.Select(prop => ("border", prop)),
                 .. biome.Floaters.Select(prop => ("hanging", prop)),
                 .. biome.Litter.Select(prop => ("litter", prop)),
+                .. biome.Clumps.Select(prop => ("clump", prop)),
+                .. biome.Floor.Select(prop => ("floor", prop)),
+                .. biome.Wall is var (wall, _) ? [("wall", wall)] : Array.Empty<(string, Prop)>(),
             ];
             studio.Sheet($"scenery-{theme}", props.Select((entry, index) =>
             {

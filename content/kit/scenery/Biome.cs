@@ -42,6 +42,9 @@ public sealed record Biome(Paint Ground, Paint Patches, Paint Road, Paint Cliff,
     /// <summary>The heading in degrees that the floor's things all lie at, give or take a little, as wind lays ripples and drifts; random if none.</summary>
     public float? FloorHeading { get; init; }
 
+    /// <summary>How thickly the floor's things lie, 1 for patches over about half the open ground.</summary>
+    public float FloorDensity { get; init; } = 1;
+
     /// <summary>Rock that hangs over the drop where the land falls away with nothing below it.</summary>
     public Prop[] Floaters { get; init; } = [];
 

@@ -140,8 +140,9 @@ public static class Biomes
         Litter = [Pebbles("#9a7448"), Grass("#a89a54", 0.34f), Pebbles("#c2a06a"), Grass("#8a8448", 0.3f), Bones()],
         Clumps = [Boulder(Sandstone, size: 0.42f), Grass("#a89a54", 0.45f), Bones(), Boulder("#a8703f", size: 0.3f), Urns("#b5653a", "#2fb0b0"), Grass("#8a8448", 0.4f)],
         Landmarks = [Ribs(), Obelisk(Sandstone, Frost), Tent("#d9c8a0", "#b5442f"), Statue(Sandstone, Hat.Headdress)],
-        Floor = [Ripples("#9c7e56"), Ripples("#92744e", 3.2f), Ripples("#a08258", 2)],
+        Floor = [Ripples("#977a55"), Ripples("#8f734f", 3.2f), Ripples("#9a7d57", 2)],
         FloorHeading = 60,
+        FloorDensity = 2,
         Lamp = Standard("#b5442f", Gold),
         LampLight = default,
         LampBurns = false,
@@ -163,6 +164,7 @@ public static class Biomes
         Clumps = [Boulder("#a05a38", size: 0.45f), Bones(), Boulder("#b5764a", size: 0.35f), Grass("#a89a54", 0.4f)],
         Floor = [Slabs("#8c5a3c"), Slabs("#7a4a32", size: 1.3f)],
         FloorHeading = null,
+        FloorDensity = 1,
     };
 
     public static Biome Oasis { get; } = Dunes with

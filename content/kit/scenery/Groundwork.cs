@@ -30,8 +30,11 @@ public static class Groundwork
             {
                 var t = step / (float)Steps;
                 var x = (t * 2 - 1) * reach + shift;
-                var bend = 0.08f * MathF.Sin(wave + x * 1.5f + crest * 0.5f);
-                return V(x, 0.004f + up * MathF.Sqrt(MathF.Max(0, MathF.Sin(t * MathF.PI))), z + bend + across);
+                var bend = 0.13f * MathF.Sin(wave + x * 1.2f + crest * 0.35f);
+                var swell = MathF.Sqrt(MathF.Max(0, MathF.Sin(t * MathF.PI)));
+
+                // A crest narrows to a point at each end as it sinks, so that it ends in the sand and not in a cut.
+                return V(x, 0.004f + up * swell, z + bend + across * (0.2f + 0.8f * swell));
             }
             for (var i = 0; i < Steps; i++)
             {

@@ -245,7 +245,7 @@ public sealed class Landscape
             if (distance > 1.5f || terrain.IsSunken(point) || plan.IsCovered(point) || !IsFree(point, 0.4f))
                 continue;
             var patch = terrain.Mottle(point + new Vector2(31, 17), 6.5f);
-            if (Range(0, 1) > (patch - 0.3f) * 2.4f * (1.1f - 0.7f * terrain.Wear(point)))
+            if (Range(0, 1) > (patch - 0.3f) * 2.4f * biome.FloorDensity * (1.1f - 0.7f * terrain.Wear(point)))
                 continue;
             var yaw = biome.FloorHeading is { } heading ? heading + Range(-14, 14) : Range(0, 360);
             Place(lying, Pick(biome.Floor), point, yaw, Range(0.8f, 1.25f));
