@@ -22,6 +22,7 @@ public static class PropShapes
     private static readonly Paint Ice = Paints.Metal("#a5d8f0");
     private static readonly Paint Amethyst = ((Paint)"#9a55e0").Glowing(0.45f);
     private static readonly Paint Bark = "#6b5a5e";
+    private static readonly Paint Tomb = "#857f78";
 
     /// <summary>What the pieces of each broken model are made of, and how wide they lie.</summary>
     public static (Paint Paint, float Width) WreckOf(Broken id) => id switch
@@ -162,17 +163,29 @@ public static class PropShapes
         mesh.Lathe(Paints.Linen, 6, V(0.75f, 0, 0.1f), (0.25f, 0), (0.33f, 0.3f), (0.08f, 0.65f), (0.15f, 0.78f));
     }
 
+    /// <summary>A stone coffin on a plinth, its sides cut into sunken panels between a moulded foot and rim.</summary>
     private static void Coffin(MeshBuilder mesh)
     {
-        mesh.Box(Paints.Stone, V(0, 0.37f, 0), V(1.9f, 0.74f, 0.85f), 0.06f, 1.05f);
-        mesh.Box(Paints.Ink, V(0, 0.74f, 0), V(1.65f, 0.04f, 0.62f));
+        mesh.Box(Tomb.Shade(0.72f), V(0, 0.07f, 0), V(2.1f, 0.14f, 1.02f), 0.04f);
+        mesh.Box(Tomb, V(0, 0.43f, 0), V(1.9f, 0.62f, 0.85f), 0.06f, 1.04f);
+        mesh.Box(Tomb.Shade(1.08f), V(0, 0.7f, 0), V(1.98f, 0.08f, 0.92f), 0.03f);
+        foreach (var side in (ReadOnlySpan<float>)[-1, 1])
+        {
+            for (var panel = -1; panel <= 1; panel++)
+                mesh.Box(Tomb.Shade(0.82f), V(panel * 0.58f, 0.42f, side * 0.425f), V(0.46f, 0.34f, 0.03f), 0.012f);
+            mesh.Box(Tomb.Shade(0.82f), V(side * 0.95f, 0.42f, 0), V(0.03f, 0.34f, 0.56f), 0.012f);
+        }
+        mesh.Box(Paints.Ink, V(0, 0.745f, 0), V(1.65f, 0.04f, 0.62f));
     }
 
+    /// <summary>The coffin's lid: a stepped slab with a raised ridge that bears a cross of gold.</summary>
     private static void CoffinLid(MeshBuilder mesh)
     {
-        mesh.Box(Paints.Stone.Light, V(0, 0.11f, -0.45f), V(2.05f, 0.22f, 0.98f), 0.07f, 0.9f);
-        mesh.Box(Paints.Gold, V(0, 0.23f, -0.45f), V(1.3f, 0.06f, 0.13f));
-        mesh.Box(Paints.Gold, V(-0.35f, 0.23f, -0.45f), V(0.12f, 0.07f, 0.5f));
+        mesh.Box(Tomb.Light, V(0, 0.08f, -0.45f), V(2.05f, 0.16f, 0.98f), 0.05f, 0.96f);
+        mesh.Box(Tomb.Light.Shade(0.94f), V(0, 0.2f, -0.45f), V(1.85f, 0.1f, 0.78f), 0.04f, 0.9f);
+        mesh.Box(Tomb.Light.Shade(1.04f), V(0, 0.28f, -0.45f), V(1.6f, 0.08f, 0.34f), 0.03f, 0.8f);
+        mesh.Box(Paints.Gold, V(0, 0.335f, -0.45f), V(1.2f, 0.05f, 0.11f), 0.015f);
+        mesh.Box(Paints.Gold, V(-0.33f, 0.335f, -0.45f), V(0.11f, 0.06f, 0.44f), 0.015f);
     }
 
     private static void LeverBase(MeshBuilder mesh)
@@ -244,8 +257,17 @@ public static class PropShapes
             Across(1.1f, x => mesh.Box(Paints.Stone.Shade(mesh.Random(0.8f, 1.2f)), V(x + row % 2 * 0.4f - 0.2f, row * 0.56f + 0.1f, 0), V(1.06f, 0.54f, 0.6f), 0.07f));
     }
 
+    /// <summary>The drums of a fallen column lying end to end, a little out of line, each rimmed where it met the next and chipped along its length.</summary>
     private static void FallenPillar(MeshBuilder mesh) => Across(1.65f, x =>
-        mesh.Rod(Sand.Shade(mesh.Random(0.95f, 1.25f)), V(x - 0.78f, 0.55f, mesh.Random(-0.1f, 0.1f)), V(x + 0.78f, 0.55f, mesh.Random(-0.1f, 0.1f)), 0.68f, sides: 9));
+    {
+        var (from, to) = (V(x - 0.78f, 0.55f, mesh.Random(-0.1f, 0.1f)), V(x + 0.78f, 0.55f, mesh.Random(-0.1f, 0.1f)));
+        var stone = Sand.Shade(mesh.Random(0.95f, 1.2f));
+        var along = (to - from).Normalized;
+        mesh.Rod(stone.Shade(0.8f), from, from + along * 0.09f, 0.62f, 0.67f, 12);
+        mesh.Rod(stone, from + along * 0.09f, to - along * 0.09f, 0.68f, 0.66f, 12);
+        mesh.Rod(stone.Shade(0.8f), to - along * 0.09f, to, 0.65f, 0.6f, 12);
+        mesh.Blob(stone.Shade(0.7f), Vector3.Lerp(from, to, mesh.Random(0.3f, 0.7f)) + V(0, 0.62f, mesh.Random(-0.2f, 0.2f)), V(0.16f, 0.06f, 0.1f), 5);
+    });
 
     private static void Shards(MeshBuilder mesh, Paint paint, float radius) => Across(0.45f, x => mesh.Crystal(paint.Shade(mesh.Random(0.8f, 1.1f)),
         V(x, -0.6f, mesh.Random(-0.2f, 0.2f)), V(x + mesh.Random(-0.5f, 0.5f), mesh.Random(1.5f, 2.8f), mesh.Random(-0.5f, 0.5f)), radius, 5));
