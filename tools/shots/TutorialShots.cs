@@ -2,7 +2,7 @@ using DizuzezoLegend.Desktop;
 
 namespace DizuzezoLegend.Tools;
 
-/// <summary>Each step of the tutorial that points at a button, as a new player on the road through the first two missions sees it.</summary>
+/// <summary>Each step of the tutorial that points at a button, as a new player on the road through the first two missions sees it; those of the hub at every window size.</summary>
 public sealed class TutorialShots : IShotSet
 {
     public string Name => "tutorial";
@@ -19,9 +19,12 @@ public sealed class TutorialShots : IShotSet
                 if (tutorial.ActiveTask is not { } task || !tutorial.arrow.SceneObject.ActiveInHierarchy || !seen.Add(task.Id))
                     return;
 
-                // The arrow and the bubble come in after a moment.
+                // The arrow and the bubble come in after a moment. In the hub's menus the bubble finds its place on every shape of window.
                 studio.Wait(0.7f);
-                studio.Shot($"{(int)task.Id}-{task.Id}");
+                if (CDizuzezoLegend.Instance.MenuManager.IsInGame)
+                    studio.Shot($"{(int)task.Id}-{task.Id}");
+                else
+                    studio.ShotAtEverySize($"{(int)task.Id}-{task.Id}", tutorial.SceneObject);
             },
         };
         foreach (var result in road.Walk(600))

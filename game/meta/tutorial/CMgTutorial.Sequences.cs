@@ -16,6 +16,9 @@ public partial class CMgTutorial
     /// <summary>From the inventory's close button to the middle of the bag, which a lesson that closes the inventory leaves free, and not over the hero.</summary>
     private static readonly (float X, float Y) OverTheBag = (-1950, -700);
 
+    /// <summary>From the trader's close button to the lower half of the hero's bag, clear of the trader's tabs and wares and of the bought armour.</summary>
+    private static readonly (float X, float Y) UnderTheTradersBag = (-1800, -905);
+
     private static readonly ETutorialTaskId[] FirstSelectTasks =
         [UpgradeSkillsMenuFirstSelectFirstSkill, UpgradeSkillsMenuFirstSelectSecondSkill, UpgradeSkillsMenuFirstSelectThirdSkill];
 
@@ -96,7 +99,7 @@ public partial class CMgTutorial
         Point(InitialMenuOpenTraderItemDetail, 180, (-760, -420), () => TraderItem(1)).SetShowArrow(() => TraderItem(1), new Vector3(0, 40, 0), 180).SetArrowScale(0.5f)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenTraderItemDetail),
         Point(InitialMenuBuyArmor, 120, (480, 50)).SetShowArrow(new Vector3(120, 0, 0), 120).SetFirstTimeGameProgress(Step.TutorialInitialMenuBuyArmor),
-        Point(InitialMenuCloseTraderMenu, AtMenuClose, (-490, -70)).SetInput(Actions.Menu.Cancel, true)
+        Point(InitialMenuCloseTraderMenu, AtMenuClose, UnderTheTradersBag).SetInput(Actions.Menu.Cancel, true)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuCloseTraderMenu),
         Point(InitialMenuOpenInventoryMenu, 180, (-325, 150)).SetInput(Actions.Menu.Inventory, true)
             .SetFirstTimeGameProgress(Step.TutorialInitialMenuOpenInventoryMenu),

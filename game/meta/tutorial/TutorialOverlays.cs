@@ -201,7 +201,10 @@ public class CMgTutorialOracle : Component
         }
     }
 
-    /// <summary>The hub's buttons with their names while the hub is on top, or the points of the missions on the map on show.</summary>
+    /// <summary>
+    /// The hub's buttons with their names while the hub is on top, the points of the missions on the map on show, or the trader's
+    /// side and the hero's items while the trader is on top.
+    /// </summary>
     private static IEnumerable<Rect> ShownButtons()
     {
         if (CDizuzezoLegend.IsNull)
@@ -225,6 +228,13 @@ public class CMgTutorialOracle : Component
                         yield return point;
                 }
 
+                break;
+            case CMenu.Id.Trader when Menus.GetMenu(CMenu.Id.Trader) is CTraderMenu trader:
+                // The trader's tabs and wares, and what the hero carries, the armour just bought among it.
+                yield return trader.traderTabs.Get<UiRect>()!.ScreenRect;
+                var bag = ((CInventoryTabContent)trader.inventoryTabs.inventoryTab.content).playerInventoryView;
+                foreach (var item in bag.ItemViews.Where(view => view.SceneObject.ActiveInHierarchy))
+                    yield return item.UiRect.ScreenRect;
                 break;
         }
     }
