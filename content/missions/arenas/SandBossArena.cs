@@ -235,8 +235,14 @@ public sealed class SandBossArena : BossArena
         if (Noise.Hash(seed, 4) < 0.3f)
         {
             var at = centre + new Vector2(Noise.Hash(seed, 5) - 0.5f, Noise.Hash(seed, 6) - 0.5f) * (Tile * 0.45f);
-            m.Blob(Drift.Shade(0.95f + 0.1f * Noise.Hash(seed, 7)), V(at.X, SlabTop + tilt, at.Y),
-                V(0.45f + 0.35f * Noise.Hash(seed, 8), 0.05f, 0.3f + 0.25f * Noise.Hash(seed, 9)), 6, 0.25f);
+            // A low dome, softer than a heap of chips, with a tail that the wind has drawn out.
+            var (along, across) = (0.45f + 0.35f * Noise.Hash(seed, 8), 0.3f + 0.25f * Noise.Hash(seed, 9));
+            var sand = Drift.Shade(0.95f + 0.1f * Noise.Hash(seed, 7));
+            var foot = V(at.X, SlabTop + tilt - 0.01f, at.Y);
+            m.Stack(sand, 8, new(foot, along, across), new(foot + V(0.05f, 0.035f, 0), along * 0.75f, across * 0.7f),
+                new(foot + V(0.1f, 0.055f, 0), along * 0.4f, across * 0.35f), new(foot + V(0.12f, 0.06f, 0), along * 0.1f, across * 0.08f));
+            m.Stack(sand.Shade(0.96f), 6, new(foot + V(along * 0.8f, 0, 0), along * 0.45f, across * 0.4f), new(foot + V(along * 0.9f, 0.025f, 0), along * 0.25f, across * 0.2f),
+                new(foot + V(along * 0.95f, 0.03f, 0), along * 0.05f, across * 0.05f));
         }
         if (!seams)
             return;
