@@ -284,7 +284,7 @@ public static class Biomes
         Border = [Boulder(Slate, Drift, 0.8f), Bush(Drift), Crystals("#9fd4f5", 1), Stump("#4f4038"), Boulder(Drift, size: 0.6f)],
         Litter = [Pebbles(Drift), Grass("#8a8f7a", 0.3f), Boulder(Drift, size: 0.35f), Grass("#9a9a84", 0.24f), Pebbles(Slate), Rime("#b8c8de"), Grass("#a8986c", 0.42f)],
         Landmarks = [Menhirs(Slate, Frost), Ribs(), Cottage("#7a6450", Drift), Tent("#7a6450", Drift)],
-        Floor = [Drift("#8797ad"), Drift("#7f8ea4", 2.3f), Slabs("#5a6478", size: 0.9f), Drift("#8a99ae", 1.2f)],
+        Floor = [Drift("#9aa8bc"), Drift("#93a1b6", 2.3f), Slabs("#5a6478", size: 0.9f), Drift("#9eacc0", 1.2f)],
         FloorHeading = 0,
         Lamp = Torch(Fire),
         Weather = Fall("#ffffff", 0.1f, 1.5f, 60, wind: 1.2f),

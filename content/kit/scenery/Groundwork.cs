@@ -106,10 +106,10 @@ public static class Groundwork
         void Mound(Paint paint, Vector3 at, float along, float across, float height, int sides) => m.Stack(paint, sides,
             new(at + V(0, -0.03f, 0), along, across), new(at + V(0, height * 0.5f, 0), along * 0.8f, across * 0.8f),
             new(at + V(0, height * 0.85f, 0), along * 0.45f, across * 0.45f), new(at + V(0, height, 0), along * 0.12f, across * 0.12f));
-        Mound(snow, V(0, 0, 0), length * 0.5f, length * 0.26f, m.Random(0.13f, 0.18f), 7);
-        Mound(snow.Shade(0.96f), V(length * 0.55f, 0, m.Random(-0.1f, 0.1f)), length * 0.32f, length * 0.15f, m.Random(0.07f, 0.1f), 5);
+        Mound(snow, V(0, 0, 0), length * 0.5f, length * 0.26f, m.Random(0.18f, 0.24f), 7);
+        Mound(snow.Shade(0.96f), V(length * 0.55f, 0, m.Random(-0.1f, 0.1f)), length * 0.32f, length * 0.15f, m.Random(0.1f, 0.14f), 5);
         if (m.Random() < 0.5f)
-            Mound(snow.Shade(1.03f), V(-length * 0.45f, 0, length * 0.22f), length * 0.22f, length * 0.14f, m.Random(0.06f, 0.09f), 5);
+            Mound(snow.Shade(1.03f), V(-length * 0.45f, 0, length * 0.22f), length * 0.22f, length * 0.14f, m.Random(0.08f, 0.12f), 5);
     };
 
     /// <summary>
