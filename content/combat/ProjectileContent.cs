@@ -27,9 +27,11 @@ public sealed class ProjectileContent : IContentModule
         Add(Id.Spear, Model.Spear, 26, 18, Spear(2.2f, Paints.Gold, Paints.Lightning), width: 0.8f);
         Add(Id.Pebble, Model.Pebble, 16, 16, Spinning(mesh => mesh.Blob(Paints.Stone, Vector3.Zero, 0.18f, 5, 0.25f)));
         Add(Id.ZombieBruteProjectile, Model.ZombieBruteProjectile, 12, 18, Spinning(Carrion), width: 0.8f);
-        Add(Id.Dagger, Model.Dagger, 26, 14, Dagger(Paints.Steel), width: 0.4f, turn: 8);
+        // Thrown by heroes, so drawn larger than life to be followed at the fight camera.
+        Add(Id.Dagger, Model.Dagger, 26, 14, Dagger(Paints.Steel, 1.6f), width: 0.4f, turn: 8);
         Add(Id.DaggerDripping, Model.DaggerDripping, 26, 14, DrippingDagger, width: 0.4f);
         Add(Id.Axe, Model.Axe, 16, 40, Spinning(Axe), width: 0.8f);
+        Add(Id.DivineAxe, Model.DivineAxe, 18, 30, DivineAxe, width: 0.8f);
         Add(Id.Hammer, Model.Hammer, 18, 18, Marked(Spinning(Hammer), Elements.Physical, 1.4f, 0.7f), width: 0.7f);
         Add(Id.Container, Model.Container, 14, 40, Spinning(Flask));
         Add(Id.Invisible, Model.Invisible, 30, 30, _ => 0.1f);
@@ -42,6 +44,8 @@ public sealed class ProjectileContent : IContentModule
         Add(Id.FireballSmallCold, Model.FireballSmallCold, 14, 16, Shard(0.8f));
         Add(Id.FireballSmallColdVariantEvilZod, Model.FireballSmallColdVariantEvilZod, 13, 22, Orb(Elements.Cold, 0.26f, ParticleSprite.Snowflake));
         Add(Id.IceSpit, Model.IceSpit, 14, 18, Marked(Shard(1.4f), Elements.Cold, 1.3f, 0.5f), width: 0.3f);
+        // The Northener's shard flies as the spit does, in a blade of ice long enough to be followed across a crowd.
+        Add(Id.IceShard, Model.IceShard, 14, 18, Shard(2f, 1.8f), width: 0.3f);
         // Packed snow glazed with ice that glows pale blue, as cold does everywhere, where a plain white ball read as a block of nothing.
         var ice = Paints.Snow.Mix("#8fcdf0", 0.45f).Glowing(0.3f);
         Add(Id.Iceball, Model.Iceball, 10, 18, Boulder(ice, Elements.Cold, 0.85f), width: 1.7f);
@@ -49,9 +53,9 @@ public sealed class ProjectileContent : IContentModule
         Add(Id.FallingIcicles, Model.FallingIcicles, 20, 30, Shard(2.4f), width: 1.5f);
         Add(Id.FallingChandelier, Model.FallingChandelier, 20, 30, Chandelier, width: 2);
 
-        Add(Id.Lightning, Model.Lightning, 34, 18, Orb(Elements.Lightning, 0.22f, ParticleSprite.Bolt), width: 0.6f);
-        Add(Id.LightningSmall, Model.LightningSmall, 28, 14, Orb(Elements.Lightning, 0.15f, ParticleSprite.Bolt), width: 0.4f);
-        Add(Id.LightningMini, Model.LightningMini, 22, 10, Orb(Elements.Lightning, 0.1f, ParticleSprite.Bolt), width: 0.3f);
+        Add(Id.Lightning, Model.Lightning, 34, 18, Orb(Elements.Lightning, 0.3f, ParticleSprite.Bolt), width: 0.6f);
+        Add(Id.LightningSmall, Model.LightningSmall, 28, 14, Orb(Elements.Lightning, 0.2f, ParticleSprite.Bolt), width: 0.4f);
+        Add(Id.LightningMini, Model.LightningMini, 22, 10, Orb(Elements.Lightning, 0.14f, ParticleSprite.Bolt), width: 0.3f);
         Add(Id.FireballSmallLightning, Model.FireballSmallLightning, 16, 16, Orb(Elements.Lightning, 0.17f, ParticleSprite.Bolt));
         Add(Id.OnDeathLightning, Model.OnDeathLightning, 9, 10, Orb(Elements.Lightning, 0.18f, ParticleSprite.Bolt), width: 0.4f);
         Add(Id.LightningBall, Model.LightningBall, 7, 22, Orb(Elements.Lightning, 0.45f, ParticleSprite.Bolt), width: 0.9f);

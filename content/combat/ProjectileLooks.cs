@@ -43,11 +43,13 @@ internal static class ProjectileLooks
         mesh.Blade(head, new(0, 0, length * 0.26f, 0.03f, 0.03f), new(0, 0, length * 0.33f, 0.13f, 0.04f), new(0, 0, length / 2, 0));
     });
 
-    public static Look Dagger(Paint blade) => Streaking(0.45f, blade.Color, 0.18f, mesh =>
+    /// <param name="scale">Of the blade and its streak, where the hit's reach stays the projectile's width.</param>
+    public static Look Dagger(Paint blade, float scale = 1) => Streaking(0.45f * scale, blade.Color, 0.18f * scale, mesh =>
     {
-        mesh.Rod(Paints.DarkLeather, V(0, 0, -0.3f), V(0, 0, -0.08f), 0.035f);
-        mesh.Box(Paints.Gold, V(0, 0, -0.07f), V(0.26f, 0.06f, 0.05f), 0.015f);
-        mesh.Blade(blade, new(0, 0, -0.05f, 0.06f, 0.02f), new(0, 0, 0.2f, 0.085f, 0.025f), new(0, 0, 0.45f, 0));
+        mesh.Rod(Paints.DarkLeather, V(0, 0, -0.3f) * scale, V(0, 0, -0.08f) * scale, 0.035f * scale);
+        mesh.Box(Paints.Gold, V(0, 0, -0.07f) * scale, V(0.26f, 0.06f, 0.05f) * scale, 0.015f * scale);
+        mesh.Blade(blade.Glowing(0.25f), new(0, 0, -0.05f * scale, 0.06f * scale, 0.02f * scale), new(0, 0, 0.2f * scale, 0.085f * scale, 0.025f * scale),
+            new(0, 0, 0.45f * scale, 0));
     });
 
     public static float DrippingDagger(CProjectile projectile)
@@ -63,7 +65,7 @@ internal static class ProjectileLooks
         };
         dagger.fireDrippingLineParticleSystem = dagger.trailRenderer!.AddParticles(flames with { Gravity = 3 });
         dagger.childFireDrippingLineParticleSystem = dagger.fireDrippingLineParticleSystem.SceneObject.AddParticles(flames with { Size = 0.15f });
-        return Dagger(Paints.Fire)(projectile);
+        return Dagger(Paints.Fire, 1.6f)(projectile);
     }
 
     /// <summary>A bright core in a halo, shedding sprites.</summary>
@@ -104,10 +106,16 @@ internal static class ProjectileLooks
         return tip;
     };
 
-    public static Look Shard(float length) => projectile =>
+    /// <param name="frost">Of the snowflakes shed behind it.</param>
+    public static Look Shard(float length, float frost = 1) => projectile =>
     {
-        projectile.trailRenderer!.AddParticles(
-            wake with { Sprite = ParticleSprite.Snowflake, Colors = [Color.White, Elements.Cold], Size = (0.15f, 0.3f), Radius = 0.15f });
+        projectile.trailRenderer!.AddParticles(wake with
+        {
+            Sprite = ParticleSprite.Snowflake,
+            Colors = [Color.White, Elements.Cold],
+            Size = (0.15f * frost, 0.3f * frost),
+            Radius = 0.15f * frost,
+        });
         return Streaking(length / 2, Elements.Cold, length * 0.25f, mesh =>
         {
             mesh.Crystal(Paints.Frost.Glowing(0.5f), V(0, 0, -length / 2), V(0, 0, length / 2), length * 0.15f, 5);
@@ -213,6 +221,40 @@ internal static class ProjectileLooks
             SizeOverLife = [0.7f, 1.2f],
         });
         return 0.5f;
+    }
+
+    /// <summary>The thrown axe with a gilded edge, crackling with lightning as it turns and shedding sparks along its way.</summary>
+    public static float DivineAxe(CProjectile projectile)
+    {
+        Spin(AddBody(projectile, mesh =>
+        {
+            using var edgeFirst = mesh.At(Vector3.Zero, V(0, -90, 0));
+            mesh.Rod(Paints.Wood, V(0, -0.7f, 0), V(0, 0.7f, 0), 0.055f);
+            mesh.Plate(Paints.Gold, Paints.Lightning.Glowing(0.8f), 0.07f, (0, 0.28f), (0.48f, 0), (0.62f, 0.4f), (0.5f, 0.8f), (0, 0.56f));
+        }), secondsPerTurn: 0.3f);
+        projectile.SceneObject.AddParticles(new()
+        {
+            Loop = true,
+            Prewarm = true,
+            Rate = 14,
+            Radius = 0.2f,
+            Speed = 0,
+            Lifetime = 0.2f,
+            Size = (1.1f, 1.5f),
+            Colors = [Elements.Lightning],
+            AlphaOverLife = [0, 0.4f, 0],
+            Additive = 0.6f,
+        });
+        AddStreak(projectile, Elements.Lightning, 0.55f);
+        projectile.trailRenderer!.AddParticles(wake with
+        {
+            Sprite = ParticleSprite.Bolt,
+            Colors = [Color.White, Elements.Lightning],
+            Radius = 0.35f,
+            Size = (0.3f, 0.55f),
+            RatePerMetre = 9,
+        });
+        return 0.3f;
     }
 
     public static void Cleaver(MeshBuilder mesh) => Hafted(mesh, 0.75f, (0, -0.05f), (0.34f, -0.05f), (0.38f, 0.5f), (0, 0.45f));

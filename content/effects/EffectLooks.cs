@@ -37,6 +37,9 @@ public static class EffectLooks
         [Id.Howl2B] = new(Blood, 5, fx => fx.Wave(0.5f, 3).Sparks(20, 1.4f)),
         [Id.HowlBaseSkill] = new(Life, 5, fx => fx.Wave(0.5f, 3).Flash(2.5f, 1.6f)),
         [Id.WarriorCasting] = new(Fire, 0.8f, Casting),
+        // Each axe that bites crackles with the god's lightning; when the axes deal it, a bolt comes down on every foe that they strike.
+        [Id.DivineAxesHit] = new(Storm, 1, fx => fx.Flash(2.2f, 0.9f).Sparks(18, 0.9f).Wave(0.25f).In(Steel).Sparks(6, 1)),
+        [Id.DivineAxesThunder] = new(Storm, 1.2f, Strike),
 
         // Rogue
         [Id.ContainerThrowExplosion] = new(Fire, 2.6f, fx => fx.Explosion().Debris(8, Cold.Core)),
@@ -60,6 +63,11 @@ public static class EffectLooks
         [Id.RealmOfShadowsBurning] = new(Shadow, 5, fx => fx.Pool(0.65f).In(Fire).Ring().Haze(24)),
         [Id.CollectiveGuilt] = new(Arcane, 0.8f, fx => fx.Flash(1.8f, 0).Ring().Ring(0.6f, 1).Glow(1.6f, 0, ParticleSprite.Star).In(Shadow).Glow(2, 0)),
         [Id.RogueCasting] = new(Life, 0.8f, Casting),
+        // The sights close on the weak spot and the blade goes in: a red star on the foe, a thin thrust through it and a burst of blood.
+        [Id.WeakspotStrikeHit] = new(Blood, 1.5f, fx => fx.Flash(3, 1).Glow(2.8f, 1, ParticleSprite.Star).Ring(0.8f, 1).Slash(60, 90)
+            .Sparks(30, 1).Wave(0.3f).Scorch().In(Steel).Sparks(10, 1)),
+        // Each dagger that strikes home flashes and throws bone-white chips.
+        [Id.FlyingDaggersHit] = new(Steel, 0.9f, fx => fx.Flash(2, 0.9f).Slash(70, 90).Sparks(16, 0.9f).Wave(0.2f)),
 
         // Witch
         [Id.FireballExplosion] = new(Fire, 2, fx => fx.Explosion()),
@@ -84,7 +92,7 @@ public static class EffectLooks
         [Id.VortexBlade] = new(Arcane, 3, fx => fx.Whirl(-0.3f).Orbit(EffectMeshes.Sword, 8, 1.1f, 0).Swirl(20, 0.6f, 2.5f)),
         [Id.Teleport] = new(Arcane, 0.9f, fx => fx.Pillar(3.5f).Sparks(16, 1).Wave().Flash(2.4f, 1)),
         [Id.TeleportOffensive] = new(Arcane, 3, fx => fx.Explosion().Pillar(3.5f, 0.3f)),
-        [Id.LightningBoltHit] = new(Storm, 0.9f, fx => fx.Flash(2.2f, 0.8f).Sparks(14, 0.8f).Wave(0.25f)),
+        [Id.LightningBoltHit] = new(Storm, 1.1f, fx => fx.Scorch(0.8f).Flash(3, 0.8f).Sparks(22, 0.8f).Wave(0.3f).Glow(1.6f, 0.8f, ParticleSprite.Bolt)),
         [Id.IdleFireball] = new(Fire, 0.15f, fx => fx.Glow(0.7f, 1.3f).Haze(14, 0.35f, 0.7f, height: 1.3f)),
         [Id.WitchCasting] = new(Arcane, 0.8f, Casting),
 
@@ -96,6 +104,11 @@ public static class EffectLooks
         [Id.Chop2A] = new(Steel, 5, fx => fx.Slash(120, 80, share: 0.6f).In(Earth).Spikes(12, 1.1f, laneWidth: 1.4f)),
         [Id.Slaughter2A] = new(Blood, 3, fx => fx.Explosion()),
         [Id.Slaughter1B] = new(Blood, 2.6f, fx => fx.Claws().Sparks(14)),
+        // The loaded blow lands: a cross of two heavy cuts through the foe, a spray of blood and bone and a stain where it fell.
+        [Id.SlaughterHit] = new(Blood, 2.2f, fx => fx.Flash(2.8f, 0.9f).Slash(150, 60).Slash(150, 240, 0.05f).Sparks(26, 1).Wave(0.3f).Scorch()
+            .In(Steel).Sparks(10, 1.1f)),
+        [Id.SlaughterHitFire] = new(Fire, 2.2f, fx => fx.Flash(2.8f, 0.9f).Slash(150, 60).Slash(150, 240, 0.05f).Sparks(26, 1).Wave(0.3f).Scorch()
+            .Haze(16, 0.8f, 1.2f).In(Blood).Sparks(10, 1.1f)),
         [Id.SpiritOfSqueaks2A] = new(Rose, 3, fx => fx.Explosion()),
         [Id.SpiritOfSqueaks2] = new(Fire, 1, fx => fx.Haze(22, trails: true).Ring()),
         [Id.SpiritOfSqueaksModelChangeHidingVfx] = new(Rose, 1.3f, Change),
@@ -176,6 +189,11 @@ public static class EffectLooks
         [Id.Retaliation2A] = new(Soul, 3, fx => fx.Wave().Spikes(18, 1.2f, 0.4f)),
         [Id.Protection] = new(Soul, 1.15f, fx => fx.Bubble().Ring(0.9f)),
         [Id.SummonerCasting] = new(Soul, 0.8f, Casting),
+        // Blood paid for a body: a column of it where the skeleton stands up out of the ground, bones thrown up and a ring of soul light.
+        [Id.SoulRecreationRise] = new(Blood, 1.3f, fx => fx.Pillar(3.2f, 0.45f).Puff(10, 0.3f, 0.7f).Debris(8, Tone.Steel.Core).Wave(0.4f)
+            .Sparks(16, 1).In(Soul).Ring().Motes(14)),
+        [Id.SoulRecreationRiseStorm] = new(Blood, 1.3f, fx => fx.Pillar(3.2f, 0.45f).Puff(10, 0.3f, 0.7f).Debris(8, Tone.Steel.Core).Wave(0.4f)
+            .In(Storm).Sparks(20, 1).Ring().Motes(20)),
 
         // Priest
         [Id.SpearsOfRa] = new(Holy, 1.6f, fx => fx.Rain(14, 2.4f, 40, lasting: false).Pillar(5, 0.5f).Wave().Sparks(10)),

@@ -47,4 +47,6 @@ public enum EProjectileId
     PoisonHugeBall = 41,
     FallingIcicles = 42,
     LightningBallDragoness = 43,
+    DivineAxe = 44,
+    IceShard = 45,
 }

@@ -32,7 +32,7 @@ public sealed class SkillPeakShots : IShotSet
                 .Where(id => root.SkillManager.GetConfig(id) is not CPlainStrikeSkillConfig);
             foreach (var skillId in skills)
             {
-                if (Peak(studio, heroId, skillId) is not { } peak)
+                if (Peak(studio, heroId, skillId, ESkillMod.None) is not { } peak)
                     continue;
                 var config = root.SkillManager.GetConfig(skillId);
                 var icon = config.ModImage(ESkillMod.None);
@@ -60,9 +60,9 @@ public sealed class SkillPeakShots : IShotSet
     internal sealed record PeakMoment(Texture Picture, float Seconds, float Seen, float White, Color Colour);
 
     /// <summary>Null, with the refusal printed, when the skill cannot be cast there.</summary>
-    private static PeakMoment? Peak(Studio studio, ECharacterId heroId, ESkillId skillId)
+    internal static PeakMoment? Peak(Studio studio, ECharacterId heroId, ESkillId skillId, ESkillMod mod)
     {
-        var (_, agent) = ArenaStage.SpawnHero(heroId, CCharactersConfig.MAX_LEVEL, skillId, ESkillMod.None);
+        var (_, agent) = ArenaStage.SpawnHero(heroId, CCharactersConfig.MAX_LEVEL, skillId, mod);
         var skill = agent.SkillController.Skills.First(each => each.Id == skillId);
 
         // As the skill pictures stand them: within reach of a blow, and a few steps off for the rest; those that change blows stand close.
@@ -79,7 +79,7 @@ public sealed class SkillPeakShots : IShotSet
             var target = foes[1];
             if (!agent.TryUseSkill(skill, target, target.Position, (target.Position - agent.Position).Flat.Normalized, out var state))
             {
-                Console.Error.WriteLine($"skill-peaks: {heroId} {skillId} was refused: {state}");
+                Console.Error.WriteLine($"skill-peaks: {heroId} {skillId} {mod} was refused: {state}");
                 return null;
             }
 
@@ -171,6 +171,51 @@ public sealed class SkillPeakShots : IShotSet
             return 0;
         float hue = max == color.R ? (color.G - color.B) / (max - min) : max == color.G ? 2 + (color.B - color.R) / (max - min) : 4 + (color.R - color.G) / (max - min);
         return (hue * 60 + 360) % 360;
+    }
+}
+
+/// <summary>
+/// Every mod of every hero skill at its fullest at the fight camera, measured as the unmodded skills are, beside the mod's own icon:
+/// one sheet for each skill, its plain form first, so that what a mod changes (more shots, another element, another shape) is seen
+/// beside what it changes from.
+/// </summary>
+public sealed class SkillModPeakShots : IShotSet
+{
+    private static readonly ESkillMod[] Mods = [ESkillMod.None, ESkillMod.Mod1, ESkillMod.Mod1A, ESkillMod.Mod1B, ESkillMod.Mod2, ESkillMod.Mod2A, ESkillMod.Mod2B];
+
+    public string Name => "skill-mods";
+
+    public void Shoot(Studio studio)
+    {
+        using var game = Studio.BootArena();
+        var root = CDizuzezoLegend.Instance;
+        var figures = new List<string>();
+        foreach (var heroId in CGameValuesConfig.Heroes.AllHeroIds)
+        {
+            var skills = CGameValuesConfig.Heroes.GetConfig(heroId).SkillCategories.SelectMany(category => category.SkillIds)
+                .Where(id => root.SkillManager.GetConfig(id) is not CPlainStrikeSkillConfig);
+            foreach (var skillId in skills)
+            {
+                var config = root.SkillManager.GetConfig(skillId);
+                var cells = new List<(string, Texture)>();
+                foreach (var mod in Mods)
+                {
+                    if (SkillPeakShots.Peak(studio, heroId, skillId, mod) is not { } peak)
+                        continue;
+                    var promised = config.ModColor(mod);
+                    var line = $"{heroId} {skillId} {mod}: peak {peak.Seconds:0.0} s, seen {peak.Seen:P1}, white {peak.White:P1}, "
+                        + $"colour {SkillPeakShots.Hex(peak.Colour)} against the icon's {SkillPeakShots.Hex(promised)}";
+                    Console.WriteLine($"skill-mods: {line}");
+                    figures.Add(line);
+                    cells.Add(($"{skillId} {mod} at {peak.Seconds:0.0} s", SkillPeakShots.Cell(peak, config.ModImage(mod), promised)));
+                }
+
+                if (cells.Count > 0)
+                    studio.Sheet($"{heroId}/{skillId}", cells, 3);
+            }
+        }
+
+        studio.Note("figures", figures);
     }
 }
 

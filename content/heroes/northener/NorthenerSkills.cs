@@ -55,7 +55,7 @@ public sealed class NorthenerSkills : IContentModule
         content.HeroSkill(ESkillId.IceShard, new CIceShardSkillConfig
         {
             aimMarker = Marker(Ice),
-            projectileConfig = Projectile(Shot.IceSpit),
+            projectileConfig = Projectile(Shot.IceShard),
             baseDamageCoef = Full(2.1f),
             baseRange = 12,
             mod1RangeInc = 4,

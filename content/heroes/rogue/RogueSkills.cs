@@ -74,6 +74,7 @@ public sealed class RogueSkills : IContentModule
             explodingDamageCoef = Full(0.7f),
             explodingDamageDamageType = Type.Fire,
             explosionVisualEffect = Effects.Of(Look.FireballExplosion),
+            hitVisualEffect = Effects.Of(Look.FlyingDaggersHit),
             guidedDamageCoef = Full(1.45f),
             drippingDamageCoef = Full(0.25f),
             drippingDamageDamageType = Type.Fire,
@@ -135,6 +136,7 @@ public sealed class RogueSkills : IContentModule
         {
             aimMarker = Marker(Elements.Blood),
             buff = Buff(Buff.WeakspotStrike),
+            hitVfx = Effects.Of(Look.WeakspotStrikeHit),
             mercilessEnemyHpTreshold = 0.6f,
             mercilessCriticalDamageBuff = Buff(Buff.MercilessWeakspotStrikeCritDamage),
             deepCriticalDamageBuff = Buff(Buff.DeepWeakspotStrike),

@@ -108,6 +108,8 @@ public sealed class RuzozavSkills : IContentModule
             baseDamageCoef = Full(3.6f),
             hitForce = 4000,
             attackAudio = Audio(Sound.S_Ruzozav_Slaughter),
+            hitVfx = Effects.Of(Vfx.SlaughterHit),
+            mod2HitVfx = Effects.Of(Vfx.SlaughterHitFire),
             mod1Perc = 0.12f,
             mod1ADamageCoef = Full(3),
             mod1ABuff = Buff(Buff.Slaughter1A),

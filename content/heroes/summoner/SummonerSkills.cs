@@ -136,6 +136,8 @@ public sealed class SummonerSkills : IContentModule
         {
             aimMarker = Marker(Elements.Soul),
             aimMarkerRadius = 1.2f,
+            riseVfx = Effects.Of(Look.SoulRecreationRise),
+            mod2RiseVfx = Effects.Of(Look.SoulRecreationRiseStorm),
             baseMinionConfig = Skeleton(Minion.SummonedSkeleton),
             minionMaxHealthPerc = 0.35f,
             baseDamageCoef = Full(1.05f),

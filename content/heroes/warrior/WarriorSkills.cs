@@ -300,12 +300,14 @@ public sealed class WarriorSkills : IContentModule
             mod2AInstakillChance = 0.2f,
             mod2BDamageCoef = Full(1.5f),
             mod2BStunDuration = 1,
+            hitVfx = Effects.Of(Vfx.DivineAxesHit),
+            mod2HitVfx = Effects.Of(Vfx.DivineAxesThunder),
         };
 
-        // The thrown axe's look, but one that chases its own foe and hits nobody else.
+        // The god's axe, gilded and crackling, that chases its own foe and hits nobody else.
         content.Later(() =>
         {
-            var axe = Projectile(EProjectileId.Axe);
+            var axe = Projectile(EProjectileId.DivineAxe);
             config.projectileConfig = new CProjectileConfig
             {
                 id = EProjectileId.Axe,

@@ -47,4 +47,6 @@ public enum EProjectileModelId
     PoisonHugeBall = 42,
     FallingIcicles = 43,
     LightningBallDragoness = 44,
+    DivineAxe = 45,
+    IceShard = 46,
 }

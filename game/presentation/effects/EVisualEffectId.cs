@@ -269,4 +269,12 @@ public enum EVisualEffectId
     AbsoluteInstinct = 10109,
     AbsoluteInstinctTimeStop = 10110,
     InnerDemonChange = 10111,
+    SlaughterHit = 10200,
+    SlaughterHitFire = 10201,
+    WeakspotStrikeHit = 10202,
+    SoulRecreationRise = 10203,
+    SoulRecreationRiseStorm = 10204,
+    DivineAxesHit = 10205,
+    DivineAxesThunder = 10206,
+    FlyingDaggersHit = 10207,
 }

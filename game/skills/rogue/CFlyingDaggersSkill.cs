@@ -39,12 +39,16 @@ public sealed class CFlyingDaggersSkillConfig : CSkillConfig
     public int DaggerNumber => daggerNumber;
     public float DrippingLineWidth => drippingLineWidth;
 
+    /// <summary>Where each dagger strikes.</summary>
+    public CVisualEffectConfig hitVisualEffect = null!;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CFlyingDaggersSkill(this, skillInfo, skillsUser);
 
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddProjectile(projectileConfig.Model);
+        poolData.AddVisualEffect(hitVisualEffect);
         if (mod.Matches(CSkill.EModFlag.Mod2))
             poolData.AddVisualEffect(explosionVisualEffect);
         if (mod == ESkillMod.Mod2B)
@@ -143,6 +147,7 @@ public sealed class CFlyingDaggersSkill : CHeroSkill
     {
         if (hittable == null)
             return;
+        SpawnVisualEffect(config.hitVisualEffect, null, hitPoint ?? hittable.Position, AbilityUser.Rotation);
         InflictDamages(hittable, instanceNumber, hitPoint);
         if (HasMods(EModFlag.Mod1A) && hittable is CAgent agent)
             agent.TryStun(config.bluntStunDuration);

@@ -11,6 +11,9 @@ public sealed class CWeakspotStrikeSkillConfig : CSkillConfig
     /// <summary>Its second attribute is the one described.</summary>
     public CBuffConfig buff = null!;
 
+    /// <summary>On the foe as the empowered attack lands.</summary>
+    public CVisualEffectConfig hitVfx = null!;
+
     /// <summary>Share of the target's maximum HP above which the merciless buff is used.</summary>
     public float mercilessEnemyHpTreshold;
     public CBuffConfig mercilessCriticalDamageBuff = null!;
@@ -32,6 +35,12 @@ public sealed class CWeakspotStrikeSkillConfig : CSkillConfig
     public float BleedingDuration => bleedingDuration;
 
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CWeakspotStrikeSkill(this, skillInfo, skillsUser);
+
+    public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
+    {
+        base.RegisterPoolData(poolData, mod);
+        poolData.AddVisualEffect(hitVfx);
+    }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel)
     {
@@ -125,6 +134,11 @@ public sealed class CWeakspotStrikeSkill : CHeroSkill
     private void Fire(CSkillScope scope)
     {
         base.OnEffectPoint();
+        if (Target is { } struck && UserAgent is { } user)
+        {
+            var along = (struck.Position - user.Position).Flat;
+            SpawnVisualEffect(config.hitVfx, null, struck.Position, along.LengthSquared() > 1e-6f ? Quaternion.Look(along.Normalized) : user.Rotation);
+        }
         var bleed = bleedOnFire;
         scope.End();
         bleed?.Invoke(InstanceNumber);

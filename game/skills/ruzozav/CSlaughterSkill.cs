@@ -13,6 +13,10 @@ public sealed class CSlaughterSkillConfig : CSkillConfig
     /// <summary>Played as the empowered attack lands.</summary>
     public CAudioReference attackAudio = new();
 
+    /// <summary>Where the empowered hit lands, turned along the blow; the second branch, which deals it as fire, shows fire.</summary>
+    public CVisualEffectConfig hitVfx = null!;
+    public CVisualEffectConfig mod2HitVfx = null!;
+
     /// <summary>A further share of the target's hit points, as they are after the basic attack.</summary>
     public float mod1Perc;
     public CSkillScalingValue mod1ADamageCoef = new();
@@ -49,6 +53,8 @@ public sealed class CSlaughterSkillConfig : CSkillConfig
         base.RegisterPoolData(poolData, mod);
         poolData.AddVisualEffect(mod2AVfx);
         poolData.AddVisualEffect(mod1BVfx);
+        poolData.AddVisualEffect(hitVfx);
+        poolData.AddVisualEffect(mod2HitVfx);
         poolData.AddAudio(attackAudio.AudioConfig);
     }
 
@@ -136,6 +142,12 @@ public sealed class CSlaughterSkill : CHeroSkill
             damages.Add(new SDamage(damageType, hasHp.HpController.ActualHp * config.mod1Perc));
         InflictDamages(target, damages, receivedDamageInfo.HitPoint, use, config.hitForce);
         damages.ClearAndPool();
+        if (UserAgent is { } user)
+        {
+            var along = (target.Position - user.Position).Flat;
+            var rotation = along.LengthSquared() > 1e-6f ? Quaternion.Look(along.Normalized) : user.Rotation;
+            SpawnVisualEffect(HasMods(EModFlag.Mod2) ? config.mod2HitVfx : config.hitVfx, null, target.Position, rotation);
+        }
 
         if (HasMods(EModFlag.Mod1A))
         {

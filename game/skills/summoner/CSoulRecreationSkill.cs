@@ -5,6 +5,10 @@ public sealed class CSoulRecreationSkillConfig : CSkillConfig
 {
     public CMarkerConfig aimMarker = new();
     public float aimMarkerRadius;
+
+    /// <summary>Where the skeleton rises; the second branch's mage, which shoots lightning, rises in its sparks.</summary>
+    public CVisualEffectConfig riseVfx = null!;
+    public CVisualEffectConfig mod2RiseVfx = null!;
     public CNpcCharacterConfig baseMinionConfig = null!;
     public float minionMaxHealthPerc;
     public CSkillScalingValue baseDamageCoef = new();
@@ -48,6 +52,8 @@ public sealed class CSoulRecreationSkillConfig : CSkillConfig
         poolData.AddNpcCharacter(mod1MinionConfig);
         poolData.AddNpcCharacter(mod1BCleavingMinionConfig);
         poolData.AddNpcCharacter(mod2MinionConfig);
+        poolData.AddVisualEffect(riseVfx);
+        poolData.AddVisualEffect(mod2RiseVfx);
     }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel)
@@ -128,6 +134,7 @@ public sealed class CSoulRecreationSkill : CSkeletonSummoningSkill
         var aimed = Position ?? agent.Position;
         float radius = Vector3.DistanceSquared(aimed, agent.Position) < 1e-10f ? config.summonRadius : 0;
         var skeleton = SummonMinion(aimed, radius, hp.MaxHp * config.minionMaxHealthPerc, minionDamageCoef, minionDamageType, agent);
+        SpawnVisualEffect(HasMods(EModFlag.Mod2) ? config.mod2RiseVfx : config.riseVfx, null, skeleton.Position, Quaternion.Identity);
         switch (SkillInfo.Mod)
         {
             case ESkillMod.Mod1A:

@@ -34,6 +34,10 @@ public sealed class CDivineAxesSkillConfig : CSkillConfig
     public CSkillScalingValue mod2BDamageCoef = new();
     public float mod2BStunDuration;
 
+    /// <summary>Where an axe strikes; the second branch, which deals lightning, brings a bolt down there.</summary>
+    public CVisualEffectConfig hitVfx = null!;
+    public CVisualEffectConfig mod2HitVfx = null!;
+
     /// <summary>How many axes fly at most: 1 + m + m² + … + m^s.</summary>
     public int TotalAxes(int splitCount)
     {
@@ -49,6 +53,8 @@ public sealed class CDivineAxesSkillConfig : CSkillConfig
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddProjectile(projectileConfig.Model);
+        poolData.AddVisualEffect(hitVfx);
+        poolData.AddVisualEffect(mod2HitVfx);
     }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel)
@@ -146,6 +152,7 @@ public sealed class CDivineAxesSkill : CHeroSkill
             Throw(splitLevel + 1, struck, config.projectileSplitMultiplier, use);
         if (hittable is not IHasHpTargetableTransform { HasHp: not null } victim)
             return;
+        SpawnVisualEffect(HasMods(EModFlag.Mod2) ? config.mod2HitVfx : config.hitVfx, null, victim.Position, Quaternion.Identity);
         var damages = GetAttackDamages(damageCoef, damageType);
         InflictDamages(victim, damages, point, use, config.hitForce);
         damages.ClearAndPool();
