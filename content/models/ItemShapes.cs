@@ -62,7 +62,7 @@ public static class ItemShapes
         if (IsExalted(row))
         {
             var light = outfit.Glow ?? LightOf((int)(outfit.Main.Color.Packed & 0xFFFF));
-            return outfit with { Rank = 3, Glow = light, Trim = Gold.Glowing(0.35f), Cape = outfit.Cape ?? light.Glowing(0).Shade(0.5f) };
+            return outfit with { Rank = 3, Glow = light, Trim = Gold.Glowing(0.5f), Cape = outfit.Cape ?? light.Glowing(0).Shade(0.5f) };
         }
 
         // The pieces of a set share a green glow and gilded trim that no piece outside a set has, so that a whole set reads as one.

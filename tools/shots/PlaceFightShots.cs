@@ -31,8 +31,12 @@ public abstract class PlaceFights(string name, params int[][] sizes) : IShotSet
             missions = FirstMissions();
         });
         var heroes = CGameValuesConfig.Heroes.AllHeroIds;
+        // A comma-separated list of words in SHOTS_PLACES keeps only the places whose names hold one of them.
+        var only = Environment.GetEnvironmentVariable("SHOTS_PLACES")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) ?? [];
         foreach (var ((place, mission), index) in missions.Select((each, index) => (each, index)))
         {
+            if (only.Length > 0 && !only.Any(word => place.Contains(word, StringComparison.OrdinalIgnoreCase)))
+                continue;
             var hero = heroes[index % heroes.Length];
             Jobs.Isolated($"{Name}: {place}", () =>
             {

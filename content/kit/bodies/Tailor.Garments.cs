@@ -61,9 +61,9 @@ public sealed partial class Tailor
         else if (fine && outfit.CoversTorso)
             m.Stack(outfit.Cut == Cut.Plate ? trim : second, 8, new(0, 1.47f, 0, 0.2f * girth, 0.165f), new(0, 1.58f, -0.025f, 0.135f, 0.125f));
         if (outfit.Cape is { } cape)
-            Cape(cape);
+            Cape(cape, hem: 0.38f, border: outfit.Rank > 2 ? outfit.Accent : (Paint?)null);
         if (outfit.Rank > 0 && outfit.CoversTorso && (fine || outfit.Glow is not null))
-            Core(outfit.Accent, 0.035f + 0.012f * outfit.Rank);
+            Core(outfit.Accent, 0.035f + 0.012f * outfit.Rank + (outfit.Rank > 2 ? 0.025f : 0));
     }
 
     public void Gloves(Outfit outfit)
@@ -145,8 +145,12 @@ public sealed partial class Tailor
                 m.Spike(outfit.Trim, V(0.02f, 0.08f, 0), V(0.08f, 0.34f, -0.02f), 0.055f, 4);
             if (fine && outfit.Rank > 1)
             {
-                m.Crystal(outfit.Accent, V(0, 0.04f, 0.075f), V(0.06f, 0.15f + 0.04f * outfit.Rank, 0.12f), 0.026f);
-                m.Crystal(outfit.Accent, V(0, 0.04f, -0.075f), V(0.06f, 0.15f + 0.04f * outfit.Rank, -0.13f), 0.026f);
+                // The finest shoulders carry crystals big enough to catch the eye from the fight camera, and a third that stands up.
+                float thick = outfit.Rank > 2 ? 0.042f : 0.026f;
+                m.Crystal(outfit.Accent, V(0, 0.04f, 0.075f), V(0.06f, 0.15f + 0.04f * outfit.Rank, 0.12f), thick);
+                m.Crystal(outfit.Accent, V(0, 0.04f, -0.075f), V(0.06f, 0.15f + 0.04f * outfit.Rank, -0.13f), thick);
+                if (outfit.Rank > 2)
+                    m.Crystal(outfit.Accent, V(0.02f, 0.08f, 0), V(0.05f, 0.36f, -0.01f), thick * 1.1f);
             }
         });
     }

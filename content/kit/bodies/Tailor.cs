@@ -190,7 +190,8 @@ public sealed partial class Tailor(MeshBuilder m, bool fine)
     }
 
     /// <summary>Hangs from the shoulders and streams out in a run.</summary>
-    public void Cape(Paint paint, float hem = 0.38f) => m.Both(() =>
+    /// <param name="border">A band along the hem and down the edges, which the richest capes have.</param>
+    public void Cape(Paint paint, float hem = 0.38f, Paint? border = null) => m.Both(() =>
     {
         Corner[] top = [new(0, 1.53f, -0.15f, "Chest"), new(0.13f, 1.53f, -0.15f, "Chest"), new(0.26f, 1.5f, -0.1f, "Chest")];
         Corner[] middle = [new(0, 1.05f, -0.28f, "Cape"), new(0.17f, 1.05f, -0.32f, "Cape"), new(0.33f, 1.05f, -0.22f, "Cape")];
@@ -200,6 +201,20 @@ public sealed partial class Tailor(MeshBuilder m, bool fine)
             m.Sheet(paint.Shade(i == 0 ? 0.85f : 1), top[i], top[i + 1], middle[i + 1], middle[i]);
             m.Sheet(paint.Shade(i == 0 ? 0.85f : 1), middle[i], middle[i + 1], low[i + 1], low[i]);
         }
+        if (border is not { } band)
+            return;
+
+        // Just behind the cloth, so that it shows along the hem from behind, and down the outer edge.
+        static Corner Off(Corner corner, float x, float y) => new(corner.Position + V(x, y, -0.012f), corner.Bone);
+        void Band(Corner a, Corner b, Corner c, Corner d)
+        {
+            m.Sheet(band, a, b, c, d);
+            m.Sheet(band, d, c, b, a);
+        }
+
+        for (var i = 0; i < 2; i++)
+            Band(Off(low[i], 0, 0), Off(low[i + 1], 0, 0), Off(low[i + 1], 0, 0.09f), Off(low[i], 0, 0.09f));
+        Band(Off(middle[2], 0, 0), Off(low[2], 0, 0), Off(low[2], -0.06f, 0), Off(middle[2], -0.06f, 0));
     });
 
     private void Hold(Weapon? weapon, int side)

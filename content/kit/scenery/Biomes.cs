@@ -167,9 +167,16 @@ public static class Biomes
         FloorDensity = 1,
     };
 
+    /// <summary>
+    /// Green round a spring in the sand: a caravan road of worn sandstone slabs to the water, grass and ferns in knots off it, and pools
+    /// under low banks of pale rock.
+    /// </summary>
     public static Biome Oasis { get; } = Dunes with
     {
-        Patches = "#73883f",
+        Ground = "#8a744a",
+        Patches = "#5f7a36",
+        Road = "#9a8058",
+        Paving = Paving.Road,
         Air = Air("#fff0d0", "#7898ac", "#8fa484"),
         Rise = 0.9f,
         Brink = 0.5f,
@@ -178,7 +185,8 @@ public static class Biomes
         Density = 0.5f,
         Border = [Fern("#4f9a48"), Bush("#4f8f44", "#f06a8a"), Urns("#b5653a", "#2fb0b0"), Boulder(Sandstone, size: 0.7f), Grass("#6f9a44", 1.1f)],
         Litter = [Grass("#7f9a44"), Flowers("#f08aa0", "#5f8a40"), Pebbles("#c2a06a"), Grass("#98a04c")],
-        Clumps = [Mat("#6a7f3a", "#7f9a44"), Fern("#4f9a48"), Flowers("#f08aa0", "#5f8a40"), Boulder(Sandstone, size: 0.4f)],
+        Clumps = [Mat("#6a7f3a", "#7f9a44"), Fern("#4f9a48"), Flowers("#f08aa0", "#5f8a40"), Boulder(Sandstone, size: 0.4f), Grass("#6f9a44", 0.7f),
+            Urns("#b5653a", "#2fb0b0"), Mat("#5f7a36", "#98a04c"), Fern("#5aa03f")],
         Floor = [],
         Landmarks = [Tent("#e0d4b4", "#1f9aa0"), Tent("#b5442f", "#e0c070"), Obelisk(Sandstone, Frost), Well()],
         Weather = Motes("#fff0b0"),
@@ -290,12 +298,16 @@ public static class Biomes
         Weather = Fall("#ffffff", 0.1f, 1.5f, 60, wind: 1.2f),
     };
 
+    /// <summary>
+    /// Halls of blue ice under the snow: a floor of dark frozen rock, glazed with sheets of pale ice, a way of packed snow trodden
+    /// through it, knots of crystals, rime and fallen icicles off the way, and walls of ice that rise into the dark.
+    /// </summary>
     public static Biome IceCave { get; } = Snowfield with
     {
-        Ground = "#3a74a4",
-        Patches = "#8ccbe8",
-        Road = "#5a8cb8",
-        Cliff = "#2c5688",
+        Ground = "#27425f",
+        Patches = "#4f82ad",
+        Road = "#7a8ca6",
+        Cliff = "#2a5284",
         Air = Air("#c8e4ff", "#4a78a8", "#082238", mist: true, sun: 0.45f),
         Rise = 3.4f,
         Brink = 0.3f,
@@ -303,6 +315,8 @@ public static class Biomes
         Tall = [Fangs("#7fb0dc", 3.6f), Fangs("#5a84b8"), Crystals(Frost, 2.8f)],
         Border = [Crystals(Frost, 1.1f), Fangs("#9cc8ec", 1.3f), Boulder("#4a6a9a", Drift, 0.8f)],
         Litter = [Pebbles("#9cc0e0"), Crystals("#9fd4f5", 0.3f), Rime("#8fb2dc"), Pebbles("#4a6a9a"), Fangs("#a8cce8", 0.5f), Bones(), Crystals(Frost.Glowing(0.7f), 0.55f), Rime("#a4c4e4")],
+        Clumps = [Crystals(Frost.Glowing(0.5f), 0.7f), Rime("#9cbce0"), Boulder("#3e5a82", Drift, 0.45f), Fangs("#a8cce8", 0.8f), Crystals("#9fd4f5", 0.45f),
+            Rime("#b4d0ec"), Boulder("#34506e", Drift, 0.32f)],
         Landmarks = [Crystals(Frost, 4), Ribs(), Statue("#9cc8ec", Hat.Horned, Frost)],
         Floor = [],
         Lamp = Crystals(Frost, 1.5f),
@@ -379,6 +393,7 @@ public static class Biomes
         Cliff = "#34383f",
         Air = Air("#ece8e4", "#566070", "#0a0e14", mist: true, sun: 0.6f),
         Wall = (Fence("#5c4632"), 0.35f),
+        Clumps = [],
         Tall = [Fangs("#8fb8dc", 3.4f), Fangs("#4f5a6c", 3), Boulder("#4f5a6c", Drift, 1.8f)],
         Density = 0.5f,
         Border = [Boulder("#5a6476", Drift, 0.8f), Stores(), Cart(), Crystals(Frost, 1), Fangs("#9cc8ec", 1.2f)],
