@@ -44,8 +44,8 @@ public sealed class ProjectileContent : IContentModule
         Add(Id.FireballSmallCold, Model.FireballSmallCold, 14, 16, Shard(0.8f));
         Add(Id.FireballSmallColdVariantEvilZod, Model.FireballSmallColdVariantEvilZod, 13, 22, Orb(Elements.Cold, 0.26f, ParticleSprite.Snowflake));
         Add(Id.IceSpit, Model.IceSpit, 14, 18, Marked(Shard(1.4f), Elements.Cold, 1.3f, 0.5f), width: 0.3f);
-        // The Northener's shard flies as the spit does, in a blade of ice long enough to be followed across a crowd.
-        Add(Id.IceShard, Model.IceShard, 14, 18, Shard(2f, 1.8f), width: 0.3f);
+        // The Northener's shard strikes as the spit did, in a blade of ice long enough to be followed across a crowd.
+        Add(Id.IceShard, Model.IceShard, 14, 18, Shard(2f, 1.8f, tip: 0.55f), width: 0.3f);
         // Packed snow glazed with ice that glows pale blue, as cold does everywhere, where a plain white ball read as a block of nothing.
         var ice = Paints.Snow.Mix("#8fcdf0", 0.45f).Glowing(0.3f);
         Add(Id.Iceball, Model.Iceball, 10, 18, Boulder(ice, Elements.Cold, 0.85f), width: 1.7f);
@@ -53,9 +53,9 @@ public sealed class ProjectileContent : IContentModule
         Add(Id.FallingIcicles, Model.FallingIcicles, 20, 30, Shard(2.4f), width: 1.5f);
         Add(Id.FallingChandelier, Model.FallingChandelier, 20, 30, Chandelier, width: 2);
 
-        Add(Id.Lightning, Model.Lightning, 34, 18, Orb(Elements.Lightning, 0.3f, ParticleSprite.Bolt), width: 0.6f);
-        Add(Id.LightningSmall, Model.LightningSmall, 28, 14, Orb(Elements.Lightning, 0.2f, ParticleSprite.Bolt), width: 0.4f);
-        Add(Id.LightningMini, Model.LightningMini, 22, 10, Orb(Elements.Lightning, 0.14f, ParticleSprite.Bolt), width: 0.3f);
+        Add(Id.Lightning, Model.Lightning, 34, 18, Orb(Elements.Lightning, 0.3f, ParticleSprite.Bolt, tip: 0.22f), width: 0.6f);
+        Add(Id.LightningSmall, Model.LightningSmall, 28, 14, Orb(Elements.Lightning, 0.2f, ParticleSprite.Bolt, tip: 0.15f), width: 0.4f);
+        Add(Id.LightningMini, Model.LightningMini, 22, 10, Orb(Elements.Lightning, 0.14f, ParticleSprite.Bolt, tip: 0.1f), width: 0.3f);
         Add(Id.FireballSmallLightning, Model.FireballSmallLightning, 16, 16, Orb(Elements.Lightning, 0.17f, ParticleSprite.Bolt));
         Add(Id.OnDeathLightning, Model.OnDeathLightning, 9, 10, Orb(Elements.Lightning, 0.18f, ParticleSprite.Bolt), width: 0.4f);
         Add(Id.LightningBall, Model.LightningBall, 7, 22, Orb(Elements.Lightning, 0.45f, ParticleSprite.Bolt), width: 0.9f);

@@ -43,8 +43,8 @@ internal static class ProjectileLooks
         mesh.Blade(head, new(0, 0, length * 0.26f, 0.03f, 0.03f), new(0, 0, length * 0.33f, 0.13f, 0.04f), new(0, 0, length / 2, 0));
     });
 
-    /// <param name="scale">Of the blade and its streak, where the hit's reach stays the projectile's width.</param>
-    public static Look Dagger(Paint blade, float scale = 1) => Streaking(0.45f * scale, blade.Color, 0.18f * scale, mesh =>
+    /// <param name="scale">Of the blade and its streak; the tip, from which the dagger reaches for what it hits, stays where it was.</param>
+    public static Look Dagger(Paint blade, float scale = 1) => Streaking(0.45f, blade.Color, 0.18f * scale, mesh =>
     {
         mesh.Rod(Paints.DarkLeather, V(0, 0, -0.3f) * scale, V(0, 0, -0.08f) * scale, 0.035f * scale);
         mesh.Box(Paints.Gold, V(0, 0, -0.07f) * scale, V(0.26f, 0.06f, 0.05f) * scale, 0.015f * scale);
@@ -69,7 +69,8 @@ internal static class ProjectileLooks
     }
 
     /// <summary>A bright core in a halo, shedding sprites.</summary>
-    public static Look Orb(Color color, float radius, ParticleSprite shed = ParticleSprite.Glow) => projectile =>
+    /// <param name="tip">Metres from the middle from which it reaches for what it hits, when its body is drawn larger than that.</param>
+    public static Look Orb(Color color, float radius, ParticleSprite shed = ParticleSprite.Glow, float? tip = null) => projectile =>
     {
         var core = Color.Lerp(color, Color.White, 0.35f);
         AddBody(projectile, mesh => mesh.Blob(Paints.Glow(core), Vector3.Zero, V(radius, radius, radius * 1.25f), 6, 0.12f));
@@ -89,7 +90,7 @@ internal static class ProjectileLooks
         AddStreak(projectile, color, radius * 2);
         projectile.trailRenderer!.AddParticles(
             wake with { Sprite = shed, Colors = [core, color, color.Shade(0.6f)], Radius = radius * 0.7f, Size = (radius * 1.6f, radius * 2.8f) });
-        return radius;
+        return tip ?? radius;
     };
 
     /// <summary>
@@ -107,7 +108,8 @@ internal static class ProjectileLooks
     };
 
     /// <param name="frost">Of the snowflakes shed behind it.</param>
-    public static Look Shard(float length, float frost = 1) => projectile =>
+    /// <param name="tip">Metres from the middle from which it reaches for what it hits, when it is drawn longer than that.</param>
+    public static Look Shard(float length, float frost = 1, float? tip = null) => projectile =>
     {
         projectile.trailRenderer!.AddParticles(wake with
         {
@@ -116,7 +118,7 @@ internal static class ProjectileLooks
             Size = (0.15f * frost, 0.3f * frost),
             Radius = 0.15f * frost,
         });
-        return Streaking(length / 2, Elements.Cold, length * 0.25f, mesh =>
+        return Streaking(tip ?? length / 2, Elements.Cold, length * 0.25f, mesh =>
         {
             mesh.Crystal(Paints.Frost.Glowing(0.5f), V(0, 0, -length / 2), V(0, 0, length / 2), length * 0.15f, 5);
             mesh.Both(() => mesh.Crystal(Paints.Snow, V(length * 0.2f, 0, -length * 0.55f), V(length * 0.1f, 0, 0), length * 0.07f));
@@ -254,7 +256,7 @@ internal static class ProjectileLooks
             Size = (0.3f, 0.55f),
             RatePerMetre = 9,
         });
-        return 0.3f;
+        return 0.25f;
     }
 
     public static void Cleaver(MeshBuilder mesh) => Hafted(mesh, 0.75f, (0, -0.05f), (0.34f, -0.05f), (0.38f, 0.5f), (0, 0.45f));

@@ -92,7 +92,7 @@ public static class EffectLooks
         [Id.VortexBlade] = new(Arcane, 3, fx => fx.Whirl(-0.3f).Orbit(EffectMeshes.Sword, 8, 1.1f, 0).Swirl(20, 0.6f, 2.5f)),
         [Id.Teleport] = new(Arcane, 0.9f, fx => fx.Pillar(3.5f).Sparks(16, 1).Wave().Flash(2.4f, 1)),
         [Id.TeleportOffensive] = new(Arcane, 3, fx => fx.Explosion().Pillar(3.5f, 0.3f)),
-        [Id.LightningBoltHit] = new(Storm, 1.1f, fx => fx.Scorch(0.8f).Flash(3, 0.8f).Sparks(22, 0.8f).Wave(0.3f).Glow(1.6f, 0.8f, ParticleSprite.Bolt)),
+        [Id.LightningBoltHit] = new(Storm, 1.1f, fx => fx.Flash(3, 0.8f).Sparks(22, 0.8f).Wave(0.3f)),
         [Id.IdleFireball] = new(Fire, 0.15f, fx => fx.Glow(0.7f, 1.3f).Haze(14, 0.35f, 0.7f, height: 1.3f)),
         [Id.WitchCasting] = new(Arcane, 0.8f, Casting),
 
@@ -190,9 +190,9 @@ public static class EffectLooks
         [Id.Protection] = new(Soul, 1.15f, fx => fx.Bubble().Ring(0.9f)),
         [Id.SummonerCasting] = new(Soul, 0.8f, Casting),
         // Blood paid for a body: a column of it where the skeleton stands up out of the ground, bones thrown up and a ring of soul light.
-        [Id.SoulRecreationRise] = new(Blood, 1.3f, fx => fx.Pillar(3.2f, 0.45f).Puff(10, 0.3f, 0.7f).Debris(8, Tone.Steel.Core).Wave(0.4f)
+        [Id.SoulRecreationRise] = new(Blood, 1.3f, fx => fx.Flash(2.2f, 1).Pillar(4, 0.5f).Puff(10, 0.3f, 0.7f).Debris(8, Tone.Steel.Core).Wave(0.4f)
             .Sparks(16, 1).In(Soul).Ring().Motes(14)),
-        [Id.SoulRecreationRiseStorm] = new(Blood, 1.3f, fx => fx.Pillar(3.2f, 0.45f).Puff(10, 0.3f, 0.7f).Debris(8, Tone.Steel.Core).Wave(0.4f)
+        [Id.SoulRecreationRiseStorm] = new(Blood, 1.3f, fx => fx.Flash(2.2f, 1).Pillar(4, 0.5f).Puff(10, 0.3f, 0.7f).Debris(8, Tone.Steel.Core).Wave(0.4f)
             .In(Storm).Sparks(20, 1).Ring().Motes(20)),
 
         // Priest
@@ -218,6 +218,8 @@ public static class EffectLooks
 
         // Northener
         [Id.NorthernerCasting] = new(Cold, 0.8f, Casting),
+        // The shard goes through whoever it strikes, leaving a burst of frost and splinters of ice on each.
+        [Id.IceShardHit] = new(Cold, 1, fx => fx.Flash(2, 0.9f).Spikes(5, 0.6f, 0.3f).Sparks(16, 0.9f).Wave(0.25f)),
         [Id.IciclesOfDeath] = new(Cold, 2, fx => fx.Rain(18, 1.6f, 34, lasting: false).Spikes(9, 1.6f).Wave().Sparks(10)),
         [Id.ImpenetrableSkin] = new(Cold, 1.15f, fx => fx.Bubble().Orbit(EffectMeshes.Chunk, 6, 0.3f)),
         [Id.InevitableDeath] = new(Cold, 0.8f, fx => fx.Ring().Glow(1, 2.5f, ParticleSprite.Snowflake).Motes(6)),

@@ -68,6 +68,7 @@ public sealed class NorthenerSkills : IContentModule
             mod2BExplosionForce = 300,
             mod2BVfx = Effects.Of(Vfx.ThisIsNorth2B, 3.2f),
             mod2BAudio = new() { audioConfig = Sounds.Of(Sound.S_Northener_IceShardBurst) },
+            hitVfx = Effects.Of(Vfx.IceShardHit),
         }).Cooldown(4).Toward(12).Cast(Gesture.Throw, 0.55f).Sound(Sound.S_Northener_IceShard)
             .Icon(Ice, IconArt.Solid(Color.White, "M10 90 L62 26 L92 8 L76 40 L22 96 Z"));
 

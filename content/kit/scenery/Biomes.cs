@@ -308,7 +308,7 @@ public static class Biomes
         Patches = "#4f82ad",
         Road = "#7a8ca6",
         Cliff = "#2a5284",
-        Air = Air("#c8e4ff", "#4a78a8", "#082238", mist: true, sun: 0.45f),
+        Air = Air("#d0e8ff", "#3e5e80", "#082238", mist: true, sun: 0.6f),
         Rise = 3.4f,
         Brink = 0.3f,
         Liquid = null,

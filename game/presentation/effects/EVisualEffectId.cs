@@ -277,4 +277,5 @@ public enum EVisualEffectId
     DivineAxesHit = 10205,
     DivineAxesThunder = 10206,
     FlyingDaggersHit = 10207,
+    IceShardHit = 10208,
 }

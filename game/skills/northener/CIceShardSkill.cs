@@ -26,6 +26,9 @@ public sealed class CIceShardSkillConfig : CSkillConfig
     /// <summary>Pushes the bodies of the dead.</summary>
     public float mod2BExplosionForce;
     public CVisualEffectConfig mod2BVfx = null!;
+
+    /// <summary>On each foe that the shard goes through.</summary>
+    public CVisualEffectConfig hitVfx = null!;
     public CAudioReference mod2BAudio = new();
 
     public CMarkerConfig AimMarker => aimMarker;
@@ -54,6 +57,7 @@ public sealed class CIceShardSkillConfig : CSkillConfig
         if (mod != ESkillMod.Mod2B)
             return;
         poolData.AddVisualEffect(mod2BVfx);
+        poolData.AddVisualEffect(hitVfx);
         poolData.AddAudio(mod2BAudio.AudioConfig);
     }
 
@@ -118,6 +122,7 @@ public sealed class CIceShardSkill : CHeroSkill
         if (hit is not IHasHpTargetableTransform target)
             return;
         InflictDamages(target, damageCoef, Config!.damageType, point, use);
+        SpawnVisualEffect(Config.hitVfx, null, target.Position, AbilityUser.Rotation);
         if (HasMods(EModFlag.Mod1B) && target is CAgent agent)
             agent.TryFreeze(Config!.mod1BFreezeDuration);
     }

@@ -15,6 +15,7 @@ public class HeroSkillEffectTests
         { Hero.Ruzozav, Skill.Slaughter, Mod2A, Fx.SlaughterHitFire, Fx.SlaughterHit },
         { Hero.Rogue, Skill.WeakspotStrike, None, Fx.WeakspotStrikeHit, Fx.None },
         { Hero.Rogue, Skill.FlyingDaggers, Mod1, Fx.FlyingDaggersHit, Fx.None },
+        { Hero.Northener, Skill.IceShard, None, Fx.IceShardHit, Fx.None },
         { Hero.Summoner, Skill.SoulRecreation, None, Fx.SoulRecreationRise, Fx.SoulRecreationRiseStorm },
         { Hero.Summoner, Skill.SoulRecreation, Mod2B, Fx.SoulRecreationRiseStorm, Fx.SoulRecreationRise },
         { Hero.Warrior, Skill.DivineAxes, Mod1, Fx.DivineAxesHit, Fx.DivineAxesThunder },
