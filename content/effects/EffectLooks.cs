@@ -105,10 +105,8 @@ public static class EffectLooks
         [Id.Slaughter2A] = new(Blood, 3, fx => fx.Explosion()),
         [Id.Slaughter1B] = new(Blood, 2.6f, fx => fx.Claws().Sparks(14)),
         // The loaded blow lands: a cross of two heavy cuts through the foe, a spray of blood and bone and a stain where it fell.
-        [Id.SlaughterHit] = new(Blood, 2.2f, fx => fx.Flash(2.8f, 0.9f).Slash(150, 60).Slash(150, 240, 0.05f).Sparks(26, 1).Wave(0.3f).Scorch()
-            .In(Steel).Sparks(10, 1.1f)),
-        [Id.SlaughterHitFire] = new(Fire, 2.2f, fx => fx.Flash(2.8f, 0.9f).Slash(150, 60).Slash(150, 240, 0.05f).Sparks(26, 1).Wave(0.3f).Scorch()
-            .Haze(16, 0.8f, 1.2f).In(Blood).Sparks(10, 1.1f)),
+        [Id.SlaughterHit] = new(Blood, 2.2f, fx => Hew(fx).In(Steel).Sparks(10, 1.1f)),
+        [Id.SlaughterHitFire] = new(Fire, 2.2f, fx => Hew(fx).Haze(16, 0.8f, 1.2f).In(Blood).Sparks(10, 1.1f)),
         [Id.SpiritOfSqueaks2A] = new(Rose, 3, fx => fx.Explosion()),
         [Id.SpiritOfSqueaks2] = new(Fire, 1, fx => fx.Haze(22, trails: true).Ring()),
         [Id.SpiritOfSqueaksModelChangeHidingVfx] = new(Rose, 1.3f, Change),
@@ -190,10 +188,8 @@ public static class EffectLooks
         [Id.Protection] = new(Soul, 1.15f, fx => fx.Bubble().Ring(0.9f)),
         [Id.SummonerCasting] = new(Soul, 0.8f, Casting),
         // Blood paid for a body: a column of it where the skeleton stands up out of the ground, bones thrown up and a ring of soul light.
-        [Id.SoulRecreationRise] = new(Blood, 1.3f, fx => fx.Flash(2.2f, 1).Pillar(4, 0.5f).Puff(10, 0.3f, 0.7f).Debris(8, Tone.Steel.Core).Wave(0.4f)
-            .Sparks(16, 1).In(Soul).Ring().Motes(14)),
-        [Id.SoulRecreationRiseStorm] = new(Blood, 1.3f, fx => fx.Flash(2.2f, 1).Pillar(4, 0.5f).Puff(10, 0.3f, 0.7f).Debris(8, Tone.Steel.Core).Wave(0.4f)
-            .In(Storm).Sparks(20, 1).Ring().Motes(20)),
+        [Id.SoulRecreationRise] = new(Blood, 1.3f, fx => Rise(fx).Sparks(16, 1).In(Soul).Ring().Motes(14)),
+        [Id.SoulRecreationRiseStorm] = new(Blood, 1.3f, fx => Rise(fx).In(Storm).Sparks(20, 1).Ring().Motes(20)),
 
         // Priest
         [Id.SpearsOfRa] = new(Holy, 1.6f, fx => fx.Rain(14, 2.4f, 40, lasting: false).Pillar(5, 0.5f).Wave().Sparks(10)),
@@ -343,6 +339,12 @@ public static class EffectLooks
 
     /// <summary>A sign lit over a head, which arrives with a flash, and a halo round the head under it.</summary>
     private static Fx Mark(Fx fx, ParticleSprite sign, float height) => fx.Flash(1.8f, height).Ring().Glow(1.5f, height, sign).Glow(0.9f, height);
+
+    /// <summary>Two heavy cuts that cross through a foe, a spray of blood and bone, and a stain where it stood.</summary>
+    private static Fx Hew(Fx fx) => fx.Flash(2.8f, 0.9f).Slash(150, 60).Slash(150, 240, 0.05f).Sparks(26, 1).Wave(0.3f).Scorch();
+
+    /// <summary>A column of blood where a body stands up out of the ground, with the bones it throws up.</summary>
+    private static Fx Rise(Fx fx) => fx.Flash(2.2f, 1).Pillar(4, 0.5f).Puff(10, 0.3f, 0.7f).Debris(8, Steel.Core).Wave(0.4f);
 
     private static Fx Casting(Fx fx) => fx.Ring().Swirl(22, rise: 1.6f, pull: 0.6f);
     private static Fx Change(Fx fx) => fx.Puff(10, 0.4f).Puff(8, 1.2f).Wave().Sparks(14, 1);

@@ -175,7 +175,7 @@ public static class Biomes
     {
         Ground = "#8a744a",
         Patches = "#5f7a36",
-        Road = "#9a8058",
+        Road = "#8e7650",
         Paving = Paving.Road,
         Air = Air("#fff0d0", "#7898ac", "#8fa484"),
         Rise = 0.9f,
@@ -307,7 +307,7 @@ public static class Biomes
         Ground = "#27425f",
         Patches = "#4f82ad",
         Road = "#7a8ca6",
-        Cliff = "#2a5284",
+        Cliff = "#2c4868",
         Air = Air("#d0e8ff", "#3e5e80", "#082238", mist: true, sun: 0.6f),
         Rise = 3.4f,
         Brink = 0.3f,
