@@ -44,5 +44,10 @@ public class HeroSkillEffectTests
         Assert.NotNull(where);
         Assert.True(Vector3.Distance(where.Value.Flat, foe.Position.Flat) < 1.5f, $"shown {Vector3.Distance(where.Value.Flat, foe.Position.Flat):0.0} m from the foe");
         Assert.DoesNotContain(notShown, seen);
+
+        // What the skill raised and threw is put away here, so that none of it falls or lands in the next case.
+        foreach (var minion in (arena.Skill as CSkeletonSummoningSkill)?.GetAllSkeletons().ToList() ?? [])
+            minion.HpController.Die(minion.Character);
+        arena.RunUntil(() => Arena.Projectiles.Count == 0 && Arena.Effects.All(effect => effect.Ended), 6);
     }
 }
