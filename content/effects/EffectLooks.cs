@@ -33,7 +33,8 @@ public static class EffectLooks
         [Id.Rage2A] = new(Fire, 2.5f, fx => fx.Ring().Ripples().Haze(14, 0.8f, 1.5f)),
         [Id.WheelOfFury] = new(Steel, 3, fx => fx.Whirl().Whirl(0.6f, 0.7f, 5).In(Earth).Swirl(14)),
         [Id.WheelOfFury2] = new(Fire, 3, fx => fx.Whirl().Whirl(0.6f, 0.7f, 5).Swirl(24, 1)),
-        [Id.HowlBaseBuff] = new(Life, 0.7f, fx => fx.Ring().Motes(10).Glow(1.8f, 1)),
+        // Green-gold strength that flares and runs out round each body it rouses, and stays on it as a glow and a circle at its feet.
+        [Id.HowlBaseBuff] = new(Life, 0.7f, fx => fx.Aura()),
         [Id.Howl2B] = new(Blood, 5, fx => fx.Wave(0.5f, 3).Sparks(20, 1.4f)),
         [Id.HowlBaseSkill] = new(Life, 5, fx => fx.Wave(0.5f, 3).Flash(2.5f, 1.6f)),
         [Id.WarriorCasting] = new(Fire, 0.8f, Casting),
@@ -61,13 +62,15 @@ public static class EffectLooks
         [Id.RealmOfShadows] = new(Shadow, 5, fx => fx.Pool(0.65f).Haze(14, 2, 0.3f).In(Arcane).Ring().Motes(16)),
         [Id.RealmOfShadowsTraveling] = new(Shadow, 4, fx => fx.Pool(0.6f).Haze(14, 2, 0.3f, trails: true).In(Arcane).Ring().Swirl(16)),
         [Id.RealmOfShadowsBurning] = new(Shadow, 5, fx => fx.Pool(0.65f).In(Fire).Ring().Haze(24)),
-        [Id.CollectiveGuilt] = new(Arcane, 0.8f, fx => fx.Flash(1.8f, 0).Ring().Ring(0.6f, 1).Glow(1.6f, 0, ParticleSprite.Star).In(Shadow).Glow(2, 0)),
+        // A violet blade of guilt falls on each foe round the rogue: a star where it strikes, a shower of violet and a dark stain about it.
+        [Id.CollectiveGuilt] = new(Arcane, 1, fx => fx.Flash(2.6f, 0).Sparks(14, 0).Ring().Ring(0.6f, 1).Glow(2.3f, 0, ParticleSprite.Star)
+            .In(Shadow).Glow(2.6f, 0)),
         [Id.RogueCasting] = new(Life, 0.8f, Casting),
         // The sights close on the weak spot and the blade goes in: a red star on the foe, a thin thrust through it and a burst of blood.
         [Id.WeakspotStrikeHit] = new(Blood, 1.5f, fx => fx.Flash(3, 1).Glow(2.8f, 1, ParticleSprite.Star).Ring(0.8f, 1).Slash(60, 90)
             .Sparks(30, 1).Wave(0.3f).Scorch().In(Steel).Sparks(10, 1)),
-        // Each dagger that strikes home flashes and throws bone-white chips.
-        [Id.FlyingDaggersHit] = new(Steel, 0.9f, fx => fx.Flash(2, 0.9f).Slash(70, 90).Sparks(16, 0.9f).Wave(0.2f)),
+        // Each dagger that strikes home flashes and throws bone-white chips; the flash is small, since many of them land at once.
+        [Id.FlyingDaggersHit] = new(Steel, 0.9f, fx => fx.Flash(1.5f, 0.9f).Slash(70, 90).Sparks(16, 0.9f).Wave(0.2f)),
 
         // Witch
         [Id.FireballExplosion] = new(Fire, 2, fx => fx.Explosion()),
@@ -100,7 +103,9 @@ public static class EffectLooks
         [Id.SpinningCleave] = new(Steel, 3, fx => fx.Slash(300).Slash(260, 0, 0.08f, 180).In(Blood).Sparks(12)),
         [Id.SpinningCleave1A] = new(Blood, 3.4f, fx => fx.Slash(300).Slash(260, 0, 0.08f, 180).Sparks(20).Scorch()),
         [Id.SpinningCleave1B] = new(Fire, 3.4f, fx => fx.Slash(300).Slash(260, 0, 0.08f, 180).Sparks(20).Wave()),
-        [Id.Chop] = new(Steel, 3, fx => fx.Slash(120, 70).Slash(120, 110, 0.06f).In(Blood).Sparks(10)),
+        // The axe falls: two cuts down the strip it hurts, a flash and a jolt of the ground where it lands, and chips of earth.
+        [Id.Chop] = new(Steel, 3, fx => fx.Slash(120, 70).Slash(120, 110, 0.06f).Flash(2.6f, 0.5f).Wave(0.3f, reach: 1.6f).In(Blood).Sparks(10)
+            .In(Earth).Debris(6)),
         [Id.Chop2A] = new(Steel, 5, fx => fx.Slash(120, 80, share: 0.6f).In(Earth).Spikes(12, 1.1f, laneWidth: 1.4f)),
         [Id.Slaughter2A] = new(Blood, 3, fx => fx.Explosion()),
         [Id.Slaughter1B] = new(Blood, 2.6f, fx => fx.Claws().Sparks(14)),
@@ -168,7 +173,8 @@ public static class EffectLooks
         [Id.SoulEaterEssenceReached] = new(Soul, 1, fx => fx.Wave(0.3f, inward: true).Flash(2, 1).Sparks(8, 1)),
         [Id.SoulEater1B] = new(Soul, 3, fx => fx.Explosion()),
         [Id.SoulEater2] = new(Blood, 4, fx => fx.Ring().Ripples(inward: true).Swirl(24, 0.5f, 3.5f)),
-        [Id.Decoy] = new(Shadow, 1.1f, Change),
+        // A likeness steps out of a burst of violet and the dark smoke of the one it copies.
+        [Id.Decoy] = new(Arcane, 1.2f, fx => fx.Flash(2.6f, 1).Sparks(14, 1).Wave(0.4f, reach: 2).In(Shadow).Puff(12, 0.5f, 0.95f).Puff(8, 1.3f, 0.85f)),
         [Id.Decoy2] = new(Arcane, 3, fx => fx.Explosion()),
         [Id.Decoy2A] = new(Cold, 3, fx => fx.Explosion().Spikes(12)),
         [Id.Decoy2B] = new(Poison, 3, fx => fx.Field(1.4f)),
@@ -218,8 +224,11 @@ public static class EffectLooks
         [Id.IceShardHit] = new(Cold, 1, fx => fx.Flash(2, 0.9f).Spikes(5, 0.6f, 0.3f).Sparks(16, 0.9f).Wave(0.25f)),
         [Id.IciclesOfDeath] = new(Cold, 2, fx => fx.Rain(18, 1.6f, 34, lasting: false).Spikes(9, 1.6f).Wave().Sparks(10)),
         [Id.ImpenetrableSkin] = new(Cold, 1.15f, fx => fx.Bubble().Orbit(EffectMeshes.Chunk, 6, 0.3f)),
-        [Id.InevitableDeath] = new(Cold, 0.8f, fx => fx.Ring().Glow(1, 2.5f, ParticleSprite.Snowflake).Motes(6)),
+        [Id.InevitableDeath] = new(Cold, 0.8f, fx => fx.Aura().Glow(1.4f, 2.5f, ParticleSprite.Snowflake).Motes(6)),
         [Id.Bloodthirst] = new(Blood, 0.8f, fx => fx.Aura().Swirl(10, 1)),
+        // The boot lands: a flash and a heavy bone-white cut along the push, chips, and snow kicked up off the ground where the foe stood.
+        [Id.ThisIsNorthKick] = new(Steel, 1.6f, fx => fx.Flash(2.6f, 0.8f).Slash(100, 80, share: 0.9f).Sparks(16, 0.8f).Wave(0.3f, reach: 1.8f)
+            .In(Cold).Puff(8, 0.3f, 0.6f)),
         [Id.ThisIsNorth2B] = new(Cold, 3, fx => fx.Explosion().Spikes(10)),
         [Id.FreezyBreezy] = new(Cold, 3.5f, fx => fx.Spray(35).Spikes(10, 1, laneWidth: 3).In(Wind).Sparks(10, 0.8f)),
         [Id.FreezyBreezy1] = new(Cold, 4.2f, fx => fx.Spray(55).Spikes(12, 1, laneWidth: 5).In(Wind).Sparks(12, 0.8f)),
@@ -338,7 +347,9 @@ public static class EffectLooks
     };
 
     /// <summary>A sign lit over a head, which arrives with a flash, and a halo round the head under it.</summary>
-    private static Fx Mark(Fx fx, ParticleSprite sign, float height) => fx.Flash(1.8f, height).Ring().Glow(1.5f, height, sign).Glow(0.9f, height);
+    /// <remarks>It arrives as sights that close on the head, with a shower of its colour, so that the eye is drawn to the one it marks.</remarks>
+    private static Fx Mark(Fx fx, ParticleSprite sign, float height) => fx.Flash(2.6f, height).Wave(0.4f, inward: true, reach: 1.5f).Sparks(12, height)
+        .Ring().Ring(1.5f).Glow(2f, height, sign).Glow(1.2f, height);
 
     /// <summary>Two heavy cuts that cross through a foe, a spray of blood and bone, and a stain where it stood.</summary>
     private static Fx Hew(Fx fx) => fx.Flash(2.8f, 0.9f).Slash(150, 60).Slash(150, 240, 0.05f).Sparks(26, 1).Wave(0.3f).Scorch();

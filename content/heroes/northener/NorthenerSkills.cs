@@ -48,6 +48,7 @@ public sealed class NorthenerSkills : IContentModule
             mod2BAngle = 120,
             mod2BRadius = 3.2f,
             mod2BVfx = Effects.Of(Vfx.ThisIsNorth2B, 3.2f),
+            kickVfx = Effects.Of(Vfx.ThisIsNorthKick),
         }).Cooldown(4).AtTarget(2.6f).Affects(Enemies()).Cast(Gesture.Backhand, 0.6f).Sound(Sound.S_Northener_ThisIsNorth)
             .Icon(Elements.Physical, IconArt.Solid(Color.Hex("#8a5a3c"), "M30 6 L54 6 L54 48 C66 50 82 54 88 64 C92 72 88 84 78 84 L28 84 Z"),
                 IconArt.Flat(Color.Hex("#e9f7ff"), "M24 78 L90 78 L88 90 L24 90 Z"), IconArt.Line(Color.Hex("#2a1f1a"), 4, "M30 30 L54 30"));

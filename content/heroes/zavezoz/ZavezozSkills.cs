@@ -106,6 +106,8 @@ public sealed class ZavezozSkills : IContentModule
             lightningDamageCoef = Full(1.2f),
             stunningStunDuration = 0.8f,
             brutalDamageCoef = Full(1.5f),
+            hitVfx = Effects.Of(Vfx.FlyingDaggersHit),
+            mod2HitVfx = Effects.Of(Vfx.LightningBoltHit),
         }).Cooldown(9).AtTarget(7).Cast(Gesture.Throw, 0.6f).Sound(Sound.S_Zavezoz_BladeStorm)
             .Icon(Steel, IconArt.Solid(Color.Hex("#e6eef5"), "M50 6 L58 52 L50 60 L42 52 Z M18 22 L44 60 L40 68 L30 62 Z M82 22 L70 62 L60 68 L56 60 Z"),
                 IconArt.Rod(Color.Hex("#8e2230"), 8, "M50 66 L50 90 M34 70 L24 86 M66 70 L76 86"));

@@ -57,13 +57,14 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
         V(0, height, 0));
 
     /// <summary>A ring that runs out along the ground to the edge of the area, or in from it.</summary>
-    public Fx Wave(float seconds = 0.4f, int count = 1, bool inward = false) => Add(
+    /// <param name="reach">Metres that it runs out to, where that is not the area's radius.</param>
+    public Fx Wave(float seconds = 0.4f, int count = 1, bool inward = false, float? reach = null) => Add(
         Plain with
         {
             Duration = 0.14f * count,
             Bursts = [.. Enumerable.Range(0, count).Select(i => (0.13f * i, 1))],
             Lifetime = seconds,
-            Size = radius * 2.15f,
+            Size = (reach ?? radius) * 2.15f,
             SizeOverLife = inward ? [1, 0.7f, 0.1f] : [0.15f, 0.72f, 0.93f, 1],
             Sprite = ParticleSprite.Shockwave,
             Facing = ParticleFacing.Flat,
@@ -445,8 +446,12 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
 
     public Fx Quake() => Scorch(1.4f).Wave().Debris(8 + (int)(radius * 4)).In(Tone.Earth).Puff(10, 0.2f, 0.5f);
 
-    /// <summary>Power that flares up and gathers round a body, and a glow on it that tells whose it is from the fight camera.</summary>
-    public Fx Aura() => Flash(radius * 3, 1).Ring().Motes(16).Wave(0.35f, inward: true).Glow(radius * 2.6f, 1);
+    /// <summary>
+    /// Power that flares up and gathers round a body, a ring of it that runs out over the ground as far as the eye finds it from the
+    /// fight camera, and a glow on the body and a circle at its feet that tell whose it is for as long as it lasts.
+    /// </summary>
+    public Fx Aura() => Flash(radius * 3, 1).Wave(0.45f, reach: MathF.Max(radius * 3, 2.4f)).Ring().Ring(1.7f).Motes(16)
+        .Wave(0.35f, inward: true).Glow(radius * 2.6f, 1);
 
     /// <summary>A lasting danger on the ground.</summary>
     public Fx Field(float haze = 1.1f) => Pool().Ring().Haze(MathF.Min(5 + radius * radius * 2, 26), haze).Motes(4 + radius * 3);

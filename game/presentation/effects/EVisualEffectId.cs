@@ -278,4 +278,5 @@ public enum EVisualEffectId
     DivineAxesThunder = 10206,
     FlyingDaggersHit = 10207,
     IceShardHit = 10208,
+    ThisIsNorthKick = 10209,
 }

@@ -54,10 +54,10 @@ public sealed class CIceShardSkillConfig : CSkillConfig
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddProjectile(projectileConfig.Model);
+        poolData.AddVisualEffect(hitVfx);
         if (mod != ESkillMod.Mod2B)
             return;
         poolData.AddVisualEffect(mod2BVfx);
-        poolData.AddVisualEffect(hitVfx);
         poolData.AddAudio(mod2BAudio.AudioConfig);
     }
 

@@ -24,6 +24,9 @@ public sealed class CThisIsNorthSkillConfig : CSkillConfig
     public float mod2BRadius;
     public CVisualEffectConfig mod2BVfx = null!;
 
+    /// <summary>On each kicked target, turned along the push.</summary>
+    public CVisualEffectConfig kickVfx = null!;
+
     public CSkillScalingValue BaseDamageCoef => baseDamageCoef;
     public EDamageType DamageType => damageType;
     public float KnockbackForce => knockbackForce;
@@ -43,6 +46,7 @@ public sealed class CThisIsNorthSkillConfig : CSkillConfig
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddVisualEffect(mod2BVfx);
+        poolData.AddVisualEffect(kickVfx);
     }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel)
@@ -178,6 +182,8 @@ public sealed class CThisIsNorthSkill : CHeroSkill
     {
         var config = Config!;
         InflictDamages(target, damageCoef, config.damageType, target.TargetPoint.Position, InstanceNumber);
+        var push = (target.Position - AbilityUser.Position).Flat;
+        SpawnVisualEffect(config.kickVfx, null, target.Position, push.LengthSquared() > 1e-6f ? Quaternion.Look(push.Normalized) : AbilityUser.Rotation);
         target.Knockback(target.Position - AbilityUser.Position, config.knockbackForce);
     }
 }

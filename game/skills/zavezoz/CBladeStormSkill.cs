@@ -23,6 +23,10 @@ public sealed class CBladeStormSkillConfig : CSkillConfig
     public float stunningStunDuration;
     public CSkillScalingValue brutalDamageCoef = new();
 
+    /// <summary>Where a dagger strikes; the second branch, which deals lightning, crackles there.</summary>
+    public CVisualEffectConfig hitVfx = null!;
+    public CVisualEffectConfig mod2HitVfx = null!;
+
     public CMarkerConfig AimMarker => aimMarker;
     public CProjectileConfig ProjectileConfig => projectileConfig;
     public int DaggerNumber => daggerNumber;
@@ -47,6 +51,8 @@ public sealed class CBladeStormSkillConfig : CSkillConfig
         if (audio.AudioConfig != null)
             poolData.AddAudio(audio.AudioConfig);
         poolData.AddProjectile(projectileConfig.Model);
+        poolData.AddVisualEffect(hitVfx);
+        poolData.AddVisualEffect(mod2HitVfx);
     }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel)
@@ -132,6 +138,7 @@ public sealed class CBladeStormSkill : CHeroSkill
         if (hit is not IHasHpTargetableTransform target)
             return;
         var config = Config!;
+        SpawnVisualEffect(HasMods(EModFlag.Mod2) ? config.mod2HitVfx : config.hitVfx, null, point ?? target.Position, AbilityUser.Rotation);
         InflictDamages(target, damageCoef, damageType, point, use, config.daggerHitForce);
         if (SkillInfo.Mod == ESkillMod.Mod2A && target is CAgent { IsDead: false } stunned)
             stunned.TryStun(config.stunningStunDuration);

@@ -20,6 +20,9 @@ public class HeroSkillEffectTests
         { Hero.Summoner, Skill.SoulRecreation, Mod2B, Fx.SoulRecreationRiseStorm, Fx.SoulRecreationRise },
         { Hero.Warrior, Skill.DivineAxes, Mod1, Fx.DivineAxesHit, Fx.DivineAxesThunder },
         { Hero.Warrior, Skill.DivineAxes, Mod2, Fx.DivineAxesThunder, Fx.DivineAxesHit },
+        { Hero.Northener, Skill.ThisIsNorth, None, Fx.ThisIsNorthKick, Fx.None },
+        { Hero.Zavezoz, Skill.BladeStorm, None, Fx.FlyingDaggersHit, Fx.LightningBoltHit },
+        { Hero.Zavezoz, Skill.BladeStorm, Mod2, Fx.LightningBoltHit, Fx.FlyingDaggersHit },
     };
 
     [Theory]
