@@ -95,7 +95,8 @@ public static class EffectLooks
         [Id.VortexBlade] = new(Arcane, 3, fx => fx.Whirl(-0.3f).Orbit(EffectMeshes.Sword, 8, 1.1f, 0).Swirl(20, 0.6f, 2.5f)),
         [Id.Teleport] = new(Arcane, 0.9f, fx => fx.Pillar(3.5f).Sparks(16, 1).Wave().Flash(2.4f, 1)),
         [Id.TeleportOffensive] = new(Arcane, 3, fx => fx.Explosion().Pillar(3.5f, 0.3f)),
-        [Id.LightningBoltHit] = new(Storm, 1.1f, fx => fx.Flash(3, 0.8f).Sparks(22, 0.8f).Wave(0.3f)),
+        // The bolt bursts on whoever it strikes and its crackle runs out over the ground; it leaves no mark, so that it ends as soon as its sparks.
+        [Id.LightningBoltHit] = new(Storm, 1.1f, fx => fx.Flash(3, 0.8f).Sparks(22, 0.8f).Wave(0.3f).Wave(0.4f, reach: 1.8f)),
         [Id.IdleFireball] = new(Fire, 0.15f, fx => fx.Glow(0.7f, 1.3f).Haze(14, 0.35f, 0.7f, height: 1.3f)),
         [Id.WitchCasting] = new(Arcane, 0.8f, Casting),
 
@@ -336,10 +337,11 @@ public static class EffectLooks
         [Id.HeavyBlow] = new(Steel, 1.8f, fx => fx.Flash(2.6f, 1).Slash(150, 70).Sparks(18, 1).Wave(0.3f).In(Earth).Puff(6, 0.2f, 0.5f)),
         // A chief's blow that splits the ground over the whole circle it warned of.
         [Id.BossSmash] = new(Steel, 3, fx => fx.Flash(3, 0.4f).Quake().Spikes(10, 0.9f, 0.5f)),
-        // Where a thrown weapon or a bolt strikes: a flash and bone-white chips.
-        [Id.ShotHit] = new(Steel, 1, fx => fx.Flash(2, 1).Sparks(14, 1).Wave(0.25f)),
-        // Where a spit of ice strikes: a pale blue flash and a puff of frost.
-        [Id.ColdShotHit] = new(Cold, 1, fx => fx.Flash(1.8f, 1).Sparks(12, 1).Puff(6, 0.9f, 0.5f)),
+        // Where a thrown weapon or a bolt strikes: a flash, bone-white chips, a jolt that runs out over the ground and dust knocked off
+        // the one it struck, which stays long enough to be seen after a shot too fast to follow.
+        [Id.ShotHit] = new(Steel, 1, fx => fx.Flash(2.4f, 1).Sparks(18, 1).Wave(0.35f, reach: 1.5f).In(Earth).Puff(6, 0.9f, 0.45f)),
+        // Where a spit of ice strikes: a pale blue flash, a puff of frost, and a ring of rime and splinters of ice on the ground round it.
+        [Id.ColdShotHit] = new(Cold, 1, fx => fx.Flash(1.8f, 1).Sparks(12, 1).Puff(6, 0.9f, 0.5f).Wave(0.4f, reach: 1.5f).Spikes(4, 0.5f, 0.5f)),
         // Fangs that snap shut in green, and venom that drips from the bitten for as long as it burns.
         [Id.Venom] = new(Poison, 1.1f, fx => fx.Flash(2.4f, 1).Slash(120, 35).Slash(120, 215).Sparks(14, 1).Ring().Motes(14, 0.9f).Haze(10, 0.8f, 0.6f, 0.5f, height: 0.8f)),
         // Every power of its bearer comes back at once, in a shaft and a burst of violet.
