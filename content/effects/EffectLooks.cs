@@ -33,13 +33,14 @@ public static class EffectLooks
         [Id.Rage2A] = new(Fire, 2.5f, fx => fx.Ring().Ripples().Haze(14, 0.8f, 1.5f)),
         [Id.WheelOfFury] = new(Steel, 3, fx => fx.Whirl().Whirl(0.6f, 0.7f, 5).In(Earth).Swirl(14)),
         [Id.WheelOfFury2] = new(Fire, 3, fx => fx.Whirl().Whirl(0.6f, 0.7f, 5).Swirl(24, 1)),
-        // Green-gold strength that flares and runs out round each body it rouses, and stays on it as a glow and a circle at its feet.
-        [Id.HowlBaseBuff] = new(Life, 0.7f, fx => fx.Aura()),
+        // Green-gold strength that flares and runs out over the ground round each body it rouses, and stays on it as a glow and a ring;
+        // what stays is no more than it was, since a howl rouses a whole band at once.
+        [Id.HowlBaseBuff] = new(Life, 0.7f, fx => fx.Flash(2.1f, 1).Wave(0.45f, reach: 2.4f).Ring().Motes(10).Glow(1.8f, 1)),
         [Id.Howl2B] = new(Blood, 5, fx => fx.Wave(0.5f, 3).Sparks(20, 1.4f)),
         [Id.HowlBaseSkill] = new(Life, 5, fx => fx.Wave(0.5f, 3).Flash(2.5f, 1.6f)),
         [Id.WarriorCasting] = new(Fire, 0.8f, Casting),
         // Each axe that bites crackles with the god's lightning; when the axes deal it, a bolt comes down on every foe that they strike.
-        [Id.DivineAxesHit] = new(Storm, 1, fx => fx.Flash(2.2f, 0.9f).Sparks(18, 0.9f).Wave(0.25f).In(Steel).Sparks(6, 1)),
+        [Id.DivineAxesHit] = new(Storm, 1, fx => fx.Flash(1.6f, 0.9f).Sparks(14, 0.9f).Wave(0.3f, reach: 1.4f).In(Steel).Sparks(6, 1)),
         [Id.DivineAxesThunder] = new(Storm, 1.2f, Strike),
 
         // Rogue
@@ -51,13 +52,14 @@ public static class EffectLooks
         [Id.ContainerThrowPoison] = new(Poison, 2.6f, fx => fx.Field(1.5f)),
         [Id.FlyingDaggersDripping] = new(Poison, 1, fx => fx.Pool().Motes(8, 0.7f)),
         // The rogue steps out of sight in a burst of violet and walks in a dark haze that the eye can follow over any ground.
-        [Id.ShadowWalk] = new(Shadow, 0.9f, fx => fx.Flash(2.4f, 0.9f).Puff(14, 0.6f, 0.95f).Haze(26, 1.1f, 1, 0.8f, trails: true).In(Arcane).Ring().Motes(18)),
+        [Id.ShadowWalk] = new(Shadow, 0.9f, fx => fx.Flash(2.4f, 0.9f).Puff(14, 0.6f, 0.95f).Haze(26, 1.1f, 1, 0.8f, trails: true).In(Arcane).Wave(0.45f, reach: 2.2f).Ring().Motes(18)),
         [Id.ShadowWalkGhostly] = new(Soul, 0.7f, fx => fx.Puff(8).Haze(14, 0.8f, 0.8f, 0.4f, trails: true)),
         [Id.ShadowWalkLifedraining] = new(Blood, 2.5f, fx => fx.Ring().Ripples(inward: true).Swirl(16, pull: 2.5f)),
         [Id.SuperCharge] = new(Storm, 0.7f, fx => fx.Aura().Glow(1.6f, 1)),
         [Id.SuperChargeDischarging] = new(Storm, 3.5f, fx => fx.Wave(0.3f, 2).Sparks(24).Flash(4)),
         [Id.SuperChargeOvercharge] = new(Storm, 0.9f, fx => fx.Aura().Motes(24).In(Cold).Glow(2.2f, 1)),
-        [Id.DeadlyMark] = new(Blood, 0.7f, fx => Mark(fx, ParticleSprite.Star, 0.5f).In(Fire).Motes(5, -0.6f)),
+        // The sights of a killer stay on the head it marks: a red ring round it, and embers that fall from it on the one who is marked.
+        [Id.DeadlyMark] = new(Blood, 0.7f, fx => Mark(fx, ParticleSprite.Star, 0.5f).Glow(2.4f, 0.5f, ParticleSprite.Ring).In(Fire).Motes(5, -0.6f)),
         [Id.DeadlyMarkMiasmatic] = new(Poison, 2.5f, fx => fx.Ring().Haze(8, 1.3f).Flash(1.8f, 0.5f).Glow(1.4f, 0.5f, ParticleSprite.Star)),
         [Id.RealmOfShadows] = new(Shadow, 5, fx => fx.Pool(0.65f).Haze(14, 2, 0.3f).In(Arcane).Ring().Motes(16)),
         [Id.RealmOfShadowsTraveling] = new(Shadow, 4, fx => fx.Pool(0.6f).Haze(14, 2, 0.3f, trails: true).In(Arcane).Ring().Swirl(16)),
@@ -134,8 +136,9 @@ public static class EffectLooks
         // Twisted One
         [Id.MiasmaticAura] = new(Poison, 4, fx => fx.Ring().Haze(16, 1.6f, 0.4f, 0.4f).Swirl(12)),
         // Two jaws that snap shut with a flash, and the bone-white chips of the bite.
-        [Id.Bite] = new(Steel, 2, fx => fx.Flash(2.2f, 0.9f).Slash(120, 35).Slash(120, 215).In(Blood).Sparks(14, 1)),
-        [Id.Bite2] = new(Poison, 2.4f, fx => fx.Flash(2.4f, 0.9f).Slash(120, 35).Slash(120, 215).Sparks(18, 1).Puff(8).In(Steel).Sparks(8, 1)),
+        [Id.Bite] = new(Steel, 2, fx => fx.Flash(2.2f, 0.9f).Slash(120, 35).Slash(120, 215).Wave(0.3f, reach: 1.6f).In(Blood).Sparks(14, 1)),
+        [Id.Bite2] = new(Poison, 2.4f, fx => fx.Flash(2.4f, 0.9f).Slash(120, 35).Slash(120, 215).Wave(0.3f, reach: 1.6f).Sparks(18, 1).Puff(8).In(Steel)
+            .Sparks(8, 1)),
         [Id.WeresnakeCast] = new(Poison, 3.5f, fx => fx.Wave(0.5f, 2).Puff()),
         [Id.WeresnakeModelChange] = new(Poison, 1.4f, Change),
         [Id.WerebearModelChange] = new(Earth, 1.6f, Change),
@@ -144,7 +147,7 @@ public static class EffectLooks
         [Id.BearTotemAura] = new(Life, 4, fx => fx.Ring().Motes(10).Glow(1.6f, 1.9f)),
         [Id.BearTotemGroundHit] = new(Life, 4, fx => fx.Flash(2.5f, 0.4f).Quake()),
         [Id.TwistedOneCasting] = new(Poison, 0.8f, Casting),
-        [Id.Claw] = new(Blood, 2.8f, fx => fx.Flash(2, 0.9f).Claws().In(Steel).Sparks(10, 1)),
+        [Id.Claw] = new(Blood, 2.8f, fx => fx.Flash(2, 0.9f).Claws().Wave(0.3f, reach: 1.6f).In(Steel).Sparks(10, 1)),
         [Id.MoonHowl] = new(Cold, 4.5f, fx => fx.Wave(0.5f, 3).Sparks(16, 1.4f).Flash(2.4f, 1.7f)),
         [Id.WerewolfModelChange] = new(Shadow, 1.5f, Change),
         [Id.WolfPackSummon] = new(Shadow, 1, fx => fx.Puff(10, 0.4f).Wave().Sparks(8, 0.6f)),
@@ -361,7 +364,8 @@ public static class EffectLooks
 
     private static Fx Casting(Fx fx) => fx.Ring().Swirl(22, rise: 1.6f, pull: 0.6f);
     private static Fx Change(Fx fx) => fx.Puff(10, 0.4f).Puff(8, 1.2f).Wave().Sparks(14, 1);
-    private static Fx Strike(Fx fx) => fx.Scorch(0.8f).Bolt().Wave(0.3f).Sparks(8, 0.2f).Flash(2.6f, 0.3f);
+    // The flash is no wider than the bolt's own scorch: many bolts fall at once on a crowd, and wider flashes ran together into white.
+    private static Fx Strike(Fx fx) => fx.Scorch(0.8f).Bolt().Wave(0.3f).Sparks(8, 0.2f).Flash(2f, 0.3f);
     private static Fx Well(Fx fx) => fx.Ring().Ripples(inward: true, period: 0.3f).Swirl(34, pull: 4).Glow(2.4f, 1).In(Shadow).Pool().Glow(1.1f, 1, ParticleSprite.Disc);
     /// <summary>
     /// A dark funnel of dust over a stain and a ring that mark where it hurts, from a floor this far below the body, streaked with pale

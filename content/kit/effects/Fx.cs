@@ -447,11 +447,11 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
     public Fx Quake() => Scorch(1.4f).Wave().Debris(8 + (int)(radius * 4)).In(Tone.Earth).Puff(10, 0.2f, 0.5f);
 
     /// <summary>
-    /// Power that flares up and gathers round a body, a ring of it that runs out over the ground as far as the eye finds it from the
-    /// fight camera, and a glow on the body and a circle at its feet that tell whose it is for as long as it lasts.
+    /// Power that flares up and gathers round a body, with a ring of it that runs out over the ground as far as the eye finds it from
+    /// the fight camera, and a glow on the body that tells whose it is for as long as it lasts.
     /// </summary>
-    public Fx Aura() => Flash(radius * 3, 1).Wave(0.45f, reach: MathF.Max(radius * 3, 2.4f)).Ring().Ring(1.7f).Motes(16)
-        .Wave(0.35f, inward: true).Glow(radius * 2.6f, 1);
+    public Fx Aura() => Flash(radius * 3, 1).Wave(0.45f, reach: MathF.Max(radius * 2, 2.4f)).Ring().Motes(16).Wave(0.35f, inward: true)
+        .Glow(radius * 2.6f, 1);
 
     /// <summary>A lasting danger on the ground.</summary>
     public Fx Field(float haze = 1.1f) => Pool().Ring().Haze(MathF.Min(5 + radius * radius * 2, 26), haze).Motes(4 + radius * 3);
