@@ -98,7 +98,7 @@ public static class EffectLooks
         [Id.Teleport] = new(Arcane, 0.9f, fx => fx.Pillar(3.5f).Sparks(16, 1).Wave().Flash(2.4f, 1)),
         [Id.TeleportOffensive] = new(Arcane, 3, fx => fx.Explosion().Pillar(3.5f, 0.3f)),
         // The bolt bursts on whoever it strikes and its crackle runs out over the ground; it leaves no mark, so that it ends as soon as its sparks.
-        [Id.LightningBoltHit] = new(Storm, 1.1f, fx => fx.Flash(3, 0.8f).Sparks(22, 0.8f).Wave(0.3f).Wave(0.4f, reach: 1.8f)),
+        [Id.LightningBoltHit] = new(Storm, 1.1f, fx => fx.Flash(3, 0.8f).Sparks(14, 0.8f).Wave(0.4f, reach: 1.8f)),
         [Id.IdleFireball] = new(Fire, 0.15f, fx => fx.Glow(0.7f, 1.3f).Haze(14, 0.35f, 0.7f, height: 1.3f)),
         [Id.WitchCasting] = new(Arcane, 0.8f, Casting),
 
@@ -225,7 +225,7 @@ public static class EffectLooks
         // Northener
         [Id.NorthernerCasting] = new(Cold, 0.8f, Casting),
         // The shard goes through whoever it strikes, leaving a burst of frost and splinters of ice on each.
-        [Id.IceShardHit] = new(Cold, 1, fx => fx.Flash(2, 0.9f).Spikes(5, 0.6f, 0.3f).Sparks(16, 0.9f).Wave(0.25f)),
+        [Id.IceShardHit] = new(Cold, 1, fx => fx.Flash(2, 0.9f).Spikes(5, 0.6f, 0.3f).Sparks(16, 0.9f).Wave(0.4f, reach: 1.6f).Puff(6, 0.9f, 0.45f)),
         [Id.IciclesOfDeath] = new(Cold, 2, fx => fx.Rain(18, 1.6f, 34, lasting: false).Spikes(9, 1.6f).Wave().Sparks(10)),
         [Id.ImpenetrableSkin] = new(Cold, 1.15f, fx => fx.Bubble().Orbit(EffectMeshes.Chunk, 6, 0.3f)),
         [Id.InevitableDeath] = new(Cold, 0.8f, fx => fx.Aura().Glow(1.4f, 2.5f, ParticleSprite.Snowflake).Motes(6)),
