@@ -212,8 +212,15 @@ public class ScrollView : UiComponent, IInitializeDragHandler, IBeginDragHandler
         mask.Trim = left + right < view.Width ? (left, right) : default;
     }
 
-    /// <summary>The nearest place, by the rounding given, at which a card stands at the viewport's start; or the content's end.</summary>
-    private float RestingPlace(Func<float, float> round) => Math.Clamp(round(Scrolled.X / Pitch) * Pitch, 0, Range.X);
+    /// <summary>
+    /// The nearest place, by the rounding given, at which a card stands at the viewport's start. Content that runs on past its last
+    /// card by less than a card stops at the last place with a card at the start, which brings the last card to the far edge.
+    /// </summary>
+    private float RestingPlace(Func<float, float> round)
+    {
+        var last = Range.X - MathF.Floor(Range.X / Pitch + 0.01f) * Pitch < 0.5f ? Range.X : MathF.Floor(Range.X / Pitch) * Pitch;
+        return Math.Clamp(round(Scrolled.X / Pitch) * Pitch, 0, Math.Max(last, 0));
+    }
 
     /// <summary>Once the list has all but stopped, draws it onto the nearest resting place.</summary>
     private void Settle(float delta)

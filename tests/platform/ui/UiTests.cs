@@ -240,6 +240,21 @@ public sealed class UiTests : PlatformTest
         Assert.Empty(UiAudit.Check());
     }
 
+    /// <summary>A list whose content runs a little past its last card comes to rest at its end with whole cards, the last one at the edge.</summary>
+    [Fact]
+    public void ACardListAtItsEndShowsWholeCards()
+    {
+        var list = CardList(7);
+        list.Content.Size += new Vector2(150, 0);
+        list.Pitch = 200;
+        RunFor(0.5f);
+        list.HorizontalPosition = 1;
+        RunFor(1.5f);
+        Assert.Empty(UiAudit.Check());
+        var (view, last) = (list.View.ScreenRect, list.Content.Transform.Children.Last().SceneObject.Get<UiRect>()!.ScreenRect);
+        Assert.Equal(10, (view.XMax - last.XMax) * list.View.Width / view.Width, 1);
+    }
+
     [Fact]
     public void AListScrollsByWheelAndDragAndSpringsBack()
     {
