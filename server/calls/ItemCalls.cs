@@ -5,6 +5,12 @@ internal static class ItemCalls
 {
     private const int MaxTraderFlags = 64;
 
+    /// <summary>
+    /// Items sold in one visit that the server has not heard of, each priced at the most that the stock rolls: the one that a video gives
+    /// with each stock, over a few refreshes.
+    /// </summary>
+    private const int MaxUnheardSales = 10;
+
     /// <summary>Also takes the tutorial's item set-up: its cheat flag grants nothing that an ordinary request does not.</summary>
     public static CSetInventoryResponse SetInventory(Call call, CSetInventoryRequest request)
     {
@@ -93,13 +99,36 @@ internal static class ItemCalls
         Refusal.Unless(
             request is { SoldItems: not null, Trader: { BoughtStates.Length: <= MaxTraderFlags, SellAllStates.Length: <= MaxTraderFlags } },
             "the trade is incomplete");
-        if (request.GoldBalance >= 0)
-            player.Grant(ECurrencyId.Gold, request.GoldBalance);
-        else
-            player.Pay(ECurrencyId.Gold, -(long)request.GoldBalance);
-        player.Pay(ECurrencyId.Crystals, -(long)request.CrystalsBalance);
+        var before = Holdings(hero, player.StashTransportData);
+
+        // An item bought and sold again within the visit fetches its price too, at no more than the levels that the stock rolls.
+        var stockLevel = Math.Min(Math.Max(hero.Trader.Level, hero.Level) + CItemsConfig.ITEM_LEVEL_MAX_DEVIATION, CItemsConfig.MaxItemLevel);
+        var soldGuids = request.SoldItems.OfType<CItemTransportData>().Select(item => item.ItemGuid).ToHashSet(StringComparer.Ordinal);
+        // So does an item that a video gave, which the visit's purchases leave out, and a few others that the server has not heard of yet.
+        var bought = (request.BoughtItems ?? []).OfType<CItemTransportData>().Where(item => soldGuids.Contains(item.ItemGuid)).ToList();
+        var unheard = request.SoldItems.OfType<CItemTransportData>()
+            .Where(item => item.ItemGuid is not null && !before.ContainsKey(item.ItemGuid) && !bought.Exists(each => each.ItemGuid == item.ItemGuid))
+            .DistinctBy(item => item.ItemGuid).Take(MaxUnheardSales);
+        foreach (var item in bought.Concat(unheard))
+        {
+            Belongings.Check(item);
+            before.TryAdd(item.ItemGuid, new(
+                item.ItemGuid, item.Id, item.Rarity, Math.Min(item.Level, stockLevel), null, item.Attributes, [], false, 1, false,
+                item.Count, false, false, item.GeneratePlace));
+        }
         hero.ReplaceGear(request.Inventory, request.Equipment);
         player.StashTransportData.Replace(request.Stash);
+        if (request.GoldBalance >= 0)
+        {
+            var fetched = SalesWorth(request.SoldItems, before, Holdings(hero, player.StashTransportData));
+            Refusal.Unless(request.GoldBalance <= fetched, $"{request.GoldBalance} gold for sales that fetch {fetched}");
+            player.Grant(ECurrencyId.Gold, request.GoldBalance);
+        }
+        else
+        {
+            player.Pay(ECurrencyId.Gold, -(long)request.GoldBalance);
+        }
+        player.Pay(ECurrencyId.Crystals, -(long)request.CrystalsBalance);
 
         // The seed, the level and the refresh times stay the server's.
         if (request.Trader.BetterItemTransportData is { } betterItem)
@@ -116,6 +145,41 @@ internal static class ItemCalls
         player.Finish(ETutorialSequenceId.SellAll, when: request.CompletedSellAllTutorial);
         Tutorial.OnMenuUsed(player);
         return new CTradeResponse(player.Gold, player.Crystals, player.SoldItemsCount);
+    }
+
+    /// <summary>
+    /// The most that a visit's sales can have brought: for each item sold that the hero or the stash held before the visit, the trader's
+    /// price of the units that are no longer there, as the server knows the item and at the best roll. Purchases only take from it.
+    /// </summary>
+    private static long SalesWorth(IEnumerable<CItemTransportData?> sold, Dictionary<string, CItemTransportData> before, Dictionary<string, CItemTransportData> after)
+    {
+        long worth = 0;
+        foreach (var guid in sold.OfType<CItemTransportData>().Select(item => item.ItemGuid).Distinct())
+        {
+            if (guid is null || !before.TryGetValue(guid, out var held))
+                continue;
+            var gone = Units(held) - (after.TryGetValue(guid, out var left) && left.Id == held.Id ? Units(left) : 0);
+            if (gone <= 0)
+                continue;
+            var type = Rules.Items.GetConfig(held.Id).ItemType.Id;
+            var each = QuonEngine.CMath.CeilToInt(Rules.Trader.CalculateBaseItemPrice(held, 1, type) / CTraderConfig.SELL_PRICE_CONST);
+            worth += (long)Math.Max(each, 0) * gone;
+        }
+        return worth;
+
+        static long Units(CItemTransportData item) => Rules.Items.GetConfig(item.Id) is CStackableItemConfig ? Math.Max(item.Count, 0) : 1;
+    }
+
+    /// <summary>The hero's bag and gear and the stash, by guid.</summary>
+    private static Dictionary<string, CItemTransportData> Holdings(CHeroTransportData hero, CInventoryTransportData stash)
+    {
+        var held = new Dictionary<string, CItemTransportData>(StringComparer.Ordinal);
+        foreach (var item in hero.Inventory.ItemData.Concat(hero.Equipment.Slots()).Concat(stash.ItemData).OfType<CItemTransportData>())
+        {
+            if (item.ItemGuid is { } guid)
+                held.TryAdd(guid, item);
+        }
+        return held;
     }
 
     public static CRefreshTraderResponse RefreshTrader(Call call, CRefreshTraderRequest request)

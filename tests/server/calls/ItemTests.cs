@@ -128,6 +128,45 @@ public class ItemTests : ServerTest
             0, false);
     }
 
+    /// <summary>
+    /// A visit's sales bring what the trader gives for the items that were sold: those that the hero held before at their price, and one
+    /// that the server never heard of at no more than the trader's stock is worth. A forged balance of gold is refused.
+    /// </summary>
+    [Fact]
+    public void ATradeBringsNoMoreGoldThanTheSoldItemsFetch()
+    {
+        Seed(new AccountSeed { Gold = 100 });
+        var sword = Item(EItemId.Greatsword_Weapon, 20, CRarity.EId.Rare);
+        Server.Edit(Device, player => player.Heroes.Single(hero => hero.Id == Rogue).Inventory.ItemData[0] = sword);
+        var price = (int)Math.Ceiling(Rules.Trader.CalculateBaseItemPrice(sword, sword.AverageAttributeRollCoef, EItemTypeId.Weapon) / CTraderConfig.SELL_PRICE_CONST);
+        Assert.True(price > 0);
+
+        Refused(Trade([], 1_000_000));
+        Refused(Trade([Item(EItemId.Greatsword_Weapon, 100, CRarity.EId.Epic)], 1_000_000));
+        Refused(Trade([sword], price * 2));
+        Assert.Equal(100, Player.Gold);
+
+        var result = Call<CTradeResponse>(Trade([sword], price));
+        Assert.Equal(100 + price, result.Gold);
+        Assert.DoesNotContain(Hero.Inventory.ItemData, item => item?.ItemGuid == sword.ItemGuid);
+
+        // Bought for crystals and sold again for gold within one visit: priced at the stock's level at the most.
+        Server.Edit(Device, player => player.Crystals = 50);
+        var bought = Item(EItemId.Greatsword_Weapon, 1, CRarity.EId.Epic);
+        var resale = (int)Math.Ceiling(Rules.Trader.CalculateBaseItemPrice(bought, 1, EItemTypeId.Weapon) / CTraderConfig.SELL_PRICE_CONST);
+        bought.Level = 90;
+        Refused(Trade([bought], resale * 10, [bought], -5));
+        Do(Trade([bought], resale, [bought], -5));
+        Assert.Equal((100 + price + resale, 45), (Player.Gold, Player.Crystals));
+
+        CTradeRequest Trade(CItemTransportData[] sold, int gold, CItemTransportData[]? boughtItems = null, int crystals = 0)
+        {
+            var hero = Hero;
+            hero.Inventory.ItemData = [.. hero.Inventory.ItemData.Select(item => item?.ItemGuid == sword.ItemGuid ? null : item)];
+            return new(Rogue, boughtItems ?? [], sold, gold, crystals, hero.Inventory, Player.StashTransportData, hero.Equipment, hero.Trader, 0, false);
+        }
+    }
+
     private CSetInventoryRequest Store(Action<CHeroTransportData> change, int[]? merged = null)
     {
         var hero = Hero;
