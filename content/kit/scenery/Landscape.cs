@@ -242,13 +242,20 @@ public sealed class Landscape
         foreach (var point in Grid(2.4f))
         {
             var distance = terrain.Outside(point);
-            if (distance > 1.5f || terrain.IsSunken(point) || plan.IsCovered(point) || !IsFree(point, 0.4f))
+            if (distance > 0.2f || terrain.IsSunken(point) || plan.IsCovered(point) || !IsFree(point, 0.4f))
                 continue;
             var patch = terrain.Mottle(point + new Vector2(31, 17), 6.5f);
             if (Range(0, 1) > (patch - 0.3f) * 2.4f * biome.FloorDensity * (1.1f - 0.7f * terrain.Wear(point)))
                 continue;
             var yaw = biome.FloorHeading is { } heading ? heading + Range(-14, 14) : Range(0, 360);
-            Place(lying, Pick(biome.Floor), point, yaw, Range(0.8f, 1.25f));
+            var scale = Range(0.8f, 1.25f);
+
+            // The way rolls, so each piece lies along the ground under it, where a level one would stand out of the slope on one side.
+            var (east, north) = (terrain.Height(point + new Vector2(0.6f, 0)) - terrain.Height(point - new Vector2(0.6f, 0)),
+                terrain.Height(point + new Vector2(0, 0.6f)) - terrain.Height(point - new Vector2(0, 0.6f)));
+            var tilt = Quaternion.FromTo(Vector3.Up, new Vector3(-east / 1.2f, 1, -north / 1.2f).Normalized);
+            lying.Add((MeshOf(Pick(biome.Floor)), Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw * Maths.DegToRad)
+                * Matrix4x4.CreateFromQuaternion(tilt) * Matrix4x4.CreateTranslation(point.OnGround(terrain.Height(point)))));
         }
     }
 
