@@ -6,7 +6,7 @@ namespace DizuzezoLegend.Tests;
 /// What a place strews over its open ground lies in the middle of the clearings too, where the fights are, and nothing lets the camera
 /// see through it: so all of it must be low enough to walk through and to hide no one's feet, and rest on the ground, neither buried nor afloat.
 /// </summary>
-public class GroundworkTests
+public class GroundworkTests : PlatformTest
 {
     [Fact]
     public void WhatLiesOnEveryPlacesFloorIsLowAndOnTheGround()
@@ -26,5 +26,32 @@ public class GroundworkTests
                 }
             }
         }
+    }
+
+    [Theory]
+    [InlineData(LevelTheme.Dunes)]
+    [InlineData(LevelTheme.StormRealm)]
+    [InlineData(LevelTheme.Snowfield)]
+    [InlineData(LevelTheme.Blight)]
+    public void TheMiddleOfEveryClearingIsStrewnWithItsPlacesFloor(LevelTheme theme)
+    {
+        // What is drawn about the middle of each clearing, where the fights are, with the place's floor and without it.
+        var plan = new LevelBuilder(new Level(theme, 11, 5));
+        List<int> Middles(Biome biome)
+        {
+            var (root, lights) = (new SceneObject("Place"), new SceneObject("Lights"));
+            Landscape.Build(plan, biome, root.Transform, lights.Transform);
+            var patches = root.GetAllInChildren<MeshRenderer>();
+            var triangles = plan.Spaces.Select(space => patches.Where(patch => Covers(patch.Bounds, space.Center)).Sum(patch => patch.Mesh!.TriangleCount)).ToList();
+            root.Destroy();
+            lights.Destroy();
+            return triangles;
+        }
+        static bool Covers(Bounds bounds, Vector2 point) =>
+            point.X > bounds.Min.X && point.X < bounds.Max.X && point.Y > bounds.Min.Z && point.Y < bounds.Max.Z;
+        var biome = Biomes.Of(theme);
+        var (bare, strewn) = (Middles(biome with { Floor = [] }), Middles(biome));
+        var covered = bare.Zip(strewn).Count(pair => pair.Second > pair.First);
+        Assert.True(covered >= bare.Count - 1, $"{theme}: the middles of {covered} of {bare.Count} clearings gain floor, {string.Join(", ", bare.Zip(strewn))}");
     }
 }
