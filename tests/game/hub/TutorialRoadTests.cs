@@ -288,9 +288,12 @@ public class TutorialRoadTests() : GameTest(boot: false)
                         offTheHub.Add(task.Id);
                     }
 
-                    // The lesson that asks for one piece of the stock leaves the whole stock in view, to choose from.
-                    if (task.Id == ETutorialTaskId.InitialMenuOpenTraderItemDetail)
+                    // The lesson that asks for one piece of the stock leaves the whole stock in view, to choose from; the one that
+                    // sends the player away leaves the trader's tabs and wares in view too.
+                    if (task.Id is ETutorialTaskId.InitialMenuOpenTraderItemDetail or ETutorialTaskId.InitialMenuCloseTraderMenu)
                     {
+                        foreach (var page in Root.MenuManager.GetTraderMenu()!.TraderTabs.Tabs)
+                            Assert.False(bubble.Overlaps(page.Button.UiRect.ScreenRect), $"The bubble of {task.Id} covers the tab {page.Button.SceneObject.Name}");
                         Assert.All(Stock(), button => Assert.False(bubble.Overlaps(button.UiRect.ScreenRect), $"The bubble of {task.Id} covers {button.SceneObject.Name}"));
                         offTheStock.Add(task.Id);
                     }
@@ -330,7 +333,7 @@ public class TutorialRoadTests() : GameTest(boot: false)
             seen);
         Assert.Contains(ETutorialTaskId.InitialMenuCloseTraderMenu, covered);
         Assert.Contains(ETutorialTaskId.InitialMenuCloseInventoryMenu, besideTheHero);
-        Assert.Contains(ETutorialTaskId.InitialMenuOpenTraderItemDetail, offTheStock);
+        Assert.Superset(new HashSet<ETutorialTaskId> { ETutorialTaskId.InitialMenuOpenTraderItemDetail, ETutorialTaskId.InitialMenuCloseTraderMenu }, offTheStock);
         Assert.Equal([ETutorialTaskId.InitialMenuOpenTraderItemDetail, ETutorialTaskId.InitialMenuOpenInventoryItemDetail], underTheTab.Order());
 
         Assert.Superset(new HashSet<ETutorialTaskId> { ETutorialTaskId.InitialMenuOpenTraderMenu, ETutorialTaskId.InitialMenuPlayMission, ETutorialTaskId.InitialMenuStartMission }, offTheHub);
