@@ -29,7 +29,8 @@ public sealed class WelcomePopupScreens : IContentModule
         var body = window.Body;
         body.Text("Popup.NewPlayer.Description").Aligned(Align.Left).At(Align.TopLeft, 0, 0, 1500, 80);
 
-        var days = body.Row(14, Align.Left).At(Align.Left, 0, 40, 1500, 480);
+        // The days stand as tall as the companion's card beside them, so that the window is not left empty under them.
+        var days = body.Row(14, Align.Left).At(Align.Left, 0, -30, 1500, 620);
         menu.rewardViews = [.. Enumerable.Range((int)firstDay, lastDay - firstDay).Select(day => Day(days, (ENewPlayerRewardDay)day))];
 
         var last = body.Card(Theme.Fire.Darker(0.35f)).At(Align.Right, 0, 0, 480, 740);
@@ -46,12 +47,12 @@ public sealed class WelcomePopupScreens : IContentModule
 
     private static CNewPlayerRewardView Day(Component row, ENewPlayerRewardDay day)
     {
-        var card = row.Card().Sized(DayWidth, 460).Named(day.ToString());
+        var card = row.Card().Sized(DayWidth, 600).Named(day.ToString());
         var view = card.Add<CNewPlayerRewardView>();
         view.day = day;
-        view.currencyBackground = card.Picture(Skins.SlotOf(Theme.SlateLight.Darker(0.2f))).At(Align.Top, 0, 40, 160, 160);
-        view.currencyIcon = card.Icon(null, 130).At(Align.Top, 0, 55);
-        view.valueTxt = card.Label("", Theme.SmallSize).Bold().Outlined().OneLine().At(Align.Top, 0, 220, DayWidth - 20, 56);
+        view.currencyBackground = card.Picture(Skins.SlotOf(Theme.SlateLight.Darker(0.2f))).At(Align.Top, 0, 90, 170, 170);
+        view.currencyIcon = card.Icon(null, 140).At(Align.Top, 0, 105);
+        view.valueTxt = card.Label("", Theme.SmallSize).Bold().Outlined().OneLine().At(Align.Top, 0, 280, DayWidth - 20, 56);
         view.claimBg = card.Picture(Skins.CardOf(Theme.Ink)).Fill().With(shade => shade.Color = Theme.Ink.WithAlpha(0.45f));
         view.dayTxt = card.Label("", Theme.SmallSize).Note().OneLine().At(Align.Bottom, 0, 36, DayWidth - 20, 60);
         view.claimedTxt = card.Text("General.Claimed", Theme.SmallSize).Tinted(Theme.Green).Outlined().OneLine().At(Align.Bottom, 0, 36, DayWidth - 20, 60);
