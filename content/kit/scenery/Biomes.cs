@@ -237,6 +237,7 @@ public static class Biomes
         Border = [SporePods(Poison), Thorns("#3a3a2c"), Boulder(Obsidian, "#55702c", 0.8f), Vent("#2e3228", Poison, 0.35f, 0.8f), Grass("#4a5a30", 1.1f)],
         Litter = [Grass("#4f5a34", 0.6f), Mushrooms(Poison.Glowing(0.5f), 0.6f), Pebbles(Obsidian), SporePods(Poison, 0.45f), Bones(), Grass("#5a5a3a", 0.45f), Mushrooms("#6a3f8a", 0.8f)],
         Landmarks = [Mushrooms("#7a3fa8", 10), Vent("#2e3228", Poison, 0.7f, 2), Statue("#4f5448", Hat.Horned, Poison), Ribs()],
+        Floor = [Puddle("#1e3418", "#262b20"), Slabs("#3e4034", size: 1.2f), Puddle("#24401a", "#262b20", 0.7f), Stain("#2c3422", Poison, 0.8f)],
         Lamp = Vent("#2e3228", Poison, 1.3f, 0.7f),
         LampBurns = true,
     };
