@@ -66,7 +66,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     }
 
     public void DrawFullScreen(Material material, int pass, RenderTexture? target, UiDrawList.Sheet? sheet = null) =>
-        DrawFullScreen(material, pass, target, material.Shader == Shader.Bloom && pass == 2, sheet);
+        DrawFullScreen(material, pass, target, material.Shader == Shader.Bloom && pass >= 2, sheet);
 
     public void DrawInterface(UiDrawList list, in Matrix4x4 toClip, int layers, RenderTexture? target, int firstIndex = 0)
     {
@@ -169,7 +169,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         if (material.Shader == Shader.Compose)
             return Features.Compose | (Graphics.IsSoftware && source is RenderTexture { Samples: > 1 } ? Features.Smooth : Features.None);
         if (material.Shader == Shader.Bloom)
-            return pass == 0 ? Features.Extract : Features.Blur;
+            return pass == 0 ? Features.Extract : pass == 3 ? Features.Blur | Features.TwoLevels : Features.Blur;
         return material.Shader == Shader.Blur ? Features.Blur : material.Shader == Shader.ColorCorrection ? Features.Recolor : Features.None;
     }
 
@@ -217,6 +217,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         }
 
         program.Set("uTexel", new Vector4(texel, offset.X, offset.Y));
+        if ((features & Features.TwoLevels) != 0 && bloom is not null)
+        {
+            // Grown by one step and then another, a texel spreads as far as both steps' spreads together: the first step's offset in
+            // the smaller level and half of it, at right angles.
+            var secondOffset = new Vector2(1f / bloom.Width, 1f / bloom.Height) * material.GetFloat(Properties.PixelOffset, 1) * MathF.Sqrt(1.25f);
+            program.Set("uSecondTexel", new Vector4(0, 0, secondOffset.X, secondOffset.Y));
+        }
+
         // Where the target keeps its alpha for glow, the interface leaves that alpha alone.
         float keepsGlow = target is not null && alphaIsGlow ? 1 : 0;
         program.Set("uPass", new Vector4(alphaIsGlow ? 1 : 0, bloom is null ? 0 : material.GetFloat(Properties.BloomIntensity, 1), keepsGlow, 0));

@@ -4,7 +4,7 @@ namespace DizuzezoLegend.Desktop;
 
 /// <summary>The switches of a shader, each defined under its name in capitals. A program is compiled for each mix in use.</summary>
 [Flags]
-internal enum Features
+internal enum Features : long
 {
     None = 0,
     Skinned = 1 << 0,
@@ -37,6 +37,7 @@ internal enum Features
     Cutout = 1 << 27,
     Disc = 1 << 28,
     VertexLamps = 1 << 29,
+    TwoLevels = 1L << 30,
 }
 
 /// <summary>A compiled shader. Each file under shaders/ holds both stages and follows common.glsl.</summary>

@@ -1,5 +1,6 @@
 // The full-screen passes.
 uniform vec4 uTexel; // one texel of the source; the sampling offset
+uniform vec4 uSecondTexel; // the sampling offset in the second source
 uniform vec4 uPass;  // 1 when the source's alpha holds glow; bloom strength; 1 when the target keeps that alpha
 uniform vec4 uGrade; // saturation, contrast, vignette
 uniform mat4 uColorMatrix;
@@ -56,6 +57,12 @@ void main()
     vec2 offset = uTexel.zw;
 #endif
     vec4 color = (tap(offset) + tap(-offset) + tap(vec2(offset.x, -offset.y)) + tap(vec2(-offset.x, offset.y))) * 0.25;
+#ifdef TWOLEVELS
+    // The level below that, grown by two steps at once: four taps spread as widely as the two steps' taps spread together.
+    vec2 far = uSecondTexel.zw;
+    color += (texture(uSecond, vUv + far) + texture(uSecond, vUv - far) + texture(uSecond, vUv + vec2(far.x, -far.y))
+        + texture(uSecond, vUv + vec2(-far.x, far.y))) * 0.25;
+#endif
 #elif defined(SMOOTH)
     vec4 color = smoothed();
 #elif defined(EXACT)

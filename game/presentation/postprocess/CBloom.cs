@@ -100,12 +100,25 @@ public class CBloom : CPostProcessBase
             CPostProcessController.Blit(current, target, debugMat, 0, false);
 
         bloomMaterial.SetFloat(CBloomParams.PixelOffset, upsampleStep);
-        for (int level = count - 2; level >= 0; level--)
+        for (int level = count - 2; level >= (count > 2 ? 2 : 0); level--)
         {
             CPostProcessController.Blit(current, textures[level], bloomMaterial, 2, false);
             CRenderTexture.ReleaseTemporary(current);
             current = textures[level]!;
         }
+
+        // The first level takes the next two in one pass, since each pass over a picture costs a software device as much again as
+        // its few pixels.
+        if (count > 2)
+        {
+            bloomMaterial.EnableKeyword(CBloomParams.BLOOM).SetTexture(CBloomParams.BloomTex, current);
+            CPostProcessController.Blit(textures[1]!, textures[0], bloomMaterial, 3, false);
+            bloomMaterial.DisableKeyword(CBloomParams.BLOOM);
+            CRenderTexture.ReleaseTemporary(current);
+            CRenderTexture.ReleaseTemporary(textures[1]);
+            current = textures[0]!;
+        }
+
         Array.Clear(textures);
         BloomTex = current;
         if (debugBloomPass)
