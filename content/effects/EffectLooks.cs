@@ -64,15 +64,15 @@ public static class EffectLooks
         [Id.RealmOfShadows] = new(Shadow, 5, fx => fx.Pool(0.65f).Haze(14, 2, 0.3f).In(Arcane).Ring().Motes(16)),
         [Id.RealmOfShadowsTraveling] = new(Shadow, 4, fx => fx.Pool(0.6f).Haze(14, 2, 0.3f, trails: true).In(Arcane).Ring().Swirl(16)),
         [Id.RealmOfShadowsBurning] = new(Shadow, 5, fx => fx.Pool(0.65f).In(Fire).Ring().Haze(24)),
-        // A violet blade of guilt falls on each foe round the rogue: a star where it strikes, a shower of violet and a dark stain about it.
-        [Id.CollectiveGuilt] = new(Arcane, 1, fx => fx.Flash(2.6f, 0).Sparks(14, 0).Ring().Ring(0.6f, 1).Glow(2.3f, 0, ParticleSprite.Star)
-            .In(Shadow).Glow(2.6f, 0)),
+        // A violet blade of guilt falls on each foe round the rogue: a star where it strikes and a dark stain about it. It falls on a whole
+        // crowd at once, so each is made of as few bits as it was, only larger.
+        [Id.CollectiveGuilt] = new(Arcane, 1, fx => fx.Flash(2.6f, 0).Ring().Ring(0.6f, 1).Glow(2.3f, 0, ParticleSprite.Star).In(Shadow).Glow(2.6f, 0)),
         [Id.RogueCasting] = new(Life, 0.8f, Casting),
         // The sights close on the weak spot and the blade goes in: a red star on the foe, a thin thrust through it and a burst of blood.
         [Id.WeakspotStrikeHit] = new(Blood, 1.5f, fx => fx.Flash(3, 1).Glow(2.8f, 1, ParticleSprite.Star).Ring(0.8f, 1).Slash(60, 90)
             .Sparks(30, 1).Wave(0.3f).Scorch().In(Steel).Sparks(10, 1)),
-        // Each dagger that strikes home flashes and throws bone-white chips; the flash is small, since many of them land at once.
-        [Id.FlyingDaggersHit] = new(Steel, 0.9f, fx => fx.Flash(1.5f, 0.9f).Slash(70, 90).Sparks(16, 0.9f).Wave(0.2f)),
+        // Each dagger that strikes home flashes and throws bone-white chips: no more, and a small flash, since many of them land at once.
+        [Id.FlyingDaggersHit] = new(Steel, 0.9f, fx => fx.Flash(1.5f, 0.9f).Sparks(12, 0.9f).Wave(0.25f, reach: 1.2f)),
 
         // Witch
         [Id.FireballExplosion] = new(Fire, 2, fx => fx.Explosion()),
@@ -343,6 +343,9 @@ public static class EffectLooks
         // Where a thrown weapon or a bolt strikes: a flash, bone-white chips, a jolt that runs out over the ground and dust knocked off
         // the one it struck, which stays long enough to be seen after a shot too fast to follow.
         [Id.ShotHit] = new(Steel, 1, fx => fx.Flash(2.4f, 1).Sparks(18, 1).Wave(0.35f, reach: 1.5f).In(Earth).Puff(6, 0.9f, 0.45f)),
+        // Where a pebble strikes and stuns: a knock of light, chips of stone that bounce off, and a puff of grit.
+        [Id.PebbleHit] = new(Earth, 0.8f, fx => fx.In(Steel).Flash(1.8f, 1).Sparks(10, 1).Wave(0.3f, reach: 1.2f).In(Earth).Debris(5, Earth.Core)
+            .Puff(6, 0.9f, 0.5f)),
         // Where a spit of ice strikes: a pale blue flash, a puff of frost, and a ring of rime and splinters of ice on the ground round it.
         [Id.ColdShotHit] = new(Cold, 1, fx => fx.Flash(1.8f, 1).Sparks(12, 1).Puff(6, 0.9f, 0.5f).Wave(0.4f, reach: 1.5f).Spikes(4, 0.5f, 0.5f)),
         // Fangs that snap shut in green, and venom that drips from the bitten for as long as it burns.

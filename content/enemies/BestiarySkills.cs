@@ -118,6 +118,7 @@ public sealed partial class BestiarySkills : IContentModule
             stunDurotation = 1,
             projectile = Skills.Projectile(P.Pebble),
             projectileForce = 100,
+            hitVfx = Effects.Of(Vfx.PebbleHit),
         }, Model.GoblinSharpshooter).Cooldown(7).AroundSelf(3).Cast(Gesture.Throw, 0.9f, 0.5f);
         content.MinionSkill(MiasmaticThunder, new CMiasmaticThunderSkillConfig
         {

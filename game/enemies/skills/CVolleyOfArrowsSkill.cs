@@ -83,12 +83,16 @@ public sealed class CPebbleRainSkillConfig : CSkillConfig
     public CProjectileConfig projectile = null!;
     public float projectileForce = 1;
 
+    /// <summary>Where a pebble strikes; none if not given.</summary>
+    public CVisualEffectConfig? hitVfx;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CPebbleRainSkill(skillInfo, skillsUser);
 
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddProjectile(projectile.model);
+        poolData.AddVisualEffect(hitVfx);
     }
 }
 
@@ -122,6 +126,8 @@ public sealed class CPebbleRainSkill(CSkillInfo skillInfo, ISkillsUser skillsUse
             {
                 if (hit is not IHasHpTargetableTransform { HasHp: not null } victim)
                     return;
+                if (config.hitVfx is { } struck)
+                    SpawnVisualEffect(struck, null, point ?? victim.Position, Quaternion.Identity);
                 var damages = GetAttackDamages(config.damageCoef, config.damageType);
                 InflictDamages(victim, damages, point, InstanceNumber, config.projectileForce);
                 damages.ClearAndPool();

@@ -279,4 +279,5 @@ public enum EVisualEffectId
     FlyingDaggersHit = 10207,
     IceShardHit = 10208,
     ThisIsNorthKick = 10209,
+    PebbleHit = 10210,
 }

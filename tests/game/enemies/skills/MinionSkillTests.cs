@@ -45,7 +45,7 @@ public class MinionSkillTests
     }
 
     [Fact]
-    public void PebblesFlyOnlyAtSomeoneNearAndStunWhomTheyHit()
+    public void PebblesFlyOnlyAtSomeoneNearAndStunWhomTheyHitWithAKnockThatShows()
     {
         using var arena = Arena.With();
         arena.Settled();
@@ -63,6 +63,8 @@ public class MinionSkillTests
 
         arena.Cast(caster, skill, at: arena.Agent).RunUntil(() => arena.HitsTaken(arena.Agent) > 0, 6);
         Assert.True(arena.Agent.IsStunned);
+        Assert.Contains(Arena.Effects, effect => !effect.Ended && effect.poolId.resourceId == EVisualEffectId.PebbleHit
+            && Vector3.Distance(effect.Position.Flat, arena.Agent.Position.Flat) < 1.5f);
     }
 
     [Fact]
