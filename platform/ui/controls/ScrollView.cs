@@ -160,6 +160,8 @@ public class ScrollView : UiComponent, IInitializeDragHandler, IBeginDragHandler
             return;
         UiLayout.Flush();
         var delta = Time.UnscaledDelta;
+        if (!IsDragging && reported.View != default && Vector2.Distance(reported.View, View.Size) > 0.5f)
+            Rest();
         if (!IsDragging)
             Glide(delta);
         else if (Inertia && delta > 0)
@@ -231,6 +233,19 @@ public class ScrollView : UiComponent, IInitializeDragHandler, IBeginDragHandler
         var gap = Scrolled.X - RestingPlace(MathF.Round);
         isSettling = MathF.Abs(gap) > 0.5f;
         Shift(new Vector2(isSettling ? gap * (1 - MathF.Exp(-SpringRate * delta)) : gap, 0));
+    }
+
+    /// <summary>
+    /// A view that a window of another shape made wider or narrower puts its content at once where it would come to rest, inside
+    /// its ends and, for cards, on a card's edge, rather than springing there over a few frames in which cards show cut.
+    /// </summary>
+    private void Rest()
+    {
+        (Velocity, wheelLeft) = (default, default);
+        Shift(Excess);
+        if (Pitch > 0 && Horizontal)
+            Shift(new Vector2(Scrolled.X - RestingPlace(MathF.Round), 0));
+        isSpringing = isSettling = false;
     }
 
     private (Vector2, Vector2, Vector2) Observe() => (Content.AnchoredPosition, Content.Size, View.Size);

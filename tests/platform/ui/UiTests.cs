@@ -255,6 +255,21 @@ public sealed class UiTests : PlatformTest
         Assert.Equal(10, (view.XMax - last.XMax) * list.View.Width / view.Width, 1);
     }
 
+    /// <summary>A list at its end whose room widens, as a window made wider gives it, shows whole cards at once, not after springing back.</summary>
+    [Fact]
+    public void ACardListWidenedAtItsEndShowsWholeCardsAtOnce()
+    {
+        var list = CardList(7);
+        list.Pitch = 200;
+        RunFor(0.5f);
+        list.HorizontalPosition = 1;
+        RunFor(1.5f);
+        list.UiRect.Size = list.UiRect.Size with { X = 1300 };
+        Step(3);
+        Assert.Empty(UiAudit.Check());
+        Assert.Equal(1, list.HorizontalPosition, 0.001f);
+    }
+
     [Fact]
     public void AListScrollsByWheelAndDragAndSpringsBack()
     {
