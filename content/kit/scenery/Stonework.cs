@@ -157,10 +157,10 @@ public static class Stonework
         }
         if (snow is not { } drift)
             return;
-        m.Stack(drift, 6, new(V(0, top - 0.02f, 0), 1.06f, 0.44f), new(V(0, top + 0.06f, m.Random(-0.05f, 0.05f)), 0.98f, 0.3f),
-            new(V(m.Random(-0.2f, 0.2f), top + 0.11f, 0), 0.7f, 0.12f));
+        m.Stack(drift, 8, new(V(0, top - 0.02f, 0), 1.06f, 0.44f), new(V(0, top + 0.05f, m.Random(-0.05f, 0.05f)), 1, 0.34f),
+            new(V(m.Random(-0.2f, 0.2f), top + 0.09f, 0), 0.78f, 0.16f));
         if (height > 1.5f)
-            m.Stack(drift.Shade(1.04f), 5, new(V(0, top + 0.44f, 0), 0.46f, 0.38f), new(V(0.05f, top + 0.52f, 0), 0.36f, 0.26f), new(V(0.1f, top + 0.57f, 0), 0.16f, 0.1f));
+            m.Stack(drift.Shade(1.04f), 7, new(V(0, top + 0.44f, 0), 0.46f, 0.38f), new(V(0.05f, top + 0.5f, 0), 0.38f, 0.28f), new(V(0.1f, top + 0.54f, 0), 0.2f, 0.12f));
     };
 
     public static Prop Tower(Paint stone, Paint roof) => m =>
