@@ -85,8 +85,39 @@ public sealed class MissionRig : IContentModule
         var mark = new SceneObject("HeroMark", parent);
         var material = new Material(Shader.Marker) { Color = Color.Hex("#ffe9b0d0") }.SetColor(Properties.FillColor, Color.Hex("#ffe2a040"));
         mark.Add(new GroundDecal { Size = new Vector2(1.5f), ReachUp = 0.6f, ReachDown = 1.5f, SharedMaterial = material });
+        var through = new SceneObject("ThroughCrowd", mark.Transform);
+        through.Transform.LocalPosition = V(0, 0.03f, 0);
+        through.Add(new MeshRenderer { Mesh = RingThroughCrowd(), ShowsOnlyThrough = true, Silhouette = CGameCameraController.HeroSilhouette });
         mark.SetActive(false);
         return mark.Transform;
+    }
+
+    /// <summary>
+    /// The ring again, a little broader, shown whole between dark edges where the bodies of a crowd that stands on it hide it, and
+    /// elsewhere as the dark edges alone, which set the ring off bright ground and fire. It is open behind the hero, toward the camera's
+    /// looking direction, where the hero's own legs hide it.
+    /// </summary>
+    private static Mesh RingThroughCrowd()
+    {
+        const int Steps = 36;
+        const float Inner = 0.56f, Outer = 0.8f, Gap = 70 * Maths.DegToRad;
+        List<Vector3> places = [];
+        List<Vector2> across = [];
+        List<int> faces = [];
+        for (int i = 0; i <= Steps; i++)
+        {
+            var (sin, cos) = MathF.SinCos(Gap / 2 + (MathF.Tau - Gap) * i / Steps);
+            places.Add(V(sin * Inner, 0, cos * Inner));
+            places.Add(V(sin * Outer, 0, cos * Outer));
+            across.AddRange([Vector2.Zero, Vector2.UnitX]);
+            if (i == 0)
+                continue;
+            int a = 2 * i - 2, b = a + 1, c = a + 2, d = a + 3;
+            // Both sides, so that it shows however it is turned.
+            faces.AddRange([a, b, c, c, b, d, a, c, b, c, d, b]);
+        }
+
+        return new Mesh { Positions = [.. places], Normals = [.. places.Select(_ => Vector3.UnitY)], Uv = [.. across], Indices = [.. faces] };
     }
 
     /// <summary>

@@ -25,7 +25,9 @@ internal sealed unsafe partial class ScenePainter
         Gl.Disable(Gl.DepthTest);
         Gl.Enable(Gl.Culling);
         foreach (ref var item in CollectionsMarshal.AsSpan(view.Silhouetted))
-            DrawSilhouette(item);
+            DrawSilhouette(item, isMark: false);
+        foreach (ref var item in CollectionsMarshal.AsSpan(view.SilhouetteMarks))
+            DrawSilhouette(item, isMark: true);
         EndBlending();
         if (readsOwnDepth)
             GpuTexture.Unbind(GpuProgram.DepthUnit);
@@ -38,11 +40,12 @@ internal sealed unsafe partial class ScenePainter
     /// <summary>The coarse copy of each mesh drawn as a silhouette, and the version of the mesh that it was made from.</summary>
     private static readonly ConditionalWeakTable<Mesh, Outline> outlines = [];
 
-    private void DrawSilhouette(in DrawItem item)
+    private void DrawSilhouette(in DrawItem item, bool isMark)
     {
         if (item.Mesh is not { } shape || Dissolved(item.Material) >= 1)
             return;
-        var outline = OutlineOf(shape);
+        // A mark is flat and small already.
+        var outline = isMark ? shape : OutlineOf(shape);
         var mesh = GpuMesh.Of(outline);
         var bending = Features.Skinned | When(mesh.BlendsBones, Features.BlendsBones) | When(mesh.BlendsFourBones, Features.FourBones);
         var program = GpuProgram.Use("silhouette", When(item.Bones is not null, bending) | Features.Blended);
@@ -50,6 +53,7 @@ internal sealed unsafe partial class ScenePainter
             Share(program);
         program.Set("uModel", item.Matrix);
         program.Set("uColor", view.SilhouetteColor);
+        program.Set("uMark", isMark ? 1 : 0);
         if (Matrix4x4.Invert(worldToClip, out var clipToWorld))
             program.Set("uClipToWorld", clipToWorld);
         if (item.Bones is { } bones)

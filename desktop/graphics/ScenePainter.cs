@@ -117,7 +117,7 @@ internal sealed unsafe partial class ScenePainter
         DrawAll(view.Blended, Stage.Blended);
         EndBlending();
         FrameSections.End("blended");
-        if (view.Silhouetted.Count > 0)
+        if (view.Silhouetted.Count > 0 || view.SilhouetteMarks.Count > 0)
             PaintSilhouettes(surface);
     }
 

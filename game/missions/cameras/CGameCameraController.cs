@@ -114,8 +114,9 @@ public sealed class CGameCameraController : CCameraController
         if (heroMark is not null)
         {
             heroMark.SceneObject.SetActive(alive);
+            // Its opening keeps behind the hero as the camera sees it.
             if (alive)
-                heroMark.Position = hero!.Position;
+                (heroMark.Position, heroMark.Rotation) = (hero!.Position, Quaternion.Look(camera.Transform.Forward.Flat));
         }
 
         // A story scene frames its own shots, and shows the hero as it is.

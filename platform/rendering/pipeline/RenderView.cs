@@ -84,6 +84,9 @@ internal sealed class RenderView
 
     public Color SilhouetteColor { get; private set; }
 
+    /// <summary>Flat marks drawn in <see cref="SilhouetteColor"/> only where something nearer hides them.</summary>
+    public List<DrawItem> SilhouetteMarks { get; } = [];
+
     public List<DrawItem> Blended { get; } = [];
     public List<DrawItem> StaticCasters { get; } = [];
     public List<DrawItem> MovingCasters { get; } = [];
@@ -130,6 +133,7 @@ internal sealed class RenderView
         Decals.Clear();
         Figures.Clear();
         Silhouetted.Clear();
+        SilhouetteMarks.Clear();
         Blended.Clear();
         StaticCasters.Clear();
         MovingCasters.Clear();
@@ -167,6 +171,17 @@ internal sealed class RenderView
         var item = ItemOf(renderer, bounds);
         (item.Mesh, item.Bones) = (mesh, skin?.Pose());
         item.Matrix = skin is null ? renderer.Transform.LocalToWorld : Matrix4x4.Identity;
+        if (renderer.ShowsOnlyThrough)
+        {
+            if (isSeen && renderer.Silhouette.A > 0)
+            {
+                SilhouetteMarks.Add(item);
+                SilhouetteColor = renderer.Silhouette;
+            }
+
+            return;
+        }
+
         bool isBlended = IsBlended(item.Material);
         if (item.Material.Shader == Shader.Sky)
             item.Distance = float.MaxValue;

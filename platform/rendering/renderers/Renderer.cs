@@ -35,6 +35,12 @@ public abstract class Renderer : Component
     /// </summary>
     public Color Silhouette { get; set; }
 
+    /// <summary>
+    /// Drawn only as its silhouette, where something nearer hides it, and never as itself: a mark on the ground that must still be found
+    /// under a crowd that stands on it.
+    /// </summary>
+    public bool ShowsOnlyThrough { get; set; }
+
     /// <summary>In world space.</summary>
     public abstract Bounds Bounds { get; }
 

@@ -120,6 +120,29 @@ public sealed class RenderingTests : PlatformTest
         Assert.Equal(body.Bounds, Assert.Single(view.Scenery).Bounds);
     }
 
+    /// <summary>
+    /// A mark shown only through what hides it is drawn as a silhouette alone: never as itself, never casting, and, given no colour, not at
+    /// all.
+    /// </summary>
+    [Fact]
+    public void AViewDrawsAMarkShownOnlyThroughAsItsSilhouetteAlone()
+    {
+        var mark = Cube(new Vector3(0, 0, 10));
+        var tint = new Color(1, 0.9f, 0.7f, 0.8f);
+        (mark.ShowsOnlyThrough, mark.Silhouette) = (true, tint);
+        var view = new RenderView();
+        view.Collect(camera);
+
+        Assert.Equal(mark.Bounds, Assert.Single(view.SilhouetteMarks).Bounds);
+        Assert.Equal(tint, view.SilhouetteColor);
+        Assert.Empty(view.Scenery.Concat(view.Figures).Concat(view.Silhouetted).Concat(view.Blended));
+        Assert.Empty(view.StaticCasters.Concat(view.MovingCasters));
+
+        mark.Silhouette = default;
+        view.Collect(camera);
+        Assert.Empty(view.SilhouetteMarks.Concat(view.Scenery).Concat(view.Figures));
+    }
+
     /// <summary>A cut-out is never drawn: the view takes its picture, cut-off, distance and area, and only while it is in sight.</summary>
     [Fact]
     public void AViewTakesACutoutInSightInsteadOfDrawingIt()
