@@ -23,10 +23,10 @@ public sealed class CGameCameraController : CCameraController
     public const float BossFramingReach = 18;
 
     /// <summary>Metres that the view may move off the hero toward a boss, at most.</summary>
-    public const float BossFramingShift = 6;
+    public const float BossFramingShift = 8;
 
     /// <summary>Metres that the camera may draw back from the hero when a boss stands far from it, at most.</summary>
-    public const float BossFramingPullBack = 6;
+    public const float BossFramingPullBack = 10;
 
     /// <summary>Seconds in which the view all but settles on a new framing.</summary>
     private const float FramingSeconds = 0.6f;
@@ -128,7 +128,7 @@ public sealed class CGameCameraController : CCameraController
             // The camera looks north from above: the screen holds more ground beyond the middle than before it, so a boss on the
             // camera's side takes more of the shift than one beyond the hero, whose head and the boss's rise up the screen.
             var toBoss = (boss.Position - hero.Position).Flat;
-            var shift = new Vector3(toBoss.X * 0.5f, 0, toBoss.Z * (toBoss.Z < 0 ? 0.66f : 0.3f));
+            var shift = new Vector3(toBoss.X * 0.5f, 0, toBoss.Z * (toBoss.Z < 0 ? 0.66f : 0.4f));
             if (shift.Length() > BossFramingShift)
                 shift = shift.Normalized * BossFramingShift;
             goal = shift;
@@ -160,21 +160,34 @@ public sealed class CGameCameraController : CCameraController
 
     /// <summary>
     /// How far past the screen's safe middle, clear of the bars at its top and the buttons at its foot, the feet or heads of the hero
-    /// and the boss stand, in shares of the screen; below zero while both are within it.
+    /// and the boss stand, in shares of the screen; below zero while both are within it. A head may rise nearer the bars than feet,
+    /// which would take the head above them.
     /// </summary>
     private float Overreach(CAgent hero, CAgent boss)
     {
         float over = float.MinValue;
         foreach (var agent in (ReadOnlySpan<CAgent>)[hero, boss])
         {
-            foreach (var point in (ReadOnlySpan<Vector3>)[agent.Position, agent.Position + Vector3.Up * agent.Height])
+            foreach (var (point, highest) in (ReadOnlySpan<(Vector3, float)>)[(agent.Position, 0.8f), (agent.Position with { Y = Top(agent) }, 0.86f)])
             {
                 var seen = camera.WorldToViewportPoint(point);
-                over = Math.Max(over, Math.Max(Math.Max(seen.Y - 0.8f, 0.16f - seen.Y), Math.Abs(seen.X - 0.5f) - 0.42f));
+                over = Math.Max(over, Math.Max(Math.Max(seen.Y - highest, 0.16f - seen.Y), Math.Abs(seen.X - 0.5f) - 0.42f));
             }
         }
 
         return over;
+    }
+
+    /// <summary>
+    /// The height of the top of what is drawn of <paramref name="agent"/>: a boss that rears up or flies rises well above the height it
+    /// walks with.
+    /// </summary>
+    private static float Top(CAgent agent)
+    {
+        float walks = agent.Position.Y + agent.Height;
+        if (agent.Model.CoreSkinnedMeshRenderer is not { } body || !body.Exists())
+            return walks;
+        return Math.Clamp(body.Bounds.Max.Y, walks, agent.Position.Y + agent.Height * 2.5f);
     }
 
     /// <summary>

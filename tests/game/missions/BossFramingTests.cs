@@ -31,6 +31,27 @@ public class BossFramingTests
     }
 
     /// <summary>
+    /// A boss that rises above the height it walks with, as the Twisted Beneath out of its pit, is framed whole beyond the hero: the top
+    /// of its body too stays on the screen, below the target's bar at its top.
+    /// </summary>
+    [Fact]
+    public void ATallBossBeyondTheHeroIsFramedToItsTop()
+    {
+        using var arena = Arena.With();
+        Arena.Game.CameraController.Target = arena.Agent.Transform;
+        var boss = arena.Dummy(arena.Agent.Position + new Vector3(-3, 0, 13), unkillable: true, kind: ECharacterId.TwistedSandBoss,
+            rank: EMinionGroupSpecial.Boss);
+        arena.Run(4);
+        var top = boss.Model.CoreSkinnedMeshRenderer.Bounds.Max.Y;
+        var camera = Camera.Main!;
+        foreach (var point in new[] { arena.Agent.Position, boss.Position with { Y = top } })
+        {
+            var seen = camera.WorldToViewportPoint(point);
+            Assert.True(seen is { X: > 0.05f and < 0.95f, Y: > 0.12f and < 0.92f, Z: > 0 }, $"{point} stood at {seen} on the screen");
+        }
+    }
+
+    /// <summary>
     /// A boss's summons share its rank, yet the camera frames the boss that called them: a summon nearer the hero draws no framing of its
     /// own, and once the boss is gone its summons draw none at all.
     /// </summary>
