@@ -41,6 +41,9 @@ public sealed class CGameCameraController : CCameraController
     private Vector3 framing;
     private float pullBack;
 
+    /// <summary>The share of the shift toward a boss that the view takes, less while the hero stands near the screen's edge.</summary>
+    private float lean = 1;
+
     public CScreenBloodFx uiBloodFx = null!;
     public CScreenFx uiFreezeFx = null!;
     public CScreenFx uiMiasmaticFx = null!;
@@ -131,7 +134,12 @@ public sealed class CGameCameraController : CCameraController
             var shift = new Vector3(toBoss.X * 0.5f, 0, toBoss.Z * (toBoss.Z < 0 ? 0.66f : 0.4f));
             if (shift.Length() > BossFramingShift)
                 shift = shift.Normalized * BossFramingShift;
-            goal = shift;
+            // The hero comes first: the view leans toward the boss only so far as leaves the hero's feet in the safe middle, as while a
+            // boss flies in from high above, whose head no framing reaches.
+            var feet = camera.WorldToViewportPoint(hero.Position);
+            float crowded = Math.Max(0.16f - feet.Y, Math.Abs(feet.X - 0.5f) - 0.42f);
+            lean = Math.Clamp(lean + Time.Delta * (crowded > 0 ? -3 : crowded < -0.06f ? 1 : 0), 0, 1);
+            goal = shift * lean;
 
             // The camera draws back while the two stand out of the screen's safe middle, and comes in again once they are well within.
             float over = Overreach(hero, boss);

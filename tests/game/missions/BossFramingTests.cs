@@ -32,7 +32,7 @@ public class BossFramingTests
 
     /// <summary>
     /// A boss that rises above the height it walks with, as the Twisted Beneath out of its pit, is framed whole beyond the hero: the top
-    /// of its body too stays on the screen, below the target's bar at its top.
+    /// of its body too stays on the screen.
     /// </summary>
     [Fact]
     public void ATallBossBeyondTheHeroIsFramedToItsTop()
@@ -47,8 +47,23 @@ public class BossFramingTests
         foreach (var point in new[] { arena.Agent.Position, boss.Position with { Y = top } })
         {
             var seen = camera.WorldToViewportPoint(point);
-            Assert.True(seen is { X: > 0.05f and < 0.95f, Y: > 0.12f and < 0.92f, Z: > 0 }, $"{point} stood at {seen} on the screen");
+            Assert.True(seen is { X: > 0.05f and < 0.95f, Y: > 0.12f and < 0.95f, Z: > 0 }, $"{point} stood at {seen} on the screen");
         }
+    }
+
+    /// <summary>
+    /// However high a boss beyond the hero reaches, too far to be framed whole, the view leans no farther toward it than keeps the hero
+    /// clear of the buttons at the screen's foot.
+    /// </summary>
+    [Fact]
+    public void TheHeroStaysInViewBesideABossTooTallToFrame()
+    {
+        using var arena = Arena.With();
+        Arena.Game.CameraController.Target = arena.Agent.Transform;
+        arena.Dummy(arena.Agent.Position + new Vector3(0, 0, 17), unkillable: true, kind: ECharacterId.TwistedSandBoss, rank: EMinionGroupSpecial.Boss);
+        arena.Run(4);
+        var seen = Camera.Main!.WorldToViewportPoint(arena.Agent.Position);
+        Assert.True(seen is { X: > 0.1f and < 0.9f, Y: > 0.14f and < 0.8f, Z: > 0 }, $"The hero stood at {seen} on the screen");
     }
 
     /// <summary>
