@@ -27,6 +27,7 @@ internal sealed unsafe partial class ScenePainter
     private readonly Vector4[] boneRows = new Vector4[SkinnedMeshRenderer.MostBones * 3];
     private readonly Vector4[] lampPlaces = new Vector4[MostLamps];
     private readonly Vector4[] lampColors = new Vector4[MostLamps];
+    private long[] drawOrder = [];
     private GpuTexture? shadowMap;
     private GpuTexture? staticShadows;
     private GpuTexture? sceneDepth;
@@ -83,7 +84,7 @@ internal sealed unsafe partial class ScenePainter
         Gl.Clear((view.ClearsColor ? Gl.ColorBit | Gl.DepthBit : Gl.DepthBit) | (figuresFirst ? Gl.StencilBit : 0));
         if (figuresFirst)
         {
-            DrawAll(view.Figures, Stage.Solid);
+            DrawGrouped(view.Figures, Stage.Solid);
             FrameSections.End("figures");
             Gl.StencilFunc(Gl.Always, 0, 0xFF);
         }
@@ -107,7 +108,7 @@ internal sealed unsafe partial class ScenePainter
         }
         else
         {
-            DrawAll(view.Figures, Stage.Solid);
+            DrawGrouped(view.Figures, Stage.Solid);
             FrameSections.End("figures");
         }
 
@@ -208,7 +209,7 @@ internal sealed unsafe partial class ScenePainter
         else
             Gl.Clear(Gl.DepthBit);
         FrameSections.End("shadows: static");
-        DrawAll(view.MovingCasters, Stage.Depth);
+        DrawGrouped(view.MovingCasters, Stage.Depth);
         Gl.Disable(Gl.DepthClamp);
         Gl.Disable(Gl.PolygonOffsetFill);
         map.Bind(GpuProgram.ShadowUnit);
@@ -263,6 +264,47 @@ internal sealed unsafe partial class ScenePainter
 
             Draw(item, stage);
         }
+    }
+
+    /// <summary>
+    /// Draws opaque items that are bent, lit or worn alike one after another, the nearest first among them. Each change of program
+    /// costs the software device a fresh set-up of its vertex and pixel work on the game's thread, and figures, whose pixels cost little,
+    /// gain less from their order in depth than that.
+    /// </summary>
+    private void DrawGrouped(List<DrawItem> items, Stage stage)
+    {
+        var span = CollectionsMarshal.AsSpan(items);
+        if (drawOrder.Length < span.Length)
+            drawOrder = new long[span.Length * 2];
+        for (int i = 0; i < span.Length; i++)
+            drawOrder[i] = (long)KindOf(span[i], stage) << 32 | (uint)i;
+        Array.Sort(drawOrder, 0, span.Length);
+        for (int i = 0; i < span.Length; i++)
+            Draw(span[(int)drawOrder[i]], stage);
+    }
+
+    /// <summary>What tells apart the programs that the items of one list are drawn with: items of one kind share theirs.</summary>
+    private int KindOf(in DrawItem item, Stage stage)
+    {
+        var material = item.Material;
+        var shader = material.Shader;
+        int kind = shader == Shader.Character ? 1 : shader == Shader.Lit ? 2 : shader == Shader.EmissiveOnly ? 3 : 4;
+
+        // What is drawn over everything goes after the rest, so that nothing drawn later covers it.
+        kind |= (Dissolved(material) > 0 ? 8 : 0) | (material.IsKeywordEnabled(Keywords.OnTop) ? 1 << 20 : 0);
+        bool isFar = stage != Stage.Depth && item.Bones is not null && PixelsAcross(item.Bounds) < FarFigurePixels;
+        if (item.Mesh is { } mesh && item.Bones is not null)
+        {
+            // The copy that is drawn, which is the one that knows how many bones its corners follow.
+            var bent = stage == Stage.Depth ? GpuMesh.ShapeOf(mesh) : (isFar ? GpuMesh.FacesOf(mesh) : null) ?? GpuMesh.Of(mesh);
+            kind |= 16 | (bent.BlendsBones ? 32 : 0) | (bent.BlendsFourBones ? 64 : 0);
+        }
+
+        if (stage == Stage.Depth)
+            return kind;
+        return kind | (isFar ? 128 : 0) | (PickLamps(item.Bounds) > 0 ? 256 : 0) | (material.MainTexture is not null ? 512 : 0)
+            | (material.GetFloat(Properties.Grain) > 0 ? 1024 : 0) | (item.ReceivesShadows ? 2048 : 0)
+            | (material.IsKeywordEnabled(Keywords.SeeThrough) ? 4096 : 0);
     }
 
     private void Draw(in DrawItem item, Stage stage)
