@@ -33,7 +33,7 @@ void main()
     if (uMark != 0)
     {
         float core = smoothstep(0.16, 0.3, min(vAcross, 1.0 - vAcross));
-        cover = uColor.a * mix((1.0 - core) * 0.6, 1.0, hidden);
+        cover = uColor.a * mix((1.0 - core) * 0.85, 1.0, hidden);
         shade = mix(0.12, 1.0, core * hidden);
     }
     if (cover <= 0.004)
