@@ -103,7 +103,11 @@ public static class ShopScreen
         var map = tab.treasureMapView = card.Add<CTreasureMapView>();
         map.button = card.Button("Menu.Shop.Open", ButtonRole.Main).At(Align.Bottom, 0, 20, 420, 112).Pivoted();
         map.importantMenuMarker = MenuScreens.Marker(map.button);
-        tab.offersParent = TwoRows(row).Transform;
+        var offers = TwoRows(row);
+        tab.offersParent = offers.Transform;
+        // The map's card is wider than an offer, so the offers' columns fall between the list's resting places: the viewport's clip
+        // stops short of a column it would show in part.
+        row.GetInParent<ScrollView>()!.CardRows = [offers.UiRect];
         var shelf = Shelf(tab);
         tab.shopOfferTemplate = OfferCards.Crystals(shelf);
         tab.crystalsOfferWallShopOfferViewTemplate = OfferCards.Offerwall(shelf);

@@ -248,6 +248,37 @@ public class ScreenFitTests() : MetaTest
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// Beside the treasure map's narrower card the crystals' columns fall between the list's resting places, and still no offer shows
+    /// in part at the list's edges: the clip stops short of it.
+    /// </summary>
+    [Fact]
+    public void TheCrystalsShowNoOfferInPart()
+    {
+        BackToHub();
+        Tab(CMenu.Id.Shop, menu => ((CShopMenu)menu).ShopTabs, 2);
+        var tab = ((CShopMenu)Menus.GetMenu(CMenu.Id.Shop)!).ShopTabs.CrystalsTabContent;
+        var list = tab.offersParent.SceneObject.GetInParent<ScrollView>()!;
+        var faults = new List<string>();
+        foreach (var (width, height) in Sizes)
+        {
+            Screen.Resize(width, height);
+            Step(10);
+            var view = list.View.Rect;
+            var (left, right) = list.View.Get<Mask>()!.Trim;
+            var (from, to) = (view.X + left, view.XMax - right);
+            foreach (var card in tab.offersParent.Children.Where(child => child.SceneObject.ActiveSelf).Select(child => child.SceneObject.Get<UiRect>()!))
+            {
+                var box = card.RectIn(list.View);
+                if (box.X < from - 1 && box.XMax > from + 1 || box.X < to - 1 && box.XMax > to + 1)
+                    faults.Add($"{width}x{height}: {card.SceneObject.Name} shows from {Math.Max(box.X, from):0} to {Math.Min(box.XMax, to):0} of {box.X:0} to {box.XMax:0}");
+            }
+        }
+
+        Screen.Resize(1280, 720);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>Fails with every fault that the screen shows at any of the sizes.</summary>
     internal static void AssertFits(SceneObject root)
     {
