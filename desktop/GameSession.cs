@@ -166,7 +166,10 @@ public sealed partial class GameSession : IDisposable
         catch (InvalidDataException)
         {
             var path = DataFolder.PathOf(CCipherKeys.FileName);
-            File.Move(path, path + ".damaged", overwrite: true);
+            if (Directory.Exists(path))
+                Directory.Move(path, path + ".damaged");
+            else
+                File.Move(path, path + ".damaged", overwrite: true);
             Log.Warning("The key file was damaged and has been replaced");
             return CCipherKeys.LoadOrCreate(DataFolder.Root);
         }
@@ -187,7 +190,7 @@ public sealed partial class GameSession : IDisposable
         {
             var port = FreePort();
             var name = Path.GetFileName(path);
-            var damage = new FileInfo(path).Length == 0 ? EDamage.Empty : EDamage.Damaged;
+            var damage = Directory.Exists(path) ? EDamage.Folder : new FileInfo(path).Length == 0 ? EDamage.Empty : EDamage.Damaged;
             DamagedFiles.Report(new DamagedFile(name, damage, aside =>
             {
                 // The files that SQLite keeps beside it belong to it, and go with it.

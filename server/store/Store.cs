@@ -68,6 +68,9 @@ internal sealed partial class Store : IDisposable
     /// </exception>
     public static Store Open(string path, long now)
     {
+        // A folder in its place is not a missing database: the player's account may be in the folder, which is left as it is.
+        if (Directory.Exists(path))
+            throw new ServerStartException($"the database {path} is a folder, not a file", damagedFile: path);
         try
         {
             if (!File.Exists(path))

@@ -24,6 +24,8 @@ public sealed class CCipherKeys(string r1, string r2, string r3, string r4)
     public static CCipherKeys LoadOrCreate(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
+        if (Directory.Exists(path))
+            throw new InvalidDataException($"the key file {path} is a folder, not a file");
         if (!File.Exists(path))
             Create(dataFolder, path);
         try

@@ -13,6 +13,7 @@ public class DamagedFolderTests() : GameTest(boot: false)
         { DeviceInfo.IdFileName, "folder", "is a folder" },
         { "server.db", "garbage", "is damaged" },
         { "server.db", "empty", "is empty" },
+        { "server.db", "folder", "is a folder" },
     };
 
     [Theory]

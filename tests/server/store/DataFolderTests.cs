@@ -94,26 +94,61 @@ public class DataFolderTests : ServerTest
         Restart();
     }
 
+    [Fact]
+    public void AKeyFileThatIsAFolderStopsTheServerWithItsName()
+    {
+        Server.Dispose();
+        var path = Path.Combine(Folder, CCipherKeys.FileName);
+        File.Delete(path);
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+
+        var refusal = Assert.Throws<ServerStartException>(() => LocalServer.Start(Server.Options));
+        Assert.Equal($"cannot use the data folder {Folder}: the key file {path} is a folder, not a file", refusal.Message);
+        Assert.Equal(["inside"], Directory.GetFileSystemEntries(path).Select(Path.GetFileName));
+
+        Directory.Delete(path, recursive: true);
+        Restart();
+    }
+
     /// <summary>An empty file is not a new database: the player's account was in it, so it is named and kept as it is.</summary>
     [Theory]
     [InlineData("empty")]
     [InlineData("garbage")]
     [InlineData("header")]
+    [InlineData("folder")]
     public void ADamagedDatabaseIsNamedAndLeftAsItIs(string damage)
     {
         Server.Dispose();
         var path = Path.Combine(Folder, "server.db");
         foreach (var side in Directory.GetFiles(Folder, "server.db-*"))
             File.Delete(side);
-        byte[] bytes = damage == "empty" ? [] : [.. File.ReadAllBytes(path).Take(damage == "header" ? 40 : 8192), .. Enumerable.Repeat((byte)0x5a, 8192)];
-        File.WriteAllBytes(path, bytes);
+        byte[] bytes = damage is "empty" or "folder" ? [] : [.. File.ReadAllBytes(path).Take(damage == "header" ? 40 : 8192), .. Enumerable.Repeat((byte)0x5a, 8192)];
+        if (damage == "folder")
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(Path.Combine(path, "inside"));
+        }
+        else
+        {
+            File.WriteAllBytes(path, bytes);
+        }
+        var before = Directory.GetFileSystemEntries(Folder).Order().ToArray();
 
         var refusal = Assert.Throws<ServerStartException>(() => LocalServer.Start(Server.Options));
         Assert.Equal(path, refusal.DamagedFile);
-        Assert.Equal($"the database {path} is {(damage == "empty" ? "empty" : "damaged")}", refusal.Message);
-        Assert.Equal(bytes, File.ReadAllBytes(path));
-
-        File.Delete(path);
+        var told = damage switch { "empty" => "empty", "folder" => "a folder, not a file", _ => "damaged" };
+        Assert.Equal($"the database {path} is {told}", refusal.Message);
+        Assert.Equal(before, Directory.GetFileSystemEntries(Folder).Order());
+        if (damage == "folder")
+        {
+            Assert.Equal(["inside"], Directory.GetFileSystemEntries(path).Select(Path.GetFileName));
+            Directory.Delete(path, recursive: true);
+        }
+        else
+        {
+            Assert.Equal(bytes, File.ReadAllBytes(path));
+            File.Delete(path);
+        }
         Restart();
         Assert.Null(Assert.Throws<ServerStartException>(() => LocalServer.Start(Server.Options with { Port = 0 })).DamagedFile);
     }
