@@ -4,20 +4,29 @@ using Jitter2.LinearMath;
 
 namespace Platform;
 
-/// <summary>Finds the colliders near a place. A collider that moves only queues itself; the next query brings it up to date.</summary>
+/// <summary>
+/// Finds the colliders near a place. Each layer has a tree of its own, so that a query for the ground does not wade through the crowd
+/// standing on it. A collider that moves or changes layer only queues itself; the next query brings it up to date.
+/// </summary>
 internal static class ColliderTree
 {
+    private const int LayerCount = 32;
+
     private static readonly List<Entry> stale = [];
     private static readonly List<IDynamicTreeProxy> found = [];
     private static readonly List<Collider> near = [];
-    private static DynamicTree tree = NewTree();
+    private static readonly DynamicTree?[] trees = new DynamicTree?[LayerCount];
+
+    /// <summary>One bit for each layer whose tree has ever held a collider.</summary>
+    private static int used;
 
     static ColliderTree() => Statics.OnReset(() =>
     {
         stale.Clear();
         found.Clear();
         near.Clear();
-        tree = NewTree();
+        Array.Clear(trees);
+        used = 0;
     });
 
     /// <summary>The colliders whose bounds touch a box; valid until the next call.</summary>
@@ -27,7 +36,9 @@ internal static class ColliderTree
         found.Clear();
         near.Clear();
         var reach = box.Grown(0.001f);
-        tree.Query(found, new JBoundingBox(reach.Min, reach.Max));
+        var bounds = new JBoundingBox(reach.Min, reach.Max);
+        for (int layers = mask & used; layers != 0; layers &= layers - 1)
+            trees[BitOperations.TrailingZeroCount(layers)]!.Query(found, bounds);
         foreach (var proxy in found)
         {
             var collider = ((Entry)proxy).Collider;
@@ -52,15 +63,20 @@ internal static class ColliderTree
         stale.Clear();
     }
 
-    private static DynamicTree NewTree() => new(static (_, _) => false);
+    private static DynamicTree TreeOf(int layer)
+    {
+        used |= 1 << layer;
+        return trees[layer] ??= new(static (_, _) => false);
+    }
 
-    /// <summary>A collider's place in the tree.</summary>
+    /// <summary>A collider's place in the tree of its layer.</summary>
     internal sealed class Entry(Collider collider) : IDynamicTreeProxy
     {
         /// <summary>How far a collider that has moved before can go without the tree being touched.</summary>
         private const float Leeway = 0.5f;
 
         private DynamicTree? home;
+        private int homeLayer;
         private Box reserved;
         private bool queued;
 
@@ -86,15 +102,20 @@ internal static class ColliderTree
             queued = false;
             bool wanted = collider.IsLive && collider.Place();
             var box = collider.Box;
-            if (!wanted)
+            int layer = collider.SceneObject.Layer & (LayerCount - 1);
+            if (home != null && (!wanted || layer != homeLayer || trees[homeLayer] != home))
             {
-                home?.RemoveProxy(this);
+                // A tree that a reset has let go of holds nothing any longer.
+                if (trees[homeLayer] == home)
+                    home.RemoveProxy(this);
                 home = null;
             }
-            else if (home == null)
+            if (!wanted)
+                return;
+            if (home == null)
             {
                 reserved = box;
-                home = tree;
+                (home, homeLayer) = (TreeOf(layer), layer);
                 home.AddProxy(this, false);
             }
             else if (reserved.Union(box) != reserved)

@@ -10,6 +10,7 @@ public sealed class SceneObject : IDestroyable
     private bool isHeld;
 
     private bool isDying;
+    private int layer;
 
     public SceneObject(string name = "Object", Transform? parent = null)
     {
@@ -42,7 +43,20 @@ public sealed class SceneObject : IDestroyable
     public string Tag { get; set; } = "";
 
     /// <summary>0 to 31. A new child starts on its parent's layer.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value)
+                return;
+            layer = value;
+
+            // Colliders are kept by layer, so each must take its place again.
+            foreach (var component in components)
+                (component as Collider)?.OnLayerChanged();
+        }
+    }
 
     public Transform Transform { get; }
     public bool ActiveSelf { get; private set; } = true;

@@ -43,6 +43,8 @@ public abstract class Collider : Component
 
     private protected abstract Box PlaceShape();
 
+    internal void OnLayerChanged() => entry?.Invalidate();
+
     private protected void Change<T>(ref T field, T value)
     {
         field = value;

@@ -44,6 +44,23 @@ public class PhysicsTests : PlatformTest
     }
 
     [Fact]
+    public void A_collider_moved_to_another_layer_is_found_on_that_layer_alone()
+    {
+        var ball = Place<SphereCollider>(new(0, 0, 4));
+        bool Found(int layer) => Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 10, Layers.Mask(layer));
+        Assert.True(Found(Layers.Default));
+
+        ball.SceneObject.Layer = Layers.Hittable;
+        Assert.True(Found(Layers.Hittable) && !Found(Layers.Default));
+
+        ball.SceneObject.SetLayerRecursively(Layers.Walkable);
+        ball.Transform.Position = new(0, 0, 6);
+        Assert.True(Found(Layers.Walkable) && !Found(Layers.Hittable));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(5.5f, hit.Distance, 0.01f);
+    }
+
+    [Fact]
     public void Terrain_is_hit_on_seams_but_not_in_holes_and_from_below_only_on_request()
     {
         Terrain(at => at.X > 5 ? null : at.Y / 2).Transform.Position = new(0, 1, 0);
