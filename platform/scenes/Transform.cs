@@ -41,6 +41,9 @@ public sealed class Transform : IDestroyable
         get => localPosition;
         set
         {
+            // The same pose again moves nothing, and a crowd standing still sets it every frame.
+            if (localPosition == value)
+                return;
             localPosition = value;
             Invalidate();
         }
@@ -51,6 +54,8 @@ public sealed class Transform : IDestroyable
         get => localRotation;
         set
         {
+            if (localRotation == value)
+                return;
             localRotation = value;
             Invalidate();
         }
@@ -61,6 +66,8 @@ public sealed class Transform : IDestroyable
         get => localScale;
         set
         {
+            if (localScale == value)
+                return;
             localScale = value;
             Invalidate();
         }
