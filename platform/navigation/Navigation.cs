@@ -6,11 +6,17 @@ public sealed class NavigationData(Func<GridGraph[]> build) : Asset
     public GridGraph[] Build() => build();
 }
 
-/// <summary>The graphs of the present location. Late in each frame the queued changes are applied, and then the queued searches answered.</summary>
+/// <summary>
+/// The graphs of the present location. Late in each frame the queued changes are applied, and then the queued searches answered, oldest
+/// first and at most <see cref="SearchesPerFrame"/> of them: in a big crowd the rest wait a frame or two, following the paths they have.
+/// </summary>
 public static class Navigation
 {
     /// <summary>The graph mask of the first graph alone.</summary>
     public const int GroundGraph = 1;
+
+    /// <summary>A fight of sixty asks for two or three searches a frame, a crowd of two hundred and forty for thirty.</summary>
+    public const int SearchesPerFrame = 12;
 
     private static readonly List<GridGraph> graphs = [];
     private static readonly List<NodeLink> links = [];
@@ -134,8 +140,8 @@ public static class Navigation
         AttachLinks();
         Flush();
 
-        // A listener that asks again is answered in the next frame.
-        for (int waiting = requests.Count; waiting > 0 && requests.TryDequeue(out var seeker); waiting--)
+        // A listener that asks again is answered in a later frame.
+        for (int waiting = Math.Min(requests.Count, SearchesPerFrame); waiting > 0 && requests.TryDequeue(out var seeker); waiting--)
         {
             try
             {

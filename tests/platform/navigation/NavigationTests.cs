@@ -197,6 +197,28 @@ public class NavigationTests : PlatformTest
         Assert.Equal(2.25f, At(-0.25f, 0), 3);
     }
 
+    [Fact]
+    public void A_crowd_asking_at_once_is_answered_oldest_first_a_share_each_frame()
+    {
+        Load(_ => 0);
+        int crowd = Navigation.SearchesPerFrame * 2 + 3;
+        var answered = new List<(int Seeker, int Frame)>();
+        int frame = 0;
+        for (int i = 0; i < crowd; i++)
+        {
+            int id = i;
+            var seeker = new SceneObject("Walker").Add<Seeker>();
+            seeker.PathCompleted += _ => answered.Add((id, frame));
+            seeker.StartPath(Vector3.Zero, new(i % 7 - 3, 0, 4));
+        }
+
+        for (frame = 0; frame < 4; frame++)
+            Step(1);
+
+        Assert.Equal(Enumerable.Range(0, crowd), answered.Select(answer => answer.Seeker));
+        Assert.Equal([Navigation.SearchesPerFrame, Navigation.SearchesPerFrame, 3], answered.CountBy(answer => answer.Frame).Select(pair => pair.Value));
+    }
+
     private static GridGraph Grid() => new(new(-10, -10), 40, 40);
 
     private static void Load(Func<Vector2, float?> ground)
