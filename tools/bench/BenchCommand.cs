@@ -104,10 +104,15 @@ public static class BenchCommand
         var (width, height) = size ?? (1280, 720);
         using var window = withWindow ? new WindowHost(width, height, visible: false) : null;
         var again = new List<(IBenchmark Benchmark, List<string> Figures)>();
-        var code = Jobs.RunAll<IBenchmark>(filter, except, benchmark =>
+        var benchmarks = Jobs.Find<IBenchmark>(filter, except).Where(benchmark => withWindow || !benchmark.NeedsWindow).ToList();
+        if (benchmarks.Count == 0)
         {
-            if (!withWindow && benchmark.NeedsWindow)
-                return;
+            Console.Error.WriteLine($"Nothing to run matches '{filter}'.");
+            return 2;
+        }
+
+        int code = RunEach(benchmarks, benchmark =>
+        {
             var bench = new Bench(window, slack, pictures, isLastTry: false);
             benchmark.Run(bench);
             if (bench.FarOver.Count > 0)
@@ -118,7 +123,24 @@ public static class BenchCommand
 
         foreach (var (benchmark, figures) in again)
             Console.WriteLine($"Measuring '{benchmark.Name}' again, for {string.Join(", ", figures)}{Load()}");
-        return Math.Max(code, Jobs.RunEach(again.Select(entry => entry.Benchmark), benchmark => benchmark.Run(new Bench(window, slack, pictures))));
+        return Math.Max(code, RunEach(again.Select(entry => entry.Benchmark), benchmark => benchmark.Run(new Bench(window, slack, pictures))));
+    }
+
+    /// <summary>
+    /// Runs each benchmark on a fresh platform, and afterwards gives back to the system what it has left behind, so that the next one
+    /// measures its own memory rather than what went before; then prints what the process still holds.
+    /// </summary>
+    private static int RunEach(IEnumerable<IBenchmark> benchmarks, Action<IBenchmark> run)
+    {
+        int errors = 0;
+        foreach (var benchmark in benchmarks)
+        {
+            errors += Jobs.Isolated(benchmark.Name, () => run(benchmark));
+            Memory.GiveBack();
+            var parts = Memory.Breakdown().Select(part => $"{part.Part} {part.Megabytes:0.#}");
+            Console.WriteLine($"memory after '{benchmark.Name}': {Memory.ResidentMegabytes():0.#} MB resident, peak {Memory.PeakMegabytes():0.#} MB; {string.Join(", ", parts)}");
+        }
+        return errors == 0 ? 0 : 1;
     }
 
     /// <summary>The machine's load over the last minute, where the system tells it.</summary>

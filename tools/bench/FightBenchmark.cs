@@ -8,6 +8,14 @@ namespace DizuzezoLegend.Tools;
 /// enemies, which should cost at most five times as much. Every draw of both fights is seeded, the veteran's gear among them, so that a
 /// build plays the same two fights each time and only the machine moves the times: unseeded, the crowd cast from four to eleven
 /// times a second from one run to the next.
+/// <para>
+/// Both are measured warm: the sixty are played once untimed before anything is timed, so that neither fight runs on code that is still
+/// being compiled (measured first in a fresh process, the sixty took twice as long as later). The warm play is always the same, so that
+/// both measured fights follow the same history each run: what the pools and the hero bring from one fight into the next moves them.
+/// The crowd's ratio is of the processor time that the main thread, where the whole simulation runs, spent on a frame: on a shared
+/// machine the time on the clock also counts the waits for a free core, which swing from one moment to the next. Where the system does
+/// not tell it, the clock's time is used.
+/// </para>
 /// </summary>
 public sealed class FightBenchmark : IBenchmark
 {
@@ -26,6 +34,7 @@ public sealed class FightBenchmark : IBenchmark
 
         // Nothing in a fight waits on the server.
         game.Lockstep = false;
+        Measure(Enemies);
         var fight = Measure(Enemies);
         bench.Report("fight_ms", fight.Mean, 1.5, "ms");
         bench.Report("fight_p99_ms", fight.P99, 4, "ms");
@@ -36,7 +45,10 @@ public sealed class FightBenchmark : IBenchmark
         bench.Report("fight, walkers a frame", fight.Walkers);
 
         var crowd = Measure(Crowd);
-        bench.Report("crowd_ratio", crowd.Mean / fight.Mean, 5);
+        bool byProcessor = fight.Processor > 0 && crowd.Processor > 0;
+        bench.Report("crowd_ratio", byProcessor ? crowd.Processor / fight.Processor : crowd.Mean / fight.Mean, 5);
+        bench.Report("fight, frame processor time", fight.Processor, "ms");
+        bench.Report("crowd, frame processor time", crowd.Processor, "ms");
         bench.Report("crowd, frame", crowd.Mean, "ms");
         bench.Report("crowd, casts a second", crowd.Casts);
         bench.Report("crowd, walkers a frame", crowd.Walkers);
@@ -55,6 +67,7 @@ public sealed class FightBenchmark : IBenchmark
         var places = melee.Agents.Select(agent => agent.Position).ToArray();
         long walkers = 0;
         long bytes = GC.GetTotalAllocatedBytes(precise: true);
+        double processor = DrawnFightBenchmark.ThreadTimes().Main;
         for (int i = 0; i < Frames; i++)
         {
             long start = Stopwatch.GetTimestamp();
@@ -63,9 +76,12 @@ public sealed class FightBenchmark : IBenchmark
             walkers += CountWalkers(melee, places);
         }
 
+        processor = (DrawnFightBenchmark.ThreadTimes().Main - processor) / Frames;
         bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes;
         float seconds = Frames * Bench.FrameTime;
-        var figures = new Figures(times.Average(), Percentile(times, 0.99), bytes / (double)Frames, (melee.Casts - casts) / seconds, (melee.Hits - hits) / seconds, (melee.Blows - blows) / seconds, walkers / (double)Frames);
+        var figures = new Figures(
+            times.Average(), processor, Percentile(times, 0.99), bytes / (double)Frames, (melee.Casts - casts) / seconds, (melee.Hits - hits) / seconds,
+            (melee.Blows - blows) / seconds, walkers / (double)Frames);
         melee.Clear();
         FrameLoop.Step(Bench.FrameTime);
         CValue.ClearSeed();
@@ -98,5 +114,5 @@ public sealed class FightBenchmark : IBenchmark
         return sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];
     }
 
-    private readonly record struct Figures(double Mean, double P99, double Bytes, double Casts, double Hits, double Blows, double Walkers);
+    private readonly record struct Figures(double Mean, double Processor, double P99, double Bytes, double Casts, double Hits, double Blows, double Walkers);
 }

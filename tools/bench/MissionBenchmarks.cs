@@ -195,6 +195,13 @@ public static class Memory
             && from.All(char.IsAsciiHexDigit) && to.All(char.IsAsciiHexDigit);
     }
 
+    /// <summary>Collects what nothing refers to and returns the freed room of both heaps to the system.</summary>
+    public static void GiveBack()
+    {
+        Scenes.CollectLeftovers();
+        NativeHeap.Trim();
+    }
+
     /// <summary>What is live on the managed heap once all that can go has gone.</summary>
     public static double ManagedMegabytes()
     {
