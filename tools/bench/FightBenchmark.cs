@@ -11,7 +11,8 @@ namespace DizuzezoLegend.Tools;
 /// <para>
 /// Both are measured warm: the sixty are played once untimed before anything is timed, so that neither fight runs on code that is still
 /// being compiled (measured first in a fresh process, the sixty took twice as long as later). The warm play is always the same, so that
-/// both measured fights follow the same history each run: what the pools and the hero bring from one fight into the next moves them.
+/// both measured fights follow the same history each run: what the pools and the hero bring from one fight into the next moves them
+/// (played again, the sixty walk less), so the first play's figures are printed too.
 /// The crowd's ratio is of the processor time that the main thread, where the whole simulation runs, spent on a frame: on a shared
 /// machine the time on the clock also counts the waits for a free core, which swing from one moment to the next. Where the system does
 /// not tell it, the clock's time is used.
@@ -34,7 +35,7 @@ public sealed class FightBenchmark : IBenchmark
 
         // Nothing in a fight waits on the server.
         game.Lockstep = false;
-        Measure(Enemies);
+        var first = Measure(Enemies);
         var fight = Measure(Enemies);
         bench.Report("fight_ms", fight.Mean, 1.5, "ms");
         bench.Report("fight_p99_ms", fight.P99, 4, "ms");
@@ -43,6 +44,9 @@ public sealed class FightBenchmark : IBenchmark
         bench.Report("fight, hits a second", fight.Hits);
         bench.Report("fight, blows a second", fight.Blows);
         bench.Report("fight, walkers a frame", fight.Walkers);
+        bench.Report("fight played first, untimed: frame", first.Mean, "ms");
+        bench.Report("fight played first, untimed: frame processor time", first.Processor, "ms");
+        bench.Report("fight played first, untimed: walkers a frame", first.Walkers);
 
         var crowd = Measure(Crowd);
         bool byProcessor = fight.Processor > 0 && crowd.Processor > 0;
