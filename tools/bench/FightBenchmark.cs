@@ -9,10 +9,10 @@ namespace DizuzezoLegend.Tools;
 /// build plays the same two fights each time and only the machine moves the times: unseeded, the crowd cast from four to eleven
 /// times a second from one run to the next.
 /// <para>
-/// Both are measured warm: the sixty are played once untimed before anything is timed, so that neither fight runs on code that is still
-/// being compiled (measured first in a fresh process, the sixty took twice as long as later). The warm play is always the same, so that
-/// both measured fights follow the same history each run: what the pools and the hero bring from one fight into the next moves them
-/// (played again, the sixty walk less), so the first play's figures are printed too.
+/// The limits of a fight hold for the sixty as first played in the process, code still warming up and all. The crowd is weighed
+/// against the sixty played a second time, so that both run on the same compiled code: measured first in a fresh process, the sixty
+/// took twice as long as later. What the pools and the hero bring from one fight into the next moves them (played again, the sixty
+/// walk less), so the crowd is printed over both plays.
 /// The crowd's ratio is of the processor time that the main thread, where the whole simulation runs, spent on a frame: on a shared
 /// machine the time on the clock also counts the waits for a free core, which swing from one moment to the next. Where the system does
 /// not tell it, the clock's time is used.
@@ -36,22 +36,24 @@ public sealed class FightBenchmark : IBenchmark
         // Nothing in a fight waits on the server.
         game.Lockstep = false;
         var first = Measure(Enemies);
-        var fight = Measure(Enemies);
-        bench.Report("fight_ms", fight.Mean, 1.5, "ms");
-        bench.Report("fight_p99_ms", fight.P99, 4, "ms");
-        bench.Report("fight_bytes_per_frame", fight.Bytes, 2048, "bytes");
-        bench.Report("fight, casts a second", fight.Casts);
-        bench.Report("fight, hits a second", fight.Hits);
-        bench.Report("fight, blows a second", fight.Blows);
-        bench.Report("fight, walkers a frame", fight.Walkers);
-        bench.Report("fight played first, untimed: frame", first.Mean, "ms");
-        bench.Report("fight played first, untimed: frame processor time", first.Processor, "ms");
-        bench.Report("fight played first, untimed: walkers a frame", first.Walkers);
+        var again = Measure(Enemies);
+        bench.Report("fight_ms", first.Mean, 1.5, "ms");
+        bench.Report("fight_p99_ms", first.P99, 4, "ms");
+        bench.Report("fight_bytes_per_frame", first.Bytes, 2048, "bytes");
+        bench.Report("fight, casts a second", first.Casts);
+        bench.Report("fight, hits a second", first.Hits);
+        bench.Report("fight, blows a second", first.Blows);
+        bench.Report("fight, walkers a frame", first.Walkers);
+        bench.Report("fight, frame processor time", first.Processor, "ms");
+        bench.Report("fight played again: frame", again.Mean, "ms");
+        bench.Report("fight played again: frame processor time", again.Processor, "ms");
+        bench.Report("fight played again: walkers a frame", again.Walkers);
 
         var crowd = Measure(Crowd);
-        bool byProcessor = fight.Processor > 0 && crowd.Processor > 0;
-        bench.Report("crowd_ratio", byProcessor ? crowd.Processor / fight.Processor : crowd.Mean / fight.Mean, 5);
-        bench.Report("fight, frame processor time", fight.Processor, "ms");
+        bool byProcessor = again.Processor > 0 && crowd.Processor > 0;
+        bench.Report("crowd_ratio", byProcessor ? crowd.Processor / again.Processor : crowd.Mean / again.Mean, 5);
+        bench.Report("crowd over the fight played again, by the clock", crowd.Mean / again.Mean);
+        bench.Report("crowd over the fight played first, by the clock", crowd.Mean / first.Mean);
         bench.Report("crowd, frame processor time", crowd.Processor, "ms");
         bench.Report("crowd, frame", crowd.Mean, "ms");
         bench.Report("crowd, casts a second", crowd.Casts);
