@@ -1,9 +1,19 @@
+using System.Runtime.CompilerServices;
+
 namespace DizuzezoLegend;
 
 /// <summary>What every view of a mission reaches for.</summary>
 internal static class HudServices
 {
     private static readonly string?[] tenths = new string?[3000];
+    private static readonly List<StandingMark> marks = [];
+    private static (int, int, Vector3, Quaternion, Vector2)? markedView;
+
+    static HudServices() => Statics.OnReset(() =>
+    {
+        marks.Clear();
+        markedView = null;
+    });
 
     public static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
     public static CGameController Game => CGameController.Instance;
@@ -31,25 +41,47 @@ internal static class HudServices
     {
         if (CGameController.IsNull || Camera.Main is not { } eye || panel.Width < 1 || panel.Height < 1)
             return false;
-        foreach (var target in CGameController.Instance.TargetManager.Targets)
+        foreach (var mark in StandingMarks(eye))
         {
-            var height = target switch
-            {
-                CAgent { IsPlayerFraction: false, IsTargetable: true } enemy => enemy.Height,
-                CInteractTrigger { IsTargetable: true, CanInteract: true } when usables => 1,
-                _ => -1f,
-            };
-            if (height < 0)
-                continue;
-            var feet = eye.WorldToScreenPoint(target.Position);
-            var head = eye.WorldToScreenPoint(target.Position + Vector3.Up * height);
-            var middle = (feet + head) / 2;
-            if (feet.Z > 0 && (panel.Contains(feet.AsVector2()) || panel.Contains(head.AsVector2()) || panel.Contains(middle.AsVector2())))
+            if ((usables || !mark.IsUsable) && (panel.Contains(mark.Feet) || panel.Contains(mark.Head) || panel.Contains(mark.Middle)))
                 return true;
         }
 
         return false;
     }
+
+    /// <summary>
+    /// Where the enemies and usable things in front of the camera stand on the screen. Every panel at the screen's edge asks each
+    /// frame, and a crowd is hundreds strong, so each is placed once for all of them until the frame or the camera moves on.
+    /// </summary>
+    private static List<StandingMark> StandingMarks(Camera eye)
+    {
+        // The camera by its identity alone, so that the cache keeps no mission alive after it has gone.
+        var view = (Time.Frame, RuntimeHelpers.GetHashCode(eye), eye.Transform.Position, eye.Transform.Rotation, eye.PixelSize);
+        if (view == markedView)
+            return marks;
+        markedView = view;
+        marks.Clear();
+        foreach (var target in CGameController.Instance.TargetManager.Targets)
+        {
+            var (height, isUsable) = target switch
+            {
+                CAgent { IsPlayerFraction: false, IsTargetable: true } enemy => (enemy.Height, false),
+                CInteractTrigger { IsTargetable: true, CanInteract: true } => (1, true),
+                _ => (-1f, false),
+            };
+            if (height < 0)
+                continue;
+            var feet = eye.WorldToScreenPoint(target.Position);
+            if (feet.Z <= 0)
+                continue;
+            var head = eye.WorldToScreenPoint(target.Position + Vector3.Up * height);
+            marks.Add(new(feet.AsVector2(), head.AsVector2(), ((feet + head) / 2).AsVector2(), isUsable));
+        }
+
+        return marks;
+    }
+    private readonly record struct StandingMark(Vector2 Feet, Vector2 Head, Vector2 Middle, bool IsUsable);
 
     /// <summary>How much of a countdown has passed.</summary>
     public static float Passed(float remaining, float whole) => whole > 0 ? 1 - remaining / whole : 1;
