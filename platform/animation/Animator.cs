@@ -1,6 +1,9 @@
 namespace Platform;
 
-/// <summary>What an animator may leave undone off screen. It is a permission only: poses are cheap enough to be kept up to date.</summary>
+/// <summary>
+/// What an animator may leave undone while no camera can see its figure or the figure's shadow. Either kind of culling only leaves the
+/// bones where they stood: the states still run and the clips' events still come, so that what the figure does is the same seen or not.
+/// </summary>
 public enum AnimatorCulling
 {
     AlwaysAnimate,
@@ -25,6 +28,13 @@ public sealed class Animator : Animated
 
     [Transient]
     private AnimationRig? rig;
+
+    /// <summary>The figure's box when last measured, about its root and wide enough for any turn; empty with nothing to show.</summary>
+    [Transient]
+    private Bounds? reach;
+
+    [Transient]
+    private int reachFrame = int.MinValue;
 
     private AnimatorController? controller;
 
@@ -134,7 +144,7 @@ public sealed class Animator : Animated
     {
         bool isDirected = Time.Frame - DirectedFrame <= 1;
         var shown = Leader.Exists() ? Leader.Layers : Advance(seconds * Speed, isDirected ? null : Rig);
-        if (shown.Length == 0 || isDirected)
+        if (shown.Length == 0 || isDirected || !MayBeSeen())
             return;
         Rig.Begin();
         foreach (var layer in shown)
@@ -143,6 +153,51 @@ public sealed class Animator : Animated
     }
 
     private protected override void Tick(float seconds) => Step(seconds);
+
+    /// <summary>Frames between two measures of a figure's size: what it wears or holds changes seldom.</summary>
+    private const int ReachFrames = 60;
+
+    /// <summary>
+    /// Room round the figure's box at rest for limbs that swing out of it, and for a camera that follows the hero after the poses
+    /// are taken.
+    /// </summary>
+    private const float ReachMargin = 1.5f;
+
+    private static readonly List<MeshRenderer> shownBelow = [];
+
+    /// <summary>Whether a camera may see the figure or its shadow, where the culling lets the pose go unseen.</summary>
+    private bool MayBeSeen()
+    {
+        if (Culling == AnimatorCulling.AlwaysAnimate)
+            return true;
+        if (reachFrame == int.MinValue || Time.Frame - reachFrame >= ReachFrames || Time.Frame < reachFrame)
+            (reach, reachFrame) = (MeasureReach(), Time.Frame);
+        return reach is not { } box || Sight.MaySee(box with { Center = box.Center + Transform.Position }, SceneObject.Layer);
+    }
+
+    /// <summary>The box of the meshes shown below, at rest, about the root; square across, so that it holds for any heading.</summary>
+    private Bounds? MeasureReach()
+    {
+        var renderers = SceneObject.GetAllInChildren(into: shownBelow);
+        Bounds? all = null;
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Mesh is { } mesh && renderer.IsActiveAndEnabled)
+            {
+                var box = Boxes.Moved(mesh.Bounds, renderer.Transform.LocalToWorld);
+                all = all is { } sofar ? Boxes.Union(sofar, box) : box;
+            }
+        }
+
+        renderers.Clear();
+        if (all is not { } whole)
+            return null;
+        var root = Transform.Position;
+        var across = Vector2.Max(Vector2.Abs(whole.Min.XZ - root.XZ), Vector2.Abs(whole.Max.XZ - root.XZ));
+        float half = MathF.Max(across.X, across.Y) + ReachMargin;
+        var (low, high) = (whole.Min.Y - root.Y - ReachMargin, whole.Max.Y - root.Y + ReachMargin);
+        return new Bounds(new Vector3(0, (low + high) / 2, 0), new Vector3(half * 2, high - low, half * 2));
+    }
 
     private LayerPlayback? LayerAt(int layer) => (uint)layer < (uint)Layers.Length ? Layers[layer] : null;
 

@@ -77,6 +77,36 @@ public class AnimatorTests : PlatformTest
     }
 
     [Fact]
+    public void AFigureLetOffItsPoseKeepsItsBonesOutOfSightWhileItsStatesAndEventsRunOn()
+    {
+        var clip = new AnimationClip("Run", 1, loops: true)
+            .Flow(0, Pose.Rest).Flow(0.5f, Pose.Rest.Move("Hips", 4, 0, 0)).Event(0.25f, nameof(Listener.Footstep), 3);
+        model.Add<Listener>();
+        animator.Controller = AnimatorController.Of(clip);
+        new SceneObject("Body", hips).AddMesh(Meshes.Cube);
+        var twin = animator.Clone();
+        var twinHips = twin.Transform.Find("Hips")!;
+        animator.Culling = AnimatorCulling.CullTransforms;
+        var camera = new SceneObject("Camera") { Transform = { Position = new(0, 1, -10) } }.Add<Camera>();
+        RunFor(1.1f);
+        Assert.Equal(twinHips.LocalPosition, hips.LocalPosition);
+
+        // Looking away, with the figure's shadow behind the camera too: the hips stay put, the clip and its footsteps go on.
+        var held = hips.LocalPosition;
+        camera.Transform.Rotation = Quaternion.Euler(0, 180, 0);
+        RunFor(0.6f);
+        Assert.Equal(held, hips.LocalPosition);
+        Assert.NotEqual(twinHips.LocalPosition, hips.LocalPosition);
+        Assert.Equal(6, model.Get<Listener>()!.Sum);
+        Assert.Equal(twin.Get<Listener>()!.Sum, model.Get<Listener>()!.Sum);
+
+        camera.Transform.Rotation = Quaternion.Identity;
+        Step();
+        Assert.Equal(twinHips.LocalPosition, hips.LocalPosition);
+        Assert.Equal(twin.GetState().NormalizedTime, animator.GetState().NormalizedTime);
+    }
+
+    [Fact]
     public void FightingAllocatesNothing()
     {
         Fight();
