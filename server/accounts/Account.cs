@@ -35,6 +35,9 @@ internal sealed class Account
     /// <summary>Rewards that found no room in a bag.</summary>
     public List<Parcel> Undelivered { get; set; } = [];
 
+    /// <summary>For each hero, the items that the trader's stock on offer priced on the game's word alone.</summary>
+    public Dictionary<ECharacterId, WordSales> WordSales { get; set; } = [];
+
     /// <summary>Pairs of hero and slot index.</summary>
     public List<(ECharacterId Hero, int Slot)> UpgradeSlotsBought { get; set; } = [];
 
@@ -51,6 +54,9 @@ internal sealed record OpenMission(ECharacterId Hero, ESceneId Id, int Difficult
 
 /// <summary>The ores of one chest.</summary>
 internal sealed record OreDrop(CRarity.EId Rarity, int Count);
+
+/// <summary>Items bought and sold again, and items sold that the server had not heard of, in the visits to one stock.</summary>
+internal sealed record WordSales(int Seed, int RefreshCounter, int Resold, int Unheard);
 
 /// <summary>An item that waits for room in a hero's bag.</summary>
 internal sealed record Parcel(ECharacterId Hero, CItemTransportData Item);

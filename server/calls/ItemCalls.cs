@@ -105,10 +105,17 @@ internal static class ItemCalls
         var stockLevel = Math.Min(Math.Max(hero.Trader.Level, hero.Level) + CItemsConfig.ITEM_LEVEL_MAX_DEVIATION, CItemsConfig.MaxItemLevel);
         var soldGuids = request.SoldItems.OfType<CItemTransportData>().Select(item => item.ItemGuid).ToHashSet(StringComparer.Ordinal);
         // So does an item that a video gave, which the visit's purchases leave out, and a few others that the server has not heard of yet.
-        var bought = (request.BoughtItems ?? []).OfType<CItemTransportData>().Where(item => soldGuids.Contains(item.ItemGuid)).ToList();
+        // Both are counted over all the visits to one stock, which holds no more, so that a sale repeated visit after visit brings nothing.
+        var stock = hero.Trader;
+        var sales = call.Account.WordSales.GetValueOrDefault(hero.Id) is { } kept && kept.Seed == stock.Seed && kept.RefreshCounter == stock.RefreshCounter
+            ? kept
+            : new WordSales(stock.Seed, stock.RefreshCounter, 0, 0);
+        var bought = (request.BoughtItems ?? []).OfType<CItemTransportData>().Where(item => soldGuids.Contains(item.ItemGuid))
+            .DistinctBy(item => item.ItemGuid).Take(Math.Max(NewAccount.TraderSlots - sales.Resold, 0)).ToList();
         var unheard = request.SoldItems.OfType<CItemTransportData>()
             .Where(item => item.ItemGuid is not null && !before.ContainsKey(item.ItemGuid) && !bought.Exists(each => each.ItemGuid == item.ItemGuid))
-            .DistinctBy(item => item.ItemGuid).Take(MaxUnheardSales);
+            .DistinctBy(item => item.ItemGuid).Take(Math.Max(MaxUnheardSales - sales.Unheard, 0)).ToList();
+        call.Account.WordSales[hero.Id] = sales with { Resold = sales.Resold + bought.Count, Unheard = sales.Unheard + unheard.Count };
         foreach (var item in bought.Concat(unheard))
         {
             Belongings.Check(item);

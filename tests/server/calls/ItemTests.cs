@@ -143,7 +143,8 @@ public class ItemTests : ServerTest
 
         Refused(Trade([], 1_000_000));
         Refused(Trade([Item(EItemId.Greatsword_Weapon, 100, CRarity.EId.Epic)], 1_000_000));
-        Refused(Trade([sword], price * 2));
+        var bestRoll = (int)Math.Ceiling(Rules.Trader.CalculateBaseItemPrice(sword, 1, EItemTypeId.Weapon) / CTraderConfig.SELL_PRICE_CONST);
+        Refused(Trade([sword], bestRoll + 1));
         Assert.Equal(100, Player.Gold);
 
         var result = Call<CTradeResponse>(Trade([sword], price));
@@ -165,6 +166,45 @@ public class ItemTests : ServerTest
             hero.Inventory.ItemData = [.. hero.Inventory.ItemData.Select(item => item?.ItemGuid == sword.ItemGuid ? null : item)];
             return new(Rogue, boughtItems ?? [], sold, gold, crystals, hero.Inventory, Player.StashTransportData, hero.Equipment, hero.Trader, 0, false);
         }
+    }
+
+    /// <summary>
+    /// Items the server never heard of, and items bought and sold again within a visit, fetch their price only up to what one stock of the
+    /// trader can hold, in all the visits until it refreshes: a forged sale repeated visit after visit brings no more.
+    /// </summary>
+    [Fact]
+    public void ForgedSalesFetchNoMoreThanOneStockHoldsUntilTheTraderRefreshes()
+    {
+        Seed(new AccountSeed { Gold = 100 });
+        var hero = Hero;
+        var stockLevel = Math.Max(hero.Trader.Level, hero.Level) + CItemsConfig.ITEM_LEVEL_MAX_DEVIATION;
+        var best = Item(EItemId.Greatsword_Weapon, stockLevel, CRarity.EId.Legendary);
+        var each = (long)Math.Ceiling(Rules.Trader.CalculateBaseItemPrice(best, 1, EItemTypeId.Weapon) / CTraderConfig.SELL_PRICE_CONST);
+
+        long Sell(bool boughtFirst, int count)
+        {
+            var forged = Enumerable.Range(0, count).Select(_ => Item(EItemId.Greatsword_Weapon, 100, CRarity.EId.Legendary)).ToArray();
+            var before = Player.Gold;
+            foreach (var gold in new[] { 1_000_000, 300_000, 100_000, 30_000, 10_000, 3_000, 1_000, 300, 100, 30, 10, 1 })
+            {
+                var hero = Hero;
+                var trade = new CTradeRequest(
+                    Rogue, boughtFirst ? forged : [], forged, gold, 0, hero.Inventory, Player.StashTransportData, hero.Equipment, hero.Trader, 0, false);
+                if (Client.Send(trade).Error == EErrorState.Ok)
+                    return Player.Gold - before;
+            }
+            return 0;
+        }
+
+        var unheard = Enumerable.Range(0, 20).Sum(_ => Sell(boughtFirst: false, 10));
+        Assert.InRange(unheard, 1, 10 * each);
+        Assert.InRange(Sell(boughtFirst: true, 100), 0, hero.Trader.BoughtStates.Length * each);
+        Assert.InRange(Sell(boughtFirst: true, 100), 0, 0);
+
+        // A new stock, which costs crystals, prices a few again.
+        Server.Edit(Device, player => player.Crystals = CTraderConfig.REFRESH_HC_COST);
+        Do(new CRefreshTraderRequest(Rogue, ECurrencyId.Crystals));
+        Assert.InRange(Sell(boughtFirst: false, 10), 1, 10 * each);
     }
 
     private CSetInventoryRequest Store(Action<CHeroTransportData> change, int[]? merged = null)
