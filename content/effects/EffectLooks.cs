@@ -169,7 +169,8 @@ public static class EffectLooks
         [Id.SpitsOfPoisonPool] = new(Poison, 1.8f, fx => fx.Field()),
         [Id.SpitsOfPoison1] = new(Poison, 2.6f, fx => fx.Explosion()),
         [Id.SpitsOfPoison1BPool] = new(Poison, 2.8f, fx => fx.Pool(0.7f).Field(1.4f)),
-        [Id.PossessionMark] = new(Arcane, 0.7f, fx => Mark(fx, ParticleSprite.Star, 0).In(Shadow).Haze(8, 0.8f, -0.8f)),
+        // A violet star over the head of the one that now serves, and dark smoke that sinks from it over the servant.
+        [Id.PossessionMark] = new(Arcane, 0.7f, fx => Mark(fx, ParticleSprite.Star, 0.5f).In(Shadow).Haze(8, 0.8f, -0.8f)),
         [Id.ShreddingClaws] = new(Blood, 3, fx => fx.Claws().Claws(160).In(Steel).Sparks(10, 1)),
         [Id.ShreddingClaws2] = new(Blood, 3.4f, fx => fx.Claws().Claws(160).Sparks(14, 1)),
         [Id.SoulEater] = new(Soul, 4, fx => fx.Ring().Ripples(inward: true).Swirl(20, 0.5f, 3.5f)),

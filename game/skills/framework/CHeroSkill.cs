@@ -5,6 +5,16 @@ namespace DizuzezoLegend;
 /// <summary>A skill that shows its hero's casting effect, and whose numbers grow with mastery.</summary>
 public abstract class CHeroSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : CSkill(skillInfo, skillsUser)
 {
+    private const float NoHeadHeight = 2.75f;
+
+    /// <summary>How far above a body's feet a mark on its head hangs: just over the head, or over its hit capsule where it has none.</summary>
+    public static float MarkHeight(CAgent target)
+    {
+        if (target.Model?.GetProjectileReleasePoint(EReleasePoint.Head) is { } head && head.Exists())
+            return head.Position.Y - target.Position.Y + 0.2f;
+        return target.Model?.Hitzone?.Collider is CapsuleCollider capsule ? capsule.Height + 0.2f : NoHeadHeight;
+    }
+
     private static Transform? anchor;
 
     private SPooled<CVisualEffect> spawnedCastingVfx;

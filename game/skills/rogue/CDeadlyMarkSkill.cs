@@ -64,8 +64,6 @@ public sealed class CDeadlyMarkSkillConfig : CSkillConfig
 /// </summary>
 public sealed class CDeadlyMarkSkill : CHeroSkill
 {
-    private const float NoHeadHeight = 2.75f;
-
     private readonly CDeadlyMarkSkillConfig config;
     private readonly CBuff baseBuff;
     private readonly CBuff? miasmaticBuff;
@@ -100,14 +98,6 @@ public sealed class CDeadlyMarkSkill : CHeroSkill
         }
         base.OnEffectPoint();
         ApplyDeadlyMark(agent, InstanceNumber);
-    }
-
-    /// <summary>Where the mark hangs above a body.</summary>
-    public static float MarkHeight(CAgent target)
-    {
-        if (target.Model?.GetProjectileReleasePoint(EReleasePoint.Head) is { } head && head.Exists())
-            return head.Position.Y - target.Position.Y + 0.2f;
-        return target.Model?.Hitzone?.Collider is CapsuleCollider capsule ? capsule.Height + 0.2f : NoHeadHeight;
     }
 
     private void ApplyDeadlyMark(CAgent agent, int instanceNumber)

@@ -59,8 +59,6 @@ public sealed class CPossessionSkillConfig : CSkillConfig
 /// </summary>
 public sealed class CPossessionSkill : CHeroSkill
 {
-    public static readonly Vector3 MarkPositionOffset = new(0, 1, 0);
-
     private readonly CPossessionSkillConfig config;
     private readonly float possessionDuration;
     private readonly int maxPossessionPerCast;
@@ -126,7 +124,7 @@ public sealed class CPossessionSkill : CHeroSkill
             PossessedEnemiesCount--;
             possessed.Remove(character);
         });
-        possession.Hold(SpawnVisualEffect(config.possessedEnemyMark, enemy.Transform, enemy.Position + Vector3.Up * enemy.Height + MarkPositionOffset,
+        possession.Hold(SpawnVisualEffect(config.possessedEnemyMark, enemy.Transform, enemy.Position + Vector3.Up * MarkHeight(enemy),
             enemy.Rotation, forGood ? -1 : possessionDuration));
         possession.Listen(enemy.HpController.OnDied, (_, _) => possession.End()).Listen(enemy.OnReturnToPoolEvent, _ => possession.End());
         var minions = CGameController.Instance.MinionController;
