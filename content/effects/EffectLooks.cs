@@ -249,7 +249,7 @@ public static class EffectLooks
         [Id.KiAttackArc] = new(Fire, 3, fx => fx.Slash(150).Slash(120, 0, 0.05f, share: 0.8f).Sparks(12, 1)),
         [Id.KiAttackExplosion] = new(Fire, 2.5f, fx => fx.Explosion().Debris(6)),
         [Id.KillingIntent] = new(Blood, 3.5f, fx => fx.Wave(0.4f, 2).Ring().Haze(16, 1.2f, 0.4f).In(Shadow).Ripples(inward: true, period: 0.2f)),
-        [Id.FistIngrainedMark] = new(Fire, 0.6f, fx => Mark(fx, ParticleSprite.Star, 0).Motes(6)),
+        [Id.FistIngrainedMark] = new(Fire, 0.6f, fx => Mark(fx, ParticleSprite.Star, 0.5f).Motes(6)),
         [Id.Flashback] = new(Life, 3, fx => fx.Wave(0.35f, 2).Pillar(3, 0.4f).Sparks(18, 1).In(Holy).Motes(14)),
         [Id.LimitBreak] = new(Blood, 4.5f, fx => fx.Scorch().Puff(7, 0.5f, 0.3f).Wave(0.45f, 2).Sparks(34).Flash(4.2f).Pillar(4.5f, 0.5f, flare: 1.4f).Quake().Debris(14, Blood.Core)),
         [Id.AbsoluteInstinct] = new(Arcane, 0.9f, fx => fx.Aura().Haze(12, 0.9f, 1.6f, 0.45f, trails: true).In(Shadow).Motes(10)),

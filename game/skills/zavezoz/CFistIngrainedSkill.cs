@@ -85,8 +85,6 @@ public sealed class CFistIngrainedSkillConfig : CSkillConfig
 /// <summary>A punch; with the first branch it may instead turn a lesser enemy to Zavezoz's side, until it dies.</summary>
 public sealed class CFistIngrainedSkill : CHeroSkill
 {
-    public static readonly Vector3 MarkPositionOffset = new(0, 1, 0);
-
     private readonly CSkillConfig.CSkillScalingValue damageCoef;
     private readonly EDamageType damageType;
     private readonly int maxPossessedEnemies;
@@ -151,7 +149,7 @@ public sealed class CFistIngrainedSkill : CHeroSkill
         // Until it dies, or its body goes back to the pool.
         possessedEnemiesCount++;
         var scope = new CSkillScope(agent).OnEnd(() => possessedEnemiesCount--);
-        var above = agent.Position + Vector3.Up * agent.Height + MarkPositionOffset;
+        var above = agent.Position + Vector3.Up * MarkHeight(agent);
         scope.Hold(SpawnVisualEffect(config.caringEnemyMark, agent.Transform, above, agent.Rotation, -1));
         return true;
     }
