@@ -62,7 +62,7 @@ public sealed class WidgetShots : IShotSet
         var stats = panel.Column(8, stretch: true).Dock(Align.Bottom, 372, 32);
         Saying(stats.Stat(Icons.Attack, null, "1,284 <sprite=\"ArrowUpIconXS\" index=0>"), "Damage");
         Saying(stats.Stat(Icons.Health, null, "9,630"), "Health");
-        Saying(stats.Stat(Icons.Defence, null, "412 <sprite=\"ArrowDownIconXS\" index=0>"), "Armour");
+        Saying(stats.Stat(Icons.Defence, null, "412 <sprite=\"ArrowDownIconXS\" index=0>"), "Armor");
         Saying(stats.Stat(Icons.Critical, null, "18.5 %"), "Critical chance");
         Saying(stats.Stat(Icons.Fire, null, "35 %"), "Fire resistance");
     }

@@ -45,3 +45,24 @@ public class ItemNameTests
         Assert.True(halfSaid.Count == 0, string.Join("\n", halfSaid.Select(line => $"{line.Where}: '{line.Text}'")));
     }
 }
+
+[Collection(Arena.Collection)]
+public class ArmourWordTests
+{
+    /// <summary>An armour card's main line reads "170 Armor"; every line and screen that names the same stat spells it alike.</summary>
+    [Fact]
+    public void EveryTextThatNamesTheArmourStatSpellsItAsTheCardsMainLine()
+    {
+        using var arena = Arena.With(ECharacterId.Warrior, level: 40);
+        var word = "Armor";
+        var armour = CDizuzezoLegend.Instance.AttributeManager.Configs.Where(config => config.Name.Contains("Armo")).ToList();
+        Assert.NotEmpty(armour);
+        var names = armour.Select(config => (Where: config.Id.ToString(), Text: config.Name))
+            .Concat(new[] { "ItemUpgradeInfoMenu.Stat.Armor", "Menu.PlayerStats.Armor" }.Select(key => (Where: key, Text: CTranslation.Instance.GetText(key) ?? "")))
+            .ToList();
+        var apart = names.Where(name => name.Text != word).ToList();
+        Assert.True(apart.Count == 0, string.Join("\n", apart.Select(name => $"{name.Where}: '{name.Text}'")));
+        var line = CItemStatsView.GetStatText(armour.First(config => config.Id == EAttributeId.ArmorMajor).Create(EAttributeType.Fixed, EAttributeOrigin.Equipment, 40)).Trim();
+        Assert.EndsWith($" {word}", line);
+    }
+}
