@@ -82,6 +82,7 @@ internal sealed unsafe partial class ScenePainter
         }
 
         Gl.Clear((view.ClearsColor ? Gl.ColorBit | Gl.DepthBit : Gl.DepthBit) | (figuresFirst ? Gl.StencilBit : 0));
+        setsFadingAside = true;
         if (figuresFirst)
         {
             DrawGrouped(view.Figures, Stage.Solid);
@@ -114,10 +115,13 @@ internal sealed unsafe partial class ScenePainter
 
         DrawAll(view.Silhouetted, Stage.Solid);
         FrameSections.End("figures");
+        setsFadingAside = false;
         BeginBlending();
         DrawAll(view.Blended, Stage.Blended);
         EndBlending();
         FrameSections.End("blended");
+        PaintFading();
+        FrameSections.End("fading");
         if (view.Silhouetted.Count > 0 || view.SilhouetteMarks.Count > 0)
             PaintSilhouettes(surface);
     }
@@ -311,7 +315,7 @@ internal sealed unsafe partial class ScenePainter
     {
         var material = item.Material;
         float dissolved = Dissolved(material);
-        if (dissolved >= 1)
+        if (dissolved >= 1 || SetAsideIfFading(item, stage))
             return;
         var shader = material.Shader;
         bool isFlat = stage == Stage.Decal || shader == Shader.Unlit || shader == Shader.Marker || shader == Shader.Sky || shader == Shader.SeeThroughMask;
@@ -330,6 +334,8 @@ internal sealed unsafe partial class ScenePainter
             : UseLit(item, features, stage, dissolved, mesh.HasUv2);
         if (program.Pass != pass)
             Share(program);
+        if (stage == Stage.Blended && !isFlat && !isLiquid)
+            program.Set("uNearFade", new Vector4(view.NearFade, keptInDepth, drawsFading ? 1 : 0));
         if (stage == Stage.Decal)
         {
             if (DrawnBox(item) is not { } shape)

@@ -7,7 +7,7 @@ uniform vec4 uRim;
 uniform vec4 uDissolve; // share gone, middle height, 1 / height
 uniform vec4 uDissolveColor;
 uniform vec4 uOpening;  // viewport x and y, distance, radius
-uniform vec4 uNearFade; // distance ahead at which scenery is gone, 1 / depth of its fade
+uniform vec4 uNearFade; // distance ahead at which scenery is gone, 1 / depth of its fade, least share kept that is drawn, whether solid
 uniform vec4 uCutout;   // alpha cut-off, distance ahead, the window's width over the view's
 uniform vec4 uCutoutArea; // the lowest and highest viewport x and y that it may open
 uniform sampler2D uSeeThrough;
@@ -110,11 +110,18 @@ void main()
         discard;
 #endif
 #ifndef DEPTHONLY
+    // Drawn blended, what is open or fading lets what stands behind it show through evenly; drawn solid, it leaves out a share of
+    // its pixels in a fine pattern.
+    float kept = 1.0;
 #ifdef OPENING
     vec2 offset = (gl_FragCoord.xy * uTarget.xy - uOpening.xy) * vec2(uTarget.y / uTarget.x, 1.0);
     float open = saturated((1.0 - length(offset) / uOpening.w) * 4.0) * saturated(uOpening.z - dot(vWorld - uEye.xyz, uForward.xyz) - 0.5);
+#ifdef BLENDED
+    kept *= 1.0 - open;
+#else
     if (open > fract(dot(gl_FragCoord.xy, vec2(0.7548777, 0.5698403))))
         discard;
+#endif
 #endif
 #ifdef CUTOUT
     // Only what stands in front of the window, within its bounds, reads its picture.
@@ -125,8 +132,12 @@ void main()
         // The window's picture is drawn by a camera of the same height of view, so only its width may differ.
         place.x = (place.x - 0.5) * uCutout.z + 0.5;
         float cut = saturated(textureLod(uSeeThrough, place, 0.0).a / max(uCutout.x, 0.01)) * nearer;
+#ifdef BLENDED
+        kept *= 1.0 - cut;
+#else
         if (cut > fract(dot(gl_FragCoord.xy, vec2(0.7548777, 0.5698403))))
             discard;
+#endif
     }
 #endif
 #ifdef NEARFADE
@@ -146,10 +157,18 @@ void main()
             tuft = share - gone;
         }
         else
+#ifdef BLENDED
+            kept *= 1.0 - gone;
+#else
             tuft = fract(dot(gl_FragCoord.xy, vec2(0.5698403, 0.7548777)) + 0.5 / 255.0) - gone;
+#endif
         if (tuft < 0.0)
             discard;
     }
+#endif
+#ifdef BLENDED
+    if (kept <= uNearFade.z)
+        discard;
 #endif
     vec3 color = vShaded.rgb;
     float glow = vShaded.a;
@@ -185,6 +204,8 @@ void main()
     float fog = fogShare(vFog) * (1.0 - glow * 0.5);
     color = mix(color, uFog.rgb, fog);
 #ifdef BLENDED
+    // Scenery that fades is otherwise solid: only ghosts thin out toward the middle of their faces.
+    opacity = mix(opacity, 1.0, uNearFade.w) * kept;
     emit(color * opacity, opacity, glow * (1.0 - fog) * opacity);
 #else
     emit(color, 1.0, glow * (1.0 - fog));
