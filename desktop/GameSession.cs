@@ -50,6 +50,9 @@ public sealed partial class GameSession : IDisposable
         Lockstep = options.Lockstep;
     }
 
+    /// <summary>Why the session may not play on its folder, one line for the user; the player is told in the game, and it can only quit.</summary>
+    public string? Refusal { get; private set; }
+
     /// <summary>The session's own server.</summary>
     public LocalServer Server => server ?? throw new InvalidOperationException("The session has joined another process's server.");
 
@@ -208,6 +211,14 @@ public sealed partial class GameSession : IDisposable
             }));
             Log.Warning($"The server waits for the player's choice: {exception.Message}");
             return port;
+        }
+        catch (ServerStartException exception) when (exception.IsFolderTaken)
+        {
+            // Nothing of the player's is read or written: the game only tells why, and quits.
+            Refusal = exception.Message;
+            StartRefusal.Folder = DataFolder.Root;
+            Log.Warning($"The game cannot play: {exception.Message}");
+            return FreePort();
         }
     }
 

@@ -63,6 +63,11 @@ public static class Program
         launch.ConnectDevices();
         using (session)
             window.Run();
+        if (session.Refusal is { } refusal)
+        {
+            Console.Error.WriteLine($"{App.Title} cannot start: {refusal}.");
+            return 1;
+        }
         return 0;
     }
 

@@ -109,7 +109,7 @@ public sealed class LocalServer : IDisposable
         }
         catch (IOException exception) when (File.Exists(path))
         {
-            throw new ServerStartException($"the data folder {dataFolder} is in use by another server", exception);
+            throw new ServerStartException($"the data folder {dataFolder} is in use by another server", exception) { IsFolderTaken = true };
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -59,4 +59,7 @@ public sealed record ServerOptions(string DataFolder)
 public sealed class ServerStartException(string message, Exception? cause = null, string? damagedFile = null) : Exception(message, cause)
 {
     public string? DamagedFile { get; } = damagedFile;
+
+    /// <summary>Another server holds the folder: it may start once that one has stopped.</summary>
+    public bool IsFolderTaken { get; init; }
 }

@@ -83,6 +83,11 @@ public class CServerConnection : Component
 
     private IEnumerator ConnectRoutine()
     {
+        if (StartRefusal.Folder is { } folder)
+        {
+            CServerHits.ShowFolderTaken(folder);
+            yield break;
+        }
         yield return AskAboutDamagedFiles();
         var hits = Root.ServerHits;
         Root.MenuManager.MenuLoadingScreen.SetLoadingPart(CLoadingScreen.ELoadingPart.LoadingObtainingData);

@@ -50,6 +50,14 @@ public partial class CServerHits
         .SetMessageLocalized("Dialog.DamagedFile.Message", file.Name, CTranslation.Instance.GetText($"Dialog.DamagedFile.{file.Damage}"), file.AsideName)
         .ActivateBackgroundLock();
 
+    /// <summary>Tells that another server holds the data folder, and what to do; the only way on is to quit.</summary>
+    public static void ShowFolderTaken(string folder) => Dialogs.ShowOneChoiceDialog()
+        .SetButton(button => button.SetButtonTextLocalized("Dialog.FolderTaken.Quit"))
+        .SetTitleLocalized("Dialog.FolderTaken.Title", false)
+        .SetMessageLocalized("Dialog.FolderTaken.Message", folder)
+        .SetOnClose(CQuonEngine.ExitApp)
+        .ActivateBackgroundLock();
+
     public static void ShowSessionExpired() => ShowSessionEnd(ConnectToServer);
     public static void ShowIsBanned() => ShowSessionEnd(CQuonEngine.ExitApp);
 

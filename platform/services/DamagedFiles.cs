@@ -26,6 +26,15 @@ public sealed record DamagedFile(string Name, EDamage Damage, Action<string> Sta
     }
 }
 
+/// <summary>Why the game may not play on its data folder at all, as the player is told it; null while nothing stands in the way.</summary>
+public static class StartRefusal
+{
+    static StartRefusal() => Statics.OnReset(() => Folder = null);
+
+    /// <summary>The folder that another server holds.</summary>
+    public static string? Folder { get; set; }
+}
+
 /// <summary>
 /// The damaged files found at the start. Nothing that depends on one may run until the player has chosen to start afresh, so that a
 /// new player is never made over an old one in silence.

@@ -140,15 +140,23 @@ public class BootTests() : GameTest(boot: false)
         Game.ReloadMenu();
     }
 
-    /// <summary>A server that runs on its own holds the folder's database: the game says so, and does not start a second one on it.</summary>
+    /// <summary>
+    /// A server that runs on its own holds the folder's database: the game says so in its window, does not start a second one on it, and
+    /// quits refused once the player has read it.
+    /// </summary>
     [Fact]
     public void AFolderWhoseServerRunsOnItsOwnIsRefused()
     {
         using (GameServer.LocalServer.Start(Folder))
         {
-            var refusal = Assert.Throws<SessionStartException>(() => GameSession.Start(new SessionOptions()));
-            Assert.Equal($"the data folder {Folder} is in use by another server", refusal.Message);
+            Game = GameSession.Start(new SessionOptions { Lockstep = true, ClockStart = ClockStart });
+            AnswerDialog("Quit", $"The data folder {Folder} is in use by another server");
+            Game.RunUntil(() => App.IsQuitRequested);
+            Assert.Equal($"the data folder {Folder} is in use by another server", Game.Refusal);
+            Assert.False(Root.Player.IsInited);
+            Game.Dispose();
         }
+        Restart();
         Boot(null);
         Assert.Equal(1001, (int)Root.SceneManager.Mission!.Id);
     }

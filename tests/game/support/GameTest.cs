@@ -54,7 +54,8 @@ public abstract class GameTest : PlatformTest
     /// <summary>Waits for a dialog, checks that it shows a text, and clicks the button with that caption.</summary>
     protected void AnswerDialog(string caption, string shows = "")
     {
-        Game.RunUntil(() => Root.MenuManager.IsOpenedMenu(CMenu.Id.CustomMenu) && !Root.MenuManager.ServerLoadingScreen.IsActive);
+        // The root is made by the start scene, never by the wait: made early, it would miss what the start scene sets up first.
+        Game.RunUntil(() => !CDizuzezoLegend.IsNull && Root.MenuManager.IsOpenedMenu(CMenu.Id.CustomMenu) && !Root.MenuManager.ServerLoadingScreen.IsActive);
         Step(2);
         Assert.True(UiProbe.Shows(shows), $"The dialog does not say '{shows}'");
         Assert.True(UiProbe.Click(caption), $"The dialog has no button '{caption}' that can be clicked");
