@@ -72,6 +72,10 @@ public class CItemStatsView : UiComponent
     public static string GetStatText(CAttribute stat) =>
         stat is CLegendaryAttribute legendary ? legendary.Description : $"+ {ValueText(stat)} {stat.Name}";
 
+    /// <summary>How long a potion's buff lasts.</summary>
+    public static string BuffDurationText(float seconds) =>
+        Localize("Item.BuffDuration", CSkillConfig.GetValueDescription(seconds, CSkillConfig.EMeasureUnit.Seconds));
+
     public static void InstantiateItemStats(int count, List<CItemStatView> rows)
     {
         while (rows.Count < count)
@@ -150,7 +154,7 @@ public class CItemStatsView : UiComponent
 
         if (item is CTwistingRagePotionItem)
         {
-            NextRow().SetStatText(Localize("Item.BuffDuration", CTwistingRagePotionItem.BuffDuration));
+            NextRow().SetStatText(BuffDurationText(CTwistingRagePotionItem.BuffDuration));
             foreach (var attribute in CTwistingRagePotionItem.BuffAttributes)
                 NextRow().SetStatText(GetStatText(attribute), attribute.Type);
         }

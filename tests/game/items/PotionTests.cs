@@ -28,4 +28,13 @@ public class PotionTests
         foreach (var drinker in drinkers)
             drinker.BuffController.Clear();
     }
+
+    [Fact]
+    public void APotionsDetailWritesItsDurationAsASkillsDurationIsWritten()
+    {
+        using var arena = Arena.With(ECharacterId.Warrior, level: 30);
+        string duration = CSkillConfig.GetValueDescription(CTwistingRagePotionItem.BuffDuration, CSkillConfig.EMeasureUnit.Seconds);
+
+        Assert.Equal($"Lasts {duration}", CItemStatsView.BuffDurationText(CTwistingRagePotionItem.BuffDuration));
+    }
 }
