@@ -39,13 +39,17 @@ public sealed partial class GameSession : IDisposable
     private static readonly TimeSpan LongestDrain = TimeSpan.FromSeconds(3);
 
     private readonly SkippingClock clock;
-    private readonly FileStream folderLock;
+    private readonly FileStream? folderLock;
+    private readonly bool isLockMade;
     private LocalServer? server;
+    private ServerOptions? pendingServer;
     private bool isClosed;
 
-    private GameSession(FileStream folderLock, SessionOptions options)
+    private GameSession(FolderLock folderLock, SessionOptions options)
     {
-        this.folderLock = folderLock;
+        (this.folderLock, isLockMade) = (folderLock.Stream, folderLock.IsMade);
+        if (folderLock.Stream == null)
+            Refuse($"the data folder {DataFolder.Root} is in use by another copy of the game", EFolderHolder.Game);
         clock = new SkippingClock(options.ClockStart);
         Lockstep = options.Lockstep;
     }
@@ -113,20 +117,26 @@ public sealed partial class GameSession : IDisposable
         Release();
     }
 
-    private static FileStream LockFolder()
+    /// <summary>The folder's lock, or none when another copy of the game holds it.</summary>
+    /// <param name="IsMade">This game made the lock file, and a start that is refused takes it away again.</param>
+    private readonly record struct FolderLock(FileStream? Stream, bool IsMade);
+
+    private static FolderLock LockFolder()
     {
         FileStream? stream = null;
         try
         {
             var path = DataFolder.PathOf(LockFileName);
+            var isMade = !Path.Exists(path);
             try
             {
                 stream = new FileStream(path, DataFolder.OwnerOnlyOptions(FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
                 DataFolder.KeepPrivate(path);
             }
-            catch (IOException exception) when (File.Exists(path))
+            catch (IOException) when (File.Exists(path))
             {
-                throw new SessionStartException($"the data folder {DataFolder.Root} is in use by another copy of the game", exception);
+                // Nothing of the other copy's is touched: this one only tells the player, in its window.
+                return new FolderLock(null, false);
             }
 
             CloseUp();
@@ -135,7 +145,7 @@ public sealed partial class GameSession : IDisposable
             var probe = DataFolder.OwnerOnlyOptions(FileMode.Create, FileAccess.Write);
             probe.Options = FileOptions.DeleteOnClose;
             new FileStream(path + ".probe", probe).Dispose();
-            return stream;
+            return new FolderLock(stream, isMade);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -159,24 +169,46 @@ public sealed partial class GameSession : IDisposable
         }
     }
 
-    /// <summary>The keys guard only the local files and the wire, so losing them costs the settings but no progress.</summary>
-    private static CCipherKeys LoadKeys()
+    /// <summary>
+    /// The folder's keys, or, when their file is damaged, new ones that are only written once the player has chosen to start afresh: the
+    /// keys guard the settings, the view state and the session on this computer and the wire, but no progress, which the server keeps.
+    /// Until then nothing that they lock is read or written, and the session's server waits to be started with them.
+    /// </summary>
+    private static CCipherKeys LoadKeys(Action startServer)
     {
         try
         {
             return CCipherKeys.LoadOrCreate(DataFolder.Root);
         }
-        catch (InvalidDataException)
+        catch (InvalidDataException exception)
         {
             var path = DataFolder.PathOf(CCipherKeys.FileName);
-            if (Directory.Exists(path))
-                Directory.Move(path, path + ".damaged");
-            else
-                File.Move(path, path + ".damaged", overwrite: true);
-            Log.Warning("The key file was damaged and has been replaced");
-            return CCipherKeys.LoadOrCreate(DataFolder.Root);
+            var damage = Directory.Exists(path) ? EDamage.Folder : new FileInfo(path).Length == 0 ? EDamage.Empty : EDamage.Damaged;
+            var fresh = CCipherKeys.Generate();
+            DamagedFiles.Report(new DamagedFile(CCipherKeys.FileName, damage, aside =>
+            {
+                DamagedFiles.Move(CCipherKeys.FileName, aside);
+                foreach (var locked in LockedByKeys)
+                    DamagedFiles.Move(locked, DamagedFiles.AsideNameOf(locked));
+                CCipherKeys.LoadOrCreate(DataFolder.Root, fresh);
+
+                // The keys are sound now, whatever the server does: they are not asked about again.
+                try
+                {
+                    startServer();
+                }
+                catch (IOException failure)
+                {
+                    Log.Error($"The server cannot start: {failure.Message}");
+                }
+            }));
+            Log.Warning($"The game waits for the player's choice: {exception.Message}");
+            return fresh;
         }
     }
+
+    /// <summary>The files enciphered with the folder's keys, which new keys cannot read.</summary>
+    private static readonly string[] LockedByKeys = ["player", "settings"];
 
     /// <summary>
     /// Starts the session's own server, or, when its database is damaged, only takes a port for it: the game then asks the player
@@ -214,12 +246,33 @@ public sealed partial class GameSession : IDisposable
         }
         catch (ServerStartException exception) when (exception.IsFolderTaken)
         {
-            // Nothing of the player's is read or written: the game only tells why, and quits.
-            Refusal = exception.Message;
-            StartRefusal.Folder = DataFolder.Root;
-            Log.Warning($"The game cannot play: {exception.Message}");
+            Refuse(exception.Message, EFolderHolder.Server);
             return FreePort();
         }
+    }
+
+    /// <summary>Starts the server that waited for new keys, on the port that the game was given.</summary>
+    private void StartPendingServer()
+    {
+        if (pendingServer is not { } options)
+            return;
+        pendingServer = null;
+        try
+        {
+            StartServer(options);
+        }
+        catch (ServerStartException failure)
+        {
+            throw new IOException(failure.Message, failure);
+        }
+    }
+
+    /// <summary>Nothing of the player's is read, written or sent: the game only tells why, and quits.</summary>
+    private void Refuse(string reason, EFolderHolder holder)
+    {
+        Refusal = reason;
+        StartRefusal.Refuse(DataFolder.Root, holder);
+        Log.Warning($"The game cannot play: {reason}");
     }
 
     private static int FreePort()
@@ -236,13 +289,25 @@ public sealed partial class GameSession : IDisposable
         var serverPort = 0;
         try
         {
-            keys = LoadKeys();
-            if (options.ServerPort == null)
+            // A refused game reads nothing of the folder's; its keys only let the game run until the player quits.
+            keys = Refusal != null ? CCipherKeys.Generate() : LoadKeys(StartPendingServer);
+            if (Refusal != null)
+                serverPort = FreePort();
+            else if (options.ServerPort == null)
             {
                 var serverOptions = new ServerOptions(DataFolder.Root) { Developer = App.IsDevelopment, Clock = clock, NewAccounts = options.Seed };
                 if (options.ServerSeed is { } serverSeed)
                     serverOptions = serverOptions with { Random = new Random(serverSeed) };
-                serverPort = StartServer(serverOptions);
+                if (DamagedFiles.Found.Any(file => file.Name == CCipherKeys.FileName))
+                {
+                    // It would refuse the damaged keys: it starts with the new ones once they are written.
+                    serverPort = FreePort();
+                    pendingServer = serverOptions with { Port = serverPort };
+                }
+                else
+                {
+                    serverPort = StartServer(serverOptions);
+                }
             }
         }
         catch (Exception exception) when (exception is ServerStartException or IOException or UnauthorizedAccessException)
@@ -301,7 +366,11 @@ public sealed partial class GameSession : IDisposable
         FrameLoop.Remove(FramePhase.Input, OnFrame);
         Log.Received -= RememberError;
         server?.Dispose();
-        folderLock.Dispose();
+
+        // A refused start leaves the folder as it found it.
+        if (Refusal != null && isLockMade)
+            Log.Guard(() => File.Delete(DataFolder.PathOf(LockFileName)));
+        folderLock?.Dispose();
     }
 
     /// <summary>The system's clock, or the frames' from a given start, plus whatever has been skipped.</summary>

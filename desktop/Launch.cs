@@ -6,10 +6,15 @@ public sealed class Launch : IDisposable
     private const string LogFileName = "game.log";
     private const long LongestLog = 4 << 20;
 
-    private readonly StreamWriter log;
+    private readonly StreamWriter? log;
 
-    public Launch()
+    /// <param name="keepsLog">
+    /// Off for a game that may not play on its folder: the log there, and the one before it, are the other copy's, and stay as they are.
+    /// </param>
+    public Launch(bool keepsLog = true)
     {
+        if (!keepsLog)
+            return;
         var path = DataFolder.PathOf(LogFileName);
         if (File.Exists(path))
             File.Move(path, path + ".previous", overwrite: true);
@@ -27,6 +32,8 @@ public sealed class Launch : IDisposable
     public void Dispose()
     {
         Audio.Close();
+        if (log == null)
+            return;
         Log.Received -= Write;
         lock (log)
             log.Dispose();
@@ -34,6 +41,8 @@ public sealed class Launch : IDisposable
 
     private void Write(string text, string trace, LogType type)
     {
+        if (log == null)
+            return;
         lock (log)
         {
             try

@@ -58,7 +58,7 @@ public static class Program
             return 1;
         }
 
-        using var launch = new Launch();
+        using var launch = new Launch(keepsLog: session.Refusal == null);
         using var window = new WindowHost(options.Width, options.Height);
         launch.ConnectDevices();
         using (session)

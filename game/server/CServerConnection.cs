@@ -81,14 +81,23 @@ public class CServerConnection : Component
             yield return Until(chosen => CServerHits.ShowDamagedFile(file, chosen));
     }
 
+    /// <summary>Tells the player why the game cannot play on its folder, if it cannot; the only way on is then to quit.</summary>
+    private static bool IsRefused()
+    {
+        if (StartRefusal.Folder is not { } folder)
+            return false;
+        CServerHits.ShowFolderTaken(folder, StartRefusal.Holder);
+        return true;
+    }
+
     private IEnumerator ConnectRoutine()
     {
-        if (StartRefusal.Folder is { } folder)
-        {
-            CServerHits.ShowFolderTaken(folder);
+        // Another game or server may take the folder while the player thinks over a damaged file.
+        if (IsRefused())
             yield break;
-        }
         yield return AskAboutDamagedFiles();
+        if (IsRefused())
+            yield break;
         var hits = Root.ServerHits;
         Root.MenuManager.MenuLoadingScreen.SetLoadingPart(CLoadingScreen.ELoadingPart.LoadingObtainingData);
         yield return quonServer.GetServerConfig((_, config) => hits.ServerClient.BuildSettings.SetServersConfig(config));

@@ -27,9 +27,18 @@ public partial class CServerHits
         .SetMessageLocalized("Dialog.BadVersion.Message")
         .ActivateBackgroundLock();
 
-    /// <summary>Asks whether to set a damaged file aside and start as a new player, or to quit and change nothing.</summary>
-    public static void ShowDamagedFile(DamagedFile file, Action onChosen) => Dialogs.ShowTwoChoiceDialog()
-        .SetRightButton(button => button.SetButtonTextLocalized("Dialog.DamagedFile.StartAfresh").SetOnButtonClicked(() =>
+    /// <summary>
+    /// Asks whether to set a damaged file aside and start afresh, or to quit and change nothing. Starting afresh makes a new player, but for
+    /// the key file, which holds no progress: new keys are made, and the player's progress comes back from the server.
+    /// </summary>
+    public static void ShowDamagedFile(DamagedFile file, Action onChosen)
+    {
+        var texts = file.Name == CCipherKeys.FileName ? "Dialog.DamagedFile.Keys" : "Dialog.DamagedFile";
+        ShowDamagedFile(file, onChosen, $"{texts}.Title", $"{texts}.Message");
+    }
+
+    private static void ShowDamagedFile(DamagedFile file, Action onChosen, string title, string message) => Dialogs.ShowTwoChoiceDialog()
+        .SetRightButton(button => ChoiceOfEqualWeight(button, "Dialog.DamagedFile.StartAfresh").SetOnButtonClicked(() =>
         {
             try
             {
@@ -45,16 +54,20 @@ public partial class CServerHits
             }
             onChosen();
         }))
-        .SetLeftButton(button => button.SetButtonTextLocalized("Dialog.DamagedFile.Quit").SetOnButtonClicked(CQuonEngine.ExitApp))
-        .SetTitleLocalized("Dialog.DamagedFile.Title", false)
-        .SetMessageLocalized("Dialog.DamagedFile.Message", file.Name, CTranslation.Instance.GetText($"Dialog.DamagedFile.{file.Damage}"), file.AsideName)
+        .SetLeftButton(button => ChoiceOfEqualWeight(button, "Dialog.DamagedFile.Quit").SetOnButtonClicked(CQuonEngine.ExitApp))
+        .SetTitleLocalized(title, false)
+        .SetMessageLocalized(message, file.Name, CTranslation.Instance.GetText($"Dialog.DamagedFile.{file.Damage}"), file.AsideName)
         .ActivateBackgroundLock();
 
-    /// <summary>Tells that another server holds the data folder, and what to do; the only way on is to quit.</summary>
-    public static void ShowFolderTaken(string folder) => Dialogs.ShowOneChoiceDialog()
+    /// <summary>Neither choice may read as the lesser one: both are as wide as the longer caption needs, in the same type.</summary>
+    private static CCustomMenuButton ChoiceOfEqualWeight(CCustomMenuButton button, string caption) =>
+        button.SetButtonSize(CButtonConfig.EButtonSizeId.Large).SetButtonTextLocalized(caption);
+
+    /// <summary>Tells that another server or copy of the game holds the data folder, and what to do; the only way on is to quit.</summary>
+    public static void ShowFolderTaken(string folder, EFolderHolder holder) => Dialogs.ShowOneChoiceDialog()
         .SetButton(button => button.SetButtonTextLocalized("Dialog.FolderTaken.Quit"))
         .SetTitleLocalized("Dialog.FolderTaken.Title", false)
-        .SetMessageLocalized("Dialog.FolderTaken.Message", folder)
+        .SetMessageLocalized(holder == EFolderHolder.Game ? "Dialog.FolderTaken.Game.Message" : "Dialog.FolderTaken.Message", folder)
         .SetOnClose(CQuonEngine.ExitApp)
         .ActivateBackgroundLock();
 

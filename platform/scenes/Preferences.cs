@@ -30,9 +30,11 @@ public static class Preferences
 
     public static void DeleteAll() => (values, isChanged) = ([], true);
 
-    /// <summary>False, after logging why, if the file could not be written.</summary>
+    /// <summary>False, after logging why, if the file could not be written. While the folder may not be written, changes wait.</summary>
     public static bool Save()
     {
+        if (DataFolder.IsReadOnly)
+            return true;
         try
         {
             if (isChanged)

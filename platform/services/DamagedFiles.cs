@@ -14,25 +14,32 @@ public enum EDamage
 public sealed record DamagedFile(string Name, EDamage Damage, Action<string> StartAfresh)
 {
     /// <summary>The name under which starting afresh keeps it: the first that is free.</summary>
-    public string AsideName
-    {
-        get
-        {
-            var name = Name + ".damaged";
-            for (var number = 2; Path.Exists(DataFolder.PathOf(name)); number++)
-                name = $"{Name}.damaged-{number}";
-            return name;
-        }
-    }
+    public string AsideName => DamagedFiles.AsideNameOf(Name);
+}
+
+/// <summary>What holds the data folder when the game may not play on it.</summary>
+public enum EFolderHolder
+{
+    Server,
+    Game,
 }
 
 /// <summary>Why the game may not play on its data folder at all, as the player is told it; null while nothing stands in the way.</summary>
 public static class StartRefusal
 {
-    static StartRefusal() => Statics.OnReset(() => Folder = null);
+    static StartRefusal() => Statics.OnReset(() => (Folder, Holder) = (null, EFolderHolder.Server));
 
-    /// <summary>The folder that another server holds.</summary>
-    public static string? Folder { get; set; }
+    /// <summary>The folder that another server or another copy of the game holds.</summary>
+    public static string? Folder { get; private set; }
+
+    public static EFolderHolder Holder { get; private set; }
+
+    /// <summary>From now on nothing is written to the folder, and the game only tells why it cannot play.</summary>
+    public static void Refuse(string folder, EFolderHolder holder)
+    {
+        (Folder, Holder) = (folder, holder);
+        DataFolder.MarkAsAnothers();
+    }
 }
 
 /// <summary>
@@ -68,7 +75,16 @@ public static class DamagedFiles
         file.StartAfresh(aside);
         lock (reported)
             reported.Remove(file);
-        Log.Warning($"{file.Name} was {file.Damage.ToString().ToLowerInvariant()} and is kept as {aside}; a new player starts");
+        Log.Warning($"{file.Name} was {file.Damage.ToString().ToLowerInvariant()} and is kept as {aside}; the game starts afresh");
+    }
+
+    /// <summary>The first free name of the data folder under which a file can be kept aside.</summary>
+    public static string AsideNameOf(string name)
+    {
+        var aside = name + ".damaged";
+        for (var number = 2; Path.Exists(DataFolder.PathOf(aside)); number++)
+            aside = $"{name}.damaged-{number}";
+        return aside;
     }
 
     /// <summary>Moves a file or a folder of the data folder to another name, as it is.</summary>

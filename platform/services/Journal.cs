@@ -16,6 +16,8 @@ public static class Journal
 
     internal static void Write(string name, string kind, object? data = null)
     {
+        if (DataFolder.IsReadOnly)
+            return;
         string line = JsonConvert.SerializeObject(new { time = DateTime.UtcNow, kind, data }) + "\n";
         lock (gate)
         {

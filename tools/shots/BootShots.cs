@@ -43,12 +43,23 @@ public sealed class BootShots : IShotSet
         CDizuzezoLegend.Instance.MenuManager.CloseAllMenus();
         studio.Wait(1);
 
+        CServerHits.ShowDamagedFile(new DamagedFile(ServerData.CCipherKeys.FileName, EDamage.Damaged, _ => { }), () => { });
+        studio.Wait(1);
+        studio.Shot("damaged-keys");
+        CDizuzezoLegend.Instance.MenuManager.CloseAllMenus();
+        studio.Wait(1);
+
         game.EnterMission((ESceneId)1002);
         studio.Wait(2);
         studio.Shot("mission");
         game.LeaveMission();
         studio.Wait(2);
         studio.Shot("menu-again");
+
+        // Last: closing it quits the game.
+        CServerHits.ShowFolderTaken(DataFolder.Root, EFolderHolder.Game);
+        studio.Wait(1);
+        studio.Shot("folder-taken");
     }
 
     private static void ShootSharedPictures(Studio studio)

@@ -43,16 +43,23 @@ public class CSave<TData>(string fileName) where TData : class
 
     private static string KeyText => string.Concat(KLC.Instance.R2.Zip(KLC.Instance.R3, (first, second) => $"{first}{second}"));
 
-    /// <summary>A write that fails leaves the previous file.</summary>
+    /// <summary>A write that fails leaves the previous file. None is made while the folder may not be written: the file stays as found.</summary>
     public void Save(TData data) => Guard(() =>
     {
+        if (DataFolder.IsReadOnly)
+            return;
         if (CSaveFileEncryptor.Encrypt(JsonConvert.SerializeObject(data, settings) + KLC.Instance.R1, KeyText) is { } body)
             DataFolder.WriteText(fileName, body + KLC.Instance.R4);
     });
 
-    /// <summary>Null for a file that is empty or cannot be read.</summary>
+    /// <summary>
+    /// Null for a file that is empty or cannot be read, in a game that may not play on its folder, and while the keys that enciphered it
+    /// are damaged: the keys the game holds then are not the file's.
+    /// </summary>
     public TData? Load()
     {
+        if (StartRefusal.Folder != null || DamagedFiles.Found.Any(file => file.Name == CCipherKeys.FileName))
+            return null;
         TData? data = null;
         Guard(() =>
         {

@@ -20,14 +20,15 @@ public sealed class CCipherKeys(string r1, string r2, string r3, string r4)
 
     public static string RandomText(int length) => RandomNumberGenerator.GetString(Alphabet, length);
 
+    /// <param name="fresh">The keys that a missing file is made with; new ones when null.</param>
     /// <exception cref="InvalidDataException">The file is damaged. It is left as it is, since save files depend on it.</exception>
-    public static CCipherKeys LoadOrCreate(string dataFolder)
+    public static CCipherKeys LoadOrCreate(string dataFolder, CCipherKeys? fresh = null)
     {
         var path = Path.Combine(dataFolder, FileName);
         if (Directory.Exists(path))
             throw new InvalidDataException($"the key file {path} is a folder, not a file");
         if (!File.Exists(path))
-            Create(dataFolder, path);
+            Create(dataFolder, path, fresh ?? Generate());
         try
         {
             if (JsonConvert.DeserializeObject<CCipherKeys>(File.ReadAllText(path)) is
@@ -59,7 +60,7 @@ public sealed class CCipherKeys(string r1, string r2, string r3, string r4)
         }
     }
 
-    private static void Create(string dataFolder, string path)
+    private static void Create(string dataFolder, string path, CCipherKeys keys)
     {
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (OperatingSystem.IsWindows())
@@ -75,7 +76,7 @@ public sealed class CCipherKeys(string r1, string r2, string r3, string r4)
         var draft = $"{path}.{Guid.NewGuid():N}";
         using (var file = new FileStream(draft, options))
         {
-            file.Write(System.Text.Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(Generate())));
+            file.Write(System.Text.Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(keys)));
             file.Flush(true);
         }
         try

@@ -108,7 +108,9 @@ public class BootTests() : GameTest(boot: false)
 
         Reboot(() =>
         {
-            foreach (var path in new[] { "settings", "player", "preferences.json", CCipherKeys.FileName }.Select(name => Path.Combine(Folder, name)))
+            // A damaged key file is asked about (DamagedFolderTests); a missing one is made anew.
+            string[] names = damage == "missing" ? ["settings", "player", "preferences.json", CCipherKeys.FileName] : ["settings", "player", "preferences.json"];
+            foreach (var path in names.Select(name => Path.Combine(Folder, name)))
             {
                 if (damage == "missing")
                     File.Delete(path);
@@ -131,31 +133,33 @@ public class BootTests() : GameTest(boot: false)
         Assert.Equal(quality, Root.Settings.Quality.Value);
     }
 
+    /// <summary>
+    /// Another copy of the game holds the folder: this one says so in its window, reads and writes nothing there, and quits refused once
+    /// the player has read it. The other copy's player is still there afterwards.
+    /// </summary>
     [Fact]
     public void AFolderThatAnotherCopyUsesIsRefusedAndLeftAlone()
     {
         Boot(GameSession.Veteran);
-        var refusal = Assert.Throws<SessionStartException>(() => GameSession.Start(new SessionOptions()));
-        Assert.Contains("in use by another copy", refusal.Message);
-        Game.ReloadMenu();
+        var playerId = Player.PlayerId;
+        Game.Dispose();
+        Restart();
+        using (new FileStream(Path.Combine(Folder, "game.lock"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            StartRefused("another copy of the game");
+        Restart();
+        Boot(null);
+        Assert.Equal(playerId, Player.PlayerId);
     }
 
     /// <summary>
-    /// A server that runs on its own holds the folder's database: the game says so in its window, does not start a second one on it, and
-    /// quits refused once the player has read it.
+    /// A server that runs on its own holds the folder's database: the game says so in its window, does not start a second one on it,
+    /// writes nothing in the folder, and quits refused once the player has read it.
     /// </summary>
     [Fact]
     public void AFolderWhoseServerRunsOnItsOwnIsRefused()
     {
         using (GameServer.LocalServer.Start(Folder))
-        {
-            Game = GameSession.Start(new SessionOptions { Lockstep = true, ClockStart = ClockStart });
-            AnswerDialog("Quit", $"The data folder {Folder} is in use by another server");
-            Game.RunUntil(() => App.IsQuitRequested);
-            Assert.Equal($"the data folder {Folder} is in use by another server", Game.Refusal);
-            Assert.False(Root.Player.IsInited);
-            Game.Dispose();
-        }
+            StartRefused("another server");
         Restart();
         Boot(null);
         Assert.Equal(1001, (int)Root.SceneManager.Mission!.Id);
@@ -169,6 +173,19 @@ public class BootTests() : GameTest(boot: false)
         var refusal = Assert.Throws<SessionStartException>(() => GameSession.Start(new SessionOptions()));
         Assert.Contains("cannot be written to", refusal.Message);
         Assert.Empty(Directory.GetFiles(Folder));
+    }
+
+    /// <summary>Starts on a folder that another holds, reads the refusal in the window, quits, and finds the folder as it was.</summary>
+    private void StartRefused(string holder)
+    {
+        var before = FolderContents.Of(Folder);
+        Game = GameSession.Start(new SessionOptions { Lockstep = true, ClockStart = ClockStart });
+        AnswerDialog("Quit", $"The data folder {Folder} is in use by {holder}");
+        Game.RunUntil(() => App.IsQuitRequested);
+        Assert.Equal($"the data folder {Folder} is in use by {holder}", Game.Refusal);
+        Assert.False(Root.Player.IsInited);
+        Game.Dispose();
+        FolderContents.AssertUnchanged(before, Folder);
     }
 
     [Fact]

@@ -50,6 +50,69 @@ public class DamagedFolderTests() : GameTest(boot: false)
         Assert.Equal(newPlayerId, Player.PlayerId);
     }
 
+    /// <summary>
+    /// The keys lock only the settings, the view state and the session kept on this computer, not the progress: the player is asked as for
+    /// other damage, quitting leaves every file as it was, and starting afresh keeps the key file and what it locked aside and brings the
+    /// same player back from the server with new keys.
+    /// </summary>
+    [Theory]
+    [InlineData("garbage", "is damaged")]
+    [InlineData("empty", "is empty")]
+    [InlineData("folder", "is a folder")]
+    public void ADamagedKeyFileIsToldAndTheProgressComesBackWithNewKeys(string damage, string told)
+    {
+        Boot(GameSession.Veteran);
+        var (playerId, gold, heroes) = (Player.PlayerId, Player.Gold, Player.Heroes.Count);
+        Root.Settings.MusicVolume.Value = 0.25f;
+        Root.Settings.Apply();
+        Game.Dispose();
+        var path = Path.Combine(Folder, CCipherKeys.FileName);
+        if (damage == "folder")
+            Damage(path, damage);
+        else
+            File.WriteAllText(path, damage == "empty" ? "" : File.ReadAllText(path)[..20]);
+        var (locked, settings) = (Snapshot(Path.Combine(Folder, "player")), Snapshot(Path.Combine(Folder, "settings")));
+        var before = FolderContents.Of(Folder);
+
+        Restart();
+        Start();
+        AnswerDialog("Quit", $"The file {CCipherKeys.FileName} in the game's data folder {told}");
+        Game.RunUntil(() => App.IsQuitRequested);
+        Game.Dispose();
+        FolderContents.AssertUnchanged(before, Folder);
+
+        Restart();
+        Start();
+        AnswerDialog("Start afresh", $"Your progress is not kept in it. Start afresh to make new keys and load your progress again: the file is kept aside, unchanged, as {CCipherKeys.FileName}.damaged");
+        Game.WaitForScene();
+        Assert.Equal(before[CCipherKeys.FileName], FolderContents.Of(Folder)[CCipherKeys.FileName + ".damaged"]);
+        Assert.Equal((locked, settings), (Snapshot(Path.Combine(Folder, "player.damaged")), Snapshot(Path.Combine(Folder, "settings.damaged"))));
+        Assert.Equal((playerId, gold, heroes, 1f), (Player.PlayerId, Player.Gold, Player.Heroes.Count, Root.Settings.MusicVolume.Value));
+
+        // The new keys are the folder's from now on.
+        Reboot();
+        Assert.Equal((playerId, gold), (Player.PlayerId, Player.Gold));
+    }
+
+    /// <summary>Neither choice is the lesser: both are set in the same type.</summary>
+    [Fact]
+    public void BothChoicesAreSetInTheSameType()
+    {
+        Boot(GameSession.Veteran);
+        Game.Dispose();
+        File.WriteAllText(Path.Combine(Folder, DeviceInfo.IdFileName), "garbage");
+        Restart();
+        Start();
+        Game.RunUntil(() => !CDizuzezoLegend.IsNull && Root.MenuManager.CustomMenu.Current is CCustomTwoChoiceDialogView);
+        Step(2);
+        var dialog = (CCustomTwoChoiceDialogView)Root.MenuManager.CustomMenu.Current!;
+        var (quit, afresh) = (dialog.leftButton.buttonText, dialog.rightButton.buttonText);
+        Assert.Equal(("Quit", "Start afresh"), (quit.PlainText, afresh.PlainText));
+        Assert.Equal(quit.ShownFontSize, afresh.ShownFontSize);
+        Assert.False(afresh.Overflows);
+        AnswerDialog("Quit");
+    }
+
     /// <summary>The old player's progress is not gone: putting the file back brings it back.</summary>
     [Fact]
     public void TheFileKeptAsideStillHoldsTheOldPlayer()
