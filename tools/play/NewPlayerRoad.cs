@@ -90,7 +90,8 @@ public sealed partial class NewPlayerRoad(GameSession session, IReadOnlyList<ESc
                 var id = Root.SceneManager.Mission?.Id ?? ESceneId.None;
                 PlayedOn = (Root.SceneManager.Mission as CCampaignMission)?.DifficultyId ?? ECampaignDifficultyId.None;
                 (mapWaits, revivedHere) = (0, false);
-                var result = new MissionPlayer(session) { Guide = Guide }.Play(id, () => 0, limitSeconds);
+                // The server sees a mission last as long as it lasts for the player.
+                var result = new MissionPlayer(session) { Guide = Guide, Played = _ => KeepPace() }.Play(id, () => 0, limitSeconds);
 
                 // A mission that stands still, a person leaves through the pause menu and counts as lost; the same one standing
                 // still again and again is a fault, which ends the road, as does an ending that never leads back to the menu.
