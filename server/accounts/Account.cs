@@ -19,6 +19,9 @@ internal sealed class Account
     /// <summary>The mission that was paid for and has not ended yet.</summary>
     public OpenMission? Mission { get; set; }
 
+    /// <summary>When <see cref="Mission"/> was started.</summary>
+    public long MissionStarted { get; set; }
+
     public ChestTimes NormalChest { get; set; } = new();
     public ChestTimes EpicChest { get; set; } = new();
     public bool HasOpenedChest { get; set; }

@@ -48,7 +48,7 @@ internal static class MissionCalls
             Refusal.Unless(isUnlocked || (call.IsDeveloper && request.IsDebug), $"{request.MissionId} is locked");
             if (!player.UnlimitedEnergyTransportData.IsSubscriptionActive && !(call.IsDeveloper && request.InfinityEnergy))
                 player.Pay(ECurrencyId.Energy, CPlayerConfig.StartMissionEnergyCost);
-            call.Account.Mission = mission;
+            (call.Account.Mission, call.Account.MissionStarted) = (mission, call.Now);
         }
         player.ElapsedMenuTimeSeconds = Wallet.Sum(player.ElapsedMenuTimeSeconds, request.ElapsedTimeSeconds);
         Tutorial.OnMenuUsed(player);
@@ -78,7 +78,10 @@ internal static class MissionCalls
             },
             "an impossible amount");
         var kills = request.EndMissionQuestsTransportData?.KilledEnemies?.Sum(count => (long)count) ?? 0;
-        Refusal.Unless(kills <= MissionCeiling.MostKills, "more kills than any mission holds");
+        var seconds = call.Account.Mission == mission
+            ? call.Now - call.Account.MissionStarted + Call.ClockSkew
+            : Math.Min(Math.Max(request.ElapsedTimeSeconds, request.UnscaledElapsedTimeSeconds), MissionField.UnseenRunSeconds);
+        Refusal.Unless(kills <= MissionField.MostKillsOf(mission.Id, mission.Difficulty, seconds), $"more kills than {mission.Id} can field");
         call.Account.Mission = null;
         var held = MissionLoot.Held(hero);
         hero.ReplaceGear(request.InventoryTransportData, request.EquipmentTransportData);

@@ -4,13 +4,11 @@ namespace GameServer;
 /// The most gold and experience that a mission can bring, from the rules alone. The game tells what a run brought and the server keeps
 /// its word, but not past what its kills and the chests on its way could ever have paid: each kill at the top of the levels that the
 /// mission's enemies reach, with the luckiest rolls and every bonus that a special band, gear and the wheel can add, and every chest as
-/// the richest. A real run lies far below.
+/// the richest. The kills themselves are taken only up to what the mission can field (<see cref="MissionField"/>). A real run lies far
+/// below.
 /// </summary>
 internal static class MissionCeiling
 {
-    /// <summary>More than any mission holds, so that a run's kills are never in doubt, however it was played.</summary>
-    public const int MostKills = 5000;
-
     /// <summary>How far above the mission's level an enemy can be: the spread of the levels and a special band's bonus, with room to spare.</summary>
     private const int LevelSlack = 10;
 

@@ -71,6 +71,61 @@ public class MissionTests : ServerTest
         Do(End(Hero, ESceneId.Act3_SupremeStarEntropia, gold: 58_242, xp: 55_592_454, kills: 7, difficulty: 3));
     }
 
+    /// <summary>
+    /// Kills count for quests, statistics and the bound on gold and experience, so the game's word on them holds only up to the foes
+    /// that the mission's bands and waves can bring on its difficulty, with what the fight calls in meanwhile: a thousand kills, far
+    /// past any of them but short of what the server once took, are refused whole, and what a scripted player's run brought is taken.
+    /// </summary>
+    [Theory]
+    [InlineData(ESceneId.Act1_BraveSoul, 1, 53, 102)]
+    [InlineData(ESceneId.Act1_EvilWitch, 3, 127, 117)]
+    [InlineData(ESceneId.Act1_GrandTheftSword, 3, 45, 87)]
+    [InlineData(ESceneId.Act2_ThirstAndDespair, 1, 82, 150)]
+    [InlineData(ESceneId.Act2_RitualMustBeStopped, 3, 39, 81)]
+    [InlineData(ESceneId.Act2_ThroughSandToDoom, 3, 8, 35)]
+    [InlineData(ESceneId.Act3_SupremeStarEntropia, 3, 12, 63)]
+    [InlineData(ESceneId.Act4_WeMustHold, 3, 24, 77)]
+    [InlineData(ESceneId.Act4_OwynDragonessOfPurity, 3, 7, 26)]
+    [InlineData(ESceneId.ED_Mission_HeavenMountain_01, 1, 57, 42)]
+    [InlineData(ESceneId.ED_Mission_TheLastTrail_01, 2, 78, 45)]
+    [InlineData(ESceneId.ED_Mission_PeaksOfNoReturn_01, 70, 50, 63)]
+    [InlineData(ESceneId.ED_Mission_OldMine_01, 110, 5, 21)]
+    public void KillsPastWhatTheMissionCanFieldAreRefused(ESceneId mission, int difficulty, int real, int seconds)
+    {
+        bool endless = Rules.EndlessDungeon.GetMissionConfig(mission) != null;
+        Seed(new AccountSeed { Level = 70, CampaignDone = true, EndlessFloor = endless ? difficulty - 1 : 0 });
+        Do(new CStartMissionRequest(Rogue, mission, difficulty, false, 0, false));
+        Pass(seconds);
+        Refused(End(Hero, mission, kills: 1000, difficulty: difficulty, seconds: seconds));
+
+        Do(End(Hero, mission, kills: real, difficulty: difficulty, seconds: seconds));
+        Assert.Equal(real, Call<CStatisticsInfoResponse>(new CStatisticsInfoRequest()).StatisticsTransportData.HeroStatisticsTransportData
+            .Single(hero => hero.HeroId == Rogue).KilledEnemies);
+    }
+
+    /// <summary>
+    /// Deaths beside the bands (the summons of heroes and companions, the parties that a boss calls in again and again) come with the
+    /// time that the fight lasts: as long as the server saw the run last, whatever the game says of it. The first lesson, which the game
+    /// opens without asking the server, may have lasted an hour at the most.
+    /// </summary>
+    [Fact]
+    public void DeathsBesideTheBandsComeWithTheTimeThatTheServerSawTheRunLast()
+    {
+        var tutorial = MissionField.MostKillsOf(FirstMission, 1, MissionField.UnseenRunSeconds);
+        Refused(End(Hero, FirstMission, kills: (int)tutorial + 1, seconds: 100_000));
+        Do(End(Hero, FirstMission, kills: (int)tutorial, seconds: 100_000));
+
+        const int Minutes = 10;
+        var field = MissionField.Campaign[SecondMission][0];
+        var tenMinutes = field + MissionField.Slack + Minutes * 60 / MissionField.SecondsPerDeath;
+        Do(new CStartMissionRequest(Rogue, SecondMission, 1, false, 0, false));
+        Refused(End(Hero, SecondMission, kills: tenMinutes, seconds: Minutes * 60));
+        // The server grants the few seconds by which the game's clock may run ahead of its own.
+        Pass(Minutes * 60 - 5);
+        Refused(End(Hero, SecondMission, kills: tenMinutes + 1, seconds: Minutes * 60));
+        Do(End(Hero, SecondMission, kills: tenMinutes, seconds: Minutes * 60));
+    }
+
     public static TheoryData<string, CItemTransportData[]> ForgedFinds() => new()
     {
         { "sixteen legendary greatswords of level 100", [.. Enumerable.Range(0, 16).Select(_ => Item(EItemId.Greatsword_Weapon, 100, CRarity.EId.Legendary))] },
