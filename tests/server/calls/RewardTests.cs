@@ -76,7 +76,10 @@ public class RewardTests : ServerTest
         var quest = Player.ActiveQuestsTransportData.activeQuests[0];
         var claim = new CClaimQuestRewardRequest(quest.Guid, true, Rogue);
         Assert.False(Call<CClaimQuestRewardResponse>(claim).IsClaimed);
-        Play(End(Hero, FirstMission, kills: 100));
+        // A hundred kills, over missions that can field them.
+        Play(End(Hero, FirstMission, kills: 12));
+        Play(End(Hero, SecondMission, kills: 44));
+        Play(End(Hero, SecondMission, kills: 44));
         Refused(Claim(EHeroPassRewardId.FreeReward0));
         Do(claim);
         Assert.Equal(120, Call<CClaimQuestRewardResponse>(claim).HeroPassTransportData.HeroPassPoints);
