@@ -78,7 +78,11 @@ public sealed class MarkerContent : IContentModule
 
     private static CMarker BuildKillMarker(SceneObject root)
     {
-        var arrow = new SceneObject("Arrow", root.Transform);
+        // The marker hangs a metre over the top of its foe's height: the gem hangs from it so that its tip points down just over the head,
+        // where the marks of skills hang.
+        var hang = new SceneObject("Hang", root.Transform);
+        hang.Transform.LocalPosition = V(0, -0.48f, 0);
+        var arrow = new SceneObject("Arrow", hang.Transform);
         arrow.AddMesh(MeshBuilder.Make(mesh =>
         {
             // A long six-sided gem that points down at the foe, in danger's red-orange, girt with gold where it is widest.
