@@ -22,13 +22,15 @@ public sealed class CGameCameraController : CCameraController
     /// <summary>Metres from the hero within which a living boss is framed with it.</summary>
     public const float BossFramingReach = 18;
 
-    /// <summary>Metres that the view may move off the hero toward a boss, at most.</summary>
-    public const float BossFramingShift = 8;
+    /// <summary>
+    /// The least share of its height on the screen without a boss at which the hero is drawn while a boss is framed: a player looks for
+    /// the hero first, and three fifths of it, a tenth of the screen's height or more, still reads at a glance, where a camera drawn back
+    /// far enough to hold any boss whole left the hero a speck at the screen's foot. A boss too far to frame whole beside it is leaned
+    /// toward instead, its feet first.
+    /// </summary>
+    public const float LeastHeroScale = 0.6f;
 
-    /// <summary>Metres that the camera may draw back from the hero when a boss stands far from it, at most.</summary>
-    public const float BossFramingPullBack = 10;
-
-    /// <summary>Seconds in which the view all but settles on a new framing.</summary>
+    /// <summary>Seconds in which the view all but catches up with a new framing, gathering speed and losing it again, so never with a jolt.</summary>
     private const float FramingSeconds = 0.6f;
 
     /// <summary>The colour in which the hero shows through whatever hides it from the camera: the warm parchment of its ring.</summary>
@@ -38,11 +40,9 @@ public sealed class CGameCameraController : CCameraController
     private Renderer? silhouetted;
 
     private Vector3 followOffset;
-    private Vector3 framing;
-    private float pullBack;
 
-    /// <summary>The share of the shift toward a boss that the view takes, less while the hero stands near the screen's edge.</summary>
-    private float lean = 1;
+    /// <summary>How far the rig stands off its usual place behind the hero, and how fast it moves on.</summary>
+    private Vector3 framing, framingSpeed;
 
     public CScreenBloodFx uiBloodFx = null!;
     public CScreenFx uiFreezeFx = null!;
@@ -105,8 +105,7 @@ public sealed class CGameCameraController : CCameraController
     }
 
     /// <summary>
-    /// Frames the hero with the boss it fights, so that both are in view: the view moves off the hero toward the boss and draws back as
-    /// the boss stands farther; and keeps the hero's ring under its feet.
+    /// Frames the hero with the boss it fights, so that both are in view, and keeps the hero's ring under its feet.
     /// </summary>
     protected override void OnFrame()
     {
@@ -125,33 +124,162 @@ public sealed class CGameCameraController : CCameraController
         // A story scene frames its own shots, and shows the hero as it is.
         Silhouette(alive && !CCutsceneController.IsAnyPlaying ? hero!.Model.CoreSkinnedMeshRenderer : null);
 
-        var goal = Vector3.Zero;
-        if (alive && FramesBosses && rigCamera.Follow == hero!.Transform && NearestBoss(hero) is { } boss)
-        {
-            // The camera looks north from above: the screen holds more ground beyond the middle than before it, so a boss on the
-            // camera's side takes more of the shift than one beyond the hero, whose head and the boss's rise up the screen.
-            var toBoss = (boss.Position - hero.Position).Flat;
-            var shift = new Vector3(toBoss.X * 0.5f, 0, toBoss.Z * (toBoss.Z < 0 ? 0.66f : 0.4f));
-            if (shift.Length() > BossFramingShift)
-                shift = shift.Normalized * BossFramingShift;
-            // The hero comes first: the view leans toward the boss only so far as leaves the hero's feet in the safe middle, as while a
-            // boss flies in from high above, whose head no framing reaches.
-            var feet = camera.WorldToViewportPoint(hero.Position);
-            float crowded = Math.Max(0.16f - feet.Y, Math.Abs(feet.X - 0.5f) - 0.42f);
-            lean = Math.Clamp(lean + Time.Delta * (crowded > 0 ? -3 : crowded < -0.06f ? 1 : 0), 0, 1);
-            goal = shift * lean;
-
-            // The camera draws back while the two stand out of the screen's safe middle, and comes in again once they are well within.
-            float over = Overreach(hero, boss);
-            pullBack = Math.Clamp(pullBack + Time.Delta * (over > 0 ? 6 : over < -0.06f ? -2 : 0), 0, BossFramingPullBack);
-        }
-        else
-            pullBack = Math.Max(pullBack - Time.Delta * 2, 0);
-
-        goal += followOffset.Normalized * pullBack;
-        framing = Vector3.Lerp(goal, framing, MathF.Exp(-4 * Time.Delta / FramingSeconds));
+        var goal = alive && FramesBosses && rigCamera.Follow == hero!.Transform && NearestBoss(hero) is { } boss ? Framing(hero, boss) : Vector3.Zero;
+        Approach(goal, Time.Delta);
         rigCamera.FollowOffset = followOffset + framing;
     }
+
+    /// <summary>
+    /// Moves the framing toward <paramref name="goal"/> as a spring that is damped just enough not to overshoot: it sets off gently, so a
+    /// boss that comes near draws no jolt, and it is all but there after <see cref="FramingSeconds"/>.
+    /// </summary>
+    private void Approach(Vector3 goal, float seconds)
+    {
+        const float Rate = 4.75f / FramingSeconds;
+        var off = framing - goal;
+        var pull = (framingSpeed + off * Rate) * seconds;
+        float fade = MathF.Exp(-Rate * seconds);
+        framingSpeed = (framingSpeed - pull * Rate) * fade;
+        framing = goal + (off + pull) * fade;
+    }
+
+    /// <summary>
+    /// Where the rig stands off its usual place so that the hero and <paramref name="boss"/> are both in the screen's safe middle, clear of
+    /// the bars at its top, the buttons at its foot and its sides: as near its usual place as that allows, drawing back only so far as
+    /// needed and never so far that the hero is drawn under <see cref="LeastHeroScale"/> of its size. A boss that even so does not fit
+    /// whole is leaned toward as far as the hero allows, its feet before its head, so that a player sees where it stands or comes from.
+    /// </summary>
+    private Vector3 Framing(CAgent hero, CAgent boss)
+    {
+        var turn = rigCamera.Transform.Rotation;
+        var toLocal = Quaternion.Conjugate(turn);
+        var usual = hero.Position + followOffset;
+        float slope = MathF.Tan(float.DegreesToRadians(rigCamera.FieldOfView) / 2);
+        Span<FramedPoint> points =
+        [
+            new(hero.Position, 0.8f), new(hero.Position + Vector3.Up * hero.Height, HighestHead),
+            new(boss.Position, 0.8f), new(boss.Position with { Y = Top(boss) }, HighestHead),
+        ];
+        foreach (ref var point in points)
+            point.Local = toLocal * (point.World - usual);
+
+        // The hero's size is that of the box it stands in as the screen shows it: seen more steeply from above near the screen's foot, it
+        // is drawn shorter there.
+        var body = hero.Model.CoreSkinnedMeshRenderer is { } drawn && drawn.Exists()
+            ? drawn.Bounds : new Bounds(hero.Position + Vector3.Up * hero.Height / 2, new Vector3(0.8f, hero.Height, 0.8f));
+        Span<Vector3> box = stackalloc Vector3[8];
+        for (int i = 0; i < box.Length; i++)
+            box[i] = toLocal * (Vector3.Lerp(body.Min, body.Max, new Vector3(i & 1, i >> 1 & 1, i >> 2)) - usual);
+        float least = LeastHeroScale * SizeOnScreen(box, Vector3.Zero, slope);
+
+        // The farthest the view draws back is found by halves: drawing back past it would leave the hero drawn too small.
+        float depth = (points[0].Local.Z + points[1].Local.Z) / 2;
+        var move = Solve(points, -depth, slope, camera.Aspect);
+        if (SizeOnScreen(box, move, slope) < least)
+        {
+            var (near, far) = (0f, -depth);
+            move = Solve(points, 0, slope, camera.Aspect);
+            for (int i = 0; i < 12; i++)
+            {
+                float middle = (near + far) / 2;
+                var tried = Solve(points, middle, slope, camera.Aspect);
+                if (SizeOnScreen(box, tried, slope) >= least)
+                    (near, move) = (middle, tried);
+                else
+                    far = middle;
+            }
+        }
+
+        return turn * move;
+    }
+
+    /// <summary>
+    /// The nearest move of the rig off its usual place, in its own axes, drawing back no farther than <paramref name="farthest"/> (below
+    /// zero), that keeps <paramref name="points"/> on the screen; or, where none does, the one that keeps the hero's and comes nearest
+    /// keeping the boss's.
+    /// </summary>
+    private static Vector3 Solve(ReadOnlySpan<FramedPoint> points, float farthest, float slope, float aspect)
+    {
+        // Drawing back widens every bound, so the nearest standpoint that holds both lies between the usual one and the farthest.
+        float back = 0;
+        if (!Fits(points, back, slope, aspect))
+        {
+            if (Fits(points, farthest, slope, aspect))
+            {
+                var (near, far) = (0f, farthest);
+                for (int i = 0; i < 16; i++)
+                {
+                    float middle = (near + far) / 2;
+                    if (Fits(points, middle, slope, aspect))
+                        far = middle;
+                    else
+                        near = middle;
+                }
+                back = far;
+            }
+            else
+                back = farthest;
+        }
+
+        var (heroAcross, heroUp) = Bounds(points[..2], back, slope, aspect);
+        var (bossAcross, bossUp) = Bounds(points[2..], back, slope, aspect);
+        return new Vector3(Within(Nearest(bossAcross), heroAcross), Within(Nearest(bossUp), heroUp), back);
+    }
+
+    /// <summary>The height on the screen, as a share of it, of the corners of <paramref name="box"/> with the rig moved by <paramref name="move"/>.</summary>
+    private static float SizeOnScreen(ReadOnlySpan<Vector3> box, Vector3 move, float slope)
+    {
+        var (lowest, highest) = (float.MaxValue, float.MinValue);
+        foreach (var corner in box)
+        {
+            var seen = corner - move;
+            float y = seen.Y / (Math.Max(seen.Z, 0.1f) * slope);
+            (lowest, highest) = (Math.Min(lowest, y), Math.Max(highest, y));
+        }
+        return (highest - lowest) / 2;
+    }
+
+    /// <summary>The highest that the top of a head may stand on the screen, under the bars along its top.</summary>
+    private const float HighestHead = 0.86f;
+
+    /// <summary>A point to keep on the screen, in the rig's own axes from its usual place, and the highest it may stand.</summary>
+    private struct FramedPoint(Vector3 world, float highest)
+    {
+        public readonly Vector3 World = world;
+        public readonly float Highest = highest;
+        public Vector3 Local;
+    }
+
+    /// <summary>
+    /// The moves across and up from its usual place, each from least to most, that keep <paramref name="points"/> in the screen's safe
+    /// middle with the rig <paramref name="back"/> metres along its looking direction (less than zero draws it back); empty when none does.
+    /// </summary>
+    private static (Vector2 Across, Vector2 Up) Bounds(ReadOnlySpan<FramedPoint> points, float back, float slope, float aspect)
+    {
+        var (across, up) = (new Vector2(float.MinValue, float.MaxValue), new Vector2(float.MinValue, float.MaxValue));
+        foreach (var point in points)
+        {
+            float ahead = point.Local.Z - back;
+            if (ahead < 1)
+                return (new Vector2(1, 0), new Vector2(1, 0));
+            float half = ahead * slope;
+            across = new(Math.Max(across.X, point.Local.X - 0.84f * half * aspect), Math.Min(across.Y, point.Local.X + 0.84f * half * aspect));
+            up = new(Math.Max(up.X, point.Local.Y - (2 * point.Highest - 1) * half), Math.Min(up.Y, point.Local.Y + (1 - 2 * 0.16f) * half));
+        }
+        return (across, up);
+    }
+
+    private static bool Fits(ReadOnlySpan<FramedPoint> points, float back, float slope, float aspect)
+    {
+        var (across, up) = Bounds(points, back, slope, aspect);
+        return across.X <= across.Y && up.X <= up.Y;
+    }
+
+    /// <summary>The move within <paramref name="range"/> nearest none; of a range too narrow for anything, its upper end.</summary>
+    private static float Nearest(Vector2 range) => range.X <= range.Y ? Math.Clamp(0, range.X, range.Y) : range.Y;
+
+    /// <summary><paramref name="value"/> brought within <paramref name="range"/>; the middle of a range too narrow for anything.</summary>
+    private static float Within(float value, Vector2 range) => range.X <= range.Y ? Math.Clamp(value, range.X, range.Y) : (range.X + range.Y) / 2;
 
     /// <summary>Shows <paramref name="body"/> through what hides it, and no other.</summary>
     private void Silhouette(Renderer? body)
@@ -165,26 +293,6 @@ public sealed class CGameCameraController : CCameraController
     }
 
     protected override void OnDisabled() => Silhouette(null);
-
-    /// <summary>
-    /// How far past the screen's safe middle, clear of the bars at its top and the buttons at its foot, the feet or heads of the hero
-    /// and the boss stand, in shares of the screen; below zero while both are within it. A head may rise nearer the bars than feet,
-    /// which would take the head above them.
-    /// </summary>
-    private float Overreach(CAgent hero, CAgent boss)
-    {
-        float over = float.MinValue;
-        foreach (var agent in (ReadOnlySpan<CAgent>)[hero, boss])
-        {
-            foreach (var (point, highest) in (ReadOnlySpan<(Vector3, float)>)[(agent.Position, 0.8f), (agent.Position with { Y = Top(agent) }, 0.86f)])
-            {
-                var seen = camera.WorldToViewportPoint(point);
-                over = Math.Max(over, Math.Max(Math.Max(seen.Y - highest, 0.16f - seen.Y), Math.Abs(seen.X - 0.5f) - 0.42f));
-            }
-        }
-
-        return over;
-    }
 
     /// <summary>
     /// The height of the top of what is drawn of <paramref name="agent"/>: a boss that rears up or flies rises well above the height it

@@ -67,6 +67,65 @@ public class BossFramingTests
     }
 
     /// <summary>
+    /// A boss that comes near is framed with the hero within a second, and the view then rests: it does not go on drifting as it draws
+    /// back by degrees; once the boss is gone, the view is back on the hero within a second.
+    /// </summary>
+    [Fact]
+    public void ABossThatComesNearIsFramedWithinASecondAndLetGoWithinASecondOfGoing()
+    {
+        using var arena = Arena.With();
+        Arena.Game.CameraController.Target = arena.Agent.Transform;
+        arena.Run(1);
+        var usual = Camera.Main!.Transform.Position;
+        var boss = arena.Dummy(arena.Agent.Position + new Vector3(-3, 0, 10), unkillable: true, kind: ECharacterId.Entropia,
+            rank: EMinionGroupSpecial.Boss);
+        arena.Run(0.8f);
+        var camera = Camera.Main!;
+        foreach (var point in new[] { arena.Agent.Position, arena.Agent.Position + Vector3.Up * arena.Agent.Height, boss.Position, boss.Position with { Y = boss.Model.CoreSkinnedMeshRenderer.Bounds.Max.Y } })
+        {
+            var seen = camera.WorldToViewportPoint(point);
+            Assert.True(seen is { X: > 0.05f and < 0.95f, Y: > 0.12f and < 0.92f, Z: > 0 }, $"{point} stood at {seen} on the screen");
+        }
+
+        var settled = camera.Transform.Position;
+        arena.Run(0.7f);
+        Assert.True(Vector3.Distance(settled, camera.Transform.Position) < 0.3f, $"the view went on from {settled} to {camera.Transform.Position}");
+
+        arena.Despawn(boss);
+        arena.Run(1);
+        Assert.True(Vector3.Distance(usual, camera.Transform.Position) < 0.3f, $"a second after the boss went the view stood at {camera.Transform.Position}, not {usual}");
+    }
+
+    /// <summary>
+    /// However far beyond the hero a boss stands, the view draws back no farther than keeps the hero drawn at three fifths of its height
+    /// on the screen without a boss, so that it still reads at a glance.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 17)]
+    [InlineData(0, -15)]
+    [InlineData(-6, 14)]
+    [InlineData(5, -12)]
+    public void TheHeroStaysLargeEnoughToReadBesideAFarBoss(float east, float north)
+    {
+        using var arena = Arena.With();
+        Arena.Game.CameraController.Target = arena.Agent.Transform;
+        arena.Run(6);
+        float alone = HeightOnScreen(arena.Agent);
+        arena.Dummy(arena.Agent.Position + new Vector3(east, 0, north), unkillable: true, kind: ECharacterId.TwistedSandBoss, rank: EMinionGroupSpecial.Boss);
+        arena.Run(4);
+        Assert.True(HeightOnScreen(arena.Agent) > alone * 0.59f, $"the hero stood {HeightOnScreen(arena.Agent):0.000} of the screen tall, {alone:0.000} alone");
+    }
+
+    /// <summary>The height on the screen of the box round the hero's drawn body, as a share of the screen's.</summary>
+    private static float HeightOnScreen(CAgent agent)
+    {
+        var bounds = agent.Model.CoreSkinnedMeshRenderer.Bounds;
+        var seen = Enumerable.Range(0, 8).Select(i => Camera.Main!.WorldToViewportPoint(new Vector3(
+            (i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z)).Y).ToArray();
+        return seen.Max() - seen.Min();
+    }
+
+    /// <summary>
     /// A boss's summons share its rank, yet the camera frames the boss that called them: a summon nearer the hero draws no framing of its
     /// own, and once the boss is gone its summons draw none at all.
     /// </summary>
