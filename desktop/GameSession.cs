@@ -29,9 +29,6 @@ public sealed record SessionOptions
     public DateTimeOffset? ClockStart { get; init; }
 }
 
-/// <summary>The session cannot start. The message is one line for the user.</summary>
-public sealed class SessionStartException(string message, Exception? cause = null) : Exception(message, cause);
-
 /// <summary>One run of the whole game on <see cref="DataFolder.Root"/>: its server, its content, and the frames that boot it.</summary>
 public sealed partial class GameSession : IDisposable
 {
@@ -41,6 +38,7 @@ public sealed partial class GameSession : IDisposable
     private readonly SkippingClock clock;
     private readonly FileStream? folderLock;
     private readonly bool isLockMade;
+    private bool areKeysMade;
     private LocalServer? server;
     private ServerOptions? pendingServer;
     private bool isClosed;
@@ -48,13 +46,16 @@ public sealed partial class GameSession : IDisposable
     private GameSession(FolderLock folderLock, SessionOptions options)
     {
         (this.folderLock, isLockMade) = (folderLock.Stream, folderLock.IsMade);
-        if (folderLock.Stream == null)
-            Refuse($"the data folder {DataFolder.Root} is in use by another copy of the game", EFolderHolder.Game);
+        if (folderLock.Refusal is { } refusal)
+            Refuse(refusal, folderLock.Kind);
         clock = new SkippingClock(options.ClockStart);
         Lockstep = options.Lockstep;
     }
 
-    /// <summary>Why the session may not play on its folder, one line for the user; the player is told in the game, and it can only quit.</summary>
+    /// <summary>
+    /// Why the session may not play on its folder, one line for the user; the player is told in the game, reads and writes nothing there, and
+    /// can only quit.
+    /// </summary>
     public string? Refusal { get; private set; }
 
     /// <summary>The session's own server.</summary>
@@ -77,8 +78,10 @@ public sealed partial class GameSession : IDisposable
     private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
     private static CServerClient? Client => CDizuzezoLegend.IsNull ? null : Root.ServerHits.ServerClient;
 
-    /// <summary>Starts the server, declares the content and asks for the start scene; the next frames boot the game.</summary>
-    /// <exception cref="SessionStartException" />
+    /// <summary>
+    /// Starts the server, declares the content and asks for the start scene; the next frames boot the game, or, on a folder that it may not
+    /// play on, only tell the player why.
+    /// </summary>
     public static GameSession Start(SessionOptions options)
     {
         var session = new GameSession(LockFolder(), options);
@@ -117,9 +120,9 @@ public sealed partial class GameSession : IDisposable
         Release();
     }
 
-    /// <summary>The folder's lock, or none when another copy of the game holds it.</summary>
+    /// <summary>The folder's lock, or none and why not.</summary>
     /// <param name="IsMade">This game made the lock file, and a start that is refused takes it away again.</param>
-    private readonly record struct FolderLock(FileStream? Stream, bool IsMade);
+    private readonly record struct FolderLock(FileStream? Stream, bool IsMade, string? Refusal = null, EFolderRefusal Kind = EFolderRefusal.Unusable);
 
     private static FolderLock LockFolder()
     {
@@ -136,7 +139,7 @@ public sealed partial class GameSession : IDisposable
             catch (IOException) when (File.Exists(path))
             {
                 // Nothing of the other copy's is touched: this one only tells the player, in its window.
-                return new FolderLock(null, false);
+                return new FolderLock(null, false, $"the data folder {DataFolder.Root} is in use by another copy of the game", EFolderRefusal.Game);
             }
 
             CloseUp();
@@ -150,7 +153,8 @@ public sealed partial class GameSession : IDisposable
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             stream?.Dispose();
-            throw new SessionStartException($"the data folder {DataFolder.Root} cannot be written to", exception);
+            Log.Warning($"The data folder cannot be written to: {exception.Message}");
+            return new FolderLock(null, false, $"the data folder {DataFolder.Root} cannot be written to");
         }
     }
 
@@ -246,7 +250,7 @@ public sealed partial class GameSession : IDisposable
         }
         catch (ServerStartException exception) when (exception.IsFolderTaken)
         {
-            Refuse(exception.Message, EFolderHolder.Server);
+            Refuse(exception.Message, EFolderRefusal.Server);
             return FreePort();
         }
     }
@@ -268,10 +272,10 @@ public sealed partial class GameSession : IDisposable
     }
 
     /// <summary>Nothing of the player's is read, written or sent: the game only tells why, and quits.</summary>
-    private void Refuse(string reason, EFolderHolder holder)
+    private void Refuse(string reason, EFolderRefusal kind)
     {
-        Refusal = reason;
-        StartRefusal.Refuse(DataFolder.Root, holder);
+        Refusal = reason = reason.TrimEnd('.');
+        StartRefusal.Refuse(DataFolder.Root, kind, reason);
         Log.Warning($"The game cannot play: {reason}");
     }
 
@@ -285,43 +289,48 @@ public sealed partial class GameSession : IDisposable
 
     private void Open(SessionOptions options)
     {
-        CCipherKeys keys;
+        CCipherKeys? keys = null;
         var serverPort = 0;
         try
         {
-            // A refused game reads nothing of the folder's; its keys only let the game run until the player quits.
-            keys = Refusal != null ? CCipherKeys.Generate() : LoadKeys(StartPendingServer);
-            if (Refusal != null)
-                serverPort = FreePort();
-            else if (options.ServerPort == null)
+            if (Refusal == null)
             {
-                var serverOptions = new ServerOptions(DataFolder.Root) { Developer = App.IsDevelopment, Clock = clock, NewAccounts = options.Seed };
-                if (options.ServerSeed is { } serverSeed)
-                    serverOptions = serverOptions with { Random = new Random(serverSeed) };
-                if (DamagedFiles.Found.Any(file => file.Name == CCipherKeys.FileName))
-                {
-                    // It would refuse the damaged keys: it starts with the new ones once they are written.
-                    serverPort = FreePort();
-                    pendingServer = serverOptions with { Port = serverPort };
-                }
-                else
-                {
-                    serverPort = StartServer(serverOptions);
-                }
+                areKeysMade = !Path.Exists(DataFolder.PathOf(CCipherKeys.FileName));
+                keys = LoadKeys(StartPendingServer);
+                if (options.ServerPort == null)
+                    serverPort = PrepareServer(options);
             }
         }
         catch (Exception exception) when (exception is ServerStartException or IOException or UnauthorizedAccessException)
         {
-            throw new SessionStartException(exception.Message, exception);
+            Refuse(exception.Message, EFolderRefusal.Unusable);
         }
+
+        // A refused game reads nothing more of the folder's: its keys and its port only let it run until the player quits.
+        if (Refusal != null)
+            (keys, serverPort) = (CCipherKeys.Generate(), FreePort());
 
         CServerData.Clock = clock;
         App.Quitting += Release;
         Log.Received += RememberError;
         FrameLoop.Add(FramePhase.Input, OnFrame);
-        GameContent.Register(keys, options.ServerPort ?? serverPort);
+        GameContent.Register(keys!, options.ServerPort ?? serverPort);
         options.Configure?.Invoke(ContentRegistry.Current);
         Scenes.Load(nameof(ESceneId.StartScene));
+    }
+
+    /// <summary>Starts the session's own server, or keeps it for later while its keys are damaged, and gives the port that it takes.</summary>
+    private int PrepareServer(SessionOptions options)
+    {
+        var serverOptions = new ServerOptions(DataFolder.Root) { Developer = App.IsDevelopment, Clock = clock, NewAccounts = options.Seed };
+        if (options.ServerSeed is { } serverSeed)
+            serverOptions = serverOptions with { Random = new Random(serverSeed) };
+        if (!DamagedFiles.Found.Any(file => file.Name == CCipherKeys.FileName))
+            return StartServer(serverOptions);
+
+        // It would refuse the damaged keys: it starts with the new ones once they are written.
+        pendingServer = serverOptions with { Port = FreePort() };
+        return pendingServer.Port;
     }
 
     private void OnFrame()
@@ -367,7 +376,10 @@ public sealed partial class GameSession : IDisposable
         Log.Received -= RememberError;
         server?.Dispose();
 
-        // A refused start leaves the folder as it found it.
+        // A refused start leaves the folder as it found it. Keys that it made are no one else's while no server holds the folder; one that
+        // took it meanwhile may have read them.
+        if (Refusal != null && areKeysMade && StartRefusal.Kind == EFolderRefusal.Unusable)
+            Log.Guard(() => File.Delete(DataFolder.PathOf(CCipherKeys.FileName)));
         if (Refusal != null && isLockMade)
             Log.Guard(() => File.Delete(DataFolder.PathOf(LockFileName)));
         folderLock?.Dispose();

@@ -47,16 +47,7 @@ public static class Program
         }
 
         App.IsDevelopment = options.IsDevelopment;
-        GameSession session;
-        try
-        {
-            session = GameSession.Start(new SessionOptions { ServerPort = options.ServerPort });
-        }
-        catch (SessionStartException exception)
-        {
-            Console.Error.WriteLine($"{App.Title} cannot start: {exception.Message}.");
-            return 1;
-        }
+        var session = GameSession.Start(new SessionOptions { ServerPort = options.ServerPort });
 
         using var launch = new Launch(keepsLog: session.Refusal == null);
         using var window = new WindowHost(options.Width, options.Height);

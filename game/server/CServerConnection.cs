@@ -86,7 +86,7 @@ public class CServerConnection : Component
     {
         if (StartRefusal.Folder is not { } folder)
             return false;
-        CServerHits.ShowFolderTaken(folder, StartRefusal.Holder);
+        CServerHits.ShowFolderRefused(folder, StartRefusal.Kind, StartRefusal.Reason);
         return true;
     }
 

@@ -63,11 +63,19 @@ public partial class CServerHits
     private static CCustomMenuButton ChoiceOfEqualWeight(CCustomMenuButton button, string caption) =>
         button.SetButtonSize(CButtonConfig.EButtonSizeId.Large).SetButtonTextLocalized(caption);
 
-    /// <summary>Tells that another server or copy of the game holds the data folder, and what to do; the only way on is to quit.</summary>
-    public static void ShowFolderTaken(string folder, EFolderHolder holder) => Dialogs.ShowOneChoiceDialog()
+    /// <summary>
+    /// Tells that another server or copy of the game holds the data folder, or that it cannot be used, and what to do; the only way on is to
+    /// quit.
+    /// </summary>
+    public static void ShowFolderRefused(string folder, EFolderRefusal kind, string reason) => Dialogs.ShowOneChoiceDialog()
         .SetButton(button => button.SetButtonTextLocalized("Dialog.FolderTaken.Quit"))
         .SetTitleLocalized("Dialog.FolderTaken.Title", false)
-        .SetMessageLocalized(holder == EFolderHolder.Game ? "Dialog.FolderTaken.Game.Message" : "Dialog.FolderTaken.Message", folder)
+        .SetMessageLocalized(kind switch
+        {
+            EFolderRefusal.Game => "Dialog.FolderTaken.Game.Message",
+            EFolderRefusal.Unusable => "Dialog.FolderTaken.Unusable.Message",
+            _ => "Dialog.FolderTaken.Message",
+        }, kind == EFolderRefusal.Unusable ? char.ToUpperInvariant(reason[0]) + reason[1..] : folder)
         .SetOnClose(CQuonEngine.ExitApp)
         .ActivateBackgroundLock();
 

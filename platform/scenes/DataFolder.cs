@@ -7,9 +7,9 @@ public static class DataFolder
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private static string? root;
-    private static bool isAnothers;
+    private static bool isRefused;
 
-    static DataFolder() => Statics.OnReset(() => (root, isAnothers) = (null, false));
+    static DataFolder() => Statics.OnReset(() => (root, isRefused) = (null, false));
 
     public static string Default =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "DizuzezoLegend");
@@ -23,14 +23,14 @@ public static class DataFolder
 
     public static string PathOf(string name) => Path.Combine(Root, name);
 
-    /// <summary>Another copy of the game or another server holds the folder: this one may only say so and quit.</summary>
-    public static void MarkAsAnothers() => isAnothers = true;
+    /// <summary>The game may not play on the folder, which another holds or which cannot be used: it may only say so and quit.</summary>
+    public static void MarkRefused() => isRefused = true;
 
     /// <summary>
-    /// Whether nothing may be written to the folder: while another game or server holds it, and while a file that the progress depends on is
+    /// Whether nothing may be written to the folder: while the game may not play on it, and while a file that the progress depends on is
     /// damaged and the player has not chosen what to do, so that quitting leaves every file as it was found.
     /// </summary>
-    public static bool IsReadOnly => isAnothers || DamagedFiles.Found.Count > 0;
+    public static bool IsReadOnly => isRefused || DamagedFiles.Found.Count > 0;
 
     /// <summary>Null if there is no such file.</summary>
     public static string? ReadText(string name) => File.Exists(PathOf(name)) ? File.ReadAllText(PathOf(name)) : null;
@@ -42,7 +42,7 @@ public static class DataFolder
     public static void WriteBytes(string name, byte[] bytes)
     {
         if (IsReadOnly)
-            throw new IOException($"{name} is not written: the data folder is another game's, or waits for the player's choice");
+            throw new IOException($"{name} is not written: the game may not play on the data folder, or waits for the player's choice");
         var path = PathOf(name);
         Create(Path.GetDirectoryName(path)!);
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };

@@ -17,28 +17,37 @@ public sealed record DamagedFile(string Name, EDamage Damage, Action<string> Sta
     public string AsideName => DamagedFiles.AsideNameOf(Name);
 }
 
-/// <summary>What holds the data folder when the game may not play on it.</summary>
-public enum EFolderHolder
+/// <summary>Why the game may not play on its data folder.</summary>
+public enum EFolderRefusal
 {
+    /// <summary>Another server holds it.</summary>
     Server,
+
+    /// <summary>Another copy of the game holds it.</summary>
     Game,
+
+    /// <summary>It, or a file in it, cannot be read or written.</summary>
+    Unusable,
 }
 
 /// <summary>Why the game may not play on its data folder at all, as the player is told it; null while nothing stands in the way.</summary>
 public static class StartRefusal
 {
-    static StartRefusal() => Statics.OnReset(() => (Folder, Holder) = (null, EFolderHolder.Server));
+    static StartRefusal() => Statics.OnReset(() => (Folder, Kind, Reason) = (null, EFolderRefusal.Server, ""));
 
-    /// <summary>The folder that another server or another copy of the game holds.</summary>
+    /// <summary>The folder that the game may not play on.</summary>
     public static string? Folder { get; private set; }
 
-    public static EFolderHolder Holder { get; private set; }
+    public static EFolderRefusal Kind { get; private set; }
+
+    /// <summary>One line for the user, that starts in lower case.</summary>
+    public static string Reason { get; private set; } = "";
 
     /// <summary>From now on nothing is written to the folder, and the game only tells why it cannot play.</summary>
-    public static void Refuse(string folder, EFolderHolder holder)
+    public static void Refuse(string folder, EFolderRefusal kind, string reason)
     {
-        (Folder, Holder) = (folder, holder);
-        DataFolder.MarkAsAnothers();
+        (Folder, Kind, Reason) = (folder, kind, reason);
+        DataFolder.MarkRefused();
     }
 }
 

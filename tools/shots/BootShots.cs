@@ -57,7 +57,7 @@ public sealed class BootShots : IShotSet
         studio.Shot("menu-again");
 
         // Last: closing it quits the game.
-        CServerHits.ShowFolderTaken(DataFolder.Root, EFolderHolder.Game);
+        CServerHits.ShowFolderRefused(DataFolder.Root, EFolderRefusal.Game, "");
         studio.Wait(1);
         studio.Shot("folder-taken");
     }

@@ -145,7 +145,7 @@ public class BootTests() : GameTest(boot: false)
         Game.Dispose();
         Restart();
         using (new FileStream(Path.Combine(Folder, "game.lock"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-            StartRefused("another copy of the game");
+            StartRefused($"the data folder {Folder} is in use by another copy of the game");
         Restart();
         Boot(null);
         Assert.Equal(playerId, Player.PlayerId);
@@ -159,30 +159,33 @@ public class BootTests() : GameTest(boot: false)
     public void AFolderWhoseServerRunsOnItsOwnIsRefused()
     {
         using (GameServer.LocalServer.Start(Folder))
-            StartRefused("another server");
+            StartRefused($"the data folder {Folder} is in use by another server");
         Restart();
         Boot(null);
         Assert.Equal(1001, (int)Root.SceneManager.Mission!.Id);
     }
 
-    [Fact]
-    public void AFolderThatCannotBeWrittenIsRefused()
+    /// <summary>
+    /// A folder that the game or its server cannot use is told in the window as a folder that another holds, and left as it is.
+    /// Permissions do not bind an administrator; a folder in a file's place does.
+    /// </summary>
+    [Theory]
+    [InlineData("game.lock", "the data folder {0} cannot be written to")]
+    [InlineData("server.lock", "cannot use the data folder {0}: Access to the path '{0}/server.lock' is denied")]
+    public void AFolderThatCannotBeWrittenIsRefused(string file, string refusal)
     {
-        // Permissions do not bind an administrator; a folder in the file's place does.
-        Directory.CreateDirectory(DataFolder.PathOf("game.lock"));
-        var refusal = Assert.Throws<SessionStartException>(() => GameSession.Start(new SessionOptions()));
-        Assert.Contains("cannot be written to", refusal.Message);
-        Assert.Empty(Directory.GetFiles(Folder));
+        Directory.CreateDirectory(DataFolder.PathOf(file));
+        StartRefused(string.Format(refusal, Folder));
     }
 
-    /// <summary>Starts on a folder that another holds, reads the refusal in the window, quits, and finds the folder as it was.</summary>
-    private void StartRefused(string holder)
+    /// <summary>Starts on a folder that the game may not use, reads why in the window, quits, and finds the folder as it was.</summary>
+    private void StartRefused(string refusal)
     {
         var before = FolderContents.Of(Folder);
         Game = GameSession.Start(new SessionOptions { Lockstep = true, ClockStart = ClockStart });
-        AnswerDialog("Quit", $"The data folder {Folder} is in use by {holder}");
+        AnswerDialog("Quit", refusal[0..1].ToUpperInvariant() + refusal[1..]);
         Game.RunUntil(() => App.IsQuitRequested);
-        Assert.Equal($"the data folder {Folder} is in use by {holder}", Game.Refusal);
+        Assert.Equal(refusal, Game.Refusal);
         Assert.False(Root.Player.IsInited);
         Game.Dispose();
         FolderContents.AssertUnchanged(before, Folder);
