@@ -34,11 +34,14 @@ public sealed partial class GameSession
 
     /// <summary>Boots in lockstep up to the first scene: the menu, or for an account that has not done the tutorial its mission.</summary>
     /// <param name="seed">Null starts a new player.</param>
+    /// <exception cref="InvalidOperationException">The game may not play on its data folder, and says why.</exception>
     public static GameSession Boot(AccountSeed? seed, Action<ContentRegistry>? configure = null, int? serverSeed = null, DateTimeOffset? clockStart = null)
     {
         var session = Start(new SessionOptions { Seed = seed, Lockstep = true, Configure = configure, ServerSeed = serverSeed, ClockStart = clockStart });
         try
         {
+            if (session.Refusal is { } refusal)
+                throw new InvalidOperationException($"{App.Title} cannot start: {refusal}.");
             session.WaitForScene();
             return session;
         }

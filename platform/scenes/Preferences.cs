@@ -9,8 +9,9 @@ public static class Preferences
     private const string FileName = "preferences.json";
     private static Dictionary<string, string>? values;
     private static bool isChanged;
+    private static bool isDamaged;
 
-    static Preferences() => Statics.OnReset(() => (values, isChanged) = (null, false));
+    static Preferences() => Statics.OnReset(() => (values, isChanged, isDamaged) = (null, false, false));
 
     private static Dictionary<string, string> Values => values ??= Read();
 
@@ -38,7 +39,10 @@ public static class Preferences
         try
         {
             if (isChanged)
+            {
+                SetDamagedAside();
                 DataFolder.WriteText(FileName, JsonConvert.SerializeObject(Values, Formatting.Indented));
+            }
             isChanged = false;
             return true;
         }
@@ -60,10 +64,21 @@ public static class Preferences
         }
         catch (JsonException)
         {
-            // The file holds the login token, so it is set aside instead of being overwritten.
-            File.Move(DataFolder.PathOf(FileName), DataFolder.PathOf(FileName + ".damaged"), overwrite: true);
-            Log.Warning("The preferences were damaged and have been reset");
+            // The file holds the login token, so it is set aside instead of being overwritten, once the folder may be written.
+            isDamaged = true;
+            if (!DataFolder.IsReadOnly)
+                SetDamagedAside();
             return [];
         }
+    }
+
+    private static void SetDamagedAside()
+    {
+        if (!isDamaged)
+            return;
+        var aside = DamagedFiles.AsideNameOf(FileName);
+        DamagedFiles.Move(FileName, aside);
+        isDamaged = false;
+        Log.Warning($"The preferences were damaged and have been reset; the file is kept as {aside}");
     }
 }

@@ -134,8 +134,8 @@ public class BootTests() : GameTest(boot: false)
     }
 
     /// <summary>
-    /// Another copy of the game holds the folder: this one says so in its window, reads and writes nothing there, and quits refused once
-    /// the player has read it. The other copy's player is still there afterwards.
+    /// Another copy of the game holds the folder: this one says so in its window, writes nothing there, not even to set aside preferences it
+    /// finds damaged, and quits refused once the player has read it. The other copy's player is still there afterwards.
     /// </summary>
     [Fact]
     public void AFolderThatAnotherCopyUsesIsRefusedAndLeftAlone()
@@ -143,12 +143,23 @@ public class BootTests() : GameTest(boot: false)
         Boot(GameSession.Veteran);
         var playerId = Player.PlayerId;
         Game.Dispose();
+        File.WriteAllText(Path.Combine(Folder, "preferences.json"), "{ damaged");
         Restart();
         using (new FileStream(Path.Combine(Folder, "game.lock"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
             StartRefused($"the data folder {Folder} is in use by another copy of the game");
+
+            // A scripted boot has no one to read the window: it is told at once.
+            Restart();
+            var before = FolderContents.Of(Folder);
+            var refusal = Assert.Throws<InvalidOperationException>(() => GameSession.Boot(null));
+            Assert.Equal($"{App.Title} cannot start: the data folder {Folder} is in use by another copy of the game.", refusal.Message);
+            FolderContents.AssertUnchanged(before, Folder);
+        }
         Restart();
         Boot(null);
         Assert.Equal(playerId, Player.PlayerId);
+        Assert.Equal("{ damaged", File.ReadAllText(Path.Combine(Folder, "preferences.json.damaged")));
     }
 
     /// <summary>
