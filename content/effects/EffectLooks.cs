@@ -55,6 +55,8 @@ public static class EffectLooks
         [Id.ShadowWalk] = new(Shadow, 0.9f, fx => fx.Flash(2.4f, 0.9f).Puff(14, 0.6f, 0.95f).Haze(26, 1.1f, 1, 0.8f, trails: true).In(Arcane).Wave(0.45f, reach: 2.2f).Ring().Motes(18)),
         [Id.ShadowWalkGhostly] = new(Soul, 0.7f, fx => fx.Puff(8).Haze(14, 0.8f, 0.8f, 0.4f, trails: true)),
         [Id.ShadowWalkLifedraining] = new(Blood, 2.5f, fx => fx.Ring().Ripples(inward: true).Swirl(16, pull: 2.5f)),
+        [Id.ShadowWalkFiery] = new(Shadow, 0.9f, fx => fx.Flash(2.4f, 0.9f).Puff(14, 0.6f, 0.95f).In(Fire).Haze(26, 1.1f, 1, 0.8f, trails: true).Wave(0.45f, reach: 2.2f).Ring().Motes(18)),
+        [Id.ShadowWalkSparkly] = new(Shadow, 0.9f, fx => fx.Flash(2.4f, 0.9f).Puff(14, 0.6f, 0.95f).In(Storm).Haze(26, 1.1f, 1, 0.8f, trails: true).Wave(0.45f, reach: 2.2f).Ring().Motes(18)),
         [Id.SuperCharge] = new(Storm, 0.7f, fx => fx.Aura().Glow(1.6f, 1)),
         [Id.SuperChargeDischarging] = new(Storm, 3.5f, fx => fx.Wave(0.3f, 2).Sparks(24).Flash(4)),
         [Id.SuperChargeOvercharge] = new(Storm, 0.9f, fx => fx.Aura().Motes(24).In(Cold).Glow(2.2f, 1)),
@@ -67,6 +69,7 @@ public static class EffectLooks
         // A violet blade of guilt falls on each foe round the rogue: a star where it strikes and a dark stain about it. It falls on a whole
         // crowd at once, so each is made of as few bits as it was, only larger.
         [Id.CollectiveGuilt] = new(Arcane, 1, fx => fx.Flash(2.6f, 0).Ring().Ring(0.6f, 1).Glow(2.3f, 0, ParticleSprite.Star).In(Shadow).Glow(2.6f, 0)),
+        [Id.CollectiveGuiltBurning] = new(Fire, 1, fx => fx.Flash(2.6f, 0).Ring().Ring(0.6f, 1).Glow(2.3f, 0, ParticleSprite.Flame).In(Shadow).Glow(2.6f, 0)),
         [Id.RogueCasting] = new(Life, 0.8f, Casting),
         // The sights close on the weak spot and the blade goes in: a red star on the foe, a thin thrust through it and a burst of blood.
         [Id.WeakspotStrikeHit] = new(Blood, 1.5f, fx => fx.Flash(3, 1).Glow(2.8f, 1, ParticleSprite.Star).Ring(0.8f, 1).Slash(60, 90)
@@ -95,8 +98,9 @@ public static class EffectLooks
         [Id.TempestThunderbolt] = new(Storm, 1.3f, Strike),
         [Id.Vortex] = new(Wind, 3, fx => fx.Whirl(-0.5f).Whirl(0.2f, 0.7f).In(Arcane).Swirl(34, 0.6f, 2.5f).Glow(1.8f, 0)),
         [Id.VortexBlade] = new(Arcane, 3, fx => fx.Whirl(-0.3f).Orbit(EffectMeshes.Sword, 8, 1.1f, 0).Swirl(20, 0.6f, 2.5f)),
+        [Id.VortexIntense] = new(Wind, 3, fx => fx.Whirl(-0.5f).Whirl(0.2f, 0.7f).In(Storm).Swirl(34, 0.6f, 2.5f).Glow(1.8f, 0)),
         [Id.Teleport] = new(Arcane, 0.9f, fx => fx.Pillar(3.5f).Sparks(16, 1).Wave().Flash(2.4f, 1)),
-        [Id.TeleportOffensive] = new(Arcane, 3, fx => fx.Explosion().Pillar(3.5f, 0.3f)),
+        [Id.TeleportOffensive] = new(Storm, 3, fx => fx.Explosion().Pillar(3.5f, 0.3f)),
         // The bolt bursts on whoever it strikes and its crackle runs out over the ground; it leaves no mark, so that it ends as soon as its sparks.
         [Id.LightningBoltHit] = new(Storm, 1.1f, fx => fx.Flash(3, 0.8f).Sparks(14, 0.8f).Wave(0.4f, reach: 1.8f)),
         [Id.IdleFireball] = new(Fire, 0.15f, fx => fx.Glow(0.7f, 1.3f).Haze(14, 0.35f, 0.7f, height: 1.3f)),
@@ -156,15 +160,17 @@ public static class EffectLooks
         [Id.GravityWell] = new(Arcane, 4, Well),
         [Id.GravityWell1A] = new(Cold, 4, Well),
         [Id.GravityWell2] = new(Blood, 4, Well),
-        [Id.GravityWell2A] = new(Arcane, 4, fx => fx.Explosion().Pillar(3, 0.3f)),
+        [Id.GravityWell2A] = new(Storm, 4, fx => fx.Explosion().Pillar(3, 0.3f)),
         [Id.GravityWell2B] = new(Fire, 4, Well),
         [Id.DeadlySwipe] = new(Arcane, 3.4f, fx => fx.Slash(170).Slash(170, 180, 0.08f, share: 0.85f)),
+        [Id.DeadlySwipeVenom] = new(Poison, 3.4f, fx => fx.Slash(170).Slash(170, 180, 0.08f, share: 0.85f).Sparks(10, 1)),
         [Id.DeadlySwipe2] = new(Blood, 3.8f, fx => fx.Slash(200).Slash(200, 180, 0.08f, share: 0.85f).Sparks(10, 1)),
         [Id.DeadlySwipe2B] = new(Fire, 3.8f, fx => fx.Slash(320).Slash(300, 180, 0.08f, share: 0.85f).Wave()),
         [Id.Backfire] = new(Fire, 3, fx => fx.Explosion()),
         [Id.Backfire1B] = new(Fire, 2.4f, fx => fx.Field()),
         [Id.DeathsBreath] = new(Soul, 6, fx => fx.Spray(26, lasting: true)),
         [Id.DeathsBreath1A] = new(Cold, 6, fx => fx.Spray(26, lasting: true)),
+        [Id.DeathsBreathToxic] = new(Poison, 6, fx => fx.Spray(26, lasting: true)),
         [Id.SpitsOfPoisonImpact] = new(Poison, 1.6f, fx => fx.Puff(6).Sparks(14).Wave().Scorch()),
         [Id.SpitsOfPoisonPool] = new(Poison, 1.8f, fx => fx.Field()),
         [Id.SpitsOfPoison1] = new(Poison, 2.6f, fx => fx.Explosion()),
@@ -180,8 +186,8 @@ public static class EffectLooks
         [Id.SoulEater2] = new(Blood, 4, fx => fx.Ring().Ripples(inward: true).Swirl(24, 0.5f, 3.5f)),
         // A likeness steps out of a burst of violet and the dark smoke of the one it copies.
         [Id.Decoy] = new(Arcane, 1.2f, fx => fx.Flash(2.6f, 1).Sparks(14, 1).Wave(0.4f, reach: 2).In(Shadow).Puff(12, 0.5f, 0.95f).Puff(8, 1.3f, 0.85f)),
-        [Id.Decoy2] = new(Arcane, 3, fx => fx.Explosion()),
-        [Id.Decoy2A] = new(Cold, 3, fx => fx.Explosion().Spikes(12)),
+        [Id.Decoy2] = new(Fire, 3, fx => fx.Explosion()),
+        [Id.Decoy2A] = new(Fire, 3, fx => fx.Explosion().Debris(8)),
         [Id.Decoy2B] = new(Poison, 3, fx => fx.Field(1.4f)),
         [Id.ZodCasting] = new(Rose, 0.8f, Casting),
 
@@ -230,6 +236,8 @@ public static class EffectLooks
         [Id.IciclesOfDeath] = new(Cold, 2, fx => fx.Rain(18, 1.6f, 34, lasting: false).Spikes(9, 1.6f).Wave().Sparks(10)),
         [Id.ImpenetrableSkin] = new(Cold, 1.15f, fx => fx.Bubble().Orbit(EffectMeshes.Chunk, 6, 0.3f)),
         [Id.InevitableDeath] = new(Cold, 0.8f, fx => fx.Aura().Glow(1.4f, 2.5f, ParticleSprite.Snowflake).Motes(6)),
+        [Id.InevitableDeathThunder] = new(Storm, 0.8f, fx => fx.Aura().Glow(1.4f, 2.5f, ParticleSprite.Bolt).Motes(6)),
+        [Id.InevitableDeathVenom] = new(Poison, 0.8f, fx => fx.Aura().Glow(1.4f, 2.5f, ParticleSprite.Bubble).Motes(6)),
         [Id.Bloodthirst] = new(Blood, 0.8f, fx => fx.Aura().Swirl(10, 1)),
         // The boot lands: a flash and a heavy bone-white cut along the push, chips, and snow kicked up off the ground where the foe stood.
         [Id.ThisIsNorthKick] = new(Steel, 1.6f, fx => fx.Flash(2.6f, 0.8f).Slash(100, 80, share: 0.9f).Sparks(16, 0.8f).Wave(0.3f, reach: 1.8f)
@@ -248,6 +256,8 @@ public static class EffectLooks
         [Id.KiAttack] = new(Fire, 6, fx => fx.Spray(14, height: 1).Spray(7, height: 0.5f).Haze(18, 0.9f, 0.6f, trails: true).Flash(2.2f, 1)),
         [Id.KiAttackArc] = new(Fire, 3, fx => fx.Slash(150).Slash(120, 0, 0.05f, share: 0.8f).Sparks(12, 1)),
         [Id.KiAttackExplosion] = new(Fire, 2.5f, fx => fx.Explosion().Debris(6)),
+        [Id.KiAttackFrost] = new(Cold, 6, fx => fx.Spray(14, height: 1).Spray(7, height: 0.5f).Haze(18, 0.9f, 0.6f, trails: true).Flash(2.2f, 1)),
+        [Id.KiAttackShatter] = new(Cold, 2.5f, fx => fx.Explosion().Spikes(10)),
         [Id.KillingIntent] = new(Blood, 3.5f, fx => fx.Wave(0.4f, 2).Ring().Haze(16, 1.2f, 0.4f).In(Shadow).Ripples(inward: true, period: 0.2f)),
         [Id.FistIngrainedMark] = new(Fire, 0.6f, fx => Mark(fx, ParticleSprite.Star, 0.5f).Motes(6)),
         [Id.Flashback] = new(Life, 3, fx => fx.Wave(0.35f, 2).Pillar(3, 0.4f).Sparks(18, 1).In(Holy).Motes(14)),

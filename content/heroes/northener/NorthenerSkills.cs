@@ -154,6 +154,8 @@ public sealed class NorthenerSkills : IContentModule
             baseMaxTravelDistance = 8,
             baseDuration = 14,
             auraVfx = Effects.Of(Vfx.InevitableDeath),
+            mod1BAuraVfx = Effects.Of(Vfx.InevitableDeathThunder),
+            mod2AAuraVfx = Effects.Of(Vfx.InevitableDeathVenom),
             mod1DurationInc = 4,
             mod1ADamageCoef = Full(2.3f),
             mod1BDamageCoef = Full(2),

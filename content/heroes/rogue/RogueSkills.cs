@@ -177,6 +177,8 @@ public sealed class RogueSkills : IContentModule
             fieryDamageDamageType = Type.Fire,
             sparklyDamageCoef = Full(0.3f),
             sparklyDamageDamageType = Type.Lightning,
+            fieryVisualEffect = Effects.Of(Look.ShadowWalkFiery),
+            sparklyVisualEffect = Effects.Of(Look.ShadowWalkSparkly),
         };
         content.HeroSkill(ESkillId.ShadowWalk, config).Cooldown(12).AroundSelf(config.ghostlyRadius).Cast(Gesture.Cast, 0.35f)
             .Sound(Audio.S_Rogue_ShadowWalk)
@@ -274,6 +276,7 @@ public sealed class RogueSkills : IContentModule
             baseRadius = 7,
             baseDamageDamageType = Type.Physical,
             vfx = Effects.Of(Look.CollectiveGuilt),
+            burningVfx = Effects.Of(Look.CollectiveGuiltBurning),
             vfxDuration = 0.45f,
             paralyzingStunDuration = 2,
             paralyzingDamageCoef = Full(3.4f),

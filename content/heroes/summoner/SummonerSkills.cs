@@ -123,7 +123,7 @@ public sealed class SummonerSkills : IContentModule
             mod2ABuff = Buff(Buff.SoulEnervationRapid),
             mod2BDamageCoef = Full(0.35f),
             mod2BRadius = 2,
-            mod2BExplosionVfx = Effects.Of(Look.SoulEater1B),
+            mod2BExplosionVfx = Effects.Of(Look.FireballExplosion),
         };
         content.HeroSkill(ESkillId.SoulEnervation, config).Cooldown(6).AroundSelf(config.radius).Cast(Gesture.Slam, 0.55f)
             .Sound(Audio.S_Summoner_Soul)
@@ -298,13 +298,11 @@ public sealed class SummonerSkills : IContentModule
 
     private void StaticStorm()
     {
-        var spark = Projectile(Shot.LightningSmall);
-
         // A discharge of its own: it must turn onto its skeleton from the first step, or the chain breaks.
-        var discharge = new CProjectileConfig
+        CProjectileConfig Discharge(Shot look) => new()
         {
-            id = Shot.LightningSmall,
-            model = spark.model,
+            id = look,
+            model = Projectile(look).model,
             speed = 18,
             chaseTarget = true,
             chaseTargetAfterDistance = 0,
@@ -313,9 +311,12 @@ public sealed class SummonerSkills : IContentModule
             maxLifeTime = 3,
             width = 0.5f,
         };
+        var discharge = Discharge(Shot.LightningSmall);
         var config = new CStaticStormSkillConfig
         {
             projectile = discharge,
+            mod1AProjectile = Discharge(Shot.FireballSmallCold),
+            mod2AProjectile = Discharge(Shot.FireballSmall),
             baseDamageCoef = Full(0.7f),
             baseDamageType = Type.Lightning,
             hitForce = 150,

@@ -238,6 +238,7 @@ public sealed class WitchSkills : IContentModule
             bladeDamageCoef = Full(0.65f),
             bladeDamageType = EDamageType.Physical,
             bladeDamageVisualEffect = Effects.Of(Vfx.VortexBlade, 3),
+            intenseVisualEffect = Effects.Of(Vfx.VortexIntense, 3),
             hugeRadius = 1.5f,
             cripplingMovementDebuff = Buff(Buff.VortexCrippling),
             expandedRadius = 1,

@@ -71,6 +71,8 @@ public sealed class ZavezozSkills : IContentModule
             explosiveDamageCoef = Full(1.5f),
             explosiveRange = 2.5f,
             explosiveVfx = Effects.Of(Vfx.KiAttackExplosion, 2.5f),
+            freezingVfx = Effects.Of(Vfx.KiAttackFrost, kiRange),
+            freezingExplosiveVfx = Effects.Of(Vfx.KiAttackShatter, 2.5f),
         }).Cooldown(5).Toward(kiRange).Cast(Gesture.Thrust, 0.55f).Sound(Sound.S_Zavezoz_KiAttack)
             .Icon(Elements.Fire, IconArt.Solid(Color.Hex("#fff1c9"), "M50 10 L60 38 L90 38 L66 56 L76 88 L50 70 L24 88 L34 56 L10 38 L40 38 Z"));
 

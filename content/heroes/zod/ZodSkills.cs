@@ -87,6 +87,7 @@ public sealed class ZodSkills : IContentModule
         mod1Angle = 200,
         mod1ADamageCoef = Full(2.6f),
         mod1ADamageType = EDamageType.Poison,
+        mod1AVfx = Effects.Of(Vfx.DeadlySwipeVenom, 3.5f),
         mod1BDamageCoef = Full(3),
         mod2DamageCoef = Full(1.15f),
         mod2AStunDuration = 1,
@@ -151,9 +152,11 @@ public sealed class ZodSkills : IContentModule
         mod1BStunDurationInc = 1,
         mod2DamageCoef = Full(2.2f),
         mod2DamageType = EDamageType.Poison,
+        mod2Vfx = Effects.Of(Vfx.DeathsBreathToxic, 6),
         mod2AChargesInc = 1,
         mod2BDamageCoef = Full(2.8f),
         mod2BDamageType = EDamageType.Cold,
+        mod2BVfx = Effects.Of(Vfx.DeathsBreath1A, 6),
     }).Cooldown(12).Toward(6).Cast(Gesture.Roar, 0.7f).Sound(Sound.S_Zod_Breath)
         .Icon(Elements.Soul, IconArt.Solid(Color.Hex("#e0fff4"), "M18 50 L78 24 Q88 50 78 76 Z"),
             IconArt.Flat(Color.Hex("#136a70"), "M30 50 L70 36 Q76 50 70 64 Z"));

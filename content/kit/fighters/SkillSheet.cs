@@ -18,7 +18,10 @@ public static class Skills
     {
         var heroes = CGameValuesConfig.Heroes;
         var hero = heroes.AllHeroIds.First(hero => heroes.GetConfig(hero).SkillCategories.Any(category => category.SkillIds.Contains(id)));
-        return new(content, id, config, HeroContent.ModelOf(hero), Enum.GetValues<ESkillMod>());
+        var sheet = new SkillSheet(content, id, config, HeroContent.ModelOf(hero), Enum.GetValues<ESkillMod>());
+        foreach (var (element, mods) in ModElements.Of(id))
+            sheet.Turns(element, mods);
+        return sheet;
     }
 
     /// <summary>A skill of an enemy, a companion, a trap or an item. The model is the body that its gestures are made for.</summary>
@@ -65,6 +68,8 @@ public sealed class SkillSheet
 {
     private readonly ContentRegistry content;
     private readonly Model model;
+    private readonly Dictionary<ESkillMod, Color> turned = [];
+    private IconLayer[] glyph = [];
 
     internal SkillSheet(ContentRegistry content, ESkillId id, CSkillConfig config, Model model, ESkillMod[] mods)
     {
@@ -121,19 +126,35 @@ public sealed class SkillSheet
     /// <summary>A bold glyph, drawn in a box of 100 x 100, on a disc of the element's colour. Each mod adds its own badge.</summary>
     public SkillSheet Icon(Color element, params IconLayer[] glyph)
     {
+        this.glyph = glyph;
         foreach (var entry in Config.mods)
+            Paint(entry, turned.TryGetValue(entry.mod, out var own) ? own : element);
+        return this;
+    }
+
+    /// <summary>These mods deal the skill's blows in another element: their icons and runes stand on that element's colour.</summary>
+    public SkillSheet Turns(Color element, params ESkillMod[] mods)
+    {
+        foreach (var entry in Config.mods.Where(entry => mods.Contains(entry.mod)))
         {
-            string name = $"Skills/{Config.id}/{entry.mod}";
-            entry.config.color = element;
-            entry.config.imageReference = CAtlasedSpriteReference.Register(name, () => IconArt.Make(name,
-            [
-                IconArt.Solid(element.Shade(0.42f), Disc(50, 50, 46)),
-                IconArt.Flat(element.WithAlpha(0.35f), Disc(50, 50, 36)),
-                .. glyph.Moved(50, 50, 0.74f),
-                .. Badge(entry.mod),
-            ]));
+            turned[entry.mod] = element;
+            Paint(entry, element);
         }
         return this;
+    }
+
+    private void Paint(CSkillConfig.CMod entry, Color element)
+    {
+        string name = $"Skills/{Config.id}/{entry.mod}";
+        var glyph = this.glyph;
+        entry.config.color = element;
+        entry.config.imageReference = CAtlasedSpriteReference.Register(name, () => IconArt.Make(name,
+        [
+            IconArt.Solid(element.Shade(0.42f), Disc(50, 50, 46)),
+            IconArt.Flat(element.WithAlpha(0.35f), Disc(50, 50, 36)),
+            .. glyph.Moved(50, 50, 0.74f),
+            .. Badge(entry.mod),
+        ]));
     }
 
     private static string Disc(float x, float y, float radius) =>

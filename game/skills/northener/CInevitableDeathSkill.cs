@@ -13,6 +13,10 @@ public sealed class CInevitableDeathSkillConfig : CSkillConfig
     /// <summary>Seconds that the aura lasts.</summary>
     public float baseDuration;
     public CVisualEffectConfig auraVfx = null!;
+
+    /// <summary>The aura of the mods whose spears deal lightning and poison.</summary>
+    public CVisualEffectConfig mod1BAuraVfx = null!;
+    public CVisualEffectConfig mod2AAuraVfx = null!;
     public float mod1DurationInc;
     public CSkillScalingValue mod1ADamageCoef = new();
     public CSkillScalingValue mod1BDamageCoef = new();
@@ -44,7 +48,12 @@ public sealed class CInevitableDeathSkillConfig : CSkillConfig
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
-        poolData.AddVisualEffect(auraVfx);
+        poolData.AddVisualEffect(mod switch
+        {
+            ESkillMod.Mod1B => mod1BAuraVfx,
+            ESkillMod.Mod2A => mod2AAuraVfx,
+            _ => auraVfx,
+        });
         poolData.AddProjectile(projectileConfig.Model);
     }
 
@@ -110,7 +119,12 @@ public sealed class CInevitableDeathSkill : CHeroSkill
 
         // The scope forgets the aura if it goes back to its pool first, as every cutscene makes it.
         var scope = LingeringScope();
-        scope.Hold(SpawnVisualEffect(Config!.auraVfx, hero.Transform, hero.Position, hero.Rotation, seconds));
+        scope.Hold(SpawnVisualEffect(SkillInfo.Mod switch
+        {
+            ESkillMod.Mod1B => Config!.mod1BAuraVfx,
+            ESkillMod.Mod2A => Config!.mod2AAuraVfx,
+            _ => Config!.auraVfx,
+        }, hero.Transform, hero.Position, hero.Rotation, seconds));
         scope.Listen(hero.Character.DamageController.OnDealtDamage, (info, hit) =>
         {
             if (hit.HasHp is { HpController: { IsDead: true } victim } && !info.IsAdditionalDamage)

@@ -12,6 +12,9 @@ public sealed class CCollectiveGuiltSkillConfig : CSkillConfig
     /// <summary>The strike on one target.</summary>
     public CVisualEffectConfig vfx = null!;
 
+    /// <summary>What each strike of the burning mods looks like.</summary>
+    public CVisualEffectConfig burningVfx = null!;
+
     /// <summary>Seconds that the strike effect plays before its blow lands; finite.</summary>
     public float vfxDuration = 0.5f;
 
@@ -42,7 +45,7 @@ public sealed class CCollectiveGuiltSkillConfig : CSkillConfig
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
-        poolData.AddVisualEffect(vfx);
+        poolData.AddVisualEffect(mod.Matches(CSkill.EModFlag.Mod2) ? burningVfx : vfx);
     }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel)
@@ -128,7 +131,7 @@ public sealed class CCollectiveGuiltSkill : CHeroSkill
         if (strike.Body is not { } body)
             return;
         float pitch = Rng.Range(-90f, 90f), yaw = Rng.Range(-180f, 180f);
-        scope.Hold(SpawnVisualEffect(config.vfx, body.Transform, body.TargetPoint.Position, Quaternion.Euler(pitch, yaw, 0), seconds));
+        scope.Hold(SpawnVisualEffect(HasMods(EModFlag.Mod2) ? config.burningVfx : config.vfx, body.Transform, body.TargetPoint.Position, Quaternion.Euler(pitch, yaw, 0), seconds));
     }
 
     private void Strike(CStrike strike, int instanceNumber)

@@ -26,6 +26,10 @@ public sealed class CShadowWalkSkillConfig : CSkillConfig
     public CSkillScalingValue sparklyDamageCoef = new();
     public EDamageType sparklyDamageDamageType;
 
+    /// <summary>The walk of the mods whose hits are dealt again as fire and as lightning.</summary>
+    public CVisualEffectConfig fieryVisualEffect = null!;
+    public CVisualEffectConfig sparklyVisualEffect = null!;
+
     public CSkillScalingValue BaseDuration => baseDuration;
     public float GhostlyRadius => ghostlyRadius;
     public float NaturalDurationBonus => naturalDurationBonus;
@@ -43,6 +47,8 @@ public sealed class CShadowWalkSkillConfig : CSkillConfig
         {
             ESkillMod.Mod1B => lifedrainingVisualEffect,
             ESkillMod.Mod1A => ghostlyVisualEffect,
+            ESkillMod.Mod2A => fieryVisualEffect,
+            ESkillMod.Mod2B => sparklyVisualEffect,
             _ => baseVisualEffect,
         });
     }
@@ -112,6 +118,8 @@ public sealed class CShadowWalkSkill : CHeroSkill
         var scope = LingeringScope();
         var look = HasMods(EModFlag.Mod1A) ? config.ghostlyVisualEffect
             : HasMods(EModFlag.Mod1B) ? config.lifedrainingVisualEffect
+            : HasMods(EModFlag.Mod2A) ? config.fieryVisualEffect
+            : HasMods(EModFlag.Mod2B) ? config.sparklyVisualEffect
             : config.baseVisualEffect;
         scope.Hold(SpawnVisualEffect(look, AbilityUser.Transform, AbilityUser.Position, AbilityUser.Rotation, seconds));
         if (UserAgent is { } agent)

@@ -25,6 +25,10 @@ public sealed class CStaticStormSkillConfig : CSkillConfig
     public EDamageType mod2ADamageType;
     public float mod2BDurationInc;
 
+    /// <summary>The discharges of the mods that turn the storm to frost and to fire; they fly as the plain one does.</summary>
+    public CProjectileConfig mod1AProjectile = null!;
+    public CProjectileConfig mod2AProjectile = null!;
+
     public CProjectileConfig Projectile => projectile;
     public int DischargesPerSec => dischargesPerSec;
     public float Mod2BDurationInc => mod2BDurationInc;
@@ -35,8 +39,16 @@ public sealed class CStaticStormSkillConfig : CSkillConfig
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddVisualEffect(dischargeSpawnVfx);
-        poolData.AddProjectile(projectile.Model);
+        poolData.AddProjectile(DischargeOf(mod).Model);
     }
+
+    /// <summary>What a discharge of the storm with that mod is.</summary>
+    public CProjectileConfig DischargeOf(ESkillMod mod) => mod switch
+    {
+        ESkillMod.Mod1A => mod1AProjectile,
+        ESkillMod.Mod2A => mod2AProjectile,
+        _ => projectile,
+    };
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel)
     {
@@ -152,7 +164,7 @@ public sealed class CStaticStormSkill : CSkeletonManagingSkill
         private void Fire(Vector3 start, ITargetableTransform target, ITargetableTransform? spared, Action<CAgent>? onArrival)
         {
             SPooled<CAgent> held = target as CAgent;
-            var settings = skill.CreateProjectileSettings(skill.config.projectile, target, EReleasePoint.Stomach,
+            var settings = skill.CreateProjectileSettings(skill.config.DischargeOf(skill.SkillInfo.Mod), target, EReleasePoint.Stomach,
                     (_, hittable, hitPoint) => OnHit(hittable, hitPoint, spared))
                 .SetOriginRootPosition(start)
                 .SetReleasePoint(start)

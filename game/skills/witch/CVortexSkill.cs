@@ -25,6 +25,9 @@ public sealed class CVortexSkillConfig : CSkillConfig
     public EDamageType bladeDamageType = EDamageType.Physical;
     public CVisualEffectConfig bladeDamageVisualEffect = null!;
 
+    /// <summary>The whirl of the mod whose vortex also deals lightning.</summary>
+    public CVisualEffectConfig intenseVisualEffect = null!;
+
     /// <summary>Metres added to the radius.</summary>
     public float hugeRadius;
     public CBuffConfig cripplingMovementDebuff = null!;
@@ -44,7 +47,8 @@ public sealed class CVortexSkillConfig : CSkillConfig
         base.RegisterPoolData(poolData, mod);
         if (chargeUpAudio.AudioConfig is { } audio)
             poolData.AddAudio(audio);
-        poolData.AddVisualEffect(mod.Matches(CSkill.EModFlag.Mod1) ? bladeDamageVisualEffect : vortexVisualEffect);
+        poolData.AddVisualEffect(mod.Matches(CSkill.EModFlag.Mod1) ? bladeDamageVisualEffect
+            : mod == ESkillMod.Mod2B ? intenseVisualEffect : vortexVisualEffect);
     }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel)
@@ -87,7 +91,7 @@ public sealed class CVortexSkill : CHeroSkill
         if (HasMods(EModFlag.Mod1B))
             cripplingMovementDebuff = CreateBuff(config.cripplingMovementDebuff);
         bool blades = HasMods(EModFlag.Mod1);
-        effect = blades ? config.bladeDamageVisualEffect : config.vortexVisualEffect;
+        effect = blades ? config.bladeDamageVisualEffect : skillInfo.Mod == ESkillMod.Mod2B ? config.intenseVisualEffect : config.vortexVisualEffect;
         damageCoef = blades ? config.bladeDamageCoef : skillInfo.Mod == ESkillMod.Mod2B ? config.intenseDamageCoef : config.vortexDamageCoef;
         damageType = blades ? config.bladeDamageType : HasMods(EModFlag.Mod2B) ? config.intenseDamageType : config.vortexDamageType;
         Duration = new CAbilityDuration(config.vortexDuration, Cooldown);

@@ -35,6 +35,10 @@ public sealed class CKiAttackSkillConfig : CSkillConfig
     public float explosiveRange;
     public CVisualEffectConfig explosiveVfx = null!;
 
+    /// <summary>The blast of the freezing mods, and the burst of a foe that one of them kills.</summary>
+    public CVisualEffectConfig freezingVfx = null!;
+    public CVisualEffectConfig freezingExplosiveVfx = null!;
+
     public CMarkerConfig AimMarkerRect => aimMarkerRect;
     public CMarkerConfig AimMarkerArc => aimMarkerArc;
     public float BaseRange => baseRange;
@@ -71,6 +75,8 @@ public sealed class CKiAttackSkillConfig : CSkillConfig
         poolData.AddVisualEffect(vfx);
         poolData.AddVisualEffect(closeRangeVfx);
         poolData.AddVisualEffect(explosiveVfx);
+        poolData.AddVisualEffect(freezingVfx);
+        poolData.AddVisualEffect(freezingExplosiveVfx);
     }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel)
@@ -154,7 +160,7 @@ public sealed class CKiAttackSkill : CHeroSkill
         }
         targets.ClearAndPool();
         damages.ClearAndPool();
-        SpawnVisualEffect(IsArc ? config.closeRangeVfx : config.vfx, null, user.Position, user.Rotation, config.vfxDuration);
+        SpawnVisualEffect(IsArc ? config.closeRangeVfx : HasMods(EModFlag.Mod2) ? config.freezingVfx : config.vfx, null, user.Position, user.Rotation, config.vfxDuration);
     }
 
     /// <summary>A foe that the blow kills bursts; a foe that its burst kills does not.</summary>
@@ -162,7 +168,7 @@ public sealed class CKiAttackSkill : CHeroSkill
     {
         var config = Config!;
         var damages = GetAttackDamages(config.explosiveDamageCoef, damageType);
-        SpawnVisualEffect(config.explosiveVfx, null, at, Quaternion.Identity);
+        SpawnVisualEffect(HasMods(EModFlag.Mod2) ? config.freezingExplosiveVfx : config.explosiveVfx, null, at, Quaternion.Identity);
         var near = GetTargetablesInRange(at, config.explosiveRange, TargetType);
         foreach (var found in near)
         {

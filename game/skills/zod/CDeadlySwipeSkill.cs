@@ -25,6 +25,9 @@ public sealed class CDeadlySwipeSkillConfig : CSkillConfig
     public float mod2BBuffDuration;
     public CVisualEffectConfig mod2BVfx = null!;
 
+    /// <summary>The swipe of the mod whose claws are venomous.</summary>
+    public CVisualEffectConfig mod1AVfx = null!;
+
     public CVisualEffectConfig Vfx => baseVfx;
 
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CDeadlySwipeSkill(this, skillInfo, skillsUser);
@@ -32,7 +35,7 @@ public sealed class CDeadlySwipeSkillConfig : CSkillConfig
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
-        poolData.AddVisualEffect(baseVfx);
+        poolData.AddVisualEffect(mod == ESkillMod.Mod1A ? mod1AVfx : baseVfx);
         poolData.AddVisualEffect(mod2BVfx);
     }
 
@@ -98,7 +101,7 @@ public sealed class CDeadlySwipeSkill : CHeroSkill
     {
         base.OnEffectPoint();
         var (position, forward) = (AbilityUser.Position, AbilityUser.Transform.Forward);
-        SpawnVisualEffect(config.Vfx, null, position, Quaternion.Look(forward));
+        SpawnVisualEffect(HasMods(EModFlag.Mod1A) ? config.mod1AVfx : config.Vfx, null, position, Quaternion.Look(forward));
 
         // A flat direction of length 1, so that the arc is the one the marker showed; a target pressed against Zod is in it too.
         var direction = (Direction ?? forward).Flat.Normalized is { } flat && flat != Vector3.Zero ? flat : forward.Flat.Normalized;

@@ -18,6 +18,10 @@ public sealed class CDeathsBreathSkillConfig : CSkillConfig
     public float mod1ARadius;
     public ClipReference mod1AAnimationReference = new();
     public CVisualEffectConfig mod1AVfx = null!;
+
+    /// <summary>The breath of the mods that deal poison, and of the one that deals cold.</summary>
+    public CVisualEffectConfig mod2Vfx = null!;
+    public CVisualEffectConfig mod2BVfx = null!;
     public float mod1BStunDurationInc;
     public CSkillScalingValue mod2DamageCoef = new();
     public EDamageType mod2DamageType = EDamageType.Poison;
@@ -35,6 +39,8 @@ public sealed class CDeathsBreathSkillConfig : CSkillConfig
         base.RegisterPoolData(poolData, mod);
         poolData.AddVisualEffect(baseVfx);
         poolData.AddVisualEffect(mod1AVfx);
+        poolData.AddVisualEffect(mod2Vfx);
+        poolData.AddVisualEffect(mod2BVfx);
         poolData.AddAnimationReference(mod1AAnimationReference);
     }
 
@@ -73,7 +79,10 @@ public sealed class CDeathsBreathSkill : CHeroSkill
         stunSeconds = config.baseStunDuration.GetValue(Mastery) + (HasMods(EModFlag.Mod1B) ? config.mod1BStunDurationInc : 0);
         Duration = new CAbilityDuration(stunSeconds, Cooldown);
         (damageCoef, damageType) = HasMods(EModFlag.Mod2B) ? (config.mod2BDamageCoef, config.mod2BDamageType) : (config.mod2DamageCoef, config.mod2DamageType);
-        vfx = HasMods(EModFlag.Mod1A) ? config.mod1AVfx : config.baseVfx;
+        vfx = HasMods(EModFlag.Mod1A) ? config.mod1AVfx
+            : HasMods(EModFlag.Mod2B) ? config.mod2BVfx
+            : HasMods(EModFlag.Mod2) ? config.mod2Vfx
+            : config.baseVfx;
         if (HasMods(EModFlag.Mod2A))
             Charges.SetSkillChargesCountIncrement(config.mod2AChargesInc);
     }

@@ -1,3 +1,4 @@
+using DizuzezoLegend.Content;
 using static ServerData.ESkillMod;
 using Fx = DizuzezoLegend.EVisualEffectId;
 using Hero = ServerData.ECharacterId;
@@ -52,5 +53,111 @@ public class HeroSkillEffectTests
         foreach (var minion in (arena.Skill as CSkeletonSummoningSkill)?.GetAllSkeletons().ToList() ?? [])
             minion.HpController.Die(minion.Character);
         arena.RunUntil(() => Arena.Projectiles.Count == 0 && Arena.Effects.All(effect => effect.Ended), 6);
+    }
+
+    /// <summary>Mods that deal the skill's blows in another element than its own, and that element.</summary>
+    public static TheoryData<Hero, Skill, ESkillMod, string> Turns => new()
+    {
+        { Hero.Warrior, Skill.JumpStrike, Mod1, "lightning" },
+        { Hero.Warrior, Skill.ChargeWarrior, Mod1, "lightning" },
+        { Hero.Warrior, Skill.ChargeWarrior, Mod2B, "fire" },
+        { Hero.Warrior, Skill.Rage, Mod2, "fire" },
+        { Hero.Warrior, Skill.Stomp, Mod2A, "fire" },
+        { Hero.Warrior, Skill.WheelOfFury, Mod2, "fire" },
+        { Hero.Warrior, Skill.RealitySlash, Mod1B, "fire" },
+        { Hero.Warrior, Skill.RealitySlash, Mod2B, "fire" },
+        { Hero.Witch, Skill.Nova, Mod2, "fire" },
+        { Hero.Witch, Skill.Vortex, Mod2B, "lightning" },
+        { Hero.Witch, Skill.TeleportWitch, Mod1, "lightning" },
+        { Hero.Witch, Skill.TeleportWitch, Mod2, "cold" },
+        { Hero.Rogue, Skill.FlyingDaggers, Mod2, "fire" },
+        { Hero.Rogue, Skill.ShadowWalk, Mod1A, "cold" },
+        { Hero.Rogue, Skill.ShadowWalk, Mod2A, "fire" },
+        { Hero.Rogue, Skill.ShadowWalk, Mod2B, "lightning" },
+        { Hero.Rogue, Skill.CollectiveGuilt, Mod2, "fire" },
+        { Hero.Rogue, Skill.RealmOfShadows, Mod2, "fire" },
+        { Hero.Ruzozav, Skill.SpinningCleave, Mod1A, "fire" },
+        { Hero.Ruzozav, Skill.SpinningCleave, Mod1B, "cold" },
+        { Hero.Ruzozav, Skill.Slaughter, Mod2, "fire" },
+        { Hero.Ruzozav, Skill.SpiritOfSqueaks, Mod2, "fire" },
+        { Hero.Ruzozav, Skill.MeatTornado, Mod1, "fire" },
+        { Hero.TwistedOne, Skill.Claw, Mod2, "poison" },
+        { Hero.Summoner, Skill.SoulEruption, Mod2, "cold" },
+        { Hero.Summoner, Skill.SoulRecreation, Mod2, "lightning" },
+        { Hero.Summoner, Skill.StaticStorm, Mod1A, "cold" },
+        { Hero.Summoner, Skill.StaticStorm, Mod2A, "fire" },
+        { Hero.Zod, Skill.GravityWell, Mod2A, "lightning" },
+        { Hero.Zod, Skill.GravityWell, Mod2B, "fire" },
+        { Hero.Zod, Skill.DeadlySwipe, Mod1A, "poison" },
+        { Hero.Zod, Skill.DeathsBreath, Mod2, "poison" },
+        { Hero.Zod, Skill.DeathsBreath, Mod2B, "cold" },
+        { Hero.Zod, Skill.Decoy, Mod2, "fire" },
+        { Hero.Zod, Skill.Decoy, Mod2B, "poison" },
+        { Hero.Priest, Skill.PriestSandstorm, Mod2, "fire" },
+        { Hero.Priest, Skill.PriestSandstorm, Mod2A, "lightning" },
+        { Hero.Priest, Skill.SpearsOfRa, Mod1B, "fire" },
+        { Hero.Priest, Skill.MistOfUnderworld, Mod2B, "poison" },
+        { Hero.Priest, Skill.UnbreakableAura, Mod1, "fire" },
+        { Hero.Northener, Skill.InevitableDeath, Mod1B, "lightning" },
+        { Hero.Northener, Skill.InevitableDeath, Mod2A, "poison" },
+        { Hero.Zavezoz, Skill.FlashStrike, Mod1, "lightning" },
+        { Hero.Zavezoz, Skill.KiAttack, Mod2, "cold" },
+        { Hero.Zavezoz, Skill.BladeStorm, Mod2, "lightning" },
+        { Hero.Zavezoz, Skill.Flashback, Mod1, "fire" },
+        { Hero.Zavezoz, Skill.InnerDemon, Mod1, "lightning" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Turns))]
+    public void AModThatTurnsItsSkillsElementShowsThatElementsColourOnItsIconAndInWhatItCasts(Hero hero, Skill skill, ESkillMod mod, string element)
+    {
+        var colour = element switch
+        {
+            "fire" => Elements.Fire,
+            "cold" => Elements.Cold,
+            "lightning" => Elements.Lightning,
+            _ => Elements.Poison,
+        };
+        using var arena = Arena.With(hero, skill: skill, mod: mod);
+        Assert.Equal(colour, arena.Skill!.SkillInfo.ModColor(mod));
+
+        var foe = arena.Dummies(3, distance: 1.5f, unkillable: true)[1];
+        if (hero == Hero.Summoner && arena.Skill is not CSkeletonSummoningSkill)
+            SummonerRank.Raise(arena, 2);
+
+        // Only what this cast starts counts: a lasting look of the case before may still be fading.
+        var earlier = Arena.Effects.Select(effect => (effect, effect.Generation)).ToHashSet();
+        bool shown = false;
+        arena.Cast(at: foe, position: foe.Position);
+        for (float seconds = 0; seconds < 14 && !shown; seconds += 0.1f)
+        {
+            arena.Run(0.1f);
+            var bodies = Arena.Effects.Where(effect => !effect.Ended && !earlier.Contains((effect, effect.Generation))).Select(effect => effect.SceneObject)
+                .Concat(Arena.Projectiles.Select(projectile => projectile.SceneObject));
+            shown = bodies.SelectMany(body => body.GetAllInChildren<ParticleSystem>()).Any(system => system.Recipe.Colors.Any(each => Near(each, colour)));
+        }
+
+        Assert.True(shown, $"nothing that {skill} {mod} cast showed {element}");
+        foreach (var minion in (arena.Skill as CSkeletonSummoningSkill)?.GetAllSkeletons().ToList() ?? [])
+            minion.HpController.Die(minion.Character);
+        arena.RunUntil(() => Arena.Projectiles.Count == 0, 8);
+    }
+
+    /// <summary>A colour of the element's hue, bright and full enough to be seen as it.</summary>
+    private static bool Near(Color seen, Color element)
+    {
+        var (hue, saturation, value) = Hsv(seen);
+        var (wanted, _, _) = Hsv(element);
+        float apart = MathF.Abs(hue - wanted) % 360;
+        return saturation > 0.3f && value > 0.35f && MathF.Min(apart, 360 - apart) < 25;
+    }
+
+    private static (float Hue, float Saturation, float Value) Hsv(Color color)
+    {
+        float max = MathF.Max(color.R, MathF.Max(color.G, color.B)), min = MathF.Min(color.R, MathF.Min(color.G, color.B)), span = max - min;
+        if (span < 1e-4f)
+            return (0, 0, max);
+        float hue = max == color.R ? (color.G - color.B) / span : max == color.G ? 2 + (color.B - color.R) / span : 4 + (color.R - color.G) / span;
+        return ((hue * 60 + 360) % 360, span / max, max);
     }
 }
