@@ -61,7 +61,9 @@ public static class EffectLooks
         [Id.SuperChargeDischarging] = new(Storm, 3.5f, fx => fx.Wave(0.3f, 2).Sparks(24).Flash(4)),
         [Id.SuperChargeOvercharge] = new(Storm, 0.9f, fx => fx.Aura().Motes(24).In(Cold).Glow(2.2f, 1)),
         // The sights of a killer stay on the head it marks: a red ring round it, and embers that fall from it on the one who is marked.
-        [Id.DeadlyMark] = new(Blood, 0.7f, fx => Mark(fx, ParticleSprite.Star, 0.5f).Glow(2.4f, 0.5f, ParticleSprite.Ring).In(Fire).Motes(5, -0.6f)),
+        // Sights of blood that close on the head from well outside it, and a red ring that stays round the head it marks.
+        [Id.DeadlyMark] = new(Blood, 0.7f, fx => Mark(fx, ParticleSprite.Star, 0.5f).Wave(0.55f, inward: true, reach: 2.6f).Glow(3.2f, 0.5f, ParticleSprite.Ring)
+            .In(Fire).Motes(5, -0.6f)),
         [Id.DeadlyMarkMiasmatic] = new(Poison, 2.5f, fx => fx.Ring().Haze(8, 1.3f).Flash(1.8f, 0.5f).Glow(1.4f, 0.5f, ParticleSprite.Star)),
         [Id.RealmOfShadows] = new(Shadow, 5, fx => fx.Pool(0.65f).Haze(14, 2, 0.3f).In(Arcane).Ring().Motes(16)),
         [Id.RealmOfShadowsTraveling] = new(Shadow, 4, fx => fx.Pool(0.6f).Haze(14, 2, 0.3f, trails: true).In(Arcane).Ring().Swirl(16)),
@@ -355,10 +357,15 @@ public static class EffectLooks
         // the one it struck, which stays long enough to be seen after a shot too fast to follow.
         [Id.ShotHit] = new(Steel, 1, fx => fx.Flash(2.4f, 1).Sparks(18, 1).Wave(0.35f, reach: 1.5f).In(Earth).Puff(6, 0.9f, 0.45f)),
         // Where a pebble strikes and stuns: a knock of light, chips of stone that bounce off, and a puff of grit.
-        [Id.PebbleHit] = new(Earth, 0.8f, fx => fx.In(Steel).Flash(1.8f, 1).Sparks(10, 1).Wave(0.3f, reach: 1.2f).In(Earth).Debris(5, Earth.Core)
-            .Puff(6, 0.9f, 0.5f)),
+        [Id.PebbleHit] = new(Earth, 0.8f, fx => fx.In(Steel).Flash(2.2f, 1).Sparks(12, 1).Wave(0.35f, reach: 1.8f).In(Earth).Debris(7, Earth.Core)
+            .Puff(8, 0.9f, 0.6f)),
+        // Where a thrown hammer lands: a heavy knock, a jolt that runs well out over the ground, a scar in it and stone thrown up.
+        [Id.HammerHit] = new(Steel, 1.4f, fx => fx.Flash(2.8f, 1).Sparks(20, 1).Wave(0.45f, reach: 2.4f).In(Earth).Scorch(1.2f).Debris(8, Earth.Core)
+            .Puff(10, 0.6f, 0.55f)),
         // Where a spit of ice strikes: a pale blue flash, a puff of frost, and a ring of rime and splinters of ice on the ground round it.
         [Id.ColdShotHit] = new(Cold, 1, fx => fx.Flash(1.8f, 1).Sparks(12, 1).Puff(6, 0.9f, 0.5f).Wave(0.4f, reach: 1.5f).Spikes(4, 0.5f, 0.5f)),
+        // Where a spit of poison lands: a green splash that bursts in bubbles off the one it struck and pools round its feet a while.
+        [Id.PoisonSpitSplash] = new(Poison, 1.2f, fx => fx.Flash(2, 1).Sparks(16, 1).Puff(8, 0.9f, 0.6f).Wave(0.4f, reach: 1.6f).Pool(0.6f).Motes(8, 0.8f)),
         // Fangs that snap shut in green, and venom that drips from the bitten for as long as it burns.
         [Id.Venom] = new(Poison, 1.1f, fx => fx.Flash(2.4f, 1).Slash(120, 35).Slash(120, 215).Sparks(14, 1).Ring().Motes(14, 0.9f).Haze(10, 0.8f, 0.6f, 0.5f, height: 0.8f)),
         // Every power of its bearer comes back at once, in a shaft and a burst of violet.

@@ -44,9 +44,17 @@ public sealed partial class BestiarySkills : IContentModule
         {
             projectile = Skills.Projectile(P.Hammer),
             damageCoef = 1.4f,
-            hitVfx = Effects.Of(Vfx.ShotHit),
+            hitVfx = Effects.Of(Vfx.HammerHit),
         }, Model.DeathKnight)
             .Cooldown(5).AtTarget(12).Cast(Gesture.Throw, 1, 0.5f);
+        content.MinionSkill(PoisonSpit, new CRangedAttackSkillConfig
+        {
+            projectile = Skills.Projectile(P.Spit),
+            damageCoef = 1.2f,
+            damageType = EDamageType.Poison,
+            releasePoint = EReleasePoint.Head,
+            hitVfx = Effects.Of(Vfx.PoisonSpitSplash),
+        }, Model.Mummy).Cooldown(7).AtTarget(9).Cast(Gesture.Roar, 0.8f, 0.5f);
         content.MinionSkill(MechanusShot, new CShootProjectileForwardSkillConfig
         {
             projectile = Skills.Projectile(P.Bolt),

@@ -20,6 +20,9 @@ public sealed class SkillPeakShots : IShotSet
     /// <summary>Skills that change the hero's blows, such as a line of fire laid by each.</summary>
     private static readonly HashSet<ESkillId> StrikesAfter = [ESkillId.HeavyStrikes, ESkillId.Grill];
 
+    /// <summary>Skills that may turn the foe they strike to the hero's side, which only a foe of a band can be.</summary>
+    private static readonly HashSet<ESkillId> TurnFoes = [ESkillId.FistIngrained];
+
     public void Shoot(Studio studio)
     {
         using var game = Studio.BootArena();
@@ -68,8 +71,9 @@ public sealed class SkillPeakShots : IShotSet
         // As the skill pictures stand them: within reach of a blow, and a few steps off for the rest; those that change blows stand close.
         float reach = StrikesAfter.Contains(skillId) ? 1.6f : skill.Range > 0 ? Math.Clamp(skill.Range * 0.7f, 1.6f, 4.5f) : 4.5f;
         var rank = new CMinionRarityConfig { id = EMinionGroupSpecial.Normal };
-        var foes = Enumerable.Range(0, 3)
-            .Select(i => ArenaStage.SpawnDummy(agent, agent.Position + new Vector3((i - 1) * 1.3f, 0, reach + i % 2 * 0.6f), rarity: rank)).ToList();
+        var foes = Enumerable.Range(0, 3).Select(i => (i, at: agent.Position + new Vector3((i - 1) * 1.3f, 0, reach + i % 2 * 0.6f)))
+            .Select(foe => foe.i == 1 && TurnFoes.Contains(skillId) ? ArenaStage.SpawnBandDummy(agent, foe.at) : ArenaStage.SpawnDummy(agent, foe.at, rarity: rank))
+            .ToList();
         CGameController.Instance.Hud.QuestObjectiveView.SceneObject.SetActive(false);
         var raised = skill is CSkeletonManagingSkill ? SkillShots.RaiseSkeletons(agent, foes[1].Position) : [];
         studio.Wait(0.8f);

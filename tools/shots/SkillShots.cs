@@ -353,6 +353,25 @@ public static class ArenaStage
         return agent;
     }
 
+    /// <summary>
+    /// A rank-and-file goblin of a band of its own, facing the one it waits for: only one that belongs to a band can be turned to the
+    /// hero's side. It has a mind, and may step about.
+    /// </summary>
+    public static CAgent SpawnBandDummy(CAgent facing, Vector3 at)
+    {
+        var minions = CGameController.Instance.MinionController;
+        var config = (CNpcCharacterConfig)CDizuzezoLegend.Instance.CharacterManager.GetConfig(ECharacterId.Goblin);
+        var goblin = new CMinion(config, facing.Level, CFraction.EId.Monster, null, new CMinionRarityConfig { id = EMinionGroupSpecial.Normal }, default);
+        var brain = minions.SpawnMinionAgent(goblin, at, Quaternion.Look((facing.Position - at).Flat.Normalized));
+        brain.Agent.ToTargetable();
+        var specials = CDizuzezoLegend.Instance.MinionGroupSpecialManager;
+        var band = new CMinionGroup(brain.Agent.Transform, CFraction.EId.Monster, 5, 15,
+            new CMinionGroupSpecial(facing.Level, specials.GetConfig(EMinionGroupSpecial.Normal)), null);
+        band.AddAgent(brain);
+        minions.AddGroup(band);
+        return brain.Agent;
+    }
+
     /// <summary>Lets go of the hero and returns the agents to their pools, the hero last.</summary>
     public static void Clear(IEnumerable<CAgent> agents)
     {

@@ -124,6 +124,9 @@ public sealed class CRangedAttackSkillConfig : CSkillConfig
     public CProjectileConfig projectile = null!;
     public EReleasePoint releasePoint = EReleasePoint.RightHand;
 
+    /// <summary>Optional: what the shot deals, where it is not what its user's blows deal.</summary>
+    public EDamageType? damageType;
+
     /// <summary>Optional: where the shot strikes someone.</summary>
     public CVisualEffectConfig? hitVfx;
 
@@ -159,7 +162,7 @@ public sealed class CRangedAttackSkill(CSkillInfo skillInfo, ISkillsUser skillsU
                 return;
             if (config.hitVfx != null)
                 SpawnVisualEffect(config.hitVfx, null, victim.Position, Quaternion.Identity);
-            var damages = GetAttackDamages(config.damageCoef, Attacker?.Attack?.Damage?.DamageType ?? EDamageType.Physical);
+            var damages = GetAttackDamages(config.damageCoef, config.damageType ?? Attacker?.Attack?.Damage?.DamageType ?? EDamageType.Physical);
             InflictDamages(victim, damages, point, InstanceNumber, Attacker?.Attack?.Force ?? 0);
             damages.ClearAndPool();
         });
@@ -209,9 +212,12 @@ public sealed class CShootProjectileForwardSkill(CSkillInfo skillInfo, ISkillsUs
         if (Config is not { projectile: { } projectile } config)
             return;
         int use = InstanceNumber;
-        var mechanism = AbilityUser.GetReleasePoint(EReleasePoint.Mechanism);
+        // A body with no mechanism of its own answers with the point of a hand, which may point at the ground: the shot then flies
+        // the way its user faces, along the ground.
+        var mechanism = AbilityUser.GetReleasePoint(EReleasePoint.Mechanism).Forward;
+        var direction = mechanism.Flat.LengthSquared() > 0.5f ? mechanism : AbilityUser.Transform.Forward.Flat.Normalized;
         var settings = CreateProjectileSettings(projectile, EReleasePoint.Mechanism, (_, hit, point) => Hit(config, hit, point, use))
-            .SetDirection(mechanism.Forward)
+            .SetDirection(direction)
             .SetMaxHitsCount(config.maxTargetHitCount);
         if (config.explodeOnDestroy)
             settings.OnDestroy = (at, _) => Explode(config, at, use);

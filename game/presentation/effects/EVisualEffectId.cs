@@ -290,4 +290,6 @@ public enum EVisualEffectId
     InevitableDeathVenom = 10218,
     CollectiveGuiltBurning = 10219,
     DeadlySwipeVenom = 10220,
+    PoisonSpitSplash = 10221,
+    HammerHit = 10222,
 }

@@ -82,4 +82,28 @@ public class MinionSkillTests
         Assert.Null(new CBossSmashSkill(skill.SkillInfo, caster).Config);
         arena.AssertNothingLeftBehind();
     }
+
+    public static TheoryData<int, EVisualEffectId> Shots => new()
+    {
+        { (int)EnemySkillIds.MechanusShot, EVisualEffectId.ShotHit },
+        { (int)EnemySkillIds.IceSpit, EVisualEffectId.ColdShotHit },
+        { (int)EnemySkillIds.PoisonSpit, EVisualEffectId.PoisonSpitSplash },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shots))]
+    public void AShotOrASpitFliesAtWhomItsUserFacesAndShowsWhereItStrikes(int id, EVisualEffectId shown)
+    {
+        using var arena = Arena.With();
+        arena.Settled();
+        arena.Agent.SetCanDie(false);
+        var config = CDizuzezoLegend.Instance.SkillManager.GetConfig((ESkillId)id);
+        var (caster, skill) = arena.Caster(config, arena.Ahead(5));
+        var toHero = (arena.Agent.Position - caster.Position).Flat.Normalized;
+        caster.Transform.Rotation = Quaternion.Look(toHero);
+
+        arena.Cast(caster, skill, at: arena.Agent, direction: toHero).RunUntil(() => arena.HitsTaken(arena.Agent) > 0, 4);
+        Assert.Contains(Arena.Effects, effect => !effect.Ended && effect.poolId.resourceId == shown
+            && Vector3.Distance(effect.Position.Flat, arena.Agent.Position.Flat) < 1.5f);
+    }
 }
