@@ -61,8 +61,8 @@ public static class EffectLooks
         [Id.SuperChargeDischarging] = new(Storm, 3.5f, fx => fx.Wave(0.3f, 2).Sparks(24).Flash(4)),
         [Id.SuperChargeOvercharge] = new(Storm, 0.9f, fx => fx.Aura().Motes(24).In(Cold).Glow(2.2f, 1)),
         // The sights of a killer stay on the head it marks: a red ring round it, and embers that fall from it on the one who is marked.
-        // Sights of blood that close on the head from well outside it, and a red ring that stays round the head it marks.
-        [Id.DeadlyMark] = new(Blood, 0.7f, fx => Mark(fx, ParticleSprite.Star, 0.5f).Wave(0.55f, inward: true, reach: 2.6f).Glow(3.2f, 0.5f, ParticleSprite.Ring)
+        // Sights of blood that close on the head from well outside it, and a red ring that stays round the head it marks alone.
+        [Id.DeadlyMark] = new(Blood, 0.7f, fx => Mark(fx, ParticleSprite.Star, 0.5f).Wave(0.55f, inward: true, reach: 2.6f).Glow(2.4f, 0.5f, ParticleSprite.Ring)
             .In(Fire).Motes(5, -0.6f)),
         [Id.DeadlyMarkMiasmatic] = new(Poison, 2.5f, fx => fx.Ring().Haze(8, 1.3f).Flash(1.8f, 0.5f).Glow(1.4f, 0.5f, ParticleSprite.Star)),
         [Id.RealmOfShadows] = new(Shadow, 5, fx => fx.Pool(0.65f).Haze(14, 2, 0.3f).In(Arcane).Ring().Motes(16)),

@@ -312,11 +312,12 @@ public sealed class EnemySkillPeakShots : IShotSet
         }
     }
 
-    /// <summary>The colour of the element that the skill deals, by the first damage type among its config's fields.</summary>
+    /// <summary>The colour of the element that the skill deals, by the first damage type set among its config's fields.</summary>
     private static Color ElementOf(CSkillConfig config)
     {
         var type = config.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(field => field.FieldType == typeof(EDamageType)).Select(field => (EDamageType)field.GetValue(config)!).FirstOrDefault();
+            .Where(field => field.FieldType == typeof(EDamageType) || field.FieldType == typeof(EDamageType?))
+            .Select(field => field.GetValue(config)).OfType<EDamageType>().FirstOrDefault();
         return type switch
         {
             EDamageType.Fire => Elements.Fire,
