@@ -6,21 +6,22 @@ public sealed class Launch : IDisposable
     private const string LogFileName = "game.log";
     private const long LongestLog = 4 << 20;
 
-    private readonly StreamWriter? log;
+    private readonly Lock gate = new();
+    private readonly List<string> held = [];
+    private long heldLength;
+    private StreamWriter? log;
+    private bool isClosed;
 
-    /// <param name="keepsLog">
-    /// Off for a game that may not play on its folder: the log there, and the one before it, are the other copy's, and stay as they are.
-    /// </param>
-    public Launch(bool keepsLog = true)
+    /// <summary>
+    /// Begins a new log, once the folder may be written: until then, while the player has not chosen what to do with a damaged file, its
+    /// lines wait, so that quitting leaves every file as it was. On a folder that the game may not play on, the log there and the one before
+    /// it are another's, and nothing is written.
+    /// </summary>
+    public Launch()
     {
-        if (!keepsLog)
-            return;
-        var path = DataFolder.PathOf(LogFileName);
-        if (File.Exists(path))
-            File.Move(path, path + ".previous", overwrite: true);
-        DataFolder.KeepPrivate(path + ".previous");
-        log = new StreamWriter(new FileStream(path, DataFolder.OwnerOnlyOptions(FileMode.Create, FileAccess.Write))) { AutoFlush = true };
         Log.Received += Write;
+        lock (gate)
+            OpenOnceWritable();
     }
 
     public void ConnectDevices()
@@ -32,28 +33,68 @@ public sealed class Launch : IDisposable
     public void Dispose()
     {
         Audio.Close();
-        if (log == null)
-            return;
         Log.Received -= Write;
-        lock (log)
-            log.Dispose();
+        lock (gate)
+        {
+            OpenOnceWritable();
+            isClosed = true;
+            log?.Dispose();
+        }
     }
 
     private void Write(string text, string trace, LogType type)
     {
-        if (log == null)
-            return;
-        lock (log)
+        var line = $"{DateTime.Now:HH:mm:ss.fff} {type}: {text}\n{trace}".TrimEnd();
+        lock (gate)
         {
-            try
+            if (isClosed)
+                return;
+            OpenOnceWritable();
+            if (log != null)
             {
-                if (log.BaseStream.Position < LongestLog)
-                    log.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {type}: {text}\n{trace}".TrimEnd());
+                WriteLine(line);
             }
-            catch (Exception exception) when (exception is IOException or ObjectDisposedException)
+            else if (heldLength < LongestLog)
             {
-                // A full disk must not take the game down, and there is nowhere left to report it.
+                held.Add(line);
+                heldLength += line.Length;
             }
+        }
+    }
+
+    private void OpenOnceWritable()
+    {
+        if (log != null || isClosed || DataFolder.IsReadOnly)
+            return;
+        try
+        {
+            var path = DataFolder.PathOf(LogFileName);
+            if (File.Exists(path))
+                File.Move(path, path + ".previous", overwrite: true);
+            DataFolder.KeepPrivate(path + ".previous");
+            log = new StreamWriter(new FileStream(path, DataFolder.OwnerOnlyOptions(FileMode.Create, FileAccess.Write))) { AutoFlush = true };
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The game plays on without a log; there is nowhere to report it.
+            isClosed = true;
+            return;
+        }
+        foreach (var line in held)
+            WriteLine(line);
+        held.Clear();
+    }
+
+    private void WriteLine(string line)
+    {
+        try
+        {
+            if (log!.BaseStream.Position < LongestLog)
+                log.WriteLine(line);
+        }
+        catch (Exception exception) when (exception is IOException or ObjectDisposedException)
+        {
+            // A full disk must not take the game down, and there is nowhere left to report it.
         }
     }
 }

@@ -49,7 +49,7 @@ public static class Program
         App.IsDevelopment = options.IsDevelopment;
         var session = GameSession.Start(new SessionOptions { ServerPort = options.ServerPort });
 
-        using var launch = new Launch(keepsLog: session.Refusal == null);
+        using var launch = new Launch();
         using var window = new WindowHost(options.Width, options.Height);
         launch.ConnectDevices();
         using (session)

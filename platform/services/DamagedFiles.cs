@@ -84,7 +84,8 @@ public static class DamagedFiles
         file.StartAfresh(aside);
         lock (reported)
             reported.Remove(file);
-        Log.Warning($"{file.Name} was {file.Damage.ToString().ToLowerInvariant()} and is kept as {aside}; the game starts afresh");
+        var damage = file.Damage == EDamage.Folder ? "a folder" : file.Damage.ToString().ToLowerInvariant();
+        Log.Warning($"{file.Name} was {damage} and is kept as {aside}; the game starts afresh");
     }
 
     /// <summary>The first free name of the data folder under which a file can be kept aside.</summary>

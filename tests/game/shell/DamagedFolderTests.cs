@@ -74,17 +74,26 @@ public class DamagedFolderTests() : GameTest(boot: false)
         var (locked, settings) = (Snapshot(Path.Combine(Folder, "player")), Snapshot(Path.Combine(Folder, "settings")));
         var before = FolderContents.Of(Folder);
 
+        // Not even the log is begun.
         Restart();
         Start();
-        AnswerDialog("Quit", $"The file {CCipherKeys.FileName} in the game's data folder {told}");
-        Game.RunUntil(() => App.IsQuitRequested);
-        Game.Dispose();
+        using (new Launch())
+        {
+            AnswerDialog("Quit", $"The file {CCipherKeys.FileName} in the game's data folder {told}");
+            Game.RunUntil(() => App.IsQuitRequested);
+            Game.Dispose();
+        }
         FolderContents.AssertUnchanged(before, Folder);
 
         Restart();
         Start();
-        AnswerDialog("Start afresh", $"Your progress is not kept in it. Start afresh to make new keys and load your progress again: the file is kept aside, unchanged, as {CCipherKeys.FileName}.damaged");
-        Game.WaitForScene();
+        using (new Launch())
+        {
+            AnswerDialog("Start afresh", $"Your progress is not kept in it. Start afresh to make new keys and load your progress again: the file is kept aside, unchanged, as {CCipherKeys.FileName}.damaged");
+            Game.WaitForScene();
+        }
+        Assert.Contains($"{CCipherKeys.FileName} was {told[3..]} and is kept as {CCipherKeys.FileName}.damaged",
+            File.ReadAllText(Path.Combine(Folder, "game.log")));
         Assert.Equal(before[CCipherKeys.FileName], FolderContents.Of(Folder)[CCipherKeys.FileName + ".damaged"]);
         Assert.Equal((locked, settings), (Snapshot(Path.Combine(Folder, "player.damaged")), Snapshot(Path.Combine(Folder, "settings.damaged"))));
         Assert.Equal((playerId, gold, heroes, 1f), (Player.PlayerId, Player.Gold, Player.Heroes.Count, Root.Settings.MusicVolume.Value));
