@@ -14,6 +14,19 @@ internal static class HudPanels
         });
     }
 
+    /// <summary>A skull on a bronze-rimmed disc, a red arrow beside it pointing toward a boss out of the view.</summary>
+    public static CBossPointer BossPointer(Canvas screen)
+    {
+        var sign = screen.Group("Boss pointer").At(Align.BottomLeft, 0, 0, 150, 150).Pivoted();
+        sign.Icon(Skins.Glow, 230).Tinted(Theme.Red.WithAlpha(0.45f)).With(image => image.Additive = true);
+        var turn = sign.Group("Turn");
+        turn.Icon(Icons.Arrow, 86).Tinted(Theme.Red).At(Align.Center, 0, 82);
+        sign.Icon(Skins.Disc, 122).Tinted(Theme.Bronze);
+        sign.Icon(Skins.Disc, 108).Tinted(Theme.Ink);
+        sign.Icon(Icons.Skull, 84);
+        return sign.SceneObject.Add(new CBossPointer { sign = sign, turn = turn.Transform, group = sign.Add<CanvasGroup>(group => group.Alpha = 0) });
+    }
+
     public static CQuestObjectiveView Objective(Canvas screen)
     {
         var size = new Vector2(640, 170);

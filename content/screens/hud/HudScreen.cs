@@ -59,6 +59,7 @@ public sealed class HudScreen : IContentModule
     private static CHud Build(Transform parent)
     {
         var screen = Screen("Hud", UiLayers.Scene, parent);
+        HudPanels.BossPointer(screen);
         var party = screen.Column(20, Align.TopLeft).At(Align.TopLeft, Edge, 330, 320, 480);
         return screen.SceneObject.Add(new CHud
         {

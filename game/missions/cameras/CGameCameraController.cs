@@ -39,6 +39,11 @@ public sealed class CGameCameraController : CCameraController
     /// <summary>The hero's body, drawn through what hides it.</summary>
     private Renderer? silhouetted;
 
+    /// <summary>The framed boss that the window round a hidden hero leaves whole, and those of its renderers that it would open.</summary>
+    private CCharacterModel? keptWhole;
+
+    private readonly List<Renderer> keptWholeRenderers = [];
+
     private Vector3 followOffset;
 
     /// <summary>How far the rig stands off its usual place behind the hero, and how fast it moves on.</summary>
@@ -124,7 +129,9 @@ public sealed class CGameCameraController : CCameraController
         // A story scene frames its own shots, and shows the hero as it is.
         Silhouette(alive && !CCutsceneController.IsAnyPlaying ? hero!.Model.CoreSkinnedMeshRenderer : null);
 
-        var goal = alive && FramesBosses && rigCamera.Follow == hero!.Transform && NearestBoss(hero) is { } boss ? Framing(hero, boss) : Vector3.Zero;
+        var framed = alive && FramesBosses && rigCamera.Follow == hero!.Transform ? NearestBoss(hero!) : null;
+        var goal = framed is not null ? Framing(hero!, framed) : Vector3.Zero;
+        KeepWhole(framed?.Model is { type: CCharacterModel.EType.BigHumanoid } model ? model : null);
         Approach(goal, Time.Delta);
         rigCamera.FollowOffset = followOffset + framing;
     }
@@ -281,6 +288,35 @@ public sealed class CGameCameraController : CCameraController
     /// <summary><paramref name="value"/> brought within <paramref name="range"/>; the middle of a range too narrow for anything.</summary>
     private static float Within(float value, Vector2 range) => range.X <= range.Y ? Math.Clamp(value, range.X, range.Y) : (range.X + range.Y) / 2;
 
+    /// <summary>
+    /// Keeps the body of <paramref name="model"/>, and no other, out of the window that opens round a hidden hero: a boss that walks on
+    /// two legs is small enough to stand whole in it, and would be opened away to nothing while it stands before the hero, who shows
+    /// through it as its silhouette instead. A great beast is still seen through, since its wings and neck would fill the view.
+    /// </summary>
+    private void KeepWhole(CCharacterModel? model)
+    {
+        if (model == keptWhole)
+            return;
+        foreach (var renderer in keptWholeRenderers)
+        {
+            if (renderer.Exists())
+                renderer.Material.EnableKeyword(Keywords.SeeThrough);
+        }
+
+        keptWholeRenderers.Clear();
+        keptWhole = model;
+        if (model is null)
+            return;
+        foreach (var renderer in model.SceneObject.GetAllInChildren<Renderer>(true))
+        {
+            if (renderer.SharedMaterial.IsKeywordEnabled(Keywords.SeeThrough))
+            {
+                renderer.Material.DisableKeyword(Keywords.SeeThrough);
+                keptWholeRenderers.Add(renderer);
+            }
+        }
+    }
+
     /// <summary>Shows <paramref name="body"/> through what hides it, and no other.</summary>
     private void Silhouette(Renderer? body)
     {
@@ -292,7 +328,11 @@ public sealed class CGameCameraController : CCameraController
         body?.Silhouette = HeroSilhouette;
     }
 
-    protected override void OnDisabled() => Silhouette(null);
+    protected override void OnDisabled()
+    {
+        Silhouette(null);
+        KeepWhole(null);
+    }
 
     /// <summary>
     /// The height of the top of what is drawn of <paramref name="agent"/>: a boss that rears up or flies rises well above the height it
@@ -307,13 +347,13 @@ public sealed class CGameCameraController : CCameraController
     }
 
     /// <summary>
-    /// The nearest living boss within <see cref="BossFramingReach"/> of the hero, if any; a boss's summons take its rank, but the camera
-    /// frames the boss itself.
+    /// The nearest living boss within <paramref name="reach"/> metres of the hero, <see cref="BossFramingReach"/> unless given, if any; a
+    /// boss's summons take its rank, but the camera frames the boss itself.
     /// </summary>
-    public static CAgent? NearestBoss(CAgent hero)
+    public static CAgent? NearestBoss(CAgent hero, float reach = BossFramingReach)
     {
         CAgent? nearest = null;
-        float best = BossFramingReach;
+        float best = reach;
         foreach (var target in CGameController.Instance.TargetManager.Targets)
         {
             if (target is not CAgent { IsDead: false } agent || agent.Fraction == hero.Fraction

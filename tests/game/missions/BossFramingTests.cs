@@ -126,6 +126,60 @@ public class BossFramingTests
     }
 
     /// <summary>
+    /// A boss that walks on two legs stands whole before the hero, where the window round a hidden hero opened it away to nothing: the hero
+    /// shows through it as its silhouette. A great beast, whose wings and neck would fill the view, is still seen through; and a boss that
+    /// is no longer framed is seen through again as every great body is.
+    /// </summary>
+    [Fact]
+    public void ABossOnTwoLegsIsNotSeenThroughWhileItIsFramed()
+    {
+        using var arena = Arena.With();
+        Arena.Game.CameraController.Target = arena.Agent.Transform;
+        var general = arena.Dummy(arena.Agent.Position + new Vector3(0, 0, -3), unkillable: true, kind: ECharacterId.NorthernEmpireGeneral,
+            rank: EMinionGroupSpecial.Boss);
+        arena.Run(0.5f);
+        var body = general.Model.SceneObject;
+        Assert.DoesNotContain(body.GetAllInChildren<Renderer>(), SeenThrough);
+
+        arena.Despawn(general);
+        var dragoness = arena.Dummy(arena.Agent.Position + new Vector3(0, 0, -4), unkillable: true, kind: ECharacterId.DragonessOfPurity,
+            rank: EMinionGroupSpecial.Boss);
+        arena.Run(0.5f);
+        Assert.Contains(body.GetAllInChildren<Renderer>(true), SeenThrough);
+        Assert.Contains(dragoness.Model.SceneObject.GetAllInChildren<Renderer>(), SeenThrough);
+    }
+
+    private static bool SeenThrough(Renderer renderer) => renderer.SharedMaterial.IsKeywordEnabled(Keywords.SeeThrough);
+
+    /// <summary>
+    /// A boss too far to frame is pointed to from the screen's edge on its side, the arrow turned toward it; a boss in view is not.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 30, 90)]
+    [InlineData(-34, 0, 180)]
+    [InlineData(0, -30, 270)]
+    public void ABossOutOfViewIsPointedToFromTheScreensEdge(float east, float north, float bearing)
+    {
+        using var arena = Arena.With();
+        Arena.Game.CameraController.Target = arena.Agent.Transform;
+        var pointer = Assert.Single(Scenes.FindAll<CBossPointer>());
+        var boss = arena.Dummy(arena.Agent.Position + new Vector3(east, 0, north), unkillable: true, kind: ECharacterId.NorthernEmpireGeneral,
+            rank: EMinionGroupSpecial.Boss);
+        arena.Run(0.5f);
+        Assert.True(pointer.IsPointing, "no sign pointed at the boss");
+        Assert.Equal(1, pointer.group.Alpha, 0.01f);
+        var (across, up) = (MathF.Cos(bearing * Maths.DegToRad), MathF.Sin(bearing * Maths.DegToRad));
+        Assert.True(Vector2.Dot(new Vector2(across, up), pointer.sign.AnchoredPosition / pointer.sign.Parent!.Size - new Vector2(0.5f)) > 0.25f,
+            $"the sign stood at {pointer.sign.AnchoredPosition / pointer.sign.Parent!.Size} of the screen");
+        Assert.Equal(0, Maths.DeltaAngle(bearing - 90, pointer.turn.LocalEulerAngles.Z), 20f);
+
+        boss.Movement.Teleport(arena.Ahead(3));
+        arena.Run(0.5f);
+        Assert.False(pointer.IsPointing, "a sign pointed at a boss in view");
+        Assert.Equal(0, pointer.group.Alpha, 0.01f);
+    }
+
+    /// <summary>
     /// A boss's summons share its rank, yet the camera frames the boss that called them: a summon nearer the hero draws no framing of its
     /// own, and once the boss is gone its summons draw none at all.
     /// </summary>
