@@ -53,7 +53,8 @@ public static class EffectLooks
         [Id.FlyingDaggersDripping] = new(Poison, 1, fx => fx.Pool().Motes(8, 0.7f)),
         // The rogue steps out of sight in a burst of violet and walks in a dark haze that the eye can follow over any ground.
         [Id.ShadowWalk] = new(Shadow, 0.9f, fx => fx.Flash(2.4f, 0.9f).Puff(14, 0.6f, 0.95f).Haze(26, 1.1f, 1, 0.8f, trails: true).In(Arcane).Wave(0.45f, reach: 2.2f).Ring().Motes(18)),
-        [Id.ShadowWalkGhostly] = new(Soul, 0.7f, fx => fx.Puff(8).Haze(14, 0.8f, 0.8f, 0.4f, trails: true)),
+        // The ghostly walk touches those near with cold: pale blue wisps, and a rime that runs out to the reach of its touch.
+        [Id.ShadowWalkGhostly] = new(Cold, 0.7f, fx => fx.Puff(8).Haze(14, 0.8f, 0.8f, 0.4f, trails: true).Wave(0.5f, reach: 3.5f).Motes(10)),
         [Id.ShadowWalkLifedraining] = new(Blood, 2.5f, fx => fx.Ring().Ripples(inward: true).Swirl(16, pull: 2.5f)),
         [Id.ShadowWalkFiery] = new(Shadow, 0.9f, fx => fx.Flash(2.4f, 0.9f).Puff(14, 0.6f, 0.95f).In(Fire).Haze(26, 1.1f, 1, 0.8f, trails: true).Wave(0.45f, reach: 2.2f).Ring().Motes(18)),
         [Id.ShadowWalkSparkly] = new(Shadow, 0.9f, fx => fx.Flash(2.4f, 0.9f).Puff(14, 0.6f, 0.95f).In(Storm).Haze(26, 1.1f, 1, 0.8f, trails: true).Wave(0.45f, reach: 2.2f).Ring().Motes(18)),
@@ -102,7 +103,9 @@ public static class EffectLooks
         [Id.VortexBlade] = new(Arcane, 3, fx => fx.Whirl(-0.3f).Orbit(EffectMeshes.Sword, 8, 1.1f, 0).Swirl(20, 0.6f, 2.5f)),
         [Id.VortexIntense] = new(Wind, 3, fx => fx.Whirl(-0.5f).Whirl(0.2f, 0.7f).In(Storm).Swirl(34, 0.6f, 2.5f).Glow(1.8f, 0)),
         [Id.Teleport] = new(Arcane, 0.9f, fx => fx.Pillar(3.5f).Sparks(16, 1).Wave().Flash(2.4f, 1)),
-        [Id.TeleportOffensive] = new(Storm, 3, fx => fx.Explosion().Pillar(3.5f, 0.3f)),
+        // A blast of lightning over a crowd adds up to white where it is whole light, so it adds less than a bolt does.
+        [Id.TeleportOffensive] = new(Storm with { Additive = 0.5f }, 3, fx => fx.Explosion().Pillar(3.5f, 0.3f)),
+        [Id.TeleportDefensive] = new(Cold with { Core = Color.Hex("#a8dcff"), Additive = 0.35f }, 3, fx => fx.Explosion().Spikes(8, 0.8f, 0.4f)),
         // The bolt bursts on whoever it strikes and its crackle runs out over the ground; it leaves no mark, so that it ends as soon as its sparks.
         [Id.LightningBoltHit] = new(Storm, 1.1f, fx => fx.Flash(3, 0.8f).Sparks(14, 0.8f).Wave(0.4f, reach: 1.8f)),
         [Id.IdleFireball] = new(Fire, 0.15f, fx => fx.Glow(0.7f, 1.3f).Haze(14, 0.35f, 0.7f, height: 1.3f)),
@@ -162,7 +165,7 @@ public static class EffectLooks
         [Id.GravityWell] = new(Arcane, 4, Well),
         [Id.GravityWell1A] = new(Cold, 4, Well),
         [Id.GravityWell2] = new(Blood, 4, Well),
-        [Id.GravityWell2A] = new(Storm, 4, fx => fx.Explosion().Pillar(3, 0.3f)),
+        [Id.GravityWell2A] = new(Storm with { Additive = 0.5f }, 4, fx => fx.Explosion().Pillar(3, 0.3f)),
         [Id.GravityWell2B] = new(Fire, 4, Well),
         [Id.DeadlySwipe] = new(Arcane, 3.4f, fx => fx.Slash(170).Slash(170, 180, 0.08f, share: 0.85f)),
         [Id.DeadlySwipeVenom] = new(Poison, 3.4f, fx => fx.Slash(170).Slash(170, 180, 0.08f, share: 0.85f).Sparks(10, 1)),
@@ -258,7 +261,9 @@ public static class EffectLooks
         [Id.KiAttack] = new(Fire, 6, fx => fx.Spray(14, height: 1).Spray(7, height: 0.5f).Haze(18, 0.9f, 0.6f, trails: true).Flash(2.2f, 1)),
         [Id.KiAttackArc] = new(Fire, 3, fx => fx.Slash(150).Slash(120, 0, 0.05f, share: 0.8f).Sparks(12, 1)),
         [Id.KiAttackExplosion] = new(Fire, 2.5f, fx => fx.Explosion().Debris(6)),
-        [Id.KiAttackFrost] = new(Cold, 6, fx => fx.Spray(14, height: 1).Spray(7, height: 0.5f).Haze(18, 0.9f, 0.6f, trails: true).Flash(2.2f, 1)),
+        // Frost adds up to white where its layers overlap, so the freezing blast keeps a bluer core and adds less than the fiery one.
+        [Id.KiAttackFrost] = new(Cold with { Core = Color.Hex("#a8dcff"), Additive = 0.3f }, 6,
+            fx => fx.Spray(14, height: 1).Spray(7, height: 0.5f).Haze(18, 0.9f, 0.6f, 0.5f, trails: true).Flash(1.6f, 1)),
         [Id.KiAttackShatter] = new(Cold, 2.5f, fx => fx.Explosion().Spikes(10)),
         [Id.KillingIntent] = new(Blood, 3.5f, fx => fx.Wave(0.4f, 2).Ring().Haze(16, 1.2f, 0.4f).In(Shadow).Ripples(inward: true, period: 0.2f)),
         [Id.FistIngrainedMark] = new(Fire, 0.6f, fx => Mark(fx, ParticleSprite.Star, 0.5f).Motes(6)),

@@ -21,7 +21,7 @@ public sealed class SkillPeakShots : IShotSet
     private static readonly HashSet<ESkillId> StrikesAfter = [ESkillId.HeavyStrikes, ESkillId.Grill];
 
     /// <summary>Skills that may turn the foe they strike to the hero's side, which only a foe of a band can be.</summary>
-    private static readonly HashSet<ESkillId> TurnFoes = [ESkillId.FistIngrained];
+    internal static readonly HashSet<ESkillId> TurnFoes = [ESkillId.FistIngrained];
 
     public void Shoot(Studio studio)
     {
@@ -63,7 +63,8 @@ public sealed class SkillPeakShots : IShotSet
     internal sealed record PeakMoment(Texture Picture, float Seconds, float Seen, float White, Color Colour);
 
     /// <summary>Null, with the refusal printed, when the skill cannot be cast there.</summary>
-    internal static PeakMoment? Peak(Studio studio, ECharacterId heroId, ESkillId skillId, ESkillMod mod)
+    /// <param name="last">Told of the last moment pictured, for a skill whose lasting sign comes after its fullest moment.</param>
+    internal static PeakMoment? Peak(Studio studio, ECharacterId heroId, ESkillId skillId, ESkillMod mod, Action<PeakMoment>? last = null)
     {
         var (_, agent) = ArenaStage.SpawnHero(heroId, CCharactersConfig.MAX_LEVEL, skillId, mod);
         var skill = agent.SkillController.Skills.First(each => each.Id == skillId);
@@ -94,14 +95,16 @@ public sealed class SkillPeakShots : IShotSet
                 agent.AttackTarget(target);
             }
 
-            PeakMoment? best = null;
+            PeakMoment? best = null, latest = null;
             for (float seconds = Between; seconds <= Longest + 0.01f; seconds += Between)
             {
                 studio.Wait(Between);
-                var moment = Measure(before, studio.Capture(PictureWidth, PictureHeight), seconds);
+                var moment = latest = Measure(before, studio.Capture(PictureWidth, PictureHeight), seconds);
                 if (best is null || moment.Seen > best.Seen)
                     best = moment;
             }
+            if (latest is not null)
+                last?.Invoke(latest);
             return best;
         }
         finally
@@ -204,7 +207,8 @@ public sealed class SkillModPeakShots : IShotSet
                 var cells = new List<(string, Texture)>();
                 foreach (var mod in Mods)
                 {
-                    if (SkillPeakShots.Peak(studio, heroId, skillId, mod) is not { } peak)
+                    SkillPeakShots.PeakMoment? after = null;
+                    if (SkillPeakShots.Peak(studio, heroId, skillId, mod, moment => after = moment) is not { } peak)
                         continue;
                     var promised = config.ModColor(mod);
                     var line = $"{heroId} {skillId} {mod}: peak {peak.Seconds:0.0} s, seen {peak.Seen:P1}, white {peak.White:P1}, "
@@ -212,6 +216,10 @@ public sealed class SkillModPeakShots : IShotSet
                     Console.WriteLine($"skill-mods: {line}");
                     figures.Add(line);
                     cells.Add(($"{skillId} {mod} at {peak.Seconds:0.0} s", SkillPeakShots.Cell(peak, config.ModImage(mod), promised)));
+
+                    // The sign over a foe that a mod turns stays on after the blow that turned it.
+                    if (SkillPeakShots.TurnFoes.Contains(skillId) && after is not null)
+                        cells.Add(($"{skillId} {mod} at {after.Seconds:0.0} s", SkillPeakShots.Cell(after, config.ModImage(mod), promised)));
                 }
 
                 if (cells.Count > 0)

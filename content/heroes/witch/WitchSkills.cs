@@ -208,6 +208,7 @@ public sealed class WitchSkills : IContentModule
             defensiveDamageCoef = Full(1.6f),
             defensiveRadius = 3,
             defensiveDamageType = EDamageType.Cold,
+            defensiveVisualEffect = Effects.Of(Vfx.TeleportDefensive, 3),
             ultimateArmorBuff = Buff(Buff.TeleportUltimateArmor),
             ultimateAllResistBuff = Buff(Buff.TeleportUltimateAllResist),
             ultimateBuffsDuration = 4,

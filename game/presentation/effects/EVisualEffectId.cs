@@ -292,4 +292,5 @@ public enum EVisualEffectId
     DeadlySwipeVenom = 10220,
     PoisonSpitSplash = 10221,
     HammerHit = 10222,
+    TeleportDefensive = 10223,
 }

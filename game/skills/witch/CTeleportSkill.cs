@@ -23,6 +23,9 @@ public sealed class CTeleportSkillConfig : CSkillConfig
 
     public CSkillScalingValue defensiveDamageCoef = new();
     public float defensiveRadius;
+
+    /// <summary>The blast of frost that the defensive mods leave where she was.</summary>
+    public CVisualEffectConfig defensiveVisualEffect = null!;
     public EDamageType defensiveDamageType;
     public CBuffConfig ultimateArmorBuff = null!;
     public CBuffConfig ultimateAllResistBuff = null!;
@@ -45,7 +48,9 @@ public sealed class CTeleportSkillConfig : CSkillConfig
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddVisualEffect(teleportVisualEffect);
-        if (mod != ESkillMod.None)
+        if (mod.Matches(CSkill.EModFlag.Mod2))
+            poolData.AddVisualEffect(defensiveVisualEffect);
+        else if (mod != ESkillMod.None)
             poolData.AddVisualEffect(offensiveVisualEffect);
     }
 
@@ -208,7 +213,7 @@ public sealed class CTeleportSkill : CHeroSkill
         if (HasMods(EModFlag.Mod1B))
             targets.ForEach(target => (target as CAgent)?.TryStun(config.stunningDuration));
         targets.ClearAndPool();
-        SpawnVisualEffect(config.offensiveVisualEffect, null, center, Quaternion.Identity);
+        SpawnVisualEffect(HasMods(EModFlag.Mod2) ? config.defensiveVisualEffect : config.offensiveVisualEffect, null, center, Quaternion.Identity);
     }
 
     private void CloseReturnWindow()
