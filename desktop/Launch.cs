@@ -10,6 +10,7 @@ public sealed class Launch : IDisposable
     private readonly List<string> held = [];
     private long heldLength;
     private StreamWriter? log;
+    private bool isBegun;
     private bool isClosed;
 
     /// <summary>
@@ -17,11 +18,22 @@ public sealed class Launch : IDisposable
     /// lines wait, so that quitting leaves every file as it was. On a folder that the game may not play on, the log there and the one before
     /// it are another's, and nothing is written.
     /// </summary>
-    public Launch()
+    /// <param name="waitsForSession">Holds the lines until <see cref="Begin"/>, once the session has found what state the folder is in.</param>
+    public Launch(bool waitsForSession = false)
     {
         Log.Received += Write;
+        if (!waitsForSession)
+            Begin();
+    }
+
+    /// <summary>Writes what was logged so far, and all that follows, to the log once the folder may be written.</summary>
+    public void Begin()
+    {
         lock (gate)
+        {
+            isBegun = true;
             OpenOnceWritable();
+        }
     }
 
     public void ConnectDevices()
@@ -64,7 +76,7 @@ public sealed class Launch : IDisposable
 
     private void OpenOnceWritable()
     {
-        if (log != null || isClosed || DataFolder.IsReadOnly)
+        if (log != null || !isBegun || isClosed || DataFolder.IsReadOnly)
             return;
         try
         {

@@ -47,9 +47,9 @@ public static class Program
         }
 
         App.IsDevelopment = options.IsDevelopment;
+        using var launch = new Launch(waitsForSession: true);
         var session = GameSession.Start(new SessionOptions { ServerPort = options.ServerPort });
-
-        using var launch = new Launch();
+        launch.Begin();
         using var window = new WindowHost(options.Width, options.Height);
         launch.ConnectDevices();
         using (session)

@@ -76,9 +76,10 @@ public class DamagedFolderTests() : GameTest(boot: false)
 
         // Not even the log is begun.
         Restart();
-        Start();
-        using (new Launch())
+        using (var launch = new Launch(waitsForSession: true))
         {
+            Start();
+            launch.Begin();
             AnswerDialog("Quit", $"The file {CCipherKeys.FileName} in the game's data folder {told}");
             Game.RunUntil(() => App.IsQuitRequested);
             Game.Dispose();
@@ -86,14 +87,17 @@ public class DamagedFolderTests() : GameTest(boot: false)
         FolderContents.AssertUnchanged(before, Folder);
 
         Restart();
-        Start();
-        using (new Launch())
+        using (var launch = new Launch(waitsForSession: true))
         {
+            Start();
+            launch.Begin();
             AnswerDialog("Start afresh", $"Your progress is not kept in it. Start afresh to make new keys and load your progress again: the file is kept aside, unchanged, as {CCipherKeys.FileName}.damaged");
             Game.WaitForScene();
         }
-        Assert.Contains($"{CCipherKeys.FileName} was {told[3..]} and is kept as {CCipherKeys.FileName}.damaged",
-            File.ReadAllText(Path.Combine(Folder, "game.log")));
+        // What was logged while the player chose is kept, from the session's start.
+        var log = File.ReadAllText(Path.Combine(Folder, "game.log"));
+        var (waited, chosen) = (log.IndexOf("The game waits for the player's choice"), log.IndexOf($"{CCipherKeys.FileName} was {told[3..]} and is kept as"));
+        Assert.True(waited >= 0 && chosen > waited, log);
         Assert.Equal(before[CCipherKeys.FileName], FolderContents.Of(Folder)[CCipherKeys.FileName + ".damaged"]);
         Assert.Equal((locked, settings), (Snapshot(Path.Combine(Folder, "player.damaged")), Snapshot(Path.Combine(Folder, "settings.damaged"))));
         Assert.Equal((playerId, gold, heroes, 1f), (Player.PlayerId, Player.Gold, Player.Heroes.Count, Root.Settings.MusicVolume.Value));
