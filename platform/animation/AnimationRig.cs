@@ -146,11 +146,12 @@ internal sealed class AnimationRig(Transform root)
             int index = binding[i];
             if (index < 0 || covered?[index] == false)
                 continue;
-            var value = clip.Channels[i].At(time, period);
+            var channel = clip.Channels[i];
+            var value = channel.At(time, period);
             ref var slot = ref slots[index];
             if (slot.Kind == ChannelKind.Rotation)
             {
-                var turn = Quaternion.Euler(value.AsVector3());
+                var turn = channel.IsConstant ? channel.Turn : Quaternion.Euler(value.AsVector3());
                 value = (clip.IsAbsolute ? turn : slot.Rest.AsQuaternion() * turn).AsVector4();
             }
             else if (slot.Kind != ChannelKind.Property && !clip.IsAbsolute)

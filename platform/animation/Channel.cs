@@ -21,12 +21,25 @@ internal sealed class Channel(string path, ChannelKind kind, AnimatedProperty? p
     public bool FollowsPoses { get; set; }
 
     /// <param name="ease">How the value arrives at this key; none follows a spline through the neighbours.</param>
-    public void Add(float time, Vector4 value, Ease? ease) =>
+    public void Add(float time, Vector4 value, Ease? ease)
+    {
         keys = [.. keys.Where(key => key.Time < time), new Key(time, value, ease), .. keys.Where(key => key.Time > time)];
+        IsConstant = keys.All(key => key.Value == keys[0].Value);
+        Turn = Quaternion.Euler(keys[0].Value.AsVector3());
+    }
+
+    /// <summary>The rotation of a channel of Euler degrees that stands still, worked out once; see <see cref="IsConstant"/>.</summary>
+    public Quaternion Turn { get; private set; }
+
+    /// <summary>Whether the channel holds one value at every time, which is then its first key's.</summary>
+    public bool IsConstant { get; private set; }
 
     /// <param name="period">The length of a looping clip, whose last key leads back into the first; else 0.</param>
     public Vector4 At(float time, float period)
     {
+        // Every way between equal keys arrives where it set out.
+        if (IsConstant)
+            return keys[0].Value;
         int next = 0;
         while (next < keys.Length && keys[next].Time <= time)
             next++;

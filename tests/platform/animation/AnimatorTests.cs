@@ -107,6 +107,28 @@ public class AnimatorTests : PlatformTest
     }
 
     [Fact]
+    public void ABoneHeldAlikeInEveryPoseStandsStillWhileOneThatReturnsToItsFirstKeyMovesBetween()
+    {
+        var bent = Pose.Rest.Turn("Hips", 30, 40).Turn("LeftArm", 90);
+        var clip = new AnimationClip("Wave", 1, loops: true)
+            .Key(0, bent).Flow(0.25f, bent.Turn("LeftArm", -60)).Key(0.5f, bent).Key(0.75f, bent.Move("LeftArm", 0, 0.5f, 0));
+        var still = Quaternion.Euler(30, 40, 0);
+        foreach (float time in new[] { 0f, 0.1f, 0.37f, 0.6f, 0.9f, 1.3f })
+        {
+            clip.Sample(model.Transform, time);
+            Assert.Equal(still, hips.LocalRotation);
+            Assert.Equal(Vector3.UnitY, hips.LocalPosition);
+        }
+
+        clip.Sample(model.Transform, 0.25f);
+        Assert.Equal(60, Quaternion.Angle(arm.LocalRotation, Quaternion.Euler(90, 0, 0)), 0.5f);
+        clip.Sample(model.Transform, 0.6f);
+        Assert.InRange(arm.LocalPosition.Y, 0.01f, 0.5f);
+        clip.Sample(model.Transform, 0);
+        Assert.Equal(0, Quaternion.Angle(arm.LocalRotation, Quaternion.Euler(90, 0, 0)), 0.01f);
+    }
+
+    [Fact]
     public void FightingAllocatesNothing()
     {
         Fight();
