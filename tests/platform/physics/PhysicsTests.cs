@@ -78,6 +78,68 @@ public class PhysicsTests : PlatformTest
     }
 
     [Fact]
+    public void A_ray_straight_up_or_down_meets_a_height_field_where_the_same_triangles_made_loose_are_met()
+    {
+        // Rolling ground with a hole, on cells of 0.5 m; the same triangles as a mesh of no particular shape.
+        var min = new Vector2(-3, -2);
+        const int Width = 12, Depth = 8;
+        const float Cell = 0.5f;
+        float? HeightAt(Vector2 at) => at.X is > 0.4f and < 1.1f && at.Y > 0.9f ? null : MathF.Sin(at.X * 1.7f) * 0.8f + at.Y * at.Y * 0.1f;
+        var field = CollisionMesh.HeightField(min, Width, Depth, Cell, HeightAt);
+        var positions = new List<Vector3>();
+        var indices = new List<int>();
+        for (int cell = 0; cell < Width * Depth; cell++)
+        {
+            var corner = min + new Vector2(cell % Width, cell / Width) * Cell;
+            Vector2[] square = [corner, corner + new Vector2(0, Cell), corner + new Vector2(Cell, Cell), corner + new Vector2(Cell, 0)];
+            if (square.Any(point => HeightAt(point) is null))
+                continue;
+            foreach (int corner3 in new[] { 0, 1, 2, 0, 2, 3 })
+            {
+                indices.Add(positions.Count);
+                positions.Add(new(square[corner3].X, HeightAt(square[corner3])!.Value, square[corner3].Y));
+            }
+        }
+        var loose = new CollisionMesh(positions, indices);
+
+        // Inside cells, on their sides and corners, on the diagonals, round the hole and just in and out of the field's edge.
+        var rng = new Random(5);
+        var points = new List<Vector2>();
+        for (int i = 0; i < 300; i++)
+            points.Add(min + new Vector2(rng.NextSingle() * (Width + 2) - 1, rng.NextSingle() * (Depth + 2) - 1) * Cell);
+        for (int x = -1; x <= Width + 1; x++)
+        {
+            for (int z = -1; z <= Depth + 1; z++)
+            {
+                var corner = min + new Vector2(x, z) * Cell;
+                points.AddRange([corner, corner + new Vector2(Cell / 2, 0), corner + new Vector2(0, Cell / 2), corner + new Vector2(Cell / 3, Cell / 3),
+                    corner + new Vector2(1e-5f, -1e-5f), corner - new Vector2(3e-5f, 2e-5f)]);
+            }
+        }
+
+        int hits = 0;
+        foreach (bool backFaces in new[] { false, true })
+        {
+            Physics.HitBackFaces = backFaces;
+            foreach (var point in points)
+            {
+                foreach (var (from, direction, reach) in new[] { (10f, -1f, 20f), (-10f, 1f, 20f), (1f, -2f, 0.6f) })
+                {
+                    var origin = new Vector3(point.X, from, point.Y);
+                    var way = new Vector3(0, direction, 0);
+                    float fieldDistance = reach, looseDistance = reach;
+                    var onField = field.Raycast(origin, way, ref fieldDistance);
+                    var onLoose = loose.Raycast(origin, way, ref looseDistance);
+                    Assert.True(onField.HasValue == onLoose.HasValue, $"{origin} {way}");
+                    Assert.Equal(looseDistance, fieldDistance);
+                    hits += onField.HasValue ? 1 : 0;
+                }
+            }
+        }
+        Assert.InRange(hits, 1000, 100_000);
+    }
+
+    [Fact]
     public void A_wide_shot_hits_what_is_ahead_but_neither_its_source_nor_the_wall_it_grazes()
     {
         Place<CapsuleCollider>(Vector3.Zero);
