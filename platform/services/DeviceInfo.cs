@@ -40,8 +40,12 @@ public static class DeviceInfo
     {
         get
         {
+            // Marked first: the error that an unreadable file logs may come back here through whatever listens to the log.
             if (!isIdChecked)
-                (idDamage, isIdChecked) = (CheckId(), true);
+            {
+                isIdChecked = true;
+                idDamage = CheckId();
+            }
             return idDamage;
         }
     }

@@ -107,6 +107,25 @@ public class DamagedFolderTests() : GameTest(boot: false)
         Assert.Equal((playerId, gold), (Player.PlayerId, Player.Gold));
     }
 
+    /// <summary>A device id that cannot be read at all is told as damaged, and the error that says why is logged once.</summary>
+    [Fact]
+    public void ADeviceIdThatCannotBeReadIsToldAsDamaged()
+    {
+        Boot(GameSession.Veteran);
+        Game.Dispose();
+        ExpectError("The device id cannot be read");
+        Restart();
+        using (new FileStream(Path.Combine(Folder, DeviceInfo.IdFileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        using (var launch = new Launch(waitsForSession: true))
+        {
+            Start();
+            launch.Begin();
+            AnswerDialog("Quit", $"The file {DeviceInfo.IdFileName} in the game's data folder is damaged");
+            Game.RunUntil(() => App.IsQuitRequested);
+            Game.Dispose();
+        }
+    }
+
     /// <summary>Neither choice is the lesser: both are set in the same type.</summary>
     [Fact]
     public void BothChoicesAreSetInTheSameType()
