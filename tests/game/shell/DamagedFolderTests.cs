@@ -26,6 +26,7 @@ public class DamagedFolderTests() : GameTest(boot: false)
         var path = Path.Combine(Folder, name);
         Damage(path, damage);
         var damaged = Snapshot(path);
+        var before = FolderContents.Of(Folder);
 
         // Quitting changes nothing, and the next start asks again.
         Restart();
@@ -33,8 +34,7 @@ public class DamagedFolderTests() : GameTest(boot: false)
         AnswerDialog("Quit", $"The file {name} in the game's data folder {told}");
         Game.RunUntil(() => App.IsQuitRequested);
         Game.Dispose();
-        Assert.Equal(damaged, Snapshot(path));
-        Assert.False(Path.Exists(path + ".damaged"));
+        FolderContents.AssertUnchanged(before, Folder);
 
         Restart();
         Start();
