@@ -32,6 +32,12 @@ internal sealed unsafe partial class ScenePainter
     private GpuTexture? staticShadows;
     private GpuTexture? sceneDepth;
     private int staticShadowKey;
+
+    /// <summary>The map whose pixels, outside <see cref="castOver"/>, hold the static shadows of that key.</summary>
+    private (GpuTexture? Map, int Key) mapHolds;
+
+    /// <summary>Where the moving casters were last drawn into the map: all that has to be laid again from the static shadows.</summary>
+    private PixelArea? castOver;
     private int pass;
     private RenderView view = null!;
     private RenderTexture target = null!;
@@ -207,16 +213,77 @@ internal sealed unsafe partial class ScenePainter
             DrawAll(view.StaticCasters, Stage.Depth);
         }
 
+        // Copying the whole map costs the game's thread about a millisecond, and the moving casters stand on a small part of it.
         map.DrawInto();
         if (view.StaticCasters.Count > 0)
-            map.CopyDepthFrom(staticShadows!);
+        {
+            if (mapHolds != (map, staticShadowKey))
+                map.CopyDepthFrom(staticShadows!);
+            else if (castOver is { } last)
+                map.CopyDepthFrom(staticShadows!, last);
+            mapHolds = (map, staticShadowKey);
+        }
         else
+        {
             Gl.Clear(Gl.DepthBit);
+            mapHolds = default;
+        }
+
         FrameSections.End("shadows: static");
-        DrawGrouped(view.MovingCasters, Stage.Depth);
+        // Nothing is drawn outside the casters' boxes, so that what is laid again next time covers all that they changed.
+        castOver = CastersArea(view.MovingCasters, view.WorldToShadow, size);
+        if (castOver is { } area)
+        {
+            Gl.Enable(Gl.ScissorTest);
+            Gl.Scissor(area.X, area.Y, area.Width, area.Height);
+            DrawGrouped(view.MovingCasters, Stage.Depth);
+            Gl.Disable(Gl.ScissorTest);
+        }
+
         Gl.Disable(Gl.DepthClamp);
         Gl.Disable(Gl.PolygonOffsetFill);
         map.Bind(GpuProgram.ShadowUnit);
+    }
+
+    /// <summary>The pixels of a square shadow map that the casters' boxes cover, with a margin; null if none does.</summary>
+    private static PixelArea? CastersArea(List<DrawItem> casters, in Matrix4x4 worldToShadow, int size)
+    {
+        Vector2 lowest = new(float.MaxValue), highest = new(float.MinValue);
+        foreach (ref var item in CollectionsMarshal.AsSpan(casters))
+            Spread(item.Bounds, worldToShadow, ref lowest, ref highest);
+        return PixelsOnMap(lowest, highest, size);
+    }
+
+    /// <summary>The pixels of a square shadow map that the boxes cover, with a margin; null if none does.</summary>
+    internal static PixelArea? CastersArea(IEnumerable<Bounds> boxes, in Matrix4x4 worldToShadow, int size)
+    {
+        Vector2 lowest = new(float.MaxValue), highest = new(float.MinValue);
+        foreach (var box in boxes)
+            Spread(box, worldToShadow, ref lowest, ref highest);
+        return PixelsOnMap(lowest, highest, size);
+    }
+
+    /// <summary>Widens the rectangle, in clip space, to hold the box as the map sees it.</summary>
+    private static void Spread(in Bounds box, in Matrix4x4 worldToShadow, ref Vector2 lowest, ref Vector2 highest)
+    {
+        var (centre, extents) = (box.Center, box.Extents);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var point = centre + extents * new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1);
+            var place = Vector4.Transform(new Vector4(point, 1), worldToShadow);
+            var flat = new Vector2(place.X, place.Y) / place.W;
+            (lowest, highest) = (Vector2.Min(lowest, flat), Vector2.Max(highest, flat));
+        }
+    }
+
+    private static PixelArea? PixelsOnMap(Vector2 lowest, Vector2 highest, int size)
+    {
+        var full = new Vector2(size);
+        var from = Vector2.Clamp(Vector2.Truncate((lowest * 0.5f + new Vector2(0.5f)) * full) - new Vector2(2), Vector2.Zero, full);
+        var to = Vector2.Clamp(Vector2.Truncate((highest * 0.5f + new Vector2(0.5f)) * full) + new Vector2(3), Vector2.Zero, full);
+        if (!(to.X > from.X && to.Y > from.Y))
+            return null;
+        return new PixelArea((int)from.X, (int)from.Y, (int)(to.X - from.X), (int)(to.Y - from.Y));
     }
 
     private void PaintDecals(GpuTexture surface)
