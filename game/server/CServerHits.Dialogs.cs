@@ -82,10 +82,24 @@ public partial class CServerHits
     public static void ShowSessionExpired() => ShowSessionEnd(ConnectToServer);
     public static void ShowIsBanned() => ShowSessionEnd(CQuonEngine.ExitApp);
 
+    /// <summary>
+    /// While the menus close before the connection starts over. What they would send then is the state that the server refused, or that
+    /// followed a refusal, and the record that comes next replaces it.
+    /// </summary>
+    public static bool IsStartingOver { get; private set; }
+
     /// <summary>Closes every menu and runs the connect routine from its start.</summary>
     public static void ConnectToServer()
     {
-        Root.MenuManager.CloseAllMenus();
+        IsStartingOver = true;
+        try
+        {
+            Root.MenuManager.CloseAllMenus();
+        }
+        finally
+        {
+            IsStartingOver = false;
+        }
         Root.ServerConnection.ConnectToServer();
     }
 

@@ -41,6 +41,9 @@ internal sealed class Account
     /// <summary>For each hero, the items that the trader's stock on offer priced on the game's word alone.</summary>
     public Dictionary<ECharacterId, WordSales> WordSales { get; set; } = [];
 
+    /// <summary>Gem merges paid for, by the quality merged, that no bag has shown yet: the game sends them with the first hero's bag.</summary>
+    public Dictionary<int, int> MergeCredit { get; set; } = [];
+
     /// <summary>Pairs of hero and slot index.</summary>
     public List<(ECharacterId Hero, int Slot)> UpgradeSlotsBought { get; set; } = [];
 
@@ -59,7 +62,8 @@ internal sealed record OpenMission(ECharacterId Hero, ESceneId Id, int Difficult
 internal sealed record OreDrop(CRarity.EId Rarity, int Count);
 
 /// <summary>Items bought and sold again, and items sold that the server had not heard of, in the visits to one stock.</summary>
-internal sealed record WordSales(int Seed, int RefreshCounter, int Resold, int Unheard);
+/// <remarks>The item that a video gives with the stock comes into the bag once, unlisted among the purchases.</remarks>
+internal sealed record WordSales(int Seed, int RefreshCounter, int Resold, int Unheard, bool Rewarded = false);
 
 /// <summary>An item that waits for room in a hero's bag.</summary>
 internal sealed record Parcel(ECharacterId Hero, CItemTransportData Item);

@@ -15,14 +15,14 @@ internal static class ItemCalls
     public static CSetInventoryResponse SetInventory(Call call, CSetInventoryRequest request)
     {
         var hero = call.Player.OwnedHero(request.HeroId);
-        hero.ReplaceGear(request.Inventory, request.Equipment);
-        call.Player.StashTransportData.Replace(request.Stash);
-        foreach (CPricesConfig.EGemQuality quality in request.MergedGemWithQualities ?? [])
+        var merged = request.MergedGemWithQualities ?? [];
+        foreach (CPricesConfig.EGemQuality quality in merged)
         {
             Refusal.Unless(CanMerge(quality), $"gems of quality {quality} do not merge");
             call.Player.Pay(ECurrencyId.Gold, Rules.Trader.CalculateMergeGemsPrice(quality));
             Quests.Count(call, EQuestId.MergeGems, hero.Id, condition: quest => quest.RequiredGemQuality == quality);
         }
+        Custody.Store(call.Account, hero, request.Inventory, request.Equipment, request.Stash, merged);
         return new CSetInventoryResponse(call.ActiveQuests);
     }
 
@@ -50,7 +50,10 @@ internal static class ItemCalls
         var hero = player.OwnedHero(request.SelectedHero);
         var sent = request.EquippableItem;
         Refusal.Unless(Belongings.Check(sent) is CEquippableItem, "the item cannot be upgraded");
+        // Another hero's record may still hold an item that came through the stash, until that hero's bag follows.
         var stored = hero.Equipment.Slots().Concat(hero.Inventory.ItemData).Concat(player.StashTransportData.ItemData)
+            .Concat(player.Heroes.SelectMany(other => other.Equipment.Slots().Concat(other.Inventory.ItemData)))
+            .Concat(call.Account.Undelivered.Select(parcel => parcel.Item))
             .FirstOrDefault(item => item?.ItemGuid == sent.ItemGuid && item.Id == sent.Id);
         var to = sent.PrimaryItemValue!.CraftsmanshipLevel;
         var from = stored?.PrimaryItemValue!.CraftsmanshipLevel ?? 1;
@@ -123,8 +126,11 @@ internal static class ItemCalls
                 item.ItemGuid, item.Id, item.Rarity, Math.Min(item.Level, stockLevel), null, item.Attributes, [], false, 1, false,
                 item.Count, false, false, item.GeneratePlace));
         }
-        hero.ReplaceGear(request.Inventory, request.Equipment);
-        player.StashTransportData.Replace(request.Stash);
+        var allowance = new TraderAllowance(
+            [.. (request.BoughtItems ?? []).OfType<CItemTransportData>()], [.. request.SoldItems.OfType<CItemTransportData>()], stockLevel,
+            MayBringRewarded: !sales.Rewarded);
+        if (Custody.Store(call.Account, hero, request.Inventory, request.Equipment, request.Stash, [], allowance))
+            call.Account.WordSales[hero.Id] = call.Account.WordSales[hero.Id] with { Rewarded = true };
         if (request.GoldBalance >= 0)
         {
             var fetched = SalesWorth(request.SoldItems, before, Holdings(hero, player.StashTransportData));

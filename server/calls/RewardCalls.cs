@@ -109,9 +109,10 @@ internal static class RewardCalls
             player.Grant(currency, currency == ECurrencyId.Gold ? amount * player.HighestLevel() : amount);
     }
 
+    /// <summary>At the highest hero's level, as the game makes its own copy, which takes this one's place in the next bag.</summary>
     private static void GiveNewPlayerItem(Call call, CHeroTransportData hero)
     {
         call.SeedItemRolls();
-        Refusal.Unless(hero.Inventory.TryAdd(Rules.Items.GenerateNewPlayerRewardItem(hero.Level).TransportData), "the bag is full");
+        Refusal.Unless(hero.Inventory.TryAdd(Rules.Items.GenerateNewPlayerRewardItem(call.Player.HighestLevel()).TransportData), "the bag is full");
     }
 }

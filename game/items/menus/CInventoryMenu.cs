@@ -141,7 +141,10 @@ public class CInventoryMenu : CMenu
     {
         // Both heroes, when another was picked meanwhile, and any other whose bag or gear has changed: items may have gone from one to another.
         var changed = Player.Heroes.Where(hero => heldAtOpening.TryGetValue(hero, out var held) && held != Holdings(hero));
-        foreach (var hero in new[] { openedFor ?? SelectedHero, SelectedHero }.Concat(changed).Distinct())
+        var heroes = CServerHits.IsStartingOver ? [] : new[] { openedFor ?? SelectedHero, SelectedHero }.Concat(changed).Distinct();
+        if (CServerHits.IsStartingOver)
+            mergeGemWithQualities.Clear();
+        foreach (var hero in heroes)
         {
             Root.ServerHits.SetInventoryHit(hero, hero.Inventory.Data, Player.Stash.Data, hero.Equipment.TransportData, mergeGemWithQualities, false);
             mergeGemWithQualities.Clear();

@@ -22,7 +22,8 @@ public class ItemTests : ServerTest
 
         var potion = Item(EItemId.PotionOfTwistingRage_Potion);
         (potion.Count, potion.AverageAttributeRollCoef) = (2, float.NaN);
-        Do(Store(hero => hero.Inventory.ItemData[3] = potion, merged: [1]));
+        Server.Edit(Device, player => player.Heroes.Single(hero => hero.Id == Rogue).Inventory.ItemData[3] = potion);
+        Do(Store(_ => { }, merged: [1]));
         Do(new CHardCurrencyPotionUsedRequest(Rogue, potion.ItemGuid));
         Do(new CHardCurrencyPotionUsedRequest(Rogue, "unknown"));
         Restart();
@@ -44,7 +45,7 @@ public class ItemTests : ServerTest
     {
         Seed(new AccountSeed { Gold = 100_000, Materials = 10_000 });
         var bow = Item(EItemId.CompositeBow_Weapon, 10, CRarity.EId.Rare);
-        Do(Store(hero => hero.Inventory.ItemData[5] = bow));
+        Server.Edit(Device, player => player.Heroes.Single(hero => hero.Id == Rogue).Inventory.ItemData[5] = bow);
         bow.PrimaryItemValue!.CraftsmanshipLevel = 3;
         Assert.Null(Call<CItemUpgradeResponse>(new CItemUpgradeRequest(bow, Rogue)).NewAttribute);
         var ores = Player.SpecialResourcesTransportData;
