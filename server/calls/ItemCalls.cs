@@ -131,16 +131,17 @@ internal static class ItemCalls
             MayBringRewarded: !sales.Rewarded);
         if (Custody.Store(call.Account, hero, request.Inventory, request.Equipment, request.Stash, [], allowance))
             call.Account.WordSales[hero.Id] = call.Account.WordSales[hero.Id] with { Rewarded = true };
+        // Purchases are paid at the trader's own prices, less at most a unit each for the game's rounding.
+        var (goldCost, crystalsCost) = PurchasesCost(allowance.Bought);
+        var fetched = SalesWorth(request.SoldItems, before, Holdings(hero, player.StashTransportData));
+        Refusal.Unless(
+            request.GoldBalance <= fetched - goldCost + allowance.Bought.Count,
+            $"{request.GoldBalance} gold for sales that fetch {fetched} and purchases that cost {goldCost}");
+        Refusal.Unless(-(long)request.CrystalsBalance >= crystalsCost - allowance.Bought.Count, $"{-request.CrystalsBalance} crystals for purchases that cost {crystalsCost}");
         if (request.GoldBalance >= 0)
-        {
-            var fetched = SalesWorth(request.SoldItems, before, Holdings(hero, player.StashTransportData));
-            Refusal.Unless(request.GoldBalance <= fetched, $"{request.GoldBalance} gold for sales that fetch {fetched}");
             player.Grant(ECurrencyId.Gold, request.GoldBalance);
-        }
         else
-        {
             player.Pay(ECurrencyId.Gold, -(long)request.GoldBalance);
-        }
         player.Pay(ECurrencyId.Crystals, -(long)request.CrystalsBalance);
 
         // The seed, the level and the refresh times stay the server's.
@@ -181,6 +182,31 @@ internal static class ItemCalls
         return worth;
 
         static long Units(CItemTransportData item) => Rules.Items.GetConfig(item.Id) is CStackableItemConfig ? Math.Max(item.Count, 0) : 1;
+    }
+
+    /// <summary>
+    /// What the trader asks for the items bought in a visit: crystals for the rarest, gold for the rest, and what it gave for an item
+    /// bought back. A stack's price is its unit's times its count.
+    /// </summary>
+    private static (long Gold, long Crystals) PurchasesCost(IEnumerable<CItemTransportData> bought)
+    {
+        const float GoldPerCrystal = 20;
+        const float CrystalPriceCoef = 0.5f;
+        long gold = 0, crystals = 0;
+        foreach (var item in bought.DistinctBy(item => item.ItemGuid))
+        {
+            var type = Rules.Items.GetConfig(item.Id).ItemType.Id;
+            var units = Rules.Items.GetConfig(item.Id) is CStackableItemConfig ? Math.Max(item.Count, 0) : 1;
+            var roll = float.IsFinite(item.AverageAttributeRollCoef) ? item.AverageAttributeRollCoef : 1;
+            float basePrice = Rules.Trader.CalculateBaseItemPrice(item, roll, type);
+            if (item.IsBoughtBack)
+                gold += (long)QuonEngine.CMath.CeilToInt(basePrice / CTraderConfig.SELL_PRICE_CONST) * units;
+            else if (Rules.Trader.UseHardCurrency(item.Id, item.Rarity, item.ForceSoftCurrency))
+                crystals += (long)QuonEngine.CMath.CeilToInt(basePrice / GoldPerCrystal / Math.Max(item.Level, 1) * CrystalPriceCoef) * units;
+            else
+                gold += (long)Math.Max(basePrice, 0) * units;
+        }
+        return (gold, crystals);
     }
 
     /// <summary>The hero's bag and gear and the stash, by guid.</summary>

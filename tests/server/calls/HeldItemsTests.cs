@@ -100,6 +100,8 @@ public class HeldItemsTests : ServerTest
                 hero.Inventory.ItemData[6] = Rules.Items.GenerateUpgradeTutorialWeaponItem(Rogue, hero.Level).TransportData)),
             ("a sale of items the bag never held, kept in the bag", () => Trade(Rogue, (hero, _) =>
                 hero.Inventory.ItemData[6] = Item(EItemId.Greatsword_Weapon, 100, CRarity.EId.Legendary), [], [])),
+            ("a purchase paid nothing", () => Trade(Rogue, (hero, _) => hero.Inventory.ItemData[6] = StockItem(CRarity.EId.Rare), [StockItem(CRarity.EId.Rare)], [])),
+            ("a legendary bought for gold", () => Trade(Rogue, (hero, _) => hero.Inventory.ItemData[6] = StockItem(CRarity.EId.Legendary), [StockItem(CRarity.EId.Legendary)], [], -100_000)),
             ("a purchase above the stock's level", () => Trade(Rogue, (hero, _) =>
                 hero.Inventory.ItemData[6] = Item(EItemId.Greatsword_Weapon, 100, CRarity.EId.Legendary), [Item(EItemId.Greatsword_Weapon, 100, CRarity.EId.Legendary)], [], -100_000)),
         ];

@@ -156,10 +156,12 @@ public class ItemTests : ServerTest
         Server.Edit(Device, player => player.Crystals = 50);
         var bought = Item(EItemId.Greatsword_Weapon, 1, CRarity.EId.Epic);
         var resale = (int)Math.Ceiling(Rules.Trader.CalculateBaseItemPrice(bought, 1, EItemTypeId.Weapon) / CTraderConfig.SELL_PRICE_CONST);
+        var cost = (int)Math.Ceiling(Rules.Trader.CalculateBaseItemPrice(bought, bought.AverageAttributeRollCoef, EItemTypeId.Weapon) / 20f * 0.5f);
         bought.Level = 90;
-        Refused(Trade([bought], resale * 10, [bought], -5));
-        Do(Trade([bought], resale, [bought], -5));
-        Assert.Equal((100 + price + resale, 45), (Player.Gold, Player.Crystals));
+        Refused(Trade([bought], resale * 10, [bought], -cost));
+        bought.Level = 1;
+        Do(Trade([bought], resale, [bought], -cost));
+        Assert.Equal((100 + price + resale, 50 - cost), (Player.Gold, Player.Crystals));
 
         CTradeRequest Trade(CItemTransportData[] sold, int gold, CItemTransportData[]? boughtItems = null, int crystals = 0)
         {
