@@ -10,11 +10,15 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
     [Transient] private Mesh? blended;
     [Transient] private (Mesh? Mesh, int Version) blendedFrom;
     [Transient] private bool weightsChanged;
+    [Transient] private bool isCoarse;
 
     /// <summary>In the order of the mesh's bind poses.</summary>
     public Transform[] Bones { get; set; } = [];
 
     public Transform? RootBone { get; set; }
+
+    /// <summary>Whether a bent mesh is drawn from a coarser copy while it is small on the screen.</summary>
+    public bool HasDetailLevels { get; set; } = true;
 
     public override Bounds Bounds
     {
@@ -64,9 +68,9 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
         if (Mesh is null)
             return [];
         if (!IsSkinned)
-            return Array.ConvertAll(Blended().Positions, position => Vector3.Transform(position, Transform.LocalToWorld));
+            return Array.ConvertAll(Blended(Mesh).Positions, position => Vector3.Transform(position, Transform.LocalToWorld));
         var matrices = Pose();
-        return [.. Blended().Positions.Zip(Mesh.BoneWeights, (position, by) => Vector3.Transform(position,
+        return [.. Blended(Mesh).Positions.Zip(Mesh.BoneWeights, (position, by) => Vector3.Transform(position,
             matrices[by.Bone0] * by.Weight0 + matrices[by.Bone1] * by.Weight1 + matrices[by.Bone2] * by.Weight2 + matrices[by.Bone3] * by.Weight3))];
     }
 
@@ -83,15 +87,17 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
 
     internal override void Submit(RenderView view)
     {
-        if (Mesh is { TriangleCount: > 0 })
-            view.AddMesh(this, Blended(), IsSkinned ? this : null);
+        if (Mesh is not { TriangleCount: > 0 } mesh)
+            return;
+        bool skinned = IsSkinned;
+        isCoarse = skinned && HasDetailLevels && MeshDetail.IsCoarse(isCoarse, MeshDetail.MetreOnScreen(view, Bounds));
+        view.AddMesh(this, Blended(isCoarse ? MeshDetail.CoarseOf(mesh) : mesh), skinned ? this : null);
     }
 
     private Matrix4x4 BoneToWorld(int index) => (index < Bones.Length ? Bones[index] ?? Transform : Transform).LocalToWorld;
 
-    private Mesh Blended()
+    private Mesh Blended(Mesh mesh)
     {
-        var mesh = Mesh!;
         if (mesh.BlendShapes.Count == 0 || !weights.AsSpan().ContainsAnyExcept(0))
             return mesh;
         if (blended is null || blendedFrom != (mesh, mesh.Version))
