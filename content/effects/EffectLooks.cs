@@ -23,6 +23,8 @@ public static class EffectLooks
         [Id.ChargeBurning] = new(Fire, 1, fx => fx.Pool(0.35f).Haze(14, trails: true)),
         [Id.ChargeExplosiveExplosion] = new(Fire, 3, fx => fx.Explosion().Debris(10)),
         [Id.ChargeStaticBuff] = new(Storm, 0.7f, fx => fx.Ring().Motes(16)),
+        [Id.StaticStormFrost] = new(Cold, 0.7f, fx => fx.Ring().Motes(16)),
+        [Id.StaticStormFire] = new(Fire, 0.7f, fx => fx.Ring().Motes(16)),
         [Id.RealitySlash] = new(Arcane, 2.2f, fx => fx.Whirl(0.9f, 1, 4).Slash(130).Haze(16, 0.8f, 0.2f, trails: true)),
         [Id.RealitySlash2] = new(Fire, 2.2f, fx => fx.Whirl(0.9f, 1, 4).Slash(130).Haze(20, 0.9f, 0.4f, trails: true)),
         [Id.Stomp] = new(Steel, 4, fx => fx.Flash(2.4f, 0.3f).Quake().Spikes(14, 0.9f, 0.6f)),

@@ -317,6 +317,8 @@ public sealed class SummonerSkills : IContentModule
             projectile = discharge,
             mod1AProjectile = Discharge(Shot.FireballSmallCold),
             mod2AProjectile = Discharge(Shot.FireballSmall),
+            mod1ASpawnVfx = Effects.Of(Look.StaticStormFrost),
+            mod2ASpawnVfx = Effects.Of(Look.StaticStormFire),
             baseDamageCoef = Full(0.7f),
             baseDamageType = Type.Lightning,
             hitForce = 150,

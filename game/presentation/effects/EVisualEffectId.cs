@@ -293,4 +293,6 @@ public enum EVisualEffectId
     PoisonSpitSplash = 10221,
     HammerHit = 10222,
     TeleportDefensive = 10223,
+    StaticStormFrost = 10224,
+    StaticStormFire = 10225,
 }

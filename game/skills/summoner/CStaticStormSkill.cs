@@ -28,6 +28,8 @@ public sealed class CStaticStormSkillConfig : CSkillConfig
     /// <summary>The discharges of the mods that turn the storm to frost and to fire; they fly as the plain one does.</summary>
     public CProjectileConfig mod1AProjectile = null!;
     public CProjectileConfig mod2AProjectile = null!;
+    public CVisualEffectConfig mod1ASpawnVfx = null!;
+    public CVisualEffectConfig mod2ASpawnVfx = null!;
 
     public CProjectileConfig Projectile => projectile;
     public int DischargesPerSec => dischargesPerSec;
@@ -38,9 +40,17 @@ public sealed class CStaticStormSkillConfig : CSkillConfig
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
-        poolData.AddVisualEffect(dischargeSpawnVfx);
+        poolData.AddVisualEffect(SpawnVfxOf(mod));
         poolData.AddProjectile(DischargeOf(mod).Model);
     }
+
+    /// <summary>What shows where a discharge of the storm with that mod sets out.</summary>
+    public CVisualEffectConfig SpawnVfxOf(ESkillMod mod) => mod switch
+    {
+        ESkillMod.Mod1A => mod1ASpawnVfx,
+        ESkillMod.Mod2A => mod2ASpawnVfx,
+        _ => dischargeSpawnVfx,
+    };
 
     /// <summary>What a discharge of the storm with that mod is.</summary>
     public CProjectileConfig DischargeOf(ESkillMod mod) => mod switch
@@ -151,7 +161,7 @@ public sealed class CStaticStormSkill : CSkeletonManagingSkill
             if (Chains && target == dischargeSource)
                 target = agent;
             var start = dischargeSource.TargetPoint.Position;
-            SpawnVisualEffect(skill.config.dischargeSpawnVfx, dischargeSource.Transform, start, Quaternion.Identity);
+            SpawnVisualEffect(skill.config.SpawnVfxOf(skill.SkillInfo.Mod), dischargeSource.Transform, start, Quaternion.Identity);
             Fire(start, target, null, reached =>
             {
                 if (!Chains || --remainingDischarges < 1)
