@@ -128,7 +128,7 @@ internal static class ItemCalls
         }
         var allowance = new TraderAllowance(
             [.. (request.BoughtItems ?? []).OfType<CItemTransportData>()], [.. request.SoldItems.OfType<CItemTransportData>()], stockLevel,
-            MayBringRewarded: !sales.Rewarded);
+            MayBringRewarded: !sales.Rewarded && request.ClaimedRewardedItems > player.ClaimedRewardedItems);
         if (Custody.Store(call.Account, hero, request.Inventory, request.Equipment, request.Stash, [], allowance))
             call.Account.WordSales[hero.Id] = call.Account.WordSales[hero.Id] with { Rewarded = true };
         // Purchases are paid at the trader's own prices, less at most a unit each for the game's rounding.

@@ -253,12 +253,29 @@ public class HeldItemsTests : ServerTest
         return stockItem;
     }
 
+    /// <summary>The item that a video gives with each stock comes unlisted and unpaid, once a stock, and only with its video claimed.</summary>
+    [Fact]
+    public void TheVideosItemComesOnceAStockWithItsVideo()
+    {
+        Hold();
+        CItemTransportData Rewarded()
+        {
+            var item = Item(EItemId.Greatsword_Weapon, 1, CRarity.EId.Rare);
+            item.GeneratePlace = EGeneratePlace.TraderRewarded;
+            return item;
+        }
+        Refused(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[7] = Rewarded(), [], []));
+        Do(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[7] = Rewarded(), [], [], claimed: 1));
+        Refused(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[8] = Rewarded(), [], [], claimed: 2));
+    }
+
     private CTradeRequest Trade(
-        ECharacterId id, Action<CHeroTransportData, CInventoryTransportData> change, CItemTransportData[] bought, CItemTransportData[] sold, int gold = 0)
+        ECharacterId id, Action<CHeroTransportData, CInventoryTransportData> change, CItemTransportData[] bought, CItemTransportData[] sold, int gold = 0,
+        int claimed = 0)
     {
         var player = Player;
         var hero = player.Heroes.Single(each => each.Id == id);
         change(hero, player.StashTransportData);
-        return new CTradeRequest(id, bought, sold, gold, 0, hero.Inventory, player.StashTransportData, hero.Equipment, hero.Trader, 0, false);
+        return new CTradeRequest(id, bought, sold, gold, 0, hero.Inventory, player.StashTransportData, hero.Equipment, hero.Trader, claimed, false);
     }
 }
