@@ -54,6 +54,28 @@ internal sealed class Custody
         return custody.rewardedTaken;
     }
 
+    /// <summary>
+    /// Refuses merges that the gems the account holds cannot have made: three of a quality for each, counting those that the merges of
+    /// the quality below make, and those that merges paid for before and not yet seen still need.
+    /// </summary>
+    public static void CheckMerges(Account account, IReadOnlyCollection<int> merged)
+    {
+        if (merged.Count == 0)
+            return;
+        var player = account.Player;
+        var held = player.Heroes.SelectMany(hero => hero.Inventory.ItemData.Concat(hero.Equipment.Slots())).Concat(player.StashTransportData.ItemData)
+            .Concat(account.Undelivered.Select(parcel => parcel.Item)).OfType<CItemTransportData>()
+            .SelectMany(item => Units(item)).Where(unit => Rules.Items.GetConfig(unit.Id) is CGemItemConfig)
+            .GroupBy(unit => ((CGemItemConfig)Rules.Items.GetConfig(unit.Id)).Quality).ToDictionary(units => units.Key, units => units.Sum(unit => Math.Max(unit.Count, 0)));
+        int Wanted(int quality) => merged.Count(each => each == quality) + account.MergeCredit.GetValueOrDefault(quality);
+        foreach (var quality in merged.Distinct())
+        {
+            Refusal.Unless(
+                CItemsConfig.GEM_MERGE_COUNT * Wanted(quality) <= held.GetValueOrDefault(quality) + Wanted(quality - 1),
+                $"{Wanted(quality)} merges of quality {quality} with {held.GetValueOrDefault(quality)} such gems");
+        }
+    }
+
     private void Compare(IEnumerable<CItemTransportData?> sent)
     {
         var after = sent.OfType<CItemTransportData>().ToList();

@@ -16,6 +16,7 @@ internal static class ItemCalls
     {
         var hero = call.Player.OwnedHero(request.HeroId);
         var merged = request.MergedGemWithQualities ?? [];
+        Custody.CheckMerges(call.Account, merged);
         foreach (CPricesConfig.EGemQuality quality in merged)
         {
             Refusal.Unless(CanMerge(quality), $"gems of quality {quality} do not merge");

@@ -95,6 +95,8 @@ public class HeldItemsTests : ServerTest
             ("a merge whose gems stay", () => Bag(Rogue, (hero, _) => hero.Inventory.ItemData[6] = Gems(upgrade, 1), quality)),
             ("a merge of gems never held", () => Bag(Rogue, (hero, _) => hero.Inventory.ItemData[6] = Gems(
                 ((CGemItemConfig)Rules.Items.GetConfig(EItemId.CommonRubyGem_Gem)).QualityUpgrade, 1), quality)),
+            ("two merges listed for five topazes", () => Bag(Rogue, (_, _) => { }, quality, quality)),
+            ("a merge listed for gems of a quality never held", () => Bag(Rogue, (_, _) => { }, quality + 1)),
             ("a merged gem with no merge", () => Bag(Rogue, (hero, _) => (hero.Inventory.ItemData[1]!.Count, hero.Inventory.ItemData[6]) = (2, Gems(upgrade, 1)))),
             ("the lesson's weapon once the lessons are done", () => Bag(Rogue, (hero, _) =>
                 hero.Inventory.ItemData[6] = Rules.Items.GenerateUpgradeTutorialWeaponItem(Rogue, hero.Level).TransportData)),

@@ -22,7 +22,10 @@ public class ItemTests : ServerTest
 
         var potion = Item(EItemId.PotionOfTwistingRage_Potion);
         (potion.Count, potion.AverageAttributeRollCoef) = (2, float.NaN);
-        Server.Edit(Device, player => player.Heroes.Single(hero => hero.Id == Rogue).Inventory.ItemData[3] = potion);
+        // Three gems that the merge may have been made of.
+        var gems = Item(Rules.Items.GetGemId(CPricesConfig.EGemQuality.Fragmented, EGemType.Ruby));
+        gems.Count = 3;
+        Server.Edit(Device, player => (player.Heroes.Single(hero => hero.Id == Rogue).Inventory.ItemData[3], player.StashTransportData.ItemData[0]) = (potion, gems));
         Do(Store(_ => { }, merged: [1]));
         Do(new CHardCurrencyPotionUsedRequest(Rogue, potion.ItemGuid));
         Do(new CHardCurrencyPotionUsedRequest(Rogue, "unknown"));
