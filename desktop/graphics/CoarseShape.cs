@@ -3,7 +3,7 @@ namespace DizuzezoLegend.Desktop;
 /// <summary>
 /// A bent figure's shape for its shadow, with the corners that lie within a few centimetres of each other and follow the same bone made
 /// one, and then the faces whose loss changes the shape least taken away, down to a quarter or as far as a few centimetres allow (about
-/// two fifths of a fight's figures' faces are left). The sun's map gives a figure some four centimetres a texel, so bevels and small
+/// a third of a fight's figures' faces are left). The sun's map gives a figure some four centimetres a texel, so bevels and small
 /// facets cast nothing that it could tell apart, and each figure's shadow costs the main thread a fraction of its corners and faces.
 /// </summary>
 internal static class CoarseShape
@@ -16,9 +16,9 @@ internal static class CoarseShape
 
     /// <summary>
     /// How far the shadow's shape may stand off the figure's, as the root of the summed squares of its distances from the planes round
-    /// each corner: some two to four centimetres off any one face, a texel of the sun's map.
+    /// each corner: some three to six centimetres off any one face, a texel or so of the sun's map.
     /// </summary>
-    public const float MostError = 0.2f;
+    public const float MostError = 0.3f;
 
     private static readonly Dictionary<(int X, int Y, int Z, byte Bone), int> cells = [];
 
