@@ -372,7 +372,7 @@ public static class EffectLooks
         // Where a spit of ice strikes: a pale blue flash, a puff of frost, and a ring of rime and splinters of ice on the ground round it.
         [Id.ColdShotHit] = new(Cold, 1, fx => fx.Flash(1.8f, 1).Sparks(12, 1).Puff(6, 0.9f, 0.5f).Wave(0.4f, reach: 1.5f).Spikes(4, 0.5f, 0.5f)),
         // Where a spit of poison lands: a green splash that bursts in bubbles off the one it struck and pools round its feet a while.
-        [Id.PoisonSpitSplash] = new(Poison, 1.2f, fx => fx.Flash(2, 1).Sparks(16, 1).Puff(8, 0.9f, 0.6f).Wave(0.4f, reach: 1.6f).Pool(0.6f).Motes(8, 0.8f)),
+        [Id.PoisonSpitSplash] = new(Poison, 1.5f, fx => fx.Flash(2.2f, 1).Sparks(16, 1).Puff(8, 0.9f, 0.6f).Wave(0.45f, reach: 2.1f).Pool(0.6f).Motes(8, 0.8f)),
         // Fangs that snap shut in green, and venom that drips from the bitten for as long as it burns.
         [Id.Venom] = new(Poison, 1.1f, fx => fx.Flash(2.4f, 1).Slash(120, 35).Slash(120, 215).Sparks(14, 1).Ring().Motes(14, 0.9f).Haze(10, 0.8f, 0.6f, 0.5f, height: 0.8f)),
         // Every power of its bearer comes back at once, in a shaft and a burst of violet.
