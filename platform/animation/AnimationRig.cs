@@ -23,6 +23,11 @@ internal sealed class AnimationRig(Transform root)
     private Vector4[] sample = [];
     private int count;
 
+    // The clips mixed lately and their bindings, looked at before the dictionary: a figure mixes the same few clips frame after frame.
+    private readonly AnimationClip?[] recentClips = new AnimationClip?[4];
+    private readonly int[][] recentBindings = new int[4][];
+    private int nextRecent;
+
     public void Begin()
     {
         for (int i = 0; i < count; i++)
@@ -90,6 +95,8 @@ internal sealed class AnimationRig(Transform root)
         }
         count = 0;
         bindings.Clear();
+        Array.Clear(recentClips);
+        Array.Clear(recentBindings);
         masks.Clear();
         found.Clear();
     }
@@ -187,12 +194,21 @@ internal sealed class AnimationRig(Transform root)
 
     private int[] Bind(AnimationClip clip)
     {
-        if (bindings.TryGetValue(clip, out var binding) && binding.Length == clip.Channels.Count)
-            return binding;
-        binding = new int[clip.Channels.Count];
-        for (int i = 0; i < binding.Length; i++)
-            binding[i] = SlotFor(clip.Channels[i]);
-        return bindings[clip] = binding;
+        for (int i = 0; i < recentClips.Length; i++)
+        {
+            if (recentClips[i] == clip && recentBindings[i].Length == clip.Channels.Count)
+                return recentBindings[i];
+        }
+        if (!bindings.TryGetValue(clip, out var binding) || binding.Length != clip.Channels.Count)
+        {
+            binding = new int[clip.Channels.Count];
+            for (int i = 0; i < binding.Length; i++)
+                binding[i] = SlotFor(clip.Channels[i]);
+            bindings[clip] = binding;
+        }
+        (recentClips[nextRecent], recentBindings[nextRecent]) = (clip, binding);
+        nextRecent = (nextRecent + 1) % recentClips.Length;
+        return binding;
     }
 
     private int SlotFor(Channel channel)

@@ -52,6 +52,29 @@ public class AnimatorTests : PlatformTest
     }
 
     [Fact]
+    public void AClipThatGainsABoneWhilePlayingMovesItAndARebindFindsTheBonesAfresh()
+    {
+        var overrides = (AnimatorOverrides)animator.Controller!;
+        var clip = Held(3);
+        overrides["Idle"] = clip;
+        RunFor(0.3f);
+        Assert.Equal(3, hips.LocalPosition.X);
+
+        clip.Move("Hips", 0, new Vector3(3, 0, 4), Ease.Linear).Turn("LeftArm", 0, new Vector3(0, 90, 0), Ease.Linear);
+        Step();
+        Assert.Equal(4, hips.LocalPosition.Z);
+        Assert.Equal(90, Quaternion.Angle(Quaternion.Identity, arm.LocalRotation), 0.01f);
+
+        var newArm = new SceneObject("LeftArm", hips).Transform;
+        arm.SceneObject.Destroy();
+        Step();
+        animator.Rebind();
+        RunFor(0.3f);
+        Assert.Equal(90, Quaternion.Angle(Quaternion.Identity, newArm.LocalRotation), 0.01f);
+        Assert.Equal(new Vector3(3, 1, 4), hips.LocalPosition);
+    }
+
+    [Fact]
     public void APlayedStateShowsItsStartFirstAndCanRunBackwardsPastZero()
     {
         animator.SetFloat("UseSpeed", -2);
