@@ -93,13 +93,11 @@ internal sealed unsafe partial class ScenePainter
         {
             DrawGrouped(view.Figures, Stage.Solid);
             FrameSections.End("figures");
-            HandOver();
             Gl.StencilFunc(Gl.Always, 0, 0xFF);
         }
 
         DrawAll(view.Scenery, Stage.Solid);
         FrameSections.End("scenery");
-        HandOver();
         if (figuresFirst)
         {
             // Decals keep off the pixels where a figure is nearest.
@@ -132,17 +130,6 @@ internal sealed unsafe partial class ScenePainter
         FrameSections.End("fading");
         if (view.Silhouetted.Count > 0 || view.SilhouetteMarks.Count > 0)
             PaintSilhouettes(surface);
-    }
-
-    /// <summary>
-    /// Sets the software device's threads drawing what they have been given, while the game's thread goes on to give them the rest of
-    /// the picture; otherwise they start only once the next pass draws into another picture. The figures and the scenery are most of
-    /// the picture's work.
-    /// </summary>
-    private static void HandOver()
-    {
-        if (Graphics.IsSoftware)
-            Gl.Flush();
     }
 
     /// <summary>Tiling smooth noise: coarse in red, finer in green, blue and alpha.</summary>
