@@ -212,7 +212,7 @@ public static class EffectLooks
         [Id.Protection] = new(Soul, 1.15f, fx => fx.Bubble().Ring(0.9f)),
         [Id.SummonerCasting] = new(Soul, 0.8f, Casting),
         // Blood paid for a body: a column of it where the skeleton stands up out of the ground, bones thrown up and a ring of soul light.
-        [Id.SoulRecreationRise] = new(Blood, 1.3f, fx => Rise(fx).Sparks(16, 1).In(Soul).Ring().Motes(14)),
+        [Id.SoulRecreationRise] = new(Blood, 1.3f, fx => Rise(fx).Sparks(16, 1).Wave(0.5f, reach: 2.2f).In(Soul).Ring().Motes(14)),
         [Id.SoulRecreationRiseStorm] = new(Blood, 1.3f, fx => Rise(fx).In(Storm).Sparks(20, 1).Ring().Motes(20)),
 
         // Priest
