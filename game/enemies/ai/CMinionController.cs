@@ -135,6 +135,9 @@ public sealed partial class CMinionController
     private static CMinionGroupSpecial NormalGroup(int level) =>
         new(level, CDizuzezoLegend.Instance.MinionGroupSpecialManager.GetConfig(EMinionGroupSpecial.Normal));
 
+    /// <summary>Whether the band of <paramref name="agent"/> has a foe to fight.</summary>
+    public bool IsInCombat(CAgent agent) => GroupOf(agent)?.IsInCombat == true;
+
     private CMinionGroup? GroupOf(CAgent agent) => allGroups.Find(group => group.AllAgents.Exists(brain => brain.Agent == agent));
 
     private List<CAgent> AllAgents() => [.. allGroups.SelectMany(group => group.AllAgents).Select(brain => brain.Agent)];

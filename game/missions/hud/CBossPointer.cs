@@ -20,8 +20,16 @@ public sealed class CBossPointer : Component
 
     public CanvasGroup group = null!;
 
+    /// <summary>
+    /// The bosses that have come into the fight: their band has a foe, they have been hurt, or they have stood in the view with nothing
+    /// between them and the camera. No other is pointed to, so that a boss still waiting in its hall or behind a wall is not given away.
+    /// </summary>
+    private readonly HashSet<CCharacter> met = [];
+
     /// <summary>Whether the sign points at a boss now.</summary>
     public bool IsPointing { get; private set; }
+
+    protected override void OnDisabled() => met.Clear();
 
     protected override void OnLateFrame()
     {
@@ -34,6 +42,20 @@ public sealed class CBossPointer : Component
         turn.LocalEulerAngles = new Vector3(0, 0, degrees);
     }
 
+    /// <summary>Whether <paramref name="boss"/> is in the fight, remembering it once it is, so that the sign stays while it is out of view.</summary>
+    private bool HasMet(CAgent boss, bool inView, Vector3 eye, Vector3 middle)
+    {
+        var character = boss.Character;
+        if (met.Contains(character))
+            return true;
+        if (met.Count > 16)
+            met.RemoveWhere(each => each.HpController.IsDead);
+        bool fights = CGameController.Instance.MinionController.IsInCombat(boss)
+            || character.HpController.ActualHp < character.HpController.MaxHp
+            || inView && !Physics.Linecast(eye, middle, CPhysicsLayers.EnvironmentLayerMask, true);
+        return fights && met.Add(character);
+    }
+
     /// <summary>Where on the screen, in shares of it, the sign stands and to how many degrees it is turned; none while no boss is out of view.</summary>
     private (Vector2 Place, float Degrees)? Direction()
     {
@@ -42,8 +64,10 @@ public sealed class CBossPointer : Component
         var hero = CGameController.Instance.PlayerController.Agent;
         if (hero is not { HasCharacter: true, IsDead: false } || CGameCameraController.NearestBoss(hero, Reach) is not { } boss)
             return null;
-        var seen = eye.WorldToViewportPoint(boss.Position + Vector3.Up * boss.Height / 2);
-        if (seen is { Z: > 0, X: > 0.02f and < 0.98f, Y: > 0.04f and < 0.96f })
+        var middle = boss.Position + Vector3.Up * boss.Height / 2;
+        var seen = eye.WorldToViewportPoint(middle);
+        bool inView = seen is { Z: > 0, X: > 0.02f and < 0.98f, Y: > 0.04f and < 0.96f };
+        if (!HasMet(boss, inView, eye.Transform.Position, middle) || inView)
             return null;
 
         // From the screen's middle toward the boss, in pixels so that the arrow's angle is the one seen; behind the camera, away from it.

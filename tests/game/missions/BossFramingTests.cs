@@ -152,7 +152,8 @@ public class BossFramingTests
     private static bool SeenThrough(Renderer renderer) => renderer.SharedMaterial.IsKeywordEnabled(Keywords.SeeThrough);
 
     /// <summary>
-    /// A boss too far to frame is pointed to from the screen's edge on its side, the arrow turned toward it; a boss in view is not.
+    /// A boss too far to frame is pointed to from the screen's edge on its side, the arrow turned toward it, once it has come into the
+    /// fight: a boss that has neither fought nor shown itself is not given away, and a boss in view is not pointed to.
     /// </summary>
     [Theory]
     [InlineData(0, 30, 90)]
@@ -166,6 +167,14 @@ public class BossFramingTests
         var boss = arena.Dummy(arena.Agent.Position + new Vector3(east, 0, north), unkillable: true, kind: ECharacterId.NorthernEmpireGeneral,
             rank: EMinionGroupSpecial.Boss);
         arena.Run(0.5f);
+        Assert.False(pointer.IsPointing, "a sign pointed at a boss that had neither fought nor shown itself");
+        Assert.Equal(0, pointer.group.Alpha, 0.01f);
+
+        var far = boss.Position;
+        boss.Movement.Teleport(arena.Ahead(3));
+        arena.Run(0.2f);
+        boss.Movement.Teleport(far);
+        arena.Run(0.5f);
         Assert.True(pointer.IsPointing, "no sign pointed at the boss");
         Assert.Equal(1, pointer.group.Alpha, 0.01f);
         var (across, up) = (MathF.Cos(bearing * Maths.DegToRad), MathF.Sin(bearing * Maths.DegToRad));
@@ -177,6 +186,30 @@ public class BossFramingTests
         arena.Run(0.5f);
         Assert.False(pointer.IsPointing, "a sign pointed at a boss in view");
         Assert.Equal(0, pointer.group.Alpha, 0.01f);
+    }
+
+    /// <summary>
+    /// A boss that waits behind a wall, though the screen's frame takes in where it stands, has not shown itself: once it is off the
+    /// screen no sign gives it away, until the hero's blow brings it into the fight.
+    /// </summary>
+    [Fact]
+    public void ABossBehindAWallIsPointedToOnlyOnceItIsInTheFight()
+    {
+        using var arena = Arena.With();
+        Arena.Game.CameraController.Target = arena.Agent.Transform;
+        var pointer = Assert.Single(Scenes.FindAll<CBossPointer>());
+        var boss = arena.Dummy(new Vector3(0, 0, Arena.WallZ + 1.2f), kind: ECharacterId.Goblin, rank: EMinionGroupSpecial.Boss);
+        arena.Run(0.3f);
+        var seen = Camera.Main!.WorldToViewportPoint(boss.Position + Vector3.Up * boss.Height / 2);
+        Assert.True(seen is { Z: > 0, X: > 0.1f and < 0.9f, Y: > 0.1f and < 0.95f }, $"the boss behind the wall stood at {seen} on the screen");
+
+        boss.Movement.Teleport(new Vector3(-20, 0, 30));
+        arena.Run(0.5f);
+        Assert.False(pointer.IsPointing, "a sign gave away a boss that had only waited behind a wall");
+
+        boss.HpController.TakeDamages([new(EDamageType.Physical, 10)], new CDamagingAbilityInstanceInfo(arena.Agent.Character));
+        arena.Run(0.5f);
+        Assert.True(pointer.IsPointing, "no sign pointed at a boss the hero had struck");
     }
 
     /// <summary>
