@@ -49,6 +49,19 @@ public sealed class CGameCameraController : CCameraController
     /// <summary>How far the rig stands off its usual place behind the hero, and how fast it moves on.</summary>
     private Vector3 framing, framingSpeed;
 
+    /// <summary>
+    /// How many times wider than its usual spread the view opens, and how fast that changes: a boss far beyond the hero whose head the
+    /// hero's least size keeps under the bars is taken in by a wider view, which draws the hero no smaller than it draws the boss, where
+    /// drawing back shrinks the near hero the most.
+    /// </summary>
+    private float widening = 1, wideningSpeed;
+
+    /// <summary>The field of view without a boss, in degrees.</summary>
+    private float usualFov = 40;
+
+    /// <summary>The most the view widens to take in a far boss: its half angle's tangent grows by at most this much.</summary>
+    private const float WidestFraming = 1.7f;
+
     public CScreenBloodFx uiBloodFx = null!;
     public CScreenFx uiFreezeFx = null!;
     public CScreenFx uiMiasmaticFx = null!;
@@ -86,7 +99,7 @@ public sealed class CGameCameraController : CCameraController
         camera.FieldOfView = DefaultFov;
     }
 
-    public void SetHigherCamera(bool isHigher) => rigCamera.FieldOfView = isHigher ? HigherFov : DefaultFov;
+    public void SetHigherCamera(bool isHigher) => rigCamera.FieldOfView = usualFov = isHigher ? HigherFov : DefaultFov;
 
     /// <summary>Starts a straight flight and returns 0; while another is under way, returns the seconds after which to try again.</summary>
     public float CreateCameraMovement(Vector3 from, Vector3 to, float time, Action? onEnd = null)
@@ -130,25 +143,40 @@ public sealed class CGameCameraController : CCameraController
         Silhouette(alive && !CCutsceneController.IsAnyPlaying ? hero!.Model.CoreSkinnedMeshRenderer : null);
 
         var framed = alive && FramesBosses && rigCamera.Follow == hero!.Transform ? NearestBoss(hero!) : null;
-        var goal = framed is not null ? Framing(hero!, framed) : Vector3.Zero;
+        var (goal, wider) = framed is not null ? Framing(hero!, framed) : (Vector3.Zero, 1f);
         KeepWhole(framed?.Model is { type: CCharacterModel.EType.BigHumanoid } model ? model : null);
-        Approach(goal, Time.Delta);
+        Approach(ref framing, ref framingSpeed, goal, Time.Delta);
+        Approach(ref widening, ref wideningSpeed, wider, Time.Delta);
         rigCamera.FollowOffset = followOffset + framing;
+        rigCamera.FieldOfView = widening <= 1.0001f ? usualFov : 2 * float.RadiansToDegrees(MathF.Atan(UsualSlope * widening));
     }
 
     /// <summary>
     /// Moves the framing toward <paramref name="goal"/> as a spring that is damped just enough not to overshoot: it sets off gently, so a
     /// boss that comes near draws no jolt, and it is all but there after <see cref="FramingSeconds"/>.
     /// </summary>
-    private void Approach(Vector3 goal, float seconds)
+    private static void Approach(ref Vector3 framing, ref Vector3 speed, Vector3 goal, float seconds)
     {
-        const float Rate = 4.75f / FramingSeconds;
         var off = framing - goal;
-        var pull = (framingSpeed + off * Rate) * seconds;
-        float fade = MathF.Exp(-Rate * seconds);
-        framingSpeed = (framingSpeed - pull * Rate) * fade;
+        var pull = (speed + off * FramingRate) * seconds;
+        float fade = MathF.Exp(-FramingRate * seconds);
+        speed = (speed - pull * FramingRate) * fade;
         framing = goal + (off + pull) * fade;
     }
+
+    private static void Approach(ref float framing, ref float speed, float goal, float seconds)
+    {
+        float off = framing - goal;
+        float pull = (speed + off * FramingRate) * seconds;
+        float fade = MathF.Exp(-FramingRate * seconds);
+        speed = (speed - pull * FramingRate) * fade;
+        framing = goal + (off + pull) * fade;
+    }
+
+    private const float FramingRate = 4.75f / FramingSeconds;
+
+    /// <summary>The tangent of half the usual field of view.</summary>
+    private float UsualSlope => MathF.Tan(float.DegreesToRadians(usualFov) / 2);
 
     /// <summary>
     /// Where the rig stands off its usual place so that the hero and <paramref name="boss"/> are both in the screen's safe middle, clear of
@@ -156,12 +184,12 @@ public sealed class CGameCameraController : CCameraController
     /// needed and never so far that the hero is drawn under <see cref="LeastHeroScale"/> of its size. A boss that even so does not fit
     /// whole is leaned toward as far as the hero allows, its feet before its head, so that a player sees where it stands or comes from.
     /// </summary>
-    private Vector3 Framing(CAgent hero, CAgent boss)
+    private (Vector3 Move, float Widening) Framing(CAgent hero, CAgent boss)
     {
         var turn = rigCamera.Transform.Rotation;
         var toLocal = Quaternion.Conjugate(turn);
         var usual = hero.Position + followOffset;
-        float slope = MathF.Tan(float.DegreesToRadians(rigCamera.FieldOfView) / 2);
+        float slope = UsualSlope;
         Span<FramedPoint> points =
         [
             new(hero.Position, 0.8f), new(hero.Position + Vector3.Up * hero.Height, HighestHead),
@@ -179,25 +207,73 @@ public sealed class CGameCameraController : CCameraController
             box[i] = toLocal * (Vector3.Lerp(body.Min, body.Max, new Vector3(i & 1, i >> 1 & 1, i >> 2)) - usual);
         float least = LeastHeroScale * SizeOnScreen(box, Vector3.Zero, slope);
 
-        // The farthest the view draws back is found by halves: drawing back past it would leave the hero drawn too small.
+        // Where the hero's least size keeps the boss from being held whole, the view widens by steps, as little as takes the boss in.
         float depth = (points[0].Local.Z + points[1].Local.Z) / 2;
-        var move = Solve(points, -depth, slope, camera.Aspect);
-        if (SizeOnScreen(box, move, slope) < least)
+        // The hero may also stand lower, in the gap between the potion and the skill buttons at the screen's foot, under a boss beyond it,
+        // on a screen wide enough for the gap to hold its ring. A boss that even so and in the widest view is not held whole is taken in as far as that view allows, the hero first.
+        var (first, _) = Within(points, box, depth, slope, least);
+        if (Fits(points, first.Z, slope, camera.Aspect))
+            return (turn * first, 1);
+        Span<FramedPoint> lower = [.. points];
+        for (int i = 0; i < 2; i++)
+            lower[i] = points[i] with { Lowest = LowestInTheGap, Side = GapSide };
+        var best = (Move: first, Widening: 1f);
+        bool gap = camera.Aspect >= 1.7f;
+        for (float wider = 1; wider <= WidestFraming + 0.001f; wider += 0.05f)
         {
-            var (near, far) = (0f, -depth);
-            move = Solve(points, 0, slope, camera.Aspect);
-            for (int i = 0; i < 12; i++)
+            var (move, reads) = Within(points, box, depth, slope * wider, least);
+            if (!reads)
+                break;
+            if (Fits(points, move.Z, slope * wider, camera.Aspect))
+                return (turn * move, wider);
+            if (!gap)
             {
-                float middle = (near + far) / 2;
-                var tried = Solve(points, middle, slope, camera.Aspect);
-                if (SizeOnScreen(box, tried, slope) >= least)
-                    (near, move) = (middle, tried);
-                else
-                    far = middle;
+                best = (move, wider);
+                continue;
             }
+            (move, reads) = Within(lower, box, depth, slope * wider, least);
+            if (!reads)
+                break;
+            if (Fits(lower, move.Z, slope * wider, camera.Aspect))
+                return (turn * move, wider);
+            best = (move, wider);
         }
 
-        return turn * move;
+        return (turn * best.Move, best.Widening);
+    }
+
+    /// <summary>
+    /// The lowest that the hero's feet may stand, and how far to either side of the middle, as shares of the screen's half width, in the
+    /// gap between the potion and the skill buttons at the screen's foot.
+    /// </summary>
+    private const float LowestInTheGap = 0.08f, GapSide = 0.06f;
+
+    /// <summary>
+    /// The nearest move of the rig that holds <paramref name="points"/> with the view's half angle of tangent <paramref name="slope"/>,
+    /// drawing back no farther than leaves the hero's <paramref name="box"/> <paramref name="least"/> of the screen tall; and whether the
+    /// hero is drawn so tall, which a view too wide leaves it short of even where the rig does not draw back at all.
+    /// </summary>
+    private (Vector3 Move, bool HeroReads) Within(ReadOnlySpan<FramedPoint> points, ReadOnlySpan<Vector3> box, float depth, float slope, float least)
+    {
+        // The farthest the view draws back is found by halves: drawing back past it would leave the hero drawn too small.
+        var move = Solve(points, -depth, slope, camera.Aspect);
+        if (SizeOnScreen(box, move, slope) >= least)
+            return (move, true);
+        var (near, far) = (0f, -depth);
+        move = Solve(points, 0, slope, camera.Aspect);
+        if (SizeOnScreen(box, move, slope) < least)
+            return (move, false);
+        for (int i = 0; i < 12; i++)
+        {
+            float middle = (near + far) / 2;
+            var tried = Solve(points, middle, slope, camera.Aspect);
+            if (SizeOnScreen(box, tried, slope) >= least)
+                (near, move) = (middle, tried);
+            else
+                far = middle;
+        }
+
+        return (move, true);
     }
 
     /// <summary>
@@ -254,6 +330,13 @@ public sealed class CGameCameraController : CCameraController
     {
         public readonly Vector3 World = world;
         public readonly float Highest = highest;
+
+        /// <summary>The lowest it may stand, clear of the buttons at the screen's foot.</summary>
+        public float Lowest = 0.16f;
+
+        /// <summary>How far it may stand to either side of the middle, as a share of the screen's half width.</summary>
+        public float Side = 0.84f;
+
         public Vector3 Local;
     }
 
@@ -270,8 +353,8 @@ public sealed class CGameCameraController : CCameraController
             if (ahead < 1)
                 return (new Vector2(1, 0), new Vector2(1, 0));
             float half = ahead * slope;
-            across = new(Math.Max(across.X, point.Local.X - 0.84f * half * aspect), Math.Min(across.Y, point.Local.X + 0.84f * half * aspect));
-            up = new(Math.Max(up.X, point.Local.Y - (2 * point.Highest - 1) * half), Math.Min(up.Y, point.Local.Y + (1 - 2 * 0.16f) * half));
+            across = new(Math.Max(across.X, point.Local.X - point.Side * half * aspect), Math.Min(across.Y, point.Local.X + point.Side * half * aspect));
+            up = new(Math.Max(up.X, point.Local.Y - (2 * point.Highest - 1) * half), Math.Min(up.Y, point.Local.Y + (1 - 2 * point.Lowest) * half));
         }
         return (across, up);
     }

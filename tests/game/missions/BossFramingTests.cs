@@ -44,11 +44,10 @@ public class BossFramingTests
         arena.Run(4);
         var top = boss.Model.CoreSkinnedMeshRenderer.Bounds.Max.Y;
         var camera = Camera.Main!;
-        foreach (var point in new[] { arena.Agent.Position, boss.Position with { Y = top } })
-        {
-            var seen = camera.WorldToViewportPoint(point);
-            Assert.True(seen is { X: > 0.05f and < 0.95f, Y: > 0.12f and < 0.95f, Z: > 0 }, $"{point} stood at {seen} on the screen");
-        }
+        var feet = camera.WorldToViewportPoint(arena.Agent.Position);
+        Assert.True(feet is { X: > 0.05f and < 0.95f, Y: < 0.95f, Z: > 0 } && ClearOfTheButtons(feet), $"the hero's feet stood at {feet} on the screen");
+        var head = camera.WorldToViewportPoint(boss.Position with { Y = top });
+        Assert.True(head is { X: > 0.05f and < 0.95f, Y: > 0.12f and < 0.95f, Z: > 0 }, $"the boss's top stood at {head} on the screen");
     }
 
     /// <summary>
@@ -63,7 +62,7 @@ public class BossFramingTests
         arena.Dummy(arena.Agent.Position + new Vector3(0, 0, 17), unkillable: true, kind: ECharacterId.TwistedSandBoss, rank: EMinionGroupSpecial.Boss);
         arena.Run(4);
         var seen = Camera.Main!.WorldToViewportPoint(arena.Agent.Position);
-        Assert.True(seen is { X: > 0.1f and < 0.9f, Y: > 0.14f and < 0.8f, Z: > 0 }, $"The hero stood at {seen} on the screen");
+        Assert.True(seen is { X: > 0.1f and < 0.9f, Y: < 0.8f, Z: > 0 } && ClearOfTheButtons(seen), $"The hero stood at {seen} on the screen");
     }
 
     /// <summary>
@@ -115,6 +114,39 @@ public class BossFramingTests
         arena.Run(4);
         Assert.True(HeightOnScreen(arena.Agent) > alone * 0.59f, $"the hero stood {HeightOnScreen(arena.Agent):0.000} of the screen tall, {alone:0.000} alone");
     }
+
+    /// <summary>
+    /// Entropia far beyond the hero, farther than the view may draw back for while the hero still reads, is taken in whole all the same:
+    /// her head clear of the boss's bar and the family line under it, the hero at three fifths of its size or more and clear of the
+    /// buttons at the screen's foot.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 17)]
+    [InlineData(1.5f, 16)]
+    [InlineData(-2, 17)]
+    public void AFarBossIsSeenWholeAboveTheHeroWithItsHeadClearOfTheBar(float east, float north)
+    {
+        using var arena = Arena.With();
+        Arena.Game.CameraController.Target = arena.Agent.Transform;
+        arena.Run(6);
+        float alone = HeightOnScreen(arena.Agent);
+        var boss = arena.Dummy(arena.Agent.Position + new Vector3(east, 0, north), unkillable: true, kind: ECharacterId.Entropia,
+            rank: EMinionGroupSpecial.Boss);
+        arena.Run(3);
+        var camera = Camera.Main!;
+        float top = Math.Min(boss.Model.CoreSkinnedMeshRenderer.Bounds.Max.Y, boss.Position.Y + boss.Height * 2.5f);
+        var head = camera.WorldToViewportPoint(boss.Position with { Y = top });
+        var feet = camera.WorldToViewportPoint(arena.Agent.Position);
+        Assert.True(head is { Y: < 0.92f, Z: > 0 }, $"her head stood at {head} of the screen, fov {camera.FieldOfView}, top {top - boss.Position.Y}, height {boss.Height}, hero {HeightOnScreen(arena.Agent):0.000} of {alone:0.000}");
+        Assert.True(ClearOfTheButtons(feet), $"the hero's feet stood at {feet} of the screen");
+        Assert.True(HeightOnScreen(arena.Agent) > alone * 0.59f, $"the hero stood {HeightOnScreen(arena.Agent):0.000} of the screen tall, {alone:0.000} alone");
+    }
+
+    /// <summary>
+    /// Whether feet at <paramref name="seen"/> on the screen stand clear of the buttons at its foot: above them, or lower in the gap between
+    /// the potion and the skill buttons in its middle.
+    /// </summary>
+    private static bool ClearOfTheButtons(Vector3 seen) => seen.Y > 0.14f || MathF.Abs(seen.X - 0.5f) < 0.035f && seen.Y > 0.07f;
 
     /// <summary>The height on the screen of the box round the hero's drawn body, as a share of the screen's.</summary>
     private static float HeightOnScreen(CAgent agent)
