@@ -13,6 +13,12 @@ public sealed partial class MissionScript
 {
     private static readonly CSkillConfig.CMarkerConfig Destination = new() { markerId = EMarkerId.ProjectorSkillMarker, color = Color.Hex("#ffd866") };
 
+    /// <summary>
+    /// The ring round a place to hold spans a whole clearing, so it is drawn fainter than a point to reach: its rim still shows where to
+    /// stand, and the ground inside keeps its own colours rather than a gold wash.
+    /// </summary>
+    private static readonly CSkillConfig.CMarkerConfig HeldPlace = new() { markerId = EMarkerId.ProjectorSkillMarker, color = Color.Hex("#ffd86678") };
+
     private readonly ESceneId id;
 
     public MissionScript(ESceneId id, LevelLayout layout)
@@ -151,7 +157,7 @@ public sealed partial class MissionScript
     {
         objectiveTextKey = Key(objective),
         radius = Layout.Clearings[clearing].Radius,
-        destinationMarker = Destination,
+        destinationMarker = HeldPlace,
         spawnPeriod = 14,
         minMaxSpawnedWaves = new RangedInt(1, 2),
         enemyWaves = [.. waves.Select((group, i) => new CMissionTaskDefend.Wave { spawnPoints = [Raiders(clearing, i, group)] })],
