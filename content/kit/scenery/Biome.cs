@@ -7,6 +7,9 @@ public sealed record Biome(Paint Ground, Paint Patches, Paint Road, Paint Cliff,
 {
     public Paving Paving { get; init; }
 
+    /// <summary>How far the paving has gone to ruin, from 0 (laid whole) to 1: stones cracked across, chipped, tilted, and lost under the ground.</summary>
+    public float PavingWear { get; init; }
+
     /// <summary>Metres that the land climbs beyond the edge.</summary>
     public float Rise { get; init; } = 1.6f;
 

@@ -200,8 +200,12 @@ public static class Biomes
         Cliff = "#7a5a38",
         Air = Air("#f5d09c", "#5c6a84", "#2a1f18", mist: true),
         Paving = Paving.Everywhere,
+        PavingWear = 1,
         Clumps = [],
-        Floor = [],
+
+        // The halls lay long under the dunes: sand still lies drifted over the paving, heaped along the draught from the doors.
+        Floor = [Spill("#ad9063", 1.2f), Spill("#a68a5e"), Spill("#b0936a", 1.35f), Drift("#a98c60", 1.8f)],
+        FloorDensity = 0.7f,
         Rise = 1,
         Brink = 0.25f,
         Wall = (Masonry("#a88450", "#b89360", 1.7f, frieze: "#2a8f92"), 0.8f),

@@ -152,4 +152,28 @@ public static class Groundwork
         m.Face(stain.Shade(0.7f), inner);
         m.Around(3, _ => m.Crystal(glow.Glowing(0.45f), V(0, -0.05f, m.Random(0.05f, 0.35f)), V(m.Random(-0.1f, 0.1f), m.Random(0.14f, 0.28f), m.Random(0.2f, 0.45f)), 0.045f), start: m.Random(0, 120));
     };
+    /// <summary>
+    /// Sand blown in over a paved floor: a broad, very low heap with a ragged rim that thins to nothing between the stones, so that the
+    /// stones at its edge break through it and those under its middle are lost.
+    /// </summary>
+    public static Prop Spill(Paint sand, float size = 1) => m =>
+    {
+        using var scale = m.At(default, default, V(size, 1, size));
+        const int Corners = 11;
+        (float Reach, float Height, float Shade)[] rings = [(1, 0.01f, 0.9f), (0.72f, 0.075f, 0.98f), (0.4f, 0.1f, 1.04f)];
+        var reach = new float[Corners];
+        for (var k = 0; k < Corners; k++)
+            reach[k] = m.Random(0.7f, 1.1f);
+        Vector3 At(int k, int ring) => V(MathF.Sin(k * MathF.Tau / Corners) * 1.3f, 0, MathF.Cos(k * MathF.Tau / Corners) * 0.85f)
+            * reach[k % Corners] * rings[ring].Reach + V(0, rings[ring].Height, 0);
+        for (var ring = 1; ring < rings.Length; ring++)
+        {
+            for (var k = 0; k < Corners; k++)
+                m.Face(sand.Shade(rings[ring - 1].Shade), At(k + 1, ring - 1), At(k + 1, ring), At(k, ring), At(k, ring - 1));
+        }
+        Span<Corner> top = new Corner[Corners];
+        for (var k = 0; k < Corners; k++)
+            top[k] = At(k, rings.Length - 1);
+        m.Face(sand.Shade(rings[^1].Shade), top);
+    };
 }

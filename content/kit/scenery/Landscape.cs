@@ -298,35 +298,79 @@ public sealed class Landscape
         if (biome.Paving == Paving.None)
             return;
         var size = biome.Paving == Paving.Road ? 0.72f : 1.15f;
+        var wear = biome.PavingWear;
         var blocks = Grid(size, jitter: 0)
             .Select(point => point + new Vector2(MathF.Round((point.Y - terrain.Area.Y) / size) % 2 * size / 2, 0))
             .Where(point => terrain.Outside(point) < 0.1f && !plan.IsCovered(point))
             .Where(point => terrain.Wear(point) > Range(0.25f, 0.9f) || (biome.Paving == Paving.Everywhere && terrain.Mottle(point, 4.3f) > Range(0.22f, 0.4f)))
+
+            // On old paving the stones are lost where the ground has risen over them, in runs rather than one here and one there.
+            .Where(point => wear <= 0 || terrain.Mottle(point + new Vector2(53, 11), 2.6f) < 0.72f - 0.1f * wear + Range(0, 0.06f))
             .GroupBy(point => ((int)MathF.Floor(point.X / 8), (int)MathF.Floor(point.Y / 8)));
         foreach (var block in blocks)
         {
             var mesh = new MeshBuilder(random.Next()) { Variation = 0.09f };
             foreach (var point in block)
-                Flagstone(mesh, point, size / 2 - 0.04f);
+                Flagstone(mesh, point, size / 2 - 0.04f, wear);
             lying.Add((mesh.Build(), Matrix4x4.Identity));
         }
     }
 
-    private void Flagstone(MeshBuilder mesh, Vector2 center, float half)
+    /// <summary>
+    /// A flagstone with its corners cut. Worn ones are chipped deeper at a corner, lift a little at one edge, and some are cracked
+    /// across into two pieces with a dark joint between them, the one sunk a little lower than the other.
+    /// </summary>
+    private void Flagstone(MeshBuilder mesh, Vector2 center, float half, float wear = 0)
     {
-        var corners = new Corner[8];
+        var outline = new Vector2[8];
+        var chipped = wear > 0 && Range(0, 1) < 0.35f * wear ? random.Next(4) : -1;
         for (var i = 0; i < 4; i++)
         {
             var turn = Quaternion.Euler(0, 90 * i, 0);
-            var (reach, cut) = (half - Range(0, 0.05f), half * Range(0.1f, 0.42f));
+            var (reach, cut) = (half - Range(0, 0.05f), half * (i == chipped ? Range(0.55f, 0.8f) : Range(0.1f, 0.42f)));
             foreach (var (index, offset) in new[] { (2 * i, V(reach - cut, 0, reach)), (2 * i + 1, V(reach, 0, reach - cut)) })
-            {
-                var point = center + (turn * offset).XZ;
-                corners[index] = point.OnGround(plan.HeightAt(point) + 0.03f);
-            }
+                outline[index] = center + (turn * offset).XZ;
         }
         var paint = biome.Road.Mix(biome.Patches, 0.45f * Maths.SmoothStep(0.45f, 0.7f, terrain.Mottle(center, 6)));
-        mesh.Face(paint.Shade(0.9f + 0.14f * terrain.Wear(center) - 0.16f * Maths.SmoothStep(-2.5f, 0, terrain.Outside(center))), corners);
+        var shade = 0.9f + 0.14f * terrain.Wear(center) - 0.16f * Maths.SmoothStep(-2.5f, 0, terrain.Outside(center));
+        if (wear > 0)
+            shade *= 1 - Range(0, 0.16f) * wear;
+
+        // A stone lifts along one edge where the ground has heaved under it; the lift is a few centimetres, less than a step.
+        var lean = wear > 0 ? new Vector2(Range(-1, 1), Range(-1, 1)) * (0.025f * wear / half) : Vector2.Zero;
+        Corner Lay(Vector2 point, float sink = 0) =>
+            point.OnGround(plan.HeightAt(point) + 0.03f + MathF.Max(0, Vector2.Dot(point - center, lean)) - sink);
+        if (wear <= 0 || Range(0, 1) > 0.3f * wear)
+        {
+            mesh.Face(paint.Shade(shade), [.. outline.Select(point => Lay(point))]);
+            return;
+        }
+
+        // Cracked across: each piece keeps its side of a line through the stone, a joint's width back from it.
+        var (sin, cos) = MathF.SinCos(Range(0, MathF.PI));
+        var (normal, through) = (new Vector2(cos, sin), center + new Vector2(-sin, cos) * Range(-0.2f, 0.2f) * half);
+        foreach (var (side, sink, tone) in new[] { (1f, 0f, 1f), (-1f, Range(0.005f, 0.015f), 0.86f) })
+        {
+            var piece = Clip(outline, normal * side, Vector2.Dot(normal * side, through) + 0.025f);
+            if (piece.Count >= 3)
+                mesh.Face(paint.Shade(shade * tone), [.. piece.Select(point => Lay(point, sink))]);
+        }
+    }
+
+    /// <summary>The part of a convex outline where the point's reach along <paramref name="normal"/> is at least <paramref name="limit"/>.</summary>
+    private static List<Vector2> Clip(Vector2[] outline, Vector2 normal, float limit)
+    {
+        var kept = new List<Vector2>();
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var (from, to) = (outline[i], outline[(i + 1) % outline.Length]);
+            var (a, b) = (Vector2.Dot(from, normal) - limit, Vector2.Dot(to, normal) - limit);
+            if (a >= 0)
+                kept.Add(from);
+            if (a >= 0 != b >= 0)
+                kept.Add(Vector2.Lerp(from, to, a / (a - b)));
+        }
+        return kept;
     }
 
     private void Flood()

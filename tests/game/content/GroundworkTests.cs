@@ -54,4 +54,22 @@ public class GroundworkTests : PlatformTest
         var covered = bare.Zip(strewn).Count(pair => pair.Second > pair.First);
         Assert.True(covered >= bare.Count - 1, $"{theme}: the middles of {covered} of {bare.Count} clearings gain floor, {string.Join(", ", bare.Zip(strewn))}");
     }
+    [Fact]
+    public void TheOldHallsCrackedAndTiltedPavingLiesJustOverTheGround()
+    {
+        // The halls' paving alone: what else lies on their floor is left out, so every lying patch is paving.
+        var plan = new LevelBuilder(new Level(LevelTheme.Temple, 11, 5));
+        var (root, lights) = (new SceneObject("Place"), new SceneObject("Lights"));
+        Landscape.Build(plan, Biomes.Temple with { Floor = [], Litter = [] }, root.Transform, lights.Transform);
+        var paving = root.GetAllInChildren<MeshRenderer>().Where(patch => patch.SharedMaterial == Material.Default).ToList();
+        Assert.NotEmpty(paving);
+        foreach (var point in paving.SelectMany(patch => patch.Mesh!.Positions))
+        {
+            var above = point.Y - plan.HeightAt(point.XZ);
+            Assert.True(float.IsFinite(point.X + point.Y + point.Z) && above > 0.005f && above < 0.09f,
+                $"a flagstone's corner at {point} lies {above:0.000} m over the ground");
+        }
+        root.Destroy();
+        lights.Destroy();
+    }
 }
