@@ -257,17 +257,55 @@ public static class PropShapes
             Across(1.1f, x => mesh.Box(Paints.Stone.Shade(mesh.Random(0.8f, 1.2f)), V(x + row % 2 * 0.4f - 0.2f, row * 0.56f + 0.1f, 0), V(1.06f, 0.54f, 0.6f), 0.07f));
     }
 
-    /// <summary>The drums of a fallen column lying end to end, a little out of line, each rimmed where it met the next and chipped along its length.</summary>
+    /// <summary>
+    /// The drums of a fallen column lying end to end, a little out of line and each turned its own way: fluted, rimmed where it met the
+    /// next, chipped along its length, and worn back at one end.
+    /// </summary>
     private static void FallenPillar(MeshBuilder mesh) => Across(1.65f, x =>
     {
         var (from, to) = (V(x - 0.78f, 0.55f, mesh.Random(-0.1f, 0.1f)), V(x + 0.78f, 0.55f, mesh.Random(-0.1f, 0.1f)));
         var stone = Sand.Shade(mesh.Random(0.95f, 1.2f));
         var along = (to - from).Normalized;
-        mesh.Rod(stone.Shade(0.8f), from, from + along * 0.09f, 0.62f, 0.67f, 12);
-        mesh.Rod(stone, from + along * 0.09f, to - along * 0.09f, 0.68f, 0.66f, 12);
-        mesh.Rod(stone.Shade(0.8f), to - along * 0.09f, to, 0.65f, 0.6f, 12);
+        var turn = mesh.Random(0, MathF.Tau);
+        mesh.Rod(stone.Shade(0.75f), from, from + along * 0.05f, 0.56f, 0.6f, 8);
+        Fluted(mesh, stone, from + along * 0.05f, to - along * 0.05f, 0.68f, 0.65f, turn, mesh.Random(0.2f, 0.6f));
+        mesh.Rod(stone.Shade(0.75f), to - along * 0.05f, to, 0.58f, 0.54f, 8);
         mesh.Blob(stone.Shade(0.7f), Vector3.Lerp(from, to, mesh.Random(0.3f, 0.7f)) + V(0, 0.62f, mesh.Random(-0.2f, 0.2f)), V(0.16f, 0.06f, 0.1f), 5);
     });
+
+    /// <summary>
+    /// A drum cut with flutes: between each pair of sharp ridges a hollow, so that the light breaks into bands along it. Where
+    /// <paramref name="worn"/> is more than zero, the ridges toward the drum's far end are worn down by that share.
+    /// </summary>
+    private static void Fluted(MeshBuilder mesh, Paint stone, Vector3 from, Vector3 to, float fromRadius, float toRadius, float turn, float worn)
+    {
+        const int Flutes = 12;
+        var along = (to - from).Normalized;
+        var u = Vector3.ProjectOnPlane(Vector3.Up, along).Normalized;
+        var v = Vector3.Cross(u, along);
+        Vector3[] Ring(Vector3 centre, float radius, float wear)
+        {
+            var ring = new Vector3[Flutes * 2];
+            for (var k = 0; k < ring.Length; k++)
+            {
+                var (sin, cos) = MathF.SinCos(turn + k * MathF.PI / Flutes);
+                var reach = k % 2 == 0 ? radius * (1 - 0.04f * wear) : radius * 0.86f;
+                ring[k] = centre + (u * cos + v * sin) * reach;
+            }
+            return ring;
+        }
+        var (near, middle, far) = (Ring(from, fromRadius, 0), Ring(Vector3.Lerp(from, to, 0.5f), (fromRadius + toRadius) / 2, worn * 0.5f), Ring(to, toRadius, worn));
+        foreach (var (low, high, paint) in new[] { (near, middle, stone), (middle, far, stone.Shade(1 - 0.1f * worn)) })
+        {
+            for (var k = 0; k < low.Length; k++)
+            {
+                var next = (k + 1) % low.Length;
+                mesh.Face(k % 2 == 0 ? paint.Shade(1.04f) : paint.Shade(0.8f), low[k], high[k], high[next], low[next]);
+            }
+        }
+        mesh.Face(stone.Shade(0.85f), [.. near.Select(point => (Corner)point)]);
+        mesh.Face(stone.Shade(0.85f), [.. far.Reverse().Select(point => (Corner)point)]);
+    }
 
     private static void Shards(MeshBuilder mesh, Paint paint, float radius) => Across(0.45f, x => mesh.Crystal(paint.Shade(mesh.Random(0.8f, 1.1f)),
         V(x, -0.6f, mesh.Random(-0.2f, 0.2f)), V(x + mesh.Random(-0.5f, 0.5f), mesh.Random(1.5f, 2.8f), mesh.Random(-0.5f, 0.5f)), radius, 5));
