@@ -159,8 +159,14 @@ public static class Stonework
             return;
         m.Stack(drift, 8, new(V(0, top - 0.02f, 0), 1.06f, 0.44f), new(V(0, top + 0.05f, m.Random(-0.05f, 0.05f)), 1, 0.34f),
             new(V(m.Random(-0.2f, 0.2f), top + 0.09f, 0), 0.78f, 0.16f));
+
+        // The cap on a merlon is a cushion: it swells over the stone's edge, rounds off its shoulders and settles to a soft crown.
         if (height > 1.5f)
-            m.Stack(drift.Shade(1.04f), 7, new(V(0, top + 0.44f, 0), 0.46f, 0.38f), new(V(0.05f, top + 0.5f, 0), 0.38f, 0.28f), new(V(0.1f, top + 0.54f, 0), 0.2f, 0.12f));
+        {
+            var lean = m.Random(0.02f, 0.06f);
+            m.Stack(drift.Shade(1.04f), 9, new(V(0, top + 0.42f, 0), 0.47f, 0.4f), new(V(lean * 0.4f, top + 0.5f, 0), 0.48f, 0.41f),
+                new(V(lean * 0.8f, top + 0.57f, 0), 0.36f, 0.29f), new(V(lean, top + 0.6f, 0), 0.13f, 0.1f));
+        }
     };
 
     public static Prop Tower(Paint stone, Paint roof) => m =>
