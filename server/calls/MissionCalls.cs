@@ -85,6 +85,7 @@ internal static class MissionCalls
         call.Account.Mission = null;
         var held = MissionLoot.Held(hero);
         hero.ReplaceGear(request.InventoryTransportData, request.EquipmentTransportData);
+        MissionLoot.KeepEachInOnePlace(call.Account, hero, held);
         var ceiling = MissionCeiling.Of(
             mission.Id, mission.Difficulty, request.EndMissionQuestsTransportData, request.CountPayedMagicalChestForCrystals,
             held.Concat(MissionLoot.Held(hero)), player.TwistWheelTransportData.XpCoef);

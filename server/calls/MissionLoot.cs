@@ -50,6 +50,26 @@ internal static class MissionLoot
         }
     }
 
+    /// <summary>
+    /// A find is new to the whole account: an item that another hero or the stash holds never comes into this hero's bag at a mission's
+    /// end, where the game cannot move it. One that waits among the parcels has come by now, and is no longer waited for.
+    /// </summary>
+    /// <exception cref="Refusal">The hero's record holds an item that lies elsewhere.</exception>
+    public static void KeepEachInOnePlace(Account account, CHeroTransportData hero, IReadOnlyList<CItemTransportData> before)
+    {
+        var known = before.Select(item => item.ItemGuid).ToHashSet(StringComparer.Ordinal);
+        var finds = Held(hero).Where(item => Rules.Items.GetConfig(item.Id) is not CStackableItemConfig && !known.Contains(item.ItemGuid))
+            .Select(item => item.ItemGuid).ToHashSet(StringComparer.Ordinal);
+        if (finds.Count == 0)
+            return;
+        var player = account.Player;
+        var elsewhere = player.Heroes.Where(other => !ReferenceEquals(other, hero)).SelectMany(Held)
+            .Concat(player.StashTransportData.ItemData.OfType<CItemTransportData>());
+        if (elsewhere.FirstOrDefault(item => finds.Contains(item.ItemGuid)) is { } copied)
+            throw new Refusal($"the item {copied.ItemGuid} lies elsewhere on the account");
+        account.Undelivered.RemoveAll(parcel => parcel.Hero == hero.Id && finds.Contains(parcel.Item.ItemGuid));
+    }
+
     /// <summary>Every item that the hero holds: the bag, what is worn and the gems in their sockets.</summary>
     public static List<CItemTransportData> Held(CHeroTransportData hero)
     {

@@ -184,6 +184,28 @@ public class HeldItemsTests : ServerTest
         Refused(Bag(Rogue, (hero, stash) => stash.ItemData[0] = Copy(sword)));
     }
 
+    /// <summary>
+    /// A mission's end brings what the run found, not a copy of what another hero or the stash holds: one item is never in two places,
+    /// so it cannot be sold twice.
+    /// </summary>
+    [Fact]
+    public void AMissionsEndBringsNoCopyOfWhatTheAccountHoldsElsewhere()
+    {
+        Hold();
+        Server.Edit(Device, player => player.StashTransportData.ItemData[0] = Copy(axe, "stashed-axe"));
+        CEndMissionRequest Finding(CItemTransportData find)
+        {
+            var end = End(HeroOf(Rogue), SecondMission, kills: 5);
+            end.InventoryTransportData.ItemData[Array.IndexOf(end.InventoryTransportData.ItemData, null)] = find;
+            return end;
+        }
+        Do(new CStartMissionRequest(Rogue, SecondMission, 1, false, 0, false));
+        Refused(Finding(Copy(axe)));
+        Refused(Finding(Copy(axe, "stashed-axe")));
+        Do(Finding(Copy(axe, "a-real-find")));
+        Assert.Single(Holdings().Split(","), held => held == axe.ItemGuid);
+    }
+
     /// <summary>An item given up by one hero's call that never reaches another's, when the game stops between them, is given back.</summary>
     [Fact]
     public void WhatLeftOneHeroForAnotherThatNeverCameIsGivenBack()
