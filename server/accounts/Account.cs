@@ -41,6 +41,9 @@ internal sealed class Account
     /// <summary>For each hero, the items that the trader's stock on offer priced on the game's word alone.</summary>
     public Dictionary<ECharacterId, WordSales> WordSales { get; set; } = [];
 
+    /// <summary>What the heroes sold to the trader lately, the server's copies, which the trader may sell back for what it paid.</summary>
+    public List<Parcel> SoldToTrader { get; set; } = [];
+
     /// <summary>Gem merges paid for, by the quality merged, that no bag has shown yet: the game sends them with the first hero's bag.</summary>
     public Dictionary<int, int> MergeCredit { get; set; } = [];
 

@@ -345,7 +345,7 @@ internal sealed class Custody
         (IsStack(item) ? [item] : Array.Empty<CItemTransportData>()).Concat(item.Sockets.OfType<CItemTransportData>());
 
     /// <summary>The same item but for its guid, its flags and the gems in its sockets.</summary>
-    private static bool Alike(CItemTransportData held, CItemTransportData sent, bool craftsmanship = true) =>
+    public static bool Alike(CItemTransportData held, CItemTransportData sent, bool craftsmanship = true) =>
         held.Id == sent.Id && held.Rarity == sent.Rarity && held.Level == sent.Level && held.Sockets.Length == sent.Sockets.Length
         && Json(held.Attributes) == Json(sent.Attributes)
         && Json(held.PrimaryItemValue?.Value) == Json(sent.PrimaryItemValue?.Value)

@@ -11,6 +11,9 @@ internal static class ItemCalls
     /// </summary>
     private const int MaxUnheardSales = 10;
 
+    /// <summary>The sales that the trader keeps to sell back, the latest, over all the heroes.</summary>
+    private const int MaxKeptSales = 64;
+
     /// <summary>Also takes the tutorial's item set-up: its cheat flag grants nothing that an ordinary request does not.</summary>
     public static CSetInventoryResponse SetInventory(Call call, CSetInventoryRequest request)
     {
@@ -130,11 +133,13 @@ internal static class ItemCalls
         var allowance = new TraderAllowance(
             [.. (request.BoughtItems ?? []).OfType<CItemTransportData>()], [.. request.SoldItems.OfType<CItemTransportData>()], stockLevel,
             MayBringRewarded: !sales.Rewarded && request.ClaimedRewardedItems > player.ClaimedRewardedItems);
+        var soldBack = SoldBack(call.Account, hero, allowance.Bought, request.SoldItems, before);
         if (Custody.Store(call.Account, hero, request.Inventory, request.Equipment, request.Stash, [], allowance))
             call.Account.WordSales[hero.Id] = call.Account.WordSales[hero.Id] with { Rewarded = true };
         // Purchases are paid at the trader's own prices, less at most a unit each for the game's rounding.
         var (goldCost, crystalsCost) = PurchasesCost(allowance.Bought);
-        var fetched = SalesWorth(request.SoldItems, before, Holdings(hero, player.StashTransportData));
+        var after = Holdings(hero, player.StashTransportData);
+        var fetched = SalesWorth(request.SoldItems, before, after);
         Refusal.Unless(
             request.GoldBalance <= fetched - goldCost + allowance.Bought.Count,
             $"{request.GoldBalance} gold for sales that fetch {fetched} and purchases that cost {goldCost}");
@@ -144,6 +149,7 @@ internal static class ItemCalls
         else
             player.Pay(ECurrencyId.Gold, -(long)request.GoldBalance);
         player.Pay(ECurrencyId.Crystals, -(long)request.CrystalsBalance);
+        KeepSales(call.Account, hero, request.SoldItems, before, after, soldBack);
 
         // The seed, the level and the refresh times stay the server's.
         if (request.Trader.BetterItemTransportData is { } betterItem)
@@ -198,7 +204,8 @@ internal static class ItemCalls
         {
             var type = Rules.Items.GetConfig(item.Id).ItemType.Id;
             var units = Rules.Items.GetConfig(item.Id) is CStackableItemConfig ? Math.Max(item.Count, 0) : 1;
-            var roll = float.IsFinite(item.AverageAttributeRollCoef) ? item.AverageAttributeRollCoef : 1;
+            // The roll is the item's own, as its attributes give it, not the one that the record names.
+            var roll = Belongings.Check(item).AverageAttributeRollCoef;
             float basePrice = Rules.Trader.CalculateBaseItemPrice(item, roll, type);
             if (item.IsBoughtBack)
                 gold += (long)QuonEngine.CMath.CeilToInt(basePrice / CTraderConfig.SELL_PRICE_CONST) * units;
@@ -208,6 +215,62 @@ internal static class ItemCalls
                 gold += (long)Math.Max(basePrice, 0) * units;
         }
         return (gold, crystals);
+    }
+
+    /// <summary>
+    /// An item bought back at what the trader paid for it must be one that the hero sold it, in this visit or lately, as it was sold, and
+    /// no more of a stack than was sold.
+    /// </summary>
+    /// <returns>The kept sales that the purchases take, with the units each takes.</returns>
+    private static List<(Parcel Sale, int Units)> SoldBack(
+        Account account, CHeroTransportData hero, IReadOnlyList<CItemTransportData> bought, CItemTransportData?[] sold,
+        Dictionary<string, CItemTransportData> before)
+    {
+        var taken = new List<(Parcel, int)>();
+        foreach (var item in bought.Where(item => item.IsBoughtBack).DistinctBy(item => item.ItemGuid))
+        {
+            var units = Rules.Items.GetConfig(item.Id) is CStackableItemConfig ? Math.Max(item.Count, 0) : 1;
+            var kept = account.SoldToTrader.FirstOrDefault(sale => sale.Hero == hero.Id && sale.Item.ItemGuid == item.ItemGuid);
+            var now = sold.OfType<CItemTransportData>().Any(each => each.ItemGuid == item.ItemGuid) && before.TryGetValue(item.ItemGuid, out var held)
+                ? held
+                : null;
+            var copy = kept?.Item ?? now;
+            Refusal.Unless(
+                copy != null && Custody.Alike(copy, item) && units <= Math.Max(copy.Count, 1),
+                $"the trader never bought the item {item.Id} {item.ItemGuid} that it sells back");
+            if (kept != null)
+                taken.Add((kept, units));
+        }
+        return taken;
+    }
+
+    /// <summary>Keeps what the visit sold, as the server knew it, for the trader to sell back, and forgets what it sold back.</summary>
+    private static void KeepSales(
+        Account account, CHeroTransportData hero, CItemTransportData?[] sold, Dictionary<string, CItemTransportData> before,
+        Dictionary<string, CItemTransportData> after, List<(Parcel Sale, int Units)> soldBack)
+    {
+        foreach (var (sale, units) in soldBack)
+        {
+            if (Rules.Items.GetConfig(sale.Item.Id) is CStackableItemConfig && sale.Item.Count > units)
+                sale.Item.Count -= units;
+            else
+                account.SoldToTrader.Remove(sale);
+        }
+        foreach (var guid in sold.OfType<CItemTransportData>().Select(item => item.ItemGuid).Distinct())
+        {
+            if (guid is null || !before.TryGetValue(guid, out var held))
+                continue;
+            var copy = Newtonsoft.Json.JsonConvert.DeserializeObject<CItemTransportData>(Newtonsoft.Json.JsonConvert.SerializeObject(held))!;
+            if (Rules.Items.GetConfig(held.Id) is CStackableItemConfig)
+                copy.Count = Math.Max(held.Count - (after.TryGetValue(guid, out var left) && left.Id == held.Id ? left.Count : 0), 0);
+            else if (after.ContainsKey(guid))
+                continue;
+            account.SoldToTrader.RemoveAll(sale => sale.Hero == hero.Id && sale.Item.ItemGuid == guid);
+            if (copy.Count > 0 || Rules.Items.GetConfig(held.Id) is not CStackableItemConfig)
+                account.SoldToTrader.Add(new Parcel(hero.Id, copy));
+        }
+        if (account.SoldToTrader.Count > MaxKeptSales)
+            account.SoldToTrader.RemoveRange(0, account.SoldToTrader.Count - MaxKeptSales);
     }
 
     /// <summary>The hero's bag and gear and the stash, by guid.</summary>

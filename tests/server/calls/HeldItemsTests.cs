@@ -267,6 +267,36 @@ public class HeldItemsTests : ServerTest
         Assert.Contains(bought.ItemGuid, Holdings());
     }
 
+    /// <summary>
+    /// The trader gives back what the hero sold it, in a later visit too, for what it paid; it prices what it sells by the item's own roll.
+    /// Neither a forged item marked as bought back nor a roll named low buys cheap.
+    /// </summary>
+    [Fact]
+    public void TheTraderSellsBackOnlyWhatItBoughtAndPricesByTheItemsOwnRoll()
+    {
+        Hold();
+        var legend = StockItem(CRarity.EId.Legendary);
+        legend.IsBoughtBack = true;
+        Refused(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[6] = legend, [legend], [], -1));
+        var rare = Item(EItemId.Greatsword_Weapon, 1, CRarity.EId.Rare);
+        rare.AverageAttributeRollCoef = -100;
+        Refused(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[6] = rare, [rare], [], -1));
+
+        var sold = HeroOf(Rogue).Inventory.ItemData[0]!;
+        var price = (int)Math.Ceiling(Rules.Trader.CalculateBaseItemPrice(sold, sold.AverageAttributeRollCoef, EItemTypeId.Weapon) / CTraderConfig.SELL_PRICE_CONST);
+        Do(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[0] = null, [], [sold], price));
+        var forged = Copy(sold);
+        forged.Rarity = CRarity.EId.Legendary;
+        forged.IsBoughtBack = true;
+        Refused(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[0] = forged, [forged], [], -price));
+        var back = Copy(sold);
+        back.IsBoughtBack = true;
+        Do(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[0] = back, [back], [], -price));
+        Assert.Contains(sold.ItemGuid, Holdings());
+        back.ItemGuid = "twice";
+        Refused(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[6] = back, [back], [], -price));
+    }
+
     private CItemTransportData stockItem = null!;
 
     /// <summary>One item of the stock, the same each time it is asked for.</summary>
