@@ -122,6 +122,29 @@ public class TraderSaleTests() : MetaTest(Player20 with { Potions = 3 })
         Assert.Contains(item, Root.TraderManager.BuyBackInventory.Items);
     }
 
+    /// <summary>What was sold in one visit is bought back in the next for what it fetched, and the server agrees.</summary>
+    [Fact]
+    public void AnItemSoldInOneVisitIsBoughtBackInTheNext()
+    {
+        BackToHub();
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        var view = trader.InventoryTabs.InventoryItemViews.First(each => each.Item is not null);
+        var (item, gold) = (view.Item, Player.Gold);
+        Root.TraderManager.SellItem(view);
+        BackToHub();
+        Settle();
+        AssertPlayerMatchesServer();
+
+        Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        Assert.Contains(item, Root.TraderManager.BuyBackInventory.Items);
+        Assert.True(Root.TraderManager.BuyItem(item, ServerData.CInventoryConfig.EId.Inventory, true));
+        BackToHub();
+        Settle();
+        AssertPlayerMatchesServer();
+        Assert.Equal(gold, Player.Gold);
+        Assert.Contains(Player.SelectedHero.Inventory.Items, held => held.Guid == item.Guid);
+    }
+
     /// <summary>Moving the item to the stash closes the details; a sale pressed before they have gone must not follow it.</summary>
     [Fact]
     public void AnItemMovedFromItsDetailsIsNotSoldAsTheyClose()
