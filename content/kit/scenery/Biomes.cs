@@ -253,6 +253,9 @@ public static class Biomes
         Tall = [BrokenSpires("#333a48", cap: Paints.Snow, height: 5), Fangs("#8fb8dc", 3.8f), Crystals(Frost, 3.4f), BrokenSpires(Obsidian, cap: "#c4d8ec")],
         Border = [Boulder(Obsidian, Paints.Snow, 0.8f), Crystals(Frost, 0.9f), Fangs("#a8cce8", 1.3f), Basalt("#3f4a60", 0.9f)],
         Litter = [Rime("#a8b8cc"), Pebbles(Obsidian), Crystals("#9fd4f5", 0.3f), Pebbles("#5a6478"), Fangs("#a8cce8", 0.5f), Rime("#8c9cb4")],
+
+        // Pools frozen over, glassy and dark, plates of bare rock, and rime blown into low drifts.
+        Floor = [Puddle("#223e5c", "#2e3644", 0.9f), Slabs("#3e4656", size: 1.2f), Drift("#7f8ea6", 1.4f), Puddle("#1e3652", "#2e3644", 0.6f)],
         Landmarks = [Crystals(Frost, 4.6f), Statue("#7c8aa0", Hat.Horned, Frost), Obelisk(Obsidian, Frost), BrokenSpires("#333a48", Frost, Paints.Snow, 7.5f)],
         Weather = Fall("#e8f4ff", 0.09f, 1.4f, 36),
     };
