@@ -139,6 +139,10 @@ public class CInventoryMenu : CMenu
 
     private void SendInventory()
     {
+        // What was bought at a trader still open under this menu reaches the server before the bags that hold it.
+        foreach (var hero in Player.Heroes.Where(hero => hero.Trader.HasUnsent))
+            hero.Trader.FinishTrade();
+
         // Both heroes, when another was picked meanwhile, and any other whose bag or gear has changed: items may have gone from one to another.
         var changed = Player.Heroes.Where(hero => heldAtOpening.TryGetValue(hero, out var held) && held != Holdings(hero));
         var heroes = CServerHits.IsStartingOver ? [] : new[] { openedFor ?? SelectedHero, SelectedHero }.Concat(changed).Distinct();

@@ -54,6 +54,9 @@ public class CTrader
     /// <summary>What the visit's trades have spent and earned in crystals, until they are sent.</summary>
     public int UnsentCrystals => batch.Crystals;
 
+    /// <summary>The visit has traded something that has not been sent.</summary>
+    public bool HasUnsent => batch.Bought.Count > 0 || batch.Sold.Count > 0 || batch.Gold != 0 || batch.Crystals != 0 || batch.HasRewarded;
+
     /// <summary>What the visit's trades have spent and earned in gold, until they are sent.</summary>
     public int UnsentGold => batch.Gold;
 
@@ -99,6 +102,7 @@ public class CTrader
         if (item.IsRewarded)
         {
             item.IsRewarded = false;
+            batch.HasRewarded = true;
             return;
         }
 
@@ -152,6 +156,7 @@ public class CTrader
         batch.Sold.InsertRange(0, sent.Sold);
         batch.Gold += sent.Gold;
         batch.Crystals += sent.Crystals;
+        batch.HasRewarded |= sent.HasRewarded;
     }
 
     /// <summary>An item with its record at the moment of the trade; a stack may be merged or used up before the batch leaves.</summary>
@@ -172,5 +177,8 @@ public class CTrader
         public List<Trade> Sold { get; } = [];
         public int Gold { get; set; }
         public int Crystals { get; set; }
+
+        /// <summary>The video's item was taken, which the server learns of by the count of claimed videos.</summary>
+        public bool HasRewarded { get; set; }
     }
 }

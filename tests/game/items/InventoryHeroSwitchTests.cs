@@ -64,3 +64,30 @@ public class TraderHeroSwitchTests() : MetaTest(Player20 with { Potions = 3 })
         AssertPlayerMatchesServer();
     }
 }
+
+/// <summary>
+/// Found by the monkey: the bag opened over the trader's closes while the visit is still open, and the items bought in it were in the
+/// bag before the visit reached the server, which refused the bag as holding what it never sold.
+/// </summary>
+public class InventoryOverTraderTests() : MetaTest(Player20 with { Potions = 3 })
+{
+    [Fact]
+    public void WhatWasBoughtReachesTheServerBeforeTheBagThatHoldsIt()
+    {
+        BackToHub();
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        var item = trader.StockTab.TraderInventoryView.ItemViews.First(each => each.Item is CEquippableItem { IsRewarded: false }).Item;
+        Assert.True(Root.TraderManager.BuyItem(item, ServerData.CInventoryConfig.EId.Inventory, true));
+        Step(5);
+        // The inventory's key opens it over the trader's.
+        Devices.Tap(Key.I);
+        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.Inventory && Menus.CanRunProcess(), 5);
+        Step(10);
+        Menus.GetInventoryMenu()!.CloseMenu();
+        Step(60);
+        Game.WaitForServer();
+
+        Assert.False(Menus.IsOpenedMenu(CMenu.Id.CustomMenu), "An error dialog is open");
+        AssertPlayerMatchesServer();
+    }
+}
