@@ -11,8 +11,8 @@ internal static class ItemCalls
     /// </summary>
     private const int MaxUnheardSales = 10;
 
-    /// <summary>The sales that the trader keeps to sell back, the latest, over all the heroes.</summary>
-    private const int MaxKeptSales = 64;
+    /// <summary>The sales that the trader keeps to sell back, the latest, over all the heroes: as many as the largest bag sells.</summary>
+    private const int MaxKeptSales = CInventoryConfig.MAX_INVENTORY_SIZE;
 
     /// <summary>Also takes the tutorial's item set-up: its cheat flag grants nothing that an ordinary request does not.</summary>
     public static CSetInventoryResponse SetInventory(Call call, CSetInventoryRequest request)
