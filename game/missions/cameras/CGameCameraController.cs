@@ -306,8 +306,31 @@ public sealed class CGameCameraController : CCameraController
 
         var (heroAcross, heroUp) = Bounds(points[..2], back, slope, aspect);
         var (bossAcross, bossUp) = Bounds(points[2..], back, slope, aspect);
-        return new Vector3(Within(Nearest(bossAcross), heroAcross), Within(Nearest(bossUp), heroUp), back);
+        var move = new Vector3(Within(Nearest(bossAcross), heroAcross), Within(Nearest(bossUp), heroUp), back);
+
+        // Drawn aside over the buttons at the screen's foot, the hero stands above them, its ring too.
+        var feet = points[0];
+        float across = 0.5f + 0.5f * (feet.Local.X - move.X) / (Math.Max(feet.Local.Z - back, 1) * slope * aspect);
+        float lowest = LowestAbove(across);
+        if (lowest <= feet.Lowest + 1e-4f)
+            return move;
+        Span<FramedPoint> raised = [.. points];
+        for (int i = 0; i < 2; i++)
+            raised[i] = points[i] with { Lowest = lowest };
+        return Solve(raised, farthest, slope, aspect);
     }
+
+    /// <summary>
+    /// The lowest that the hero's feet may stand, as a share of the screen's height, at <paramref name="across"/> of its width: above the
+    /// potion on the left, the skill buttons and the attack button on the right, with room for the ring round them.
+    /// </summary>
+    private static float LowestAbove(float across) => across switch
+    {
+        > 0.86f => 0.27f,
+        > 0.54f => 0.22f,
+        > 0.28f and < 0.44f => 0.21f,
+        _ => 0f,
+    };
 
     /// <summary>The height on the screen, as a share of it, of the corners of <paramref name="box"/> with the rig moved by <paramref name="move"/>.</summary>
     private static float SizeOnScreen(ReadOnlySpan<Vector3> box, Vector3 move, float slope)

@@ -143,6 +143,29 @@ public class BossFramingTests
     }
 
     /// <summary>
+    /// A far boss off to a side draws the hero toward the other side of the screen, over the potion or the skill buttons: there its feet,
+    /// and the ring round them, stand above the buttons, not among them.
+    /// </summary>
+    [Theory]
+    [InlineData(-9, 15)]
+    [InlineData(9, 15)]
+    [InlineData(-6, 17)]
+    [InlineData(-14, 10)]
+    [InlineData(-16, 5)]
+    [InlineData(-12, 12)]
+    [InlineData(12, 12)]
+    public void AHeroDrawnAsideByAFarBossStandsAboveTheButtons(float east, float north)
+    {
+        using var arena = Arena.With();
+        Arena.Game.CameraController.Target = arena.Agent.Transform;
+        arena.Dummy(arena.Agent.Position + new Vector3(east, 0, north), unkillable: true, kind: ECharacterId.TwistedSandBoss, rank: EMinionGroupSpecial.Boss);
+        arena.Run(3);
+        var feet = Camera.Main!.WorldToViewportPoint(arena.Agent.Position);
+        float above = feet.X switch { > 0.86f => 0.25f, > 0.54f or (> 0.28f and < 0.44f) => 0.2f, _ => 0 };
+        Assert.True(above > 0 ? feet.Y > above : ClearOfTheButtons(feet), $"the hero's feet stood at {feet} of the screen");
+    }
+
+    /// <summary>
     /// Whether feet at <paramref name="seen"/> on the screen stand clear of the buttons at its foot: above them, or lower in the gap between
     /// the potion and the skill buttons in its middle.
     /// </summary>
