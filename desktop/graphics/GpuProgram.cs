@@ -38,6 +38,7 @@ internal enum Features : long
     Disc = 1 << 28,
     VertexLamps = 1 << 29,
     TwoLevels = 1L << 30,
+    Leafy = 1L << 31,
 }
 
 /// <summary>A compiled shader. Each file under shaders/ holds both stages and follows common.glsl.</summary>

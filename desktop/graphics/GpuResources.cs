@@ -92,6 +92,9 @@ internal sealed unsafe class GpuMesh : GpuResource
     /// <summary>Whether the mesh has coordinates where its occlusion map is read.</summary>
     public bool HasUv2 { get; private set; }
 
+    /// <summary>Whether any vertex sways in the wind, as leaves do. Vertices handed over as they are may, for all that is known of them.</summary>
+    public bool Sways { get; private set; } = true;
+
     /// <summary>The indices of a mesh's copy, which a coarse shape has fewer of than its mesh.</summary>
     public int IndexCount { get; private set; }
 
@@ -403,7 +406,7 @@ internal sealed unsafe class GpuMesh : GpuResource
     {
         if (scratch.Length < mesh.VertexCount)
             scratch = new Vertex[mesh.VertexCount * 2];
-        BlendsBones = BlendsFourBones = false;
+        BlendsBones = BlendsFourBones = Sways = false;
         HasUv2 = mesh.Uv2.Length > 0;
         for (int i = 0; i < mesh.VertexCount; i++)
         {
@@ -423,6 +426,7 @@ internal sealed unsafe class GpuMesh : GpuResource
                 Bones = new Rgba((byte)by.Bone0, (byte)by.Bone1, (byte)by.Bone2, (byte)by.Bone3),
                 Weights = weights,
             };
+            Sways |= scratch[i].Finish.B > 0;
         }
     }
 

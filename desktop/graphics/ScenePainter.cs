@@ -398,7 +398,7 @@ internal sealed unsafe partial class ScenePainter
         var features = When(item.Bones is not null, bending) | When(stage >= Stage.Decal, Features.Blended) | When(faces is not null, Features.Flat);
         var program = isFlat ? UseUnlit(item, features, stage)
             : isLiquid ? UseLiquid(item, features)
-            : UseLit(item, features, stage, dissolved, mesh.HasUv2);
+            : UseLit(item, features, stage, dissolved, mesh.HasUv2, mesh.Sways);
         if (program.Pass != pass)
             Share(program);
         if (stage == Stage.Blended && !isFlat && !isLiquid)
@@ -518,7 +518,7 @@ internal sealed unsafe partial class ScenePainter
         return (Vector2.Max(low - new Vector2(Margin), new Vector2(-0.5f)), Vector2.Min(high + new Vector2(Margin), new Vector2(0.5f)));
     }
 
-    private GpuProgram UseLit(in DrawItem item, Features features, Stage stage, float dissolved, bool hasUv2)
+    private GpuProgram UseLit(in DrawItem item, Features features, Stage stage, float dissolved, bool hasUv2, bool sways)
     {
         var material = item.Material;
         bool isCharacter = material.Shader == Shader.Character;
@@ -531,7 +531,8 @@ internal sealed unsafe partial class ScenePainter
             | When(lamps > 0, Features.Lamps | When(item.Bones is null && Screen.QualityLevel == 0, Features.VertexLamps))
             | When(grain > 0, Features.Grain)
             | When(material.IsKeywordEnabled(Keywords.SeeThrough) && MayOpen(item.Bounds, view.Position, view.Forward, view.Opening), Features.Opening)
-            | When(material.IsKeywordEnabled(Keywords.SeeThrough) && MayFade(item.Bounds, view.Position, view.Forward, view.NearFade), Features.NearFade)
+            | When(material.IsKeywordEnabled(Keywords.SeeThrough) && MayFade(item.Bounds, view.Position, view.Forward, view.NearFade),
+                Features.NearFade | When(sways, Features.Leafy))
             | When(material.IsKeywordEnabled(Keywords.SeeThrough) && view.MayBeCut(item.Bounds), Features.Cutout);
         var program = GpuProgram.Use("lit", features);
         if (dissolved > 0)

@@ -144,8 +144,13 @@ void main()
     // Crowns and roofs that rise toward the camera thin out before they can fill the view. Leaves, which sway, open in tufts about a
     // metre across, which read as gaps between them, where a pattern of single pixels would turn the nearest crown into a haze of dots.
     // Roofs, walls and rock thin out evenly over the whole surface, since tufts would tear them.
+    // Only a mesh with leaves that sway is given the tufts: the rest skip their noise.
     float gone = 1.0 - saturated((dot(vWorld - uEye.xyz, uForward.xyz) - uNearFade.x) * uNearFade.y);
+#ifdef LEAFY
     bool leafy = vSway > 0.001;
+#else
+    const bool leafy = false;
+#endif
     float tuft = 1.0;
     if (gone > 0.0)
     {
