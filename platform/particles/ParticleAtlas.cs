@@ -43,6 +43,74 @@ public static class ParticleAtlas
     public static Vector2 Uv(ParticleSprite sprite, Vector2 point) =>
         (new Vector2((int)sprite % Columns + 0.5f, (int)sprite / Columns + 0.5f) + (point - new Vector2(0.5f)) * Used) / Columns;
 
+    /// <summary>Texels beyond the last that a shape covers that still tint it, as the device blends texels and the halves of its levels.</summary>
+    private const float Spill = 4;
+
+    private static readonly Vector2[][] Outlines = BuildOutlines();
+
+    /// <summary>
+    /// The corners, from (0, 0) to (1, 1) and in turn round it, of an outline of up to eight sides that holds every texel of the sprite
+    /// that is not empty, with what the device blends into its edge. Drawn in place of the whole square, it leaves out pixels that would
+    /// add nothing.
+    /// </summary>
+    public static ReadOnlySpan<Vector2> Outline(ParticleSprite sprite) => Outlines[(int)sprite];
+
+    private static Vector2[][] BuildOutlines()
+    {
+        int count = Enum.GetValues<ParticleSprite>().Length;
+        var outlines = new Vector2[count][];
+        var texture = Texture;
+        float texel = 1 / (CellSize * Used);
+        for (int sprite = 0; sprite < count; sprite++)
+        {
+            // The extent of the covered texels across, up and along both diagonals.
+            Span<float> low = [float.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue];
+            Span<float> high = [float.MinValue, float.MinValue, float.MinValue, float.MinValue];
+            int left = sprite % Columns * CellSize, bottom = sprite / Columns * CellSize;
+            for (int y = bottom; y < bottom + CellSize; y++)
+            {
+                for (int x = left; x < left + CellSize; x++)
+                {
+                    if (texture.GetPixel(x, y).A <= 0)
+                        continue;
+                    var point = new Vector2(((x + 0.5f - left) / CellSize - 0.5f) / Used + 0.5f, ((y + 0.5f - bottom) / CellSize - 0.5f) / Used + 0.5f);
+                    Span<float> along = [point.X, point.Y, point.X + point.Y, point.X - point.Y];
+                    for (int i = 0; i < 4; i++)
+                        (low[i], high[i]) = (Math.Min(low[i], along[i]), Math.Max(high[i], along[i]));
+                }
+            }
+
+            outlines[sprite] = low[0] > high[0] ? [new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f)] : Cut(low, high, Spill * texel);
+        }
+
+        return outlines;
+    }
+
+    /// <summary>The square cut to the bands between the lows and highs, each widened by the margin, with the corners that meet left out.</summary>
+    private static Vector2[] Cut(ReadOnlySpan<float> low, ReadOnlySpan<float> high, float margin)
+    {
+        float x0 = Math.Max(low[0] - margin, 0), x1 = Math.Min(high[0] + margin, 1);
+        float y0 = Math.Max(low[1] - margin, 0), y1 = Math.Min(high[1] + margin, 1);
+        float diagonal = margin * MathF.Sqrt(2);
+        float s0 = Math.Max(low[2] - diagonal, x0 + y0), s1 = Math.Min(high[2] + diagonal, x1 + y1);
+        float d0 = Math.Max(low[3] - diagonal, x0 - y1), d1 = Math.Min(high[3] + diagonal, x1 - y0);
+        Vector2[] corners =
+        [
+            new(s0 - y0, y0), new(d1 + y0, y0), new(x1, x1 - d1), new(x1, s1 - x1),
+            new(s1 - y1, y1), new(d0 + y1, y1), new(x0, x0 - d0), new(x0, s0 - x0),
+        ];
+        var kept = new List<Vector2>(8);
+        foreach (var corner in corners)
+        {
+            if (kept.Count == 0 || Vector2.DistanceSquared(kept[^1], corner) > 1e-8f)
+                kept.Add(corner);
+        }
+
+        if (kept.Count > 1 && Vector2.DistanceSquared(kept[0], kept[^1]) <= 1e-8f)
+            kept.RemoveAt(kept.Count - 1);
+        return [.. kept];
+    }
+
     /// <summary>A sprite as a texture of its own, for decals, meshes and the interface.</summary>
     public static Texture Single(ParticleSprite sprite, int size = CellSize) =>
         Texture.Generate(size, size, uv => new Color(1, 1, 1, Cover(sprite, uv * 2 - Vector2.One)));
