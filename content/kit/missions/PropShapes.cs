@@ -80,12 +80,22 @@ public static class PropShapes
     /// <summary>A dead tree fallen across the pass, roots and all, that bars the way as a barricade does.</summary>
     public static PropShape FallenTree { get; } = Wall(FellTree, EAudioClipId.Env_Wood_break, Broken.FallTree);
 
-    /// <summary>The posts at both ends of a gate, which stay when it opens.</summary>
+    /// <summary>
+    /// The posts at both ends of a gate, which stay when it opens: a plinth, a shaft laid in courses, a moulded cap and an iron bowl of
+    /// glowing coals on it, so that from the fight camera each reads as a beacon post and not a block with a tile of fire on it.
+    /// </summary>
     public static void GatePosts(MeshBuilder mesh) => mesh.Both(() =>
     {
-        mesh.Box(Paints.Stone, V(Half, 1.2f, 0), V(1.1f, 3.4f, 1.1f), 0.08f, 0.85f);
-        mesh.Box(Paints.Stone.Light, V(Half, 3, 0), V(1.2f, 0.3f, 1.2f), 0.08f);
-        mesh.Crystal(Paints.Fire, V(Half, 3.1f, 0), V(Half, 3.8f, 0), 0.2f);
+        mesh.Box(Paints.Stone.Shade(0.82f), V(Half, 0.05f, 0), V(1.35f, 0.5f, 1.35f), 0.1f, 0.9f);
+        mesh.Box(Paints.Stone, V(Half, 1.45f, 0), V(1.05f, 2.5f, 1.05f), 0.08f, 0.9f);
+        for (var course = 0; course < 3; course++)
+            mesh.Box(Paints.Stone.Shade(0.9f), V(Half, 0.75f + course * 0.75f, 0), V(1.08f - course * 0.03f, 0.08f, 1.08f - course * 0.03f), 0.03f);
+        mesh.Box(Paints.Stone.Light, V(Half, 2.82f, 0), V(1.25f, 0.24f, 1.25f), 0.08f, 0.92f);
+        mesh.Box(Paints.Stone.Light.Shade(0.9f), V(Half, 3.0f, 0), V(0.95f, 0.14f, 0.95f), 0.05f);
+        mesh.Lathe(Paints.BlackIron, 8, V(Half, 3.05f, 0), (0.14f, 0), (0.2f, 0.12f), (0.42f, 0.32f), (0.46f, 0.4f), (0.4f, 0.4f));
+        mesh.Lathe(Paints.Fire, 7, V(Half, 3.05f, 0), (0.4f, 0.34f), (0.3f, 0.44f), (0, 0.5f));
+        using var post = mesh.At(V(Half, 0, 0));
+        mesh.Around(3, i => mesh.Crystal(Paints.Fire.Light, V(0.14f, 3.5f, 0), V(0.06f, 3.85f + i % 2 * 0.14f, 0), 0.09f, 5), start: 20);
     });
 
     private static PropShape Wall(Action<MeshBuilder> body, EAudioClipId sound, Broken wreck) => new(1.3f, body, sound, wreck) { IsWall = true };
