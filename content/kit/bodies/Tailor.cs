@@ -189,17 +189,37 @@ public sealed partial class Tailor(MeshBuilder m, bool fine)
         m.Rod(feathers, V(0.17f, 1.56f, -0.22f), V(0.27f, 1.74f, -0.23f), 0.025f, 0.07f, 3);
     }
 
-    /// <summary>Hangs from the shoulders and streams out in a run.</summary>
+    /// <summary>Hangs from the shoulders in a few pleats that deepen toward a wavy hem, and streams out in a run.</summary>
     /// <param name="border">A band along the hem and down the edges, which the richest capes have.</param>
     public void Cape(Paint paint, float hem = 0.38f, Paint? border = null) => m.Both(() =>
     {
-        Corner[] top = [new(0, 1.53f, -0.15f, "Chest"), new(0.13f, 1.53f, -0.15f, "Chest"), new(0.26f, 1.5f, -0.1f, "Chest")];
-        Corner[] middle = [new(0, 1.05f, -0.28f, "Cape"), new(0.17f, 1.05f, -0.32f, "Cape"), new(0.33f, 1.05f, -0.22f, "Cape")];
-        Corner[] low = [new(0, hem + 0.08f, -0.34f, "CapeTip"), new(0.2f, hem, -0.42f, "CapeTip"), new(0.4f, hem + 0.1f, -0.28f, "CapeTip")];
-        for (var i = 0; i < 2; i++)
+        // Across each half: the middle of the back, then ridge, fold, ridge, fold, and the edge. A ridge stands out from the back
+        // and hangs a little lower, a fold sinks in and lifts the hem, so that the cut is wavy and the light falls in stripes.
+        const int Columns = 5;
+        float[] pleat = [-0.6f, 1, -1, 1, -1, 0.2f];
+        static float Across(float middle, float half, float edge, float t) =>
+            middle * (2 * t - 1) * (t - 1) + half * 4 * t * (1 - t) + edge * t * (2 * t - 1);
+        Corner[] Row(float width, float y, float lift, float depth, (float Middle, float Half, float Edge) back, string bone)
         {
-            m.Sheet(paint.Shade(i == 0 ? 0.85f : 1), top[i], top[i + 1], middle[i + 1], middle[i]);
-            m.Sheet(paint.Shade(i == 0 ? 0.85f : 1), middle[i], middle[i + 1], low[i + 1], low[i]);
+            var row = new Corner[Columns + 1];
+            for (var k = 0; k <= Columns; k++)
+            {
+                var t = (float)k / Columns;
+                row[k] = new(width * t, y + Across(lift, 0, lift * 1.25f, t) + pleat[k] * depth * 0.6f, Across(back.Middle, back.Half, back.Edge, t) + pleat[k] * depth, bone);
+            }
+            return row;
+        }
+
+        // Narrow at the shoulders and wider at the hem, where the pleats are deepest.
+        var top = Row(0.25f, 1.53f, -0.02f, 0.006f, (-0.15f, -0.16f, -0.1f), "Chest");
+        var middle = Row(0.34f, 1.05f, 0, 0.03f, (-0.28f, -0.32f, -0.22f), "Cape");
+        var low = Row(0.42f, hem, 0.08f, 0.05f, (-0.34f, -0.42f, -0.28f), "CapeTip");
+        for (var i = 0; i < Columns; i++)
+        {
+            // A ridge's outer face catches the light, the face that turns into the fold does not.
+            var shade = paint.Shade(pleat[i] < pleat[i + 1] ? 0.82f : 1);
+            m.Sheet(shade, top[i], top[i + 1], middle[i + 1], middle[i]);
+            m.Sheet(shade, middle[i], middle[i + 1], low[i + 1], low[i]);
         }
         if (border is not { } band)
             return;
@@ -212,9 +232,9 @@ public sealed partial class Tailor(MeshBuilder m, bool fine)
             m.Sheet(band, d, c, b, a);
         }
 
-        for (var i = 0; i < 2; i++)
+        for (var i = 0; i < Columns; i++)
             Band(Off(low[i], 0, 0), Off(low[i + 1], 0, 0), Off(low[i + 1], 0, 0.09f), Off(low[i], 0, 0.09f));
-        Band(Off(middle[2], 0, 0), Off(low[2], 0, 0), Off(low[2], -0.06f, 0), Off(middle[2], -0.06f, 0));
+        Band(Off(middle[Columns], 0, 0), Off(low[Columns], 0, 0), Off(low[Columns], -0.06f, 0), Off(middle[Columns], -0.06f, 0));
     });
 
     private void Hold(Weapon? weapon, int side)
