@@ -15,8 +15,8 @@ public sealed class EntropiaNightmareFightShots() : BossFightShots(ESceneId.Act3
 public sealed class SandBossHellFightShots() : BossFightShots(ESceneId.Act2_ThroughSandToDoom, ECampaignDifficultyId.Hell, ECharacterId.Witch);
 
 /// <summary>
-/// The last fight of an act as the scripted player meets it in its mission, with a hero of the mission's level, a few moments into the
-/// fight, and as the boss falls to a half and to a fifth of its health, the half also on a 16:10 and a 21:9 screen; and in the sand
+/// The last fight of an act as the scripted player meets it in its mission, with a hero of the mission's level, a few moments after its
+/// boss comes into the fight, and as the boss falls to a half and to a fifth of its health, the half also on a 16:10 and a 21:9 screen; and in the sand
 /// god's court the first of his whirlwinds or sandstorms that rises by the hero. Each fight is a set of its own, as each hero is a player
 /// of its own.
 /// </summary>
@@ -24,7 +24,7 @@ public abstract class BossFightShots(ESceneId mission, ECampaignDifficultyId dif
 {
     private static readonly EVisualEffectId[] Whirls = [EVisualEffectId.SandWind, EVisualEffectId.Sandstorm];
 
-    /// <summary>Seconds into the fight with the last foe at which it is pictured.</summary>
+    /// <summary>Seconds after the boss comes into the fight at which it is pictured.</summary>
     private static readonly float[] Moments = [3, 12, 25];
 
     /// <summary>Shares of the boss's health at which it is pictured, by name.</summary>
@@ -66,6 +66,9 @@ public abstract class BossFightShots(ESceneId mission, ECampaignDifficultyId dif
             game.Step(6);
             if (!last.IsPointEntered || last.IsPointDone)
                 continue;
+            // The court is walked into before its boss flies in or rises: the fight is timed from when the boss joins it.
+            if (fought == 0 && !BossInTheFight(controller))
+                continue;
             fought += 0.1f;
             if (shown < Moments.Length && fought >= Moments[shown])
                 studio.Shot($"{name}-{Moments[shown++]:0}s");
@@ -99,6 +102,10 @@ public abstract class BossFightShots(ESceneId mission, ECampaignDifficultyId dif
     private static CAgent? Boss(CMissionController controller) => CGameController.Instance.TargetManager.Targets.OfType<CAgent>()
         .Where(foe => !foe.IsDead && foe.Fraction != controller.PlayerAgent!.Fraction)
         .MaxBy(foe => foe.HpController.MaxHp);
+
+    /// <summary>Whether the fight's boss has come into it: it fights, or it has been hurt.</summary>
+    private static bool BossInTheFight(CMissionController controller) => Boss(controller) is { } boss
+        && (CGameController.Instance.MinionController.IsInCombat(boss) || boss.HpController.HpRatio < 1);
 
     /// <summary>A whirlwind or sandstorm that has stood a second in the picture a few steps from the hero, if any.</summary>
     private static EVisualEffectId? WhirlByTheHero(CMissionController controller, Dictionary<(CVisualEffect, int), float> born, float now)
