@@ -4,9 +4,6 @@ public sealed partial class ParticleSystem
 {
     private static readonly Vector2[] Corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
 
-    /// <summary>The triangles that fan out from the first corner of an outline of each number of corners up to eight.</summary>
-    private static readonly int[][] Fans = [.. Enumerable.Range(0, 9).Select(n => Enumerable.Range(1, Math.Max(n - 2, 0)).SelectMany(i => new[] { 0, i, i + 1 }).ToArray())];
-
     public override Bounds Bounds
     {
         get
@@ -68,35 +65,17 @@ public sealed partial class ParticleSystem
             if (recipe.Facing == ParticleFacing.Upright)
                 look.Position += along / 2;
             look.Color = Rgba.From(color);
-            var corners = usesAtlas && IsLarge(view, look.Position, Math.Max(across.Length(), along.Length())) ? ParticleAtlas.Outline(recipe.Sprite)
-                : Corners;
-            var shape = view.Batch.Add(corners.Length, Fans[corners.Length]);
-            for (int i = 0; i < corners.Length; i++)
+            var quad = view.Batch.AddQuad();
+            for (int i = 0; i < 4; i++)
             {
-                shape[i] = look;
-                shape[i].Position += across * (corners[i].X - 0.5f) + along * (corners[i].Y - 0.5f);
-                shape[i].Uv = usesAtlas ? ParticleAtlas.Uv(recipe.Sprite, corners[i]) : corners[i];
+                quad[i] = look;
+                quad[i].Position += across * (Corners[i].X - 0.5f) + along * (Corners[i].Y - 0.5f);
+                quad[i].Uv = usesAtlas ? ParticleAtlas.Uv(recipe.Sprite, Corners[i]) : Corners[i];
             }
         }
 
         view.EndBatch();
     }
-
-    /// <summary>
-    /// Whether a sprite this wide at this point is drawn large enough on the view for its outline to pay: the device shades the pixels
-    /// along each edge between its triangles twice, which costs a small sprite more than the empty corners of its square.
-    /// </summary>
-    private static bool IsLarge(RenderView view, Vector3 point, float width)
-    {
-        var middle = Vector4.Transform(new Vector4(point, 1), view.WorldToClip);
-        var side = Vector4.Transform(new Vector4(point + view.Lens.Rotation * Vector3.UnitY * width, 1), view.WorldToClip);
-        if (middle.W < 1e-3f || side.W < 1e-3f)
-            return true;
-        return MathF.Abs(side.Y / side.W - middle.Y / middle.W) > LargeShare * 2;
-    }
-
-    /// <summary>The share of the view's height above which a sprite is drawn to its outline.</summary>
-    private const float LargeShare = 0.1f;
 
     private static void WriteMesh(TriangleBatch batch, Mesh mesh, in Vertex look, Vector4 color, in Matrix4x4 pose, bool usesAtlas)
     {
