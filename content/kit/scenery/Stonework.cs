@@ -115,8 +115,11 @@ public static class Stonework
 
     public static Prop Menhirs(Paint stone, Paint rune) => m =>
     {
-        m.Both(() => m.RoughLoft(stone, 5, 0.12f, new(1.1f, -0.6f, 0, 0.6f), new(1.05f, 2.4f, 0, 0.42f)));
-        m.RoughLoft(stone.Light, 5, 0.1f, new(-1.7f, 2.6f, 0, 0.38f, 0.5f), new(1.7f, 2.65f, 0, 0.36f, 0.5f));
+        // Weathered standing stones, darker where the ground keeps them damp, under a rough capstone that sags between them.
+        m.Both(() => m.RoughLoft(stone.Shade(0.78f), 7, 0.16f, new(1.1f, -0.6f, 0, 0.62f, 0.5f),
+            new(1.09f, 0.35f, 0.02f, 0.6f, 0.48f) { Paint = stone }, new(1.05f, 1.5f, -0.03f, 0.52f, 0.42f), new(1.05f, 2.45f, 0, 0.42f, 0.36f)));
+        m.RoughLoft(stone.Shade(1.08f), 7, 0.22f, new(-1.75f, 2.62f, 0, 0.34f, 0.48f), new(-0.6f, 2.64f, 0.03f, 0.4f, 0.52f),
+            new(0.6f, 2.6f, -0.02f, 0.38f, 0.5f), new(1.75f, 2.66f, 0, 0.33f, 0.47f));
         m.Crystal(rune, V(0, 0.7f, 0), V(0, 1.8f, 0), 0.24f);
     };
 
