@@ -24,7 +24,10 @@ public sealed class ProjectileContent : IContentModule
         // The machine's bolt bursts into fire where it stops, and glows with it in flight.
         Add(Id.Bolt, Model.Bolt, 26, 18, Marked(Arrow(0.9f, Paints.Rust), Elements.Fire, 1.1f, 0.45f));
         Add(Id.Javelin, Model.Javelin, 18, 18, Marked(Spear(1.9f, Paints.Wood, Paints.Iron), Elements.Physical, 1, 0.45f));
-        Add(Id.Spear, Model.Spear, 26, 18, Spear(2.2f, Paints.Gold, Paints.Lightning), width: 0.8f);
+        // The spears that the Northener's kills burst into, each in the element that it deals.
+        Add(Id.Spear, Model.Spear, 26, 18, ElementSpear(2.2f, Paints.Snow.Mix("#8fcdf0", 0.4f), Elements.Cold, ParticleSprite.Snowflake), width: 0.8f);
+        Add(Id.StormSpear, Model.StormSpear, 26, 18, ElementSpear(2.2f, Paints.BlackIron, Elements.Lightning, ParticleSprite.Bolt), width: 0.8f);
+        Add(Id.VenomSpear, Model.VenomSpear, 26, 18, ElementSpear(2.2f, Paints.DarkLeather, Elements.Poison, ParticleSprite.Bubble), width: 0.8f);
         Add(Id.Pebble, Model.Pebble, 16, 16, Spinning(mesh => mesh.Blob(Paints.Stone, Vector3.Zero, 0.18f, 5, 0.25f)));
         Add(Id.ZombieBruteProjectile, Model.ZombieBruteProjectile, 12, 18, Spinning(Carrion), width: 0.8f);
         // Thrown by heroes, so drawn larger than life to be followed at the fight camera.

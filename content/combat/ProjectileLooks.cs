@@ -43,6 +43,31 @@ internal static class ProjectileLooks
         mesh.Blade(head, new(0, 0, length * 0.26f, 0.03f, 0.03f), new(0, 0, length * 0.33f, 0.13f, 0.04f), new(0, 0, length / 2, 0));
     });
 
+    /// <summary>
+    /// A spear of an element: its head glows in it, a halo of it rides the head and it sheds the element's bits behind, so that a spear
+    /// that deals frost, lightning or poison is told from the others across a crowd.
+    /// </summary>
+    public static Look ElementSpear(float length, Paint shaft, Color element, ParticleSprite shed) => projectile =>
+    {
+        float tip = Spear(length, shaft, Paints.Glow(element))(projectile);
+        projectile.SceneObject.AddParticles(new()
+        {
+            Loop = true,
+            Prewarm = true,
+            Rate = 14,
+            Radius = 0,
+            Speed = 0,
+            Lifetime = 0.2f,
+            Offset = V(0, 0, length * 0.36f),
+            Size = (0.75f, 0.9f),
+            Colors = [Color.Lerp(element, Color.White, 0.25f)],
+            AlphaOverLife = [0, 0.55f, 0],
+            Additive = 0.5f,
+        });
+        projectile.trailRenderer!.AddParticles(wake with { Sprite = shed, Colors = [Color.Lerp(element, Color.White, 0.4f), element, element.Shade(0.6f)], Radius = 0.14f, Size = (0.2f, 0.36f) });
+        return tip;
+    };
+
     /// <param name="scale">Of the blade and its streak; the tip, from which the dagger reaches for what it hits, stays where it was.</param>
     public static Look Dagger(Paint blade, float scale = 1) => Streaking(0.45f, blade.Color, 0.18f * scale, mesh =>
     {

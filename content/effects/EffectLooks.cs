@@ -101,9 +101,10 @@ public static class EffectLooks
         [Id.MeteorMolten] = new(Fire, 3.5f, fx => fx.Pool(0.8f).Field(0.9f)),
         [Id.Tempest] = new(Storm, 6, fx => fx.Ring().Motes(20).In(Wind).Swirl(24, 0.6f)),
         [Id.TempestThunderbolt] = new(Storm, 1.3f, Strike),
-        [Id.Vortex] = new(Wind, 3, fx => fx.Whirl(-0.5f).Whirl(0.2f, 0.7f).In(Arcane).Swirl(34, 0.6f, 2.5f).Glow(1.8f, 0)),
-        [Id.VortexBlade] = new(Arcane, 3, fx => fx.Whirl(-0.3f).Orbit(EffectMeshes.Sword, 8, 1.1f, 0).Swirl(20, 0.6f, 2.5f)),
-        [Id.VortexIntense] = new(Wind, 3, fx => fx.Whirl(-0.5f).Whirl(0.2f, 0.7f).In(Storm).Swirl(34, 0.6f, 2.5f).Glow(1.8f, 0)),
+        // A whirl of frost round the witch, which freezes what it takes in; its blades are bare steel and cut, its intense form crackles.
+        [Id.Vortex] = new(Cold, 3, fx => fx.Whirl(-0.5f).In(Wind).Whirl(0.2f, 0.7f).In(Cold).Swirl(34, 0.6f, 2.5f).Glow(1.8f, 0)),
+        [Id.VortexBlade] = new(Steel, 3, fx => fx.Whirl(-0.3f).Orbit(EffectMeshes.Sword, 8, 1.1f, 0).Swirl(20, 0.6f, 2.5f)),
+        [Id.VortexIntense] = new(Storm, 3, fx => fx.Whirl(-0.5f).In(Wind).Whirl(0.2f, 0.7f).In(Storm).Swirl(34, 0.6f, 2.5f).Glow(1.8f, 0)),
         [Id.Teleport] = new(Arcane, 0.9f, fx => fx.Pillar(3.5f).Sparks(16, 1).Wave().Flash(2.4f, 1)),
         // A blast of lightning over a crowd adds up to white where it is whole light, so it adds less than a bolt does.
         [Id.TeleportOffensive] = new(Storm with { Additive = 0.5f }, 3, fx => fx.Explosion().Pillar(3.5f, 0.3f)),

@@ -5,7 +5,7 @@ namespace DizuzezoLegend.Content;
 
 /// <summary>
 /// The mods that deal a skill's blows in another element than its own: burning, freezing, shocking or poisoning what the skill struck
-/// before. Their icons and runes stand on that element's colour, as what they cast shows it.
+/// before, or cutting it with bare steel where it froze. Their icons and runes stand on that element's colour, as what they cast shows it.
 /// </summary>
 public static class ModElements
 {
@@ -21,7 +21,7 @@ public static class ModElements
 
         // Witch
         [Skill.Nova] = [(Elements.Fire, [Mod2, Mod2A, Mod2B])],
-        [Skill.Vortex] = [(Elements.Lightning, [Mod2B])],
+        [Skill.Vortex] = [(Elements.Physical, [Mod1, Mod1A, Mod1B]), (Elements.Lightning, [Mod2B])],
         [Skill.TeleportWitch] = [(Elements.Lightning, [Mod1, Mod1A, Mod1B]), (Elements.Cold, [Mod2, Mod2A, Mod2B])],
 
         // Rogue

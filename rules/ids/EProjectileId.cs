@@ -49,4 +49,6 @@ public enum EProjectileId
     LightningBallDragoness = 43,
     DivineAxe = 44,
     IceShard = 45,
+    StormSpear = 46,
+    VenomSpear = 47,
 }

@@ -150,6 +150,8 @@ public sealed class NorthenerSkills : IContentModule
         content.HeroSkill(ESkillId.InevitableDeath, new CInevitableDeathSkillConfig
         {
             projectileConfig = Projectile(Shot.Spear),
+            mod1BProjectileConfig = Projectile(Shot.StormSpear),
+            mod2AProjectileConfig = Projectile(Shot.VenomSpear),
             baseDamageCoef = Full(2),
             baseMaxTravelDistance = 8,
             baseDuration = 14,

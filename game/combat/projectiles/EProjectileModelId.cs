@@ -49,4 +49,6 @@ public enum EProjectileModelId
     LightningBallDragoness = 44,
     DivineAxe = 45,
     IceShard = 46,
+    StormSpear = 47,
+    VenomSpear = 48,
 }

@@ -17,6 +17,10 @@ public sealed class CInevitableDeathSkillConfig : CSkillConfig
     /// <summary>The aura of the mods whose spears deal lightning and poison.</summary>
     public CVisualEffectConfig mod1BAuraVfx = null!;
     public CVisualEffectConfig mod2AAuraVfx = null!;
+
+    /// <summary>The spears of the mods whose spears deal lightning and poison; without one, theirs are the plain spears.</summary>
+    public CProjectileConfig? mod1BProjectileConfig;
+    public CProjectileConfig? mod2AProjectileConfig;
     public float mod1DurationInc;
     public CSkillScalingValue mod1ADamageCoef = new();
     public CSkillScalingValue mod1BDamageCoef = new();
@@ -54,8 +58,16 @@ public sealed class CInevitableDeathSkillConfig : CSkillConfig
             ESkillMod.Mod2A => mod2AAuraVfx,
             _ => auraVfx,
         });
-        poolData.AddProjectile(projectileConfig.Model);
+        poolData.AddProjectile(SpearOf(mod).Model);
     }
+
+    /// <summary>The spear that the mod's kills burst into.</summary>
+    public CProjectileConfig SpearOf(ESkillMod mod) => mod switch
+    {
+        ESkillMod.Mod1B => mod1BProjectileConfig ?? projectileConfig,
+        ESkillMod.Mod2A => mod2AProjectileConfig ?? projectileConfig,
+        _ => projectileConfig,
+    };
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel)
     {
@@ -150,7 +162,7 @@ public sealed class CInevitableDeathSkill : CHeroSkill
 
     private void ShootSpear(Vector3 from, Vector3 direction, int use)
     {
-        var settings = CreateProjectileSettings(Config!.projectileConfig, direction, EReleasePoint.None, (_, hit, point) => OnHit(hit, point, use))
+        var settings = CreateProjectileSettings(Config!.SpearOf(SkillInfo.Mod), direction, EReleasePoint.None, (_, hit, point) => OnHit(hit, point, use))
             .SetOriginRootPosition(from)
             .SetReleasePoint(from)
             .SetMaxTravelDistance(maxTravelDistance)

@@ -67,6 +67,7 @@ public class HeroSkillEffectTests
         { Hero.Warrior, Skill.RealitySlash, Mod1B, "fire" },
         { Hero.Warrior, Skill.RealitySlash, Mod2B, "fire" },
         { Hero.Witch, Skill.Nova, Mod2, "fire" },
+        { Hero.Witch, Skill.Vortex, Mod1, "physical" },
         { Hero.Witch, Skill.Vortex, Mod2B, "lightning" },
         { Hero.Witch, Skill.TeleportWitch, Mod1, "lightning" },
         { Hero.Witch, Skill.TeleportWitch, Mod2, "cold" },
@@ -111,13 +112,7 @@ public class HeroSkillEffectTests
     [MemberData(nameof(Turns))]
     public void AModThatTurnsItsSkillsElementShowsThatElementsColourOnItsIconAndInWhatItCasts(Hero hero, Skill skill, ESkillMod mod, string element)
     {
-        var colour = element switch
-        {
-            "fire" => Elements.Fire,
-            "cold" => Elements.Cold,
-            "lightning" => Elements.Lightning,
-            _ => Elements.Poison,
-        };
+        var colour = ColourOf(element);
         using var arena = Arena.With(hero, skill: skill, mod: mod);
         Assert.Equal(colour, arena.Skill!.SkillInfo.ModColor(mod));
 
@@ -143,9 +138,46 @@ public class HeroSkillEffectTests
         arena.RunUntil(() => Arena.Projectiles.Count == 0, 8);
     }
 
-    /// <summary>A colour of the element's hue, bright and full enough to be seen as it.</summary>
+    /// <summary>Mods of Inevitable Death, and the element that the spears of its kills deal.</summary>
+    public static TheoryData<ESkillMod, string> Spears => new() { { None, "cold" }, { Mod2, "cold" }, { Mod1B, "lightning" }, { Mod2A, "poison" } };
+
+    [Theory]
+    [MemberData(nameof(Spears))]
+    public void TheSpearsThatAKillBurstsIntoAreOfTheElementThatTheyDeal(ESkillMod mod, string element)
+    {
+        using var arena = Arena.With(Hero.Northener, skill: Skill.InevitableDeath, mod: mod);
+        var victim = arena.Dummy(arena.Ahead(1.4f), hp: 1);
+        arena.Cast().RunUntil(() => !arena.Skill!.IsBeingUsed);
+        arena.Agent.AttackTarget(victim);
+        arena.RunUntil(() => Arena.Projectiles.Count > 0, 4);
+
+        var colours = Arena.Projectiles.SelectMany(projectile => projectile.SceneObject.GetAllInChildren<ParticleSystem>())
+            .SelectMany(system => system.Recipe.Colors).ToList();
+        Assert.Equal(4, Arena.Projectiles.Count);
+        Assert.Contains(colours, each => Near(each, ColourOf(element)));
+        foreach (var other in new[] { "cold", "lightning", "poison" }.Where(other => other != element))
+            Assert.DoesNotContain(colours, each => Near(each, ColourOf(other)));
+        arena.RunUntil(() => Arena.Projectiles.Count == 0, 4);
+        SkillTable.Coast(16);
+    }
+
+    private static Color ColourOf(string element) => element switch
+    {
+        "fire" => Elements.Fire,
+        "cold" => Elements.Cold,
+        "lightning" => Elements.Lightning,
+        "physical" => Elements.Physical,
+        _ => Elements.Poison,
+    };
+
+    /// <summary>
+    /// A colour of the element's hue, bright and full enough to be seen as it; for bare steel, whose colour is pale, one all but its own.
+    /// </summary>
     private static bool Near(Color seen, Color element)
     {
+        if (element == Elements.Physical)
+            return MathF.Abs(seen.R - element.R) + MathF.Abs(seen.G - element.G) + MathF.Abs(seen.B - element.B) < 0.12f;
+
         var (hue, saturation, value) = Hsv(seen);
         var (wanted, _, _) = Hsv(element);
         float apart = MathF.Abs(hue - wanted) % 360;
