@@ -3,8 +3,8 @@ using DizuzezoLegend.Desktop;
 namespace DizuzezoLegend.Tools;
 
 /// <summary>
-/// The skills whose look is hardest to catch, cast by their heroes at three foes on the arena's ground, pictured every fifth of a second
-/// from the cast, so that the moment each is at its fullest can be told.
+/// The skills whose look is hardest to catch, cast by their heroes at three foes on the arena's ground, pictured at eight moments spread
+/// over the time that the skill works, its fullest moment among them, so that how it rises, lands and fades can be told.
 /// </summary>
 public sealed class SkillMomentShots : IShotSet
 {
@@ -18,7 +18,6 @@ public sealed class SkillMomentShots : IShotSet
     ];
 
     private const int Moments = 8;
-    private const float Between = 0.2f;
 
     public string Name => "skill-moments";
 
@@ -35,16 +34,17 @@ public sealed class SkillMomentShots : IShotSet
                 .Select(i => ArenaStage.SpawnDummy(agent, agent.Position + new Vector3((i - 1) * 1.3f, 0, reach + i % 2 * 0.6f), rarity: rank)).ToList();
             CGameController.Instance.Hud.QuestObjectiveView.SceneObject.SetActive(false);
             studio.Wait(0.8f);
-            var pictures = new List<(string, Texture)>();
             var target = foes[1];
+            var before = studio.Capture(SkillPeakShots.PictureWidth, SkillPeakShots.PictureHeight);
             if (agent.TryUseSkill(skill, target, target.Position, (target.Position - agent.Position).Flat.Normalized, out var state))
             {
-                for (int i = 1; i <= Moments; i++)
-                {
-                    studio.Wait(Between);
-                    pictures.Add(($"{skillId} {i * Between:0.0} s", studio.Capture(640, 360)));
-                }
-
+                var watched = SkillPeakShots.Watch(studio, before, foes).ToList();
+                var peak = watched.IndexOf(watched.MaxBy(moment => moment.Seen)!);
+                var chosen = Enumerable.Range(0, Moments).Select(i => (int)MathF.Round(i * (watched.Count - 1) / (float)(Moments - 1)))
+                    .Append(peak).Distinct().Order().ToList();
+                if (chosen.Count > Moments)
+                    chosen.Remove(chosen.Where(index => index != peak).MinBy(index => Math.Abs(index - peak)));
+                var pictures = chosen.Select(index => ($"{skillId} {watched[index].Seconds:0.0} s{(index == peak ? ", fullest" : "")}", watched[index].Picture)).ToList();
                 studio.Sheet($"{heroId}-{skillId}", pictures, 4);
             }
             else

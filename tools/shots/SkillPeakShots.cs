@@ -7,18 +7,35 @@ namespace DizuzezoLegend.Tools;
 
 /// <summary>
 /// Every hero skill at its fullest at the fight camera, beside its icon: each is cast at three foes on the arena's ground and pictured
-/// every tenth of a second, and the picture kept is the one that differs most from the moment before the cast. Beside it stand the
-/// mean colour of what changed, to be held against the icon's, and how much of the view the skill covered and whited out.
+/// every tenth of a second for as long as it works (its shots fly, its effects start or its blows land, so that a meteor, a trap or a
+/// burst that comes late is watched until it has landed), and the picture kept is the one that differs most from the moment before the
+/// cast. Beside it stand the mean colour of what changed, to be held against the icon's, and how much of the view the skill covered and
+/// whited out.
 /// </summary>
 public sealed class SkillPeakShots : IShotSet
 {
     internal const int PictureWidth = 640, PictureHeight = 360, Side = 104;
-    internal const float Between = 0.1f, Longest = 2.2f;
+    internal const float Between = 0.1f;
+
+    /// <summary>Seconds that every skill is watched, however soon it is quiet.</summary>
+    internal const float Shortest = 2.2f;
+
+    /// <summary>Seconds that a skill is watched at most, and for how long after its last shot, new effect or blow.</summary>
+    internal const float Longest = 9, Quiet = 1.2f;
 
     public string Name => "skill-peaks";
 
+    /// <summary>
+    /// The skills that the sets picture: all, or only those named in SKILL_SHOTS (ids, comma-separated), to look again at a few.
+    /// </summary>
+    internal static bool Pictured(ESkillId id) => Environment.GetEnvironmentVariable("SKILL_SHOTS") is not { Length: > 0 } named
+        || named.Split(',', StringSplitOptions.TrimEntries).Contains(id.ToString(), StringComparer.OrdinalIgnoreCase);
+
     /// <summary>Skills that change the hero's blows, such as a line of fire laid by each.</summary>
     private static readonly HashSet<ESkillId> StrikesAfter = [ESkillId.HeavyStrikes, ESkillId.Grill];
+
+    /// <summary>Skills that show what they do when the hero kills, such as spears that burst from each foe slain: the hero fells one.</summary>
+    private static readonly HashSet<ESkillId> KillsAfter = [ESkillId.InevitableDeath];
 
     /// <summary>Skills that may turn the foe they strike to the hero's side, which only a foe of a band can be.</summary>
     internal static readonly HashSet<ESkillId> TurnFoes = [ESkillId.FistIngrained];
@@ -32,7 +49,7 @@ public sealed class SkillPeakShots : IShotSet
         {
             var cells = new List<(string, Texture)>();
             var skills = CGameValuesConfig.Heroes.GetConfig(heroId).SkillCategories.SelectMany(category => category.SkillIds)
-                .Where(id => root.SkillManager.GetConfig(id) is not CPlainStrikeSkillConfig);
+                .Where(id => root.SkillManager.GetConfig(id) is not CPlainStrikeSkillConfig && SkillPeakShots.Pictured(id));
             foreach (var skillId in skills)
             {
                 if (Peak(studio, heroId, skillId, ESkillMod.None) is not { } peak)
@@ -69,8 +86,8 @@ public sealed class SkillPeakShots : IShotSet
         var (_, agent) = ArenaStage.SpawnHero(heroId, CCharactersConfig.MAX_LEVEL, skillId, mod);
         var skill = agent.SkillController.Skills.First(each => each.Id == skillId);
 
-        // As the skill pictures stand them: within reach of a blow, and a few steps off for the rest; those that change blows stand close.
-        float reach = StrikesAfter.Contains(skillId) ? 1.6f : skill.Range > 0 ? Math.Clamp(skill.Range * 0.7f, 1.6f, 4.5f) : 4.5f;
+        // As the skill pictures stand them: within reach of a blow, and a few steps off for the rest; those shown by blows stand close.
+        float reach = StrikesAfter.Contains(skillId) || KillsAfter.Contains(skillId) ? 1.6f : skill.Range > 0 ? Math.Clamp(skill.Range * 0.7f, 1.6f, 4.5f) : 4.5f;
         var rank = new CMinionRarityConfig { id = EMinionGroupSpecial.Normal };
         var foes = Enumerable.Range(0, 3).Select(i => (i, at: agent.Position + new Vector3((i - 1) * 1.3f, 0, reach + i % 2 * 0.6f)))
             .Select(foe => foe.i == 1 && TurnFoes.Contains(skillId) ? ArenaStage.SpawnBandDummy(agent, foe.at) : ArenaStage.SpawnDummy(agent, foe.at, rarity: rank))
@@ -88,18 +105,19 @@ public sealed class SkillPeakShots : IShotSet
                 return null;
             }
 
-            // What changes the hero's blows shows only in them: the hero strikes once the cast is over.
-            if (StrikesAfter.Contains(skillId))
+            // What changes the hero's blows shows only in them: the hero strikes once the cast is over, and fells a foe that is all but dead.
+            if (StrikesAfter.Contains(skillId) || KillsAfter.Contains(skillId))
             {
                 studio.Wait(skill.DurationSeconds + 0.1f);
+                if (KillsAfter.Contains(skillId))
+                    target.HpController.ActualHp = 1;
                 agent.AttackTarget(target);
             }
 
             PeakMoment? best = null, latest = null;
-            for (float seconds = Between; seconds <= Longest + 0.01f; seconds += Between)
+            foreach (var moment in Watch(studio, before, foes))
             {
-                studio.Wait(Between);
-                var moment = latest = Measure(before, studio.Capture(PictureWidth, PictureHeight), seconds);
+                latest = moment;
                 if (best is null || moment.Seen > best.Seen)
                     best = moment;
             }
@@ -111,6 +129,33 @@ public sealed class SkillPeakShots : IShotSet
         {
             ArenaStage.Clear([agent, .. foes, .. raised, .. SkillShots.Summons(agent)]);
             studio.Wait(0.6f);
+        }
+    }
+
+    /// <summary>
+    /// Each tenth of a second from the cast while the skill works, measured against the picture before it: at least
+    /// <paramref name="shortest"/> seconds, and on while shots fly, effects start or the foes' health moves, until it has been quiet for
+    /// <see cref="Quiet"/> seconds or <see cref="Longest"/> have passed.
+    /// </summary>
+    internal static IEnumerable<PeakMoment> Watch(Studio studio, Texture before, IReadOnlyList<CAgent> foes, float shortest = Shortest)
+    {
+        var game = CGameController.Instance;
+        var seenEffects = game.VisualEffectManager.VisualEffects.Select(effect => (effect, effect.Generation)).ToHashSet();
+        float health = foes.Sum(foe => foe.HpController.ActualHp), busy = 0;
+        for (float seconds = Between; seconds <= Longest + 0.01f; seconds += Between)
+        {
+            studio.Wait(Between);
+            yield return Measure(before, studio.Capture(PictureWidth, PictureHeight), seconds);
+
+            bool started = false;
+            foreach (var effect in game.VisualEffectManager.VisualEffects)
+                started |= !effect.Ended && seenEffects.Add((effect, effect.Generation));
+            float now = foes.Sum(foe => foe.HasCharacter ? foe.HpController.ActualHp : 0);
+            if (started || game.GameProjectileManager.Projectiles.Count > 0 || MathF.Abs(now - health) > 0.5f)
+                busy = seconds;
+            health = now;
+            if (seconds >= shortest && seconds - busy >= Quiet)
+                yield break;
         }
     }
 
@@ -200,7 +245,7 @@ public sealed class SkillModPeakShots : IShotSet
         foreach (var heroId in CGameValuesConfig.Heroes.AllHeroIds)
         {
             var skills = CGameValuesConfig.Heroes.GetConfig(heroId).SkillCategories.SelectMany(category => category.SkillIds)
-                .Where(id => root.SkillManager.GetConfig(id) is not CPlainStrikeSkillConfig);
+                .Where(id => root.SkillManager.GetConfig(id) is not CPlainStrikeSkillConfig && SkillPeakShots.Pictured(id));
             foreach (var skillId in skills)
             {
                 var config = root.SkillManager.GetConfig(skillId);
@@ -249,7 +294,7 @@ public sealed class EnemySkillPeakShots : IShotSet
             .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Select(field => (Id: (ESkillId)field.GetValue(null)!, field.Name))
             .DistinctBy(skill => skill.Id);
-        foreach (var (id, name) in ids)
+        foreach (var (id, name) in ids.Where(skill => SkillPeakShots.Pictured(skill.Id)))
         {
             if (Peak(studio, id) is not { } found)
                 continue;
@@ -299,10 +344,8 @@ public sealed class EnemySkillPeakShots : IShotSet
 
             float hit = EnemySkillCheck.Warning(config)?.Seconds ?? skill.DurationSeconds * skill.EffectPoint;
             SkillPeakShots.PeakMoment? best = null;
-            for (float seconds = SkillPeakShots.Between; seconds <= hit + 1.5f; seconds += SkillPeakShots.Between)
+            foreach (var moment in SkillPeakShots.Watch(studio, before, [hero, ally], hit + 1.5f))
             {
-                studio.Wait(SkillPeakShots.Between);
-                var moment = SkillPeakShots.Measure(before, studio.Capture(SkillPeakShots.PictureWidth, SkillPeakShots.PictureHeight), seconds);
                 if (best is null || moment.Seen > best.Seen)
                     best = moment;
             }
