@@ -9,6 +9,12 @@ public sealed record EffectLook(Tone Tone, float Radius, Func<Fx, Fx> Layers);
 /// <summary>How every effect looks.</summary>
 public static class EffectLooks
 {
+    /// <summary>
+    /// Souls' teal darkened into a mist, which lays its colour over the ground more than it lights it. It stands before the looks, which
+    /// are made as the class is first used.
+    /// </summary>
+    private static readonly Tone Underworld = new(Color.Hex("#9af5dc"), Color.Hex("#1f8f7e"), Color.Hex("#0b3a3c"), ParticleSprite.Glow, Additive: 0.1f);
+
     public static IReadOnlyDictionary<Id, EffectLook> All { get; } = new Dictionary<Id, EffectLook>
     {
         // Anyone
@@ -161,7 +167,8 @@ public static class EffectLooks
         [Id.TwistedOneCasting] = new(Poison, 0.8f, Casting),
         [Id.Claw] = new(Blood, 2.8f, fx => fx.Flash(2, 0.9f).Claws().Wave(0.3f, reach: 1.6f).In(Steel).Sparks(10, 1)),
         [Id.MoonHowl] = new(Cold, 4.5f, fx => fx.Wave(0.5f, 3).Sparks(16, 1.4f).Flash(2.4f, 1.7f)),
-        [Id.WerewolfModelChange] = new(Shadow, 1.5f, Change),
+        // The wolf comes out of dark smoke in a burst of violet that runs out over the ground, where the smoke alone was lost on it.
+        [Id.WerewolfModelChange] = new(Shadow, 1.5f, fx => Change(fx).In(Arcane).Flash(2.4f, 1).Wave(0.4f, reach: 2.2f).Sparks(12, 1)),
         [Id.WolfPackSummon] = new(Shadow, 1, fx => fx.Puff(10, 0.4f).Wave().Sparks(8, 0.6f)),
 
         // Zod
@@ -184,7 +191,8 @@ public static class EffectLooks
         [Id.SpitsOfPoison1] = new(Poison, 2.6f, fx => fx.Explosion()),
         [Id.SpitsOfPoison1BPool] = new(Poison, 2.8f, fx => fx.Pool(0.7f).Field(1.4f)),
         // A violet star over the head of the one that now serves, and dark smoke that sinks from it over the servant.
-        [Id.PossessionMark] = new(Arcane, 0.7f, fx => Mark(fx, ParticleSprite.Star, 0.5f).In(Shadow).Haze(8, 0.8f, -0.8f)),
+        // Its violet runs out over the ground round the one that is taken, as the pale flash over the head alone read as white.
+        [Id.PossessionMark] = new(Arcane, 0.7f, fx => Mark(fx, ParticleSprite.Star, 0.5f).Wave(0.5f, reach: 2.2f).In(Shadow).Haze(8, 0.8f, -0.8f)),
         [Id.ShreddingClaws] = new(Blood, 3, fx => fx.Claws().Claws(160).In(Steel).Sparks(10, 1)),
         [Id.ShreddingClaws2] = new(Blood, 3.4f, fx => fx.Claws().Claws(160).Sparks(14, 1)),
         [Id.SoulEater] = new(Soul, 4, fx => fx.Ring().Ripples(inward: true).Swirl(20, 0.5f, 3.5f)),
@@ -214,6 +222,8 @@ public static class EffectLooks
         [Id.SummonerCasting] = new(Soul, 0.8f, Casting),
         // Blood paid for a body: a column of it where the skeleton stands up out of the ground, bones thrown up and a ring of soul light.
         [Id.SoulRecreationRise] = new(Blood, 1.3f, fx => Rise(fx).Sparks(16, 1).Wave(0.5f, reach: 2.2f).In(Soul).Ring().Motes(14)),
+        // The champion stands up out of the bones it was made of in a column of soul light, which runs out over the ground round it.
+        [Id.UndeadChampionRise] = new(Soul, 1.6f, fx => Rise(fx).Ring().Motes(16).In(Steel).Sparks(10, 1)),
         [Id.SoulRecreationRiseStorm] = new(Blood, 1.3f, fx => Rise(fx).In(Storm).Sparks(20, 1).Ring().Motes(20)),
 
         // Priest
@@ -222,7 +232,8 @@ public static class EffectLooks
         [Id.SpearsOfRa2B] = new(Storm, 1.8f, fx => fx.Rain(14, 2.4f, 40, lasting: false).Bolt().Wave()),
         [Id.Phoenix] = new(Fire, 1.1f, fx => fx.Haze(30, trails: true, height: 1.1f).Glow(3, 1.4f).Solid(EffectMeshes.Bird, 1.2f, Vector3.Up * 1.4f)),
         [Id.Phoenix1A] = new(Fire, 3.5f, fx => fx.Explosion().Pillar(5, 0.4f, flare: 2)),
-        [Id.MistOfUnderworld] = new(Shadow, 4, fx => fx.Pool().Haze(18, 2, 0.3f).In(Soul).Ring().Motes(14)),
+        // The mist of the dead is the deep teal of souls, not the dark of shadow, and lies low enough for the crowd in it to be seen.
+        [Id.MistOfUnderworld] = new(Shadow, 4, fx => fx.Pool().In(Underworld).Haze(18, 2, 0.3f).In(Soul).Ring().Motes(14)),
         // Bolts over the whole area, and a wind that stirs round it without whitening the crowd struck in it.
         [Id.IshkursRage] = new(Storm, 4.5f, fx => fx.Ring().Bolt(lasting: true).Motes(12).In(Wind).Swirl(8)),
         [Id.Flood] = new(Water, 2.4f, Surge),

@@ -290,6 +290,7 @@ public sealed class SummonerSkills : IContentModule
             mod2ARadius = 2.5f,
             mod2AVfx = Effects.Of(Look.SoulEruptionCastDamage, 2.5f),
             mod2BChance = 0.1f,
+            riseVfx = Effects.Of(Look.UndeadChampionRise),
         };
         content.HeroSkill(ESkillId.UndeadChampion, config).Cooldown(30).OnSelf().Cast(Gesture.CastUp, 0.8f)
             .Sound(Audio.S_Summoner_Summon)

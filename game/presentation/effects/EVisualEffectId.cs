@@ -295,4 +295,5 @@ public enum EVisualEffectId
     TeleportDefensive = 10223,
     StaticStormFrost = 10224,
     StaticStormFire = 10225,
+    UndeadChampionRise = 10226,
 }

@@ -33,6 +33,9 @@ public sealed class CUndeadChampionSkillConfig : CSkillConfig
     /// <summary>From 0 to 1.</summary>
     public float mod2BChance;
 
+    /// <summary>Optional: where the champion stands up out of the ground.</summary>
+    public CVisualEffectConfig? riseVfx;
+
     public CNpcCharacterConfig BaseChampionMinionConfig => baseChampionMinionConfig;
     public int BaseSkeletonCost => baseSkeletonCost;
     public float Mod2BChance => mod2BChance;
@@ -44,6 +47,7 @@ public sealed class CUndeadChampionSkillConfig : CSkillConfig
         base.RegisterPoolData(poolData, mod);
         poolData.AddVisualEffect(mod1BVfx);
         poolData.AddVisualEffect(mod2AVfx);
+        poolData.AddVisualEffects(riseVfx);
         poolData.AddNpcCharacter(baseChampionMinionConfig);
         poolData.AddNpcCharacter(mod1ChampionMinionConfig);
     }
@@ -169,6 +173,8 @@ public sealed class CUndeadChampionSkill : CSkeletonManagingSkill
         var champion = CGameController.Instance.MinionController.SummonMinion(championMinionConfig, agent.Level, position, Quaternion.Identity,
             agent.Fraction, agent, agent.HpController.MaxHp * maxHpPercent, damage);
         summonedChampionMinions.Add(champion);
+        if (config.riseVfx != null)
+            SpawnVisualEffect(config.riseVfx, null, champion.Position, Quaternion.Identity);
         while (summonedChampionMinions.Count > Math.Max(maxSummonedMinions, 1))
         {
             var oldest = summonedChampionMinions[0];

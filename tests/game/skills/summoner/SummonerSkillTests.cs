@@ -104,7 +104,7 @@ public class SummonerSkillTests
     }
 
     [Fact]
-    public void AChampionRisesWhereThePaidSkeletonsStoodOnRaisedGround()
+    public void AChampionRisesWhereThePaidSkeletonsStoodOnRaisedGroundAndIsSeenToRiseThere()
     {
         using var arena = Summoner(skill: ESkillId.UndeadChampion);
         var skill = (CUndeadChampionSkill)arena.Skill!;
@@ -127,6 +127,8 @@ public class SummonerSkillTests
         var champion = Assert.Single(skill.Champions);
         Assert.True(Vector3.Distance(champion.Position.Flat, paid.Flat) < 1.5f, $"The champion rose at {champion.Position}, not {paid}");
         Assert.InRange(champion.Position.Y, paid.Y - 0.5f, paid.Y + 0.5f);
+        Assert.Contains(Arena.Effects, effect => !effect.Ended && effect.poolId.resourceId == EVisualEffectId.UndeadChampionRise
+            && Vector3.Distance(effect.Position, champion.Position) < 0.5f);
         champion.HpController.Die(champion.Character);
     }
 
