@@ -14,7 +14,8 @@ public sealed class SkillMomentShots : IShotSet
         (ECharacterId.Zod, ESkillId.DeathsBreath), (ECharacterId.Witch, ESkillId.WitchMeteor),
         (ECharacterId.Rogue, ESkillId.FlyingDaggers), (ECharacterId.Rogue, ESkillId.WeakspotStrike), (ECharacterId.Rogue, ESkillId.CollectiveGuilt),
         (ECharacterId.Northener, ESkillId.ThisIsNorth), (ECharacterId.Northener, ESkillId.Bloodthirst), (ECharacterId.Zavezoz, ESkillId.BladeStorm),
-        (ECharacterId.Zavezoz, ESkillId.AbsoluteInstinct),
+        (ECharacterId.Zavezoz, ESkillId.AbsoluteInstinct), (ECharacterId.Summoner, ESkillId.UndeadChampion),
+        (ECharacterId.TwistedOne, ESkillId.WereWolf),
     ];
 
     private const int Moments = 8;
@@ -33,14 +34,18 @@ public sealed class SkillMomentShots : IShotSet
             var foes = Enumerable.Range(0, 3)
                 .Select(i => ArenaStage.SpawnDummy(agent, agent.Position + new Vector3((i - 1) * 1.3f, 0, reach + i % 2 * 0.6f), rarity: rank)).ToList();
             CGameController.Instance.Hud.QuestObjectiveView.SceneObject.SetActive(false);
+            var raised = skill is CSkeletonManagingSkill ? SkillShots.RaiseSkeletons(agent, foes[1].Position) : [];
             studio.Wait(0.8f);
             var target = foes[1];
             var before = studio.Capture(SkillPeakShots.PictureWidth, SkillPeakShots.PictureHeight);
             if (agent.TryUseSkill(skill, target, target.Position, (target.Position - agent.Position).Flat.Normalized, out var state))
             {
                 var watched = SkillPeakShots.Watch(studio, before, foes).ToList();
+                // From the cast to a while after the fullest moment: what the skill leaves lasting, such as a champion that fights on, is
+                // not what the strip is for.
                 var peak = watched.IndexOf(watched.MaxBy(moment => moment.Seen)!);
-                var chosen = Enumerable.Range(0, Moments).Select(i => (int)MathF.Round(i * (watched.Count - 1) / (float)(Moments - 1)))
+                int last = Math.Min(watched.Count - 1, peak * 2 + (int)(1.6f / SkillPeakShots.Between));
+                var chosen = Enumerable.Range(0, Moments).Select(i => (int)MathF.Round(i * last / (float)(Moments - 1)))
                     .Append(peak).Distinct().Order().ToList();
                 if (chosen.Count > Moments)
                     chosen.Remove(chosen.Where(index => index != peak).MinBy(index => Math.Abs(index - peak)));
@@ -50,7 +55,7 @@ public sealed class SkillMomentShots : IShotSet
             else
                 Console.Error.WriteLine($"skill-moments: {heroId} {skillId} was refused: {state}");
 
-            ArenaStage.Clear([agent, .. foes]);
+            ArenaStage.Clear([agent, .. foes, .. raised, .. SkillShots.Summons(agent)]);
             studio.Wait(1);
         }
     }
