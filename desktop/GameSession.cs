@@ -39,6 +39,7 @@ public sealed partial class GameSession : IDisposable
     private readonly FileStream? folderLock;
     private readonly bool isLockMade;
     private bool areKeysMade;
+    private bool isServerLockMade;
     private LocalServer? server;
     private ServerOptions? pendingServer;
     private bool isClosed;
@@ -57,6 +58,14 @@ public sealed partial class GameSession : IDisposable
     /// can only quit.
     /// </summary>
     public string? Refusal { get; private set; }
+
+    /// <summary>
+    /// The damaged file that the player was still asked about when the game quit: the start did not happen, and every file was left as it was.
+    /// </summary>
+    public DamagedFile? Declined { get; private set; }
+
+    /// <summary>The data folder that the session plays on.</summary>
+    public string Folder { get; } = DataFolder.Root;
 
     /// <summary>The session's own server.</summary>
     public LocalServer Server => server ?? throw new InvalidOperationException("The session has joined another process's server.");
@@ -115,6 +124,8 @@ public sealed partial class GameSession : IDisposable
     {
         if (isClosed)
             return;
+        if (Refusal == null)
+            Declined = DamagedFiles.Found.FirstOrDefault();
         Log.Guard(Drain);
         App.Shutdown();
         Release();
@@ -186,13 +197,13 @@ public sealed partial class GameSession : IDisposable
         }
         catch (InvalidDataException exception)
         {
-            var path = DataFolder.PathOf(CCipherKeys.FileName);
-            var damage = Directory.Exists(path) ? EDamage.Folder : new FileInfo(path).Length == 0 ? EDamage.Empty : EDamage.Damaged;
+            // A missing file is damage too while the files that its keys locked are there.
+            var damage = DamagedFile.Of(DataFolder.PathOf(CCipherKeys.FileName));
             var fresh = CCipherKeys.Generate();
             DamagedFiles.Report(new DamagedFile(CCipherKeys.FileName, damage, aside =>
             {
                 DamagedFiles.Move(CCipherKeys.FileName, aside);
-                foreach (var locked in LockedByKeys)
+                foreach (var locked in CCipherKeys.LockedFiles)
                     DamagedFiles.Move(locked, DamagedFiles.AsideNameOf(locked));
                 CCipherKeys.LoadOrCreate(DataFolder.Root, fresh);
 
@@ -211,9 +222,6 @@ public sealed partial class GameSession : IDisposable
         }
     }
 
-    /// <summary>The files enciphered with the folder's keys, which new keys cannot read.</summary>
-    private static readonly string[] LockedByKeys = ["player", "settings"];
-
     /// <summary>
     /// Starts the session's own server, or, when its database is damaged, only takes a port for it: the game then asks the player
     /// whether to start afresh, and starts the server on a new database once the damaged one is set aside.
@@ -229,7 +237,7 @@ public sealed partial class GameSession : IDisposable
         {
             var port = FreePort();
             var name = Path.GetFileName(path);
-            var damage = Directory.Exists(path) ? EDamage.Folder : new FileInfo(path).Length == 0 ? EDamage.Empty : EDamage.Damaged;
+            var damage = DamagedFile.Of(path);
             DamagedFiles.Report(new DamagedFile(name, damage, aside =>
             {
                 // The files that SQLite keeps beside it belong to it, and go with it.
@@ -271,6 +279,14 @@ public sealed partial class GameSession : IDisposable
         }
     }
 
+    /// <summary>
+    /// A server that runs on its own read the keys when it started, and keeps them: new keys made here would make every call a stranger's
+    /// to it, and set the settings aside for nothing. The player stops that server, and the game on its own asks what to do.
+    /// </summary>
+    private void RefuseNewKeys(DamagedFile keys) => Refuse(
+        $"the key file {DataFolder.PathOf(keys.Name)} {keys.Told}, and the server that the game joins still holds the keys that were in it",
+        EFolderRefusal.Keys);
+
     /// <summary>Nothing of the player's is read, written or sent: the game only tells why, and quits.</summary>
     private void Refuse(string reason, EFolderRefusal kind)
     {
@@ -299,11 +315,19 @@ public sealed partial class GameSession : IDisposable
                 keys = LoadKeys(StartPendingServer);
                 if (options.ServerPort == null)
                     serverPort = PrepareServer(options);
+                else if (DamagedFiles.Found.FirstOrDefault(file => file.Name == CCipherKeys.FileName) is { } damaged)
+                    RefuseNewKeys(damaged);
             }
         }
-        catch (Exception exception) when (exception is ServerStartException or IOException or UnauthorizedAccessException)
+        catch (ServerStartException exception)
         {
-            Refuse(exception.Message, EFolderRefusal.Unusable);
+            Log.Warning($"The game's server cannot start: {exception.Message}");
+            Refuse(exception.Plain, EFolderRefusal.Unusable);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The data folder cannot be used: {exception.Message}");
+            Refuse($"the data folder {DataFolder.Root} cannot be used", EFolderRefusal.Unusable);
         }
 
         // A refused game reads nothing more of the folder's: its keys and its port only let it run until the player quits.
@@ -325,6 +349,7 @@ public sealed partial class GameSession : IDisposable
         var serverOptions = new ServerOptions(DataFolder.Root) { Developer = App.IsDevelopment, Clock = clock, NewAccounts = options.Seed };
         if (options.ServerSeed is { } serverSeed)
             serverOptions = serverOptions with { Random = new Random(serverSeed) };
+        isServerLockMade = !Path.Exists(DataFolder.PathOf(LocalServer.LockFileName));
         if (!DamagedFiles.Found.Any(file => file.Name == CCipherKeys.FileName))
             return StartServer(serverOptions);
 
@@ -376,11 +401,14 @@ public sealed partial class GameSession : IDisposable
         Log.Received -= RememberError;
         server?.Dispose();
 
-        // A refused start leaves the folder as it found it. Keys that it made are no one else's while no server holds the folder; one that
-        // took it meanwhile may have read them.
-        if (Refusal != null && areKeysMade && StartRefusal.Kind == EFolderRefusal.Unusable)
+        // A refused or declined start leaves the folder as it found it. Keys that it made are no one else's while no server holds the folder;
+        // one that took it meanwhile may have read them.
+        var isUndone = Refusal != null || Declined != null;
+        if (areKeysMade && (Declined != null || Refusal != null && StartRefusal.Kind == EFolderRefusal.Unusable))
             Log.Guard(() => File.Delete(DataFolder.PathOf(CCipherKeys.FileName)));
-        if (Refusal != null && isLockMade)
+        if (isUndone && isServerLockMade && server != null)
+            Log.Guard(() => File.Delete(DataFolder.PathOf(LocalServer.LockFileName)));
+        if (isUndone && isLockMade)
             Log.Guard(() => File.Delete(DataFolder.PathOf(LockFileName)));
         folderLock?.Dispose();
     }

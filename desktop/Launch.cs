@@ -8,6 +8,7 @@ public sealed class Launch : IDisposable
 
     private readonly Lock gate = new();
     private readonly List<string> held = [];
+    private readonly List<string> heldNotes = [];
     private long heldLength;
     private StreamWriter? log;
     private bool isBegun;
@@ -42,6 +43,10 @@ public sealed class Launch : IDisposable
         Audio.Open(new RaylibAudioOutput());
     }
 
+    /// <summary>
+    /// Closes the log. One that the folder never took tells its warnings and errors on the console instead: the reasons of the system behind
+    /// a folder that the game could not use are there, and nowhere else.
+    /// </summary>
     public void Dispose()
     {
         Audio.Close();
@@ -51,6 +56,11 @@ public sealed class Launch : IDisposable
             OpenOnceWritable();
             isClosed = true;
             log?.Dispose();
+            if (log == null)
+            {
+                foreach (var note in heldNotes)
+                    Console.Error.WriteLine(note);
+            }
         }
     }
 
@@ -70,6 +80,8 @@ public sealed class Launch : IDisposable
             {
                 held.Add(line);
                 heldLength += line.Length;
+                if (type != LogType.Log)
+                    heldNotes.Add($"{type}: {text}");
             }
         }
     }
@@ -95,6 +107,7 @@ public sealed class Launch : IDisposable
         foreach (var line in held)
             WriteLine(line);
         held.Clear();
+        heldNotes.Clear();
     }
 
     private void WriteLine(string line)

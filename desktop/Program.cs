@@ -54,13 +54,23 @@ public static class Program
         launch.ConnectDevices();
         using (session)
             window.Run();
-        if (session.Refusal is { } refusal)
-        {
-            Console.Error.WriteLine($"{App.Title} cannot start: {refusal}.");
-            return 1;
-        }
-        return 0;
+        var (code, told) = Outcome(session);
+        if (told != null)
+            Console.Error.WriteLine(told);
+        return code;
     }
+
+    /// <summary>
+    /// The exit code of a session that has ended, and the line that tells the user why it failed: a start that the folder refused, or that
+    /// the player declined over a damaged file, is a failure.
+    /// </summary>
+    public static (int Code, string? Told) Outcome(GameSession session) => session switch
+    {
+        { Refusal: { } refusal } => (1, $"{App.Title} cannot start: {refusal}."),
+        { Declined: { } file } =>
+            (1, $"{App.Title} did not start: the file {file.Name} in its data folder {session.Folder} {file.Told}, and nothing was changed."),
+        _ => (0, null),
+    };
 
     private static (int, int)? ParseSize(ArgumentResult given)
     {

@@ -48,6 +48,7 @@ public sealed class LocalServer : IDisposable
     /// </exception>
     public static LocalServer Start(ServerOptions options)
     {
+        var isLockMade = !Path.Exists(Path.Combine(options.DataFolder, LockFileName));
         var folderLock = LockFolder(options.DataFolder);
         Store? store = null;
         var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
@@ -63,11 +64,16 @@ public sealed class LocalServer : IDisposable
         {
             listener.Dispose();
             store?.Dispose();
+
+            // Still held, so no other server has it yet: a start that fails leaves the folder as it found it.
+            if (isLockMade)
+                File.Delete(folderLock.Name);
             folderLock.Dispose();
             if (exception is not (SocketException or ArgumentOutOfRangeException))
                 throw;
             var reason = exception is SocketException ? exception.Message : "there is no such port";
-            throw new ServerStartException($"cannot listen on 127.0.0.1:{options.Port}: {reason}", exception);
+            throw new ServerStartException(
+                $"cannot listen on 127.0.0.1:{options.Port}: {reason}", exception, plain: $"the game's server cannot listen on 127.0.0.1:{options.Port}");
         }
     }
 
@@ -113,7 +119,8 @@ public sealed class LocalServer : IDisposable
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new ServerStartException($"cannot use the data folder {dataFolder}: {exception.Message}", exception);
+            throw new ServerStartException(
+                $"cannot use the data folder {dataFolder}: {exception.Message}", exception, plain: $"the data folder {dataFolder} cannot be used");
         }
     }
 
@@ -123,9 +130,15 @@ public sealed class LocalServer : IDisposable
         {
             return CCipherKeys.LoadOrCreate(dataFolder);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        catch (InvalidDataException exception)
         {
+            // The key file's damage is told in the server's own words.
             throw new ServerStartException($"cannot use the data folder {dataFolder}: {exception.Message}", exception);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new ServerStartException(
+                $"cannot use the data folder {dataFolder}: {exception.Message}", exception, plain: $"the data folder {dataFolder} cannot be used");
         }
     }
 

@@ -56,9 +56,14 @@ public sealed record ServerOptions(string DataFolder)
 
 /// <summary>The server cannot start. The message is one line for the user.</summary>
 /// <param name="damagedFile">A file of the folder that is damaged, and was left as it was; the player may set it aside and start afresh.</param>
-public sealed class ServerStartException(string message, Exception? cause = null, string? damagedFile = null) : Exception(message, cause)
+/// <param name="plain">The message in the game's own words, without the system's reason; the message itself when null.</param>
+public sealed class ServerStartException(string message, Exception? cause = null, string? damagedFile = null, string? plain = null)
+    : Exception(message, cause)
 {
     public string? DamagedFile { get; } = damagedFile;
+
+    /// <summary>What the game tells a player in its window, who has no use for the system's reason; the message keeps it for the log.</summary>
+    public string Plain { get; } = plain ?? message;
 
     /// <summary>Another server holds the folder: it may start once that one has stopped.</summary>
     public bool IsFolderTaken { get; init; }

@@ -33,11 +33,20 @@ public partial class CServerHits
     /// </summary>
     public static void ShowDamagedFile(DamagedFile file, Action onChosen)
     {
-        var texts = file.Name == CCipherKeys.FileName ? "Dialog.DamagedFile.Keys" : "Dialog.DamagedFile";
-        ShowDamagedFile(file, onChosen, $"{texts}.Title", $"{texts}.Message");
+        if (file.Name != CCipherKeys.FileName)
+            ShowDamagedFile(file, onChosen, "Dialog.DamagedFile.Title", "Dialog.DamagedFile.Message", file.AsideName);
+        else if (file.Damage != EDamage.Missing)
+            ShowDamagedFile(file, onChosen, "Dialog.DamagedFile.Keys.Title", "Dialog.DamagedFile.Keys.Message", file.AsideName);
+        else
+        {
+            // Nothing is left of the key file to keep: what is kept aside are the files that it locked.
+            var aside = CCipherKeys.LockedFilesIn(DataFolder.Root).Select(DamagedFiles.AsideNameOf);
+            var and = CTranslation.Instance.GetText("Dialog.DamagedFile.And");
+            ShowDamagedFile(file, onChosen, "Dialog.DamagedFile.Keys.Title", "Dialog.DamagedFile.Keys.Missing.Message", string.Join(and, aside));
+        }
     }
 
-    private static void ShowDamagedFile(DamagedFile file, Action onChosen, string title, string message) => Dialogs.ShowTwoChoiceDialog()
+    private static void ShowDamagedFile(DamagedFile file, Action onChosen, string title, string message, string aside) => Dialogs.ShowTwoChoiceDialog()
         .SetRightButton(button => ChoiceOfEqualWeight(button, "Dialog.DamagedFile.StartAfresh").SetOnButtonClicked(() =>
         {
             try
@@ -56,7 +65,7 @@ public partial class CServerHits
         }))
         .SetLeftButton(button => ChoiceOfEqualWeight(button, "Dialog.DamagedFile.Quit").SetOnButtonClicked(CQuonEngine.ExitApp))
         .SetTitleLocalized(title, false)
-        .SetMessageLocalized(message, file.Name, CTranslation.Instance.GetText($"Dialog.DamagedFile.{file.Damage}"), file.AsideName)
+        .SetMessageLocalized(message, file.Name, CTranslation.Instance.GetText($"Dialog.DamagedFile.{file.Damage}"), aside)
         .ActivateBackgroundLock();
 
     /// <summary>Neither choice may read as the lesser one: both are as wide as the longer caption needs, in the same type.</summary>
@@ -67,17 +76,23 @@ public partial class CServerHits
     /// Tells that another server or copy of the game holds the data folder, or that it cannot be used, and what to do; the only way on is to
     /// quit.
     /// </summary>
-    public static void ShowFolderRefused(string folder, EFolderRefusal kind, string reason) => Dialogs.ShowOneChoiceDialog()
-        .SetButton(button => button.SetButtonTextLocalized("Dialog.FolderTaken.Quit"))
-        .SetTitleLocalized("Dialog.FolderTaken.Title", false)
-        .SetMessageLocalized(kind switch
+    public static void ShowFolderRefused(string folder, EFolderRefusal kind, string reason)
+    {
+        var keys = DamagedFiles.Found.FirstOrDefault(file => file.Name == CCipherKeys.FileName)?.Damage ?? EDamage.Damaged;
+        var (message, arguments) = kind switch
         {
-            EFolderRefusal.Game => "Dialog.FolderTaken.Game.Message",
-            EFolderRefusal.Unusable => "Dialog.FolderTaken.Unusable.Message",
-            _ => "Dialog.FolderTaken.Message",
-        }, kind == EFolderRefusal.Unusable ? char.ToUpperInvariant(reason[0]) + reason[1..] : folder)
-        .SetOnClose(CQuonEngine.ExitApp)
-        .ActivateBackgroundLock();
+            EFolderRefusal.Game => ("Dialog.FolderTaken.Game.Message", new object?[] { folder }),
+            EFolderRefusal.Unusable => ("Dialog.FolderTaken.Unusable.Message", [char.ToUpperInvariant(reason[0]) + reason[1..]]),
+            EFolderRefusal.Keys => ("Dialog.FolderTaken.Keys.Message", [CCipherKeys.FileName, CTranslation.Instance.GetText($"Dialog.DamagedFile.{keys}")]),
+            _ => ("Dialog.FolderTaken.Message", [folder]),
+        };
+        Dialogs.ShowOneChoiceDialog()
+            .SetButton(button => button.SetButtonTextLocalized("Dialog.FolderTaken.Quit"))
+            .SetTitleLocalized("Dialog.FolderTaken.Title", false)
+            .SetMessageLocalized(message, arguments)
+            .SetOnClose(CQuonEngine.ExitApp)
+            .ActivateBackgroundLock();
+    }
 
     public static void ShowSessionExpired() => ShowSessionEnd(ConnectToServer);
     public static void ShowIsBanned() => ShowSessionEnd(CQuonEngine.ExitApp);

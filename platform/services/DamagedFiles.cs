@@ -6,6 +6,9 @@ public enum EDamage
     Damaged,
     Empty,
     Folder,
+
+    /// <summary>It is gone, though files that cannot be read without it are still there.</summary>
+    Missing,
 }
 
 /// <summary>A file of the data folder that the player's progress depends on, and that could not be read. It is left as it was found.</summary>
@@ -15,6 +18,13 @@ public sealed record DamagedFile(string Name, EDamage Damage, Action<string> Sta
 {
     /// <summary>The name under which starting afresh keeps it: the first that is free.</summary>
     public string AsideName => DamagedFiles.AsideNameOf(Name);
+
+    /// <summary>What is wrong with it, in a few words for the log and the console: "is damaged", "is missing".</summary>
+    public string Told => Damage == EDamage.Folder ? "is a folder, not a file" : $"is {Damage.ToString().ToLowerInvariant()}";
+
+    /// <summary>What the damage of a file found in the folder is, or what it would be were it gone.</summary>
+    public static EDamage Of(string path) =>
+        Directory.Exists(path) ? EDamage.Folder : !File.Exists(path) ? EDamage.Missing : new FileInfo(path).Length == 0 ? EDamage.Empty : EDamage.Damaged;
 }
 
 /// <summary>Why the game may not play on its data folder.</summary>
@@ -25,6 +35,9 @@ public enum EFolderRefusal
 
     /// <summary>Another copy of the game holds it.</summary>
     Game,
+
+    /// <summary>Its key file is damaged while the game joins a server that runs on its own and still holds the keys.</summary>
+    Keys,
 
     /// <summary>It, or a file in it, cannot be read or written.</summary>
     Unusable,
@@ -85,7 +98,9 @@ public static class DamagedFiles
         lock (reported)
             reported.Remove(file);
         var damage = file.Damage == EDamage.Folder ? "a folder" : file.Damage.ToString().ToLowerInvariant();
-        Log.Warning($"{file.Name} was {damage} and is kept as {aside}; the game starts afresh");
+        Log.Warning(file.Damage == EDamage.Missing
+            ? $"{file.Name} was missing; the game starts afresh"
+            : $"{file.Name} was {damage} and is kept as {aside}; the game starts afresh");
     }
 
     /// <summary>The first free name of the data folder under which a file can be kept aside.</summary>

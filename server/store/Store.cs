@@ -79,7 +79,7 @@ internal sealed partial class Store : IDisposable
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
-            throw new ServerStartException($"cannot make the database {path}: {exception.Message}", exception);
+            throw new ServerStartException($"cannot make the database {path}: {exception.Message}", exception, plain: $"the database {path} cannot be made");
         }
 
         // Nothing of this server's is ever empty: a new database is put in place whole.
@@ -111,7 +111,7 @@ internal sealed partial class Store : IDisposable
         catch (Exception exception) when (exception is SqliteException or InvalidDataException)
         {
             store.Dispose();
-            throw new ServerStartException($"cannot open the database {path}: {exception.Message}", exception);
+            throw new ServerStartException($"cannot open the database {path}: {exception.Message}", exception, plain: $"the database {path} cannot be opened");
         }
     }
 

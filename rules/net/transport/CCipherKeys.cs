@@ -11,6 +11,9 @@ public sealed class CCipherKeys(string r1, string r2, string r3, string r4)
     private const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
+    /// <summary>The game's files in the data folder that are enciphered with the keys, and that new keys could not read.</summary>
+    public static IReadOnlyList<string> LockedFiles { get; } = ["player", "settings"];
+
     public string R1 { get; } = r1;
     public string R2 { get; } = r2;
     public string R3 { get; } = r3;
@@ -21,14 +24,20 @@ public sealed class CCipherKeys(string r1, string r2, string r3, string r4)
     public static string RandomText(int length) => RandomNumberGenerator.GetString(Alphabet, length);
 
     /// <param name="fresh">The keys that a missing file is made with; new ones when null.</param>
-    /// <exception cref="InvalidDataException">The file is damaged. It is left as it is, since save files depend on it.</exception>
+    /// <exception cref="InvalidDataException">
+    /// The file is damaged, or it is missing while files that it locked are still there. It is left as it is, since save files depend on it.
+    /// </exception>
     public static CCipherKeys LoadOrCreate(string dataFolder, CCipherKeys? fresh = null)
     {
         var path = Path.Combine(dataFolder, FileName);
         if (Directory.Exists(path))
             throw new InvalidDataException($"the key file {path} is a folder, not a file");
         if (!File.Exists(path))
+        {
+            if (LockedFilesIn(dataFolder).Any())
+                throw new InvalidDataException($"the key file {path} is missing, and the game's settings that it locked are still there");
             Create(dataFolder, path, fresh ?? Generate());
+        }
         try
         {
             if (JsonConvert.DeserializeObject<CCipherKeys>(File.ReadAllText(path)) is
@@ -41,6 +50,10 @@ public sealed class CCipherKeys(string r1, string r2, string r3, string r4)
         }
         throw new InvalidDataException($"the key file {path} is damaged");
     }
+
+    /// <summary>The names of the files of <see cref="LockedFiles"/> that hold something in the folder.</summary>
+    public static IEnumerable<string> LockedFilesIn(string dataFolder) =>
+        LockedFiles.Where(name => new FileInfo(Path.Combine(dataFolder, name)) is { Exists: true, Length: > 0 });
 
     /// <summary>Whether both ciphers take the keys: lengths are counted in bytes, and Triple DES refuses a key whose halves are alike.</summary>
     private bool Work()

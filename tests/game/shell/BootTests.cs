@@ -177,16 +177,28 @@ public class BootTests() : GameTest(boot: false)
     }
 
     /// <summary>
-    /// A folder that the game or its server cannot use is told in the window as a folder that another holds, and left as it is.
-    /// Permissions do not bind an administrator; a folder in a file's place does.
+    /// A folder that the game or its server cannot use is told in the window as a folder that another holds, in plain words, and left as it
+    /// is; the system's own reason is kept in the log. Permissions do not bind an administrator; a folder in a file's place does.
     /// </summary>
     [Theory]
     [InlineData("game.lock", "the data folder {0} cannot be written to")]
-    [InlineData("server.lock", "cannot use the data folder {0}: Access to the path '{0}/server.lock' is denied")]
+    [InlineData("server.lock", "the data folder {0} cannot be used")]
     public void AFolderThatCannotBeWrittenIsRefused(string file, string refusal)
     {
         Directory.CreateDirectory(DataFolder.PathOf(file));
-        StartRefused(string.Format(refusal, Folder));
+        var logged = new List<string>();
+        void Hear(string text, string trace, LogType type) => logged.Add(text);
+        Log.Received += Hear;
+        try
+        {
+            StartRefused(string.Format(refusal, Folder));
+        }
+        finally
+        {
+            Log.Received -= Hear;
+        }
+        Assert.Contains(logged, line => line.Contains($"Access to the path '{Folder}/{file}' is denied"));
+        Assert.DoesNotContain("Access to the path", Desktop.Program.Outcome(Game).Told);
     }
 
     /// <summary>Starts on a folder that the game may not use, reads why in the window, quits, and finds the folder as it was.</summary>
@@ -200,6 +212,7 @@ public class BootTests() : GameTest(boot: false)
         Assert.False(Root.Player.IsInited);
         Game.Dispose();
         FolderContents.AssertUnchanged(before, Folder);
+        Assert.Equal((1, $"{App.Title} cannot start: {refusal}."), Desktop.Program.Outcome(Game));
     }
 
     [Fact]

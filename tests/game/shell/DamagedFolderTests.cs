@@ -26,6 +26,7 @@ public class DamagedFolderTests() : GameTest(boot: false)
         var path = Path.Combine(Folder, name);
         Damage(path, damage);
         var damaged = Snapshot(path);
+        ForgetLocks();
         var before = FolderContents.Of(Folder);
 
         // Quitting changes nothing, and the next start asks again.
@@ -35,6 +36,7 @@ public class DamagedFolderTests() : GameTest(boot: false)
         Game.RunUntil(() => App.IsQuitRequested);
         Game.Dispose();
         FolderContents.AssertUnchanged(before, Folder);
+        AssertDeclined(name, told);
 
         Restart();
         Start();
@@ -55,10 +57,12 @@ public class DamagedFolderTests() : GameTest(boot: false)
     /// other damage, quitting leaves every file as it was, and starting afresh keeps the key file and what it locked aside and brings the
     /// same player back from the server with new keys.
     /// </summary>
+    /// <remarks>A missing key file beside the files it locked is damage too: new keys would make them unreadable.</remarks>
     [Theory]
     [InlineData("garbage", "is damaged")]
     [InlineData("empty", "is empty")]
     [InlineData("folder", "is a folder")]
+    [InlineData("missing", "is missing")]
     public void ADamagedKeyFileIsToldAndTheProgressComesBackWithNewKeys(string damage, string told)
     {
         Boot(GameSession.Veteran);
@@ -69,9 +73,12 @@ public class DamagedFolderTests() : GameTest(boot: false)
         var path = Path.Combine(Folder, CCipherKeys.FileName);
         if (damage == "folder")
             Damage(path, damage);
+        else if (damage == "missing")
+            File.Delete(path);
         else
             File.WriteAllText(path, damage == "empty" ? "" : File.ReadAllText(path)[..20]);
         var (locked, settings) = (Snapshot(Path.Combine(Folder, "player")), Snapshot(Path.Combine(Folder, "settings")));
+        ForgetLocks();
         var before = FolderContents.Of(Folder);
 
         // Not even the log is begun.
@@ -85,20 +92,24 @@ public class DamagedFolderTests() : GameTest(boot: false)
             Game.Dispose();
         }
         FolderContents.AssertUnchanged(before, Folder);
+        AssertDeclined(CCipherKeys.FileName, told);
 
         Restart();
         using (var launch = new Launch(waitsForSession: true))
         {
             Start();
             launch.Begin();
-            AnswerDialog("Start afresh", $"Your progress is not kept in it. Start afresh to make new keys and load your progress again: the file is kept aside, unchanged, as {CCipherKeys.FileName}.damaged");
+            AnswerDialog("Start afresh", damage == "missing"
+                ? "Your progress is not kept in them. Start afresh to make new keys and load your progress again: the settings are kept aside, unchanged, as player.damaged and settings.damaged"
+                : $"Your progress is not kept in it. Start afresh to make new keys and load your progress again: the file is kept aside, unchanged, as {CCipherKeys.FileName}.damaged");
             Game.WaitForScene();
         }
         // What was logged while the player chose is kept, from the session's start.
         var log = File.ReadAllText(Path.Combine(Folder, "game.log"));
-        var (waited, chosen) = (log.IndexOf("The game waits for the player's choice"), log.IndexOf($"{CCipherKeys.FileName} was {told[3..]} and is kept as"));
+        var (waited, chosen) = (log.IndexOf("The game waits for the player's choice"), log.IndexOf($"{CCipherKeys.FileName} was {told[3..]}"));
         Assert.True(waited >= 0 && chosen > waited, log);
-        Assert.Equal(before[CCipherKeys.FileName], FolderContents.Of(Folder)[CCipherKeys.FileName + ".damaged"]);
+        if (damage != "missing")
+            Assert.Equal(before[CCipherKeys.FileName], FolderContents.Of(Folder)[CCipherKeys.FileName + ".damaged"]);
         Assert.Equal((locked, settings), (Snapshot(Path.Combine(Folder, "player.damaged")), Snapshot(Path.Combine(Folder, "settings.damaged"))));
         Assert.Equal((playerId, gold, heroes, 1f), (Player.PlayerId, Player.Gold, Player.Heroes.Count, Root.Settings.MusicVolume.Value));
 
@@ -166,6 +177,53 @@ public class DamagedFolderTests() : GameTest(boot: false)
         Restart();
         Boot(null);
         Assert.Equal(playerId, Player.PlayerId);
+    }
+
+    /// <summary>
+    /// A game that joins a server of its own folder cannot make new keys: that server still holds the old ones, and would understand
+    /// nothing the game sent. It says so and quits, leaving every file as it was; once that server is stopped the game on its own asks.
+    /// </summary>
+    [Fact]
+    public void ADamagedKeyFileIsRefusedWhileTheGameJoinsAServerThatHoldsTheKeys()
+    {
+        Boot(GameSession.Veteran);
+        var playerId = Player.PlayerId;
+        Game.Dispose();
+        var path = Path.Combine(Folder, CCipherKeys.FileName);
+        using (var server = GameServer.LocalServer.Start(Folder))
+        {
+            File.WriteAllText(path, "{ damaged");
+            var before = FolderContents.Of(Folder);
+            Restart();
+            Game = GameSession.Start(new SessionOptions { ServerPort = server.Port, Lockstep = true, ClockStart = ClockStart.AddDays(1) });
+            AnswerDialog("Quit", $"The file {CCipherKeys.FileName} in the game's data folder is damaged, and the game server that this game joins");
+            Game.RunUntil(() => App.IsQuitRequested);
+            Assert.Equal($"the key file {path} is damaged, and the server that the game joins still holds the keys that were in it", Game.Refusal);
+            Game.Dispose();
+            FolderContents.AssertUnchanged(before, Folder);
+            Assert.Equal(1, Desktop.Program.Outcome(Game).Code);
+        }
+
+        Restart();
+        Start();
+        AnswerDialog("Start afresh", "is damaged");
+        Game.WaitForScene();
+        Assert.Equal(playerId, Player.PlayerId);
+    }
+
+    /// <summary>Quitting over a damaged file is a start that did not happen, and the game ends as a failure, naming the file.</summary>
+    private void AssertDeclined(string name, string told)
+    {
+        var (code, line) = Desktop.Program.Outcome(Game);
+        Assert.Equal(1, code);
+        Assert.StartsWith($"{App.Title} did not start: the file {name} in its data folder {Folder} {told}", line);
+    }
+
+    /// <summary>As in a folder copied from another computer: the locks that a game and its server leave behind are made anew.</summary>
+    private void ForgetLocks()
+    {
+        foreach (var name in new[] { "game.lock", GameServer.LocalServer.LockFileName })
+            File.Delete(Path.Combine(Folder, name));
     }
 
     private void Start() => Game = GameSession.Start(new SessionOptions { Lockstep = true, ServerSeed = 1, ClockStart = ClockStart.AddDays(1) });

@@ -110,6 +110,28 @@ public class DataFolderTests : ServerTest
         Restart();
     }
 
+    /// <summary>
+    /// New keys beside the game's settings would leave them unreadable in silence: the server says so and makes none, and the game on the
+    /// folder asks the player first.
+    /// </summary>
+    [Fact]
+    public void AMissingKeyFileBesideTheGamesSettingsStopsTheServerWithItsName()
+    {
+        Server.Dispose();
+        var path = Path.Combine(Folder, CCipherKeys.FileName);
+        File.Delete(path);
+        File.WriteAllText(Path.Combine(Folder, "settings"), "enciphered with the lost keys");
+
+        var refusal = Assert.Throws<ServerStartException>(() => LocalServer.Start(Server.Options));
+        Assert.Equal($"cannot use the data folder {Folder}: the key file {path} is missing, and the game's settings that it locked are still there", refusal.Message);
+        var (code, said, told) = RunServer(Folder);
+        Assert.Equal((1, "", refusal.Message), (code, told, said));
+        Assert.False(File.Exists(path));
+
+        File.Delete(Path.Combine(Folder, "settings"));
+        Restart();
+    }
+
     /// <summary>An empty file is not a new database: the player's account was in it, so it is named and kept as it is.</summary>
     [Theory]
     [InlineData("empty")]
@@ -132,6 +154,9 @@ public class DataFolderTests : ServerTest
         {
             File.WriteAllBytes(path, bytes);
         }
+
+        // Not even a lock is left behind where there was none.
+        File.Delete(Path.Combine(Folder, LocalServer.LockFileName));
         var before = Directory.GetFileSystemEntries(Folder).Order().ToArray();
 
         var refusal = Assert.Throws<ServerStartException>(() => LocalServer.Start(Server.Options));
