@@ -79,6 +79,8 @@ public static class Graphics
         screen = RenderTexture.GetTemporary(Screen.Width, Screen.Height, 24);
         try
         {
+            if (SkipsFrames)
+                UiSystem.Draw();
             DrawFrame(true);
             screen.AlphaIsGlow = true;
             return Read(screen);

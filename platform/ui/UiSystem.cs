@@ -48,7 +48,7 @@ public static class UiSystem
 
     internal static List<Canvas> Canvases { get; } = [];
 
-    /// <summary>Fills the draw lists. The frame loop does so by itself whenever there is a window.</summary>
+    /// <summary>Fills the draw lists. The frame loop does so by itself whenever there is a window and its frames are drawn.</summary>
     public static void Draw()
     {
         UiDrawList.Screen.Clear();
@@ -86,7 +86,8 @@ public static class UiSystem
             Canvases[i].UiRect.Refresh();
         UiLayout.Flush();
         WillRender?.Invoke();
-        if (Graphics.Device is not null)
+        // A frame that is not drawn needs no draw lists: a picture taken meanwhile fills them itself.
+        if (Graphics.Device is not null && !Graphics.SkipsFrames)
             Draw();
     }
 

@@ -32,6 +32,8 @@ public class CFloatingTextController : CFloatingTextControllerBase
     /// <summary>Sideways places of the numbers of one target, in turn: the middle, then alternately left and right of it.</summary>
     private static readonly int[] Lanes = [0, -1, 1, -2, 2];
 
+    private const int LowestLane = -2;
+
     private readonly List<SShown> flying = [];
     private CEvent? OnFirstMenuOpen;
 
@@ -84,7 +86,19 @@ public class CFloatingTextController : CFloatingTextControllerBase
 
         var now = Time.SinceSceneLoad;
         flying.RemoveAll(number => !number.IsFlying);
-        var last = flying.FindLastIndex(number => ReferenceEquals(number.Target, target) && number.Type == (int)type);
+
+        // Loops rather than queries: a crowd's hits come many a frame.
+        var last = -1;
+        var taken = 0;
+        for (var i = 0; i < flying.Count; i++)
+        {
+            if (!ReferenceEquals(flying[i].Target, target))
+                continue;
+            taken |= LaneBit(flying[i].Lane);
+            if (flying[i].Type == (int)type)
+                last = i;
+        }
+
         if (last >= 0 && now - flying[last].Time < MergeSeconds)
         {
             var merged = flying[last];
@@ -95,8 +109,16 @@ public class CFloatingTextController : CFloatingTextControllerBase
             return;
         }
 
-        var taken = flying.Where(number => ReferenceEquals(number.Target, target)).Select(number => number.Lane).ToHashSet();
-        var lane = Lanes.FirstOrDefault(each => !taken.Contains(each), Lanes[taken.Count % Lanes.Length]);
+        var lane = Lanes[System.Numerics.BitOperations.PopCount((uint)taken) % Lanes.Length];
+        foreach (var each in Lanes)
+        {
+            if ((taken & LaneBit(each)) == 0)
+            {
+                lane = each;
+                break;
+            }
+        }
+
         var placed = position + Sideways() * (lane * SpreadMetres);
         var part = GetPart((int)type);
         var words = Number(value);
@@ -109,6 +131,8 @@ public class CFloatingTextController : CFloatingTextControllerBase
         base.OnDestroyed();
         OnFirstMenuOpen?.RemoveListener(OnFirstMenuOpenFunc);
     }
+
+    private static int LaneBit(int lane) => 1 << (lane - LowestLane);
 
     private static string Number(float value) => CDizuzezoLegend.Instance.Formatter.GetNumberShort((long)MathF.Round(value));
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using SkiaSharp;
 
 namespace Platform;
@@ -28,11 +29,27 @@ internal static class UiAtlas
     /// </summary>
     private const int UnusedFrames = 300;
 
+    /// <summary>The most pixels of a block painted into a lent array; a larger one, painted seldom, has its own.</summary>
+    private const int LargestLent = 256 * 256;
+
+    /// <summary>The widest and tallest block painted on the kept surface.</summary>
+    private const int ScratchSide = 256;
+
     private static readonly Dictionary<(Sprite, float), Patch> sprites = [];
     private static readonly Dictionary<(Font, char, int, int, int), Glyph> glyphs = [];
     private static readonly List<Texture> textures = [];
     private static readonly List<(int Top, int Height, int Used)> shelves = [];
     private static readonly Dictionary<(Sprite, float), int> lastDrawn = [];
+
+    /// <summary>
+    /// Blocks handed to a page that the device has not taken yet. A text that swells or shrinks paints its characters at size after
+    /// size, and a new array for each would be garbage by the next frame: each is lent again once its page has gone to the device.
+    /// </summary>
+    private static readonly List<(Texture Page, Rgba[] Pixels)> lent = [];
+
+    // Only ever holds the block being painted, so it outlives a reset of the statics.
+    private static Rgba[]? scratch;
+    private static SKSurface? scratchSurface;
     private static Texture? page;
     private static long pixelsHeld;
     private static int frame;
@@ -46,6 +63,13 @@ internal static class UiAtlas
             Clear();
         if (++frame % UnusedFrames == 0)
             DropUnused();
+        for (var i = lent.Count - 1; i >= 0; i--)
+        {
+            if (lent[i].Page.Blocks.Count > 0)
+                continue;
+            ArrayPool<Rgba>.Shared.Return(lent[i].Pixels);
+            lent.RemoveAt(i);
+        }
     }
 
     public static Patch Get(Sprite sprite, float pixelsPerUnit)
@@ -112,13 +136,57 @@ internal static class UiAtlas
 
         // Painted on its own with a border of one pixel, and written into the page whole: the page's pixels live on the device alone.
         var (left, top) = Reserve(width + Gap, height + Gap);
-        var block = new Texture(width + Gap, height + Gap);
-        block.Paint(1, 1, width, height, paint);
+        var (blockWidth, blockHeight) = (width + Gap, height + Gap);
+        var count = blockWidth * blockHeight;
+        var block = count <= LargestLent ? ArrayPool<Rgba>.Shared.Rent(count) : new Rgba[count];
+        Array.Clear(block, 0, count);
+        PaintBlock(block, blockWidth, width, height, paint);
         if (extendEdges)
-            ExtendEdges(block.Pixels, width + Gap, height + Gap);
-        page!.Write(left, top, width + Gap, height + Gap, block.Pixels);
+            ExtendEdges(block, blockWidth, blockHeight);
+        page!.Write(left, top, blockWidth, blockHeight, block);
+        if (count <= LargestLent)
+        {
+            // A page that holds its pixels, as it does without a device, has copied the block already.
+            if (page.Blocks.Count > 0 && page.Blocks[^1].Pixels == block)
+                lent.Add((page, block));
+            else
+                ArrayPool<Rgba>.Shared.Return(block);
+        }
+
         (left, top) = (left + 1, top + 1);
         return new Patch(page, new Vector2(left, PageSize - top - height) / PageSize, new Vector2(left + width, PageSize - top) / PageSize);
+    }
+
+    /// <summary>Paints inside the block's border of one pixel; the block's rows are <paramref name="stride"/> pixels long.</summary>
+    private static unsafe void PaintBlock(Rgba[] block, int stride, int width, int height, Action<SKCanvas> paint)
+    {
+        if (width > ScratchSide || height > ScratchSide)
+        {
+            fixed (Rgba* corner = &block[stride + 1])
+            {
+                using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)corner, stride * 4);
+                paint(surface.Canvas);
+            }
+
+            return;
+        }
+
+        // Making a surface costs more than the pixels of a character, so small blocks are painted on one kept for them, then copied.
+        if (scratchSurface is null)
+        {
+            scratch = GC.AllocateArray<Rgba>(ScratchSide * ScratchSide, pinned: true);
+            fixed (Rgba* pixels = scratch)
+                scratchSurface = SKSurface.Create(new SKImageInfo(ScratchSide, ScratchSide, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)pixels, ScratchSide * 4);
+        }
+
+        var canvas = scratchSurface.Canvas;
+        var depth = canvas.Save();
+        canvas.ClipRect(SKRect.Create(width, height));
+        canvas.Clear(SKColors.Transparent);
+        paint(canvas);
+        canvas.RestoreToCount(depth);
+        for (var y = 0; y < height; y++)
+            Array.Copy(scratch!, y * ScratchSide, block, (y + 1) * stride + 1, width);
     }
 
     /// <summary>Repeats the outermost pixels of the picture inside the border over it, which filtering would otherwise blend with the empty gap.</summary>
@@ -184,6 +252,15 @@ internal static class UiAtlas
     {
         foreach (var texture in textures)
             Graphics.Device?.Release(texture);
+
+        // A page let go of is never drawn again, so what it still waited to send can be lent out anew.
+        foreach (var (waiting, pixels) in lent)
+        {
+            waiting.OnSent();
+            ArrayPool<Rgba>.Shared.Return(pixels);
+        }
+
+        lent.Clear();
         textures.Clear();
         sprites.Clear();
         lastDrawn.Clear();

@@ -79,4 +79,58 @@ public sealed class TextureTests : PlatformTest
             Graphics.Device = null;
         }
     }
+
+    [Fact]
+    public void CharactersPaintedAtSizeAfterSizeReuseTheBlocksThatTheDeviceHasTakenAndStartEachBlank()
+    {
+        Graphics.Device = new SilentDevice();
+        try
+        {
+            // A text that swells paints its characters at every size on the way, and one that moves paints them again at each
+            // fraction of a pixel: the first pass leaves blocks of each size behind for the next.
+            const string letters = "abcdefghijklmnopqrstuvwxyzWMOQ0123456789";
+            PaintAtEverySize(letters, phase: 0);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            PaintAtEverySize(letters, phase: 1);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(bytes < letters.Length * Sizes * 1024, $"{bytes} bytes for {letters.Length * Sizes} characters");
+
+            // Painted where other characters were painted before it, it is blank but for its own ink, and the same when painted afresh.
+            var (width, height, pixels) = BlockOf('I');
+            for (int x = 0; x < width; x++)
+                Assert.Equal((default(Rgba), default(Rgba)), (pixels[x], pixels[(height - 1) * width + x]));
+            for (int y = 0; y < height; y++)
+                Assert.Equal((default(Rgba), default(Rgba)), (pixels[y * width], pixels[y * width + width - 1]));
+            Assert.Contains(pixels, pixel => pixel.A == 255);
+            QuonEngine.Statics.Reset();
+            UiAtlas.Get(Font.Regular, 'W', 40, 0, 2);
+            Assert.Equal(pixels, BlockOf('I').Pixels);
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+    }
+
+    private const int Sizes = 25;
+
+    /// <summary>The block that a character has just been painted in, waiting for the device.</summary>
+    private static (int Width, int Height, Rgba[] Pixels) BlockOf(char character)
+    {
+        var (region, pixels) = UiAtlas.Get(Font.Regular, character, 40, 0, 2).Patch.Texture!.Blocks[^1];
+        return (region.Width, region.Height, pixels[..(region.Width * region.Height)]);
+    }
+
+    /// <summary>Each size in a frame of its own, after which the device takes what was written, as it does when it draws the page.</summary>
+    private static void PaintAtEverySize(string characters, int phase)
+    {
+        for (int pixels = 20; pixels < 20 + Sizes; pixels++)
+        {
+            UiAtlas.BeginFrame();
+            Texture? page = null;
+            foreach (var character in characters)
+                page = UiAtlas.Get(Font.Regular, character, pixels, 0, phase).Patch.Texture;
+            page?.OnSent();
+        }
+    }
 }
