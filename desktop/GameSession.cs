@@ -399,15 +399,16 @@ public sealed partial class GameSession : IDisposable
         isClosed = true;
         FrameLoop.Remove(FramePhase.Input, OnFrame);
         Log.Received -= RememberError;
-        server?.Dispose();
 
-        // A refused or declined start leaves the folder as it found it. Keys that it made are no one else's while no server holds the folder;
-        // one that took it meanwhile may have read them.
+        // A refused or declined start leaves the folder as it found it: its server's lock goes while that server still holds it, so that
+        // no other takes it meanwhile. Keys that it made are no one else's while no server holds the folder; one that took it meanwhile
+        // may have read them.
         var isUndone = Refusal != null || Declined != null;
-        if (areKeysMade && (Declined != null || Refusal != null && StartRefusal.Kind == EFolderRefusal.Unusable))
-            Log.Guard(() => File.Delete(DataFolder.PathOf(CCipherKeys.FileName)));
         if (isUndone && isServerLockMade && server != null)
             Log.Guard(() => File.Delete(DataFolder.PathOf(LocalServer.LockFileName)));
+        server?.Dispose();
+        if (areKeysMade && (Declined != null || Refusal != null && StartRefusal.Kind == EFolderRefusal.Unusable))
+            Log.Guard(() => File.Delete(DataFolder.PathOf(CCipherKeys.FileName)));
         if (isUndone && isLockMade)
             Log.Guard(() => File.Delete(DataFolder.PathOf(LockFileName)));
         folderLock?.Dispose();

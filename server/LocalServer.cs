@@ -65,9 +65,19 @@ public sealed class LocalServer : IDisposable
             listener.Dispose();
             store?.Dispose();
 
-            // Still held, so no other server has it yet: a start that fails leaves the folder as it found it.
+            // Still held, so no other server has it yet: a start that fails leaves the folder as it found it, where the system lets a held
+            // file go.
             if (isLockMade)
-                File.Delete(folderLock.Name);
+            {
+                try
+                {
+                    File.Delete(folderLock.Name);
+                }
+                catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+                {
+                    options.Log($"server: the lock file is left: {failure.Message}");
+                }
+            }
             folderLock.Dispose();
             if (exception is not (SocketException or ArgumentOutOfRangeException))
                 throw;

@@ -49,6 +49,12 @@ public sealed class BootShots : IShotSet
         CDizuzezoLegend.Instance.MenuManager.CloseAllMenus();
         studio.Wait(1);
 
+        CServerHits.ShowDamagedFile(new DamagedFile(ServerData.CCipherKeys.FileName, EDamage.Missing, _ => { }), () => { });
+        studio.Wait(1);
+        studio.Shot("missing-keys");
+        CDizuzezoLegend.Instance.MenuManager.CloseAllMenus();
+        studio.Wait(1);
+
         game.EnterMission((ESceneId)1002);
         studio.Wait(2);
         studio.Shot("mission");
