@@ -36,13 +36,16 @@ public static class Program
 
     private static int Play(LaunchOptions options)
     {
+        var folder = options.DataFolder ?? DataFolder.Default;
         try
         {
-            DataFolder.Root = options.DataFolder ?? DataFolder.Default;
+            DataFolder.Root = folder;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Console.Error.WriteLine($"The data folder cannot be used: {exception.Message}");
+            // There is no window and no log yet: the system's reason follows on the console, as a log's warning would.
+            Console.Error.WriteLine($"{App.Title} cannot start: the data folder {folder} cannot be used.");
+            Console.Error.WriteLine($"Warning: {exception.Message}");
             return 1;
         }
 
