@@ -94,6 +94,7 @@ internal static unsafe class Gl
     public static delegate* unmanaged<int, int*, void> DeleteBuffers;
     public static delegate* unmanaged<int, int, void> BindBuffer;
     public static delegate* unmanaged<int, nint, void*, int, void> BufferData;
+    public static delegate* unmanaged<int, nint, nint, void*, void> BufferSubData;
     public static delegate* unmanaged<int, int*, void> GenVertexArrays;
     public static delegate* unmanaged<int, int*, void> DeleteVertexArrays;
     public static delegate* unmanaged<int, void> BindVertexArray;

@@ -46,15 +46,22 @@ internal sealed unsafe class GpuMesh : GpuResource
     private static readonly Dictionary<(Vector3 Position, Vector2 Uv, Vector2 Uv2, Rgba Bones, Rgba Weights, byte Sway), int> places = [];
     private static (Vector3 Normal, Rgba Color, Rgba Finish)[] claims = [];
     private static readonly Dictionary<(Vector3 Position, Rgba Bones, Rgba Weights, byte Sway), int> corners = [];
+    /// <summary>Vertices are packed and sent this many at a time, so that a large mesh needs no second copy of itself in memory.</summary>
+    private const int BandVertices = 1024;
+
+    private static readonly Vertex[] band = new Vertex[BandVertices];
+    private static readonly byte[] packed = new byte[BandVertices * sizeof(Vertex)];
     private static Vertex[] scratch = [];
     private static Vertex[] shared = [];
     private static int[] sharing = [];
-    private static byte[] packed = [];
+
+    private static int frame;
 
     private readonly int array = Gl.Create(Gl.GenVertexArrays);
     private readonly int vertexBuffer = Gl.Create(Gl.GenBuffers);
     private readonly int indexBuffer = Gl.Create(Gl.GenBuffers);
     private int version = -1;
+    private int lastDrawn;
     private long bytes;
     private bool hasFaces;
     private Channels layout = Channels.None;
@@ -97,6 +104,28 @@ internal sealed unsafe class GpuMesh : GpuResource
 
     /// <summary>The indices of a mesh's copy, which a coarse shape has fewer of than its mesh.</summary>
     public int IndexCount { get; private set; }
+
+    /// <summary>Counts the frames, by which it is told what has not been drawn for a while.</summary>
+    public static int Frame => frame;
+
+    public static void BeginFrame() => frame++;
+
+    /// <summary>
+    /// Frees the copies of meshes that keep their arrays and have not been drawn since that frame, such as the figures of a place left
+    /// behind: the templates that they belong to stay, and a mesh drawn again is simply sent again.
+    /// </summary>
+    public static void FreeUndrawnSince(int since)
+    {
+        foreach (var table in new[] { known, shapes, faces })
+        {
+            var undrawn = table.Where(pair => pair.Key.KeepsArrays && pair.Value.lastDrawn < since).Select(pair => pair.Key).ToList();
+            foreach (var mesh in undrawn)
+            {
+                if (table.Remove(mesh, out var copy))
+                    copy.Free();
+            }
+        }
+    }
 
     /// <summary>The meshes that the device holds, and the bytes of their arrays in memory.</summary>
     internal static (int Count, long Bytes) Held()
@@ -176,6 +205,7 @@ internal sealed unsafe class GpuMesh : GpuResource
 
     public void Draw(int firstIndex, int indexCount)
     {
+        lastDrawn = frame;
         Gl.BindVertexArray(array);
         Gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, firstIndex * sizeof(int));
         DrawCounts.Calls++;
@@ -258,8 +288,24 @@ internal sealed unsafe class GpuMesh : GpuResource
     private void UploadPacked(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, Channels channels)
     {
         int stride = StrideOf(channels);
-        if (packed.Length < vertices.Length * stride)
-            packed = new byte[vertices.Length * stride * 2];
+        BeginVertices(channels, vertices.Length, stride);
+        for (int first = 0; first < vertices.Length; first += BandVertices)
+            SendBand(vertices.Slice(first, Math.Min(BandVertices, vertices.Length - first)), first, channels, stride);
+        EndVertices(vertices.Length, stride, indices);
+    }
+
+    /// <summary>Makes room on the device for that many vertices of those channels, to be sent band by band.</summary>
+    private void BeginVertices(Channels channels, int count, int stride)
+    {
+        Gl.BindVertexArray(array);
+        Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
+        Describe(channels);
+        Gl.BufferData(Gl.ArrayBuffer, (nint)count * stride, null, Gl.StaticDraw);
+    }
+
+    /// <summary>Packs the band's vertices with those channels alone and puts them from the vertex <paramref name="first"/> on.</summary>
+    private static void SendBand(ReadOnlySpan<Vertex> vertices, int first, Channels channels, int stride)
+    {
         var into = packed.AsSpan();
         int at = 0;
         foreach (ref readonly var vertex in vertices)
@@ -282,23 +328,36 @@ internal sealed unsafe class GpuMesh : GpuResource
             }
         }
 
-        Gl.BindVertexArray(array);
-        Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
-        Describe(channels);
         fixed (byte* data = packed)
-            Gl.BufferData(Gl.ArrayBuffer, at, data, Gl.StaticDraw);
+            Gl.BufferSubData(Gl.ArrayBuffer, (nint)first * stride, at, data);
+    }
+
+    private void EndVertices(int count, int stride, ReadOnlySpan<int> indices)
+    {
         fixed (int* data = indices)
             Gl.BufferData(Gl.IndexBuffer, indices.Length * sizeof(int), data, Gl.StaticDraw);
-        Count(at + (long)indices.Length * sizeof(int));
+        Count((long)count * stride + (long)indices.Length * sizeof(int));
         IndexCount = indices.Length;
     }
 
     private static T At<T>(T[] channel, int index, T missing) => index < channel.Length ? channel[index] : missing;
 
+    /// <summary>Sends the mesh a band at a time, straight from its arrays.</summary>
     private void Fill(Mesh mesh)
     {
-        Gather(mesh);
-        UploadPacked(scratch.AsSpan(0, mesh.VertexCount), mesh.Indices, ChannelsOf(mesh));
+        var channels = ChannelsOf(mesh);
+        int stride = StrideOf(channels), count = mesh.VertexCount;
+        BeginGathering(mesh);
+        BeginVertices(channels, count, stride);
+        for (int first = 0; first < count; first += BandVertices)
+        {
+            int length = Math.Min(BandVertices, count - first);
+            for (int i = 0; i < length; i++)
+                band[i] = Gathered(mesh, first + i);
+            SendBand(band.AsSpan(0, length), first, channels, stride);
+        }
+
+        EndVertices(count, stride, mesh.Indices);
         version = mesh.Version;
         mesh.OnSent();
     }
@@ -406,28 +465,38 @@ internal sealed unsafe class GpuMesh : GpuResource
     {
         if (scratch.Length < mesh.VertexCount)
             scratch = new Vertex[mesh.VertexCount * 2];
+        BeginGathering(mesh);
+        for (int i = 0; i < mesh.VertexCount; i++)
+            scratch[i] = Gathered(mesh, i);
+    }
+
+    private void BeginGathering(Mesh mesh)
+    {
         BlendsBones = BlendsFourBones = Sways = false;
         HasUv2 = mesh.Uv2.Length > 0;
-        for (int i = 0; i < mesh.VertexCount; i++)
+    }
+
+    /// <summary>A vertex of the mesh as the device takes it; what it says of bones and wind is added to what is known of the mesh.</summary>
+    private Vertex Gathered(Mesh mesh, int i)
+    {
+        var finish = At(mesh.Finishes, i, default);
+        var by = At(mesh.BoneWeights, i, new BoneWeight(0));
+        var weights = Rgba.From(new Vector4(by.Weight0, by.Weight1, by.Weight2, by.Weight3));
+        BlendsBones |= by.Weight0 < 0.995f;
+        BlendsFourBones |= weights.B > 0 || weights.A > 0;
+        var vertex = new Vertex
         {
-            var finish = At(mesh.Finishes, i, default);
-            var by = At(mesh.BoneWeights, i, new BoneWeight(0));
-            var weights = Rgba.From(new Vector4(by.Weight0, by.Weight1, by.Weight2, by.Weight3));
-            BlendsBones |= by.Weight0 < 0.995f;
-            BlendsFourBones |= weights.B > 0 || weights.A > 0;
-            scratch[i] = new Vertex
-            {
-                Position = mesh.Positions[i],
-                Normal = At(mesh.Normals, i, Vector3.UnitY),
-                Color = At(mesh.Colors, i, Rgba.White),
-                Uv = At(mesh.Uv, i, default),
-                Uv2 = At(mesh.Uv2, i, default),
-                Finish = Rgba.From(new Vector4(finish.Emission, finish.Shine, finish.Sway, 0)),
-                Bones = new Rgba((byte)by.Bone0, (byte)by.Bone1, (byte)by.Bone2, (byte)by.Bone3),
-                Weights = weights,
-            };
-            Sways |= scratch[i].Finish.B > 0;
-        }
+            Position = mesh.Positions[i],
+            Normal = At(mesh.Normals, i, Vector3.UnitY),
+            Color = At(mesh.Colors, i, Rgba.White),
+            Uv = At(mesh.Uv, i, default),
+            Uv2 = At(mesh.Uv2, i, default),
+            Finish = Rgba.From(new Vector4(finish.Emission, finish.Shine, finish.Sway, 0)),
+            Bones = new Rgba((byte)by.Bone0, (byte)by.Bone1, (byte)by.Bone2, (byte)by.Bone3),
+            Weights = weights,
+        };
+        Sways |= vertex.Finish.B > 0;
+        return vertex;
     }
 
     private void Count(long size)
