@@ -25,6 +25,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     public void BeginFrame()
     {
         ShowLast?.Invoke();
+        GpuMesh.BeginFrame();
         GpuResource.FreeAbandoned();
         NativeHeap.BeginFrame();
         GpuMesh.SetMissingChannels();

@@ -14,16 +14,31 @@ public static partial class NativeHeap
     /// <summary>Bytes of device memory freed since the last trim that call for another.</summary>
     private const long FreedEnough = 32 << 20;
 
+    /// <summary>Frames between two looks at how much the C heap holds free.</summary>
+    private const int FramesBetweenLooks = 15;
+
+    /// <summary>
+    /// Bytes that the C heap's free room may grow by between two trims. What the driver builds for a frame with more to draw than the
+    /// last, or for a new mix of state, is freed again within the frame but stays in the process's pages.
+    /// </summary>
+    private const long FreeGrownEnough = 16 << 20;
+
     /// <summary>Weak, so that the scene that it was can go as soon as the next one replaces it.</summary>
     private static readonly WeakReference<Scene?> lastScene = new(null);
 
     private static int framesToTrim = -1;
+    private static int framesToLook = FramesBetweenLooks;
+    private static int sceneFrame;
     private static long freed;
+    private static long freeAfterTrim;
     private static bool isMissing = !OperatingSystem.IsLinux();
 
     internal static void OnFreed(long bytes) => freed += bytes;
 
-    /// <summary>Trims when a scene has settled or much has been freed since the last time.</summary>
+    /// <summary>
+    /// Trims when a scene has settled, when much has been freed since the last time, or when the heap's free room has grown much; a
+    /// settled scene first frees the copies of meshes that only the scene before it drew.
+    /// </summary>
     internal static void BeginFrame()
     {
         // The first loaded scene is the one that a load of a whole new scene replaces; asking for the active one could make one.
@@ -32,13 +47,24 @@ public static partial class NativeHeap
         {
             lastScene.SetTarget(scene);
             framesToTrim = SettlingFrames;
+            sceneFrame = GpuMesh.Frame;
         }
+
+        // What the last place drew and this one has not is left behind with it.
+        if (framesToTrim == 1)
+            GpuMesh.FreeUndrawnSince(sceneFrame);
 
         if (framesToTrim > 0)
             framesToTrim--;
-        if (framesToTrim != 0 && freed < FreedEnough)
+        bool hasGrown = --framesToLook == 0 && Measure() is var (_, free) && free - freeAfterTrim > FreeGrownEnough;
+        if (framesToLook == 0)
+            framesToLook = FramesBetweenLooks;
+        if (framesToTrim != 0 && freed < FreedEnough && !hasGrown)
             return;
-        framesToTrim = -1;
+
+        // A trim on the way does not stand for the one when the scene has settled, which comes after its meshes have been let go of.
+        if (framesToTrim == 0)
+            framesToTrim = -1;
         freed = 0;
         Trim();
     }
@@ -50,6 +76,9 @@ public static partial class NativeHeap
         try
         {
             TrimFreePages(0);
+
+            // Pages handed back stay counted as free room, so what counts is how far it grows from here.
+            freeAfterTrim = Measure()?.Free ?? 0;
         }
         catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
         {
