@@ -22,10 +22,16 @@ public sealed class MissionLoadBenchmark : IBenchmark
         Memory.ResetPeak();
         var loads = new List<(ESceneId Mission, double Seconds)>();
         (ESceneId Mission, double Resident, List<(string, double)> Parts) fullest = (default, 0, []);
+        (ESceneId Mission, double Megabytes) peak = (default, 0);
         foreach (var mission in Missions.Campaign)
         {
             loads.Add((mission, Missions.Load(game, mission)));
             new MissionPlayer(game).Play(mission, () => 0, PlaySeconds);
+            if (Memory.PeakMegabytes() is var highest && highest > peak.Megabytes)
+                peak = (mission, highest);
+
+            // Counted afresh for each mission, so that the one that makes the peak is known; the most of them is the run's peak.
+            Memory.CountPeakAfresh();
             if (Memory.ResidentMegabytes() is var resident && resident > fullest.Resident)
                 fullest = (mission, resident, Memory.Breakdown());
         }
@@ -34,7 +40,8 @@ public sealed class MissionLoadBenchmark : IBenchmark
         bench.Report("mission_load_s", slowest.Seconds, 1.5, "s");
         bench.Report($"mission load, slowest is {(int)slowest.Mission}", slowest.Seconds, "s");
         bench.Report("mission load, median", FightBenchmark.Percentile([.. loads.Select(load => load.Seconds)], 0.5), "s");
-        bench.Report("memory_mb", Memory.PeakMegabytes(), 500, "MB");
+        bench.Report("memory_mb", peak.Megabytes, 500, "MB");
+        bench.Report($"memory peak, in mission {(int)peak.Mission}", peak.Megabytes, "MB");
         bench.Report($"memory at the end of the fullest mission, {(int)fullest.Mission}, resident", fullest.Resident, "MB");
         foreach (var (part, megabytes) in fullest.Parts)
             bench.Report($"  {part}", megabytes, "MB");
@@ -113,6 +120,12 @@ public static class Memory
     public static void ResetPeak()
     {
         Collect();
+        CountPeakAfresh();
+    }
+
+    /// <summary>Starts the count of the peak afresh from what is resident now, where the system allows it, collecting nothing first.</summary>
+    public static void CountPeakAfresh()
+    {
         try
         {
             File.WriteAllText("/proc/self/clear_refs", "5");
