@@ -178,7 +178,7 @@ public class BootTests() : GameTest(boot: false)
 
     /// <summary>
     /// A folder that the game or its server cannot use is told in the window as a folder that another holds, in plain words, and left as it
-    /// is; the system's own reason is kept in the log. Permissions do not bind an administrator; a folder in a file's place does.
+    /// is; the system's own reason is kept in the log, which goes to the console. Permissions do not bind an administrator; a folder in a file's place does.
     /// </summary>
     [Theory]
     [InlineData("game.lock", "the data folder {0} cannot be written to")]
@@ -186,18 +186,22 @@ public class BootTests() : GameTest(boot: false)
     public void AFolderThatCannotBeWrittenIsRefused(string file, string refusal)
     {
         Directory.CreateDirectory(DataFolder.PathOf(file));
-        var logged = new List<string>();
-        void Hear(string text, string trace, LogType type) => logged.Add(text);
-        Log.Received += Hear;
+
+        // The log that the folder cannot take is told on the console.
+        var console = Console.Error;
+        using var told = new StringWriter();
+        Console.SetError(told);
         try
         {
-            StartRefused(string.Format(refusal, Folder));
+            using (new Launch(waitsForSession: true))
+                StartRefused(string.Format(refusal, Folder));
         }
         finally
         {
-            Log.Received -= Hear;
+            Console.SetError(console);
         }
-        Assert.Contains(logged, line => line.Contains($"Access to the path '{Folder}/{file}' is denied"));
+        Assert.Contains($"Warning: ", told.ToString());
+        Assert.Contains($"Access to the path '{Folder}/{file}' is denied", told.ToString());
         Assert.DoesNotContain("Access to the path", Desktop.Program.Outcome(Game).Told);
     }
 
