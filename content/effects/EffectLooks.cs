@@ -48,7 +48,8 @@ public static class EffectLooks
         [Id.HowlBaseSkill] = new(Life, 5, fx => fx.Wave(0.5f, 3).Flash(2.5f, 1.6f)),
         [Id.WarriorCasting] = new(Fire, 0.8f, Casting),
         // Each axe that bites crackles with the god's lightning; when the axes deal it, a bolt comes down on every foe that they strike.
-        [Id.DivineAxesHit] = new(Storm, 1, fx => fx.Flash(1.6f, 0.9f).Sparks(14, 0.9f).Wave(0.3f, reach: 1.4f).In(Steel).Sparks(6, 1)),
+        // The bite's flash is small and its sparks few, since a volley of axes lands on the same few foes and their light adds up.
+        [Id.DivineAxesHit] = new(Storm, 1, fx => fx.Flash(1.1f, 0.9f).Sparks(9, 0.9f).Wave(0.3f, reach: 1.4f).In(Steel).Sparks(5, 1)),
         [Id.DivineAxesThunder] = new(Storm, 1.2f, Strike),
 
         // Rogue
@@ -110,7 +111,7 @@ public static class EffectLooks
         // A whirl of frost round the witch, which freezes what it takes in; its blades are bare steel and cut, its intense form crackles.
         [Id.Vortex] = new(Cold, 3, fx => fx.Whirl(-0.5f).In(Wind).Whirl(0.2f, 0.7f).In(Cold).Swirl(34, 0.6f, 2.5f).Glow(1.8f, 0)),
         [Id.VortexBlade] = new(Steel, 3, fx => fx.Whirl(-0.3f).Orbit(EffectMeshes.Sword, 8, 1.1f, 0).Swirl(20, 0.6f, 2.5f)),
-        [Id.VortexIntense] = new(Storm, 3, fx => fx.Whirl(-0.5f).In(Wind).Whirl(0.2f, 0.7f).In(Storm).Swirl(34, 0.6f, 2.5f).Glow(1.8f, 0)),
+        [Id.VortexIntense] = new(Wind, 3, fx => fx.Whirl(-0.5f).Whirl(0.2f, 0.7f).In(Storm).Swirl(34, 0.6f, 2.5f).Glow(1.8f, 0)),
         [Id.Teleport] = new(Arcane, 0.9f, fx => fx.Pillar(3.5f).Sparks(16, 1).Wave().Flash(2.4f, 1)),
         // A blast of lightning over a crowd adds up to white where it is whole light, so it adds less than a bolt does.
         [Id.TeleportOffensive] = new(Storm with { Additive = 0.5f }, 3, fx => fx.Explosion().Pillar(3.5f, 0.3f)),
@@ -166,6 +167,8 @@ public static class EffectLooks
         [Id.BearTotemGroundHit] = new(Life, 4, fx => fx.Flash(2.5f, 0.4f).Quake()),
         [Id.TwistedOneCasting] = new(Poison, 0.8f, Casting),
         [Id.Claw] = new(Blood, 2.8f, fx => fx.Flash(2, 0.9f).Claws().Wave(0.3f, reach: 1.6f).In(Steel).Sparks(10, 1)),
+        // The poisoned claws tear in venom green, with the spatter of their poison.
+        [Id.ClawVenom] = new(Poison, 2.8f, fx => fx.Flash(2, 0.9f).Claws().Wave(0.3f, reach: 1.6f).Sparks(12, 1)),
         [Id.MoonHowl] = new(Cold, 4.5f, fx => fx.Wave(0.5f, 3).Sparks(16, 1.4f).Flash(2.4f, 1.7f)),
         // The wolf comes out of dark smoke in a burst of violet that runs out over the ground, where the smoke alone was lost on it.
         [Id.WerewolfModelChange] = new(Shadow, 1.5f, fx => Change(fx).In(Arcane).Flash(2.4f, 1).Wave(0.4f, reach: 2.2f).Sparks(12, 1)),
@@ -234,8 +237,9 @@ public static class EffectLooks
         [Id.Phoenix1A] = new(Fire, 3.5f, fx => fx.Explosion().Pillar(5, 0.4f, flare: 2)),
         // The mist of the dead is the deep teal of souls, not the dark of shadow, and lies low enough for the crowd in it to be seen.
         [Id.MistOfUnderworld] = new(Shadow, 4, fx => fx.Pool().In(Underworld).Haze(18, 2, 0.3f).In(Soul).Ring().Motes(14)),
-        // Bolts over the whole area, and a wind that stirs round it without whitening the crowd struck in it.
-        [Id.IshkursRage] = new(Storm, 4.5f, fx => fx.Ring().Bolt(lasting: true).Motes(12).In(Wind).Swirl(8)),
+        // Bolts over the whole area, and a wind that stirs round it without whitening the crowd struck in it: the bolts that fall about
+        // the area are thinner than those that strike and yellow to the core, since over five seconds they stood side by side in white.
+        [Id.IshkursRage] = new(Storm, 4.5f, fx => fx.Ring().In(Storm with { Core = Storm.Main }).Bolt(lasting: true, width: 0.55f).Motes(12).In(Wind).Swirl(8)),
         [Id.Flood] = new(Water, 2.4f, Surge),
         [Id.Resurrection] = new(Holy, 1.3f, fx => fx.Pillar(6, lasting: true).Aura().In(Life).Motes(12)),
         [Id.PriestCasting] = new(Holy, 0.8f, Casting),
@@ -261,7 +265,9 @@ public static class EffectLooks
         // The boot lands: a flash and a heavy bone-white cut along the push, chips, and snow kicked up off the ground where the foe stood.
         [Id.ThisIsNorthKick] = new(Steel, 1.6f, fx => fx.Flash(2.6f, 0.8f).Slash(100, 80, share: 0.9f).Sparks(16, 0.8f).Wave(0.3f, reach: 1.8f)
             .In(Cold).Puff(8, 0.3f, 0.6f)),
-        [Id.ThisIsNorth2B] = new(Cold, 3, fx => fx.Explosion().Spikes(10)),
+        // The wide kick deals bare blows, as its boot does: a burst of earth and chips along the ground, and the snow that it throws up.
+        [Id.ThisIsNorth2B] = new(Steel, 3, fx => fx.Flash(1.4f, 0.6f).Wave(0.4f).Sparks(14, 0.8f).In(Earth).Scorch().Debris(10).Puff(8, 0.3f, 0.6f)
+            .In(Cold).Puff(8, 0.6f, 0.75f)),
         [Id.FreezyBreezy] = new(Cold, 3.5f, fx => fx.Spray(35).Spikes(10, 1, laneWidth: 3).In(Wind).Sparks(10, 0.8f)),
         [Id.FreezyBreezy1] = new(Cold, 4.2f, fx => fx.Spray(55).Spikes(12, 1, laneWidth: 5).In(Wind).Sparks(12, 0.8f)),
         [Id.FreezyBreezy1A] = new(Cold, 4.2f, fx => fx.Spray(55).Spikes(14, 1.1f, laneWidth: 6).In(Wind).Sparks(14, 0.8f)),
@@ -404,8 +410,8 @@ public static class EffectLooks
 
     private static Fx Casting(Fx fx) => fx.Ring().Swirl(22, rise: 1.6f, pull: 0.6f);
     private static Fx Change(Fx fx) => fx.Puff(10, 0.4f).Puff(8, 1.2f).Wave().Sparks(14, 1);
-    // The flash is no wider than the bolt's own scorch: many bolts fall at once on a crowd, and wider flashes ran together into white.
-    private static Fx Strike(Fx fx) => fx.Scorch(0.8f).Bolt().Wave(0.3f).Sparks(8, 0.2f).Flash(2f, 0.3f);
+    // The flash is narrower than the bolt's own scorch: many bolts fall at once on a crowd, and wider flashes ran together into white.
+    private static Fx Strike(Fx fx) => fx.Scorch(0.8f).Bolt().Wave(0.3f).Sparks(8, 0.2f).Flash(1.4f, 0.3f);
     private static Fx Well(Fx fx) => fx.Ring().Ripples(inward: true, period: 0.3f).Swirl(34, pull: 4).Glow(2.4f, 1).In(Shadow).Pool().Glow(1.1f, 1, ParticleSprite.Disc);
     /// <summary>
     /// A dark funnel of dust over a stain and a ring that mark where it hurts, from a floor this far below the body, streaked with pale

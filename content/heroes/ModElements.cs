@@ -20,12 +20,13 @@ public static class ModElements
         [Skill.RealitySlash] = [(Elements.Fire, [Mod1B, Mod2B])],
 
         // Witch
+        [Skill.Barrier] = [(Elements.Cold, [Mod1A])],
         [Skill.Nova] = [(Elements.Fire, [Mod2, Mod2A, Mod2B])],
         [Skill.Vortex] = [(Elements.Physical, [Mod1, Mod1A, Mod1B]), (Elements.Lightning, [Mod2B])],
         [Skill.TeleportWitch] = [(Elements.Lightning, [Mod1, Mod1A, Mod1B]), (Elements.Cold, [Mod2, Mod2A, Mod2B])],
 
         // Rogue
-        [Skill.FlyingDaggers] = [(Elements.Fire, [Mod2, Mod2B])],
+        [Skill.FlyingDaggers] = [(Elements.Fire, [Mod2, Mod2A, Mod2B])],
         [Skill.ShadowWalk] = [(Elements.Cold, [Mod1A]), (Elements.Fire, [Mod2A]), (Elements.Lightning, [Mod2B])],
         [Skill.CollectiveGuilt] = [(Elements.Fire, [Mod2, Mod2A, Mod2B])],
         [Skill.RealmOfShadows] = [(Elements.Fire, [Mod2, Mod2A, Mod2B])],

@@ -107,6 +107,7 @@ public sealed class TwistedOneSkills : IContentModule
             baseRadius = Reach,
             baseDamageCoef = Full(2.3f),
             baseVisualEffect = Effects.Of(Vfx.Claw, Reach),
+            visualEffectMod2 = Effects.Of(Vfx.ClawVenom, Reach),
             stunDurationMod1 = 1,
             armorDebuffMod1A = Buff(Buff.Claw1A),
             armorDebuffDurationMod1A = 5,

@@ -369,7 +369,8 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
         });
 
     /// <summary>Lightning from the sky.</summary>
-    public Fx Bolt(float height = 8, bool lasting = false) => Add(
+    /// <param name="width">Of the bolt's sprite, as a share of a plain bolt's.</param>
+    public Fx Bolt(float height = 8, bool lasting = false, float width = 1) => Add(
         Plain with
         {
             Loop = lasting,
@@ -378,8 +379,8 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
             Shape = EmitterShape.Circle,
             Radius = lasting ? radius * 0.7f : 0.1f,
             Lifetime = 0.2f,
-            Size = (1.6f, 2.2f),
-            Aspect = height / 1.9f,
+            Size = (1.6f * width, 2.2f * width),
+            Aspect = height / (1.9f * width),
             Colors = [tone.Core, tone.Main],
             AlphaOverLife = [1, 1, 0.3f],
             Additive = 1,

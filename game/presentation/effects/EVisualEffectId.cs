@@ -296,4 +296,5 @@ public enum EVisualEffectId
     StaticStormFrost = 10224,
     StaticStormFire = 10225,
     UndeadChampionRise = 10226,
+    ClawVenom = 10227,
 }

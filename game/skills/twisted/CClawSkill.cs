@@ -25,6 +25,9 @@ public sealed class CClawSkillConfig : CSkillConfig
     public float radiusMod2AInc;
     public float cooldownReductionMod2B;
 
+    /// <summary>Optional: the look of the second branch's tearing, in the element that it deals; without one, the plain look.</summary>
+    public CVisualEffectConfig? visualEffectMod2;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser)
     {
         baseRadius = castRange;
@@ -34,7 +37,7 @@ public sealed class CClawSkillConfig : CSkillConfig
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
-        poolData.AddVisualEffect(baseVisualEffect);
+        poolData.AddVisualEffect(mod is ESkillMod.Mod2 or ESkillMod.Mod2A or ESkillMod.Mod2B ? visualEffectMod2 ?? baseVisualEffect : baseVisualEffect);
     }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel) => mod switch
@@ -99,7 +102,7 @@ public sealed class CClawSkill : CHeroSkill
         InflictDamage(targets);
         targets.ClearAndPool();
         var look = direction == Vector3.Zero ? AbilityUser.Rotation : Quaternion.Look(direction);
-        SpawnVisualEffect(config.baseVisualEffect, null, origin + direction, look);
+        SpawnVisualEffect(HasMods(EModFlag.Mod2) ? config.visualEffectMod2 ?? config.baseVisualEffect : config.baseVisualEffect, null, origin + direction, look);
     }
 
     private void InflictDamage(List<ITargetableTransform> targetsInRange)
