@@ -278,7 +278,8 @@ public sealed class SkillModPeakShots : IShotSet
 
 /// <summary>
 /// Every enemy skill at its fullest at the fight camera: a goblin casts it at the hero on the arena's ground, it is pictured every tenth of
-/// a second until a while after it hits, and the picture kept is the one that differs most from the moment before the cast. Beside it
+/// a second until a while after it hits, and the picture kept is the one from its blow on that differs most from the moment before the
+/// cast. Beside it
 /// stand the mean colour of what changed and that of the element it deals.
 /// </summary>
 public sealed class EnemySkillPeakShots : IShotSet
@@ -342,13 +343,20 @@ public sealed class EnemySkillPeakShots : IShotSet
                 return null;
             }
 
+            // The blow, not the warning before it: lanes and circles of danger may cover more of the view than what comes down in them.
             float hit = EnemySkillCheck.Warning(config)?.Seconds ?? skill.DurationSeconds * skill.EffectPoint;
-            SkillPeakShots.PeakMoment? best = null;
+            SkillPeakShots.PeakMoment? best = null, warned = null;
             foreach (var moment in SkillPeakShots.Watch(studio, before, [hero, ally], hit + 1.5f))
             {
-                if (best is null || moment.Seen > best.Seen)
+                if (moment.Seconds + SkillPeakShots.Between / 2 < hit)
+                {
+                    if (warned is null || moment.Seen > warned.Seen)
+                        warned = moment;
+                }
+                else if (best is null || moment.Seen > best.Seen)
                     best = moment;
             }
+            best ??= warned;
 
             // The balls of miasma are the skill's to take away once they have lain their time: gone with their caster, they would lie on.
             if (config is CMaismaBallSkillConfig balls)

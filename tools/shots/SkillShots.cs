@@ -274,6 +274,9 @@ public static class ArenaStage
         game.GameProjectileManager.ReturnAllProjectiles();
         game.VisualEffectManager.EndAllVisualEffect();
         CDizuzezoLegend.Instance.PoolManager.GetController(EPoolId.Markers).Reset();
+
+        // Globs and balls that a skill flies by its own timers, which were ended above, would hang in the air of every later picture.
+        CDizuzezoLegend.Instance.PoolManager.GetController(EPoolId.ProjectileModel).Reset();
     }
 
     /// <summary>
