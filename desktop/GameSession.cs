@@ -40,6 +40,7 @@ public sealed partial class GameSession : IDisposable
     private readonly bool isLockMade;
     private bool areKeysMade;
     private bool isServerLockMade;
+    private bool isDatabaseMade;
     private LocalServer? server;
     private ServerOptions? pendingServer;
     private bool isClosed;
@@ -350,6 +351,7 @@ public sealed partial class GameSession : IDisposable
         if (options.ServerSeed is { } serverSeed)
             serverOptions = serverOptions with { Random = new Random(serverSeed) };
         isServerLockMade = !Path.Exists(DataFolder.PathOf(LocalServer.LockFileName));
+        isDatabaseMade = !Path.Exists(DataFolder.PathOf(LocalServer.DatabaseFileName));
         if (!DamagedFiles.Found.Any(file => file.Name == CCipherKeys.FileName))
             return StartServer(serverOptions);
 
@@ -407,6 +409,13 @@ public sealed partial class GameSession : IDisposable
         if (isUndone && isServerLockMade && server != null)
             Log.Guard(() => File.Delete(DataFolder.PathOf(LocalServer.LockFileName)));
         server?.Dispose();
+
+        // Nothing of a player's is in a database that the start made, and the player has not played.
+        if (isUndone && isDatabaseMade && server != null)
+        {
+            foreach (var side in new[] { "", "-wal", "-shm", "-journal" })
+                Log.Guard(() => File.Delete(DataFolder.PathOf(LocalServer.DatabaseFileName + side)));
+        }
         if (areKeysMade && (Declined != null || Refusal != null && StartRefusal.Kind == EFolderRefusal.Unusable))
             Log.Guard(() => File.Delete(DataFolder.PathOf(CCipherKeys.FileName)));
         if (isUndone && isLockMade)

@@ -11,6 +11,9 @@ public sealed class LocalServer : IDisposable
     /// <summary>Named in the data folder, and held for as long as the server runs, so that no other server writes the same database.</summary>
     public const string LockFileName = "server.lock";
 
+    /// <summary>The database of the accounts, in the data folder.</summary>
+    public const string DatabaseFileName = Store.FileName;
+
     private readonly FileStream folderLock;
     private readonly Store store;
     private readonly Dispatcher dispatcher;

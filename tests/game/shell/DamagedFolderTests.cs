@@ -118,6 +118,26 @@ public class DamagedFolderTests() : GameTest(boot: false)
         Assert.Equal((playerId, gold), (Player.PlayerId, Player.Gold));
     }
 
+    /// <summary>The game's own server runs while the player is asked about the device id: a database that it made goes again with a quit.</summary>
+    [Fact]
+    public void QuittingOverADamagedDeviceIdLeavesNoDatabaseWhereThereWasNone()
+    {
+        Boot(GameSession.Veteran);
+        Game.Dispose();
+        File.WriteAllText(Path.Combine(Folder, DeviceInfo.IdFileName), "garbage");
+        foreach (var database in Directory.GetFiles(Folder, "server.db*"))
+            File.Delete(database);
+        ForgetLocks();
+        var before = FolderContents.Of(Folder);
+
+        Restart();
+        Start();
+        AnswerDialog("Quit", "is damaged");
+        Game.RunUntil(() => App.IsQuitRequested);
+        Game.Dispose();
+        FolderContents.AssertUnchanged(before, Folder);
+    }
+
     /// <summary>A device id that cannot be read at all is told as damaged, and the error that says why is logged once.</summary>
     [Fact]
     public void ADeviceIdThatCannotBeReadIsToldAsDamaged()
