@@ -161,6 +161,12 @@ public class PathFollower : Component
     {
         path = found.Failed ? null : found;
         segment = 0;
+        OnPathFound();
+    }
+
+    /// <summary>Called as each path comes, before anyone else hears of it.</summary>
+    protected virtual void OnPathFound()
+    {
     }
 
     protected override void OnFrame() => Advance(Time.Delta);

@@ -3,8 +3,19 @@ namespace DizuzezoLegend;
 /// <summary>An agent's path follower. It runs on the game clock, stops for other agents and crosses walk links.</summary>
 public sealed class CAIPath : PathFollower
 {
+    /// <summary>
+    /// Seconds that an agent held back by another who has not moved since stands, as its refused step left it, before it tries to
+    /// step again: two frames in three at sixty a second.
+    /// </summary>
+    public const float HeldBackWait = 0.045f;
+
     private readonly RaycastHit[] hits = new RaycastHit[5];
     private CAgent agent = null!;
+
+    /// <summary>Whether the last step was refused, where the one who refused it stood then, and how long the agent has waited since.</summary>
+    private bool heldBack;
+    private Vector3 blockerPlace;
+    private float waited;
 
     /// <summary>The follower that refused the last step.</summary>
     public CAIPath? BlockingAgent { get; private set; }
@@ -27,10 +38,23 @@ public sealed class CAIPath : PathFollower
             return true;
         if (CheckForLink())
             UpdateLink(LinkData!, pDeltaTime);
+        else if (IsWaiting(pDeltaTime))
+            waited += pDeltaTime;
         else
+        {
+            (heldBack, waited) = (false, 0);
             Advance(pDeltaTime);
+        }
         return true;
     }
+
+    /// <summary>
+    /// In a jam most steps are refused again and again by the same one, standing where it stood: the agent waits a little before it
+    /// tries again, and goes on at once when that one moves, dies or leaves, or when a new path comes. The player's hero never waits.
+    /// </summary>
+    private bool IsWaiting(float delta) =>
+        heldBack && waited + delta < HeldBackWait && BlockingAgent is { } blocker && !agent.IsPlayer && blocker.Position == blockerPlace
+        && !blocker.agent.IsDead && blocker.SceneObject.ActiveInHierarchy;
 
     /// <summary>Starts a crossing when a walk link is among the next nodes; true while one is under way.</summary>
     public bool CheckForLink()
@@ -43,11 +67,15 @@ public sealed class CAIPath : PathFollower
         return LinkData != null;
     }
 
-    public void Stop() => StopMotion();
+    public void Stop()
+    {
+        heldBack = false;
+        StopMotion();
+    }
 
     public void ForceVelocity(Vector2 pVelocity) => PlanarVelocity = pVelocity;
 
-    public void OnReset() => (LinkData, BlockingAgent) = (null, null);
+    public void OnReset() => (LinkData, BlockingAgent, heldBack) = (null, null, false);
 
     public override Vector3 CheckOtherObstacles(Vector3 pTargetPosition)
     {
@@ -64,7 +92,7 @@ public sealed class CAIPath : PathFollower
                     || CheckBlockingAgentDirection(other.Position, pTargetPosition)
                     || (other.agent.Fraction == agent.Fraction && (other.agent.Character is CHero || agent.Character is CHero)))
                     continue;
-                BlockingAgent = other;
+                (BlockingAgent, heldBack, blockerPlace) = (other, true, other.Position);
                 return Position;
             }
             return pTargetPosition;
@@ -81,6 +109,8 @@ public sealed class CAIPath : PathFollower
         Vector3.Dot((pBlockingPosition - Position).Normalized, (pMovePosition - Position).Normalized) <= DotValue;
 
     protected override void OnCreated() => agent = Get<CAgent>()!;
+
+    protected override void OnPathFound() => heldBack = false;
 
     /// <summary>It moves only through <see cref="OnUpdate"/>.</summary>
     protected override void OnFrame()
