@@ -45,9 +45,12 @@ public abstract class PlaceFights(string name, params int[][] sizes) : IShotSet
                 using var game = Studio.Boot(GameServer.AccountSeed.For(hero, mission));
                 if (CDizuzezoLegend.Instance.Player.SelectedHero.Id != hero)
                     game.SelectHero(hero);
-                var moment = Fight(game, mission);
-                foreach (var size in sizes)
-                    studio.Shot(sizes.Length == 1 ? $"{place}-{(int)mission}" : $"{place}-{(int)mission}-{size[0]}x{size[1]}", size[0], size[1]);
+                var moment = Fight(game, mission, () =>
+                {
+                    foreach (var size in sizes)
+                        studio.Shot(sizes.Length == 1 ? $"{place}-{(int)mission}" : $"{place}-{(int)mission}-{size[0]}x{size[1]}", size[0], size[1]);
+                    Screen.Resize(Studio.Width, Studio.Height);
+                });
                 Console.WriteLine($"{Name}: {place} in {(int)mission} with the {hero}: {moment}");
             });
         }
@@ -61,15 +64,20 @@ public abstract class PlaceFights(string name, params int[][] sizes) : IShotSet
         .DistinctBy(mission => mission.Location.Id)
         .Select(mission => (mission.Location.Name.Replace(' ', '-'), mission.id)).ToList();
 
-    /// <summary>Plays the mission until its hero has fought foes close by for a while; says what was found.</summary>
-    public static string Fight(GameSession game, ESceneId mission)
+    /// <summary>
+    /// Plays the mission until its hero has fought two foes or more for a while, and pictures that moment. Where foes come one at a
+    /// time or keep their distance, the first moment that one has been fought for as long is pictured as it comes, and kept unless a
+    /// larger fight follows; a mission that ends is never pictured after its end. Says what was found.
+    /// </summary>
+    public static string Fight(GameSession game, ESceneId mission, Action picture)
     {
         game.EnterMission(mission);
         var controller = CGameController.Instance.MissionController;
         var hero = controller.PlayerAgent!;
         hero.HpController.Immortal = true;
         var player = new MissionPlayer(game);
-        var (seconds, fought) = (0f, 0f);
+        var (seconds, fought, foughtOne) = (0f, 0f, 0f);
+        string? single = null;
         while (!controller.MissionEnded && seconds < LongestWait && fought < Fighting)
         {
             if (CCutsceneController.IsAnyPlaying)
@@ -83,14 +91,43 @@ public abstract class PlaceFights(string name, params int[][] sizes) : IShotSet
             player.Think();
             game.Step(6);
             seconds += 0.1f;
-            fought = FoesNear(hero) >= 2 ? fought + 0.1f : 0;
+            var foes = controller.MissionEnded ? 0 : FoesFought(hero);
+            fought = foes >= 2 ? fought + 0.1f : 0;
+            foughtOne = foes >= 1 ? foughtOne + 0.1f : 0;
+            if (single is null && foughtOne >= Fighting && fought < Fighting)
+            {
+                player.ReleaseAll();
+                picture();
+                single = $"one foe fought after {seconds:0} s";
+            }
         }
 
         player.ReleaseAll();
-        return fought >= Fighting ? $"{FoesNear(hero)} foes near the hero after {seconds:0} s" : $"no fight after {seconds:0} s";
+        if (fought >= Fighting)
+        {
+            var foes = FoesFought(hero);
+            picture();
+            return $"{foes} foes fought after {seconds:0} s";
+        }
+        if (single is not null)
+            return single;
+        picture();
+        return $"no fight after {seconds:0} s";
     }
 
-    /// <summary>Living foes within a few steps of the hero.</summary>
-    public static int FoesNear(CAgent hero, float within = 7) => CGameController.Instance.TargetManager.Targets.OfType<CAgent>()
-        .Count(foe => !foe.IsDead && foe.Fraction != hero.Fraction && Vector3.Distance(foe.Position.Flat, hero.Position.Flat) < within);
+    /// <summary>Within the picture and clear of the bars and buttons along its edges.</summary>
+    private static bool IsClearlySeen(Vector3 point) =>
+        CGameController.Instance.CameraController.CameraViewportPoint(point) is { X: > 0.08f and < 0.92f, Y: > 0.15f and < 0.85f, Z: > 0 };
+
+    /// <summary>Metres within which any foe counts as fought; further off, only one that is fighting.</summary>
+    private const float Close = 7;
+
+    /// <summary>
+    /// Living foes in the picture that the hero fights: those within a few steps of it, and those further off, such as casters, that
+    /// are in combat within a shot's reach.
+    /// </summary>
+    public static int FoesFought(CAgent hero, float within = 12) => CGameController.Instance.TargetManager.Targets.OfType<CAgent>()
+        .Where(foe => !foe.IsDead && foe.Fraction != hero.Fraction && IsClearlySeen(foe.Position + Vector3.Up * (foe.Height / 2)))
+        .Count(foe => Vector3.Distance(foe.Position.Flat, hero.Position.Flat) is var far
+            && (far < Close || far < within && CGameController.Instance.MinionController.IsInCombat(foe)));
 }
