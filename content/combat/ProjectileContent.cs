@@ -70,7 +70,7 @@ public sealed class ProjectileContent : IContentModule
         Add(Id.PoisonBallEntropia, Model.PoisonBallEntropia, 11, 30, Orb(Elements.Poison, 0.45f, ParticleSprite.Smoke), width: 0.8f);
         Add(Id.PoisonHugeBall, Model.PoisonHugeBall, 7, 30, Orb(Elements.Poison, 0.85f, ParticleSprite.Bubble), width: 1.5f);
         // It grows into a pool round where it falls, and stands round the hero whom it was thrown at.
-        Add(Id.MaismaBall, Model.MaismaBall, 9, 30, SeenThrough(0.42f, Orb(Elements.Magic, 0.42f, ParticleSprite.Smoke)), width: 0.7f);
+        Add(Id.MaismaBall, Model.MaismaBall, 9, 30, SeenThrough(0.42f, Miasma(Elements.Poison, 0.42f)), width: 0.7f);
         Add(Id.Sandball, Model.Sandball, 13, 22, Boulder(Elements.Sand, Elements.Sand, 0.4f), width: 0.7f);
         Add(Id.SandWall, Model.SandWall, 7, 30, SandWall, width: 5);
 

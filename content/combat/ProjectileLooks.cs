@@ -132,6 +132,87 @@ internal static class ProjectileLooks
         return tip;
     };
 
+    /// <summary>
+    /// A ball of miasma that lands as a pool of it: in flight a glowing core in its halo, shedding smoke; where it lies, a low and
+    /// lumpy cloud of its colour over the ground that it hurts, brighter at its crest and darker at its rim, with bubbles rising and
+    /// fumes rolling off it. Its pool is a metre from its middle to its rim at a scale of one.
+    /// </summary>
+    public static Look Miasma(Color color, float radius) => projectile =>
+    {
+        var flight = new SceneObject("Flight", projectile.Transform);
+        var core = Color.Lerp(color, Color.White, 0.35f);
+        new SceneObject("Body", flight.Transform).AddMesh(MeshBuilder.Make(mesh =>
+        {
+            // A roiling ball: a bright heart inside lumps of darker fume.
+            mesh.Blob(Paints.Glow(core), Vector3.Zero, V(radius * 0.55f, radius * 0.55f, radius * 0.7f), 10, 0.1f);
+            mesh.Around(4, k => mesh.Blob(((Paint)color).Glowing(0.5f), V(0, (k % 2 - 0.5f) * radius * 0.5f, radius * 0.42f),
+                V(radius * 0.55f, radius * 0.5f, radius * 0.55f), 8, 0.22f), start: 20);
+        }));
+        flight.AddParticles(new()
+        {
+            Loop = true,
+            Prewarm = true,
+            Rate = 16,
+            Lifetime = 0.2f,
+            Size = (radius * 4.5f, radius * 5.5f),
+            Colors = [color],
+            AlphaOverLife = [0, 0.45f, 0],
+            Additive = 0.5f,
+        });
+        AddStreak(projectile, color, radius * 2);
+        projectile.trailRenderer!.AddParticles(
+            wake with { Sprite = ParticleSprite.Smoke, Colors = [core, color, color.Shade(0.6f)], Radius = radius * 0.7f, Size = (radius * 1.6f, radius * 2.8f) });
+
+        var pool = new SceneObject("Pool", projectile.Transform);
+        Paint rim = Color.Lerp(color, Color.Black, 0.68f), body = Color.Lerp(color, Color.Black, 0.5f), crest = ((Paint)Color.Lerp(color, Color.Black, 0.2f)).Glowing(0.2f);
+        pool.AddMesh(MeshBuilder.Make(mesh =>
+        {
+            // A broad, flat dome with a few swells on it, sunk so that only a hand's height of it stands over the ground.
+            mesh.Lathe(rim, 20, V(0, -0.02f, 0), (1.02f, 0), (0.96f, 0.07f), (0.82f, 0.13f), (0.55f, 0.17f), (0, 0.19f));
+            mesh.Around(6, k => mesh.Blob(k % 3 == 0 ? crest : body, V(0, 0.02f, mesh.Random(0.35f, 0.65f)),
+                V(mesh.Random(0.2f, 0.3f), mesh.Random(0.1f, 0.16f), mesh.Random(0.2f, 0.3f)), 8, 0.2f), start: mesh.Random(0, 60));
+            mesh.Blob(crest, V(0, 0.05f, 0), V(0.26f, 0.17f, 0.26f), 8, 0.15f);
+        }));
+        pool.AddParticles(new()
+        {
+            Loop = true,
+            Prewarm = true,
+            Rate = 12,
+            Shape = EmitterShape.Circle,
+            Radius = 0.8f,
+            Velocity = V(0, 0.55f, 0),
+            Lifetime = (0.7f, 1.1f),
+            Size = (0.14f, 0.26f),
+            SizeOverLife = [0.6f, 1, 1.1f],
+            Colors = [core, color],
+            AlphaOverLife = [0, 0.9f, 0],
+            Additive = 0.4f,
+            Sprite = ParticleSprite.Bubble,
+        });
+        pool.AddParticles(new()
+        {
+            Loop = true,
+            Prewarm = true,
+            Rate = 7,
+            Shape = EmitterShape.Circle,
+            Radius = 0.75f,
+            Velocity = V(0, 0.35f, 0),
+            Turbulence = 0.3f,
+            Lifetime = (1.2f, 1.8f),
+            Size = (0.7f, 1.1f),
+            SizeOverLife = [0.6f, 1.2f],
+            Rotation = (0, 360),
+            Spin = (-40, 40),
+            Colors = [color, Color.Lerp(color, Color.Black, 0.4f)],
+            AlphaOverLife = [0, 0.45f, 0],
+            Additive = 0.15f,
+            Sprite = ParticleSprite.Smoke,
+        });
+        pool.SetActive(false);
+        projectile.SceneObject.Add(new CLandingPool { flight = [flight], pool = pool });
+        return radius;
+    };
+
     /// <param name="frost">Of the snowflakes shed behind it.</param>
     /// <param name="tip">Metres from the middle from which it reaches for what it hits, when it is drawn longer than that.</param>
     public static Look Shard(float length, float frost = 1, float? tip = null) => projectile =>

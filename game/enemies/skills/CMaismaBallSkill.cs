@@ -127,6 +127,7 @@ public sealed class CMaismaBallSkill(CSkillInfo skillInfo, ISkillsUser skillsUse
                     ball.Marker = null;
                     (jump.GrowTime, jump.HitTime) = (0, 0);
                     SeeThrough(jump, true);
+                    Spread(jump, jump.CurrentSize);
                 }
                 continue;
             }
@@ -136,6 +137,7 @@ public sealed class CMaismaBallSkill(CSkillInfo skillInfo, ISkillsUser skillsUse
                 float grown = Math.Clamp(jump.GrowTime / config.projectileGrowTime, 0, 1);
                 jump.CurrentSize = config.projectileStartRadius + (config.projectileEndRadius - config.projectileStartRadius) * grown;
                 jump.Model.Transform.LocalScale = new Vector3(jump.CurrentSize + SCALE_CONST_BONUS);
+                Spread(jump, jump.CurrentSize);
             }
             if (jump.HitTime <= 0)
             {
@@ -163,6 +165,7 @@ public sealed class CMaismaBallSkill(CSkillInfo skillInfo, ISkillsUser skillsUse
         {
             ball.Marker?.Destroy();
             SeeThrough(ball.Projectile, false);
+            Spread(ball.Projectile, 0);
             ball.Projectile.Model.Transform.LocalScale = Vector3.One;
             ball.Projectile.Model.ReturnToPool();
         }
@@ -175,6 +178,9 @@ public sealed class CMaismaBallSkill(CSkillInfo skillInfo, ISkillsUser skillsUse
         if (jump.Model.SceneObject.Get<CSeeThroughBody>() is { } body)
             body.Enabled = lies;
     }
+
+    /// <summary>A ball that lies shows as a pool over the ground it hurts; one that flies, or goes back to its pool, as a ball.</summary>
+    private static void Spread(CJumpProjectile jump, float reach) => jump.Model.SceneObject.Get<CLandingPool>()?.Spread(reach);
 
     private void RemoveMarkers()
     {

@@ -148,6 +148,39 @@ public class ElementalSkillTests
         arena.AssertNothingLeftBehind();
     }
 
+    /// <summary>
+    /// A ball of miasma flies as a ball and lies as a pool: once down, its ball, halo and trail are gone and a low pool lies level over
+    /// just the ground it hurts, growing with its reach; given back to its pool, it is a ball again.
+    /// </summary>
+    [Fact]
+    public void AMiasmaBallThatLandsLiesAsAPoolOverTheGroundItHurts()
+    {
+        using var arena = Arena.With();
+        arena.Settled();
+        arena.Agent.SetCanDie(false);
+        var config = (CMaismaBallSkillConfig)CDizuzezoLegend.Instance.SkillManager.GetConfig(EnemySkills.MiasmaBall);
+        var (caster, skill) = arena.Caster(config, arena.Ahead(6));
+        arena.Cast(caster, skill, at: arena.Agent).Run(skill.DurationSeconds * skill.EffectPoint + 0.2f);
+        var balls = Scenes.FindAll<CLandingPool>().Where(ball => ball.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(5, balls.Count);
+        Assert.All(balls, ball => Assert.True(ball.Reach == 0 && ball.flight.All(part => part.ActiveSelf) && !ball.pool!.ActiveSelf));
+
+        arena.Run(CMaismaBallSkill.FLIGHT_SECONDS + config.projectileGrowTime + 0.3f);
+        foreach (var ball in balls)
+        {
+            Assert.True(ball.flight.All(part => !part.ActiveSelf) && ball.pool!.ActiveSelf, "a ball that lay still showed as a ball");
+            Assert.Equal(config.projectileEndRadius, ball.Reach, 0.01f);
+            var pool = ball.pool!.GetAllInChildren<MeshRenderer>().Single();
+            var (low, high) = (pool.Bounds.Min - ball.Transform.Position, pool.Bounds.Max - ball.Transform.Position);
+            Assert.InRange(MathF.Max(high.X, -low.X), config.projectileEndRadius * 0.95f, config.projectileEndRadius * 1.1f);
+            Assert.InRange(high.Y, 0.1f, 0.5f);
+        }
+
+        arena.Run(config.projectileTime);
+        Assert.All(balls, ball => Assert.True(ball.Reach == 0 && ball.flight.All(part => part.ActiveSelf) && !ball.pool!.ActiveSelf));
+        arena.Despawn(caster);
+    }
+
     [Fact]
     public void AnAuraStopsHurtingWhenItsOwnerDies()
     {
