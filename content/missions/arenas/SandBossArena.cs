@@ -24,12 +24,16 @@ public sealed class SandBossArena : BossArena
     private const float PitDepth = 4.5f;
     private const float SlabTop = 0.1f, SlabDepth = 0.6f;
 
+    /// <summary>Metres that a stone lifts at most at its corner where the sand has heaved under it: less than a foot would feel.</summary>
+    private const float Lift = 0.045f;
+
     private static readonly Paint Sandstone = "#c49a62";
     private static readonly Paint Worn = "#b08552";
     private static readonly Paint Inlay = ((Paint)"#2fb5b0").Glowing(0.55f);
     private static readonly Paint Cracks = ((Paint)"#ff5a1e").Glowing(1);
     private static readonly Paint Seams = "#6e4a2c";
     private static readonly Paint Drift = "#dcb77c";
+    private static readonly Paint Stain = "#8a5e3a";
 
     /// <summary>The two layouts: the flagstones that stay as roads, and which ring falls first.</summary>
     private static readonly Layout[] Layouts =
@@ -60,7 +64,7 @@ public sealed class SandBossArena : BossArena
             for (int j = -Kerb; j <= Kerb; j++)
             {
                 if (RingOf(i, j) is < InnerRing or Kerb)
-                    Flagstone(court, Centre(i, j), RingOf(i, j) == Kerb ? Worn : Sandstone, i * 31 + j);
+                    Flagstone(court, Centre(i, j), RingOf(i, j) == Kerb ? Worn : Sandstone, i * 31 + j, mayBeLost: RingOf(i, j) == Kerb, level: RingOf(i, j) < InnerRing);
 
                 // The pit's walls slope out under the stones on either side of the moat, so those stones are the ground: without them
                 // a strip of low ground would open along the pit's edge when the moat falls, which whoever stepped onto it could not leave.
@@ -225,34 +229,205 @@ public sealed class SandBossArena : BossArena
         return piece;
     }
 
-    private static void Flagstone(MeshBuilder m, Vector2 centre, Paint paint, int seed, bool seams = false)
+    /// <summary>
+    /// The stones laid in one cell of the court. The court is old: a firm cell is laid as one stone, two or four, each chipped at its
+    /// corners, some lifted a few centimetres along an edge where the sand has heaved under them and some cracked across, and at the
+    /// court's rim a few are lost to sand and rubble. A loose stone of the moat is one stone, so that it is seen to fall as one, with a
+    /// dark seam worn round its edge for whoever learns to read the floor.
+    /// </summary>
+    private static void Flagstone(MeshBuilder m, Vector2 centre, Paint paint, int seed, bool seams = false, bool mayBeLost = false, bool level = false)
     {
-        float tilt = (Noise.Hash(seed, 1) - 0.5f) * 0.03f, shade = 0.84f + 0.24f * Noise.Hash(seed, 2);
-        var size = V(Tile - 0.09f, SlabDepth + tilt, Tile - 0.09f);
-        m.Box(paint.Shade(shade), V(centre.X, SlabTop - size.Y / 2 + tilt, centre.Y), size, bevel: 0.07f);
-
-        // Sand that the wind has blown in lies in low drifts against some stones, paler than they are.
-        if (Noise.Hash(seed, 4) < 0.3f)
+        float Hash(int salt) => Noise.Hash(seed, salt);
+        if (mayBeLost && Hash(11) < 0.14f)
         {
-            var at = centre + new Vector2(Noise.Hash(seed, 5) - 0.5f, Noise.Hash(seed, 6) - 0.5f) * (Tile * 0.45f);
-            // A low dome, softer than a heap of chips, with a tail that the wind has drawn out.
-            var (along, across) = (0.45f + 0.35f * Noise.Hash(seed, 8), 0.3f + 0.25f * Noise.Hash(seed, 9));
-            var sand = Drift.Shade(0.95f + 0.1f * Noise.Hash(seed, 7));
-            var foot = V(at.X, SlabTop + tilt - 0.01f, at.Y);
-            m.Stack(sand, 8, new(foot, along, across), new(foot + V(0.05f, 0.035f, 0), along * 0.75f, across * 0.7f),
-                new(foot + V(0.1f, 0.055f, 0), along * 0.4f, across * 0.35f), new(foot + V(0.12f, 0.06f, 0), along * 0.1f, across * 0.08f));
-            m.Stack(sand.Shade(0.96f), 6, new(foot + V(along * 0.8f, 0, 0), along * 0.45f, across * 0.4f), new(foot + V(along * 0.9f, 0.025f, 0), along * 0.25f, across * 0.2f),
-                new(foot + V(along * 0.95f, 0.03f, 0), along * 0.05f, across * 0.05f));
+            Rubble(m, centre, paint, seed);
+            Heap(m, centre, seed, 0.01f - SlabTop, 1.8f);
+            return;
         }
+
+        // Sand has filled the joints: it shows between the stones, under their worn edges.
+        float bed = SlabTop - 0.045f, reach = Tile / 2 - 0.005f;
+        Upward(m, Drift.Shade(0.78f + 0.08f * Hash(14)), [V(centre.X - reach, bed, centre.Y - reach), V(centre.X - reach, bed, centre.Y + reach),
+            V(centre.X + reach, bed, centre.Y + reach), V(centre.X + reach, bed, centre.Y - reach)]);
+
+        float split = seams ? 0 : Hash(12);
+        var stones = new List<(Vector2 Centre, Vector2 Half)>();
+        const float Gap = 0.045f, half = Tile / 2;
+        if (split < 0.4f)
+            stones.Add((centre, new Vector2(half - Gap)));
+        else if (split < 0.78f)
+        {
+            // Two long stones, laid along the one way or the other.
+            bool alongX = Hash(13) < 0.5f;
+            foreach (var side in (ReadOnlySpan<float>)[-1, 1])
+            {
+                var offset = alongX ? new Vector2(0, side * half / 2) : new Vector2(side * half / 2, 0);
+                stones.Add((centre + offset, alongX ? new Vector2(half - Gap, half / 2 - Gap) : new Vector2(half / 2 - Gap, half - Gap)));
+            }
+        }
+        else
+        {
+            foreach (var (x, z) in new[] { (-1, -1), (1, -1), (1, 1), (-1, 1) })
+                stones.Add((centre + new Vector2(x, z) * (half / 2), new Vector2(half / 2 - Gap)));
+        }
+
+        for (int n = 0; n < stones.Count; n++)
+        {
+            var (middle, size) = stones[n];
+            int stone = seed * 7 + n * 131;
+            float Roll(int salt) => Noise.Hash(stone, salt);
+            // Stones weather apart: some paler, some stained darker and browner, as they were cut from different beds.
+            var shade = 0.76f + 0.32f * Roll(2);
+            var tone = Roll(9) < 0.3f ? paint.Mix(Stain, 0.35f + 0.3f * Roll(10)) : paint;
+            var outline = Chipped(middle, size, stone);
+
+            // A firm stone may lift along one edge.
+            var (sin, cos) = MathF.SinCos(Roll(3) * MathF.Tau);
+            var lean = seams || level ? Vector2.Zero : new Vector2(cos, sin) * (Lift * Roll(4) / size.Length());
+            float Top(Vector2 point) => SlabTop + MathF.Max(0, Vector2.Dot(point - middle, lean));
+            if (Roll(5) > 0.35f)
+                Slab(m, tone.Shade(shade), outline, Top);
+            else
+            {
+                // Cracked across: each piece keeps its side of a line through the stone, a joint's width back from it, one sunk a little.
+                var (across, along) = MathF.SinCos(Roll(6) * MathF.PI);
+                var normal = new Vector2(along, across);
+                var through = middle + new Vector2(-across, along) * ((Roll(7) - 0.5f) * 0.4f * MathF.Min(size.X, size.Y));
+                foreach (var (side, sink, dark) in new[] { (1f, 0f, 1f), (-1f, 0.012f + 0.01f * Roll(8), 0.84f) })
+                {
+                    var piece = Clip(outline, normal * side, Vector2.Dot(normal * side, through) + 0.022f);
+                    if (piece.Count >= 3)
+                        Slab(m, tone.Shade(shade * dark), piece, point => Top(point) - sink);
+                }
+            }
+        }
+
+        // Sand that the wind has blown in lies in low drifts against some stones, paler than they are, and over the joints between them.
+        // A loose stone keeps its sand on itself, since the drift falls with it.
+        if (Hash(4) < 0.38f)
+            Heap(m, centre + new Vector2(Hash(5) - 0.5f, Hash(6) - 0.5f) * (seams ? Tile * 0.3f : Tile), seed, 0.02f, seams ? 1 : 1 + 0.9f * Hash(3));
         if (!seams)
             return;
 
-        // Loose flagstones show a dark seam worn round their edge, for whoever learns to read the floor.
-        float half = Tile / 2 - 0.2f, top = SlabTop + tilt + 0.005f;
-        Strip(m, Seams, V(-half, top, -half), V(half, top, -half), 0.05f);
-        Strip(m, Seams, V(half, top, -half), V(half, top, half), 0.05f);
-        Strip(m, Seams, V(half, top, half), V(-half, top, half), 0.05f);
-        Strip(m, Seams, V(-half, top, half), V(-half, top, -half), 0.05f);
+        // Loose flagstones show a dark seam worn round their edge.
+        float inner = Tile / 2 - 0.2f, top = SlabTop + 0.005f;
+        Strip(m, Seams, V(-inner, top, -inner) + V(centre.X, 0, centre.Y), V(inner, top, -inner) + V(centre.X, 0, centre.Y), 0.05f);
+        Strip(m, Seams, V(inner, top, -inner) + V(centre.X, 0, centre.Y), V(inner, top, inner) + V(centre.X, 0, centre.Y), 0.05f);
+        Strip(m, Seams, V(inner, top, inner) + V(centre.X, 0, centre.Y), V(-inner, top, inner) + V(centre.X, 0, centre.Y), 0.05f);
+        Strip(m, Seams, V(-inner, top, inner) + V(centre.X, 0, centre.Y), V(-inner, top, -inner) + V(centre.X, 0, centre.Y), 0.05f);
+    }
+
+    /// <summary>A stone's outline seen from above, running clockwise: its corners cut, one of them perhaps chipped deep.</summary>
+    private static Vector2[] Chipped(Vector2 middle, Vector2 half, int seed)
+    {
+        var outline = new Vector2[8];
+        int deep = Noise.Hash(seed, 20) < 0.6f ? (int)(Noise.Hash(seed, 21) * 4) : -1;
+        (int X, int Z)[] corners = [(-1, -1), (-1, 1), (1, 1), (1, -1)];
+        for (int k = 0; k < 4; k++)
+        {
+            var (x, z) = corners[k];
+            float reach = MathF.Min(half.X, half.Y);
+            float cut = reach * (k == deep ? 0.35f + 0.25f * Noise.Hash(seed, 22) : 0.04f + 0.12f * Noise.Hash(seed, 23 + k));
+            var corner = middle + new Vector2(x * half.X, z * half.Y);
+
+            // Each corner is cut along the one edge and then the other, going round.
+            var (along, next) = k % 2 == 0 ? (new Vector2(0, -z), new Vector2(-x, 0)) : (new Vector2(-x, 0), new Vector2(0, -z));
+            outline[2 * k] = corner + along * cut;
+            outline[2 * k + 1] = corner + next * cut * (0.7f + 0.6f * Noise.Hash(seed, 27 + k));
+        }
+        return outline;
+    }
+
+    /// <summary>A stone of the given outline, its top bevelled in from its sides and standing where <paramref name="top"/> says.</summary>
+    private static void Slab(MeshBuilder m, Paint paint, IReadOnlyList<Vector2> outline, Func<Vector2, float> top)
+    {
+        var centroid = Vector2.Zero;
+        foreach (var point in outline)
+            centroid += point;
+        centroid /= outline.Count;
+        const float Bevel = 0.06f;
+        float bottom = SlabTop - SlabDepth;
+        var inner = new Vector3[outline.Count];
+        var outer = new Vector3[outline.Count];
+        for (int i = 0; i < outline.Count; i++)
+        {
+            var toward = centroid - outline[i];
+            var inset = outline[i] + toward * MathF.Min(1, Bevel / MathF.Max(toward.Length(), 1e-3f));
+            inner[i] = V(inset.X, top(inset), inset.Y);
+            outer[i] = V(outline[i].X, top(outline[i]) - Bevel * 0.7f, outline[i].Y);
+        }
+        Upward(m, paint, inner);
+        for (int i = 0; i < outline.Count; i++)
+        {
+            int j = (i + 1) % outline.Count;
+            Outward(m, paint.Shade(0.9f), centroid, inner[i], inner[j], outer[j], outer[i]);
+            Outward(m, paint.Shade(0.8f), centroid, outer[i], outer[j], V(outer[j].X, bottom, outer[j].Z), V(outer[i].X, bottom, outer[i].Z));
+        }
+    }
+
+    /// <summary>A face through the points, turned to face up.</summary>
+    private static void Upward(MeshBuilder m, Paint paint, Vector3[] points)
+    {
+        var area = Vector3.Zero;
+        for (int i = 2; i < points.Length; i++)
+            area += Vector3.Cross(points[i - 1] - points[0], points[i] - points[0]);
+        if (area.Y < 0)
+            Array.Reverse(points);
+        m.Face(paint, [.. points.Select(point => (Corner)point)]);
+    }
+
+    /// <summary>A four-cornered face turned away from the stone's middle.</summary>
+    private static void Outward(MeshBuilder m, Paint paint, Vector2 centroid, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        var normal = Vector3.Cross(b - a, c - a);
+        var middle = (a + b + c + d) / 4;
+        if (Vector3.Dot(normal, V(middle.X - centroid.X, 0, middle.Z - centroid.Y)) < 0)
+            m.Face(paint, d, c, b, a);
+        else
+            m.Face(paint, a, b, c, d);
+    }
+
+    /// <summary>The part of a convex outline where the point's reach along <paramref name="normal"/> is at least <paramref name="limit"/>.</summary>
+    private static List<Vector2> Clip(IReadOnlyList<Vector2> outline, Vector2 normal, float limit)
+    {
+        var kept = new List<Vector2>();
+        for (var i = 0; i < outline.Count; i++)
+        {
+            var (from, to) = (outline[i], outline[(i + 1) % outline.Count]);
+            var (a, b) = (Vector2.Dot(from, normal) - limit, Vector2.Dot(to, normal) - limit);
+            if (a >= 0)
+                kept.Add(from);
+            if (a >= 0 != b >= 0)
+                kept.Add(Vector2.Lerp(from, to, a / (a - b)));
+        }
+        return kept;
+    }
+
+    /// <summary>Where a stone is lost: a few broken pieces of it sunk in the sand that filled its place.</summary>
+    private static void Rubble(MeshBuilder m, Vector2 centre, Paint paint, int seed)
+    {
+        for (int k = 0; k < 4; k++)
+        {
+            var at = centre + new Vector2(Noise.Hash(seed, 40 + k) - 0.5f, Noise.Hash(seed, 50 + k) - 0.5f) * (Tile * 0.7f);
+            float size = 0.16f + 0.22f * Noise.Hash(seed, 60 + k);
+            m.Blob(paint.Shade(0.75f + 0.2f * Noise.Hash(seed, 70 + k)), V(at.X, SlabTop - size * 0.65f, at.Y), V(size * 1.3f, size * 0.6f, size), 6, 0.3f);
+        }
+    }
+
+    /// <summary>
+    /// A low dome of drifted sand, softer than a heap of chips, with a tail that the wind has drawn out, <paramref name="grow"/> times
+    /// its usual size; one that fills a lost stone's place lies below the stones.
+    /// </summary>
+    private static void Heap(MeshBuilder m, Vector2 at, int seed, float lift, float grow)
+    {
+        var (along, across) = (0.45f + 0.35f * Noise.Hash(seed, 8), 0.3f + 0.25f * Noise.Hash(seed, 9));
+        (along, across) = (along * grow, across * grow);
+        var sand = Drift.Shade(0.86f + 0.1f * Noise.Hash(seed, 7));
+        var foot = V(at.X, SlabTop + lift - 0.01f, at.Y);
+        m.Stack(sand, 8, new(foot, along, across), new(foot + V(0.05f, 0.035f, 0), along * 0.75f, across * 0.7f),
+            new(foot + V(0.1f, 0.055f, 0), along * 0.4f, across * 0.35f), new(foot + V(0.12f, 0.06f, 0), along * 0.1f, across * 0.08f));
+        m.Stack(sand.Shade(0.96f), 6, new(foot + V(along * 0.8f, 0, 0), along * 0.45f, across * 0.4f), new(foot + V(along * 0.9f, 0.025f, 0), along * 0.25f, across * 0.2f),
+            new(foot + V(along * 0.95f, 0.03f, 0), along * 0.05f, across * 0.05f));
     }
 
     /// <summary>Glowing cracks across a flagstone that is about to fall.</summary>

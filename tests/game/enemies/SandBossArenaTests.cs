@@ -106,6 +106,34 @@ public class SandBossArenaTests() : GameTest(GameSession.Veteran with { Level = 
         Assert.True(low.Count == 0, $"The floor sinks below the court at {string.Join(" ", low)}");
     }
 
+    /// <summary>
+    /// The old paving is chipped, cracked, lifted and lost in places, and yet every stone lies within a few centimetres of the floor that
+    /// is walked on, and each loose stone of the moat is drawn within its own square, so that it is seen to fall alone.
+    /// </summary>
+    [Fact]
+    public void TheWornPavingLiesAtTheFloorsHeightAndEachLooseStoneWithinItsSquare()
+    {
+        Enter();
+        var floor = Court.destroyableFloorsParent;
+        var court = floor.Parent!;
+        var laid = court.SceneObject.GetAllInChildren<MeshRenderer>().Where(drawn => drawn.Transform == court).ToList();
+        Assert.NotEmpty(laid);
+        // The two rings of inlay round the dais stand proud of it; the stones and the sand on them lie lower.
+        static bool OnARing(Vector3 point) => point.XZ.Length() is > 0.6f and < 0.9f or > 3.2f and < 3.5f;
+        float highest = laid.SelectMany(drawn => drawn.Mesh!.Positions).Where(point => !OnARing(point)).Max(point => point.Y);
+        Assert.InRange(highest, 0.1f, 0.175f);
+
+        const float Half = SandBossArena.Tile / 2 + 1e-3f;
+        var pieces = PiecesOf(Phase.Phase1).Concat(PiecesOf(Phase.Phase2)).ToList();
+        Assert.NotEmpty(pieces);
+        foreach (var piece in pieces)
+        {
+            var stone = piece.SceneObject.Get<MeshRenderer>()!.Mesh!.Positions;
+            Assert.All(stone, point => Assert.True(MathF.Abs(point.X) <= Half && MathF.Abs(point.Z) <= Half && point.Y < 0.175f,
+                $"a loose stone at {piece.Transform.Position} reaches {point} off its square's middle"));
+        }
+    }
+
     private static CSkill GiveHero(ESkillId id)
     {
         var skill = Arena.Give(HeroAgent, Root.SkillManager.GetConfig(id)!);
