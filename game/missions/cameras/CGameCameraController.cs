@@ -189,11 +189,19 @@ public sealed class CGameCameraController : CCameraController
         var turn = rigCamera.Transform.Rotation;
         var toLocal = Quaternion.Conjugate(turn);
         var usual = hero.Position + followOffset;
-        float slope = UsualSlope;
+
+        // The boss's top is held by the top corners of the box round what is drawn of it: a flyer's wings stand well off the point it
+        // walks from, and the far corners are seen highest on the screen. Where the whole of it cannot be held, its head is held clear
+        // of the bar and the family line under it, and its wings may reach behind them.
+        var (low, high) = Spread(boss);
+        float top = Top(boss);
+        var skull = Skull(boss);
         Span<FramedPoint> points =
         [
             new(hero.Position, 0.8f), new(hero.Position + Vector3.Up * hero.Height, HighestHead),
-            new(boss.Position, 0.8f), new(boss.Position with { Y = Top(boss) }, HighestHead),
+            new(boss.Position, 0.8f), new(skull, HighestHead), new(new Vector3(low.X, top, low.Y), HighestHead),
+            new(new Vector3(low.X, top, high.Y), HighestHead), new(new Vector3(high.X, top, low.Y), HighestHead),
+            new(new Vector3(high.X, top, high.Y), HighestHead),
         ];
         foreach (ref var point in points)
             point.Local = toLocal * (point.World - usual);
@@ -205,7 +213,21 @@ public sealed class CGameCameraController : CCameraController
         Span<Vector3> box = stackalloc Vector3[8];
         for (int i = 0; i < box.Length; i++)
             box[i] = toLocal * (Vector3.Lerp(body.Min, body.Max, new Vector3(i & 1, i >> 1 & 1, i >> 2)) - usual);
-        float least = LeastHeroScale * SizeOnScreen(box, Vector3.Zero, slope);
+        float least = LeastHeroScale * SizeOnScreen(box, Vector3.Zero, slope: UsualSlope);
+
+        var (move, widening, held) = Framing(points, box, least);
+        if (!held)
+            (move, widening, _) = Framing(points[..4], box, least);
+        return (turn * move, widening);
+    }
+
+    /// <summary>
+    /// The nearest move of the rig, in its own axes, and the least widening of the view, that hold <paramref name="points"/> with the hero
+    /// drawn no smaller than <paramref name="least"/>; and whether they are held, or only come as near it as the widest view allows.
+    /// </summary>
+    private (Vector3 Move, float Widening, bool Held) Framing(ReadOnlySpan<FramedPoint> points, ReadOnlySpan<Vector3> box, float least)
+    {
+        float slope = UsualSlope;
 
         // Where the hero's least size keeps the boss from being held whole, the view widens by steps, as little as takes the boss in.
         float depth = (points[0].Local.Z + points[1].Local.Z) / 2;
@@ -213,19 +235,19 @@ public sealed class CGameCameraController : CCameraController
         // on a screen wide enough for the gap to hold its ring. A boss that even so and in the widest view is not held whole is taken in as far as that view allows, the hero first.
         var (first, _) = Within(points, box, depth, slope, least);
         if (Fits(points, first.Z, slope, camera.Aspect))
-            return (turn * first, 1);
+            return (first, 1, true);
         Span<FramedPoint> lower = [.. points];
         for (int i = 0; i < 2; i++)
             lower[i] = points[i] with { Lowest = LowestInTheGap, Side = GapSide };
         var best = (Move: first, Widening: 1f);
-        bool gap = camera.Aspect >= 1.7f;
+        bool gap = camera.Aspect >= 1.55f;
         for (float wider = 1; wider <= WidestFraming + 0.001f; wider += 0.05f)
         {
             var (move, reads) = Within(points, box, depth, slope * wider, least);
             if (!reads)
                 break;
             if (Fits(points, move.Z, slope * wider, camera.Aspect))
-                return (turn * move, wider);
+                return (move, wider, true);
             if (!gap)
             {
                 best = (move, wider);
@@ -235,11 +257,11 @@ public sealed class CGameCameraController : CCameraController
             if (!reads)
                 break;
             if (Fits(lower, move.Z, slope * wider, camera.Aspect))
-                return (turn * move, wider);
+                return (move, wider, true);
             best = (move, wider);
         }
 
-        return (turn * best.Move, best.Widening);
+        return (best.Move, best.Widening, false);
     }
 
     /// <summary>
@@ -438,6 +460,26 @@ public sealed class CGameCameraController : CCameraController
     {
         Silhouette(null);
         KeepWhole(null);
+    }
+
+    /// <summary>The top of the head of <paramref name="agent"/>, a little over the point its head turns on; where it walks from, up to its height, when it has none.</summary>
+    private static Vector3 Skull(CAgent agent)
+    {
+        var head = agent.Model.GetProjectileReleasePoint(EReleasePoint.Head);
+        return head is { } found && found.Exists() ? found.Position + Vector3.Up * (agent.Height * 0.08f) : agent.Position + Vector3.Up * agent.Height;
+    }
+
+    /// <summary>
+    /// The least and the most, east and north, of the box round what is drawn of <paramref name="agent"/>, kept within two of its heights
+    /// of where it stands; only where it stands when nothing of it is drawn.
+    /// </summary>
+    private static (Vector2 Low, Vector2 High) Spread(CAgent agent)
+    {
+        var at = agent.Position.XZ;
+        if (agent.Model.CoreSkinnedMeshRenderer is not { } body || !body.Exists())
+            return (at, at);
+        var reach = new Vector2(agent.Height * 2);
+        return (Vector2.Clamp(body.Bounds.Min.XZ, at - reach, at), Vector2.Clamp(body.Bounds.Max.XZ, at, at + reach));
     }
 
     /// <summary>

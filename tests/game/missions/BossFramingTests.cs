@@ -121,25 +121,39 @@ public class BossFramingTests
     /// buttons at the screen's foot.
     /// </summary>
     [Theory]
-    [InlineData(0, 17)]
-    [InlineData(1.5f, 16)]
-    [InlineData(-2, 17)]
-    public void AFarBossIsSeenWholeAboveTheHeroWithItsHeadClearOfTheBar(float east, float north)
+    [InlineData(0, 17, 1280, 720)]
+    [InlineData(1.5f, 16, 1280, 720)]
+    [InlineData(-2, 17, 1280, 720)]
+    [InlineData(0, 17, 1280, 800)]
+    [InlineData(1.5f, 16, 1280, 800)]
+    [InlineData(0, 17, 2560, 1080)]
+    [InlineData(-2, 17, 2560, 1080)]
+    public void AFarBossIsSeenWholeAboveTheHeroWithItsHeadClearOfTheBar(float east, float north, int width, int height)
     {
-        using var arena = Arena.With();
-        Arena.Game.CameraController.Target = arena.Agent.Transform;
-        arena.Run(6);
-        float alone = HeightOnScreen(arena.Agent);
-        var boss = arena.Dummy(arena.Agent.Position + new Vector3(east, 0, north), unkillable: true, kind: ECharacterId.Entropia,
-            rank: EMinionGroupSpecial.Boss);
-        arena.Run(3);
-        var camera = Camera.Main!;
-        float top = Math.Min(boss.Model.CoreSkinnedMeshRenderer.Bounds.Max.Y, boss.Position.Y + boss.Height * 2.5f);
-        var head = camera.WorldToViewportPoint(boss.Position with { Y = top });
-        var feet = camera.WorldToViewportPoint(arena.Agent.Position);
-        Assert.True(head is { Y: < 0.92f, Z: > 0 }, $"her head stood at {head} of the screen, fov {camera.FieldOfView}, top {top - boss.Position.Y}, height {boss.Height}, hero {HeightOnScreen(arena.Agent):0.000} of {alone:0.000}");
-        Assert.True(ClearOfTheButtons(feet), $"the hero's feet stood at {feet} of the screen");
-        Assert.True(HeightOnScreen(arena.Agent) > alone * 0.59f, $"the hero stood {HeightOnScreen(arena.Agent):0.000} of the screen tall, {alone:0.000} alone");
+        Screen.Resize(width, height);
+        try
+        {
+            using var arena = Arena.With();
+            Arena.Game.CameraController.Target = arena.Agent.Transform;
+            arena.Run(6);
+            float alone = HeightOnScreen(arena.Agent);
+            var boss = arena.Dummy(arena.Agent.Position + new Vector3(east, 0, north), unkillable: true, kind: ECharacterId.Entropia,
+                rank: EMinionGroupSpecial.Boss);
+            arena.Run(3);
+            var camera = Camera.Main!;
+
+            // The top of her head, a little over the point it turns on; the family line under the boss's bar ends about nine tenths of
+            // the way up at every one of these sizes.
+            var head = camera.WorldToViewportPoint(boss.GetReleasePoint(EReleasePoint.Head).Position + Vector3.Up * (boss.Height * 0.08f));
+            var feet = camera.WorldToViewportPoint(arena.Agent.Position);
+            Assert.True(head is { Y: < 0.885f, Z: > 0 }, $"her head stood at {head} of the screen, fov {camera.FieldOfView}, height {boss.Height}, hero {HeightOnScreen(arena.Agent):0.000} of {alone:0.000}");
+            Assert.True(ClearOfTheButtons(feet), $"the hero's feet stood at {feet} of the screen");
+            Assert.True(HeightOnScreen(arena.Agent) > alone * 0.59f, $"the hero stood {HeightOnScreen(arena.Agent):0.000} of the screen tall, {alone:0.000} alone");
+        }
+        finally
+        {
+            Screen.Resize(1280, 720);
+        }
     }
 
     /// <summary>
