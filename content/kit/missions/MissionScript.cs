@@ -14,10 +14,16 @@ public sealed partial class MissionScript
     private static readonly CSkillConfig.CMarkerConfig Destination = new() { markerId = EMarkerId.ProjectorSkillMarker, color = Color.Hex("#ffd866") };
 
     /// <summary>
-    /// The ring round a place to hold spans a whole clearing, so it is drawn fainter than a point to reach: its rim still shows where to
-    /// stand, and the ground inside keeps its own colours rather than a gold wash.
+    /// The ring round a place to hold spans a whole clearing, so it is filled fainter than a point to reach and the ground inside keeps its
+    /// own colours rather than a gold wash; its rim is drawn in full, a deeper gold, so that it shows where to stand on pale sand and
+    /// snow as on dark ground.
     /// </summary>
-    private static readonly CSkillConfig.CMarkerConfig HeldPlace = new() { markerId = EMarkerId.ProjectorSkillMarker, color = Color.Hex("#ffd86678") };
+    private static readonly CSkillConfig.CMarkerConfig HeldPlace = new()
+    {
+        markerId = EMarkerId.ProjectorSkillMarker,
+        color = Color.Hex("#ffd86678"),
+        rimColor = Color.Hex("#ffb52e"),
+    };
 
     private readonly ESceneId id;
 

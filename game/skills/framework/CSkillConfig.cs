@@ -131,20 +131,23 @@ public abstract partial class CSkillConfig : CConfig<ESkillId>
         public Texture? texture;
         public Color color = Color.White;
 
+        /// <summary>The rim's colour where it differs from <see cref="color"/>, which then fills the shape alone.</summary>
+        public Color? rimColor;
+
         public EMarkerId MarkerId => markerId;
 
         public CSkillMarker GetSkillMarkerFromPool() => CCombat.Take<CSkillMarker>(EPoolId.Markers, (int)markerId);
 
         public CSkillMarker CreateCircle(Transform? parent, Vector3 position, float offset, float radius) =>
-            GetSkillMarkerFromPool().InitCircle(parent, position, offset, radius, texture, color);
+            GetSkillMarkerFromPool().InitCircle(parent, position, offset, radius, texture, color).WithRim(rimColor);
 
         public CSkillMarker CreateArc(
             Transform? parent, Vector3 position, float offset, Vector3 direction, float angleDegrees, float minDistance, float maxDistance) =>
-            GetSkillMarkerFromPool().InitArc(parent, position, offset, direction, angleDegrees, minDistance, maxDistance, texture, color);
+            GetSkillMarkerFromPool().InitArc(parent, position, offset, direction, angleDegrees, minDistance, maxDistance, texture, color).WithRim(rimColor);
 
         public CSkillMarker CreateRect(
             Transform? parent, Vector3 position, float offset, float width, float height, Vector3 direction, bool ignoreMaxHeight = false) =>
-            GetSkillMarkerFromPool().InitRect(parent, position, offset, width, height, direction, texture, color, ignoreMaxHeight);
+            GetSkillMarkerFromPool().InitRect(parent, position, offset, width, height, direction, texture, color, ignoreMaxHeight).WithRim(rimColor);
     }
 
     /// <summary>The creature that a skill turns its user into.</summary>

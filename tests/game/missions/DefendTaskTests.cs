@@ -6,6 +6,33 @@ namespace DizuzezoLegend.Tests;
 /// </summary>
 public class DefendTaskTests() : GameTest(GameSession.Veteran)
 {
+    /// <summary>
+    /// The ring round a place to hold is filled faint, so the ground inside keeps its colours, and rimmed in full gold, so that its edge
+    /// shows on pale sand; the same marker, taken again from its pool for a plain warning, is one colour to its rim.
+    /// </summary>
+    [Fact]
+    public void APlaceToHoldIsFilledFaintAndRimmedInFullAndItsMarkerComesBackPlain()
+    {
+        Game.EnterMission((ESceneId)1005);
+        RunFor(1);
+        var defend = CGameController.Instance.MissionController.MissionPoints.OfType<CMissionTaskDefend>().First();
+        var place = defend.Transform.Position;
+        var ring = defend.destinationMarker!.CreateCircle(null, place, 0, 8);
+        var (fill, rim) = (ring.Material.GetColor(Properties.FillColor), ring.Material.GetColor(Properties.Color));
+        Assert.InRange(fill.A, 0.3f, 0.6f);
+        Assert.Equal(1, rim.A, 0.01f);
+        Assert.True(rim.B < fill.B - 0.05f, $"the rim {rim} is no deeper a gold than the fill {fill}");
+        ring.ChangeColor(invalid: true);
+        Assert.Equal(ring.Material.GetColor(Properties.FillColor), ring.Material.GetColor(Properties.Color));
+        ring.Destroy();
+
+        var plain = new CSkillConfig.CMarkerConfig { markerId = defend.destinationMarker.markerId, color = Color.Hex("#ff5a1e") };
+        var warnings = Enumerable.Range(0, 6).Select(_ => plain.CreateCircle(null, place, 0, 2)).ToList();
+        Assert.Contains(ring, warnings);
+        Assert.All(warnings, warning => Assert.Equal(warning.Material.GetColor(Properties.FillColor), warning.Material.GetColor(Properties.Color)));
+        warnings.ForEach(warning => warning.Destroy());
+    }
+
     [Fact]
     public void TheArrowsLeadToTheFoeLeftStandingOnceTheLastWaveIsOut()
     {

@@ -16,6 +16,9 @@ public abstract class CSkillMarker : CMarker
     private Vector3 subTransformOffset;
     private float angleDegrees;
     private Color defaultColor;
+
+    /// <summary>The colour of the rim where it differs from the fill's, as for a wide ring drawn faint whose edge must still show.</summary>
+    private Color? rimColor;
     private CCutsceneController? cutscenes;
 
     public enum EType
@@ -86,7 +89,7 @@ public abstract class CSkillMarker : CMarker
         Transform.SetPose(position, rotation);
         subTransform.Position = position + subTransformOffset + rotation * Vector3.Forward * offset;
         subTransform.SceneObject.SetActive(!CConfigDebug.Instance.DisableSkillMarkers);
-        (Type, defaultColor) = (type, color);
+        (Type, defaultColor, rimColor) = (type, color, null);
         ChangeColor(invalid: false);
         Material.SetTexture(Properties.ShadowTex, texture)
             .SetKeyword(Keywords.AngleCutout, type == EType.Arc)
@@ -99,7 +102,15 @@ public abstract class CSkillMarker : CMarker
     public void ChangeColor(bool invalid)
     {
         var color = invalid ? Color.Red : defaultColor;
-        Material.SetColor(Properties.FillColor, color).SetColor(Properties.Color, color);
+        Material.SetColor(Properties.FillColor, color).SetColor(Properties.Color, invalid ? color : rimColor ?? color);
+    }
+
+    /// <summary>Draws the rim in <paramref name="rim"/> and the fill as it was given; with none, both alike.</summary>
+    public CSkillMarker WithRim(Color? rim)
+    {
+        rimColor = rim;
+        ChangeColor(invalid: false);
+        return this;
     }
 
     /// <summary>An arc is drawn from its forward to the right, so it is turned back by half its opening.</summary>
