@@ -48,8 +48,9 @@ public static class EffectLooks
         [Id.HowlBaseSkill] = new(Life, 5, fx => fx.Wave(0.5f, 3).Flash(2.5f, 1.6f)),
         [Id.WarriorCasting] = new(Fire, 0.8f, Casting),
         // Each axe that bites crackles with the god's lightning; when the axes deal it, a bolt comes down on every foe that they strike.
-        // The bite's flash is small and its sparks few, since a volley of axes lands on the same few foes and their light adds up.
-        [Id.DivineAxesHit] = new(Storm, 1, fx => fx.Flash(1.1f, 0.9f).Sparks(9, 0.9f).Wave(0.3f, reach: 1.4f).In(Steel).Sparks(5, 1)),
+        // The bite's flash is small, its sparks few and its light laid on more than added, since a volley of axes lands on the same few
+        // foes and their light adds up.
+        [Id.DivineAxesHit] = new(Storm with { Additive = 0.45f }, 1, fx => fx.Flash(1.1f, 0.9f).Sparks(9, 0.9f).Wave(0.3f, reach: 1.4f).In(Steel).Sparks(5, 1)),
         [Id.DivineAxesThunder] = new(Storm, 1.2f, Strike),
 
         // Rogue
