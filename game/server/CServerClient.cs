@@ -14,6 +14,8 @@ public class CServerClient
     private readonly Queue<CQueuedRequest> requestsQueue = [];
     private readonly CClientSocket clientSocket;
 
+    static CServerClient() => Statics.OnReset(() => Answered = null);
+
     public CServerClient(bool doCrypt, EServerType serverType)
     {
         QuonEngine.Server.CDebug.Init(CDebug.Default);
@@ -23,6 +25,9 @@ public class CServerClient
     }
 
     public CBuildSettings BuildSettings { get; }
+
+    /// <summary>Raised on the main thread for each request that has ended, with the server's answer or the transfer's failure, before its callbacks run.</summary>
+    public static event Action<CHitRequestBase, EErrorState>? Answered;
 
     /// <summary>Requests that were sent and whose callbacks have not run yet: 0 or 1.</summary>
     public int ProcessingHits { get; private set; }
@@ -129,6 +134,8 @@ public class CServerClient
         if (request.lockScreen)
             ShowWaitScreen(false);
 
+        Answered?.Invoke(request.data, response.Error);
+
         // Guarded, because a callback that throws would otherwise stop the queue for good.
         var isOk = response.Error == EErrorState.Ok;
         Log.Guard(isOk ? () => request.onSuccess?.Invoke(response) : () => Fail(request, response.Error));
@@ -145,6 +152,7 @@ public class CServerClient
     private void OnTransportFailure(CQueuedRequest request, EErrorState error)
     {
         CDebug.Default.LogError(error.ToString());
+        Answered?.Invoke(request.data, error);
         ShowWaitScreen(false);
         if (error == EErrorState.ConnectionRejected)
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using DizuzezoLegend.Desktop;
+using Newtonsoft.Json;
 
 namespace DizuzezoLegend.Tools;
 
@@ -46,7 +47,18 @@ public sealed class Monkey(GameSession session, int seed)
     private string? lastFinding;
     private string where = "";
 
+    /// <summary>Calls kept to be told beside a difference.</summary>
+    private const int CallsTold = 10;
+
+    private readonly List<string> refusals = [];
+    private readonly Queue<string> lastCalls = [];
+    private readonly Lock reasonLock = new();
+    private string? serverReason;
+
     private static readonly bool Tracing = Environment.GetEnvironmentVariable("MONKEY_TRACE") is not null;
+
+    /// <summary>With MONKEY_REFUSALS naming a folder, each refused call is written there with the server's record before it.</summary>
+    private static readonly string? RefusalFolder = Environment.GetEnvironmentVariable("MONKEY_REFUSALS");
 
     private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
 
@@ -55,6 +67,9 @@ public sealed class Monkey(GameSession session, int seed)
 
     /// <summary>Moments when nothing was left to tell the server, and yet the player's belongings differed from its record.</summary>
     public IReadOnlyList<string> Differences => differences;
+
+    /// <summary>Calls that the server refused or that failed on the way, each with its name and the server's reason.</summary>
+    public IReadOnlyList<string> Refusals => refusals;
 
     /// <summary>Percent of events that press a button that moves on, such as play or start.</summary>
     public int Eagerness { get; init; } = 3;
@@ -90,14 +105,56 @@ public sealed class Monkey(GameSession session, int seed)
     public void Run(int events)
     {
         FrameLoop.Add(FramePhase.Late, WatchServer);
+        CServerClient.Answered += Answered;
+        Log.Received += HearServer;
         try
         {
             Send(events);
         }
         finally
         {
+            Log.Received -= HearServer;
+            CServerClient.Answered -= Answered;
             FrameLoop.Remove(FramePhase.Late, WatchServer);
         }
+    }
+
+    /// <summary>The server tells why it refused a call in its log, on its own thread, before the answer reaches the game.</summary>
+    private void HearServer(string text, string trace, LogType type)
+    {
+        if (!text.StartsWith("server: ", StringComparison.Ordinal) || !(text.Contains(" refused: ", StringComparison.Ordinal) || text.Contains(" failed: ", StringComparison.Ordinal)))
+            return;
+        lock (reasonLock)
+            serverReason = text["server: ".Length..];
+    }
+
+    private void Answered(CHitRequestBase request, EErrorState error)
+    {
+        string? reason;
+        lock (reasonLock)
+            (reason, serverReason) = (serverReason, null);
+        var call = $"{request.GetType().Name} {error}" + (error == EErrorState.Ok || reason is null ? "" : $" ({reason})");
+        lastCalls.Enqueue($"{Acknowledgements}: {call}");
+        while (lastCalls.Count > CallsTold)
+            lastCalls.Dequeue();
+        Note($"answered {call}");
+        if (error == EErrorState.Ok)
+            return;
+        var refusal = $"after answer {Acknowledgements}, event {EventsSent}, {where}: {call}";
+        refusals.Add(refusal);
+        Console.Error.WriteLine($"refused {refusal}");
+        if (RefusalFolder is { } folder)
+            Log.Guard(() => KeepRefusal(folder, request));
+    }
+
+    private void KeepRefusal(string folder, CHitRequestBase request)
+    {
+        CPlayerTransportData? record = null;
+        session.Server.Edit(DeviceInfo.UniqueId, player => record = player);
+        Directory.CreateDirectory(folder);
+        var name = Path.Combine(folder, $"{seed}-{refusals.Count}-{request.GetType().Name}");
+        File.WriteAllText(name + ".request.json", JsonConvert.SerializeObject(request, Formatting.Indented));
+        File.WriteAllText(name + ".record.json", JsonConvert.SerializeObject(record, Formatting.Indented));
     }
 
     private void Send(int events)
@@ -451,7 +508,8 @@ public sealed class Monkey(GameSession session, int seed)
         }
 
         lastFinding = finding;
-        differences.Add($"after answer {Acknowledgements} the player's belongings differ from the server's record ({Shown()}):\n  " + finding);
+        differences.Add($"after answer {Acknowledgements} the player's belongings differ from the server's record ({Shown()}):\n  " + finding
+            + "\n  after the calls:\n    " + string.Join("\n    ", lastCalls));
     }
 
     private static string Fingerprint()

@@ -23,7 +23,7 @@ public static class MonkeyCommand
             Console.Error.WriteLine($"monkey {seed}: {problem}");
         var problems = (monkey?.Problems.Count ?? 1) + (lenient ? 0 : monkey?.Differences.Count ?? 0);
         Console.WriteLine($"monkey {seed}: {monkey?.EventsSent ?? 0} of {events} events, {monkey?.Missions ?? 0} missions, {monkey?.Acknowledgements ?? 0} answers, "
-            + $"{monkey?.Comparisons ?? 0} comparisons, "
+            + $"{monkey?.Comparisons ?? 0} comparisons, {monkey?.Refusals.Count ?? 0} refused calls, "
             + $"{monkey?.Problems.Count ?? 1} stuck, {monkey?.Differences.Count ?? 0} differences, {errors} errors");
         return problems == 0 && errors == 0 ? 0 : 1;
     }
