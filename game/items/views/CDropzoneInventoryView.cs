@@ -122,10 +122,12 @@ public abstract class CDropzoneInventoryView<TBasicInventory, TInventoryItemDeta
             return;
         }
 
+        // The bag on the screen stays the one opened when another hero is picked over it.
+        var owner = Player.Heroes.FirstOrDefault(hero => hero.Inventory == inventory) ?? SelectedHero;
         var order = inventory.ExpandCount++;
         inventory.ExpandInventory(ServerData.CInventoryConfig.EXPAND_INVENTORY_SIZE);
         Player.Crystals -= cost;
-        Root.ServerHits.ExpandInventory(inventory.Id, SelectedHero.Id, order, false, response =>
+        Root.ServerHits.ExpandInventory(inventory.Id, owner.Id, order, false, response =>
         {
             MetaServices.TakeServerCrystals(response.Crystals);
             var source = inventory.Id == InventoryId.Stash ? ECurrencyChangedSource.ExpandStash : ECurrencyChangedSource.ExpandInventory;

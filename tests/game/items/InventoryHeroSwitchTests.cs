@@ -42,6 +42,44 @@ public class InventoryHeroSwitchTests() : MetaTest(Player20 with { Potions = 3 }
 
         AssertPlayerMatchesServer();
     }
+
+    /// <summary>Found by the monkey: room bought in the bag on the screen, the first hero's, was asked of the server for the hero picked since.</summary>
+    [Fact]
+    public void RoomIsBoughtInTheBagOnTheScreen()
+    {
+        BackToHub();
+        var first = Hero;
+        var menu = Open<CInventoryMenu>(CMenu.Id.Inventory, HubButtons.inventoryButton);
+        var bag = menu.InventoryTabs.InventoryTabContent.PlayerInventoryView;
+        BuyRoom();
+        Player.SelectHero(Player.Heroes.First(hero => hero != first && hero.IsUnlocked));
+        BuyRoom();
+        menu.CloseMenu();
+        Step(60);
+        Game.WaitForServer();
+
+        Assert.False(Menus.IsOpenedMenu(CMenu.Id.CustomMenu), "An error dialog is open: " + Shown());
+        AssertPlayerMatchesServer();
+        int stored = 0;
+        Server.Edit(DeviceInfo.UniqueId, record => stored = record.Heroes.Single(hero => hero.Id == first.Id).Inventory.Size);
+        Assert.Equal(first.Inventory.InventorySize, stored);
+
+        void BuyRoom()
+        {
+            var size = first.Inventory.InventorySize;
+            bag.Expand();
+            Step(30);
+            var cost = CGameValuesConfig.Inventory.CalculateExpandCost(ServerData.CInventoryConfig.EId.Inventory, first.Inventory.ExpandCount)
+                .ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var buy = UiProbe.Buttons().Find(button => button.GetAllInChildren<Label>().Any(label => label.PlainText.Replace(",", "").Contains(cost, StringComparison.Ordinal)));
+            Assert.True(UiProbe.Click(buy), Shown());
+            Step(10);
+            Assert.True(first.Inventory.InventorySize > size, Shown());
+            Step(30);
+        }
+    }
+
+    private static string Shown() => $"[{string.Join(",", Menus.AllOpenedMenus.Select(menu => menu.id))}] {string.Join(" | ", UiProbe.Labels().Select(label => label.PlainText))}";
 }
 
 /// <summary>The same at the trader's, whose visit goes to the server as the trader closes.</summary>
