@@ -99,10 +99,13 @@ internal static class MetaServices
     public static int UnsentGold => Player.Heroes.Sum(hero => hero.Trader?.UnsentGold ?? 0) + (Exchange?.UnsentGold ?? 0);
 
     /// <summary>Takes the server's crystal balance from an answer, keeping what the player has done since that the server is yet to hear.</summary>
-    public static void TakeServerCrystals(int balance) => Player.Crystals = balance + UnsentCrystals;
+    public static void TakeServerCrystals(int balance) => Player.Crystals = balance + UnsentCrystals - Waiting.Crystals;
 
     /// <summary>Takes the server's gold from an answer, keeping what the player has done since that the server is yet to hear.</summary>
-    public static void TakeServerGold(int balance) => Player.Gold = (int)Math.Clamp((long)balance + UnsentGold, 0, int.MaxValue);
+    public static void TakeServerGold(int balance) => Player.Gold = (int)Math.Clamp((long)balance + UnsentGold - Waiting.Gold, 0, int.MaxValue);
+
+    /// <summary>What the game has already paid for, or shown as gained, in requests that wait behind the one answered.</summary>
+    private static (int Gold, int Crystals) Waiting => Root.ServerHits?.ServerClient?.Waiting ?? default;
 
     private static CConvertTabContent? Exchange => Menus?.GetShopMenu()?.ShopTabs.ConvertTabContent;
 

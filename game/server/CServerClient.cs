@@ -35,6 +35,12 @@ public class CServerClient
     /// <summary>Requests that wait for their turn.</summary>
     public int QueuedHits => requestsQueue.Count;
 
+    /// <summary>
+    /// Gold and crystals that the game has already taken from the player (or given, below zero) for the requests that wait for their
+    /// turn. The balance in an answer to the request before them lacks these.
+    /// </summary>
+    public (int Gold, int Crystals) Waiting => (requestsQueue.Sum(request => request.spentGold), requestsQueue.Sum(request => request.spentCrystals));
+
     /// <summary>Whether a request is out and the next <see cref="Update"/> would find no answer to it.</summary>
     public bool IsAwaitingAnswer
     {
@@ -78,9 +84,12 @@ public class CServerClient
     }
 
     /// <param name="lockScreen">Show the wait screen from now until the answer.</param>
-    public void AddHit(CHitRequestBase data, Action<EErrorState>? onFail, Action<CHitResponseBase>? onSuccess, bool lockScreen)
+    /// <param name="spentGold">Gold that the game has already taken from the player for what this request asks the server to charge.</param>
+    /// <param name="spentCrystals">Crystals in the same way.</param>
+    public void AddHit(
+        CHitRequestBase data, Action<EErrorState>? onFail, Action<CHitResponseBase>? onSuccess, bool lockScreen, int spentGold = 0, int spentCrystals = 0)
     {
-        requestsQueue.Enqueue(new CQueuedRequest(data, onFail, onSuccess, lockScreen));
+        requestsQueue.Enqueue(new CQueuedRequest(data, onFail, onSuccess, lockScreen, spentGold, spentCrystals));
         if (lockScreen)
             ShowWaitScreen(true);
         TryProcessNextHit();
@@ -172,5 +181,6 @@ public class CServerClient
         ProcessingHits--;
     }
 
-    private sealed record CQueuedRequest(CHitRequestBase data, Action<EErrorState>? onFail, Action<CHitResponseBase>? onSuccess, bool lockScreen);
+    private sealed record CQueuedRequest(
+        CHitRequestBase data, Action<EErrorState>? onFail, Action<CHitResponseBase>? onSuccess, bool lockScreen, int spentGold, int spentCrystals);
 }

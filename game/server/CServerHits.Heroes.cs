@@ -28,8 +28,9 @@ public partial class CServerHits
             onResponse?.Invoke();
         });
 
-    public void UpgradeCompanion(CCompanion companion, Action? action) =>
-        Send<CCompanionUpgradeResponse>(new CCompanionUpgradeRequest(companion.Id, companion.Owner.Id), response =>
+    /// <param name="gold">What the game has already taken for it.</param>
+    public void UpgradeCompanion(CCompanion companion, int gold, Action? action) =>
+        Send<CCompanionUpgradeResponse>(new CCompanionUpgradeRequest(companion.Id, companion.Owner.Id), spentGold: gold, onResult: response =>
         {
             Player.UpdateQuests(response.ActiveQuestsTransportData);
             Analytics.CompanionUpgrade(companion.Id, response.CompanionLevel);
@@ -62,15 +63,16 @@ public partial class CServerHits
     /// The price falls by a crystal a step as the upgrade runs, and the server reads its own clock, a moment later and kinder by
     /// the skew: its balance is the one that holds.
     /// </summary>
-    public void InstantUpgradeSkill(CHero hero, CSkillInfo skill, Action? onResponse) =>
-        Send<CInstantUpgradeHeroSkillResponse>(new CInstantUpgradeHeroSkillRequest(hero.Id, skill.Id), response =>
+    public void InstantUpgradeSkill(CHero hero, CSkillInfo skill, int crystals, Action? onResponse) =>
+        Send<CInstantUpgradeHeroSkillResponse>(new CInstantUpgradeHeroSkillRequest(hero.Id, skill.Id), spentCrystals: crystals, onResult: response =>
         {
             MetaServices.TakeServerCrystals(response.Crystals);
             onResponse?.Invoke();
         });
 
-    public void StartUpgradeSkill(CHero hero, CSkillInfo skill) =>
-        Send<CStartUpgradeHeroSkillResponse>(new CStartUpgradeHeroSkillRequest(hero.Id, skill.Id), response =>
+    /// <param name="gold">What the game has already taken for it.</param>
+    public void StartUpgradeSkill(CHero hero, CSkillInfo skill, int gold) =>
+        Send<CStartUpgradeHeroSkillResponse>(new CStartUpgradeHeroSkillRequest(hero.Id, skill.Id), spentGold: gold, onResult: response =>
         {
             Player.UpdateQuests(response.ActiveQuestsTransportData);
             ServerTime.OnTimestampReceived(response.ServerTime);
@@ -103,8 +105,8 @@ public partial class CServerHits
             response => Player.UpdateQuests(response.ActiveQuestsTransportData));
 
     public void ExpandInventory(
-        InventoryId inventoryId, ECharacterId heroId, int expandOrder, bool freeExpand, Action<CExpandInventoryResponse>? pCallback) =>
-        Send(new CExpandInventoryRequest(inventoryId, heroId, expandOrder, freeExpand), pCallback);
+        InventoryId inventoryId, ECharacterId heroId, int expandOrder, bool freeExpand, Action<CExpandInventoryResponse>? pCallback, int crystals = 0) =>
+        Send(new CExpandInventoryRequest(inventoryId, heroId, expandOrder, freeExpand), pCallback, spentCrystals: crystals);
 
     public void TradeRequestHit(
         ECharacterId heroId, CItemTransportData[] boughtItems, CItemTransportData[] soldItems, int goldBalance, int crystalsBalance,
@@ -144,8 +146,8 @@ public partial class CServerHits
 
     public void OpenChestRequest(
         EChestId chestId, ECurrencyId chestPaymentType, ECharacterId heroId, Action<COpenChestResponse>? pCallback,
-        Action<EErrorState>? onError = null) =>
-        AddHitBase(new COpenChestRequest(chestId, chestPaymentType, heroId), pCallback, onError);
+        Action<EErrorState>? onError = null, int crystals = 0) =>
+        AddHitBase(new COpenChestRequest(chestId, chestPaymentType, heroId), pCallback, onError, spentCrystals: crystals);
 
     public void ChestAvailableOffers(Action<CChestsAvailableResponse>? pCallback) => Send(new CChestsAvailableRequest(), pCallback);
 

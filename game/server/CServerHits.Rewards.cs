@@ -86,12 +86,15 @@ public partial class CServerHits
         });
     }
 
+    /// <param name="shown">The gold and crystals of the reward that the game shows at once, before the answer.</param>
     public void ClaimHeroPassRewardRequest(
-        EHeroPassRewardId heroPassRewardId, ECharacterId selectedHeroId, Action<CClaimHeroPassRewardResponse>? onResponse) =>
-        Send(new CClaimHeroPassRewardRequest(heroPassRewardId, selectedHeroId, Player.HeroPass.LastSeenHeroPassPoints), onResponse);
+        EHeroPassRewardId heroPassRewardId, ECharacterId selectedHeroId, Action<CClaimHeroPassRewardResponse>? onResponse, (int Gold, int Crystals) shown = default) =>
+        Send(new CClaimHeroPassRewardRequest(heroPassRewardId, selectedHeroId, Player.HeroPass.LastSeenHeroPassPoints), onResponse,
+            spentGold: -shown.Gold, spentCrystals: -shown.Crystals);
 
     public void OpenInstantlyRewardRequest(EHeroPassRewardId heroPassRewardId) =>
-        Notify(new COpenInstantlyRewardRequest(heroPassRewardId, Player.HeroPass.LastSeenHeroPassPoints));
+        Notify(new COpenInstantlyRewardRequest(heroPassRewardId, Player.HeroPass.LastSeenHeroPassPoints),
+            spentCrystals: CRewardsConfigBase.HERO_PASS_INSTANT_REWARD_UNLOCK_COST);
 
     public void HeroPassInfoHit(Action? callback) => Send<CHeroPassInfoResponse>(new CHeroPassInfoRequest(), response =>
     {
@@ -133,14 +136,17 @@ public partial class CServerHits
     });
 
     /// <summary>The boost shows at once; the next league record replaces it.</summary>
-    public void BuyLeagueBoostHit(ECurrencyId currencyId, Action<CBuyLeagueBoostResponse>? callback)
+    /// <param name="price">What the game has already taken for it, in that currency.</param>
+    public void BuyLeagueBoostHit(ECurrencyId currencyId, int price, Action<CBuyLeagueBoostResponse>? callback)
     {
         var endTime = CServerData.UnixTimestamp() + CLeaguesConfigBase.BOOST_DURATION_SECONDS;
         Player.League.Boost.Set(new CLeagueBoostTransportData(CGameValuesConfig.LeaguesConfig.BoostMultipliers[1], endTime));
-        Send(new CBuyLeagueBoostRequest(currencyId), callback);
+        Send(new CBuyLeagueBoostRequest(currencyId), callback,
+            spentGold: currencyId == ECurrencyId.Gold ? price : 0, spentCrystals: currencyId == ECurrencyId.Crystals ? price : 0);
     }
 
-    public void IncreaseLeagueBoostMultiplierHit(Action<CIncreaseLeagueBoostResponse>? callback) => Send(new CIncreaseLeagueBoostRequest(), callback);
+    public void IncreaseLeagueBoostMultiplierHit(int crystals, Action<CIncreaseLeagueBoostResponse>? callback) =>
+        Send(new CIncreaseLeagueBoostRequest(), callback, spentCrystals: crystals);
     public void ResetLeagueBoostMultiplierHit(Action<CResetLeagueBoostResponse>? callback) => Send(new CResetLeagueBoostRequest(), callback);
 
     public void LeaguePlayerInfoHit(string playerUid, Action<CLeaguePlayerInfoResponse>? callback) =>

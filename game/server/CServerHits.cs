@@ -44,13 +44,14 @@ public partial class CServerHits
 
     /// <summary>The path of every call. A retry sends the very same message again.</summary>
     public void AddHitBase<TRequest, TResponse>(
-        TRequest data, Action<TResponse>? onResult, Action<EErrorState>? onError = null, bool retryOnError = false, bool lockScreen = false)
+        TRequest data, Action<TResponse>? onResult, Action<EErrorState>? onError = null, bool retryOnError = false, bool lockScreen = false,
+        int spentGold = 0, int spentCrystals = 0)
         where TRequest : CHitRequestBase
         where TResponse : CHitResponseBase
     {
         Queue();
 
-        void Queue() => ServerClient.AddHit(data, Fail, response => onResult?.Invoke((TResponse)response), lockScreen);
+        void Queue() => ServerClient.AddHit(data, Fail, response => onResult?.Invoke((TResponse)response), lockScreen, spentGold, spentCrystals);
 
         void Fail(EErrorState error)
         {
@@ -217,11 +218,15 @@ public partial class CServerHits
         }
     }
 
-    private void Send<TResponse>(CHitRequestBase request, Action<TResponse>? onResult, bool retry = false, bool lockScreen = false)
-        where TResponse : CHitResponseBase => AddHitBase(request, onResult, null, retry, lockScreen);
+    /// <param name="spentGold">Gold that the game has already taken from the player for what the request asks the server to charge.</param>
+    /// <param name="spentCrystals">Crystals in the same way.</param>
+    private void Send<TResponse>(
+        CHitRequestBase request, Action<TResponse>? onResult, bool retry = false, bool lockScreen = false, int spentGold = 0, int spentCrystals = 0)
+        where TResponse : CHitResponseBase => AddHitBase(request, onResult, null, retry, lockScreen, spentGold, spentCrystals);
 
     /// <summary>A call whose response carries nothing that the game needs.</summary>
-    private void Notify(CHitRequestBase request, Action? onDone = null) => Send<CHitResponseBase>(request, _ => onDone?.Invoke());
+    private void Notify(CHitRequestBase request, Action? onDone = null, int spentGold = 0, int spentCrystals = 0) =>
+        Send<CHitResponseBase>(request, _ => onDone?.Invoke(), spentGold: spentGold, spentCrystals: spentCrystals);
 
     /// <summary>The server's clock: its last timestamp, moved on by real time, whatever the device's date says.</summary>
     public class CServerTime

@@ -132,7 +132,7 @@ public abstract class CDropzoneInventoryView<TBasicInventory, TInventoryItemDeta
             MetaServices.TakeServerCrystals(response.Crystals);
             var source = inventory.Id == InventoryId.Stash ? ECurrencyChangedSource.ExpandStash : ECurrencyChangedSource.ExpandInventory;
             CDizuzezoLegend.Analytics.CurrencyChanged(ECurrencyId.Crystals, Player.Crystals, -cost, source);
-        });
+        }, crystals: cost);
     }
 
     /// <summary>The button pulses while the inventory is full.</summary>

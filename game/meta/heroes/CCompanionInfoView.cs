@@ -167,7 +167,7 @@ public class CCompanionInfoView : CCharacterInfoView
         {
             levelUpSequence?.Complete();
             Pay(gold, essence, amount);
-            LevelUp(Companion, essence);
+            LevelUp(Companion, essence, gold);
         }
     }
 
@@ -191,14 +191,14 @@ public class CCompanionInfoView : CCharacterInfoView
         Punch(label.Transform);
     }
 
-    private void LevelUp(CCompanion companion, ECurrencyId essence)
+    private void LevelUp(CCompanion companion, ECurrencyId essence, int gold)
     {
         ChangeEscapeState(false);
         (isLevelingUp, levelUpSequence, goldenButton.Interactable) = (true, null, false);
         HeroStage.MenuCompanion.DoLevelUpEffect(_ => CountUp(companion, essence), companion);
         companion.CompanionUpgradeInfo.CompanionLevel++;
         companion.Owner.Companionship.Level++;
-        Hits.UpgradeCompanion(companion, () =>
+        Hits.UpgradeCompanion(companion, gold, () =>
         {
             goldenButton.Interactable = true;
             ChangeEscapeState(true);

@@ -81,7 +81,7 @@ public class CLeagueBoostView : Component
         var price = Price(ECurrencyId.Crystals);
         if (Boost.IsActive || !TryPayCrystals(price))
             return;
-        Hits.BuyLeagueBoostHit(ECurrencyId.Crystals, _ => Report(ECurrencyId.Crystals, -price, ECurrencyChangedSource.LeagueXPBoost));
+        Hits.BuyLeagueBoostHit(ECurrencyId.Crystals, price, _ => Report(ECurrencyId.Crystals, -price, ECurrencyChangedSource.LeagueXPBoost));
         OnBoostChanged();
     }
 
@@ -96,7 +96,7 @@ public class CLeagueBoostView : Component
             return;
         }
         Player.RemoveGold(price);
-        Hits.BuyLeagueBoostHit(ECurrencyId.Gold, null);
+        Hits.BuyLeagueBoostHit(ECurrencyId.Gold, price, null);
         Report(ECurrencyId.Gold, -price, ECurrencyChangedSource.LeagueXPBoost);
         OnBoostChanged();
     }
@@ -107,7 +107,7 @@ public class CLeagueBoostView : Component
         if (IsAtMaximum || !Boost.IsActive || !TryPayCrystals(price))
             return;
         Boost.Multiplier = NextMultiplier;
-        Hits.IncreaseLeagueBoostMultiplierHit(_ => Report(ECurrencyId.Crystals, -price, ECurrencyChangedSource.LeagueXPBoost));
+        Hits.IncreaseLeagueBoostMultiplierHit(price, _ => Report(ECurrencyId.Crystals, -price, ECurrencyChangedSource.LeagueXPBoost));
         OnBoostChanged();
     }
 

@@ -46,7 +46,7 @@ public abstract class CHeroPassRewardViewBase : CTrackRewardView
             Pass.InfiniteRewardClaimCount = Math.Max(Pass.InfiniteRewardClaimCount, reply.InfiniteRewardClaimCount);
             if (reward.GemId != EItemId.None)
                 Player.GetHero(reply.SelectedHeroId)?.Inventory = new CInventory(reply.SelectedHeroInventoryTransportData, InventoryId.Inventory);
-        });
+        }, (reward.Gold, reward.Crystals));
         RefreshMarkers();
         return GainKeysAndTokens(reward.TraderRefreshTokens, reward.NormalKeys, reward.EpicKeys, source) || reward.GemId != EItemId.None
             || ReceiveAgain(reward, source);

@@ -122,7 +122,8 @@ public class CChestShopOfferView : CShopOfferView
             return;
         SetOpening(true);
         Menus.GetChestsMenu()?.Refresh();
-        Hits.OpenChestRequest(Chest.ChestId, payment, Player.SelectedHero.Id, reply => OnOpened(reply, payment), _ => SetOpening(false));
+        Hits.OpenChestRequest(Chest.ChestId, payment, Player.SelectedHero.Id, reply => OnOpened(reply, payment), _ => SetOpening(false),
+            payment == ECurrencyId.Crystals ? Price : 0);
         Menus.GetShopMenu()?.RefreshTabs();
     }
 

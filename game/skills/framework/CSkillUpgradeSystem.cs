@@ -106,7 +106,7 @@ public sealed class CSkillUpgradeSystem
         }
         Root.Player.Crystals -= cost;
         Complete(skillInfo);
-        Root.ServerHits.InstantUpgradeSkill(hero, skillInfo, () =>
+        Root.ServerHits.InstantUpgradeSkill(hero, skillInfo, cost, () =>
             CDizuzezoLegend.Analytics.CurrencyChanged(ECurrencyId.Crystals, Root.Player.Crystals, -cost, ECurrencyChangedSource.SkillInstantUpgrade));
         return true;
     }
@@ -153,7 +153,7 @@ public sealed class CSkillUpgradeSystem
         CDizuzezoLegend.Analytics.CurrencyChanged(ECurrencyId.Gold, Root.Player.Gold, -gold, ECurrencyChangedSource.SkillUpgrade);
         ongoingUpgrades[CategoryOf(skillInfo)] = new(skillInfo.Id, Now + seconds);
         MetaServices.RefreshMarkers();
-        Root.ServerHits.StartUpgradeSkill(hero, skillInfo);
+        Root.ServerHits.StartUpgradeSkill(hero, skillInfo, gold);
         return true;
     }
 

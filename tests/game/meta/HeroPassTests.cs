@@ -72,6 +72,29 @@ public class HeroPassTests : MetaTest
         Assert.Equal(Tier, infinite.CurrentProgress);
     }
 
+    /// <summary>
+    /// Found by the monkey: the unlock is paid at once and told to the server after a call that is still out, whose answer brought
+    /// the server's crystals from before the unlock and gave the player back its price.
+    /// </summary>
+    [Fact]
+    public void AnUnlockBoughtWhileAnotherCallIsOutStaysPaid()
+    {
+        EditServer(record => record.HeroPassTransportData.HeroPassPoints = 50);
+        var view = OpenPass().RewardPackViews[0].freeRewardView;
+        Game.WaitForServer();
+        Step(30);
+        var crystals = Player.Crystals;
+
+        // The hub tells the server of each hero level seen, and the answer brings the server's gold and crystals.
+        Root.ServerHits.SeeHeroLevel(Hero, Hero.SeenLevel);
+        view.UnlockInstantly();
+        Step(10);
+        Game.WaitForServer();
+
+        Assert.Equal(crystals - CRewardsConfigBase.HERO_PASS_INSTANT_REWARD_UNLOCK_COST, ServerRecord().Crystals);
+        AssertPlayerMatchesServer();
+    }
+
     private CHeroPassTabContent OpenPass()
     {
         BackToHub();
