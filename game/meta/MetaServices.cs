@@ -95,8 +95,10 @@ internal static class MetaServices
     /// </summary>
     public static int UnsentCrystals => Player.Heroes.Sum(hero => hero.Trader?.UnsentCrystals ?? 0) - (Exchange?.UnsentCrystals ?? 0);
 
-    /// <summary>Gold in the same way: the trader's sales and purchases, and the exchange's crystals turned into gold.</summary>
-    public static int UnsentGold => Player.Heroes.Sum(hero => hero.Trader?.UnsentGold ?? 0) + (Exchange?.UnsentGold ?? 0);
+    /// <summary>Gold in the same way: the trader's sales and purchases, the exchange's crystals turned into gold, the levels of an upgrade and the merges of gems paid on their screens.</summary>
+    public static int UnsentGold =>
+        Player.Heroes.Sum(hero => hero.Trader?.UnsentGold ?? 0) + (Exchange?.UnsentGold ?? 0) - (Menus?.GetItemUpgradeInfoMenu()?.UnsentGold ?? 0)
+        - (Menus?.GetInventoryMenu()?.UnsentGold ?? 0);
 
     /// <summary>Takes the server's crystal balance from an answer, keeping what the player has done since that the server is yet to hear.</summary>
     public static void TakeServerCrystals(int balance) => Player.Crystals = balance + UnsentCrystals - Waiting.Crystals;

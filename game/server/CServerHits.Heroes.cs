@@ -82,7 +82,8 @@ public partial class CServerHits
     public void UnlockSkillUpgradeSlot(ECharacterId heroId, int upgradeSlotIndex, Action? onResponse) =>
         Notify(new CUnlockSkillUpgradeSlotRequest(heroId, upgradeSlotIndex), onResponse);
 
-    public void UpgradeItem(CEquippableItem equippableItem, int levelBefore, Action? onSuccess, Action? onError = null) =>
+    /// <param name="gold">What the game has already taken for the levels.</param>
+    public void UpgradeItem(CEquippableItem equippableItem, int levelBefore, Action? onSuccess, Action? onError = null, int gold = 0) =>
         AddHitBase(new CItemUpgradeRequest(equippableItem.TransportData, SelectedHeroId), (CItemUpgradeResponse response) =>
         {
             if (response.NewAttribute is { } added)
@@ -95,14 +96,14 @@ public partial class CServerHits
             for (var level = levelBefore + 1; level <= equippableItem.PrimaryItemValue.CraftsmanshipLevel; level++)
                 Analytics.ItemUpgrade(equippableItem.TypeId, equippableItem.Rarity.Id, equippableItem.Level, level);
             onSuccess?.Invoke();
-        }, _ => onError?.Invoke());
+        }, _ => onError?.Invoke(), spentGold: gold);
 
     public void SetInventoryHit(
         CHero hero, CInventoryTransportData inventory, CInventoryTransportData stash, CEquipmentTransportData equipment,
-        IEnumerable<int>? mergeGemWithQualities = null, bool cheat = false) =>
+        IEnumerable<int>? mergeGemWithQualities = null, bool cheat = false, int mergeGold = 0) =>
         Send<CSetInventoryResponse>(
             new CSetInventoryRequest(hero.Id, inventory, stash, equipment, mergeGemWithQualities, cheat),
-            response => Player.UpdateQuests(response.ActiveQuestsTransportData));
+            response => Player.UpdateQuests(response.ActiveQuestsTransportData), spentGold: mergeGold);
 
     public void ExpandInventory(
         InventoryId inventoryId, ECharacterId heroId, int expandOrder, bool freeExpand, Action<CExpandInventoryResponse>? pCallback, int crystals = 0) =>

@@ -177,7 +177,7 @@ public class CInventoryItemDetailMenu : CItemDetailMenu
         }
         stack.Count -= CItemsConfig.GEM_MERGE_COUNT;
 
-        InventoryMenu.AddGoldsForMergeGems(stack.Quality);
+        InventoryMenu.AddGoldsForMergeGems(stack.Quality, price);
         Player.Gold -= price;
         InventoryMenu.Refresh(true);
         CDizuzezoLegend.Analytics.CurrencyChanged(ECurrencyId.Gold, Player.Gold, -price, ECurrencyChangedSource.GemMerge);

@@ -107,6 +107,7 @@ public class CItemUpgradeInfoMenu : CMenu
         }
 
         Player.Gold -= gold;
+        UnsentGold += gold;
         CDizuzezoLegend.Analytics.CurrencyChanged(ECurrencyId.Gold, Player.Gold, -gold, ECurrencyChangedSource.ItemUpgrade);
         SpendOres(CRarity.EId.Normal, ore);
         if (Rarity != CRarity.EId.Normal)
@@ -122,7 +123,17 @@ public class CItemUpgradeInfoMenu : CMenu
 
         waiting = true;
         UpdateUpgradeItem();
-        Root.ServerHits.UpgradeItem(currentEquippableItem, craftsmanshipLevelBeforeUpgrade, OnAttributeRolled, StopWaiting);
+        Root.ServerHits.UpgradeItem(currentEquippableItem, craftsmanshipLevelBeforeUpgrade, OnAttributeRolled, StopWaiting, TakeUnsentGold());
+    }
+
+    /// <summary>Gold paid on the screen for levels that the server is yet to hear of: an answer's balance lacks it.</summary>
+    public int UnsentGold { get; private set; }
+
+    private int TakeUnsentGold()
+    {
+        var gold = UnsentGold;
+        UnsentGold = 0;
+        return gold;
     }
 
     /// <summary>Gives the item the levels that have been paid for.</summary>
@@ -166,7 +177,7 @@ public class CItemUpgradeInfoMenu : CMenu
         if (IsUpgraded && !IsMaxed)
         {
             UpdateUpgradeItem();
-            Root.ServerHits.UpgradeItem(currentEquippableItem, craftsmanshipLevelBeforeUpgrade, null, null);
+            Root.ServerHits.UpgradeItem(currentEquippableItem, craftsmanshipLevelBeforeUpgrade, null, null, TakeUnsentGold());
         }
 
         Menus.GetInventoryItemDetailMenu()?.Refresh(currentEquippableItem);

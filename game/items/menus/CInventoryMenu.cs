@@ -62,7 +62,15 @@ public class CInventoryMenu : CMenu
         Root.SceneManager.InventorySceneController?.SetHeroModelActive(state, SelectedHero, () => RefreshEquipmentPower(true));
     }
 
-    public void AddGoldsForMergeGems(int qualityGem) => mergeGemWithQualities.Add(qualityGem);
+    /// <summary>Gold paid on the screen for merges that the server is yet to hear of: an answer's balance lacks it.</summary>
+    public int UnsentGold { get; private set; }
+
+    /// <param name="price">What the game has already taken for the merge.</param>
+    public void AddGoldsForMergeGems(int qualityGem, int price)
+    {
+        mergeGemWithQualities.Add(qualityGem);
+        UnsentGold += price;
+    }
 
     protected override void MenuOpenStart()
     {
@@ -147,11 +155,15 @@ public class CInventoryMenu : CMenu
         var changed = Player.Heroes.Where(hero => heldAtOpening.TryGetValue(hero, out var held) && held != Holdings(hero));
         var heroes = CServerHits.IsStartingOver ? [] : new[] { openedFor ?? SelectedHero, SelectedHero }.Concat(changed).Distinct();
         if (CServerHits.IsStartingOver)
+        {
             mergeGemWithQualities.Clear();
+            UnsentGold = 0;
+        }
         foreach (var hero in heroes)
         {
-            Root.ServerHits.SetInventoryHit(hero, hero.Inventory.Data, Player.Stash.Data, hero.Equipment.TransportData, mergeGemWithQualities, false);
+            Root.ServerHits.SetInventoryHit(hero, hero.Inventory.Data, Player.Stash.Data, hero.Equipment.TransportData, mergeGemWithQualities, false, UnsentGold);
             mergeGemWithQualities.Clear();
+            UnsentGold = 0;
         }
 
         openedFor = null;

@@ -92,6 +92,31 @@ public class LocalFirstTests() : GameTest(GameSession.Veteran with { Materials =
         CloseAllAndCompare("top upgrade");
     }
 
+    /// <summary>
+    /// An upgrade is paid level by level on the screen and told to the server as the menu closes: an answer that brings the server's
+    /// gold meanwhile must not give the player back what the levels cost.
+    /// </summary>
+    [Fact]
+    public void AnUpgradeStaysPaidThroughAnAnswerThatCameWhileItsMenuWasOpen()
+    {
+        CloseAllAndCompare("greeting");
+        OpenAndSettle("Inventory", CMenu.Id.Inventory);
+        var weapon = Hero.Equipment.Weapon!;
+        ClickThrough(Menus.GetInventoryMenu().PlayerEquipmentInventoryView.GetItemView(weapon)!.button, CMenu.Id.InventoryItemDetail, "Upgrade");
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.ItemUpgradeInfo) && Menus.CanRunProcess());
+        Step(30);
+        var gold = Player.Gold;
+        Assert.True(UiProbe.Click(UiProbe.Buttons().Find(button => button.Name.Contains("LevelUp", StringComparison.OrdinalIgnoreCase))), Screen());
+        Step(10);
+        Assert.True(Player.Gold < gold, "The weapon was not upgraded: " + Screen());
+
+        // The hub tells the server of each hero level seen, and the answer brings the server's gold and crystals.
+        Root.ServerHits.SeeHeroLevel(Hero, Hero.SeenLevel);
+        Step(10);
+        Game.WaitForServer();
+        CloseAllAndCompare("upgrade");
+    }
+
     [Fact]
     public void AStockRefreshThatFailsOnTheServerGivesTheCrystalsAndTheButtonsBack()
     {
@@ -193,6 +218,38 @@ public class LocalFirstTests() : GameTest(GameSession.Veteran with { Materials =
         Assert.True(Player.Gold > gold, "Nothing was paid for the item");
         CloseAllAndCompare("sale");
         Assert.Equal(soldBefore + 1, ServerRecord().SoldItemsCount);
+    }
+
+    /// <summary>Merges are paid on the screen and told to the server as the bag closes, as upgrades are.</summary>
+    [Fact]
+    public void AMergeStaysPaidThroughAnAnswerThatCameWhileTheBagWasOpen()
+    {
+        var gem = Root.ItemManager.GenerateGemItem(CGameValuesConfig.Items.GetGemId(CPricesConfig.EGemQuality.Rough, EGemType.Ruby), EGeneratePlace.MergeGem);
+        var record = gem.TransportData;
+        record.Count = 3;
+        var id = Hero.Id;
+        Server.Edit(DeviceInfo.UniqueId, player =>
+        {
+            var bag = player.Heroes.Single(hero => hero.Id == id).Inventory;
+            bag.ItemData[Array.IndexOf(bag.ItemData, null)] = record;
+        });
+        Game.ReloadMenu();
+        CloseAllAndCompare("greeting");
+
+        OpenAndSettle("Inventory", CMenu.Id.Inventory);
+        var rubies = Hero.Inventory.Items.OfType<CGemItem>().Single(each => each.Guid == record.ItemGuid);
+        var gold = Player.Gold;
+        Assert.True(UiProbe.Click(Menus.GetInventoryMenu().inventoryTabs.InventoryTabContent.PlayerInventoryView.GetItemView(rubies)!.button), Screen());
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.InventoryItemDetail) && Menus.CanRunProcess());
+        Step(30);
+        Assert.True(UiProbe.Click("Merge three"), Screen());
+        Step(30);
+        Assert.True(Player.Gold < gold, "The merge cost nothing");
+
+        Root.ServerHits.SeeHeroLevel(Hero, Hero.SeenLevel);
+        Step(10);
+        Game.WaitForServer();
+        CloseAllAndCompare("merge");
     }
 
     [Fact]
