@@ -82,14 +82,18 @@ public static class Scenes
     public static Operation<Scene> Load(int index, LoadMode mode = LoadMode.Single) => Load(Builders.GetAt(index).Key, mode);
 
     /// <summary>The operation ends after the new objects have started.</summary>
-    public static Operation<Scene> Load(string name, LoadMode mode = LoadMode.Single)
+    /// <param name="collects">
+    /// Whether a single load collects what the scenes it replaces left behind; not needed for a scene that another single load soon
+    /// replaces, such as a blank one between two others, since that load collects it all.
+    /// </param>
+    public static Operation<Scene> Load(string name, LoadMode mode = LoadMode.Single, bool collects = true)
     {
         var operation = new Operation<Scene>();
         Requests.Enqueue(() =>
         {
             try
             {
-                var scene = LoadNow(name, mode);
+                var scene = LoadNow(name, mode, collects);
                 HookLists.StartPending();
                 operation.Succeed(scene);
             }
@@ -107,7 +111,7 @@ public static class Scenes
         Builders.TryGetValue(name, out var build) ? Template.Collect(() => build(new Scene(name, -1) { IsLoaded = false })) : throw new ArgumentException($"There is no scene '{name}'");
 
     /// <summary>Loads without waiting for a frame; not for use from inside one.</summary>
-    public static Scene LoadNow(string name, LoadMode mode = LoadMode.Single)
+    public static Scene LoadNow(string name, LoadMode mode = LoadMode.Single, bool collects = true)
     {
         if (!Builders.TryGetValue(name, out var build))
             throw new ArgumentException($"There is no scene '{name}'");
@@ -118,7 +122,8 @@ public static class Scenes
             Time.MarkSceneLoad();
 
             // Between two scenes nothing moves on screen, and what the last one held would otherwise still be there at the next one's peak.
-            CollectLeftovers();
+            if (collects)
+                CollectLeftovers();
         }
         var scene = Create(name);
         var roots = Template.Collect(() => build(scene));

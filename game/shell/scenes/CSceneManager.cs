@@ -76,7 +76,8 @@ public partial class CSceneManager : CManager<ESceneId, CSceneConfig>
         InventorySceneController = null!;
         poolManager.ResetPools();
         Root.AudioController.StopAllSfx();
-        Scenes.Load(blankScene.SceneName);
+        // The scene that follows the blank one is loaded alone too, and collects what the scenes before it left.
+        Scenes.Load(blankScene.SceneName, collects: false);
         loadedScenes.Clear();
     }
 

@@ -34,6 +34,32 @@ public sealed class DeviceMemoryTests : PlatformTest
         }
     }
 
+    [Fact]
+    public void ABlankSceneThatALoadPassesThroughLeavesTheCollectToTheSceneAfterIt()
+    {
+        var device = new CopyingDevice();
+        Graphics.Device = device;
+        try
+        {
+            Scenes.Register("Old", _ => new SceneObject("Root").Add(new Holder { Picture = device.Send(new Texture(64, 64)) }));
+            int freedWhenBlank = -1, freedWhenBuilt = -1;
+            Scenes.Register("Blank", _ => freedWhenBlank = device.Freed);
+            Scenes.Register("New", _ => freedWhenBuilt = device.Freed);
+            Scenes.Load("Old");
+            Step(2);
+
+            Scenes.Load("Blank", collects: false);
+            Step();
+            Scenes.Load("New");
+            Step();
+            Assert.Equal((0, 1), (freedWhenBlank, freedWhenBuilt));
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void SendAndDrop(CopyingDevice device) => device.Send(new Texture(8, 8));
 
