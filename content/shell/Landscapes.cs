@@ -170,8 +170,14 @@ internal static class Landscapes
         canvas.Fill(path, Array.ConvertAll(colors, Color.Hex));
     }
 
-    private static void Glow(SKCanvas canvas, float x, float y, float radius, string color, string alpha) =>
+    /// <summary>It fades out to nothing at its radius, so only the square round it is painted, where a whole view took the time of each.</summary>
+    private static void Glow(SKCanvas canvas, float x, float y, float radius, string color, string alpha)
+    {
+        canvas.Save();
+        canvas.ClipRect(new SKRect(x - radius, y - radius, x + radius, y + radius));
         canvas.Radial(x, y, radius, Color.Hex(color + alpha), Color.Hex(color + "00"));
+        canvas.Restore();
+    }
 
     private static string Ridge(float y, float swing, int seed) => Polygon(
         [0, Height, .. Enumerable.Range(0, 17).SelectMany(i => new[] { i * Width / 16, y + swing * (Noise.Perlin(i * 0.23f, seed + 0.4f) - 0.5f) }), Width, Height]);
