@@ -52,12 +52,28 @@ public sealed class LevelBuilder(Level level) : IGroundPlan
             if (root.GetInChildren<CSeeThroughScenery>() is { } scenery)
                 scenery.occluders = [.. scenery.occluders, .. site.Occluders];
         }
-        return root.Add(new CGameSceneController { lightsParrent = lights, navigationData = new NavigationData(() => [Graph(), Graph()]) });
+        return root.Add(new CGameSceneController { lightsParrent = lights, navigationData = new NavigationData(Graphs) });
     }
 
-    private GridGraph Graph() => new GridGraph(Area.Min, (int)(Area.Width * 2), (int)(Area.Height * 2))
+    /// <summary>Two graphs over the same ground, which is worked out once for both of them.</summary>
+    private GridGraph[] Graphs()
     {
-        Ground = point => Outside(point) < 0 && level.Arena?.Blocks(layout, point) != true ? layout.HeightAt(point) : null,
+        Dictionary<Vector2, float?>? known = [];
+        float? Ground(Vector2 point) => known is null ? WalkableHeightAt(point)
+            : known.TryGetValue(point, out var height) ? height : known[point] = WalkableHeightAt(point);
+        GridGraph[] graphs = [Graph(Ground), Graph(Ground)];
+
+        // What the graphs look at again later, when something on the ground moves, is asked of the land itself.
+        known = null;
+        return graphs;
+    }
+
+    private GridGraph Graph(Func<Vector2, float?> ground) => new GridGraph(Area.Min, (int)(Area.Width * 2), (int)(Area.Height * 2))
+    {
+        Ground = ground,
         ObstacleMask = Layers.Mask(Layers.Obstacles, Layers.SeeThroughObstacles),
     }.Fill();
+
+    private float? WalkableHeightAt(Vector2 point) =>
+        Outside(point) < 0 && level.Arena?.Blocks(layout, point) != true ? layout.HeightAt(point) : null;
 }
