@@ -30,6 +30,8 @@ internal static unsafe class Gl
     public const int Replace = 0x1E01;
     public const int DepthStencilAttachment = 0x821A;
     public const int Depth32FStencil8 = 0x8CAD;
+    public const int Depth24Stencil8 = 0x88F0;
+    public const int DepthWithStencil = 0x84FA;
     public const int DepthStencil = 0x84F9;
     public const int FloatDepthWithStencil = 0x8DAD;
     public const int ColorBit = 0x4000;

@@ -553,11 +553,12 @@ internal sealed unsafe class GpuTexture : GpuResource
         }
 
         // Depth of one sample is kept as a texture, which the decals can read. On the software device, which lets decals read the depth
-        // that they are tested against, a stencil marks the figures that they must leave alone.
+        // that they are tested against, a stencil marks the figures that they must leave alone. Packed with the stencil in four bytes,
+        // the depth of each pixel drawn costs that device half the reading and writing of float depth beside it.
         if (target.DepthBits > 0 && samples == 0)
         {
             HasStencil = Graphics.IsSoftware;
-            depthTexture = HasStencil ? Allocate(Gl.Depth32FStencil8, Gl.DepthStencil, Gl.FloatDepthWithStencil, 8) : Allocate(Gl.Depth32F, Gl.DepthComponent, Gl.Float);
+            depthTexture = HasStencil ? Allocate(Gl.Depth24Stencil8, Gl.DepthStencil, Gl.DepthWithStencil) : Allocate(Gl.Depth32F, Gl.DepthComponent, Gl.Float);
             SetSampling(TextureFilter.Point, false);
             Gl.BindFramebuffer(Gl.Framebuffer, framebuffer);
             Gl.FramebufferTexture2D(Gl.Framebuffer, HasStencil ? Gl.DepthStencilAttachment : Gl.DepthAttachment, Gl.Texture2D, depthTexture, 0);
