@@ -153,7 +153,9 @@ public class CInventoryMenu : CMenu
 
         // Both heroes, when another was picked meanwhile, and any other whose bag or gear has changed: items may have gone from one to another.
         var changed = Player.Heroes.Where(hero => heldAtOpening.TryGetValue(hero, out var held) && held != Holdings(hero));
-        var heroes = CServerHits.IsStartingOver ? [] : new[] { openedFor ?? SelectedHero, SelectedHero }.Concat(changed).Distinct();
+        // Only the player's own heroes as the record now holds them: a bag opened in a trial, or in a mission whose end has brought a
+        // new record, may still be open here, and the hero it was opened for is borrowed or gone.
+        var heroes = CServerHits.IsStartingOver ? [] : new[] { openedFor ?? SelectedHero, SelectedHero }.Concat(changed).Distinct().Where(Player.Heroes.Contains);
         if (CServerHits.IsStartingOver)
         {
             mergeGemWithQualities.Clear();

@@ -46,4 +46,36 @@ public class TryHeroMissionTests : GameTest
         Server.Edit(DeviceInfo.UniqueId, record => storedSize = record.Heroes.Single(hero => hero.Id == owned.Id).Inventory.Size);
         Assert.Equal((crystals, size), (Player.Crystals, storedSize));
     }
+
+    /// <summary>
+    /// Found by the monkey: a bag opened in the trial stays open over the trial's end, and closed in the hub it was sent as the bag
+    /// of the hero the player owns, which the server refused.
+    /// </summary>
+    [Fact]
+    public void ABorrowedBagStillOpenAfterTheTrialIsNotSent()
+    {
+        var calls = new List<string>();
+        CServerClient.Answered += (request, error) => calls.Add($"{request.GetType().Name} {error}");
+        var owned = Player.Heroes.First(hero => hero != Hero);
+        CMainMenuController.Instance.StartTryHeroMission(owned.InstantiateTryHero());
+        Game.PassLoadingScreen();
+        RunFor(1);
+        var lent = Hero;
+        Devices.Tap(Key.I);
+        RunUntil(() => Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory));
+        RunFor(1);
+        Root.ItemManager.Unequip(lent.Equipment.Fields.First(field => field.Item is not null).Item!, 0);
+        CGameController.Instance.MissionController.CloseMissionSuccess(false);
+        RunFor(20);
+        Game.WaitForServer();
+        Assert.True(Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory));
+        Assert.NotEqual(lent, Hero);
+
+        Root.MenuManager.GetInventoryMenu().CloseMenu();
+        RunFor(5);
+        Game.WaitForServer();
+        Assert.DoesNotContain(calls, call => !call.EndsWith(" Ok", StringComparison.Ordinal));
+        Assert.False(Root.MenuManager.IsOpenedMenu(CMenu.Id.CustomMenu), "An error dialog is open");
+        AssertPlayerMatchesServer();
+    }
 }
