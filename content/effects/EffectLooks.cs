@@ -83,6 +83,8 @@ public static class EffectLooks
         // crowd at once, so each is made of as few bits as it was, only larger.
         [Id.CollectiveGuilt] = new(Arcane, 1, fx => fx.Flash(2.6f, 0).Ring().Ring(0.6f, 1).Glow(2.3f, 0, ParticleSprite.Star).In(Shadow).Glow(2.6f, 0)),
         [Id.CollectiveGuiltBurning] = new(Fire, 1, fx => fx.Flash(2.6f, 0).Ring().Ring(0.6f, 1).Glow(2.3f, 0, ParticleSprite.Flame).In(Shadow).Glow(2.6f, 0)),
+        // Each blow of the frictious concentration burns a little more: a small flash and embers on the one it strikes.
+        [Id.TotalConcentrationFriction] = new(Fire, 0.6f, fx => fx.Flash(1.1f, 0.9f).Sparks(10, 0.9f)),
         [Id.RogueCasting] = new(Life, 0.8f, Casting),
         // The sights close on the weak spot and the blade goes in: a red star on the foe, a thin thrust through it and a burst of blood.
         [Id.WeakspotStrikeHit] = new(Blood, 1.5f, fx => fx.Flash(3, 1).Glow(2.8f, 1, ParticleSprite.Star).Ring(0.8f, 1).Slash(60, 90)

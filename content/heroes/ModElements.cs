@@ -28,6 +28,7 @@ public static class ModElements
         // Rogue
         [Skill.FlyingDaggers] = [(Elements.Fire, [Mod2, Mod2A, Mod2B])],
         [Skill.ShadowWalk] = [(Elements.Cold, [Mod1A]), (Elements.Fire, [Mod2A]), (Elements.Lightning, [Mod2B])],
+        [Skill.TotalConcentration] = [(Elements.Fire, [Mod2A])],
         [Skill.CollectiveGuilt] = [(Elements.Fire, [Mod2, Mod2A, Mod2B])],
         [Skill.RealmOfShadows] = [(Elements.Fire, [Mod2, Mod2A, Mod2B])],
 

@@ -204,6 +204,7 @@ public sealed class RogueSkills : IContentModule
             focusedBuff = Buff(Buff.FocusedTotalConcentration),
             frictiousDamageCoef = Full(0.3f),
             frictiousDamageDamageType = Type.Fire,
+            frictiousVisualEffect = Effects.Of(Look.TotalConcentrationFriction),
             unbearableDamageReflectPercent = Full(0.5f),
             unbearableDamageDamageType = Type.Physical,
         };

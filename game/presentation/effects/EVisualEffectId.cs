@@ -297,4 +297,5 @@ public enum EVisualEffectId
     StaticStormFire = 10225,
     UndeadChampionRise = 10226,
     ClawVenom = 10227,
+    TotalConcentrationFriction = 10228,
 }

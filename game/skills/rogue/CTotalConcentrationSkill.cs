@@ -29,6 +29,9 @@ public sealed class CTotalConcentrationSkillConfig : CSkillConfig
     public CSkillScalingValue frictiousDamageCoef = new();
     public EDamageType frictiousDamageDamageType;
 
+    /// <summary>Optional: the burn of the frictious hit on the one it strikes.</summary>
+    public CVisualEffectConfig? frictiousVisualEffect;
+
     /// <summary>Share of each hit taken that goes back to the attacker.</summary>
     public CSkillScalingValue unbearableDamageReflectPercent = new();
     public EDamageType unbearableDamageDamageType;
@@ -43,6 +46,8 @@ public sealed class CTotalConcentrationSkillConfig : CSkillConfig
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddVisualEffect(baseVisualEffect);
+        if (mod == ESkillMod.Mod2A)
+            poolData.AddVisualEffect(frictiousVisualEffect);
     }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel)
@@ -215,6 +220,8 @@ public sealed class CTotalConcentrationSkill : CHeroSkill
                 ? (skill.frictiousDamageCoef, skill.config.frictiousDamageDamageType)
                 : (skill.meditativeDamageCoef, skill.config.meditativeDamageDamageType);
             skill.DealAdditionalDamage(hit.HasHp, hit.RawTotalValue * coef, type, instanceNumber, true);
+            if (skill.SkillInfo.Mod == ESkillMod.Mod2A && skill.config.frictiousVisualEffect is { } burn && hit.HasHp is { HpController.HasHpTargetableTransform: { } struck })
+                SpawnVisualEffect(burn, null, struck.TargetPoint.Position, Quaternion.Identity);
         }
 
         /// <summary>Ignores hits of her own, such as the burn of her own darkness, which would otherwise come back to her for ever.</summary>

@@ -142,6 +142,23 @@ public class HeroSkillEffectTests
         arena.RunUntil(() => Arena.Projectiles.Count == 0, 8);
     }
 
+    [Fact]
+    public void EachBlowOfAFrictiousConcentrationBurnsOnTheFoeItStrikesUnderAFireIcon()
+    {
+        using var arena = Arena.With(Hero.Rogue, skill: Skill.TotalConcentration, mod: Mod2A);
+        Assert.Equal(Elements.Fire, arena.Skill!.SkillInfo.ModColor(Mod2A));
+        var foe = arena.Dummies(1, distance: 1.5f, unkillable: true)[0];
+        arena.Cast().RunUntil(() => !arena.Skill!.IsBeingUsed);
+        arena.Agent.AttackTarget(foe);
+        Vector3? where = null;
+        arena.RunUntil(() => (where = Arena.Effects.FirstOrDefault(effect => !effect.Ended
+            && effect.poolId.resourceId == Fx.TotalConcentrationFriction)?.Position) != null, 4);
+
+        Assert.NotNull(where);
+        Assert.True(Vector3.Distance(where.Value.Flat, foe.Position.Flat) < 1, $"burnt {Vector3.Distance(where.Value.Flat, foe.Position.Flat):0.0} m from the foe");
+        SkillTable.Coast(16);
+    }
+
     /// <summary>Mods of Inevitable Death, and the element that the spears of its kills deal.</summary>
     public static TheoryData<ESkillMod, string> Spears => new() { { None, "cold" }, { Mod2, "cold" }, { Mod1B, "lightning" }, { Mod2A, "poison" } };
 
