@@ -38,6 +38,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         NativeHeap.Trim();
     }
 
+    public void Send(Mesh mesh) => GpuMesh.Of(mesh);
+
     public void Clear(RenderTexture? target, Color color)
     {
         Open(target);

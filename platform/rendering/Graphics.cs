@@ -95,6 +95,21 @@ public static class Graphics
     /// <summary>Makes sure that drawing has joined the frame loop.</summary>
     internal static void Start() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Graphics).TypeHandle);
 
+    /// <summary>
+    /// Sends the graphics device the meshes of the loaded scenes that let go of their arrays once it has them, so that those arrays go
+    /// with the rest of a load's leftovers instead of lingering through the first frames that draw them.
+    /// </summary>
+    internal static void SendLettingGo()
+    {
+        if (Device is not { } device)
+            return;
+        foreach (var renderer in Scenes.FindAll<MeshRenderer>(includeInactive: true))
+        {
+            if (renderer.Mesh is { KeepsArrays: false, HasLetGo: false } mesh)
+                device.Send(mesh);
+        }
+    }
+
     /// <summary>Frees the device memory of whatever has been collected, without waiting for the next frame.</summary>
     internal static void FreeDropped() => Device?.FreeDropped();
 

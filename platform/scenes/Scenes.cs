@@ -136,12 +136,14 @@ public static class Scenes
     }
 
     /// <summary>
-    /// Collects all that nothing refers to, gives the room back to the system, and frees the meshes and textures on the graphics device
-    /// that went with it. It stops the game for a tenth of a second or so: it is for moments when nothing moves on screen, such as the end
-    /// of a load, when building has left much behind and the first frames are yet to fill the device.
+    /// Sends the graphics device the meshes that let go of their arrays once it has them, collects all that nothing refers to, gives the
+    /// room back to the system, and frees the meshes and textures on the graphics device that went with it. It stops the game for a tenth
+    /// of a second or so: it is for moments when nothing moves on screen, such as the end of a load, when building has left much behind
+    /// and the first frames are yet to fill the device.
     /// </summary>
     public static void CollectLeftovers()
     {
+        Graphics.SendLettingGo();
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();

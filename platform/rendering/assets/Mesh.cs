@@ -62,6 +62,9 @@ public sealed class Mesh : Asset
     /// <summary>For each bone, the box in its own space round the vertices that it moves, if any.</summary>
     internal Bounds?[] BoneBounds => boneBounds ??= MeasureBones();
 
+    /// <summary>Whether it has let go of its arrays, the graphics device having them.</summary>
+    internal bool HasLetGo => sentAway is not null;
+
     /// <summary>Makes the bounds and the graphics device's copy follow the arrays.</summary>
     public void MarkChanged()
     {

@@ -9,6 +9,9 @@ internal interface IGraphicsDevice
     /// <summary>Frees at once the device's copies of meshes and textures that the game no longer holds.</summary>
     void FreeDropped();
 
+    /// <summary>Takes the device's copy of the mesh now, as its first draw would.</summary>
+    void Send(Mesh mesh);
+
     void Clear(RenderTexture? target, Color color);
 
     void Draw(RenderView view, RenderTexture? target);

@@ -60,12 +60,59 @@ public sealed class DeviceMemoryTests : PlatformTest
         }
     }
 
+    [Fact]
+    public void ALoadSendsTheMeshesThatLetGoOfTheirArraysSoThatTheArraysGoWithItsLeftovers()
+    {
+        var device = new TakingDevice();
+        Graphics.Device = device;
+        try
+        {
+            var kept = Meshes.Cube.Copy();
+            MeshRenderer? patch = null;
+            Scenes.Register("Place", _ =>
+            {
+                var root = new SceneObject("Root");
+                root.AddMesh(kept);
+                patch = StaticGeometry.Add(root, [(Meshes.Cube, Matrix4x4.CreateTranslation(3, 0, 0))]).Single();
+            });
+            Scenes.Load("Place");
+            Step();
+            var positions = WeakPositionsOf(patch!.Mesh!);
+
+            Scenes.CollectLeftovers();
+
+            Assert.Equal([patch.Mesh!], device.Sent);
+            Assert.False(positions.IsAlive);
+            Assert.Equal(Meshes.Cube.VertexCount, patch.Mesh!.VertexCount);
+            Assert.NotEmpty(kept.Positions);
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference WeakPositionsOf(Mesh mesh) => new(mesh.Positions);
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void SendAndDrop(CopyingDevice device) => device.Send(new Texture(8, 8));
 
     private sealed class Holder : Component
     {
         public Texture? Picture;
+    }
+
+    /// <summary>Takes meshes as the window's device does: once it has one, a mesh that does not keep its arrays lets go of them.</summary>
+    private sealed class TakingDevice : SilentDevice
+    {
+        public List<Mesh> Sent { get; } = [];
+
+        public override void Send(Mesh mesh)
+        {
+            Sent.Add(mesh);
+            mesh.OnSent();
+        }
     }
 
     /// <summary>Keeps a copy of each picture sent to it for as long as the picture lives, and frees a copy only when asked.</summary>

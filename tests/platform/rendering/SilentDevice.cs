@@ -5,6 +5,7 @@ internal class SilentDevice : IGraphicsDevice
 {
     public virtual void BeginFrame() { }
     public virtual void FreeDropped() { }
+    public virtual void Send(Mesh mesh) { }
     public virtual void Clear(RenderTexture? target, Color color) { }
     public virtual void Draw(RenderView view, RenderTexture? target) { }
     public virtual void DrawFullScreen(Material material, int pass, RenderTexture? target, UiDrawList.Sheet? sheet) { }
