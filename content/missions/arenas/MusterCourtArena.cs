@@ -112,7 +112,11 @@ public sealed class MusterCourtArena : CourtArena
         {
             m.Both(() =>
             {
-                m.Box(Kerb.Shade(0.9f), V(4.3f, 1.4f, 0), V(2.6f, 4.4f, 2.6f), 0.1f, 0.92f);
+                // A plinth, three courses of dressed stone each a little its own shade, and a moulded cornice under the merlons.
+                m.Box(Kerb.Shade(0.72f), V(4.3f, 0.05f, 0), V(2.95f, 0.9f, 2.95f), 0.12f, 0.94f);
+                for (int course = 0; course < 3; course++)
+                    m.Box(Kerb.Shade(0.84f + 0.07f * (course % 2) + 0.03f * course), V(4.3f, 1.02f + course * 1.03f, 0), V(2.62f - course * 0.04f, 1.0f, 2.62f - course * 0.04f), 0.07f, 0.96f);
+                m.Box(Kerb.Shade(1.12f), V(4.3f, 3.62f, 0), V(2.85f, 0.2f, 2.85f), 0.06f);
                 for (int merlon = -1; merlon <= 1; merlon += 2)
                 {
                     m.Box(Kerb, V(4.3f + merlon * 0.8f, 3.9f, 1), V(0.7f, 0.6f, 0.5f), 0.05f);
@@ -120,7 +124,14 @@ public sealed class MusterCourtArena : CourtArena
                 }
                 m.Box(Fire.Glowing(0.8f), V(3.0f, 2.3f, 0.2f), V(0.08f, 0.7f, 0.28f));
             });
-            m.Box(Kerb.Shade(1.05f), V(0, 4.1f, 0), V(6.2f, 1, 1.4f), 0.08f);
+            // The span is laid in five blocks with a taller, paler keystone, over a string course.
+            for (int block = -2; block <= 2; block++)
+            {
+                var keystone = block == 0;
+                m.Box(Kerb.Shade(keystone ? 1.18f : 0.96f + 0.06f * (block & 1)), V(block * 1.24f, keystone ? 4.15f : 4.1f, 0),
+                    V(1.2f, keystone ? 1.12f : 1, keystone ? 1.5f : 1.4f), 0.07f);
+            }
+            m.Box(Kerb.Shade(0.78f), V(0, 3.58f, 0), V(6.0f, 0.12f, 1.52f), 0.03f);
             for (int bar = -3; bar <= 3; bar++)
                 m.Box(BlackIron, V(bar * 0.72f, 3.35f, 0.1f), V(0.1f, 0.7f, 0.1f), taper: 0.4f);
             m.Box(BlackIron, V(0, 3.2f, 0.1f), V(5.4f, 0.1f, 0.1f));
