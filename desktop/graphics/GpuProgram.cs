@@ -39,8 +39,6 @@ internal enum Features : long
     VertexLamps = 1 << 29,
     TwoLevels = 1L << 30,
     Leafy = 1L << 31,
-    MarkerSquare = 1L << 32,
-    MarkerArc = 1L << 33,
 }
 
 /// <summary>A compiled shader. Each file under shaders/ holds both stages and follows common.glsl.</summary>

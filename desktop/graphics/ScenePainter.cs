@@ -564,10 +564,8 @@ internal sealed unsafe partial class ScenePainter
         var material = item.Material;
         bool isMarker = material.Shader == Shader.Marker, isDisc = material.Shader == Shader.SeeThroughMask;
         var texture = isMarker ? material.GetTexture(Properties.ShadowTex) : material.MainTexture;
-        bool isCut = isMarker && material.IsKeywordEnabled(Keywords.AngleCutout);
-        bool isSquare = isMarker && !isCut && IsSquare(material);
         features |= Bind(texture, GpuProgram.MainUnit, Features.Textured) | When(isMarker, Features.Marker) | When(stage == Stage.Decal, Features.Projected)
-            | When(isDisc, Features.Disc) | When(isSquare, Features.MarkerSquare) | When(isCut, Features.MarkerArc);
+            | When(isDisc, Features.Disc);
         var program = GpuProgram.Use("unlit", features);
         var scroll = material.GetVector(Properties.Scroll) * Time.Now;
         program.Set("uColor", material.Color * material.GetColor(Properties.TintColor));
@@ -585,6 +583,8 @@ internal sealed unsafe partial class ScenePainter
             program.Set("uShape", new Vector3(material.GetFloat(Properties.CircleRadius) - material.GetFloat(Properties.CircleOffset), 0, 0));
         if (!isMarker)
             return program;
+        bool isCut = material.IsKeywordEnabled(Keywords.AngleCutout);
+        bool isSquare = !isCut && IsSquare(material);
         program.Set("uFill", material.HasProperty(Properties.FillColor) ? material.GetColor(Properties.FillColor) : material.Color);
         program.Set("uShape", new Vector3(isCut ? material.GetFloat(Properties.Frac) : 1, isCut ? material.GetFloat(Properties.Frac2) : 0, isSquare ? 1 : 0));
         return program;

@@ -31,25 +31,22 @@ void main()
 // Metres from the point to the marker's outline; negative outside.
 float inside(vec2 uv)
 {
-    // Each shape is a program of its own: the software device works out both sides of a branch for every pixel, and the arc's angle
-    // is dear.
     vec2 point = uv * 2.0 - 1.0;
-#ifdef MARKERSQUARE
-    vec2 gaps = (1.0 - abs(point)) * uSize.xy * 0.5;
-    return min(gaps.x, gaps.y);
-#else
+    if (uShape.z > 0.5)
+    {
+        vec2 gap = (1.0 - abs(point)) * uSize.xy * 0.5;
+        return min(gap.x, gap.y);
+    }
+
     float radius = length(point);
     float gap = min(1.0 - radius, uShape.y > 0.0 ? radius - uShape.y : 1.0);
-#ifdef MARKERARC
     if (uShape.x < 1.0)
     {
         float turn = abs(fract(atan(point.x, point.y) / 6.2831853 - uShape.x * 0.5 + 0.5) - 0.5);
         gap = min(gap, radius * sin(clamp((uShape.x * 0.5 - turn) * 6.2831853, -1.57, 1.57)));
     }
-#endif
 
     return gap * min(uSize.x, uSize.y) * 0.5;
-#endif
 }
 
 void main()
