@@ -47,7 +47,9 @@ internal static class UiAtlas
     /// </summary>
     private static readonly List<(Texture Page, Rgba[] Pixels)> lent = [];
 
-    // Only ever holds the block being painted, so it outlives a reset of the statics.
+    // Only ever hold the block being painted and how, so they outlive a reset of the statics.
+    private static readonly SKFont glyphFace = new() { Hinting = SKFontHinting.None };
+    private static readonly SKPaint glyphInk = new() { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     private static Rgba[]? scratch;
     private static SKSurface? scratchSurface;
     private static Texture? page;
@@ -109,18 +111,18 @@ internal static class UiAtlas
 
     private static Glyph Paint(Font font, char character, int pixels, float outline, float shift)
     {
-        using var face = new SKFont(font.Typeface, pixels) { Hinting = SKFontHinting.None };
-        using var path = face.GetGlyphPath(face.GetGlyph(character));
+        // The face and the ink are kept and set afresh for each character, as a growing text paints many.
+        (glyphFace.Typeface, glyphFace.Size) = (font.Typeface, pixels);
+        using var path = glyphFace.GetGlyphPath(glyphFace.GetGlyph(character));
         if (path is null || path.IsEmpty)
             return default;
         var box = SKRectI.Ceiling(SKRect.Inflate(path.Bounds, outline + 1, outline + 1), true);
         box.Right++;
         var patch = Add(box.Width, box.Height, false, canvas =>
         {
-            using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeWidth = outline * 2, StrokeJoin = SKStrokeJoin.Round };
-            ink.Style = outline > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+            (glyphInk.StrokeWidth, glyphInk.Style) = (outline * 2, outline > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill);
             canvas.Translate(shift - box.Left, -box.Top);
-            canvas.DrawPath(path, ink);
+            canvas.DrawPath(path, glyphInk);
         });
         return new Glyph(patch, new Vector2(box.Left, -box.Bottom), new Vector2(box.Width, box.Height));
     }

@@ -158,6 +158,34 @@ public class MissionHudTests : GameTest
         Assert.True(face.YMax <= Platform.Screen.Size.Y, $"The button {face} runs off the screen");
     }
 
+    /// <summary>
+    /// A fight's HUD, a skill counting down its cooldown and a new one swelling, is drawn frame after frame with little garbage: its
+    /// texts are kept, and its characters at each new size are painted without a new picture and surface each.
+    /// </summary>
+    [Fact]
+    public void TheHudOfAFightIsDrawnWithLittleGarbage()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var hud = CGameController.Instance.Hud;
+        hud.SetActiveSkill(true, ESkillCategory.Advanced, true);
+        CGameController.Instance.MissionController.PlayerAgent!.SkillController.GetSkill(0)!.BurnChargeApplyCooldown();
+        var countdown = new HashSet<string>();
+        long bytes = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            Step();
+            countdown.Add(hud.attackControlsView.skill1.skillChargesText.Text);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            UiSystem.Draw();
+            if (frame >= 60)
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.True(countdown.Count > 10, $"The cooldown showed only {string.Join(", ", countdown)}");
+        Assert.True(bytes / 180 < 400, $"{bytes / 180} bytes a frame");
+    }
+
     /// <summary>Experience past what the level needs is never shown as more than the whole.</summary>
     [Fact]
     public void TheExperienceBarShowsNoPartLargerThanTheWhole()
