@@ -433,7 +433,7 @@ public static class EffectLooks
     private static Fx Surge(Fx fx) => fx.Haze(34, 1.5f, 2, 0.8f, trails: true).Motes(24, 3).Ripples(period: 0.25f);
 
     /// <summary>A rock of dark crust aglow with its own heat, in a flare of fire that streams behind it as it falls.</summary>
-    private static Fx Meteor(Fx fx) => fx.Glow(fx.Radius * 5, 0).Haze(60, fx.Radius * 2.2f, 1, 0.85f, trails: true, height: 0)
+    private static Fx Meteor(Fx fx) => fx.Glow(fx.Radius * 5, 0).Streak(110, fx.Radius * 2.2f)
         .Motes(30, 0.5f).Glow(fx.Radius * 2.4f, 0, ParticleSprite.Flash)
         .Solid(EffectMeshes.MeteorRock, fx.Radius * 1.6f, material: new Material(Shader.Lit) { Color = Color.Hex("#5a2414") }.SetFloat(Properties.Emission, 0.55f));
 

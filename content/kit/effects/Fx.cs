@@ -282,6 +282,26 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
         },
         V(0, height, 0));
 
+    /// <summary>
+    /// Flames that stream behind a body flying fast, such as a falling rock: each lives only a moment and dwindles as it goes, so that
+    /// the trail tapers close behind the body and leaves nothing hanging along the way it came, nor where it started.
+    /// </summary>
+    /// <param name="seconds">The longest that a flame of the trail lives.</param>
+    public Fx Streak(float rate, float size, float seconds = 0.24f, float opacity = 0.85f) => Add(
+        Steady with
+        {
+            Rate = rate,
+            InWorldSpace = true,
+            Shape = EmitterShape.Circle,
+            Radius = MathF.Max(0.05f, radius * 0.35f),
+            Lifetime = (seconds * 0.55f, seconds),
+            Size = (size * 0.75f, size),
+            SizeOverLife = [1, 0.6f, 0.2f],
+            AlphaOverLife = [opacity, opacity * 0.7f, 0],
+            Sprite = tone.Cloud,
+            Rotation = tone.Cloud == ParticleSprite.Flame ? (-12, 12) : (0, 360),
+        });
+
     /// <summary>Flames, or smoke, left on the ground wherever the effect passes, which burn on for so many seconds.</summary>
     public Fx Trail(float rate, float seconds, float size = 0.9f) => Add(
         Steady with

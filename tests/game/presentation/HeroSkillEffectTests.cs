@@ -159,6 +159,44 @@ public class HeroSkillEffectTests
         SkillTable.Coast(16);
     }
 
+    /// <summary>
+    /// The flames that a falling meteor leaves stream close behind the rock, and none is as large as a wall: left all the way up its
+    /// fall, the top of the trail hung in front of the fight camera as a sheet of fire.
+    /// </summary>
+    [Theory]
+    [InlineData(None)]
+    [InlineData(Mod2)]
+    public void AFallingMeteorsFlamesStayCloseBehindItsRock(ESkillMod mod)
+    {
+        using var arena = Arena.With(Hero.Witch, skill: Skill.WitchMeteor, mod: mod);
+        var foe = arena.Dummies(1, distance: 8, unkillable: true)[0];
+        var earlier = Arena.Effects.Select(effect => (effect, effect.Generation)).ToHashSet();
+        arena.Cast(at: foe, position: foe.Position);
+        float farthest = 0, largest = 0;
+        int falls = 0;
+        for (float seconds = 0; seconds < 6; seconds += 0.05f)
+        {
+            arena.Run(0.05f);
+            foreach (var rock in Arena.Effects.Where(effect => !effect.Ended && !earlier.Contains((effect, effect.Generation))
+                && effect.poolId.resourceId is Fx.Meteor or Fx.MeteorSmall))
+            {
+                falls++;
+                foreach (var system in rock.SceneObject.GetAllInChildren<ParticleSystem>().Where(system => system.Recipe.InWorldSpace))
+                {
+                    largest = MathF.Max(largest, system.Recipe.Size.Max * system.SizeMultiplier);
+                    for (int i = 0; i < system.Count; i++)
+                        farthest = MathF.Max(farthest, Vector3.Distance(system.PositionOf(i), rock.Position));
+                }
+            }
+        }
+
+        Assert.True(falls > 0, "no meteor fell");
+        Assert.True(farthest < 6, $"a flame was left {farthest:0.0} m up the fall");
+        Assert.True(largest < 2.6f, $"a flame of the trail was {largest:0.0} m across");
+        arena.RunUntil(() => Arena.Effects.All(effect => effect.Ended), 8);
+        SkillTable.Coast(16);
+    }
+
     /// <summary>Mods of Inevitable Death, and the element that the spears of its kills deal.</summary>
     public static TheoryData<ESkillMod, string> Spears => new() { { None, "cold" }, { Mod2, "cold" }, { Mod1B, "lightning" }, { Mod2A, "poison" } };
 
