@@ -31,8 +31,9 @@ public static class EffectLooks
         [Id.ChargeStaticBuff] = new(Storm, 0.7f, fx => fx.Ring().Motes(16)),
         [Id.StaticStormFrost] = new(Cold, 0.7f, fx => fx.Ring().Motes(16)),
         [Id.StaticStormFire] = new(Fire, 0.7f, fx => fx.Ring().Motes(16)),
-        [Id.RealitySlash] = new(Arcane, 2.2f, fx => fx.Whirl(0.9f, 1, 4).Slash(130).Haze(16, 0.8f, 0.2f, trails: true)),
-        [Id.RealitySlash2] = new(Fire, 2.2f, fx => fx.Whirl(0.9f, 1, 4).Slash(130).Haze(20, 0.9f, 0.4f, trails: true)),
+        // The slash tears the world open along its lane: a violet rift from the hero's feet to the lane's end, and one cut of the blade.
+        [Id.RealitySlash] = new(Arcane, 2.2f, fx => fx.Rift(2.2f).Slash(130, share: 0.3f)),
+        [Id.RealitySlash2] = new(Fire, 2.2f, fx => fx.Rift(2.2f).Slash(130, share: 0.3f)),
         [Id.Stomp] = new(Steel, 4, fx => fx.Flash(2.4f, 0.3f).Quake().Spikes(14, 0.9f, 0.6f)),
         [Id.JumpStrike] = new(Steel, 3, fx => fx.Flash(3.5f, 0.4f).Sparks(18).Quake()),
         [Id.JumpStrikeDefensive] = new(Holy, 1.1f, fx => fx.Bubble().Motes(6)),

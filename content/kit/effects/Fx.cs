@@ -163,6 +163,62 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
         V(0, 0.9f, 0),
         V(0, yaw, roll));
 
+    /// <summary>
+    /// A rift torn along a lane on +Z: a dark gash in the ground with the tone's light bleeding up out of its lips, and shards of it
+    /// flung up along the cut. It keeps to the lane's width, so a long cut lights no more than its own strip of the ground.
+    /// </summary>
+    public Fx Rift(float width) => Add(
+        Plain with
+        {
+            Burst = (int)(radius * 3),
+            Shape = EmitterShape.Box,
+            Box = V(width * 0.12f, 0, radius),
+            Lifetime = (0.8f, 1.1f),
+            Size = (width * 0.3f, width * 0.45f),
+            SizeOverLife = [0.4f, 1, 1, 0.8f],
+            Colors = [tone.Dark.Shade(0.6f), tone.Dark],
+            AlphaOverLife = [0.9f, 0.85f, 0.6f, 0],
+            Additive = 0,
+            Sprite = ParticleSprite.Smoke,
+            Facing = ParticleFacing.Flat,
+            Rotation = (0, 360),
+        },
+        V(0, 0.1f, radius / 2))
+        .Add(
+        Plain with
+        {
+            Duration = 0.25f,
+            Rate = radius * 24,
+            Shape = EmitterShape.Box,
+            Box = V(width * 0.45f, 0, radius),
+            Velocity = V(0, 1.2f, 0),
+            Lifetime = (0.5f, 0.8f),
+            Size = (width * 0.45f, width * 0.75f),
+            SizeOverLife = [0.6f, 1, 0.5f],
+            Colors = [tone.Main, tone.Main, tone.Dark],
+            AlphaOverLife = [0, 0.9f, 0.6f, 0],
+            Sprite = ParticleSprite.Glow,
+            Rotation = (0, 360),
+        },
+        V(0, 0.25f, radius / 2))
+        .Add(
+        Plain with
+        {
+            Burst = (int)(radius * 2),
+            Shape = EmitterShape.Box,
+            Box = V(width * 0.4f, 0, radius),
+            Speed = (0.5f, 1.5f),
+            Velocity = V(0, 5, 0),
+            Gravity = 9,
+            Lifetime = (0.5f, 0.8f),
+            Size = (0.16f, 0.3f),
+            SizeOverLife = [1, 1, 0.3f],
+            Colors = [tone.Main, Color.Lerp(tone.Main, tone.Core, 0.3f)],
+            Sprite = tone.Bit,
+            Rotation = (0, 360),
+        },
+        V(0, 0.2f, radius / 2));
+
     /// <summary>Three slashes side by side.</summary>
     public Fx Claws(float roll = 20) => Slash(100, roll).Slash(100, roll, 0.03f, share: 0.8f).Slash(100, roll, 0.06f, share: 0.6f);
 

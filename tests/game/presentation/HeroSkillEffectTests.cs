@@ -197,6 +197,36 @@ public class HeroSkillEffectTests
         SkillTable.Coast(16);
     }
 
+    [Fact]
+    public void ARealitySlashTearsItsLaneInItsIconsVioletAndLightsNoMoreThanTheLane()
+    {
+        using var arena = Arena.With(Hero.Warrior, skill: Skill.RealitySlash);
+        Assert.Equal(Elements.Magic, arena.Skill!.SkillInfo.ModColor(None));
+        var foe = arena.Dummies(1, distance: 4, unkillable: true)[0];
+        CVisualEffect? slash = null;
+        arena.Cast(at: foe, position: foe.Position).RunUntil(() =>
+            (slash = Arena.Effects.FirstOrDefault(effect => !effect.Ended && effect.poolId.resourceId == Fx.RealitySlash)) != null, 4);
+
+        Assert.NotNull(slash);
+        var layers = slash.SceneObject.GetAllInChildren<ParticleSystem>().Select(system => system.Recipe).Where(recipe => recipe.Burst > 0 || recipe.Rate > 0).ToList();
+        Assert.Contains(layers, recipe => recipe.Colors.Any(each => Near(each, Elements.Magic)));
+
+        // Sideways from the lane's middle, in metres: how far each layer's emitter and its particles reach.
+        const float LaneWidth = 2.2f;
+        foreach (var recipe in layers)
+        {
+            float emitter = recipe.Shape switch
+            {
+                EmitterShape.Box => recipe.Box.X / 2,
+                _ => recipe.Radius,
+            };
+            float reach = emitter + recipe.Size.Max / 2;
+            Assert.True(reach <= LaneWidth, $"a layer of the slash reaches {reach:0.0} m to the side of a {LaneWidth} m lane");
+        }
+        arena.RunUntil(() => Arena.Effects.All(effect => effect.Ended), 6);
+        SkillTable.Coast(20);
+    }
+
     /// <summary>Mods of Inevitable Death, and the element that the spears of its kills deal.</summary>
     public static TheoryData<ESkillMod, string> Spears => new() { { None, "cold" }, { Mod2, "cold" }, { Mod1B, "lightning" }, { Mod2A, "poison" } };
 
