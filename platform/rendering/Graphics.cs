@@ -103,9 +103,10 @@ public static class Graphics
     {
         if (Device is not { } device)
             return;
-        foreach (var renderer in Scenes.FindAll<MeshRenderer>(includeInactive: true))
+        // Only what is on show: a patch of a part of the place still hidden is sent when it is first drawn, and may never be.
+        foreach (var renderer in Scenes.FindAll<MeshRenderer>())
         {
-            if (renderer.Mesh is { KeepsArrays: false, HasLetGo: false } mesh)
+            if (renderer.Enabled && renderer.Mesh is { KeepsArrays: false, HasLetGo: false } mesh)
                 device.Send(mesh);
         }
     }

@@ -74,6 +74,9 @@ public sealed class DeviceMemoryTests : PlatformTest
                 var root = new SceneObject("Root");
                 root.AddMesh(kept);
                 patch = StaticGeometry.Add(root, [(Meshes.Cube, Matrix4x4.CreateTranslation(3, 0, 0))]).Single();
+                var hidden = new SceneObject("Hidden", root.Transform);
+                StaticGeometry.Add(hidden, [(Meshes.Cube, Matrix4x4.Identity)]);
+                hidden.SetActive(false);
             });
             Scenes.Load("Place");
             Step();
