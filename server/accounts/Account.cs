@@ -22,6 +22,12 @@ internal sealed class Account
     /// <summary>When <see cref="Mission"/> was started.</summary>
     public long MissionStarted { get; set; }
 
+    /// <summary>
+    /// When the game last started over from the record while the first lesson was still to play: the lesson, which the game opens
+    /// without asking, cannot have begun before. Zero for an account that no game has asked for its record since this was kept.
+    /// </summary>
+    public long LessonOpenedAfter { get; set; }
+
     public ChestTimes NormalChest { get; set; } = new();
     public ChestTimes EpicChest { get; set; } = new();
     public bool HasOpenedChest { get; set; }

@@ -78,8 +78,8 @@ internal static class MissionCalls
             },
             "an impossible amount");
         var kills = request.EndMissionQuestsTransportData?.KilledEnemies?.Sum(count => (long)count) ?? 0;
-        var seconds = call.Account.Mission == mission
-            ? call.Now - call.Account.MissionStarted + Call.ClockSkew
+        var seconds = call.Account.Mission == mission ? call.Now - call.Account.MissionStarted + Call.ClockSkew
+            : isTutorial && call.Account.LessonOpenedAfter > 0 ? call.Now - call.Account.LessonOpenedAfter + Call.ClockSkew
             : Math.Min(Math.Max(request.ElapsedTimeSeconds, request.UnscaledElapsedTimeSeconds), MissionField.UnseenRunSeconds);
         Refusal.Unless(kills <= MissionField.MostKillsOf(mission.Id, mission.Difficulty, seconds), $"more kills than {mission.Id} can field");
         call.Account.Mission = null;

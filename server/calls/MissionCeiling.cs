@@ -4,8 +4,8 @@ namespace GameServer;
 /// The most gold and experience that a mission can bring, from the rules alone. The game tells what a run brought and the server keeps
 /// its word, but not past what its kills and the chests on its way could ever have paid: each kill at the top of the levels that the
 /// mission's enemies reach, with the luckiest rolls and every bonus that a special band, gear and the wheel can add, and every chest as
-/// the richest. The kills themselves are taken only up to what the mission can field (<see cref="MissionField"/>). A real run lies far
-/// below.
+/// the richest. The kills themselves are taken only up to what the mission can field (<see cref="MissionField"/>), and none is worth more
+/// than the costliest foe that it fields. A real run lies far below.
 /// </summary>
 internal static class MissionCeiling
 {
@@ -18,7 +18,7 @@ internal static class MissionCeiling
     /// <summary>Slots that the hero's gear fills, each with at most one item that finds gold or experience.</summary>
     private const int GearSlots = 10;
 
-    /// <summary>Deaths that pay but that the game's count may have missed, each taken as the costliest enemy of the rules.</summary>
+    /// <summary>Deaths that pay but that the game's count may have missed, each taken as the mission's costliest foe.</summary>
     private const int Uncounted = 3;
 
     /// <summary>Chests, stashes and crates on a mission's way, beside the magic chest that asks to be paid.</summary>
@@ -41,11 +41,14 @@ internal static class MissionCeiling
             return null;
         // Endless floors lie past the heroes' top level, and so do their enemies.
         var top = Math.Max(level + LevelSlack, 1);
-        var (xp, gold) = (Uncounted * Costliest(top).Xp, Uncounted * Costliest(top).Gold);
+
+        // A kind that the mission cannot field is worth what its costliest foe is, at the most.
+        var most = MissionField.CostliestFoeOf(mission, difficulty) is { } foe ? Worth(foe, top) : Costliest(top);
+        var (xp, gold) = (Uncounted * most.Xp, Uncounted * most.Gold);
         foreach (var (kind, count) in (kills?.KilledEnemyIds ?? []).Zip(kills?.KilledEnemies ?? []))
         {
             var worth = Worth(kind, top);
-            (xp, gold) = (xp + Math.Max(count, 0) * worth.Xp, gold + Math.Max(count, 0) * worth.Gold);
+            (xp, gold) = (xp + Math.Max(count, 0) * Math.Min(worth.Xp, most.Xp), gold + Math.Max(count, 0) * Math.Min(worth.Gold, most.Gold));
         }
         var chests = (MostChests + (double)Math.Max(paidChests, 0)) * ChestGoldPerLevel * Math.Max(level, 1);
         var (goldFind, xpGain) = (Finding(gear, EAttributeEffectId.GoldFindPercent), Finding(gear, EAttributeEffectId.XpGainPercent));

@@ -65,6 +65,10 @@ internal static class SessionCalls
         call.Account.DeliverParcels();
         Tutorial.FundShopSequence(call);
         call.Player.ServerTime = call.Now;
+
+        // The game opens the first lesson only from a record that it has just been given, after a first start and a lost lesson alike.
+        if (!call.Player.HasDone(ETutorialSequenceId.InitialGame))
+            call.Account.LessonOpenedAfter = call.Now;
         return new CPlayerInfoResponse(call.Player, call.HeroPassSeason, call.LeagueSeason);
     }
 

@@ -62,9 +62,9 @@ public abstract class ServerTest : IDisposable
 
     protected static CEndMissionRequest End(
         CHeroTransportData hero, ESceneId mission, bool won = true, int gold = 0, long xp = 0, int kills = 0, int difficulty = 1, bool triple = false,
-        int chests = 0, long seconds = 90) => new(
+        int chests = 0, long seconds = 90, ECharacterId kind = ECharacterId.Goblin) => new(
         hero.Id, mission, difficulty, 0, won, gold, chests, xp, triple,
-        new CEndMissionQuestsTransportData(EEnvironmentId.Forest, [ECharacterId.Goblin], [kills]), hero.Inventory, hero.Equipment, seconds, 2,
+        new CEndMissionQuestsTransportData(EEnvironmentId.Forest, [kind], [kills]), hero.Inventory, hero.Equipment, seconds, 2,
         seconds, 10, 20);
 
     protected void Pass(long seconds) => clock.Now += TimeSpan.FromSeconds(seconds);

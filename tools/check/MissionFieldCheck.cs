@@ -18,8 +18,89 @@ public sealed class MissionFieldCheck : IContentCheck
     {
         using var game = GameSession.Boot(GameSession.Veteran);
         game.Step(2);
-        return FindIn(ContentRegistry.Current.Configs, MissionField.Campaign, MissionField.EndlessFloor);
+        var configs = ContentRegistry.Current.Configs;
+        return [
+            .. FindIn(configs, MissionField.Campaign, MissionField.EndlessFloor),
+            .. FindCostliestIn(configs, MissionField.CostliestFoes, MissionField.EndlessCostliestFoe),
+        ];
     }
+
+    /// <summary>
+    /// Each mission whose costliest foe is worth more or less than the table's, with the row to put in, and each row that no mission of the
+    /// campaign has. Foes of equal worth may stand for each other.
+    /// </summary>
+    public static List<string> FindCostliestIn(IReadOnlyList<Asset> configs, IReadOnlyDictionary<ESceneId, ECharacterId[]> campaign, ECharacterId endless)
+    {
+        var skills = configs.OfType<CSkillConfig>().ToDictionary(skill => skill.Id);
+        var groups = configs.OfType<CMinionGroupConfig>().ToDictionary(group => group.Id);
+        var problems = new List<string>();
+        foreach (var mission in configs.OfType<CMissionConfig>().Where(mission => Scenes.IsRegistered(mission.SceneName)))
+        {
+            if (mission is CEndlessDungeonMissionConfig)
+            {
+                var bands = configs.OfType<CMinionGroupCollectionConfig>().SelectMany(collection => collection.minionGroupConfigs);
+                var costliest = Costliest(KindsOf(bands, skills));
+                if (MissionField.WorthOf(costliest) != MissionField.WorthOf(endless))
+                    problems.Add($"{mission.Id}: its floors' costliest foe is {costliest}; the server's table says {endless}");
+                continue;
+            }
+            if (mission is not CCampaignMissionConfig)
+                continue;
+
+            var points = SpawnsOf(mission);
+            ECharacterId[] most = [.. Difficulties.Select(difficulty => Costliest(KindsOf(
+                points.SelectMany(point => point.GetMinionGroups((int)difficulty)).Select(groups.GetValueOrDefault).OfType<CMinionGroupConfig>(), skills)))];
+            var known = campaign.GetValueOrDefault(mission.Id);
+            if (known is null || !known.Select(MissionField.WorthOf).SequenceEqual(most.Select(MissionField.WorthOf)))
+            {
+                problems.Add($"{mission.Id}: its costliest foes are {string.Join(", ", most)} on {string.Join(", ", Difficulties)}; the server's table says "
+                    + (known is null ? "nothing" : string.Join(", ", known))
+                    + $": [ESceneId.{mission.Id}] = [{string.Join(", ", most.Select(kind => $"ECharacterId.{kind}"))}],");
+            }
+        }
+
+        foreach (var id in campaign.Keys.Where(id => configs.OfType<CCampaignMissionConfig>().All(mission => mission.Id != id)))
+            problems.Add($"The server's table of costliest foes names {id}, which is no mission of the campaign");
+        return problems;
+    }
+
+    /// <summary>Every kind that the bands bring, with those that they call in, turn into or leave behind when they die.</summary>
+    public static HashSet<ECharacterId> KindsOf(IEnumerable<CMinionGroupConfig> bands, IReadOnlyDictionary<ESkillId, CSkillConfig> skills)
+    {
+        var kinds = new HashSet<CNpcCharacterConfig>();
+        var waiting = new Stack<CNpcCharacterConfig>(bands.SelectMany(band => band.Minions).Select(line => line.minionConfig));
+        while (waiting.TryPop(out var kind))
+        {
+            if (kind is null || !kinds.Add(kind))
+                continue;
+            foreach (var merge in kind.MinionMerge)
+                waiting.Push(merge.TargetMinion);
+            var casts = (kind.Behavior?.GetBehaviorSkills() ?? []).Select(id => skills.GetValueOrDefault(id))
+                .Concat(DeathSkills(kind.FixedAttributes));
+            foreach (var cast in casts)
+            {
+                if (cast is CSummonMinionSkillConfig summon)
+                    waiting.Push(summon.targetMinion);
+                else if (cast is CSummonMinionsSkillConfig party)
+                {
+                    foreach (var one in party.summons)
+                        waiting.Push(one.targetMinion);
+                }
+            }
+        }
+        return [.. kinds.Select(kind => kind.Id)];
+    }
+
+    private static IEnumerable<CSkillConfig?> DeathSkills(IEnumerable<CAttributeConfig?> attributes) => attributes.SelectMany(attribute => attribute switch
+    {
+        CUseSkillOnDeathAttributeConfig onDeath => [onDeath.skill],
+        CAttributeGroupAttributeConfig group => DeathSkills(group.attributes),
+        _ => [],
+    });
+
+    /// <summary>The kind worth the most of those that the rules price; the first in the order of their ids of those worth as much.</summary>
+    private static ECharacterId Costliest(IEnumerable<ECharacterId> kinds) =>
+        kinds.Where(kind => CGameValuesConfig.Enemies.EnemyConfigs.ContainsKey(kind)).OrderByDescending(MissionField.WorthOf).ThenBy(kind => kind).FirstOrDefault();
 
     /// <summary>Each mission whose foes differ from the table's, and each row of the table that no mission of the campaign has.</summary>
     public static List<string> FindIn(IReadOnlyList<Asset> configs, IReadOnlyDictionary<ESceneId, int[]> campaign, int endless)

@@ -9,8 +9,28 @@ namespace DizuzezoLegend.Tests;
 public class MissionFieldTests : GameTest
 {
     [Fact]
-    public void TheServersTableHoldsTheFoesThatEveryMissionCanField() =>
+    public void TheServersTablesHoldTheFoesThatEveryMissionCanFieldAndTheCostliestOfThem()
+    {
         Assert.Empty(MissionFieldCheck.FindIn(ContentRegistry.Current.Configs, MissionField.Campaign, MissionField.EndlessFloor));
+        Assert.Empty(MissionFieldCheck.FindCostliestIn(ContentRegistry.Current.Configs, MissionField.CostliestFoes, MissionField.EndlessCostliestFoe));
+    }
+
+    /// <summary>A foe of equal worth may stand for the costliest; one worth less may not, nor one of another act.</summary>
+    [Fact]
+    public void ACostliestFoeThatDriftedFromItsMissionIsNamedWithTheRowToPutIn()
+    {
+        var table = MissionField.CostliestFoes.ToDictionary(row => row.Key, row => row.Value);
+        table[ESceneId.Act1_GrandTheftSword] = [ECharacterId.GeneralHalfredHell, ECharacterId.NorthernEmpireGeneral, ECharacterId.Bear];
+        table[ESceneId.Act1_BraveSoul] = [ECharacterId.Goblin, ECharacterId.GoblinWolf, ECharacterId.DragonessOfPurity];
+
+        var problems = MissionFieldCheck.FindCostliestIn(ContentRegistry.Current.Configs, table, ECharacterId.Goblin);
+
+        Assert.Contains("Act1_BraveSoul: its costliest foes are CaptainJorsvik, GoblinWolf, GoblinWolf on Normal, Nightmare, Hell; the server's table says "
+            + "Goblin, GoblinWolf, DragonessOfPurity: [ESceneId.Act1_BraveSoul] = [ECharacterId.CaptainJorsvik, ECharacterId.GoblinWolf, ECharacterId.GoblinWolf],",
+            problems);
+        Assert.Contains("ED_Mission_OldMine_01: its floors' costliest foe is DragonessOfPurity; the server's table says Goblin", problems);
+        Assert.Equal(1 + 16, problems.Count);
+    }
 
     [Fact]
     public void ARowThatDriftedFromItsMissionIsNamedWithTheRowToPutIn()

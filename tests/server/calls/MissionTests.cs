@@ -60,6 +60,7 @@ public class MissionTests : ServerTest
         Assert.NotEmpty(forged);
         var first = Hero;
         Refused(End(first, FirstMission, gold: gold, xp: xp, kills: kills));
+        Pass(60);
         Do(End(first, FirstMission, gold: 40, xp: 300, kills: 30));
         Assert.Equal(2, Hero.Level);
 
@@ -105,15 +106,24 @@ public class MissionTests : ServerTest
 
     /// <summary>
     /// Deaths beside the bands (the summons of heroes and companions, the parties that a boss calls in again and again) come with the
-    /// time that the fight lasts: as long as the server saw the run last, whatever the game says of it. The first lesson, which the game
-    /// opens without asking the server, may have lasted an hour at the most.
+    /// time that the fight lasts: as long as the server saw the run last, whatever the game says of it. The game opens the first lesson
+    /// without asking the server, but only from a record that it has just been given, so the lesson lasted no longer than the server has
+    /// seen since: an hour claimed a second after is refused, and the lesson played after a lost one counts from the record given anew.
     /// </summary>
     [Fact]
     public void DeathsBesideTheBandsComeWithTheTimeThatTheServerSawTheRunLast()
     {
-        var tutorial = MissionField.MostKillsOf(FirstMission, 1, MissionField.UnseenRunSeconds);
-        Refused(End(Hero, FirstMission, kills: (int)tutorial + 1, seconds: 100_000));
-        Do(End(Hero, FirstMission, kills: (int)tutorial, seconds: 100_000));
+        var anHour = (int)MissionField.MostKillsOf(FirstMission, 1, MissionField.UnseenRunSeconds);
+        var hero = Hero;
+        Pass(1);
+        Assert.Equal(EErrorState.InternalHitError, Client.Send(End(hero, FirstMission, kills: anHour, seconds: 3600)).Error);
+        Pass(3600);
+        Do(End(hero, FirstMission, won: false, kills: anHour, seconds: 3600));
+        hero = Hero;
+        Pass(600 - 5);
+        var tenMinutesOfIt = (int)MissionField.MostKillsOf(FirstMission, 1, 600);
+        Assert.Equal(EErrorState.InternalHitError, Client.Send(End(hero, FirstMission, kills: tenMinutesOfIt + 1, seconds: 3600)).Error);
+        Do(End(hero, FirstMission, kills: tenMinutesOfIt, seconds: 3600));
 
         const int Minutes = 10;
         var field = MissionField.Campaign[SecondMission][0];
@@ -124,6 +134,27 @@ public class MissionTests : ServerTest
         Pass(Minutes * 60 - 5);
         Refused(End(Hero, SecondMission, kills: tenMinutes + 1, seconds: Minutes * 60));
         Do(End(Hero, SecondMission, kills: tenMinutes, seconds: Minutes * 60));
+    }
+
+    /// <summary>
+    /// A kill is worth what its kind pays, but one of a kind that the mission cannot field, as a boss of another act, no more than the
+    /// costliest foe that the mission fields: an end that names such kills to carry what they would pay is refused, and the same kills are
+    /// taken at what the mission's own foes could pay.
+    /// </summary>
+    [Theory]
+    [InlineData(FirstMission, 20, 200_000)]
+    [InlineData(SecondMission, 40, 300_000)]
+    public void KillsOfKindsThatTheMissionCannotFieldPayNoMoreThanItsCostliestFoe(ESceneId mission, int kills, long forged)
+    {
+        const ECharacterId stranger = ECharacterId.DragonessOfPurity;
+        Assert.DoesNotContain(stranger, MissionField.CostliestFoes[mission]);
+        if (mission != FirstMission)
+        {
+            Seed(new AccountSeed());
+            Do(new CStartMissionRequest(Rogue, mission, 1, false, 0, false));
+        }
+        Refused(End(Hero, mission, xp: forged, kills: kills, kind: stranger));
+        Do(End(Hero, mission, xp: forged / 100, kills: kills, kind: stranger));
     }
 
     public static TheoryData<string, CItemTransportData[]> ForgedFinds() => new()
