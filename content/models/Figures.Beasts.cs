@@ -33,7 +33,7 @@ public static partial class Figures
         [Model.IceDragon] = Animal(2.5f, Dragon("#5f9fd8", "#e2f2ff", Frost) with { SpineLength = 0.4f }, Draconic) with { SeenThrough = true },
         [Model.BlightDragon] = Animal(2.5f, Dragon("#4a7030", "#7a4a8a", Poison), Draconic with { Torso = V(1.4f, 1.25f, 1), Hips = V(1.4f, 1.2f, 1) }) with { SeenThrough = true },
         [Model.TempestDragon] = Animal(2.5f, Dragon("#3a3f7a", "#d9c85a", Lightning) with { IsFeathered = true }, Draconic with { Tail = 1.25f }) with { SeenThrough = true },
-        [Model.DragonessOfPurity] = Animal(3, Dragon("#f2efe6", "#e9c25c", Frost) with { IsFeathered = true, Horns = Gold, Mane = "#ffe9a8" }, Draconic, m => Beast.Barding(m, Gold, Frost)) with { SeenThrough = true },
+        [Model.DragonessOfPurity] = Animal(3, Dragon("#f2efe6", "#e9c25c", Frost) with { IsFeathered = true, Wings = "#dca844", WingTips = Frost.Glowing(0.3f), Horns = Gold, Mane = "#ffe9a8" }, Draconic, m => Beast.Barding(m, Gold, Frost)) with { SeenThrough = true },
         [Model.Wyvern] = Animal(1.05f, Dragon("#2f8f88", "#e0b060", Lightning) with { HasForelegs = false, Spines = null, Sides = 6 }, Draconic) with { Motions = QuadrupedMotions.Hovering },
         [Model.Spider] = new(CrawlerMotions.Shared, m => Spider(m, "#3d3448", "#d9382e")) { Size = 0.95f },
         [Model.SpiderQueen] = new(CrawlerMotions.Shared, m => Spider(m, "#4a2a58", Poison, isQueen: true)) { Size = 2.1f, Body = new Proportions { Tail = 1.2f } },

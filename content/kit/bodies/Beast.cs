@@ -25,6 +25,9 @@ public sealed record Beast(Paint Hide, Paint Belly)
     public Paint? Horns { get; init; }
     public Paint? Wings { get; init; }
     public bool IsFeathered { get; init; }
+
+    /// <summary>The paint of the flight feathers' ends; a lighter shade of <see cref="Wings"/> if not given.</summary>
+    public Paint? WingTips { get; init; }
     public bool HasForelegs { get; init; } = true;
     public int Sides { get; init; } = 6;
 
@@ -62,7 +65,7 @@ public sealed record Beast(Paint Hide, Paint Belly)
     }
 
     public void DrawWings(MeshBuilder m, Paint skin) =>
-        m.Wings(V(0.14f, 0.92f, 0.22f), V(0.75f, 1.4f, 0.2f), V(0.8f, -0.12f, -0.2f), V(0, -0.3f, -0.85f), Hide, skin, IsFeathered);
+        m.Wings(V(0.14f, 0.92f, 0.22f), V(0.75f, 1.4f, 0.2f), V(0.8f, -0.12f, -0.2f), V(0, -0.3f, -0.85f), Hide, skin, IsFeathered, WingTips);
 
     public static void Ridge(MeshBuilder m, Paint paint, float length)
     {
@@ -138,8 +141,12 @@ public static class Creatures
 {
     extension(MeshBuilder m)
     {
-        /// <summary>A pair of wings. <paramref name="span"/> runs from the wrist to the tip, <paramref name="chord"/> to the trailing edge.</summary>
-        public void Wings(Vector3 root, Vector3 wrist, Vector3 span, Vector3 chord, Paint frame, Paint skin, bool feathered) => m.Both(() =>
+        /// <summary>
+        /// A pair of wings. <paramref name="span"/> runs from the wrist to the tip, <paramref name="chord"/> to the trailing edge. Skin is
+        /// stretched between bony fingers, darker toward the body, and sags into a scalloped edge; feathers lie in rows over a dark
+        /// underlayer, coverts of the frame's paint over the flight feathers, which end in <paramref name="tips"/>.
+        /// </summary>
+        public void Wings(Vector3 root, Vector3 wrist, Vector3 span, Vector3 chord, Paint frame, Paint skin, bool feathered, Paint? tips = null) => m.Both(() =>
         {
             const string joint = "RightWing|RightWingTip";
             m.Loft(frame, 4, new(root, 0.05f, Bone: "RightWing"), new(wrist, 0.04f, Bone: joint), new(wrist + span, 0, Bone: "RightWingTip"));
@@ -148,15 +155,29 @@ public static class Creatures
                 new(wrist + span, "RightWingTip"), new(wrist + span * 0.72f + chord * 0.72f, "RightWingTip"),
                 new(wrist + span * 0.15f + chord * 1.02f, joint), new(root + chord * 0.55f, "RightWing"),
             ];
+            var up = Vector3.Cross(span, chord).Normalized;
             var hub = new Corner(wrist, joint);
+            if (feathered)
+            {
+                Feathers(m, root, wrist, span, edge, up, frame, skin, tips ?? skin.Light);
+                return;
+            }
+            var sag = chord.Length() * 0.06f;
+            for (var i = 1; i < 3; i++)
+                m.Loft(frame.Shade(0.85f), 3, new(wrist, 0.025f, Bone: joint), new(Vector3.Lerp(wrist, edge[i].Position, 0.55f), 0.016f, Bone: edge[i].Bone), new(edge[i].Position, 0, Bone: edge[i].Bone));
             for (var i = 0; i < 3; i++)
             {
-                // Skin sags between the fingers, where feathers stand out.
-                var between = Vector3.Lerp(wrist, (edge[i].Position + edge[i + 1].Position) / 2, feathered ? 1.25f : 0.74f);
-                m.Sheet(skin, hub, edge[i], new(between, edge[i].Bone));
-                m.Sheet(skin.Shade(0.8f), hub, new(between, edge[i].Bone), edge[i + 1]);
+                // Between two fingers the skin billows down and its edge draws in, darker near the wrist where it folds.
+                var (a, b) = (edge[i], edge[i + 1]);
+                var hollow = new Corner(Vector3.Lerp(wrist, (a.Position + b.Position) / 2, 0.76f) - up * sag, a.Bone);
+                Corner Inner(Corner corner, float drop = 0) => new(Vector3.Lerp(wrist, corner.Position, 0.45f) - up * drop, corner.Bone);
+                var (innerA, innerB, innerHollow) = (Inner(a), Inner(b), Inner(hollow, sag * 0.6f));
+                m.Sheet(skin.Shade(0.68f), hub, innerA, innerHollow);
+                m.Sheet(skin.Shade(0.6f), hub, innerHollow, innerB);
+                m.Sheet(skin, innerA, a, hollow, innerHollow);
+                m.Sheet(skin.Shade(0.84f), innerHollow, hollow, b, innerB);
             }
-            m.Sheet(skin, hub, edge[3], new(root, "RightWing"));
+            m.Sheet(skin.Shade(0.62f), hub, edge[3], new(root, "RightWing"));
         });
 
         /// <summary>Thorax, head, jaws and legs. The abdomen, on "Tail1", is the caller's.</summary>
@@ -211,5 +232,79 @@ public static class Creatures
                     beast.Head(m, "RightHead");
             });
         }
+    }
+
+    /// <summary>
+    /// Half of the wings' feathers, over a dark underlayer in the outline's shape. Each feather is a blade with a raised spine, so that
+    /// its halves catch the light apart.
+    /// </summary>
+    private static void Feathers(MeshBuilder m, Vector3 root, Vector3 wrist, Vector3 span, Corner[] edge, Vector3 up, Paint frame, Paint skin, Paint tips)
+    {
+        const string joint = "RightWing|RightWingTip";
+        var hub = new Corner(wrist, joint);
+        // Dark in the creases between the feathers above, and a paler down below.
+        foreach (var (a, b) in new[] { (edge[0], edge[1]), (edge[1], edge[2]), (edge[2], edge[3]), (edge[3], new Corner(root, "RightWing")) })
+        {
+            Facing(m, skin.Shade(0.45f), up, hub, a, b);
+            Facing(m, frame.Shade(0.85f), -up, hub, a, b);
+        }
+
+        // Where a feather grows on the arm and where its tip reaches, from the wing's tip (0) to its root (1).
+        Vector3[] arm = [wrist + span * 0.92f, wrist + span * 0.45f, wrist, root];
+        Vector3[] rim = [edge[0].Position + span * 0.12f, edge[1].Position, edge[2].Position, edge[3].Position];
+        static Vector3 Along(Vector3[] line, float share)
+        {
+            var at = share * (line.Length - 1);
+            var i = Math.Min((int)at, line.Length - 2);
+            return Vector3.Lerp(line[i], line[i + 1], at - i);
+        }
+        static string BoneAt(float share) => share < 0.4f ? "RightWingTip" : share < 0.7f ? "RightWing|RightWingTip" : "RightWing";
+
+        const int flight = 9, coverts = 6;
+        var gap = (Along(rim, 0) - Along(rim, 1)).Length() / flight;
+        for (var i = 0; i < flight; i++)
+        {
+            var share = i / (flight - 1f);
+            var from = Along(arm, share);
+            var to = Vector3.Lerp(from, Along(rim, share), 1.12f);
+            // The primaries near the tip are the longest and the palest; every other feather a shade apart.
+            var paint = skin.Shade(i % 2 == 0 ? 1 : 0.9f);
+            Feather(m, from, to, gap * 1.7f, up, up * gap * 0.08f, paint, tips, BoneAt(share));
+        }
+        for (var i = 0; i < coverts; i++)
+        {
+            var share = (i + 0.3f) / coverts;
+            var from = Along(arm, share);
+            var to = Vector3.Lerp(from, Along(rim, share), 0.55f);
+            Feather(m, from, to, gap * 1.6f, up, up * gap * 0.22f, frame.Shade(i % 2 == 0 ? 1 : 0.92f), frame.Shade(0.72f), BoneAt(share));
+        }
+    }
+
+    /// <summary>One feather lying on the wing, widest past its middle and rounded at its end, that end in <paramref name="tip"/>.</summary>
+    private static void Feather(MeshBuilder m, Vector3 from, Vector3 to, float width, Vector3 up, Vector3 lift, Paint paint, Paint tip, string bone)
+    {
+        var along = to - from;
+        var side = Vector3.Cross(up, along).Normalized * (width / 2);
+        var spine = from + along * 0.55f + lift + up * width * 0.25f;
+        var end = from + along * 0.8f + lift + up * width * 0.12f;
+        (from, to) = (from + lift, to + lift);
+        foreach (var sign in (ReadOnlySpan<float>)[1, -1])
+        {
+            var rootSide = from + side * (0.3f * sign);
+            var belly = from + along * 0.55f + lift + side * sign;
+            var shoulder = from + along * 0.8f + lift + side * (0.8f * sign);
+            var shade = sign > 0 ? 1 : 0.8f;
+            Facing(m, paint.Shade(shade * 0.86f), up, new(from, bone), new(rootSide, bone), new(belly, bone), new(spine, bone));
+            Facing(m, paint.Mix(Color.White, 0.12f).Shade(shade), up, new(spine, bone), new(belly, bone), new(shoulder, bone), new(end, bone));
+            Facing(m, tip.Shade(shade), up, new(end, bone), new(shoulder, bone), new(to, bone));
+        }
+    }
+
+    /// <summary>A face turned toward <paramref name="toward"/>, whichever way its corners run.</summary>
+    private static void Facing(MeshBuilder m, Paint paint, Vector3 toward, params Corner[] corners)
+    {
+        if (Vector3.Dot(Vector3.Cross(corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position), toward) < 0)
+            Array.Reverse(corners);
+        m.Face(paint, corners);
     }
 }
