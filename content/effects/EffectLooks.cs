@@ -15,6 +15,9 @@ public static class EffectLooks
     /// </summary>
     private static readonly Tone Underworld = new(Color.Hex("#9af5dc"), Color.Hex("#1f8f7e"), Color.Hex("#0b3a3c"), ParticleSprite.Glow, Additive: 0.1f);
 
+    /// <summary>Rock that a blow of fire has melted, cooling into a dark crust; it stands before the looks too.</summary>
+    private static readonly Tone Crust = new(Color.Hex("#ff9a40"), Color.Hex("#4a160a"), Color.Hex("#140604"), ParticleSprite.Spark, ParticleSprite.Flame, Additive: 0);
+
     public static IReadOnlyDictionary<Id, EffectLook> All { get; } = new Dictionary<Id, EffectLook>
     {
         // Anyone
@@ -109,7 +112,7 @@ public static class EffectLooks
         [Id.MeteorExplosion] = new(Fire, 4, fx => fx.Explosion().Pillar(5, 0.45f, flare: 1.6f).Debris(22)),
         [Id.MeteorSmall] = new(Fire, 0.45f, Meteor),
         [Id.MeteorSmallExplosion] = new(Fire, 1.8f, fx => fx.Explosion().Debris(6)),
-        [Id.MeteorMolten] = new(Fire, 3.5f, fx => fx.Pool(0.8f).Field(0.9f)),
+        [Id.MeteorMolten] = new(Fire, 3.5f, Molten),
         [Id.Tempest] = new(Storm, 6, fx => fx.Ring().Motes(20).In(Wind).Swirl(24, 0.6f)),
         [Id.TempestThunderbolt] = new(Storm, 1.3f, Strike),
         // A whirl of frost round the witch, which freezes what it takes in; its blades are bare steel and cut, its intense form crackles.
@@ -313,7 +316,7 @@ public static class EffectLooks
         [Id.FlamePillar] = new(Fire, 1.3f, fx => fx.Pillar(4.5f, lasting: true).Haze(26, 1.3f, 4.5f).Ring()),
         [Id.BeamAttack] = new(Arcane, 1, fx => fx.Beam(0.7f)),
         [Id.Sandstorm] = new(Dust, 2.2f, fx => Whirlwind(fx, 0, 4)),
-        [Id.MeteorMoltenSmall] = new(Fire, 1.7f, fx => fx.Pool(0.7f).Field(0.8f)),
+        [Id.MeteorMoltenSmall] = new(Fire, 1.7f, Molten),
         // A thin fog, through which whoever stands in it is still seen: a thick one whitened the crowd in it.
         [Id.FreezingFogLarge] = new(Cold, 5.5f, fx => fx.Pool().Ring().Haze(16, 2.2f, 0.4f, 0.35f).Motes(18)),
         [Id.LightningBallSpawn] = new(Storm, 0.8f, fx => fx.Glow(2, 1).Motes(24).Wave(inward: true)),
@@ -434,6 +437,13 @@ public static class EffectLooks
     private static Fx Surge(Fx fx) => fx.Haze(34, 1.5f, 2, 0.8f, trails: true).Motes(24, 3).Ripples(period: 0.25f);
 
     /// <summary>A rock of dark crust aglow with its own heat, in a flare of fire that streams behind it as it falls.</summary>
+    /// <summary>
+    /// The ground where a meteor fell, melted: a dark crust over the area it burns, with a low glow through it, embers, a few short tongues of
+    /// flame and its hot edge, so that whoever stands in it is still seen. A sheet of flames over the whole area hid the fight in it.
+    /// </summary>
+    private static Fx Molten(Fx fx) => fx.In(Crust).Pool(0.8f).In(Fire).Pool(0.3f).Ring(0.97f).Haze(3 + fx.Radius * 2, 0.75f, 0.8f, 0.55f)
+        .Motes(4 + fx.Radius * 3);
+
     private static Fx Meteor(Fx fx) => fx.Glow(fx.Radius * 5, 0).Streak(110, fx.Radius * 2.2f)
         .Motes(30, 0.5f).Glow(fx.Radius * 2.4f, 0, ParticleSprite.Flash)
         .Solid(EffectMeshes.MeteorRock, fx.Radius * 1.6f, material: new Material(Shader.Lit) { Color = Color.Hex("#5a2414") }.SetFloat(Properties.Emission, 0.55f));

@@ -6,16 +6,41 @@ namespace DizuzezoLegend.Content;
 public sealed class Effects : IContentModule
 {
     private static readonly Dictionary<Id, float> Radii = [];
+    private static readonly Dictionary<(Id, float), CVisualEffectConfig> Scaled = [];
 
-    static Effects() => Statics.OnReset(Radii.Clear);
+    static Effects() => Statics.OnReset(() =>
+    {
+        Radii.Clear();
+        Scaled.Clear();
+    });
 
-    /// <summary>With a radius, the effect is drawn that large wherever it is used: the area's radius, or the length of a cone or a lane.</summary>
+    /// <summary>
+    /// With a radius, the effect is drawn that large where this config is used: the area's radius, or the length of a cone or a lane.
+    /// The first radius asked of an effect is the one it is made at; a use that asks another is given a config that scales it to its own.
+    /// </summary>
     public static CVisualEffectConfig Of(Id id, float radius = 0)
     {
         ContentRegistry.Current.Require<Effects>();
-        if (radius > 0)
+        var config = ContentRegistry.Current.Get<CVisualEffectConfig>(id);
+        if (radius <= 0)
+            return config;
+        if (!Radii.TryGetValue(id, out var made))
+        {
             Radii[id] = radius;
-        return ContentRegistry.Current.Get<CVisualEffectConfig>(id);
+            return config;
+        }
+        if (MathF.Abs(radius - made) < 0.01f)
+            return config;
+        if (!Scaled.TryGetValue((id, radius), out var scaled))
+        {
+            scaled = new CVisualEffectConfig
+            {
+                id = id, Name = config.Name, effectTemplate = config.effectTemplate, fromAct = config.fromAct, fromTutorial = config.fromTutorial,
+                scale = radius / made,
+            };
+            Scaled[(id, radius)] = scaled;
+        }
+        return scaled;
     }
 
     public static float RadiusOf(Id id) => Radii.GetValueOrDefault(id, EffectLooks.All[id].Radius);

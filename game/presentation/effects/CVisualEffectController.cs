@@ -6,6 +6,9 @@ public class CVisualEffectConfig : CConfig<EVisualEffectId>
     public EActId fromAct;
     public bool fromTutorial;
 
+    /// <summary>How large the effect is drawn against its template: a use that covers another area than the template's scales it.</summary>
+    public float scale = 1;
+
     public AssetReference EffectTemplate => effectTemplate;
     public EActId FromAct => fromAct;
     public bool FromTutorial => fromTutorial;

@@ -58,8 +58,11 @@ public abstract partial class CSkill
     /// keep it as an <see cref="SPooled{T}"/>: it can go back to its pool by itself.
     /// </summary>
     public static CVisualEffect SpawnVisualEffect(
-        CVisualEffectConfig config, Transform? parent, Vector3 position, Quaternion rotation, float? durationSeconds = null, Action? onEnd = null) =>
-        CCombat.StartEffect(config.Id, parent, position, rotation, 1, durationSeconds, onEnd);
+        CVisualEffectConfig config, Transform? parent, Vector3 position, Quaternion rotation, float? durationSeconds = null, Action? onEnd = null)
+    {
+        var effect = CCombat.StartEffect(config.Id, parent, position, rotation, 1, durationSeconds, onEnd);
+        return config.scale == 1 ? effect : effect.MultiplyScale(config.scale);
+    }
 
     /// <summary>Moves an effect from one point to another in steps, and calls back when it arrives.</summary>
     public static CVisualEffect CreateFallEffect(

@@ -1,0 +1,32 @@
+using DizuzezoLegend.Content;
+
+namespace DizuzezoLegend.Tests;
+
+/// <summary>An effect that skills of different reach share is drawn at the size of the area that each of them hurts.</summary>
+[Collection(Arena.Collection)]
+public class EffectSizeTests
+{
+    [Fact]
+    public void AnEffectSharedBySkillsOfTwoSizesIsDrawnAtEach()
+    {
+        using var arena = Arena.With(ECharacterId.Witch);
+        var witch = (CMeteorSkillConfig)Arena.Root.SkillManager.GetConfig(ESkillId.WitchMeteor);
+        var goblin = (CMeteorStrikeSkillConfig)Arena.Root.SkillManager.GetConfig(EnemySkills.MeteorStrike);
+        static float Drawn(CVisualEffectConfig config) => Effects.RadiusOf(config.Id) * config.scale;
+
+        Assert.Equal(witch.meteorExplosionRadius, Drawn(witch.meteorExplosionVisualEffect), 2);
+        Assert.Equal(4.5f, Drawn(witch.moltenVisualEffect), 2);
+        Assert.Equal(goblin.impactRadius, Drawn(goblin.impactVisualEffect), 2);
+        Assert.Equal(goblin.impactRadius, Drawn(goblin.burnVisualEffect!), 2);
+
+        // Spawned, the goblin's pool of molten rock takes its own size, and the same effect from the pool takes the witch's after it.
+        var burn = goblin.burnVisualEffect!;
+        Assert.Equal(witch.moltenVisualEffect.Id, burn.Id);
+        var small = CSkill.SpawnVisualEffect(burn, null, Vector3.Zero, Quaternion.Identity, 0.1f);
+        var layer = small.Transform.Children.SelectMany(child => child.Children).First();
+        Assert.Equal(burn.scale, layer.LocalScale.X, 2);
+        arena.RunUntil(() => !small.poolId.IsActive, 3);
+        var large = CSkill.SpawnVisualEffect(witch.moltenVisualEffect, null, Vector3.Zero, Quaternion.Identity, 0.1f);
+        Assert.Equal(witch.moltenVisualEffect.scale, large.Transform.Children.SelectMany(child => child.Children).First().LocalScale.X, 2);
+    }
+}
