@@ -22,6 +22,12 @@ public sealed partial class ParticleSystem
         }
     }
 
+    /// <summary>
+    /// Metres ahead of a camera that fades no scenery within which particles are gone, and over which they come in: one that passes by
+    /// the lens would cover the view in a blur.
+    /// </summary>
+    private static readonly Vector2 NearestShown = new(0.4f, 1 / 2.2f);
+
     private Matrix4x4 ToWorld => Recipe.InWorldSpace ? Matrix4x4.Identity : Transform.LocalToWorld;
 
     internal override void Submit(RenderView view)
@@ -42,14 +48,20 @@ public sealed partial class ParticleSystem
             ParticleFacing.Upright => (view.Lens.Rotation * Vector3.UnitX * scale, emitter.Y.AsVector3()),
             _ => (view.Lens.Rotation * Vector3.UnitX * scale, view.Lens.Rotation * Vector3.UnitY * scale),
         };
+        // Particles fade out toward the camera as the scenery does before the hero, and are gone where it is.
+        var near = view.NearFade.Y > 0 ? view.NearFade : NearestShown;
+        bool fades = recipe is not { Mesh: not null, Solid: true };
         foreach (ref var particle in particles.AsSpan(0, Count))
         {
+            look.Position = Vector3.Transform(particle.Position, toWorld);
+            float kept = fades ? Math.Clamp((Vector3.Dot(look.Position - view.Position, view.Forward) - near.X) * near.Y, 0, 1) : 1;
+            if (kept <= 0)
+                continue;
             float life = particle.Age / particle.Lifetime;
             float size = particle.Size * Ramp.At(recipe.SizeOverLife, life) * SizeMultiplier;
-            var shade = new Vector4(new Vector3(1 - recipe.Shade * particle.Seed), Ramp.At(recipe.AlphaOverLife, life));
+            var shade = new Vector4(new Vector3(1 - recipe.Shade * particle.Seed), Ramp.At(recipe.AlphaOverLife, life) * kept);
             var color = Ramp.At(recipe.Colors, life) * shade * tint;
             var velocity = Vector3.TransformNormal(particle.Velocity, toWorld);
-            look.Position = Vector3.Transform(particle.Position, toWorld);
             if (recipe.Mesh is { } mesh)
             {
                 look.Uv = ParticleAtlas.Uv(ParticleSprite.Disc, new Vector2(0.5f));

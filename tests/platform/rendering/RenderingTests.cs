@@ -95,6 +95,31 @@ public sealed class RenderingTests : PlatformTest
     }
 
     /// <summary>
+    /// Particles fade out over the band before the camera where it fades scenery, and are left out nearer; a camera that fades none
+    /// still fades those within a few metres of it.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 8, new[] { 2f, 6f, 10f }, new[] { 128, 255 })]
+    [InlineData(0, 0, new[] { 0.2f, 1.5f, 10f }, new[] { 128, 255 })]
+    public void ParticlesFadeOutTowardTheCamera(float gone, float whole, float[] distances, int[] alphas)
+    {
+        camera.NearFade = new Vector2(gone, whole);
+        foreach (var distance in distances)
+        {
+            var holder = new SceneObject("Holder");
+            holder.Transform.Position = new Vector3(0, 0, distance);
+            holder.AddParticles(new ParticleRecipe { Burst = 1, Speed = 0, Lifetime = 10, Colors = [Color.White], AlphaOverLife = [1] });
+        }
+        Step();
+
+        var view = new RenderView();
+        view.Collect(camera);
+
+        var drawn = view.Batch.Vertices.ToArray().Chunk(4).Select(quad => (int)quad[0].Color.A).Order();
+        Assert.Equal(alphas, drawn, (a, b) => Math.Abs(a - b) <= 2);
+    }
+
+    /// <summary>
     /// A solid thing given a silhouette is drawn apart, after the rest, in the colour it was given; a blended one, which hides nothing and
     /// can be hidden by nothing solid, stays among the blended; and one given none is a figure or scenery again.
     /// </summary>
