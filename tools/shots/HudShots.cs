@@ -71,6 +71,17 @@ public sealed class HudShots : IShotSet
         root.MenuManager.OpenGameCrystalsShop();
         Menu("crystals");
 
+        // The objective's panel rolls up with its words on it.
+        var objective = scene.Hud.QuestObjectiveView;
+        objective.Show();
+        studio.Wait(1.5f);
+        objective.Hide();
+        foreach (var (frames, name) in new[] { (1, "starting"), (2, "half-way"), (3, "nearly-gone") })
+        {
+            studio.Step(frames);
+            studio.Shot($"objective-rolling-up-{name}");
+        }
+
         foreach (var enemy in scene.TargetManager.Targets.OfType<CAgent>().Where(agent => !agent.IsPlayerFraction).ToList())
         {
             enemy.HpController.Immortal = false;

@@ -31,9 +31,11 @@ internal static class HudPanels
     {
         var size = new Vector2(640, 170);
         var area = screen.Group("Objective").At(Align.TopRight, 44, PanelTop, 790, size.Y);
+        // The plate rolls up and down with the sheet, its bronze edge always at the sheet's foot; the words keep their place and are cut
+        // off above that edge.
         var sheet = area.Group("Sheet").At(Align.TopRight, 146, 0, size.X, size.Y).Clipped();
-        var plate = sheet.Picture(Skins.Tooltip).Dock(Align.Top, size.Y);
-        var words = plate.Group("Words");
+        sheet.Picture(Skins.Tooltip).Fill();
+        var words = sheet.Group("Inside").Fill(new Edges(0, 0, 0, 10)).Clipped().Group("Words").Dock(Align.Top, size.Y);
         words.Text("Hud.Objective", Theme.SmallestSize).Bold().Tinted(Theme.Gold).Aligned(Align.Left).Dock(Align.Top, 40, new Edges(28, 14));
         var button = area.RoundButton(null, size: 130).At(Align.TopRight).Named("Objective");
         button.Icon(Icons.Quests, 88);

@@ -12,7 +12,10 @@ public class CQuestObjectiveView : CAnimatedHudComponent
     public float autoHideInterval = 5;
     public float autoShowInterval = 20;
 
-    /// <summary>The panel's words, shown only while it is wholly unrolled: it clips them as it rolls, and half a line reads as nothing.</summary>
+    /// <summary>
+    /// The panel's words. They come in once the panel is wholly unrolled, since half a line rolling down reads as nothing, and roll up
+    /// with it when it closes, so that no empty plate is seen.
+    /// </summary>
     public CanvasGroup? wordsGroup;
 
     /// <summary>The panel's height when open, in canvas units.</summary>
@@ -159,7 +162,8 @@ public class CQuestObjectiveView : CAnimatedHudComponent
         if (wordsGroup is not null)
         {
             var open = questObjectiveBackgroundRect.Height >= unrolledHeight - 0.5f;
-            wordsGroup.Alpha = open ? Math.Min(1, wordsGroup.Alpha + Time.UnscaledDelta * WordsFadeRate) : 0;
+            var closing = isAnimationRunning && !animator.GetBool(ShowParameter);
+            wordsGroup.Alpha = open ? Math.Min(1, wordsGroup.Alpha + Time.UnscaledDelta * WordsFadeRate) : closing ? wordsGroup.Alpha : 0;
         }
         if (seeThroughGroup is not null)
         {
