@@ -134,12 +134,17 @@ internal static class ItemCalls
             [.. (request.BoughtItems ?? []).OfType<CItemTransportData>()], [.. request.SoldItems.OfType<CItemTransportData>()], stockLevel,
             MayBringRewarded: !sales.Rewarded && request.ClaimedRewardedItems > player.ClaimedRewardedItems);
         var soldBack = SoldBack(call.Account, hero, allowance.Bought, request.SoldItems, before);
-        if (Custody.Store(call.Account, hero, request.Inventory, request.Equipment, request.Stash, [], allowance))
+        var rewardedCame = Custody.Store(call.Account, hero, request.Inventory, request.Equipment, request.Stash, [], allowance);
+        if (rewardedCame)
             call.Account.WordSales[hero.Id] = call.Account.WordSales[hero.Id] with { Rewarded = true };
         // Purchases are paid at the trader's own prices, less at most a unit each for the game's rounding.
         var (goldCost, crystalsCost) = PurchasesCost(allowance.Bought);
         var after = Holdings(hero, player.StashTransportData);
-        var fetched = SalesWorth(request.SoldItems, before, after);
+        // The video's item is a potion when no item of its own came in with it.
+        var rewardedPotion = rewardedCame
+            && !after.Values.Any(item => item.GeneratePlace == EGeneratePlace.TraderRewarded && !IsStack(item) && !before.ContainsKey(item.ItemGuid));
+        var departed = Departed(request.SoldItems, before, after, allowance.Bought, rewardedPotion);
+        var fetched = SalesWorth(departed);
         Refusal.Unless(
             request.GoldBalance <= fetched - goldCost + allowance.Bought.Count,
             $"{request.GoldBalance} gold for sales that fetch {fetched} and purchases that cost {goldCost}");
@@ -149,7 +154,7 @@ internal static class ItemCalls
         else
             player.Pay(ECurrencyId.Gold, -(long)request.GoldBalance);
         player.Pay(ECurrencyId.Crystals, -(long)request.CrystalsBalance);
-        KeepSales(call.Account, hero, request.SoldItems, before, after, soldBack);
+        KeepSales(call.Account, hero, departed, soldBack);
 
         // The seed, the level and the refresh times stay the server's.
         if (request.Trader.BetterItemTransportData is { } betterItem)
@@ -169,27 +174,54 @@ internal static class ItemCalls
     }
 
     /// <summary>
-    /// The most that a visit's sales can have brought: for each item sold that the hero or the stash held before the visit, the trader's
-    /// price of the units that are no longer there, as the server knows the item and at the best roll. Purchases only take from it.
+    /// What each sale of a visit took away, as the server knows the item: a whole item that the hero or the stash held before the visit
+    /// and holds no more, or of a stack, its share of the units of its kind that are gone. Stacks are counted by kind, as the bag call
+    /// counts them: a potion bought in the visit, or the video's, joins a stack of the bag under that stack's guid, and is sold with it.
     /// </summary>
-    private static long SalesWorth(IEnumerable<CItemTransportData?> sold, Dictionary<string, CItemTransportData> before, Dictionary<string, CItemTransportData> after)
+    /// <returns>Each sale's guid with the server's copy of the item, or a stack of its kind, and the units it took.</returns>
+    private static List<Sale> Departed(
+        IEnumerable<CItemTransportData?> sold, Dictionary<string, CItemTransportData> before, Dictionary<string, CItemTransportData> after,
+        IEnumerable<CItemTransportData> bought, bool rewardedPotion)
     {
-        long worth = 0;
-        foreach (var guid in sold.OfType<CItemTransportData>().Select(item => item.ItemGuid).Distinct())
+        var departed = new List<Sale>();
+        var sales = sold.OfType<CItemTransportData>().Where(item => item.ItemGuid is not null).DistinctBy(item => item.ItemGuid).ToList();
+        foreach (var sale in sales.Where(sale => !IsStack(sale)))
         {
-            if (guid is null || !before.TryGetValue(guid, out var held))
-                continue;
-            var gone = Units(held) - (after.TryGetValue(guid, out var left) && left.Id == held.Id ? Units(left) : 0);
-            if (gone <= 0)
-                continue;
-            var type = Rules.Items.GetConfig(held.Id).ItemType.Id;
-            var each = QuonEngine.CMath.CeilToInt(Rules.Trader.CalculateBaseItemPrice(held, 1, type) / CTraderConfig.SELL_PRICE_CONST);
-            worth += (long)Math.Max(each, 0) * gone;
+            if (before.TryGetValue(sale.ItemGuid, out var held) && !IsStack(held) && !after.ContainsKey(sale.ItemGuid))
+                departed.Add(new(sale.ItemGuid, held, 1));
         }
-        return worth;
 
-        static long Units(CItemTransportData item) => Rules.Items.GetConfig(item.Id) is CStackableItemConfig ? Math.Max(item.Count, 0) : 1;
+        var cameIn = bought.Where(item => IsStack(item) && !before.ContainsKey(item.ItemGuid)).DistinctBy(item => item.ItemGuid).ToList();
+        foreach (var kind in sales.Where(IsStack).GroupBy(sale => sale.Id))
+        {
+            var models = before.Values.Concat(cameIn).Where(item => item.Id == kind.Key).ToList();
+            if (models.Count == 0)
+                continue;
+            var gone = models.Sum(item => (long)Math.Max(item.Count, 0)) - after.Values.Where(item => item.Id == kind.Key).Sum(item => (long)Math.Max(item.Count, 0))
+                + (rewardedPotion && Rules.Items.GetConfig(kind.Key) is CPotionItemConfig ? 1 : 0);
+            foreach (var sale in kind)
+            {
+                var units = (int)Math.Clamp(Math.Min(Math.Max(sale.Count, 0), gone), 0, int.MaxValue);
+                if (units <= 0)
+                    break;
+                gone -= units;
+                var held = before.TryGetValue(sale.ItemGuid, out var same) && same.Id == kind.Key ? same : models.MaxBy(UnitPrice)!;
+                departed.Add(new(sale.ItemGuid, held, units));
+            }
+        }
+        return departed;
     }
+
+    /// <summary>The most that what a visit's sales took away can have brought: the trader's price of each unit, at the best roll.</summary>
+    private static long SalesWorth(IEnumerable<Sale> departed) =>
+        departed.Sum(sale => (long)Math.Max(UnitPrice(sale.Held), 0) * sale.Units);
+
+    private static int UnitPrice(CItemTransportData item) =>
+        QuonEngine.CMath.CeilToInt(Rules.Trader.CalculateBaseItemPrice(item, 1, Rules.Items.GetConfig(item.Id).ItemType.Id) / CTraderConfig.SELL_PRICE_CONST);
+
+    private static bool IsStack(CItemTransportData item) => Rules.Items.GetConfig(item.Id) is CStackableItemConfig;
+
+    private sealed record Sale(string Guid, CItemTransportData Held, int Units);
 
     /// <summary>
     /// What the trader asks for the items bought in a visit: crystals for the rarest, gold for the rest, and what it gave for an item
@@ -245,29 +277,22 @@ internal static class ItemCalls
     }
 
     /// <summary>Keeps what the visit sold, as the server knew it, for the trader to sell back, and forgets what it sold back.</summary>
-    private static void KeepSales(
-        Account account, CHeroTransportData hero, CItemTransportData?[] sold, Dictionary<string, CItemTransportData> before,
-        Dictionary<string, CItemTransportData> after, List<(Parcel Sale, int Units)> soldBack)
+    private static void KeepSales(Account account, CHeroTransportData hero, List<Sale> departed, List<(Parcel Sale, int Units)> soldBack)
     {
         foreach (var (sale, units) in soldBack)
         {
-            if (Rules.Items.GetConfig(sale.Item.Id) is CStackableItemConfig && sale.Item.Count > units)
+            if (IsStack(sale.Item) && sale.Item.Count > units)
                 sale.Item.Count -= units;
             else
                 account.SoldToTrader.Remove(sale);
         }
-        foreach (var guid in sold.OfType<CItemTransportData>().Select(item => item.ItemGuid).Distinct())
+        foreach (var (guid, held, units) in departed)
         {
-            if (guid is null || !before.TryGetValue(guid, out var held))
-                continue;
             var copy = Newtonsoft.Json.JsonConvert.DeserializeObject<CItemTransportData>(Newtonsoft.Json.JsonConvert.SerializeObject(held))!;
-            if (Rules.Items.GetConfig(held.Id) is CStackableItemConfig)
-                copy.Count = Math.Max(held.Count - (after.TryGetValue(guid, out var left) && left.Id == held.Id ? left.Count : 0), 0);
-            else if (after.ContainsKey(guid))
-                continue;
-            account.SoldToTrader.RemoveAll(sale => sale.Hero == hero.Id && sale.Item.ItemGuid == guid);
-            if (copy.Count > 0 || Rules.Items.GetConfig(held.Id) is not CStackableItemConfig)
-                account.SoldToTrader.Add(new Parcel(hero.Id, copy));
+            if (IsStack(held))
+                (copy.ItemGuid, copy.Count) = (guid, units);
+            account.SoldToTrader.RemoveAll(kept => kept.Hero == hero.Id && kept.Item.ItemGuid == guid);
+            account.SoldToTrader.Add(new Parcel(hero.Id, copy));
         }
         if (account.SoldToTrader.Count > MaxKeptSales)
             account.SoldToTrader.RemoveRange(0, account.SoldToTrader.Count - MaxKeptSales);

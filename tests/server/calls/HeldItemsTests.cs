@@ -297,6 +297,19 @@ public class HeldItemsTests : ServerTest
         Refused(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[6] = back, [back], [], -price));
     }
 
+    /// <summary>A stack sold fetches the units of its kind that left, however many the sale names.</summary>
+    [Fact]
+    public void AStackSoldFetchesNoMoreUnitsThanLeft()
+    {
+        Hold();
+        var potions = HeroOf(Rogue).Inventory.ItemData[2]!;
+        var each = (int)Math.Ceiling(Rules.Trader.CalculateBaseItemPrice(potions, 1, EItemTypeId.Potion) / CTraderConfig.SELL_PRICE_CONST);
+        var named = Copy(potions);
+        named.Count = potions.Count + 2;
+        Refused(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[2] = null, [], [named], each * named.Count));
+        Do(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[2] = null, [], [named], each * potions.Count));
+    }
+
     private CItemTransportData stockItem = null!;
 
     /// <summary>One item of the stock, the same each time it is asked for.</summary>
