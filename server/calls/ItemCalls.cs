@@ -123,12 +123,14 @@ internal static class ItemCalls
             .Where(item => item.ItemGuid is not null && !before.ContainsKey(item.ItemGuid) && !bought.Exists(each => each.ItemGuid == item.ItemGuid))
             .DistinctBy(item => item.ItemGuid).Take(Math.Max(MaxUnheardSales - sales.Unheard, 0)).ToList();
         call.Account.WordSales[hero.Id] = sales with { Resold = sales.Resold + bought.Count, Unheard = sales.Unheard + unheard.Count };
+        // Each is taken whole, as bought or else as sold, for the trader to sell it back so, but at no more than the stock's level and with
+        // its sockets empty.
         foreach (var item in bought.Concat(unheard))
         {
             Belongings.Check(item);
-            before.TryAdd(item.ItemGuid, new(
-                item.ItemGuid, item.Id, item.Rarity, Math.Min(item.Level, stockLevel), null, item.Attributes, [], false, 1, false,
-                item.Count, false, false, item.GeneratePlace));
+            var held = Copy(item);
+            (held.Level, held.Sockets, held.IsBoughtBack, held.IsRecentlyBought) = (Math.Min(item.Level, stockLevel), new CItemTransportData?[item.Sockets.Length], false, false);
+            before.TryAdd(item.ItemGuid, held);
         }
         var allowance = new TraderAllowance(
             [.. (request.BoughtItems ?? []).OfType<CItemTransportData>()], [.. request.SoldItems.OfType<CItemTransportData>()], stockLevel,
@@ -221,6 +223,9 @@ internal static class ItemCalls
 
     private static bool IsStack(CItemTransportData item) => Rules.Items.GetConfig(item.Id) is CStackableItemConfig;
 
+    private static CItemTransportData Copy(CItemTransportData item) =>
+        Newtonsoft.Json.JsonConvert.DeserializeObject<CItemTransportData>(Newtonsoft.Json.JsonConvert.SerializeObject(item))!;
+
     private sealed record Sale(string Guid, CItemTransportData Held, int Units);
 
     /// <summary>
@@ -288,7 +293,7 @@ internal static class ItemCalls
         }
         foreach (var (guid, held, units) in departed)
         {
-            var copy = Newtonsoft.Json.JsonConvert.DeserializeObject<CItemTransportData>(Newtonsoft.Json.JsonConvert.SerializeObject(held))!;
+            var copy = Copy(held);
             if (IsStack(held))
                 (copy.ItemGuid, copy.Count) = (guid, units);
             account.SoldToTrader.RemoveAll(kept => kept.Hero == hero.Id && kept.Item.ItemGuid == guid);

@@ -1,9 +1,20 @@
 namespace DizuzezoLegend.Tests;
 
-/// <summary>Found by the monkey: what the trader's visit does to a stack of the bag reaches the server as the game counts it.</summary>
-public class TraderStackTests() : MetaTest(Player20 with { Potions = 3 })
+/// <summary>Found by the monkey: what the trader's visits sell reaches the server as the game counts it, and comes back whole.</summary>
+public class TraderSalesTests : MetaTest
 {
     private readonly List<string> refusals = [];
+
+    public TraderSalesTests()
+        : base(Player20 with { Potions = 3 }) =>
+        Log.Received += (text, _, _) =>
+        {
+            if (text.Contains(" refused: ", StringComparison.Ordinal))
+            {
+                lock (refusals)
+                    refusals.Add(text);
+            }
+        };
 
     /// <summary>
     /// A potion bought from the shelf joins the stack in the bag, which is then sold whole, the bought one with it; in the next visit
@@ -12,11 +23,6 @@ public class TraderStackTests() : MetaTest(Player20 with { Potions = 3 })
     [Fact]
     public void AStackSoldWithAPotionBoughtIntoItFetchesEveryUnitAndComesBackWhole()
     {
-        Log.Received += (text, _, _) =>
-        {
-            if (text.Contains(" refused: ", StringComparison.Ordinal))
-                lock (refusals) refusals.Add(text);
-        };
         BackToHub();
         var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
         var stack = Hero.Inventory.Items.OfType<CPotionItem>().First();
@@ -33,6 +39,25 @@ public class TraderStackTests() : MetaTest(Player20 with { Potions = 3 })
         Step(5);
         Assert.Equal(held + 1, Hero.Inventory.Items.OfType<CPotionItem>().Where(item => item.Id == stack.Id).Sum(item => item.Count));
         CloseAndCompare(trader);
+    }
+
+    /// <summary>An item of the stock bought and sold again in one visit is bought back in the next.</summary>
+    [Fact]
+    public void WhatWasBoughtAndSoldInOneVisitIsBoughtBackInTheNext()
+    {
+        BackToHub();
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        var item = trader.StockTab.TraderInventoryView.ItemViews.First(each => each.Item is CEquippableItem { IsRewarded: false }).Item;
+        Assert.True(Root.TraderManager.BuyItem(item, ServerData.CInventoryConfig.EId.Inventory, false));
+        Step(5);
+        Root.TraderManager.SellItem(trader.InventoryTabs.InventoryItemViews.First(each => each.Item == item));
+        CloseAndCompare(trader);
+
+        trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        Assert.True(Root.TraderManager.BuyItem(Root.TraderManager.BuyBackInventory.Items.Single(each => each == item), ServerData.CInventoryConfig.EId.Inventory, false));
+        Step(5);
+        CloseAndCompare(trader);
+        Assert.Contains(item, Hero.Inventory.Items);
     }
 
     private void CloseAndCompare(CTraderMenu trader)
