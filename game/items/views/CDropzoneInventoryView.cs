@@ -122,8 +122,17 @@ public abstract class CDropzoneInventoryView<TBasicInventory, TInventoryItemDeta
             return;
         }
 
-        // The bag on the screen stays the one opened when another hero is picked over it.
-        var owner = Player.Heroes.FirstOrDefault(hero => hero.Inventory == inventory) ?? SelectedHero;
+        // The bag on the screen stays the one opened when another hero is picked over it. A record that came while the question was
+        // open (after a refusal, or at a mission's end) has replaced the bag or the stash it was asked for, and what the server would
+        // sell is room in the one that the player holds now.
+        var owner = Player.Heroes.FirstOrDefault(hero => hero.Inventory == inventory);
+        if (owner is null && inventory != Player.Stash)
+        {
+            Log.Info($"Inventory with Id {inventory.Id} is no longer the player's and is not expanded");
+            return;
+        }
+
+        owner ??= SelectedHero;
         var order = inventory.ExpandCount++;
         inventory.ExpandInventory(ServerData.CInventoryConfig.EXPAND_INVENTORY_SIZE);
         Player.Crystals -= cost;
