@@ -94,6 +94,8 @@ public sealed partial class GameSession : IDisposable
     /// </summary>
     public static GameSession Start(SessionOptions options)
     {
+        // The players of the folder's database would be out of reach behind a new id, unless a kept session leads to one.
+        DeviceInfo.IsIdExpected = () => LocalServer.HoldsAccounts(DataFolder.Root) && !CCommunicationToken.IsKept;
         var session = new GameSession(LockFolder(), options);
         try
         {
@@ -316,7 +318,7 @@ public sealed partial class GameSession : IDisposable
                 keys = LoadKeys(StartPendingServer);
                 if (options.ServerPort == null)
                     serverPort = PrepareServer(options);
-                else if (DamagedFiles.Found.FirstOrDefault(file => file.Name == CCipherKeys.FileName) is { } damaged)
+                else if (DamagedFiles.Reported(CCipherKeys.FileName) is { } damaged)
                     RefuseNewKeys(damaged);
             }
         }
@@ -352,7 +354,7 @@ public sealed partial class GameSession : IDisposable
             serverOptions = serverOptions with { Random = new Random(serverSeed) };
         isServerLockMade = !Path.Exists(DataFolder.PathOf(LocalServer.LockFileName));
         isDatabaseMade = !Path.Exists(DataFolder.PathOf(LocalServer.DatabaseFileName));
-        if (!DamagedFiles.Found.Any(file => file.Name == CCipherKeys.FileName))
+        if (DamagedFiles.Reported(CCipherKeys.FileName) == null)
             return StartServer(serverOptions);
 
         // It would refuse the damaged keys: it starts with the new ones once they are written.

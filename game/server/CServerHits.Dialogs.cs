@@ -29,11 +29,14 @@ public partial class CServerHits
 
     /// <summary>
     /// Asks whether to set a damaged file aside and start afresh, or to quit and change nothing. Starting afresh makes a new player, but for
-    /// the key file, which holds no progress: new keys are made, and the player's progress comes back from the server.
+    /// the key file, which holds no progress: new keys are made, and the player's progress comes back from the server. Of a missing device
+    /// id nothing is left to keep aside: the players of the database stay where they are.
     /// </summary>
     public static void ShowDamagedFile(DamagedFile file, Action onChosen)
     {
-        if (file.Name != CCipherKeys.FileName)
+        if (file.Name != CCipherKeys.FileName && file.Damage == EDamage.Missing)
+            ShowDamagedFile(file, onChosen, "Dialog.DamagedFile.Title", "Dialog.DamagedFile.Missing.Message", "");
+        else if (file.Name != CCipherKeys.FileName)
             ShowDamagedFile(file, onChosen, "Dialog.DamagedFile.Title", "Dialog.DamagedFile.Message", file.AsideName);
         else if (file.Damage != EDamage.Missing)
             ShowDamagedFile(file, onChosen, "Dialog.DamagedFile.Keys.Title", "Dialog.DamagedFile.Keys.Message", file.AsideName);
@@ -78,7 +81,7 @@ public partial class CServerHits
     /// </summary>
     public static void ShowFolderRefused(string folder, EFolderRefusal kind, string reason)
     {
-        var keys = DamagedFiles.Found.FirstOrDefault(file => file.Name == CCipherKeys.FileName)?.Damage ?? EDamage.Damaged;
+        var keys = DamagedFiles.Reported(CCipherKeys.FileName)?.Damage ?? EDamage.Damaged;
         var (message, arguments) = kind switch
         {
             EFolderRefusal.Game => ("Dialog.FolderTaken.Game.Message", new object?[] { folder }),

@@ -271,6 +271,9 @@ public static class CCommunicationToken
 
     public static bool IsEmpty => string.IsNullOrEmpty(Value);
 
+    /// <summary>Whether a token is kept, read before the content that deciphers it is there.</summary>
+    public static bool IsKept => CPreferencesX.GetString(Key, null) is { Length: > 0 };
+
     private static string KeyText => string.Concat(KLC.Instance.R2.Zip(KLC.Instance.R3, (first, second) => $"{first}{second}"));
 
     /// <summary>One that cannot be deciphered, made with keys that were lost since, is no token: the device's id logs in again.</summary>

@@ -84,6 +84,16 @@ public static class DamagedFiles
         }
     }
 
+    /// <summary>
+    /// The damaged file of that name among those reported, without looking at the device's id: whether a missing id was lost is asked of
+    /// the folder's database, which is not to be read before the folder is known to be the game's.
+    /// </summary>
+    public static DamagedFile? Reported(string name)
+    {
+        lock (reported)
+            return reported.Find(file => file.Name == name);
+    }
+
     public static void Report(DamagedFile file)
     {
         lock (reported)

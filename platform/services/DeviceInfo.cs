@@ -20,7 +20,7 @@ public static class DeviceInfo
 
     static DeviceInfo() => Statics.OnReset(() =>
     {
-        (id, idDamage, isIdChecked) = (null, null, false);
+        (id, idDamage, isIdChecked, IsIdExpected) = (null, null, false, null);
         Vibrations = 0;
     });
 
@@ -33,8 +33,8 @@ public static class DeviceInfo
         : throw new InvalidOperationException("The device id is damaged, and the player has not chosen to start afresh");
 
     /// <summary>
-    /// The id's file when it is there but cannot be read as an id. A missing one is a new device, and only then is a new id made;
-    /// a damaged one is never written over.
+    /// The id's file when it is there but cannot be read as an id, or when it is missing where <see cref="IsIdExpected"/> says that it
+    /// was lost. Otherwise a missing one is a new device, and only then is a new id made; a damaged one is never written over.
     /// </summary>
     public static DamagedFile? IdDamage
     {
@@ -49,6 +49,12 @@ public static class DeviceInfo
             return idDamage;
         }
     }
+
+    /// <summary>
+    /// Whether an id was made here before: while the folder holds players and nothing else leads back to one, a missing id's file was
+    /// lost, and a new id would make a new player over them in silence. Asked once, when the id is first looked at.
+    /// </summary>
+    public static Func<bool>? IsIdExpected { get; set; }
 
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
 
@@ -78,7 +84,7 @@ public static class DeviceInfo
         if (Directory.Exists(path))
             return Damage(EDamage.Folder);
         if (!File.Exists(path))
-            return null;
+            return IsIdExpected?.Invoke() == true ? Damage(EDamage.Missing) : null;
         try
         {
             var text = File.ReadAllText(path);

@@ -115,6 +115,29 @@ internal sealed partial class Store : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether the file is a database that holds a player, read without changing it. False for one that is missing or cannot be read: the
+    /// server tells what is wrong with it when it starts.
+    /// </summary>
+    public static bool HoldsAccounts(string path)
+    {
+        if (!File.Exists(path) || new FileInfo(path).Length == 0)
+            return false;
+        try
+        {
+            using var connection = new SqliteConnection(
+                new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT EXISTS (SELECT 1 FROM accounts)";
+            return command.ExecuteScalar() is 1L;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
     public static string Hash(string? secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret ?? "")));
 
     /// <summary>A failure undoes the work's changes, also those of the accounts it had taken.</summary>

@@ -58,7 +58,7 @@ public class CSave<TData>(string fileName) where TData : class
     /// </summary>
     public TData? Load()
     {
-        if (StartRefusal.Folder != null || DamagedFiles.Found.Any(file => file.Name == CCipherKeys.FileName))
+        if (StartRefusal.Folder != null || DamagedFiles.Reported(CCipherKeys.FileName) != null)
             return null;
         TData? data = null;
         Guard(() =>

@@ -44,11 +44,15 @@ public class LoginTests() : GameTest(boot: false)
         Game.ReloadMenu();
         Assert.Equal((ELoginService.GooglePlay, playerId), (Auth.Type, Player.PlayerId));
 
-        Reboot(() =>
-        {
-            File.Delete(Path.Combine(Folder, DeviceInfo.IdFileName));
-            File.Delete(Path.Combine(Folder, "preferences.json"));
-        });
+        // Another device, as one whose id is gone: beside the players of the folder the game asks before it makes a new one.
+        var now = Game.Now;
+        Game.Dispose();
+        File.Delete(Path.Combine(Folder, DeviceInfo.IdFileName));
+        File.Delete(Path.Combine(Folder, "preferences.json"));
+        Restart();
+        Game = GameSession.Start(new SessionOptions { Lockstep = true, ServerSeed = 1, ClockStart = now });
+        AnswerDialog("Start afresh", $"The file {DeviceInfo.IdFileName} in the game's data folder is missing");
+        Game.WaitForScene();
         Assert.NotEqual(playerId, Player.PlayerId);
         Migrate();
         AnswerDialog("My account", "Which progress?");

@@ -53,6 +53,47 @@ public class DamagedFolderTests() : GameTest(boot: false)
     }
 
     /// <summary>
+    /// A device id gone from beside a database that holds players is told as damage is, since a new id would make a new player over them
+    /// in silence: quitting changes nothing, and starting afresh makes a new player while the old one stays in the database, where the id
+    /// put back leads again. A kept session that leads to the player, and an empty folder, start as ever.
+    /// </summary>
+    [Fact]
+    public void AMissingDeviceIdBesideADatabaseOfPlayersIsToldAndANewPlayerStartsOnlyWhenAskedFor()
+    {
+        Boot(GameSession.Veteran);
+        var playerId = Player.PlayerId;
+        Game.Dispose();
+        var (path, preferences) = (Path.Combine(Folder, DeviceInfo.IdFileName), Path.Combine(Folder, "preferences.json"));
+        var id = File.ReadAllText(path);
+        File.Delete(path);
+        File.Delete(preferences);
+        ForgetLocks();
+        var before = FolderContents.Of(Folder);
+
+        Restart();
+        Start();
+        AnswerDialog("Quit", $"The file {DeviceInfo.IdFileName} in the game's data folder is missing. It holds the id by which the game's server knows you");
+        Game.RunUntil(() => App.IsQuitRequested);
+        Game.Dispose();
+        FolderContents.AssertUnchanged(before, Folder);
+        AssertDeclined(DeviceInfo.IdFileName, "is missing");
+
+        Restart();
+        Start();
+        AnswerDialog("Start afresh", "Start afresh to play as a new player with a new id: the players in server.db are kept as they are.");
+        Game.WaitForScene();
+        Assert.NotEqual(playerId, Player.PlayerId);
+        Assert.Equal(1001, (int)Root.SceneManager.Mission!.Id);
+        Game.Dispose();
+
+        File.WriteAllText(path, id);
+        File.Delete(preferences);
+        Restart();
+        Boot(null);
+        Assert.Equal(playerId, Player.PlayerId);
+    }
+
+    /// <summary>
     /// The keys lock only the settings, the view state and the session kept on this computer, not the progress: the player is asked as for
     /// other damage, quitting leaves every file as it was, and starting afresh keeps the key file and what it locked aside and brings the
     /// same player back from the server with new keys.
