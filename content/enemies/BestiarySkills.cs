@@ -144,14 +144,16 @@ public sealed partial class BestiarySkills : IContentModule
 
     private void Summons()
     {
-        Summon(SummonSpecter, Model.Specter, Id.Specter, count: 2, alive: 3, range: 4);
-        Summon(SummonSpiders, Model.SpiderQueen, Id.Spider, count: 3, alive: 6, range: 3);
-        Summon(SummonWolves, Model.Druid, Id.Wolf, count: 2, alive: 4, range: 10, offView: true);
-        Party(OwynSummon, Model.Owyn, 5, (Id.NorthernEmpireSoldier, 2), (Id.NorthernEmpireArcher, 1));
-        Party(SandBossSummon, Model.TwistedSandBoss, 8, (Id.Scarabeus, 2), (Id.Sandman, 1));
+        // Each comes in where it is seen to: specters out of a violet flare, spiders out of the broken ground, wolves out of a dark
+        // puff, the empire's soldiers through its mages' cold gate and the sand boss's brood out of the sand.
+        Summon(SummonSpecter, Model.Specter, Id.Specter, count: 2, alive: 3, range: 4, Effects.Of(Vfx.Teleport));
+        Summon(SummonSpiders, Model.SpiderQueen, Id.Spider, count: 3, alive: 6, range: 3, Effects.Of(Vfx.Bury, 1.2f));
+        Summon(SummonWolves, Model.Druid, Id.Wolf, count: 2, alive: 4, range: 10, Effects.Of(Vfx.WolfPackSummon), offView: true);
+        Party(OwynSummon, Model.Owyn, 5, Effects.Of(Vfx.TeleportNEAMageSpawn), (Id.NorthernEmpireSoldier, 2), (Id.NorthernEmpireArcher, 1));
+        Party(SandBossSummon, Model.TwistedSandBoss, 8, Effects.Of(Vfx.Bury, 1.2f), (Id.Scarabeus, 2), (Id.Sandman, 1));
     }
 
-    private void Summon(ESkillId id, Model model, Id kind, int count, int alive, float range, bool offView = false) =>
+    private void Summon(ESkillId id, Model model, Id kind, int count, int alive, float range, CVisualEffectConfig appearing, bool offView = false) =>
         content.MinionSkill(id, new CSummonMinionSkillConfig
         {
             summonRange = range,
@@ -159,13 +161,15 @@ public sealed partial class BestiarySkills : IContentModule
             targetMinion = Kind(kind),
             summonCount = count,
             offViewCamera = offView,
+            summonVisualEffect = appearing,
         }, model).Cooldown(12).OnSelf().Cast(Gesture.CastUp, 1.2f, 0.6f);
 
-    private void Party(ESkillId id, Model model, float range, params (Id Kind, int Count)[] party) =>
+    private void Party(ESkillId id, Model model, float range, CVisualEffectConfig appearing, params (Id Kind, int Count)[] party) =>
         content.MinionSkill(id, new CSummonMinionsSkillConfig
         {
             summons = [.. party.Select(each => new CSummonMinionsSkillConfig.CSummonMinion { targetMinion = Kind(each.Kind), summonCount = each.Count })],
             summonRange = range,
+            summonVisualEffect = appearing,
         }, model).Cooldown(18).OnSelf().Cast(Gesture.Roar, 1.4f, 0.6f);
 
     private void Flight()

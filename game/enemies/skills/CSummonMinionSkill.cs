@@ -22,6 +22,9 @@ public sealed class CSummonMinionSkillConfig : CSkillConfig
     /// <summary>Only at points that the camera does not see.</summary>
     public bool offViewCamera;
 
+    /// <summary>Shown where each summon comes into the fight.</summary>
+    public CVisualEffectConfig? summonVisualEffect;
+
     public int MaxSummonCount => (int)Math.Min((uint)maxSummonCount, int.MaxValue);
 
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CSummonMinionSkill(skillInfo, skillsUser);
@@ -30,6 +33,7 @@ public sealed class CSummonMinionSkillConfig : CSkillConfig
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddNpcCharacter(targetMinion);
+        poolData.AddVisualEffects(summonVisualEffect);
     }
 }
 
@@ -64,7 +68,7 @@ public sealed class CSummonMinionSkill(CSkillInfo skillInfo, ISkillsUser skillsU
         for (int i = 0; i < config.summonCount && summonedMinions.Count < config.MaxSummonCount; i++)
         {
             var offset = config.offViewCamera ? OffViewOffset(summoner.Position, config.summonRange) : Summons.Offset(config.summonRange);
-            summonedMinions.Add(Summons.Call(config.targetMinion, summoner, summoner.Position + offset, MinionDied));
+            summonedMinions.Add(Summons.Call(config.targetMinion, summoner, summoner.Position + offset, MinionDied, config.summonVisualEffect));
         }
         summonCastedCount++;
     }
@@ -96,6 +100,9 @@ public sealed class CSummonMinionsSkillConfig : CSkillConfig
     public CSummonMinion[] summons = [];
     public float summonRange;
 
+    /// <summary>Shown where each summon comes into the fight.</summary>
+    public CVisualEffectConfig? summonVisualEffect;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CSummonMinionsSkill(skillInfo, skillsUser);
 
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
@@ -103,6 +110,7 @@ public sealed class CSummonMinionsSkillConfig : CSkillConfig
         base.RegisterPoolData(poolData, mod);
         foreach (var summon in summons)
             poolData.AddNpcCharacter(summon.targetMinion);
+        poolData.AddVisualEffects(summonVisualEffect);
     }
 
     public sealed class CSummonMinion
@@ -131,7 +139,7 @@ public sealed class CSummonMinionsSkill(CSkillInfo skillInfo, ISkillsUser skills
         foreach (var summon in config.summons)
         {
             for (int i = 0; i < summon.summonCount; i++)
-                summonedMinions.Add(Summons.Call(summon.targetMinion, summoner, summoner.Position + Summons.Offset(config.summonRange), MinionDied));
+                summonedMinions.Add(Summons.Call(summon.targetMinion, summoner, summoner.Position + Summons.Offset(config.summonRange), MinionDied, config.summonVisualEffect));
         }
 
         // Shared, not copied: the falling floor sees whoever is still alive.
@@ -156,10 +164,15 @@ internal static class Summons
         return new Vector3(ball.X * range, 0, ball.Z * range);
     }
 
-    /// <summary>Summons one, on the walkable surface nearest to the point, of the summoner's level and side, and follows its return to the pool.</summary>
-    public static CAgent Call(CMinionConfig kind, CAgent summoner, Vector3 point, Action<ITargetable> onPooled)
+    /// <summary>
+    /// Summons one, on the walkable surface nearest to the point, of the summoner's level and side, shows the effect there if there is
+    /// one, and follows its return to the pool.
+    /// </summary>
+    public static CAgent Call(CMinionConfig kind, CAgent summoner, Vector3 point, Action<ITargetable> onPooled, CVisualEffectConfig? appearing = null)
     {
         var at = CCombat.RandomPointOnNode(point);
+        if (appearing is not null)
+            CSkill.SpawnVisualEffect(appearing, null, at, Quaternion.Identity);
         var agent = CGameController.Instance.MinionController.SummonMinion(kind, summoner.Level, at, Quaternion.Identity, summoner.Fraction, summoner);
         agent.Spawn();
         agent.OnReturnToPoolEvent.AddListener(onPooled);

@@ -97,6 +97,15 @@ public sealed class CCloneSkillConfig : CSkillConfig
     /// <summary>Kept for the asset; the copy is always of the user itself.</summary>
     public CCompanionConfig? targetCharacter;
 
+    /// <summary>Shown where the copy appears.</summary>
+    public CVisualEffectConfig? cloneVisualEffect;
+
+    public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
+    {
+        base.RegisterPoolData(poolData, mod);
+        poolData.AddVisualEffects(cloneVisualEffect);
+    }
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CCloneSkill(skillInfo, skillsUser);
 }
 
@@ -119,6 +128,9 @@ public sealed class CCloneSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : 
             return;
         var offset = Rng.InsideUnitSphere;
         var wanted = agent.Position + new Vector3(offset.X * config.summonRange, 0, offset.Z * config.summonRange);
-        CGameController.Instance.MinionController.SpawnCompanion(new CCompanion(companion), CCombat.RandomPointOnNode(wanted), config.summonDuration);
+        var at = CCombat.RandomPointOnNode(wanted);
+        if (config.cloneVisualEffect is not null)
+            SpawnVisualEffect(config.cloneVisualEffect, null, at, Quaternion.Identity);
+        CGameController.Instance.MinionController.SpawnCompanion(new CCompanion(companion), at, config.summonDuration);
     }
 }

@@ -63,6 +63,35 @@ public class EveryEnemySkillTests
         Assert.True(seen, $"{id} showed none of its effects and threw nothing");
     }
 
+    /// <summary>Each that a skill calls into the fight comes in out of an effect where it stands.</summary>
+    [Theory]
+    [InlineData(EnemySkillIds.SummonSpiders, EVisualEffectId.Bury)]
+    [InlineData(EnemySkillIds.SandBossSummon, EVisualEffectId.Bury)]
+    public void ASummonComesInOutOfItsEffect(ESkillId id, EVisualEffectId shown)
+    {
+        using var arena = Arena.With();
+        arena.Settled();
+        arena.Agent.SetCanDie(false);
+        arena.MarkClean();
+        var (caster, skill) = CastAtTheHero(arena, id);
+        var ally = arena.Others.First(agent => agent != caster);
+        var summons = skill switch
+        {
+            CSummonMinionSkill one => one.SummonedMinions,
+            CSummonMinionsSkill party => party.SummonedMinions,
+            _ => throw new InvalidOperationException($"{id} summons nothing"),
+        };
+        arena.RunUntil(() => summons.Count > 0, skill.DurationSeconds + 2);
+
+        var places = Arena.Effects.Where(effect => effect.poolId.resourceId == shown).Select(effect => effect.Position.Flat).ToList();
+        Assert.All(summons, summon => Assert.Contains(places, place => Vector3.Distance(place, summon.Position.Flat) < 0.3f));
+        foreach (var summon in summons.ToList())
+            summon.HpController.Die(arena.Agent.Character);
+        caster.ReturnToPool();
+        ally.ReturnToPool();
+        arena.RunUntilNothingLeftBehind(10);
+    }
+
     /// <summary>
     /// Shots too quick or too thin to follow in flight are seen where they strike. The ice spit leaves from the plant's own mouth,
     /// which a goblin has not.
