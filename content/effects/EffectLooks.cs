@@ -302,7 +302,10 @@ public static class EffectLooks
 
         // Monsters and companions
         [Id.VolleyOfArrows] = new(Steel, 0.5f, fx => fx.Rain(30, 1, -20, lasting: false)),
-        [Id.VolleyOfArrowsLand] = new(Steel, 2.5f, fx => fx.Rain(70, lasting: false).In(Earth).Puff(6, 0.1f, 0.4f)),
+        // The volley comes down over the whole circle it hurts: shafts, chips flying where they strike, a ring of dust kicked out and
+        // the ground scuffed under them.
+        [Id.VolleyOfArrowsLand] = new(Steel, 2.5f, fx => fx.Rain(70, lasting: false).Sparks(18, 0.2f).Wave(0.35f)
+            .In(Earth).Scorch(1.2f).Puff(12, 0.1f, 0.6f)),
         [Id.GroundCrack] = new(Earth, 2.5f, fx => fx.Quake().Spikes(10, 1)),
         [Id.Root] = new(Earth, 0.8f, fx => fx.Debris(6).Solid(EffectMeshes.Roots)),
         [Id.FreezingFog] = new(Cold, 3, fx => fx.Pool().Ring().Haze(12, 1.6f, 0.4f, 0.4f).Motes(12)),
