@@ -307,7 +307,9 @@ public static class EffectLooks
         [Id.VolleyOfArrowsLand] = new(Steel, 2.5f, fx => fx.Rain(70, lasting: false).Sparks(18, 0.2f).Wave(0.35f)
             .In(Earth).Scorch(1.2f).Puff(12, 0.1f, 0.6f)),
         [Id.GroundCrack] = new(Earth, 2.5f, fx => fx.Quake().Spikes(10, 1)),
-        [Id.Root] = new(Earth, 0.8f, fx => fx.Debris(6).Solid(EffectMeshes.Roots)),
+        // Roots tear up through the ground over the whole circle they hold, and a knot of them stays round its middle.
+        [Id.Root] = new(Earth, 0.8f, fx => fx.Scorch(1.6f).Debris(10).Ring(0.95f).In(Life)
+            .Spikes(8, 0.85f, 0.35f, lasting: true, mesh: EffectMeshes.Roots).Solid(EffectMeshes.Roots, 1.3f)),
         [Id.FreezingFog] = new(Cold, 3, fx => fx.Pool().Ring().Haze(12, 1.6f, 0.4f, 0.4f).Motes(12)),
         // The ground breaks open round the body as it goes under or comes up: a crater, a ring, dust and clods.
         [Id.Bury] = new(Earth, 1.8f, Burrow),
