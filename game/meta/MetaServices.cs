@@ -100,6 +100,29 @@ internal static class MetaServices
         Player.Heroes.Sum(hero => hero.Trader?.UnsentGold ?? 0) + (Exchange?.UnsentGold ?? 0) - (Menus?.GetItemUpgradeInfoMenu()?.UnsentGold ?? 0)
         - (Menus?.GetInventoryMenu()?.UnsentGold ?? 0);
 
+    private static bool sendingGains;
+
+    /// <summary>
+    /// Sends at once the visits to the trader and the shop's exchange, which tell the server only when they close: a call that the server
+    /// charges for, made meanwhile, is paid from gold and crystals that they may have brought.
+    /// </summary>
+    public static void SendUnsentGains()
+    {
+        if (sendingGains || CServerHits.IsStartingOver || CDizuzezoLegend.IsNull || !Player.IsInited)
+            return;
+        sendingGains = true;
+        try
+        {
+            foreach (var hero in Player.Heroes.Where(hero => hero.Trader?.HasUnsent == true))
+                hero.Trader.FinishTrade();
+            Exchange?.OnShopClose();
+        }
+        finally
+        {
+            sendingGains = false;
+        }
+    }
+
     /// <summary>Takes the server's crystal balance from an answer, keeping what the player has done since that the server is yet to hear.</summary>
     public static void TakeServerCrystals(int balance) => Player.Crystals = balance + UnsentCrystals - Waiting.Crystals;
 

@@ -112,12 +112,13 @@ public partial class CServerHits
     public void TradeRequestHit(
         ECharacterId heroId, CItemTransportData[] boughtItems, CItemTransportData[] soldItems, int goldBalance, int crystalsBalance,
         CInventoryTransportData inventory, CInventoryTransportData stash, CEquipmentTransportData equipment, CTraderTransportData trader,
-        int claimedRewardedItems, bool completedSellAllTutorial, Action<CTradeResponse>? callback, Action<EErrorState>? onError = null)
+        int claimedRewardedItems, bool completedSellAllTutorial, Action<CTradeResponse>? callback, Action<EErrorState>? onError = null,
+        int spentGold = 0, int spentCrystals = 0)
     {
         var request = new CTradeRequest(
             heroId, boughtItems, soldItems, goldBalance, crystalsBalance, inventory, stash, equipment, trader, claimedRewardedItems,
             completedSellAllTutorial);
-        AddHitBase(request, callback, onError);
+        AddHitBase(request, callback, onError, spentGold: spentGold, spentCrystals: spentCrystals);
     }
 
     public void TraderRefreshHit(

@@ -49,6 +49,9 @@ public partial class CServerHits
         where TRequest : CHitRequestBase
         where TResponse : CHitResponseBase
     {
+        // What the server charges for is paid from its balance, which must hold first what screens still open have given the player.
+        if (spentGold > 0 || spentCrystals > 0)
+            MetaServices.SendUnsentGains();
         Queue();
 
         void Queue() => ServerClient.AddHit(data, Fail, response => onResult?.Invoke((TResponse)response), lockScreen, spentGold, spentCrystals);

@@ -122,8 +122,18 @@ public class CItemUpgradeInfoMenu : CMenu
             return;
 
         waiting = true;
+        SendUpgrade(OnAttributeRolled, StopWaiting);
+    }
+
+    /// <summary>
+    /// A visit to the trader under this screen goes first, with the item as the server knows it, so that the levels are paid from the
+    /// gold that the visit brought.
+    /// </summary>
+    private void SendUpgrade(Action? onSuccess, Action? onError)
+    {
+        MetaServices.SendUnsentGains();
         UpdateUpgradeItem();
-        Root.ServerHits.UpgradeItem(currentEquippableItem, craftsmanshipLevelBeforeUpgrade, OnAttributeRolled, StopWaiting, TakeUnsentGold());
+        Root.ServerHits.UpgradeItem(currentEquippableItem, craftsmanshipLevelBeforeUpgrade, onSuccess, onError, TakeUnsentGold());
     }
 
     /// <summary>Gold paid on the screen for levels that the server is yet to hear of: an answer's balance lacks it.</summary>
@@ -175,10 +185,7 @@ public class CItemUpgradeInfoMenu : CMenu
     protected override void MenuCloseStart()
     {
         if (IsUpgraded && !IsMaxed)
-        {
-            UpdateUpgradeItem();
-            Root.ServerHits.UpgradeItem(currentEquippableItem, craftsmanshipLevelBeforeUpgrade, null, null, TakeUnsentGold());
-        }
+            SendUpgrade(null, null);
 
         Menus.GetInventoryItemDetailMenu()?.Refresh(currentEquippableItem);
         base.MenuCloseStart();

@@ -130,7 +130,8 @@ public class CTrader
         Hits.TradeRequestHit(
             hero.Id, [.. sent.Bought.Select(trade => trade.Record)], [.. sent.Sold.Select(trade => trade.Record)], sent.Gold, sent.Crystals,
             hero.Inventory.Data, Player.Stash.Data, hero.Equipment.TransportData, TransportData, Player.ClaimedRewardedItems,
-            Player.Tutorial.IsSequenceDone(ETutorialSequenceId.SellAll), response => Settle(sent, response), _ => PutBack(sent));
+            Player.Tutorial.IsSequenceDone(ETutorialSequenceId.SellAll), response => Settle(sent, response), _ => PutBack(sent), -sent.Gold,
+            -sent.Crystals);
     }
 
     private static bool[] Padded(bool[]? flags, int length) => [.. flags ?? [], .. new bool[Math.Max(0, length - (flags?.Length ?? 0))]];

@@ -6,7 +6,7 @@ public class TraderSalesTests : MetaTest
     private readonly List<string> refusals = [];
 
     public TraderSalesTests()
-        : base(Player20 with { Potions = 3 }) =>
+        : base(Player20 with { Potions = 3, Materials = 5000 }) =>
         Log.Received += (text, _, _) =>
         {
             if (text.Contains(" refused: ", StringComparison.Ordinal))
@@ -58,6 +58,32 @@ public class TraderSalesTests : MetaTest
         Step(5);
         CloseAndCompare(trader);
         Assert.Contains(item, Hero.Inventory.Items);
+    }
+
+    /// <summary>
+    /// Gold that a sale has just brought pays for an upgrade on a screen over the trader: the server hears of the sale before it is
+    /// asked for the upgrade.
+    /// </summary>
+    [Fact]
+    public void GoldThatASaleBroughtPaysAtOnceElsewhere()
+    {
+        BackToHub();
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        var weapon = Hero.Equipment.Weapon!;
+        var price = weapon.UpgradePrice(weapon.CraftsmanshipLevel, inGold: true);
+        Server.Edit(DeviceInfo.UniqueId, record => record.Gold = price - 1);
+        Player.Gold = price - 1;
+        Root.TraderManager.SellItem(trader.InventoryTabs.InventoryItemViews.First(each => each.Item is not null));
+        Assert.True(Player.Gold >= price);
+
+        Menus.OpenItemUpgradeInfoMenu(weapon, null);
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.ItemUpgradeInfo) && Menus.CanRunProcess());
+        Step(30);
+        Assert.True(UiProbe.Click(UiProbe.Buttons().Find(button => button.Name.Contains("LevelUp", StringComparison.OrdinalIgnoreCase))));
+        Step(30);
+        Menus.CloseCurrentMenu();
+        Step(30);
+        CloseAndCompare(trader);
     }
 
     private void CloseAndCompare(CTraderMenu trader)

@@ -21,11 +21,12 @@ public class UnsentExchangeTests() : MetaTest(Player20)
         Assert.InRange(exchanged, 1, 499);
         Assert.Equal(500, ServerRecord().Crystals);
 
-        // The skills screen under a closing shop still takes the press that finishes the upgrade at once.
+        // The skills screen under a closing shop still takes the press that finishes the upgrade at once; the exchange reaches the
+        // server before the upgrade that the server charges for.
         Assert.True(upgrades.TryFinishSkillUpgrade(skill));
         Game.WaitForServer();
         Step(3);
-        var charged = 500 - ServerRecord().Crystals;
+        var charged = 500 - exchanged - ServerRecord().Crystals;
         Assert.InRange(charged, 1, 499);
         Assert.Equal(500 - charged - exchanged, Player.Crystals);
 
