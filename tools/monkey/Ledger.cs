@@ -4,8 +4,9 @@ using GameServer;
 namespace DizuzezoLegend.Tools;
 
 /// <summary>
-/// What a player owns that can be lost: currencies, and every item by its guid with its count, across each hero's bag and
-/// equipment and the stash. Built the same way from the client's player and from the server's record, so the two compare.
+/// What a player owns that can be lost: currencies, keys, ores and essences, the heroes and companions unlocked, and every item by its
+/// guid with its count, across each hero's bag and equipment and the stash. Built the same way from the client's player and from the
+/// server's record, so the two compare.
 /// </summary>
 public sealed record Ledger(SortedDictionary<string, long> Entries)
 {
@@ -15,6 +16,11 @@ public sealed record Ledger(SortedDictionary<string, long> Entries)
     public static Ledger Of(CPlayer player)
     {
         var entries = Currencies(player.Gold, player.Crystals, player.NormalKeys, player.EpicKeys);
+        foreach (var (rarity, ores) in player.AllOres)
+            entries[$"ores.{rarity}"] = ores;
+        foreach (var (essence, amount) in player.AllHeroEssences.Concat(player.AllCompanionEssences))
+            entries[$"essence.{essence}"] = amount;
+        AddUnlocks(entries, player.Heroes.Where(hero => hero.IsUnlocked).Select(hero => hero.Id), player.UnlockedCompanionIds);
         foreach (var hero in player.Heroes)
         {
             AddItems(entries, hero.Inventory.Data);
@@ -29,6 +35,22 @@ public sealed record Ledger(SortedDictionary<string, long> Entries)
     {
         var resources = record.SpecialResourcesTransportData;
         var entries = Currencies(record.Gold, record.Crystals, resources.NormalKeys, resources.EpicKeys);
+        foreach (var (rarity, ores) in new[]
+        {
+            (CRarity.EId.Normal, resources.NormalOres), (CRarity.EId.Magical, resources.MagicOres), (CRarity.EId.Rare, resources.RareOres),
+            (CRarity.EId.Epic, resources.EpicOres), (CRarity.EId.Legendary, resources.LegendaryOres), (CRarity.EId.Set, resources.SetOres),
+        })
+            entries[$"ores.{rarity}"] = ores;
+        foreach (var (essence, amount) in new[]
+        {
+            (ECurrencyId.NormalHeroEssence, resources.NormalHeroEssence), (ECurrencyId.MagicHeroEssence, resources.MagicHeroEssence),
+            (ECurrencyId.RareHeroEssence, resources.RareHeroEssence), (ECurrencyId.EpicHeroEssence, resources.EpicHeroEssence),
+            (ECurrencyId.LegendaryHeroEssence, resources.LegendaryHeroEssence), (ECurrencyId.NormalCompanionEssence, resources.NormalCompanionEssence),
+            (ECurrencyId.MagicCompanionEssence, resources.MagicCompanionEssence), (ECurrencyId.RareCompanionEssence, resources.RareCompanionEssence),
+            (ECurrencyId.EpicCompanionEssence, resources.EpicCompanionEssence), (ECurrencyId.LegendaryCompanionEssence, resources.LegendaryCompanionEssence),
+        })
+            entries[$"essence.{essence}"] = amount;
+        AddUnlocks(entries, record.Heroes.Where(hero => hero.IsUnlocked).Select(hero => hero.Id), record.UnlockedCompanionIds);
         foreach (var hero in record.Heroes)
         {
             AddItems(entries, hero.Inventory);
@@ -85,6 +107,15 @@ public sealed record Ledger(SortedDictionary<string, long> Entries)
         ["keys.normal"] = normalKeys,
         ["keys.epic"] = epicKeys,
     };
+
+    /// <summary>A hero or a companion unlocked counts 1, so that one locked again, or unlocked on one side alone, shows.</summary>
+    private static void AddUnlocks(SortedDictionary<string, long> entries, IEnumerable<ECharacterId> heroes, IEnumerable<ECharacterId>? companions)
+    {
+        foreach (var hero in heroes)
+            entries[$"hero.{hero}"] = 1;
+        foreach (var companion in companions ?? [])
+            entries[$"companion.{companion}"] = 1;
+    }
 
     private static void AddItems(SortedDictionary<string, long> entries, CInventoryTransportData? bag)
     {
