@@ -235,19 +235,16 @@ public static class Creatures
     }
 
     /// <summary>
-    /// Half of the wings' feathers, over a dark underlayer in the outline's shape. Each feather is a blade with a raised spine, so that
-    /// its halves catch the light apart.
+    /// Half of the wings' feathers, over and under a dark layer in the outline's shape. Each feather is a blade with a raised spine, so
+    /// that its halves catch the light apart.
     /// </summary>
     private static void Feathers(MeshBuilder m, Vector3 root, Vector3 wrist, Vector3 span, Corner[] edge, Vector3 up, Paint frame, Paint skin, Paint tips)
     {
         const string joint = "RightWing|RightWingTip";
         var hub = new Corner(wrist, joint);
-        // Dark in the creases between the feathers above, and a paler down below.
+        // Dark in the creases between the feathers, above and below.
         foreach (var (a, b) in new[] { (edge[0], edge[1]), (edge[1], edge[2]), (edge[2], edge[3]), (edge[3], new Corner(root, "RightWing")) })
-        {
-            Facing(m, skin.Shade(0.45f), up, hub, a, b);
-            Facing(m, frame.Shade(0.85f), -up, hub, a, b);
-        }
+            m.Sheet(skin.Shade(0.45f), hub, a, b);
 
         // Where a feather grows on the arm and where its tip reaches, from the wing's tip (0) to its root (1).
         Vector3[] arm = [wrist + span * 0.92f, wrist + span * 0.45f, wrist, root];
@@ -260,23 +257,29 @@ public static class Creatures
         }
         static string BoneAt(float share) => share < 0.4f ? "RightWingTip" : share < 0.7f ? "RightWing|RightWingTip" : "RightWing";
 
-        const int flight = 9, coverts = 6;
-        var gap = (Along(rim, 0) - Along(rim, 1)).Length() / flight;
-        for (var i = 0; i < flight; i++)
+        // The same rows lie under the wing as over it, paler, so that a wing seen from below or raised before the camera is feathered too.
+        foreach (var side in (ReadOnlySpan<float>)[1, -1])
         {
-            var share = i / (flight - 1f);
-            var from = Along(arm, share);
-            var to = Vector3.Lerp(from, Along(rim, share), 1.12f);
-            // The primaries near the tip are the longest and the palest; every other feather a shade apart.
-            var paint = skin.Shade(i % 2 == 0 ? 1 : 0.9f);
-            Feather(m, from, to, gap * 1.7f, up, up * gap * 0.08f, paint, tips, BoneAt(share));
-        }
-        for (var i = 0; i < coverts; i++)
-        {
-            var share = (i + 0.3f) / coverts;
-            var from = Along(arm, share);
-            var to = Vector3.Lerp(from, Along(rim, share), 0.55f);
-            Feather(m, from, to, gap * 1.6f, up, up * gap * 0.22f, frame.Shade(i % 2 == 0 ? 1 : 0.92f), frame.Shade(0.72f), BoneAt(share));
+            var (face, under) = (up * side, side < 0);
+            const int flight = 9, coverts = 6;
+            var gap = (Along(rim, 0) - Along(rim, 1)).Length() / flight;
+            for (var i = 0; i < flight; i++)
+            {
+                var share = i / (flight - 1f);
+                var from = Along(arm, share);
+                var to = Vector3.Lerp(from, Along(rim, share), 1.12f);
+                // Every other feather a shade apart.
+                var paint = skin.Shade(i % 2 == 0 ? 1 : 0.9f);
+                Feather(m, from, to, gap * 1.7f, face, face * gap * 0.08f, under ? paint.Mix(Color.White, 0.35f) : paint, tips, BoneAt(share));
+            }
+            for (var i = 0; i < coverts; i++)
+            {
+                var share = (i + 0.3f) / coverts;
+                var from = Along(arm, share);
+                var to = Vector3.Lerp(from, Along(rim, share), 0.55f);
+                var paint = frame.Shade(i % 2 == 0 ? 1 : 0.92f);
+                Feather(m, from, to, gap * 1.6f, face, face * gap * 0.22f, paint, frame.Shade(0.72f), BoneAt(share));
+            }
         }
     }
 
