@@ -96,10 +96,10 @@ public sealed class LocalServer : IDisposable
     /// <summary>Reads or changes the stored record of a device id, creating the account first if need be.</summary>
     public void Edit(string deviceId, Action<CPlayerTransportData> edit) => dispatcher.Edit(deviceId, call => edit(call.Player));
 
-    /// <summary>A client for this server with a session of its own.</summary>
     /// <summary>Whether the data folder's database holds a player. Nothing in the folder is changed.</summary>
     public static bool HoldsAccounts(string dataFolder) => Store.HoldsAccounts(Path.Combine(dataFolder, DatabaseFileName));
 
+    /// <summary>A client for this server with a session of its own.</summary>
     public ServerConnection Connect(string deviceId, string? name = null) =>
         new ServerConnection(Port, Keys, cipher: !Options.Developer).LogIn(deviceId, name);
 

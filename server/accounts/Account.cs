@@ -23,8 +23,9 @@ internal sealed class Account
     public long MissionStarted { get; set; }
 
     /// <summary>
-    /// When the game last started over from the record while the first lesson was still to play: the lesson, which the game opens
-    /// without asking, cannot have begun before. Zero for an account that no game has asked for its record since this was kept.
+    /// When the account was made, or the game last started over from its record while the first lesson was still to play: the lesson,
+    /// which the game opens without asking, cannot have begun before. Zero for an account made before this was kept that no game has
+    /// asked for its record since.
     /// </summary>
     public long LessonOpenedAfter { get; set; }
 

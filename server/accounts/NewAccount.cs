@@ -30,7 +30,7 @@ internal static class NewAccount
             claimedRewardedItems: 0, droppedItemsCount: 0, elapsedMenuTimeSeconds: 0,
             new CStatisticsTransportData(0, [.. Rules.Heroes.AllHeroIds.Select(id => new CHeroStatisticsTransportData(id, 0, 0))]),
             soldItemsCount: 0, new CActiveQuestsTransportData([], 0, 0, 0), league, new COfferwallTransportData([]));
-        return new Account { Player = player };
+        return new Account { Player = player, LessonOpenedAfter = context.Now };
     }
 
     public static CSubscriptionTransportData NoSubscription() => new(default, false, false, false, false, 0, 0, false, false, false, false);

@@ -107,14 +107,19 @@ public class MissionTests : ServerTest
     /// <summary>
     /// Deaths beside the bands (the summons of heroes and companions, the parties that a boss calls in again and again) come with the
     /// time that the fight lasts: as long as the server saw the run last, whatever the game says of it. The game opens the first lesson
-    /// without asking the server, but only from a record that it has just been given, so the lesson lasted no longer than the server has
-    /// seen since: an hour claimed a second after is refused, and the lesson played after a lost one counts from the record given anew.
+    /// without asking the server, but only on a new account or from a record that it has just been given, so the lesson lasted no longer
+    /// than the server has seen since: an hour claimed a second after either is refused, and the lesson played after a lost one counts from
+    /// the record given anew.
     /// </summary>
     [Fact]
     public void DeathsBesideTheBandsComeWithTheTimeThatTheServerSawTheRunLast()
     {
         var anHour = (int)MissionField.MostKillsOf(FirstMission, 1, MissionField.UnseenRunSeconds);
-        var hero = Hero;
+        Pass(1);
+        CHeroTransportData hero = null!;
+        Server.Edit(Device, player => hero = player.Heroes.Single(one => one.Id == Rogue));
+        Assert.Equal(EErrorState.InternalHitError, Client.Send(End(hero, FirstMission, kills: anHour, seconds: 3600)).Error);
+        hero = Hero;
         Pass(1);
         Assert.Equal(EErrorState.InternalHitError, Client.Send(End(hero, FirstMission, kills: anHour, seconds: 3600)).Error);
         Pass(3600);
