@@ -15,15 +15,16 @@ public sealed class Effects : IContentModule
     });
 
     /// <summary>
-    /// With a radius, the effect is drawn that large where this config is used: the area's radius, or the length of a cone or a lane.
-    /// The first radius asked of an effect is the one it is made at; a use that asks another is given a config that scales it to its own.
+    /// The effect drawn as large as the radius where this config is used: the area's radius, or the length of a cone or a lane; without
+    /// one, its look's own. The first radius asked of an effect is the one it is made at; a use that asks another is given a config that
+    /// scales it to its own.
     /// </summary>
     public static CVisualEffectConfig Of(Id id, float radius = 0)
     {
         ContentRegistry.Current.Require<Effects>();
         var config = ContentRegistry.Current.Get<CVisualEffectConfig>(id);
         if (radius <= 0)
-            return config;
+            radius = EffectLooks.All[id].Radius;
         if (!Radii.TryGetValue(id, out var made))
         {
             Radii[id] = radius;

@@ -47,7 +47,7 @@ public sealed class BlowSkills : IContentModule
             damageRadius = 2.2f,
             hitForce = 300,
             maxTargetHitCount = 3,
-            vfx = Effects.Of(Vfx.Cleave),
+            vfx = Effects.Of(Vfx.Cleave, 2.2f),
         }, Model.TwistedBrute).Cooldown(5).AroundSelf(2).Cast(Gesture.Sweep, 0.9f, 0.6f).Sound(EAudioClipId.W_HeavyAxeAttack1);
 
         content.MinionSkill(EnemySkills.Gore, new CDamageInDirectionSkillConfig

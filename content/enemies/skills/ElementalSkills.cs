@@ -175,7 +175,7 @@ public sealed class ElementalSkills : IContentModule
             radius = 2.2f,
             damageCoef = 2,
             damageDamageType = EDamageType.Lightning,
-            lightningEffect = Effects.Of(Vfx.Lightning),
+            lightningEffect = Effects.Of(Vfx.Lightning, 2.2f),
         }, Model.NorthernEmpireMage).Cooldown(8).AtTarget(10).Cast(Gesture.CastUp, 1.6f, 0.65f).Sound(EAudioClipId.E_NEAMage_LightningStrike);
 
         content.MinionSkill(EnemySkills.LightningShower, new CLightningShowerSkillConfig

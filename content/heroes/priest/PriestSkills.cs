@@ -119,9 +119,9 @@ public sealed class PriestSkills : IContentModule
             mod1BDamageCoef = Full(2.5f),
             mod1BElements =
             [
-                new() { damageType = EDamageType.Fire, vfx = Effects.Of(Vfx.FireBreath) },
-                new() { damageType = EDamageType.Cold, vfx = Effects.Of(Vfx.FrostBreath) },
-                new() { damageType = EDamageType.Poison, vfx = Effects.Of(Vfx.PoisonBreath) },
+                new() { damageType = EDamageType.Fire, vfx = Effects.Of(Vfx.FireBreath, 6) },
+                new() { damageType = EDamageType.Cold, vfx = Effects.Of(Vfx.FrostBreath, 6) },
+                new() { damageType = EDamageType.Poison, vfx = Effects.Of(Vfx.PoisonBreath, 6) },
             ],
             mod2Angle = 110,
             mod2ADamageCoef = Full(2.8f),

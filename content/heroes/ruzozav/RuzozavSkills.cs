@@ -59,7 +59,7 @@ public sealed class RuzozavSkills : IContentModule
         mod1AVfx = Effects.Of(Vfx.SpinningCleave1B, 3),
         mod1BDamageCoef = Full(1.4f),
         mod1BDamageType = EDamageType.Cold,
-        mod1BVfx = Effects.Of(Vfx.IceConeCircle),
+        mod1BVfx = Effects.Of(Vfx.IceConeCircle, 3),
         mod2DamageCoef = Full(2.6f),
         mod2Radius = 4.5f,
         mod2HitForce = 3500,

@@ -19,6 +19,12 @@ public class EffectSizeTests
         Assert.Equal(goblin.impactRadius, Drawn(goblin.impactVisualEffect), 2);
         Assert.Equal(goblin.impactRadius, Drawn(goblin.burnVisualEffect!), 2);
 
+        // A use that asks no size has the look's own, whatever size another use asked first: the worm's burrow beside the spiders' smaller one.
+        var worm = (CBurySkillConfig)Arena.Root.SkillManager.GetConfig(EnemySkills.Bury);
+        var spiders = (CSummonMinionSkillConfig)Arena.Root.SkillManager.GetConfig(EnemySkillIds.SummonSpiders);
+        Assert.Equal(EffectLooks.All[EVisualEffectId.Bury].Radius, Drawn(worm.buryEffect), 2);
+        Assert.Equal(1.2f, Drawn(spiders.summonVisualEffect!), 2);
+
         // Spawned, the goblin's pool of molten rock takes its own size, and the same effect from the pool takes the witch's after it.
         var burn = goblin.burnVisualEffect!;
         Assert.Equal(witch.moltenVisualEffect.Id, burn.Id);
