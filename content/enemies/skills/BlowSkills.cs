@@ -37,7 +37,8 @@ public sealed class BlowSkills : IContentModule
             damageType = EDamageType.Physical,
             damageRadius = 1.2f,
             stunDuration = 1,
-            vfx = Effects.Of(Vfx.GroundHit, 1.2f),
+            // The blow that stuns lands with a flash, chips and a kick of dust, as a hammer's does.
+            vfx = Effects.Of(Vfx.HammerHit, 1.2f),
         }, Model.Rhino).Cooldown(9).AtTarget(1.5f).Cast(Gesture.Thrust, 0.9f, 0.6f).Sound(EAudioClipId.E_Rhino_AttackMelee);
 
         content.MinionSkill(EnemySkills.Cleave, new CDamageClosestTargetsSkillConfig
