@@ -22,6 +22,9 @@ internal sealed class Account
     /// <summary>When <see cref="Mission"/> was started.</summary>
     public long MissionStarted { get; set; }
 
+    /// <summary>The crystals that the player held when <see cref="Mission"/> was started, all that its magic chests may have been paid with.</summary>
+    public long MissionCrystals { get; set; }
+
     /// <summary>
     /// When the account was made, or the game last started over from its record while the first lesson was still to play: the lesson,
     /// which the game opens without asking, cannot have begun before. Zero for an account made before this was kept that no game has

@@ -48,7 +48,7 @@ internal static class MissionCalls
             Refusal.Unless(isUnlocked || (call.IsDeveloper && request.IsDebug), $"{request.MissionId} is locked");
             if (!player.UnlimitedEnergyTransportData.IsSubscriptionActive && !(call.IsDeveloper && request.InfinityEnergy))
                 player.Pay(ECurrencyId.Energy, CPlayerConfig.StartMissionEnergyCost);
-            (call.Account.Mission, call.Account.MissionStarted) = (mission, call.Now);
+            (call.Account.Mission, call.Account.MissionStarted, call.Account.MissionCrystals) = (mission, call.Now, player.Crystals);
         }
         player.ElapsedMenuTimeSeconds = Wallet.Sum(player.ElapsedMenuTimeSeconds, request.ElapsedTimeSeconds);
         Tutorial.OnMenuUsed(player);
@@ -82,13 +82,17 @@ internal static class MissionCalls
             : isTutorial && call.Account.LessonOpenedAfter > 0 ? call.Now - call.Account.LessonOpenedAfter + Call.ClockSkew
             : Math.Min(Math.Max(request.ElapsedTimeSeconds, request.UnscaledElapsedTimeSeconds), MissionField.UnseenRunSeconds);
         Refusal.Unless(kills <= MissionField.MostKillsOf(mission.Id, mission.Difficulty, seconds), $"more kills than {mission.Id} can field");
+
+        // The game lets a magic chest be paid for only with the crystals that it shows, which a mission never adds to.
+        var purse = call.Account.Mission == mission ? call.Account.MissionCrystals : player.Crystals;
+        var paidChests = (int)Math.Min(request.CountPayedMagicalChestForCrystals, purse / Rules.MAGIC_CHEST_CRYSTALS_COST);
         call.Account.Mission = null;
         var held = MissionLoot.Held(hero);
         hero.ReplaceGear(request.InventoryTransportData, request.EquipmentTransportData);
         MissionLoot.KeepEachInOnePlace(call.Account, hero, held);
         var ceiling = MissionCeiling.Of(
-            mission.Id, mission.Difficulty, request.EndMissionQuestsTransportData, request.CountPayedMagicalChestForCrystals,
-            held.Concat(MissionLoot.Held(hero)), player.TwistWheelTransportData.XpCoef);
+            mission.Id, mission.Difficulty, request.EndMissionQuestsTransportData, paidChests, held.Concat(MissionLoot.Held(hero)),
+            player.TwistWheelTransportData.XpCoef);
         if (ceiling is var (mostGold, mostXp))
             Refusal.Unless(request.DroppedGold <= mostGold && request.XpGained <= mostXp, $"more than {mission.Id} can give");
 
@@ -110,7 +114,7 @@ internal static class MissionCalls
         hero.AddXp(xp);
 
         // The magic chest rolls at the hero's level, which the mission's experience may have raised.
-        MissionLoot.Check(player, hero, held, request, MissionCeiling.LevelOf(mission.Id, mission.Difficulty), kills, isTutorial);
+        MissionLoot.Check(player, hero, held, request, paidChests, MissionCeiling.LevelOf(mission.Id, mission.Difficulty), kills, isTutorial);
         player.RefreshTotals();
         player.Finish(ETutorialSequenceId.InitialGame, when: isTutorial && isWon);
         if (Leagues.IsUnlocked(player))

@@ -21,14 +21,14 @@ internal static class MissionLoot
 
     /// <exception cref="Refusal">Something the mission could not have dropped.</exception>
     public static void Check(
-        CPlayerTransportData player, CHeroTransportData hero, IReadOnlyList<CItemTransportData> before, CEndMissionRequest request, int? level,
-        long kills, bool isTutorial)
+        CPlayerTransportData player, CHeroTransportData hero, IReadOnlyList<CItemTransportData> before, CEndMissionRequest request, int paidChests,
+        int? level, long kills, bool isTutorial)
     {
         Refusal.Unless(request.DroppedItemsCount <= kills * FindsPerKill + FindsOnTheWay, "more finds than the kills and chests make");
         // The tutorial dresses the hero afresh besides what it drops, so there only the kinds and levels below hold.
         var found = Found(before, Held(hero));
         Refusal.Unless(
-            isTutorial || found.Sum(find => (long)find.Count) <= (long)request.DroppedItemsCount + request.CountPayedMagicalChestForCrystals + Uncounted,
+            isTutorial || found.Sum(find => (long)find.Count) <= (long)request.DroppedItemsCount + paidChests + Uncounted,
             "more items than the mission dropped");
         if (level is not { } missionLevel)
             return;

@@ -73,6 +73,22 @@ public class MissionTests : ServerTest
     }
 
     /// <summary>
+    /// Each magic chest paid for with crystals lifts what a run may bring by the richest chest, but the game lets a chest be paid for only
+    /// with crystals that the player holds: an end that claims millions of them on a purse that pays two is held to the mission's own
+    /// bound and refused whole, and a run that paid for the two it could is taken and charged.
+    /// </summary>
+    [Fact]
+    public void OnlyTheMagicChestsThatThePlayersCrystalsCouldPayForLiftTheBound()
+    {
+        Seed(new AccountSeed { Crystals = 2 * Rules.MAGIC_CHEST_CRYSTALS_COST });
+        Do(new CStartMissionRequest(Rogue, SecondMission, 1, false, 0, false));
+        Refused(End(Hero, SecondMission, gold: int.MaxValue, chests: 30_000_000));
+        Refused(End(Hero, SecondMission, gold: 1_000_000, chests: 300));
+        Do(End(Hero, SecondMission, gold: 300, chests: 2));
+        Assert.Equal(0, Player.Crystals);
+    }
+
+    /// <summary>
     /// Kills count for quests, statistics and the bound on gold and experience, so the game's word on them holds only up to the foes
     /// that the mission's bands and waves can bring on its difficulty, with what the fight calls in meanwhile: a thousand kills, far
     /// past any of them but short of what the server once took, are refused whole, and what a scripted player's run brought is taken.
