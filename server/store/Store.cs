@@ -86,6 +86,13 @@ internal sealed partial class Store : IDisposable
         if (new FileInfo(path).Length == 0)
             throw new ServerStartException($"the database {path} is empty", damagedFile: path);
 
+        // SQLite opens what it cannot write read-only, and makes its side files as read-only as the database, which would then go on
+        // refusing the server once the database is writable again: each file is tried first, so that the one at fault is named and none
+        // is made.
+        RefuseReadOnly(path, "the database");
+        RefuseReadOnly(path + "-wal", "the database's journal");
+        RefuseReadOnly(path + "-shm", "the database's shared memory");
+
         var store = new Store(Connect(path));
         try
         {
@@ -112,6 +119,23 @@ internal sealed partial class Store : IDisposable
         {
             store.Dispose();
             throw new ServerStartException($"cannot open the database {path}: {exception.Message}", exception, plain: $"the database {path} cannot be opened");
+        }
+    }
+
+    /// <exception cref="ServerStartException">The file is there and cannot be written.</exception>
+    private static void RefuseReadOnly(string file, string named)
+    {
+        try
+        {
+            using var _ = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        }
+        catch (FileNotFoundException)
+        {
+            // Made when it is needed, as the user's alone.
+        }
+        catch (UnauthorizedAccessException exception)
+        {
+            throw new ServerStartException($"cannot write to {named} {file}: it is read-only", exception);
         }
     }
 

@@ -53,22 +53,34 @@ public class DataFolderTests : ServerTest
         Assert.True((File.GetUnixFileMode(Folder) & Loose) == 0);
     }
 
-    /// <summary>A database the server can read but not write is refused before it listens, and left as it was.</summary>
-    [Fact]
-    public void AReadOnlyDatabaseStopsTheServerWithItsName()
+    /// <summary>
+    /// A database the server can read but not write is refused before it listens, and left as it was: no side file is made beside it,
+    /// so that one made as read-only as the database cannot go on refusing the server once the database is writable again. A side file
+    /// that is read-only itself is named.
+    /// </summary>
+    [Theory]
+    [InlineData("server.db", "the database {0}")]
+    [InlineData("server.db-wal", "the database's journal {0}")]
+    [InlineData("server.db-shm", "the database's shared memory {0}")]
+    public void AReadOnlyDatabaseStopsTheServerWithItsName(string name, string named)
     {
         Server.Dispose();
-        var path = Path.Combine(Folder, "server.db");
-        var before = File.ReadAllBytes(path);
+        var path = Path.Combine(Folder, name);
+        if (!File.Exists(path))
+            File.WriteAllBytes(path, []);
+        var (before, files) = (File.ReadAllBytes(path), Directory.GetFiles(Folder).Order().ToArray());
+        var refused = $"cannot write to {string.Format(named, path)}: it is read-only";
         ReadOnly(path, () =>
         {
             var refusal = Assert.Throws<ServerStartException>(() => LocalServer.Start(Server.Options));
-            Assert.Equal($"cannot write to the database {path}: it is read-only", refusal.Message);
+            Assert.Equal(refused, refusal.Message);
             var (code, said, told) = RunServer(Folder);
-            Assert.Equal((1, "", $"cannot write to the database {path}: it is read-only"), (code, told, said));
+            Assert.Equal((1, "", refused), (code, told, said));
+            Assert.Equal(files, Directory.GetFiles(Folder).Order());
         });
         Assert.Equal(before, File.ReadAllBytes(path));
         Restart();
+        Assert.Equal(1, Player.Tier);
     }
 
     /// <summary>Keys of the right lengths that no cipher takes: a weak Triple DES key, and letters that are more than one byte each.</summary>
