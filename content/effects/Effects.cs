@@ -36,7 +36,11 @@ public sealed class Effects : IContentModule
         {
             scaled = new CVisualEffectConfig
             {
-                id = id, Name = config.Name, effectTemplate = config.effectTemplate, fromAct = config.fromAct, fromTutorial = config.fromTutorial,
+                id = id,
+                Name = config.Name,
+                effectTemplate = config.effectTemplate,
+                fromAct = config.fromAct,
+                fromTutorial = config.fromTutorial,
                 scale = radius / made,
             };
             Scaled[(id, radius)] = scaled;
