@@ -306,7 +306,9 @@ public static class EffectLooks
         // the ground scuffed under them.
         [Id.VolleyOfArrowsLand] = new(Steel, 2.5f, fx => fx.Rain(70, lasting: false).Sparks(18, 0.2f).Wave(0.35f)
             .In(Earth).Scorch(1.2f).Puff(12, 0.1f, 0.6f)),
-        [Id.GroundCrack] = new(Earth, 2.5f, fx => fx.Quake().Spikes(10, 1)),
+        // A blow that cracks the ground: a bone-white flash and ring over the area it hurts, then the broken earth, so that it reads on
+        // dark and earthen floors alike.
+        [Id.GroundCrack] = new(Earth, 2.5f, fx => fx.Quake().Spikes(10, 1).In(Steel).Flash(fx.Radius * 1.3f + 0.6f, 0.3f).Wave(0.35f)),
         // Roots tear up through the ground over the whole circle they hold, and a knot of them stays round its middle.
         [Id.Root] = new(Earth, 0.8f, fx => fx.Scorch(1.6f).Debris(10).Ring(0.95f).In(Life)
             .Spikes(8, 0.85f, 0.35f, lasting: true, mesh: EffectMeshes.Roots).Solid(EffectMeshes.Roots, 1.3f)),
