@@ -106,7 +106,8 @@ internal static class ItemCalls
         Refusal.Unless(
             request is { SoldItems: not null, Trader: { BoughtStates.Length: <= MaxTraderFlags, SellAllStates.Length: <= MaxTraderFlags } },
             "the trade is incomplete");
-        var before = Holdings(hero, player.StashTransportData);
+        var heldBefore = Held(hero, player.StashTransportData);
+        var before = ByGuid(heldBefore);
 
         // An item bought and sold again within the visit fetches its price too, at no more than the levels that the stock rolls.
         var stockLevel = Math.Min(Math.Max(hero.Trader.Level, hero.Level) + CItemsConfig.ITEM_LEVEL_MAX_DEVIATION, CItemsConfig.MaxItemLevel);
@@ -141,11 +142,11 @@ internal static class ItemCalls
             call.Account.WordSales[hero.Id] = call.Account.WordSales[hero.Id] with { Rewarded = true };
         // Purchases are paid at the trader's own prices, less at most a unit each for the game's rounding.
         var (goldCost, crystalsCost) = PurchasesCost(allowance.Bought);
-        var after = Holdings(hero, player.StashTransportData);
+        var heldAfter = Held(hero, player.StashTransportData);
         // The video's item is a potion when no item of its own came in with it.
         var rewardedPotion = rewardedCame
-            && !after.Values.Any(item => item.GeneratePlace == EGeneratePlace.TraderRewarded && !IsStack(item) && !before.ContainsKey(item.ItemGuid));
-        var departed = Departed(request.SoldItems, before, after, allowance.Bought, rewardedPotion);
+            && !heldAfter.Exists(item => item.GeneratePlace == EGeneratePlace.TraderRewarded && !IsStack(item) && !before.ContainsKey(item.ItemGuid));
+        var departed = Departed(request.SoldItems, before, heldBefore, heldAfter, allowance.Bought, rewardedPotion);
         var fetched = SalesWorth(departed);
         Refusal.Unless(
             request.GoldBalance <= fetched - goldCost + allowance.Bought.Count,
@@ -177,38 +178,52 @@ internal static class ItemCalls
 
     /// <summary>
     /// What each sale of a visit took away, as the server knows the item: a whole item that the hero or the stash held before the visit
-    /// and holds no more, or of a stack, its share of the units of its kind that are gone. Stacks are counted by kind, as the bag call
-    /// counts them: a potion bought in the visit, or the video's, joins a stack of the bag under that stack's guid, and is sold with it.
+    /// and holds no more, or of a stack, the units under its guid that are gone, every stack of that guid counted (the potion shelf hands
+    /// out one guid again and again). A potion bought in the visit, or the video's, may join a stack of the bag under that stack's guid
+    /// and be sold with it: units of the kind that came in so and are gone make up what the sales name beyond that.
     /// </summary>
+    /// <param name="heldBefore">Every item of the hero and the stash before the visit, each stack of a guid on its own.</param>
+    /// <param name="heldAfter">The same after it.</param>
     /// <returns>Each sale's guid with the server's copy of the item, or a stack of its kind, and the units it took.</returns>
     private static List<Sale> Departed(
-        IEnumerable<CItemTransportData?> sold, Dictionary<string, CItemTransportData> before, Dictionary<string, CItemTransportData> after,
-        IEnumerable<CItemTransportData> bought, bool rewardedPotion)
+        IEnumerable<CItemTransportData?> sold, Dictionary<string, CItemTransportData> before, List<CItemTransportData> heldBefore,
+        List<CItemTransportData> heldAfter, IEnumerable<CItemTransportData> bought, bool rewardedPotion)
     {
         var departed = new List<Sale>();
         var sales = sold.OfType<CItemTransportData>().Where(item => item.ItemGuid is not null).DistinctBy(item => item.ItemGuid).ToList();
+        var after = heldAfter.Select(item => item.ItemGuid).ToHashSet(StringComparer.Ordinal);
         foreach (var sale in sales.Where(sale => !IsStack(sale)))
         {
-            if (before.TryGetValue(sale.ItemGuid, out var held) && !IsStack(held) && !after.ContainsKey(sale.ItemGuid))
+            if (before.TryGetValue(sale.ItemGuid, out var held) && !IsStack(held) && !after.Contains(sale.ItemGuid))
                 departed.Add(new(sale.ItemGuid, held, 1));
         }
 
-        var cameIn = bought.Where(item => IsStack(item) && !before.ContainsKey(item.ItemGuid)).DistinctBy(item => item.ItemGuid).ToList();
         foreach (var kind in sales.Where(IsStack).GroupBy(sale => sale.Id))
         {
-            var models = before.Values.Concat(cameIn).Where(item => item.Id == kind.Key).ToList();
+            long Units(IEnumerable<CItemTransportData> items, string guid) =>
+                items.Where(item => item.ItemGuid == guid && item.Id == kind.Key).Sum(item => (long)Math.Max(item.Count, 0));
+            var saleGuids = kind.Select(sale => sale.ItemGuid).ToHashSet(StringComparer.Ordinal);
+            var cameIn = bought.Where(item => item.Id == kind.Key && !saleGuids.Contains(item.ItemGuid) && !heldBefore.Exists(held => held.ItemGuid == item.ItemGuid))
+                .ToList();
+            var models = heldBefore.Where(item => item.Id == kind.Key).Concat(cameIn)
+                .Concat(kind.Select(sale => before.GetValueOrDefault(sale.ItemGuid)).OfType<CItemTransportData>().Where(item => item.Id == kind.Key)).ToList();
             if (models.Count == 0)
                 continue;
-            var gone = models.Sum(item => (long)Math.Max(item.Count, 0)) - after.Values.Where(item => item.Id == kind.Key).Sum(item => (long)Math.Max(item.Count, 0))
+            var joined = cameIn.GroupBy(item => item.ItemGuid).Sum(units => Math.Max(units.Sum(item => (long)Math.Max(item.Count, 0)) - Units(heldAfter, units.Key), 0))
                 + (rewardedPotion && Rules.Items.GetConfig(kind.Key) is CPotionItemConfig ? 1 : 0);
             foreach (var sale in kind)
             {
-                var units = (int)Math.Clamp(Math.Min(Math.Max(sale.Count, 0), gone), 0, int.MaxValue);
+                var had = heldBefore.Exists(held => held.ItemGuid == sale.ItemGuid && held.Id == kind.Key)
+                    ? Units(heldBefore, sale.ItemGuid)
+                    : before.TryGetValue(sale.ItemGuid, out var standIn) && standIn.Id == kind.Key ? Math.Max(standIn.Count, 0) : 0;
+                var named = (long)Math.Max(sale.Count, 0);
+                var units = Math.Min(named, Math.Max(had - Units(heldAfter, sale.ItemGuid), 0));
+                var extra = Math.Min(named - units, joined);
+                (units, joined) = (units + extra, joined - extra);
                 if (units <= 0)
-                    break;
-                gone -= units;
+                    continue;
                 var held = before.TryGetValue(sale.ItemGuid, out var same) && same.Id == kind.Key ? same : models.MaxBy(UnitPrice)!;
-                departed.Add(new(sale.ItemGuid, held, units));
+                departed.Add(new(sale.ItemGuid, held, (int)units));
             }
         }
         return departed;
@@ -303,15 +318,16 @@ internal static class ItemCalls
             account.SoldToTrader.RemoveRange(0, account.SoldToTrader.Count - MaxKeptSales);
     }
 
-    /// <summary>The hero's bag and gear and the stash, by guid.</summary>
-    private static Dictionary<string, CItemTransportData> Holdings(CHeroTransportData hero, CInventoryTransportData stash)
+    /// <summary>Every item of the hero's bag and gear and of the stash.</summary>
+    private static List<CItemTransportData> Held(CHeroTransportData hero, CInventoryTransportData stash) =>
+        [.. hero.Inventory.ItemData.Concat(hero.Equipment.Slots()).Concat(stash.ItemData).OfType<CItemTransportData>().Where(item => item.ItemGuid is not null)];
+
+    /// <summary>The first item of each guid.</summary>
+    private static Dictionary<string, CItemTransportData> ByGuid(IEnumerable<CItemTransportData> items)
     {
         var held = new Dictionary<string, CItemTransportData>(StringComparer.Ordinal);
-        foreach (var item in hero.Inventory.ItemData.Concat(hero.Equipment.Slots()).Concat(stash.ItemData).OfType<CItemTransportData>())
-        {
-            if (item.ItemGuid is { } guid)
-                held.TryAdd(guid, item);
-        }
+        foreach (var item in items)
+            held.TryAdd(item.ItemGuid, item);
         return held;
     }
 

@@ -310,6 +310,20 @@ public class HeldItemsTests : ServerTest
         Do(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[2] = null, [], [named], each * potions.Count));
     }
 
+    /// <summary>The potion shelf gives one guid to every potion bought from it: of two stacks under it, the one sold fetches all its units.</summary>
+    [Fact]
+    public void OfTwoStacksUnderOneGuidTheOneSoldFetchesAllItsUnits()
+    {
+        Hold();
+        var potions = HeroOf(Rogue).Inventory.ItemData[2]!;
+        var twin = Copy(potions);
+        twin.Count = 2;
+        Server.Edit(Device, player => HeroIn(player, Rogue).Inventory.ItemData[3] = twin);
+        var each = (int)Math.Ceiling(Rules.Trader.CalculateBaseItemPrice(potions, 1, EItemTypeId.Potion) / CTraderConfig.SELL_PRICE_CONST);
+        Refused(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[2] = null, [], [potions], each * (potions.Count + 1)));
+        Do(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[2] = null, [], [potions], each * potions.Count));
+    }
+
     private CItemTransportData stockItem = null!;
 
     /// <summary>One item of the stock, the same each time it is asked for.</summary>
