@@ -171,9 +171,14 @@ internal sealed class Custody
         && !Player.Heroes.SelectMany(each => each.Inventory.ItemData.Concat(each.Equipment.Slots())).Concat(Player.StashTransportData.ItemData)
             .Any(held => held is { GeneratePlace: EGeneratePlace.TutorialDrop } && Alike(held, item));
 
-    /// <summary>Bought from the stock in this visit: at no more than its level, each once; the video's item needs no listing.</summary>
+    /// <summary>
+    /// Bought from the stock in this visit: at no more than its level, each once; the video's item needs no listing. What the trader
+    /// sells back is what the hero sold it, at its own level, and the trade has checked it against the sale.
+    /// </summary>
     private bool Bought(TraderAllowance visit, CItemTransportData item)
     {
+        if (visit.Bought.Any(bought => bought.IsBoughtBack && bought.ItemGuid == item.ItemGuid && Alike(bought, item, craftsmanship: false)))
+            return true;
         if (item.Level > visit.MaxLevel)
             return false;
         if (visit.Bought.Any(bought => bought.ItemGuid == item.ItemGuid && Alike(bought, item, craftsmanship: false)))
@@ -209,7 +214,8 @@ internal sealed class Custody
         {
             if (delta[kind] > 0)
             {
-                var bought = trade?.Bought.Where(item => item.Id == kind && item.Level <= trade.MaxLevel).Sum(item => Math.Max(item.Count, 0)) ?? 0;
+                var bought = trade?.Bought.Where(item => item.Id == kind && (item.IsBoughtBack || item.Level <= trade.MaxLevel))
+                    .Sum(item => Math.Max(item.Count, 0)) ?? 0;
                 var wanted = delta[kind];
                 delta[kind] = 0;
                 // The video's item may be a potion.

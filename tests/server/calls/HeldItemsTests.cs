@@ -324,6 +324,21 @@ public class HeldItemsTests : ServerTest
         Do(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[2] = null, [], [potions], each * potions.Count));
     }
 
+    /// <summary>What the hero sold the trader comes back at any level, above what the stock rolls too.</summary>
+    [Fact]
+    public void TheTraderSellsBackAnItemAboveItsStocksLevel()
+    {
+        Hold();
+        var high = Item(EItemId.Greatsword_Weapon, HeroOf(Rogue).Trader.Level + 50, CRarity.EId.Rare);
+        Server.Edit(Device, player => HeroIn(player, Rogue).Inventory.ItemData[5] = high);
+        var price = (int)Math.Ceiling(Rules.Trader.CalculateBaseItemPrice(high, high.AverageAttributeRollCoef, EItemTypeId.Weapon) / CTraderConfig.SELL_PRICE_CONST);
+        Do(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[5] = null, [], [high], price));
+        var back = Copy(high);
+        back.IsBoughtBack = true;
+        Do(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[5] = back, [back], [], -price));
+        Assert.Contains(high.ItemGuid, Holdings());
+    }
+
     private CItemTransportData stockItem = null!;
 
     /// <summary>One item of the stock, the same each time it is asked for.</summary>
