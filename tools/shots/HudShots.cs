@@ -71,9 +71,13 @@ public sealed class HudShots : IShotSet
         root.MenuManager.OpenGameCrystalsShop();
         Menu("crystals");
 
-        // The objective's panel rolls up with its words on it.
+        // The objective's panel rolls down and up with its words on it.
         var objective = scene.Hud.QuestObjectiveView;
+        objective.Hide();
+        studio.Wait(1);
         objective.Show();
+        studio.Step(3);
+        studio.Shot("objective-unrolling");
         studio.Wait(1.5f);
         objective.Hide();
         foreach (var (frames, name) in new[] { (1, "starting"), (2, "half-way"), (3, "nearly-gone") })

@@ -46,7 +46,6 @@ internal static class HudPanels
             objectiveText = words.Label().Aligned(Align.Left).Fill(28, 54, 24, 16),
             wordsGroup = words.Add<CanvasGroup>(group => group.Alpha = 0),
             seeThroughGroup = sheet.Add<CanvasGroup>(),
-            unrolledHeight = size.Y,
             animator = HudScreen.ShowAnimator(area, Unrolling("Show", 0, size.Y), Unrolling("Hide", size.Y, 0)),
         });
 

@@ -12,16 +12,10 @@ public class CQuestObjectiveView : CAnimatedHudComponent
     public float autoHideInterval = 5;
     public float autoShowInterval = 20;
 
-    /// <summary>
-    /// The panel's words. They come in once the panel is wholly unrolled, since half a line rolling down reads as nothing, and roll up
-    /// with it when it closes, so that no empty plate is seen.
-    /// </summary>
+    /// <summary>The panel's words. They roll down and up with the panel, cut off at its edge, so that no empty plate is ever seen.</summary>
     public CanvasGroup? wordsGroup;
 
-    /// <summary>The panel's height when open, in canvas units.</summary>
-    public float unrolledHeight;
-
-    /// <summary>How fast the words come in once the panel is open, in alpha a second.</summary>
+    /// <summary>How fast the words come in as the panel starts to unroll, in alpha a second.</summary>
     private const float WordsFadeRate = 8;
 
     /// <summary>Fades the whole panel while an enemy stands under it, so that a boss at the top of the view is never hidden.</summary>
@@ -161,9 +155,8 @@ public class CQuestObjectiveView : CAnimatedHudComponent
     {
         if (wordsGroup is not null)
         {
-            var open = questObjectiveBackgroundRect.Height >= unrolledHeight - 0.5f;
-            var closing = isAnimationRunning && !animator.GetBool(ShowParameter);
-            wordsGroup.Alpha = open ? Math.Min(1, wordsGroup.Alpha + Time.UnscaledDelta * WordsFadeRate) : closing ? wordsGroup.Alpha : 0;
+            var unrolled = questObjectiveBackgroundRect.Height >= 1;
+            wordsGroup.Alpha = unrolled ? Math.Min(1, wordsGroup.Alpha + Time.UnscaledDelta * WordsFadeRate) : 0;
         }
         if (seeThroughGroup is not null)
         {
