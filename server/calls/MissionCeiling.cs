@@ -18,6 +18,9 @@ internal static class MissionCeiling
     /// <summary>Slots that the hero's gear fills, each with at most one item that finds gold or experience.</summary>
     private const int GearSlots = 10;
 
+    /// <summary>An item holds an attribute that finds at most twice: as one of its kind's own, and drawn from the groups once.</summary>
+    private const int FindingsPerItem = 2;
+
     /// <summary>Deaths that pay but that the game's count may have missed, each taken as the mission's costliest foe.</summary>
     private const int Uncounted = 3;
 
@@ -56,15 +59,19 @@ internal static class MissionCeiling
     }
 
     /// <summary>
-    /// The factor that the hero's gear puts on what it finds, at the most: the best items of that kind, one for each slot, each at the top
-    /// of its roll. Nothing else in the game finds more.
+    /// The factor that the hero's gear puts on what it finds, at the most: the best items of that kind, one for each slot, each with no
+    /// more of the attribute than the game rolls and each at the top of its roll. Nothing else in the game finds more.
     /// </summary>
     private static double Finding(IEnumerable<CItemTransportData> gear, EAttributeEffectId effect)
     {
         var best = gear
             .Select(item => item.Attributes
                 .Where(attribute => Rules.Attributes.GetConfig(attribute.Id) is { } config && config.EffectId == effect)
-                .Sum(attribute => Math.Max(new CValue(Rules.Attributes.GetConfig(attribute.Id).Value, Math.Max(attribute.Value.Level, 1), 1).Max, 0)))
+                .Select(attribute =>
+                    Math.Max(new CValue(Rules.Attributes.GetConfig(attribute.Id).Value, Math.Max(attribute.Value.Level, 1), 1).Max, 0))
+                .OrderDescending()
+                .Take(FindingsPerItem)
+                .Sum())
             .Where(found => found > 0)
             .OrderDescending()
             .Take(GearSlots);

@@ -89,6 +89,24 @@ public class MissionTests : ServerTest
     }
 
     /// <summary>
+    /// What the hero's gear finds lifts the bound, but an item holds an attribute that finds gold at most twice: finds forged with it
+    /// as often as an item may hold attributes do not lift the bound of a mission whose real run brings some 300 gold to 200,000.
+    /// </summary>
+    [Fact]
+    public void GearThatFindsGoldLiftsTheBoundOnlyByWhatTheGameRolls()
+    {
+        Seed(new AccountSeed());
+        Server.Edit(Device, player => player.DroppedItemsCount = 40);
+        Do(new CStartMissionRequest(Rogue, SecondMission, 1, false, 0, false));
+        var greedy = new CAttributeTransportData(EAttributeId.GoldFindMajor, EAttributeType.Generated, 1, 1);
+        var finds = Enumerable.Range(0, 8).Select(_ => Item(EItemId.MilitiaArmor_Torso, 3)).ToArray();
+        foreach (var find in finds)
+            find.Attributes = [.. Enumerable.Repeat(greedy, 32)];
+        Refused(Finding(End(Hero, SecondMission, kills: 3, gold: 200_000), finds));
+        Do(Finding(End(Hero, SecondMission, kills: 3, gold: 300), Item(EItemId.MilitiaArmor_Torso, 3)));
+    }
+
+    /// <summary>
     /// Kills count for quests, statistics and the bound on gold and experience, so the game's word on them holds only up to the foes
     /// that the mission's bands and waves can bring on its difficulty, with what the fight calls in meanwhile: a thousand kills, far
     /// past any of them but short of what the server once took, are refused whole, and what a scripted player's run brought is taken.
