@@ -133,6 +133,7 @@ internal static unsafe class Gl
     public static delegate* unmanaged<int, int, int*, byte*, void> GetShaderInfoLog;
     public static delegate* unmanaged<int, void> DeleteShader;
     public static delegate* unmanaged<int> CreateProgram;
+    public static delegate* unmanaged<int, void> DeleteProgram;
     public static delegate* unmanaged<int, int, void> AttachShader;
     public static delegate* unmanaged<int, void> LinkProgram;
     public static delegate* unmanaged<int, int, int*, void> GetProgramiv;

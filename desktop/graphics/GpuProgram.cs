@@ -58,6 +58,7 @@ internal sealed unsafe class GpuProgram
 
     private readonly Dictionary<string, int> locations = [];
     private readonly int name = Gl.CreateProgram();
+    private int lastUsed;
 
     private GpuProgram(string file, Features features)
     {
@@ -79,8 +80,23 @@ internal sealed unsafe class GpuProgram
     {
         if (!programs.TryGetValue((file, features), out var program))
             programs[(file, features)] = program = new GpuProgram(file, features);
+        program.lastUsed = GpuMesh.Frame;
         Gl.UseProgram(program.name);
         return program;
+    }
+
+    /// <summary>
+    /// Frees the programs that have not been used since that frame, such as those of a place left behind: the software device holds a
+    /// megabyte or so for each. One wanted again is simply compiled again.
+    /// </summary>
+    public static void FreeUnusedSince(int since)
+    {
+        var unused = programs.Where(pair => pair.Value.lastUsed < since).Select(pair => pair.Key).ToList();
+        foreach (var key in unused)
+        {
+            Gl.DeleteProgram(programs[key].name);
+            programs.Remove(key);
+        }
     }
 
     public void Set(string uniform, int value) => Gl.Uniform1i(Locate(uniform), value);

@@ -37,7 +37,7 @@ public static partial class NativeHeap
 
     /// <summary>
     /// Trims when a scene has settled, when much has been freed since the last time, or when the heap's free room has grown much; a
-    /// settled scene first frees the copies of meshes that only the scene before it drew.
+    /// settled scene first frees the copies of meshes and the programs that only the scenes before it used.
     /// </summary>
     internal static void BeginFrame()
     {
@@ -52,7 +52,10 @@ public static partial class NativeHeap
 
         // What the last place drew and this one has not is left behind with it.
         if (framesToTrim == 1)
+        {
             GpuMesh.FreeUndrawnSince(sceneFrame);
+            GpuProgram.FreeUnusedSince(sceneFrame);
+        }
 
         if (framesToTrim > 0)
             framesToTrim--;
