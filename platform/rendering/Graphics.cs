@@ -97,18 +97,24 @@ public static class Graphics
 
     /// <summary>
     /// Sends the graphics device the meshes of the loaded scenes that let go of their arrays once it has them, so that those arrays go
-    /// with the rest of a load's leftovers instead of lingering through the first frames that draw them.
+    /// with the rest of a load's leftovers instead of lingering through the first frames that draw them. Returns whether it sent any.
     /// </summary>
-    internal static void SendLettingGo()
+    internal static bool SendLettingGo()
     {
         if (Device is not { } device)
-            return;
+            return false;
         // Only what is on show: a patch of a part of the place still hidden is sent when it is first drawn, and may never be.
+        bool sent = false;
         foreach (var renderer in Scenes.FindAll<MeshRenderer>())
         {
             if (renderer.Enabled && renderer.Mesh is { KeepsArrays: false, HasLetGo: false } mesh)
+            {
                 device.Send(mesh);
+                sent = true;
+            }
         }
+
+        return sent;
     }
 
     /// <summary>Frees the device memory of whatever has been collected, without waiting for the next frame.</summary>

@@ -136,14 +136,20 @@ public static class Scenes
     }
 
     /// <summary>
-    /// Sends the graphics device the meshes that let go of their arrays once it has them, collects all that nothing refers to, gives the
-    /// room back to the system, and frees the meshes and textures on the graphics device that went with it. It stops the game for a tenth
-    /// of a second or so: it is for moments when nothing moves on screen, such as the end of a load, when building has left much behind
-    /// and the first frames are yet to fill the device.
+    /// Collects all that nothing refers to, gives the room back to the system and frees the meshes and textures on the graphics device
+    /// that went with it; then sends the device the meshes that let go of their arrays once it has them, and collects those arrays too.
+    /// Building leaves much behind, and the device's copies would otherwise come on top of it. It stops the game for a tenth of a second
+    /// or two: it is for moments when nothing moves on screen, such as the end of a load, before the first frames fill the device.
     /// </summary>
     public static void CollectLeftovers()
     {
-        Graphics.SendLettingGo();
+        Collect();
+        if (Graphics.SendLettingGo())
+            Collect();
+    }
+
+    private static void Collect()
+    {
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
