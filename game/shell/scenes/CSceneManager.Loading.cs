@@ -58,6 +58,10 @@ public partial class CSceneManager
         foreach (var scene in additiveScenes)
             yield return Load(scene, LoadMode.Additive, screen);
         ReportStep(Step.MissionAdditiveScenesLoaded, Step.MainMenuAdditiveScenesLoaded);
+
+        // What building the place left behind goes before the inventory, the chests and the pools are built on top of it.
+        if (Graphics.IsAvailable)
+            Scenes.CollectLeftovers();
         yield return LoadInventory(screen);
 
         yield return Wait.While(() => isSeedPending);
