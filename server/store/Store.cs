@@ -129,9 +129,13 @@ internal sealed partial class Store : IDisposable
         {
             using var _ = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
         }
-        catch (FileNotFoundException)
+        catch (IOException)
         {
-            // Made when it is needed, as the user's alone.
+            // Missing, made when it is needed as the user's alone; or unusable otherwise, which SQLite names.
+        }
+        catch (UnauthorizedAccessException) when (Directory.Exists(file))
+        {
+            // A folder in its place, which SQLite names too.
         }
         catch (UnauthorizedAccessException exception)
         {

@@ -83,6 +83,18 @@ public class DataFolderTests : ServerTest
         Assert.Equal(1, Player.Tier);
     }
 
+    /// <summary>A folder in place of a side file of the database is SQLite's to name; the server stops with its words.</summary>
+    [Fact]
+    public void AFolderInPlaceOfTheJournalStopsTheServer()
+    {
+        Server.Dispose();
+        Directory.CreateDirectory(Path.Combine(Folder, "server.db-wal"));
+        var refusal = Assert.Throws<ServerStartException>(() => LocalServer.Start(Server.Options));
+        Assert.StartsWith($"cannot open the database {Path.Combine(Folder, "server.db")}: ", refusal.Message);
+        Directory.Delete(Path.Combine(Folder, "server.db-wal"));
+        Restart();
+    }
+
     /// <summary>Keys of the right lengths that no cipher takes: a weak Triple DES key, and letters that are more than one byte each.</summary>
     [Theory]
     [InlineData("R3", "ABCDEFGHABCDEFGH")]
