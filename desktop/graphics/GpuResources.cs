@@ -203,6 +203,19 @@ internal sealed unsafe class GpuMesh : GpuResource
         Count((long)vertices.Length * sizeof(Vertex) + (long)indices.Length * sizeof(int));
     }
 
+    /// <summary>Sends positions alone, for a pass that reads nothing else; the other channels read their missing values.</summary>
+    public void UploadPositions(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices)
+    {
+        Gl.BindVertexArray(array);
+        Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
+        Describe(Channels.None);
+        fixed (Vector3* data = positions)
+            Gl.BufferData(Gl.ArrayBuffer, positions.Length * sizeof(Vector3), data, Gl.StreamDraw);
+        fixed (int* data = indices)
+            Gl.BufferData(Gl.IndexBuffer, indices.Length * sizeof(int), data, Gl.StreamDraw);
+        Count((long)positions.Length * sizeof(Vector3) + (long)indices.Length * sizeof(int));
+    }
+
     public void Draw(int firstIndex, int indexCount)
     {
         lastDrawn = frame;
@@ -366,13 +379,37 @@ internal sealed unsafe class GpuMesh : GpuResource
     private void FillShape(Mesh mesh)
     {
         Gather(mesh);
+        var (count, indices, kept) = ShareCorners(mesh, scratch);
+        UploadPacked(shared.AsSpan(0, count), indices.AsSpan(0, kept), ChannelsOf(mesh));
+        version = mesh.Version;
+    }
+
+    /// <summary>
+    /// The mesh's shape as a depth pass draws it, as <see cref="ShapeOf"/> sends it: its vertices, with the channels that such a pass
+    /// does not read left at their defaults, and its indices.
+    /// </summary>
+    internal static (Vertex[] Vertices, int[] Indices) ShapeCorners(Mesh mesh)
+    {
+        var gathered = new Vertex[mesh.VertexCount];
+        for (int i = 0; i < gathered.Length; i++)
+            gathered[i] = Corner(mesh, i);
+        var (count, indices, kept) = ShareCorners(mesh, gathered);
+        return (shared.AsSpan(0, count).ToArray(), indices.AsSpan(0, kept).ToArray());
+    }
+
+    /// <summary>
+    /// Makes the gathered vertices that a depth pass cannot tell apart one, into <see cref="shared"/>, and returns how many there are,
+    /// the indices over them and how many of those are kept.
+    /// </summary>
+    private static (int Count, int[] Indices, int Kept) ShareCorners(Mesh mesh, Vertex[] gathered)
+    {
         if (sharing.Length < mesh.VertexCount)
             (shared, sharing) = (new Vertex[mesh.VertexCount * 2], new int[mesh.VertexCount * 2]);
         int count = 0;
         corners.Clear();
         for (int i = 0; i < mesh.VertexCount; i++)
         {
-            var vertex = scratch[i];
+            var vertex = gathered[i];
             if (!corners.TryGetValue((vertex.Position, vertex.Bones, vertex.Weights, vertex.Finish.B), out int corner))
             {
                 corners.Add((vertex.Position, vertex.Bones, vertex.Weights, vertex.Finish.B), corner = count);
@@ -389,8 +426,7 @@ internal sealed unsafe class GpuMesh : GpuResource
         int kept = indices.Length;
         if (mesh.BoneWeights.Length > 0)
             (count, kept) = CoarseShape.Merge(shared.AsSpan(0, count), indices);
-        UploadPacked(shared.AsSpan(0, count), indices.AsSpan(0, kept), ChannelsOf(mesh));
-        version = mesh.Version;
+        return (count, indices, kept);
     }
 
     private void FillFaces(Mesh mesh)
@@ -479,12 +515,19 @@ internal sealed unsafe class GpuMesh : GpuResource
     /// <summary>A vertex of the mesh as the device takes it; what it says of bones and wind is added to what is known of the mesh.</summary>
     private Vertex Gathered(Mesh mesh, int i)
     {
+        var vertex = Corner(mesh, i);
+        BlendsBones |= At(mesh.BoneWeights, i, new BoneWeight(0)).Weight0 < 0.995f;
+        BlendsFourBones |= vertex.Weights.B > 0 || vertex.Weights.A > 0;
+        Sways |= vertex.Finish.B > 0;
+        return vertex;
+    }
+
+    /// <summary>A vertex of the mesh as the device takes it.</summary>
+    private static Vertex Corner(Mesh mesh, int i)
+    {
         var finish = At(mesh.Finishes, i, default);
         var by = At(mesh.BoneWeights, i, new BoneWeight(0));
-        var weights = Rgba.From(new Vector4(by.Weight0, by.Weight1, by.Weight2, by.Weight3));
-        BlendsBones |= by.Weight0 < 0.995f;
-        BlendsFourBones |= weights.B > 0 || weights.A > 0;
-        var vertex = new Vertex
+        return new Vertex
         {
             Position = mesh.Positions[i],
             Normal = At(mesh.Normals, i, Vector3.UnitY),
@@ -493,10 +536,8 @@ internal sealed unsafe class GpuMesh : GpuResource
             Uv2 = At(mesh.Uv2, i, default),
             Finish = Rgba.From(new Vector4(finish.Emission, finish.Shine, finish.Sway, 0)),
             Bones = new Rgba((byte)by.Bone0, (byte)by.Bone1, (byte)by.Bone2, (byte)by.Bone3),
-            Weights = weights,
+            Weights = Rgba.From(new Vector4(by.Weight0, by.Weight1, by.Weight2, by.Weight3)),
         };
-        Sways |= vertex.Finish.B > 0;
-        return vertex;
     }
 
     private void Count(long size)

@@ -236,7 +236,7 @@ internal sealed unsafe partial class ScenePainter
         {
             Gl.Enable(Gl.ScissorTest);
             Gl.Scissor(area.X, area.Y, area.Width, area.Height);
-            DrawGrouped(view.MovingCasters, Stage.Depth);
+            DrawCasters(view.MovingCasters);
             Gl.Disable(Gl.ScissorTest);
         }
 
