@@ -138,6 +138,9 @@ public class CSkillView : Component, IPointerDownHandler, IDragHandler, IPointer
     private bool useManualAim;
     private bool doOffCooldownPulse;
 
+    /// <summary>How much a button swells as its skill comes ready: a quarter keeps its rim off the buttons beside it.</summary>
+    private static readonly Vector3 ReadyPunch = new(0.25f, 0.25f, 1);
+
     public CEvent<bool> OnManualAim { get; } = new();
     public bool WasUsed { get; private set; }
 
@@ -192,7 +195,7 @@ public class CSkillView : Component, IPointerDownHandler, IDragHandler, IPointer
         if (doOffCooldownPulse && cooldownImage.FillAmount >= 0.98f)
         {
             doOffCooldownPulse = false;
-            Punch(Face, new Vector3(0.7f, 0.7f, 1));
+            Punch(Face, ReadyPunch);
         }
         skillImage.SwitchMaterial(0, effect is not null || charges.Has);
         skillChargesText.Color = effect is null ? defaultTextColor : inUseColor;
