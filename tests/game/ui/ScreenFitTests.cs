@@ -126,12 +126,16 @@ public class ScreenFitTests() : MetaTest
         objective.SetText("Mission.1224.Rift");
         RunUntil(() => objective.objectiveText.Text.StartsWith("Hold the rift", StringComparison.Ordinal) && objective.questObjectiveBackgroundRect.Height > 0);
         var unrolling = new List<string>();
+        // While the sheet rolls down, its words are cut at its edge as they come down with it; once it stands open they show whole.
         for (var frame = 0; frame < 30; frame++, Step())
-            unrolling.AddRange(Faults(objective.SceneObject));
+            unrolling.AddRange(Faults(objective.SceneObject).Where(fault => !CutByTheSheet(fault)));
         RunFor(1.5f);
         Assert.True(objective.IsShown);
         Assert.True(unrolling.Count == 0, string.Join("\n", unrolling.Distinct()));
         AssertFits(CGameController.Instance.Hud.SceneObject);
+
+        static bool CutByTheSheet(string fault) =>
+            fault.Contains("/Sheet/Inside/Words/", StringComparison.Ordinal) && fault.EndsWith(" is cut off", StringComparison.Ordinal);
     }
 
     /// <summary>A long cooldown's seconds, with their one decimal, stay on the skill's picture at every size, as a short one's do.</summary>
