@@ -185,9 +185,24 @@ public class CItemManager : CManager<EItemId, CItemConfig>
 
     public void MoveItemToInventory(CItem item, CInventoryBase inventory, CInventoryBase.CItemMoveData? itemMoveData)
     {
+        // A bag or gear still on the screen after the trial is the lent hero's, and what it holds is not the player's to keep.
+        if (IsLent(item.Field?.Inventory) && IsPlayers(inventory))
+        {
+            CDebug.Default.Log($"{item.Id} is lent and stays out of {inventory.Id}");
+            return;
+        }
+
         if (!inventory.TryAddItem(item, null, itemMoveData).Success)
             InventoryTooltips.InventoryIsFull();
     }
+
+    /// <summary>The stash, and the bags and gear of the player's heroes.</summary>
+    private static bool IsPlayers(CInventoryBase inventory) =>
+        inventory == Player.Stash || Player.Heroes.Exists(hero => hero.Inventory == inventory || hero.Equipment == inventory);
+
+    /// <summary>A hero's bag or gear that no hero of the player's holds: a lent hero's in a trial, or one that a new record has replaced.</summary>
+    private static bool IsLent(CInventoryBase? inventory) =>
+        inventory is CInventory { Id: InventoryId.Inventory } or CEquipment && !IsPlayers(inventory);
 
     public CInventoryBase.RemoveResult RemoveItemFromInventory(CItem item, CInventoryBase inventory) => inventory.RemoveItem(item);
 

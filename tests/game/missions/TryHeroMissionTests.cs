@@ -78,4 +78,37 @@ public class TryHeroMissionTests : GameTest
         Assert.False(Root.MenuManager.IsOpenedMenu(CMenu.Id.CustomMenu), "An error dialog is open");
         AssertPlayerMatchesServer();
     }
+
+    /// <summary>
+    /// Found by the monkey: the lent hero's gear, still on the screen after the trial, taken off there went into the bag of the hero
+    /// the player owns, and the server refused that bag as holding what the account never held.
+    /// </summary>
+    [Fact]
+    public void TheLentGearStillOnTheScreenAfterTheTrialStaysLent()
+    {
+        var calls = new List<string>();
+        CServerClient.Answered += (request, error) => calls.Add($"{request.GetType().Name} {error}");
+        var owned = Hero;
+        CMainMenuController.Instance.StartTryHeroMission(owned.InstantiateTryHero());
+        Game.PassLoadingScreen();
+        RunFor(1);
+        var lent = Hero;
+        Devices.Tap(Key.I);
+        RunUntil(() => Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory));
+        RunFor(1);
+        CGameController.Instance.MissionController.CloseMissionSuccess(false);
+        RunFor(20);
+        Game.WaitForServer();
+        Assert.True(Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory));
+
+        var worn = lent.Equipment.Fields.First(field => field.Item is not null).Item!;
+        Root.ItemManager.Unequip(worn, 0);
+        RunFor(5);
+        Assert.DoesNotContain(worn, Player.Heroes.SelectMany(hero => hero.Inventory.Items).Concat(Player.Stash.Items));
+        Root.MenuManager.GetInventoryMenu().CloseMenu();
+        RunFor(5);
+        Game.WaitForServer();
+        Assert.DoesNotContain(calls, call => !call.EndsWith(" Ok", StringComparison.Ordinal));
+        AssertPlayerMatchesServer();
+    }
 }
