@@ -43,47 +43,6 @@ public static class ParticleAtlas
     public static Vector2 Uv(ParticleSprite sprite, Vector2 point) =>
         (new Vector2((int)sprite % Columns + 0.5f, (int)sprite / Columns + 0.5f) + (point - new Vector2(0.5f)) * Used) / Columns;
 
-    /// <summary>Texels beyond the last that a shape covers that still tint it, as the device blends the texels round a point.</summary>
-    private const float Spill = 2;
-
-    /// <summary>Below this share of its half-width, an empty middle is not worth the triangles that draw round it.</summary>
-    private const float LeastHollow = 0.4f;
-
-    private static readonly (float Inner, float Outer)[] Reaches = BuildReaches();
-
-    /// <summary>
-    /// Within what share of its half-width from the middle a sprite, such as a ring, holds nothing that the device would read, with its
-    /// blending; 0 where that empty middle is too small to leave out.
-    /// </summary>
-    public static float Hollow(ParticleSprite sprite) => Reaches[(int)sprite].Inner;
-
-    /// <summary>Beyond what share of its half-width from the middle a sprite holds nothing that the device would read, with its blending.</summary>
-    public static float Reach(ParticleSprite sprite) => Reaches[(int)sprite].Outer;
-
-    private static (float Inner, float Outer)[] BuildReaches()
-    {
-        float texel = 2 / (CellSize * Used), margin = Spill * texel;
-        return [.. Enum.GetValues<ParticleSprite>().Select(sprite =>
-        {
-            float nearest = float.MaxValue, farthest = 0;
-            int left = (int)sprite % Columns * CellSize, bottom = (int)sprite / Columns * CellSize;
-            for (int y = 0; y < CellSize; y++)
-            {
-                for (int x = 0; x < CellSize; x++)
-                {
-                    if (Texture.GetPixel(left + x, bottom + y).A == 0)
-                        continue;
-                    var point = (new Vector2(x + 0.5f, y + 0.5f) / CellSize * 2 - Vector2.One) / Used;
-                    float radius = point.Length();
-                    (nearest, farthest) = (Math.Min(nearest, radius), Math.Max(farthest, radius));
-                }
-            }
-
-            float inner = nearest - margin;
-            return (inner >= LeastHollow ? inner : 0, farthest + margin);
-        })];
-    }
-
     /// <summary>A sprite as a texture of its own, for decals, meshes and the interface.</summary>
     public static Texture Single(ParticleSprite sprite, int size = CellSize) =>
         Texture.Generate(size, size, uv => new Color(1, 1, 1, Cover(sprite, uv * 2 - Vector2.One)));

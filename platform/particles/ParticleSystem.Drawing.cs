@@ -4,9 +4,6 @@ public sealed partial class ParticleSystem
 {
     private static readonly Vector2[] Corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
 
-    /// <summary>Two triangles between each pair of outer corners and the inner corners at their angles.</summary>
-    private static readonly int[] RingStrip = [.. Enumerable.Range(0, 8).SelectMany(i => new[] { i, (i + 1) % 8, 8 + (i + 1) % 8, i, 8 + (i + 1) % 8, 8 + i })];
-
     public override Bounds Bounds
     {
         get
@@ -80,12 +77,6 @@ public sealed partial class ParticleSystem
             if (recipe.Facing == ParticleFacing.Upright)
                 look.Position += along / 2;
             look.Color = Rgba.From(color);
-            if (usesAtlas && ParticleAtlas.Hollow(recipe.Sprite) > 0)
-            {
-                WriteRing(view.Batch, look, recipe.Sprite, across, along);
-                continue;
-            }
-
             var quad = view.Batch.AddQuad();
             for (int i = 0; i < 4; i++)
             {
@@ -96,35 +87,6 @@ public sealed partial class ParticleSystem
         }
 
         view.EndBatch();
-    }
-
-    /// <summary>
-    /// The strip between two octagons, one round all that the sprite shows and one inside its empty middle: a ring drawn on its whole
-    /// square shades more pixels that show nothing than pixels that show it.
-    /// </summary>
-    private static void WriteRing(TriangleBatch batch, in Vertex look, ParticleSprite sprite, Vector3 across, Vector3 along)
-    {
-        var vertices = batch.Add(16, RingStrip);
-        // The outer octagon's flats touch the reach, within the square: where the reach passes the square's sides, its corners are cut.
-        float reach = ParticleAtlas.Reach(sprite), side = Math.Min(reach, 1), hollow = ParticleAtlas.Hollow(sprite);
-        float aside = Math.Min(Math.Min(reach, MathF.Sqrt(2)) * MathF.Sqrt(2) - side, side);
-        Vector2 first = new(side, aside), second = new(aside, side);
-        for (int i = 0; i < 8; i++)
-        {
-            // Each quarter turn on, the corners of the last quarter turned.
-            var outer = i % 2 == 0 ? first : second;
-            if (i % 2 == 1)
-                (first, second) = (new Vector2(-first.Y, first.X), new Vector2(-second.Y, second.X));
-            var inner = outer.Normalized * hollow;
-            for (int edge = 0; edge < 2; edge++)
-            {
-                var point = (edge == 0 ? outer : inner) * 0.5f + new Vector2(0.5f);
-                ref var vertex = ref vertices[i + edge * 8];
-                vertex = look;
-                vertex.Position += across * (point.X - 0.5f) + along * (point.Y - 0.5f);
-                vertex.Uv = ParticleAtlas.Uv(sprite, point);
-            }
-        }
     }
 
     private static void WriteMesh(TriangleBatch batch, Mesh mesh, in Vertex look, Vector4 color, in Matrix4x4 pose, bool usesAtlas)
