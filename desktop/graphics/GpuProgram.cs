@@ -51,9 +51,12 @@ internal sealed unsafe class GpuProgram
     public const int DepthUnit = 4;
     public const int SheetUnit = 5;
     public const int SeeThroughUnit = 6;
+
+    // Unit 7 is where pictures are bound while they are sent to the device.
+    public const int GrainUnit = 8;
     private const int LogSize = 4096;
 
-    private static readonly string[] Samplers = ["uMain", "uSecond", "uShadowMap", "uNoise", "uDepth", "uSheet", "uSeeThrough"];
+    private static readonly string[] Samplers = ["uMain", "uSecond", "uShadowMap", "uNoise", "uDepth", "uSheet", "uSeeThrough", "", "uGrain"];
     private static readonly Dictionary<(string, Features), GpuProgram> programs = [];
 
     private readonly Dictionary<string, int> locations = [];

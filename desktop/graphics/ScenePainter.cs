@@ -24,6 +24,7 @@ internal sealed unsafe partial class ScenePainter
 
     private readonly GpuMesh batch = new();
     private readonly Texture noise = MakeNoise();
+    private readonly Texture grain;
     private readonly Vector4[] boneRows = new Vector4[SkinnedMeshRenderer.MostBones * 3];
     private readonly Vector4[] lampPlaces = new Vector4[MostLamps];
     private readonly Vector4[] lampColors = new Vector4[MostLamps];
@@ -59,6 +60,7 @@ internal sealed unsafe partial class ScenePainter
         (view, target, LastAtmosphere) = (seen, picture, seen.Atmosphere);
         var surface = GpuTexture.Of(target);
         GpuTexture.Of(noise).Bind(GpuProgram.NoiseUnit);
+        GpuTexture.Of(grain).Bind(GpuProgram.GrainUnit);
         if (view.CutoutTexture is { } window)
             GpuTexture.Of(window).Bind(GpuProgram.SeeThroughUnit);
         batch.Upload(view.Batch.Vertices, CollectionsMarshal.AsSpan(view.BatchIndices));
@@ -132,6 +134,8 @@ internal sealed unsafe partial class ScenePainter
             PaintSilhouettes(surface);
     }
 
+    public ScenePainter() => grain = MakeGrain(noise);
+
     /// <summary>Tiling smooth noise: coarse in red, finer in green, blue and alpha.</summary>
     private static Texture MakeNoise()
     {
@@ -150,6 +154,37 @@ internal sealed unsafe partial class ScenePainter
         var texture = new Texture(Size, Size) { Repeats = true };
         for (int i = 0; i < Size * Size; i++)
             texture.Pixels[i] = Rgba.From(new Vector4(Sample(i, 7), Sample(i, 15), Sample(i, 31), Sample(i, 64)));
+        return texture;
+    }
+
+    /// <summary>
+    /// The grain of the ground: the octaves of the noise summed, as smoothly blended between its pixels as the noise itself, at four
+    /// times its size. Read at the nearest pixel, it costs the software device one look-up for each pixel of the ground where a blend of
+    /// four of the noise's cost four.
+    /// </summary>
+    private static Texture MakeGrain(Texture noise)
+    {
+        const int Scale = 4;
+        var weights = new Vector4(0.22f, 0.18f, 0.16f, 0.16f);
+        int width = noise.Width * Scale, height = noise.Height * Scale;
+        var texture = new Texture(width, height) { Repeats = true, Filter = TextureFilter.Point };
+        Vector4 At(int x, int y) => noise.Pixels[(noise.Height - 1 - (y + noise.Height) % noise.Height) * noise.Width + (x + noise.Width) % noise.Width].ToVector4();
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                // Where the device would blend the noise's four nearest pixels, with the bottom row first as it has them.
+                float across = (x + 0.5f) / Scale - 0.5f, up = (y + 0.5f) / Scale - 0.5f;
+                int left = (int)MathF.Floor(across), bottom = (int)MathF.Floor(up);
+                var share = new Vector2(across - left, up - bottom);
+                var blend = Vector4.Lerp(Vector4.Lerp(At(left, bottom), At(left + 1, bottom), share.X),
+                    Vector4.Lerp(At(left, bottom + 1), At(left + 1, bottom + 1), share.X), share.Y);
+                float sum = Vector4.Dot(blend - new Vector4(0.5f), weights) + 0.5f;
+                texture.Pixels[(height - 1 - y) * width + x] = Rgba.From(new Vector4(sum, sum, sum, 1));
+            }
+        }
+
+        texture.MarkChanged();
         return texture;
     }
 

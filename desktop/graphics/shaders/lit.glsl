@@ -11,6 +11,7 @@ uniform vec4 uNearFade; // distance ahead at which scenery is gone, 1 / depth of
 uniform vec4 uCutout;   // alpha cut-off, distance ahead, the window's width over the view's
 uniform vec4 uCutoutArea; // the lowest and highest viewport x and y that it may open
 uniform sampler2D uSeeThrough;
+uniform sampler2D uGrain; // the noise's octaves summed, read at the nearest pixel
 uniform int uLampCount;
 uniform vec4 uLampPlaces[8]; // position; 1 / range squared
 uniform vec4 uLampColors[8];
@@ -193,8 +194,7 @@ void main()
     color *= mix(texture(uSecond, vUv.zw).rgb, vec3(1.0), glow);
 #endif
 #ifdef GRAIN
-    vec4 grain = texture(uNoise, vGrain) - 0.5;
-    color *= 1.0 + dot(grain, vec4(0.22, 0.18, 0.16, 0.16)) * uLook.w;
+    color *= 1.0 + (texture(uGrain, vGrain).r - 0.5) * uLook.w;
 #endif
 #ifdef NEARFADE
     // The rim of a gap lies in the crown's own shade.
