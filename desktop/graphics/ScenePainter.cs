@@ -98,7 +98,7 @@ internal sealed unsafe partial class ScenePainter
             Gl.StencilFunc(Gl.Always, 0, 0xFF);
         }
 
-        DrawAll(view.Scenery, Stage.Solid);
+        DrawScenery();
         FrameSections.End("scenery");
         if (figuresFirst)
         {
@@ -387,6 +387,28 @@ internal sealed unsafe partial class ScenePainter
         Array.Sort(drawOrder, 0, span.Length);
         for (int i = 0; i < span.Length; i++)
             Draw(span[(int)drawOrder[i]], stage);
+    }
+
+    /// <summary>
+    /// Draws what lies on the ground before the ground, which it hides in part, and the sky, behind all, last; each in groups of items
+    /// that share a program, the nearest first among them: a change of program costs the game's thread a fresh set-up, and the ground's
+    /// pixels are the dearest of all.
+    /// </summary>
+    private void DrawScenery()
+    {
+        var span = CollectionsMarshal.AsSpan(view.Scenery);
+        if (drawOrder.Length < span.Length)
+            drawOrder = new long[span.Length * 2];
+        for (int i = 0; i < span.Length; i++)
+        {
+            var material = span[i].Material;
+            int kind = KindOf(span[i], Stage.Solid) | (material.GetFloat(Properties.Grain) > 0 ? 1 << 18 : 0) | (material.Shader == Shader.Sky ? 1 << 19 : 0);
+            drawOrder[i] = (long)kind << 32 | (uint)i;
+        }
+
+        Array.Sort(drawOrder, 0, span.Length);
+        for (int i = 0; i < span.Length; i++)
+            Draw(span[(int)drawOrder[i]], Stage.Solid);
     }
 
     /// <summary>What tells apart the programs that the items of one list are drawn with: items of one kind share theirs.</summary>
