@@ -146,7 +146,7 @@ public static class Creatures
         /// stretched between bony fingers, darker toward the body, and sags into a scalloped edge; feathers lie in rows over a dark
         /// underlayer, coverts of the frame's paint over the flight feathers, which end in <paramref name="tips"/>.
         /// </summary>
-        public void Wings(Vector3 root, Vector3 wrist, Vector3 span, Vector3 chord, Paint frame, Paint skin, bool feathered, Paint? tips = null) => m.Both(() =>
+        public void Wings(Vector3 root, Vector3 wrist, Vector3 span, Vector3 chord, Paint frame, Paint skin, bool feathered, Paint? tips = null, int flight = 9, int coverts = 6) => m.Both(() =>
         {
             const string joint = "RightWing|RightWingTip";
             m.Loft(frame, 4, new(root, 0.05f, Bone: "RightWing"), new(wrist, 0.04f, Bone: joint), new(wrist + span, 0, Bone: "RightWingTip"));
@@ -159,7 +159,7 @@ public static class Creatures
             var hub = new Corner(wrist, joint);
             if (feathered)
             {
-                Feathers(m, root, wrist, span, edge, up, frame, skin, tips ?? skin.Light);
+                Feathers(m, root, wrist, span, edge, up, frame, skin, tips ?? skin.Light, flight, coverts);
                 return;
             }
             var sag = chord.Length() * 0.06f;
@@ -238,7 +238,7 @@ public static class Creatures
     /// Half of the wings' feathers, over and under a dark layer in the outline's shape. Each feather is a blade with a raised spine, so
     /// that its halves catch the light apart.
     /// </summary>
-    private static void Feathers(MeshBuilder m, Vector3 root, Vector3 wrist, Vector3 span, Corner[] edge, Vector3 up, Paint frame, Paint skin, Paint tips)
+    private static void Feathers(MeshBuilder m, Vector3 root, Vector3 wrist, Vector3 span, Corner[] edge, Vector3 up, Paint frame, Paint skin, Paint tips, int flight, int coverts)
     {
         const string joint = "RightWing|RightWingTip";
         var hub = new Corner(wrist, joint);
@@ -261,7 +261,6 @@ public static class Creatures
         foreach (var side in (ReadOnlySpan<float>)[1, -1])
         {
             var (face, under) = (up * side, side < 0);
-            const int flight = 9, coverts = 6;
             var gap = (Along(rim, 0) - Along(rim, 1)).Length() / flight;
             for (var i = 0; i < flight; i++)
             {

@@ -160,8 +160,9 @@ public sealed partial class Tailor(MeshBuilder m, bool fine)
         new(0, 0.56f, -0.8f, girth * 0.5f, bone: "Tail2"),
         new(0, 0.74f, -1.1f, 0, bone: "Tail2"));
 
+    /// <summary>Wings on the back; a person's are small on the screen, so feathered ones lie in fewer, broader feathers than a dragon's.</summary>
     public void Wings(Paint frame, Paint skin, bool feathered = false) =>
-        m.Wings(V(0.1f, 1.38f, -0.16f), V(0.65f, 1.85f, -0.36f), V(0.72f, 0.08f, -0.1f), V(0, -0.95f, -0.12f), frame, skin, feathered);
+        m.Wings(V(0.1f, 1.38f, -0.16f), V(0.65f, 1.85f, -0.36f), V(0.72f, 0.08f, -0.1f), V(0, -0.95f, -0.12f), frame, skin, feathered, flight: 6, coverts: 4);
 
     /// <summary>Tufts of fur, leaves, ice or stone over the shoulders and the back.</summary>
     public void Mane(Paint paint, float length = 0.3f, float radius = 0.1f)
