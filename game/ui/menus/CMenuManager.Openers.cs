@@ -46,7 +46,22 @@ public partial class CMenuManager
     public void OpenLeaderboard() => OpenMenu(CMenu.Id.EndlessDungeonLeaderboard);
     public void OpenGameCrystalsShop() => (SceneMenus as CGameMenuManager)?.OpenMenu(CMenu.Id.GameCrystalsShop, closeCurrent: true);
     public void OpenPotionTrader() => (OpenMenu(CMenu.Id.Trader, isBlendForbidden: true) as CTraderMenu)?.OpenTab(CTraderTabs.PotionTabIndex);
-    public void OpenGroundInventory() => Open<CInventoryMenu>(CMenu.Id.Inventory)?.InventoryTabs.OpenTab(GroundTab, true);
+
+    /// <summary>
+    /// The ground's page is put in place of the bag that the menu opens on only when the menu's turn to open has come: an opening that
+    /// is dropped, because menus move or a fade runs, leaves the tabs alone, and no page of the ground is left for a closed menu or
+    /// the hub. An inventory already open just turns to the page.
+    /// </summary>
+    public void OpenGroundInventory()
+    {
+        if (GetInventoryMenu() is not { } menu)
+            return;
+        if (menu.MenuState is EMenuState.Opening or EMenuState.Opened)
+            menu.InventoryTabs.OpenTab(GroundTab);
+        else
+            OpenMenu(CMenu.Id.Inventory, pOnSuccess: opening => ((CInventoryMenu)opening).InventoryTabs.OpenTab(GroundTab, true));
+    }
+
     public void OpenMissionTwistMenu(Action goToTheGame) => Open<CMissionTwistMenu>(CMenu.Id.MissionTwist)?.SetGoToTheGameAction(goToTheGame);
     public void OpenSkillDetailMenu(CSkillInfo skillInfo) => Open<CSkillDetailMenu>(CMenu.Id.SkillDetail)?.ShowSkillDetail(skillInfo);
     public void OpenSkillUpgradeInfoMenu(CSkillInfo skillInfo) =>
