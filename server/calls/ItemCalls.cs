@@ -178,12 +178,15 @@ internal static class ItemCalls
 
     /// <summary>
     /// What each sale of a visit took away, as the server knows the item: a whole item that the hero or the stash held before the visit
-    /// and holds no more, or of a stack, the units under its guid that are gone, every stack of that guid counted (the potion shelf hands
-    /// out one guid again and again). A potion bought in the visit, or the video's, may join a stack of the bag under that stack's guid
-    /// and be sold with it: units of the kind that came in so and are gone make up what the sales name beyond that.
+    /// and holds no more, or of stacks, units of the kind that are gone. Stacks are counted by kind, not by guid: the potion shelf hands
+    /// out one guid again and again, a potion bought in the visit (or the video's) may join a stack of the bag under that stack's guid,
+    /// and a reward that both sides put into the bag may lie there in stacks of other sizes on each side until the game's next bag. Each
+    /// sale of a kind takes the units that it names, as long as units of the kind are gone; one that the server has not heard of takes
+    /// its own.
     /// </summary>
     /// <param name="heldBefore">Every item of the hero and the stash before the visit, each stack of a guid on its own.</param>
     /// <param name="heldAfter">The same after it.</param>
+    /// <param name="bought">Every purchase of the visit, each with the units that it took.</param>
     /// <returns>Each sale's guid with the server's copy of the item, or a stack of its kind, and the units it took.</returns>
     private static List<Sale> Departed(
         IEnumerable<CItemTransportData?> sold, Dictionary<string, CItemTransportData> before, List<CItemTransportData> heldBefore,
@@ -198,28 +201,25 @@ internal static class ItemCalls
                 departed.Add(new(sale.ItemGuid, held, 1));
         }
 
+        var purchases = bought.DistinctBy(item => item.ItemGuid).ToList();
         foreach (var kind in sales.Where(IsStack).GroupBy(sale => sale.Id))
         {
-            long Units(IEnumerable<CItemTransportData> items, string guid) =>
-                items.Where(item => item.ItemGuid == guid && item.Id == kind.Key).Sum(item => (long)Math.Max(item.Count, 0));
-            var saleGuids = kind.Select(sale => sale.ItemGuid).ToHashSet(StringComparer.Ordinal);
-            var cameIn = bought.Where(item => item.Id == kind.Key && !saleGuids.Contains(item.ItemGuid) && !heldBefore.Exists(held => held.ItemGuid == item.ItemGuid))
-                .ToList();
+            long Units(IEnumerable<CItemTransportData> items) => items.Where(item => item.Id == kind.Key).Sum(item => (long)Math.Max(item.Count, 0));
+            var cameIn = purchases.Where(item => item.Id == kind.Key).ToList();
             var models = heldBefore.Where(item => item.Id == kind.Key).Concat(cameIn)
                 .Concat(kind.Select(sale => before.GetValueOrDefault(sale.ItemGuid)).OfType<CItemTransportData>().Where(item => item.Id == kind.Key)).ToList();
             if (models.Count == 0)
                 continue;
-            var joined = cameIn.GroupBy(item => item.ItemGuid).Sum(units => Math.Max(units.Sum(item => (long)Math.Max(item.Count, 0)) - Units(heldAfter, units.Key), 0))
-                + (rewardedPotion && Rules.Items.GetConfig(kind.Key) is CPotionItemConfig ? 1 : 0);
+            var gone = Units(heldBefore) + Units(cameIn) + (rewardedPotion && Rules.Items.GetConfig(kind.Key) is CPotionItemConfig ? 1 : 0) - Units(heldAfter);
             foreach (var sale in kind)
             {
-                var had = heldBefore.Exists(held => held.ItemGuid == sale.ItemGuid && held.Id == kind.Key)
-                    ? Units(heldBefore, sale.ItemGuid)
-                    : before.TryGetValue(sale.ItemGuid, out var standIn) && standIn.Id == kind.Key ? Math.Max(standIn.Count, 0) : 0;
-                var named = (long)Math.Max(sale.Count, 0);
-                var units = Math.Min(named, Math.Max(had - Units(heldAfter, sale.ItemGuid), 0));
-                var extra = Math.Min(named - units, joined);
-                (units, joined) = (units + extra, joined - extra);
+                // A stack that the server has not heard of at all fetches what its stand-in holds, one of the few such sales of a stock.
+                var standIn = heldBefore.Exists(held => held.ItemGuid == sale.ItemGuid) || cameIn.Exists(item => item.ItemGuid == sale.ItemGuid)
+                    ? null
+                    : before.GetValueOrDefault(sale.ItemGuid) is { } copy && copy.Id == kind.Key ? copy : null;
+                var units = Math.Min(Math.Max(sale.Count, 0), standIn is null ? Math.Max(gone, 0) : Math.Max(standIn.Count, 0));
+                if (standIn is null)
+                    gone -= units;
                 if (units <= 0)
                     continue;
                 var held = before.TryGetValue(sale.ItemGuid, out var same) && same.Id == kind.Key ? same : models.MaxBy(UnitPrice)!;

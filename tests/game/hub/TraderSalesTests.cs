@@ -86,6 +86,43 @@ public class TraderSalesTests : MetaTest
         CloseAndCompare(trader);
     }
 
+    /// <summary>
+    /// The treasure's two potions of rage come to a bag that holds four, in a stack of five: the game fills that stack and lays the
+    /// last one apart, the server lays both apart. The two stacks, sold together, fetch all six.
+    /// </summary>
+    [Fact]
+    public void StacksThatTheServerHoldsArrangedOtherwiseFetchEveryUnitSold()
+    {
+        var rage = Root.ItemManager.GetConfig(EItemId.PotionOfTwistingRage_Potion);
+        var four = Root.ItemManager.GenerateItem(rage, 10, 1, false, EGeneratePlace.TreasureMapReward).TransportData;
+        four.Count = 4;
+        var id = Hero.Id;
+        EditServer(record =>
+        {
+            record.LastClaimedTreasureReward = ETreasureReward.TreasureReward7;
+            var bag = record.Heroes.Single(hero => hero.Id == id).Inventory.ItemData;
+            bag[Array.IndexOf(bag, null)] = four;
+        });
+        BackToHub();
+        var shop = Open<CShopMenu>(CMenu.Id.Shop, HubButtons.shopButton);
+        Press(shop.ShopTabs.crystalsTab.Button);
+        Press(shop.ShopTabs.CrystalsTabContent.treasureMapView.button);
+        Game.RunUntil(() => Menus.CurrentOpenedMenuId == CMenu.Id.TreasureMap && Menus.CanRunProcess());
+
+        // As the video's end claims it.
+        Menus.GetTreasureMapMenu().treasureMapRewardViews.Single(view => view.RewardId == ETreasureReward.TreasureReward8).ClaimReward();
+        Game.WaitForServer();
+        BackToHub();
+        var stacks = Hero.Inventory.Items.Where(item => item.Id == EItemId.PotionOfTwistingRage_Potion).Cast<CStackableItem>().ToList();
+        Assert.Equal([5, 1], stacks.Select(stack => stack.Count).Order().Reverse());
+
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        foreach (var stack in stacks)
+            Root.TraderManager.SellItem(trader.InventoryTabs.InventoryItemViews.First(each => each.Item == stack));
+        CloseAndCompare(trader);
+        Assert.DoesNotContain(Hero.Inventory.Items, item => item.Id == EItemId.PotionOfTwistingRage_Potion);
+    }
+
     private void CloseAndCompare(CTraderMenu trader)
     {
         trader.CloseMenu();
