@@ -82,8 +82,16 @@ public static class Program
 
         var runs = new Option<int>("--runs") { Description = "How many times to start and kill the game", DefaultValueFactory = _ => 50 };
         var life = new Option<float>("--longest-life") { Description = "The latest moment of a kill, in seconds after the start", DefaultValueFactory = _ => 40 };
-        var kill = new Command("kill", "Kills the game at random moments and checks that it starts again with nothing lost") { runs, seed, life };
-        kill.SetAction(given => KillCommand.Run(given.GetValue(runs), given.GetValue(seed), given.GetValue(life)));
+        var killKeep = new Option<string?>("--keep")
+        {
+            Description = "Keeps in DIR/SEED-RUN what a failed run found and left in the data folder, the child's output and the calls refused",
+            HelpName = "DIR",
+        };
+        var firstRun = new Option<int>("--first-run") { Description = "Begins at this run, as it comes in the whole series", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var killFrom = new Option<string?>("--from") { Description = "Begins on a copy of this data folder, such as a failed run's kept one", HelpName = "DIR" };
+        var kill = new Command("kill", "Kills the game at random moments and checks that it starts again with nothing lost") { runs, seed, life, killKeep, firstRun, killFrom };
+        kill.SetAction(given => KillCommand.Run(
+            given.GetValue(runs), given.GetValue(seed), given.GetValue(life), given.GetValue(killKeep), Math.Max(1, given.GetValue(firstRun)), given.GetValue(killFrom)));
         var childFolder = new Argument<string>("DIR");
         var childSeed = new Argument<int>("SEED");
         var childInMission = new Option<bool>("--mission") { Description = "Goes into a mission at once" };

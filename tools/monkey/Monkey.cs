@@ -57,8 +57,10 @@ public sealed class Monkey(GameSession session, int seed)
 
     private static readonly bool Tracing = Environment.GetEnvironmentVariable("MONKEY_TRACE") is not null;
 
-    /// <summary>With MONKEY_REFUSALS naming a folder, each refused call is written there with the server's record before it.</summary>
-    private static readonly string? RefusalFolder = Environment.GetEnvironmentVariable("MONKEY_REFUSALS");
+    /// <summary>With this naming a folder, each refused call is written there with the server's record before it.</summary>
+    public const string RefusalsVariable = "MONKEY_REFUSALS";
+
+    private static readonly string? RefusalFolder = Environment.GetEnvironmentVariable(RefusalsVariable);
 
     private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
 
@@ -153,7 +155,10 @@ public sealed class Monkey(GameSession session, int seed)
         session.Server.Edit(DeviceInfo.UniqueId, player => record = player);
         Directory.CreateDirectory(folder);
         var name = Path.Combine(folder, $"{seed}-{refusals.Count}-{request.GetType().Name}");
-        File.WriteAllText(name + ".request.json", JsonConvert.SerializeObject(request, Formatting.Indented));
+        // The session's token stays out of the file.
+        var sent = Newtonsoft.Json.Linq.JObject.FromObject(request);
+        sent.Remove(nameof(CHitRequestTokenBased.CommunicationToken));
+        File.WriteAllText(name + ".request.json", sent.ToString(Formatting.Indented));
         File.WriteAllText(name + ".record.json", JsonConvert.SerializeObject(record, Formatting.Indented));
     }
 
