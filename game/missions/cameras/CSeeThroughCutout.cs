@@ -135,9 +135,13 @@ public sealed class CSeeThroughCutout : Component
         (eye.FieldOfView, eye.NearClip, eye.FarClip, eye.Depth) = (main.FieldOfView, main.NearClip, main.FarClip, main.Depth - 1);
     }
 
-    /// <summary>A switched-off rig ends its routines, so the window closes at once and opens afresh when it is needed again.</summary>
+    /// <summary>
+    /// A switched-off rig ends its routines, so the window closes at once and opens afresh when it is needed again; and it fades nothing
+    /// near the camera any more, since a story scene that borrows the camera keeps its whole cast and every tree of its shots.
+    /// </summary>
     protected override void OnDisabled()
     {
+        mainCamera?.NearFade = default;
         StopRoutine(activeRoutine);
         (activeRoutine, isShowingMask, currentMaskRadius) = (null, false, HiddenMaskRadius);
         MaskMaterial.SetFloat(maskRadiusId, HiddenMaskRadius);

@@ -218,6 +218,20 @@ public class BossFramingTests
         Assert.Contains(dragoness.Model.SceneObject.GetAllInChildren<Renderer>(), SeenThrough);
     }
 
+    /// <summary>A story scene that borrows the camera fades nothing near it, whatever the fight faded before it.</summary>
+    [Fact]
+    public void TheCameraFadesNothingNearItOnceItIsLentToAStoryScene()
+    {
+        using var arena = Arena.With();
+        var controller = Arena.Game.CameraController;
+        controller.Target = arena.Agent.Transform;
+        arena.Run(0.5f);
+        Assert.NotEqual(default, controller.camera.NearFade);
+        controller.HardSetActive(false);
+        Assert.Equal(default, controller.camera.NearFade);
+        controller.HardSetActive(true);
+    }
+
     private static bool SeenThrough(Renderer renderer) => renderer.SharedMaterial.IsKeywordEnabled(Keywords.SeeThrough);
 
     /// <summary>
