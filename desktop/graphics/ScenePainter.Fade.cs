@@ -16,7 +16,10 @@ internal sealed unsafe partial class ScenePainter
         item.Mesh is not null && RenderView.IsLit(item.Material) && item.Material.IsKeywordEnabled(Keywords.SeeThrough)
         && Dissolved(item.Material) <= 0
         && (MayOpen(item.Bounds, view.Position, view.Forward, view.Opening) || MayFade(item.Bounds, view.Position, view.Forward, view.NearFade)
-            || view.MayBeCut(item.Bounds));
+            || MayBeCut(item));
+
+    /// <summary>Whether the window round a hidden hero may cut into the item: not into a body it keeps whole.</summary>
+    private bool MayBeCut(in DrawItem item) => view.MayBeCut(item.Bounds) && !item.Material.IsKeywordEnabled(Keywords.KeptWhole);
 
     /// <summary>While the opaque scene is drawn, keeps what may fade out for later; whether the item was kept.</summary>
     private bool SetAsideIfFading(in DrawItem item, Stage stage)

@@ -590,7 +590,7 @@ internal sealed unsafe partial class ScenePainter
             | When(material.IsKeywordEnabled(Keywords.SeeThrough) && MayOpen(item.Bounds, view.Position, view.Forward, view.Opening), Features.Opening)
             | When(material.IsKeywordEnabled(Keywords.SeeThrough) && MayFade(item.Bounds, view.Position, view.Forward, view.NearFade),
                 Features.NearFade | When(sways, Features.Leafy))
-            | When(material.IsKeywordEnabled(Keywords.SeeThrough) && view.MayBeCut(item.Bounds), Features.Cutout);
+            | When(material.IsKeywordEnabled(Keywords.SeeThrough) && MayBeCut(item), Features.Cutout);
         var program = GpuProgram.Use("lit", features);
         if (dissolved > 0)
         {

@@ -39,10 +39,33 @@ public sealed class CGameCameraController : CCameraController
     /// <summary>The hero's body, drawn through what hides it.</summary>
     private Renderer? silhouetted;
 
-    /// <summary>The framed boss that the window round a hidden hero leaves whole, and those of its renderers that it would open.</summary>
+    /// <summary>
+    /// The framed boss that the window round a hidden hero leaves whole, and its renderers, each with whether it was seen through before.
+    /// </summary>
     private CCharacterModel? keptWhole;
 
-    private readonly List<Renderer> keptWholeRenderers = [];
+    private readonly List<(Renderer Renderer, bool WasSeenThrough)> keptWholeRenderers = [];
+
+    /// <summary>The radius, as a share of the screen's height, of the hole that a framed boss before the hero opens round it.</summary>
+    private float bossOpening;
+
+    /// <summary>Seconds for which the hole stays open after the boss last stood before the hero, so that a boss that sways does not make it flicker.</summary>
+    private float bossOpeningHeld;
+
+    /// <summary>The hole's radius over the height of the hero on the screen: its body and the blade it swings show whole in it.</summary>
+    public const float BossOpeningSize = 0.85f;
+
+    /// <summary>Shares of the screen's height by which the hole's radius grows or shrinks in a second.</summary>
+    private const float BossOpeningSpeed = 0.3f;
+
+    /// <summary>Seconds that the hole stays open once the boss no longer stands before the hero.</summary>
+    private const float BossOpeningHold = 0.6f;
+
+    /// <summary>
+    /// How many times larger than at the hero's distance a framed boss nearer the camera may be drawn before the view draws back: a boss
+    /// that flies in over the hero, or past the camera, would otherwise fill most of the view.
+    /// </summary>
+    public const float NearBossLargest = 1.3f;
 
     private Vector3 followOffset;
 
@@ -144,7 +167,10 @@ public sealed class CGameCameraController : CCameraController
 
         var framed = alive && FramesBosses && rigCamera.Follow == hero!.Transform ? NearestBoss(hero!) : null;
         var (goal, wider) = framed is not null ? Framing(hero!, framed) : (Vector3.Zero, 1f);
-        KeepWhole(framed?.Model is { type: CCharacterModel.EType.BigHumanoid } model ? model : null);
+        if (framed is null)
+            drawnBack = 0;
+        KeepWhole(framed?.Model);
+        OpenBefore(alive && !CCutsceneController.IsAnyPlaying ? hero : null, framed);
         Approach(ref framing, ref framingSpeed, goal, Time.Delta);
         Approach(ref widening, ref wideningSpeed, wider, Time.Delta);
         rigCamera.FollowOffset = followOffset + framing;
@@ -218,7 +244,90 @@ public sealed class CGameCameraController : CCameraController
         var (move, widening, held) = Framing(points, box, least);
         if (!held)
             (move, widening, _) = Framing(points[..4], box, least);
+        // Drawn back at once for a boss that comes nearer or spreads wider, the view comes in again slowly, so that it does not breathe
+        // with the beat of a flyer's wings.
+        float back = DrawnBackFrom(boss, points, box, move, UsualSlope * widening, least, toLocal, usual) - move.Z;
+        drawnBack = back < drawnBack ? back : Math.Min(back, drawnBack + Time.Delta * ComingInSpeed);
+        move.Z += drawnBack;
         return (turn * move, widening);
+    }
+
+    /// <summary>
+    /// How far along its looking direction the rig stands, from <paramref name="move"/>'s, so that a boss nearer the camera than the hero
+    /// is drawn no more than <see cref="NearBossLargest"/> times as large as it would be beside the hero, and no boss's body spreads over
+    /// more than <see cref="BossWidest"/> of the screen: drawn back, a near boss shrinks faster than the hero beyond it. It never draws back
+    /// so far that the hero is drawn under <paramref name="least"/>.
+    /// </summary>
+    private float DrawnBackFrom(CAgent boss, ReadOnlySpan<FramedPoint> points, ReadOnlySpan<Vector3> box, Vector3 move, float slope,
+        float least, Quaternion toLocal, Vector3 usual)
+    {
+        float hero = (points[0].Local.Z + points[1].Local.Z) / 2;
+        float middle = (toLocal * (boss.Position + Vector3.Up * boss.Height * 0.55f - usual)).Z;
+        float near = Math.Min(Math.Min(points[2].Local.Z, points[3].Local.Z), middle);
+        var drawn = boss.Model.CoreSkinnedMeshRenderer is { } renderer && renderer.Exists() ? renderer.Bounds : default;
+        for (int i = 0; i < bossBody.Length; i++)
+            bossBody[i] = toLocal * (Vector3.Lerp(drawn.Min, drawn.Max, new Vector3(i & 1, i >> 1 & 1, i >> 2)) - usual);
+        var (aspect, hasBody) = (camera.Aspect, drawn.Size != Vector3.Zero);
+        if (Reads(move.Z))
+            return move.Z;
+
+        // The farthest the hero allows, then the nearest of the rest at which the boss reads, each found by halves.
+        float farthest = move.Z - 2 * Math.Max(hero, 1);
+        if (SizeOnScreen(box, move with { Z = farthest }, slope) < least)
+        {
+            var (keeps, loses) = (move.Z, farthest);
+            for (int i = 0; i < 12; i++)
+            {
+                float between = (keeps + loses) / 2;
+                if (SizeOnScreen(box, move with { Z = between }, slope) >= least)
+                    keeps = between;
+                else
+                    loses = between;
+            }
+            farthest = keeps;
+        }
+
+        if (!Reads(farthest))
+            return farthest;
+        var (reads, crowds) = (farthest, move.Z);
+        for (int i = 0; i < 12; i++)
+        {
+            float between = (reads + crowds) / 2;
+            if (Reads(between))
+                reads = between;
+            else
+                crowds = between;
+        }
+        return reads;
+
+        bool Reads(float back) => hero - back <= NearBossLargest * (near - back)
+            && (!hasBody || SpreadOnScreen(bossBody, move with { Z = back }, slope, aspect) <= BossWidest);
+    }
+
+    /// <summary>How far the view stands drawn back, beyond the rest of the framing, for a near or a wide boss; 0 or less.</summary>
+    private float drawnBack;
+
+    /// <summary>Metres a second at which the view comes in again once a near or a wide boss no longer needs it drawn back so far.</summary>
+    private const float ComingInSpeed = 1.5f;
+
+    /// <summary>The corners of the box round the framed boss's body, in the rig's own axes from its usual place.</summary>
+    private readonly Vector3[] bossBody = new Vector3[8];
+
+    /// <summary>The most of the screen's width or height, as a share of it, that a framed boss's body may spread over before the view draws back.</summary>
+    public const float BossWidest = 0.8f;
+
+    /// <summary>The larger of the width and the height on the screen, as shares of them, of the corners of <paramref name="box"/> with the rig moved by <paramref name="move"/>.</summary>
+    private static float SpreadOnScreen(ReadOnlySpan<Vector3> box, Vector3 move, float slope, float aspect)
+    {
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in box)
+        {
+            var seen = corner - move;
+            var at = new Vector2(seen.X / aspect, seen.Y) / (Math.Max(seen.Z, 0.1f) * slope);
+            (low, high) = (Vector2.Min(low, at), Vector2.Max(high, at));
+        }
+        var spread = (high - low) / 2;
+        return Math.Max(spread.X, spread.Y);
     }
 
     /// <summary>
@@ -417,18 +526,21 @@ public sealed class CGameCameraController : CCameraController
     private static float Within(float value, Vector2 range) => range.X <= range.Y ? Math.Clamp(value, range.X, range.Y) : (range.X + range.Y) / 2;
 
     /// <summary>
-    /// Keeps the body of <paramref name="model"/>, and no other, out of the window that opens round a hidden hero: a boss that walks on
-    /// two legs is small enough to stand whole in it, and would be opened away to nothing while it stands before the hero, who shows
-    /// through it as its silhouette instead. A great beast is still seen through, since its wings and neck would fill the view.
+    /// Keeps the body of <paramref name="model"/>, and no other, out of the window that opens round a hidden hero: a framed boss that stands
+    /// before the hero would be opened away to nothing, or its wings cut into a disc across half the view. It is opened only by the hole
+    /// about the hero's size that <see cref="OpenBefore"/> opens, so that the rest of it stays in view round the hero.
     /// </summary>
     private void KeepWhole(CCharacterModel? model)
     {
         if (model == keptWhole)
             return;
-        foreach (var renderer in keptWholeRenderers)
+        foreach (var (renderer, wasSeenThrough) in keptWholeRenderers)
         {
-            if (renderer.Exists())
-                renderer.Material.EnableKeyword(Keywords.SeeThrough);
+            if (!renderer.Exists())
+                continue;
+            renderer.Material.DisableKeyword(Keywords.KeptWhole);
+            if (!wasSeenThrough)
+                renderer.Material.DisableKeyword(Keywords.SeeThrough);
         }
 
         keptWholeRenderers.Clear();
@@ -437,12 +549,50 @@ public sealed class CGameCameraController : CCameraController
             return;
         foreach (var renderer in model.SceneObject.GetAllInChildren<Renderer>(true))
         {
-            if (renderer.SharedMaterial.IsKeywordEnabled(Keywords.SeeThrough))
-            {
-                renderer.Material.DisableKeyword(Keywords.SeeThrough);
-                keptWholeRenderers.Add(renderer);
-            }
+            if (renderer.SharedMaterial.Shader != Shader.Character && renderer.SharedMaterial.Shader != Shader.Lit)
+                continue;
+            keptWholeRenderers.Add((renderer, renderer.SharedMaterial.IsKeywordEnabled(Keywords.SeeThrough)));
+            renderer.Material.EnableKeyword(Keywords.SeeThrough).EnableKeyword(Keywords.KeptWhole);
         }
+    }
+
+    /// <summary>
+    /// Opens a hole about the hero's size in <paramref name="boss"/> while it stands between the camera and <paramref name="hero"/>, soft at
+    /// its rim, so that the hero is seen as it is, and the boss round it; none when either is missing. It opens and closes within a
+    /// fraction of a second, and stays open a little while after the boss has moved off, so that it never flickers.
+    /// </summary>
+    private void OpenBefore(CAgent? hero, CAgent? boss)
+    {
+        float radius = 0;
+        if (hero is not null)
+        {
+            var chest = hero.Position + Vector3.Up * hero.Height * 0.55f;
+            bool hides = boss is not null && Stands(boss, camera.Transform.Position, chest);
+            bossOpeningHeld = hides ? BossOpeningHold : Math.Max(bossOpeningHeld - Time.Delta, 0);
+            if (bossOpeningHeld > 0)
+            {
+                var (feet, head) = (camera.WorldToViewportPoint(hero.Position), camera.WorldToViewportPoint(hero.Position + Vector3.Up * hero.Height));
+                radius = Math.Clamp((head.Y - feet.Y) * BossOpeningSize, 0.05f, 0.25f);
+            }
+            // A little beyond the hero's chest, so that what stands just before it opens wholly; it follows the hero while it closes too.
+            camera.SeeThroughPoint = chest + camera.Transform.Forward * 0.8f;
+        }
+        else
+            bossOpeningHeld = 0;
+
+        bossOpening = Maths.MoveTowards(bossOpening, radius, Time.Delta * BossOpeningSpeed);
+        camera.SeeThroughRadius = bossOpening;
+    }
+
+    /// <summary>Whether the body of <paramref name="boss"/>, as drawn, stands on the straight line from the eye to the point.</summary>
+    private static bool Stands(CAgent boss, Vector3 eye, Vector3 point)
+    {
+        if (boss.Model.CoreSkinnedMeshRenderer is not { } body || !body.Exists())
+            return false;
+        // The corners of the box round a body are empty, most of all round a flyer's spread wings: its middle is what hides.
+        var bounds = body.Bounds;
+        return Vector3.Dot(bounds.Center - eye, point - eye) < (point - eye).LengthSquared()
+            && CSeeThroughScenery.Crosses(eye - bounds.Center, point - eye, bounds.Extents * 0.8f);
     }
 
     /// <summary>Shows <paramref name="body"/> through what hides it, and no other.</summary>
@@ -460,6 +610,8 @@ public sealed class CGameCameraController : CCameraController
     {
         Silhouette(null);
         KeepWhole(null);
+        // A story scene borrows the camera, and opens its own window onto its stage where scenery hides it.
+        (bossOpening, bossOpeningHeld, camera.SeeThroughRadius) = (0, 0, 0);
     }
 
     /// <summary>The top of the head of <paramref name="agent"/>, a little over the point its head turns on; where it walks from, up to its height, when it has none.</summary>

@@ -298,7 +298,8 @@ public sealed class CSeeThroughScenery : Component
         return false;
     }
 
-    private static bool Crosses(Vector3 start, Vector3 way, Vector3 extents)
+    /// <summary>Whether the straight line from <paramref name="start"/> along <paramref name="way"/> passes through the box of half size <paramref name="extents"/> round the origin.</summary>
+    internal static bool Crosses(Vector3 start, Vector3 way, Vector3 extents)
     {
         float enter = 0, leave = 1;
         for (var axis = 0; axis < 3; axis++)

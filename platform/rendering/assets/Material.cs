@@ -117,6 +117,12 @@ public static class Keywords
     public const string DissolveIn = "_DISSOLVE_OFF";
     public const string Chilled = "_ABILITYEFFECT_ON";
     public const string SeeThrough = "_SEE_THROUGH";
+
+    /// <summary>
+    /// A see-through body that the window round a hidden hero leaves whole: only the camera's own opening, a hole about the hero's size,
+    /// opens it, so that a boss before the hero stays in view round it.
+    /// </summary>
+    public const string KeptWhole = "_KEPT_WHOLE";
     public const string OnTop = "_ON_TOP";
     public const string AngleCutout = "_USE_ANGLE_CUTOUT";
     public const string Rectangle = "_RECTANGLE";

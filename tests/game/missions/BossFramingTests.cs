@@ -195,44 +195,107 @@ public class BossFramingTests
     }
 
     /// <summary>
-    /// A boss that walks on two legs stands whole before the hero, where the window round a hidden hero opened it away to nothing: the hero
-    /// shows through it as its silhouette. A great beast, whose wings and neck would fill the view, is still seen through; and a boss that
-    /// is no longer framed is seen through again as every great body is.
+    /// A framed boss, on two legs or on four, is left whole by the window that opens round a hidden hero, since it would be opened away to
+    /// nothing or cut into a disc across the view: only the hole about the hero's size opens it. A boss no longer framed is as it was.
     /// </summary>
     [Fact]
-    public void ABossOnTwoLegsIsNotSeenThroughWhileItIsFramed()
+    public void AFramedBossIsKeptWholeByTheWindowAndGivenBackAsItWas()
     {
         using var arena = Arena.With();
         Arena.Game.CameraController.Target = arena.Agent.Transform;
         var general = arena.Dummy(arena.Agent.Position + new Vector3(0, 0, -3), unkillable: true, kind: ECharacterId.NorthernEmpireGeneral,
             rank: EMinionGroupSpecial.Boss);
-        arena.Run(0.5f);
         var body = general.Model.SceneObject;
-        Assert.DoesNotContain(body.GetAllInChildren<Renderer>(), SeenThrough);
+        var before = body.GetAllInChildren<Renderer>(true).Where(Lit).Select(renderer => (renderer, SeenThrough(renderer))).ToList();
+        arena.Run(0.5f);
+        Assert.All(body.GetAllInChildren<Renderer>().Where(Lit), renderer => Assert.True(SeenThrough(renderer) && KeptWhole(renderer)));
 
         arena.Despawn(general);
         var dragoness = arena.Dummy(arena.Agent.Position + new Vector3(0, 0, -4), unkillable: true, kind: ECharacterId.DragonessOfPurity,
             rank: EMinionGroupSpecial.Boss);
         arena.Run(0.5f);
-        Assert.Contains(body.GetAllInChildren<Renderer>(true), SeenThrough);
-        Assert.Contains(dragoness.Model.SceneObject.GetAllInChildren<Renderer>(), SeenThrough);
+        Assert.All(before, kept => Assert.Equal((kept.renderer, kept.Item2, false), (kept.renderer, SeenThrough(kept.renderer), KeptWhole(kept.renderer))));
+        Assert.Contains(dragoness.Model.SceneObject.GetAllInChildren<Renderer>(), KeptWhole);
     }
 
-    /// <summary>A story scene that borrows the camera fades nothing near it, whatever the fight faded before it.</summary>
+    /// <summary>
+    /// A boss that stands between the camera and the hero opens a hole round the hero, about its size, within half a second; the hole
+    /// stays while the boss does, and closes within a second once the boss has gone round behind the hero.
+    /// </summary>
+    [Theory]
+    [InlineData(ECharacterId.NorthernEmpireGeneral)]
+    [InlineData(ECharacterId.Entropia)]
+    public void ABossBeforeTheHeroOpensAHoleRoundIt(ECharacterId kind)
+    {
+        using var arena = Arena.With();
+        Arena.Game.CameraController.Target = arena.Agent.Transform;
+        var camera = Arena.Game.CameraController.camera;
+        arena.Run(1);
+        Assert.Equal(0, camera.SeeThroughRadius);
+        var boss = arena.Dummy(arena.Agent.Position + new Vector3(0, 0, -2.5f), unkillable: true, kind: kind, rank: EMinionGroupSpecial.Boss);
+        arena.Run(0.5f);
+        var (feet, head) = (camera.WorldToViewportPoint(arena.Agent.Position), camera.WorldToViewportPoint(arena.Agent.Position + Vector3.Up * arena.Agent.Height));
+        var hole = camera.WorldToViewportPoint(camera.SeeThroughPoint);
+        Assert.True(camera.SeeThroughRadius > (head.Y - feet.Y) * 0.6f && camera.SeeThroughRadius < 0.3f, $"the hole was {camera.SeeThroughRadius:0.000} of the screen across, the hero {head.Y - feet.Y:0.000} tall");
+        Assert.True(MathF.Abs(hole.X - feet.X) < 0.02f && hole.Y > feet.Y && hole.Y < head.Y && hole.Z > 0, $"the hole stood at {hole}, the hero's feet at {feet}");
+        arena.Run(1);
+        Assert.True(camera.SeeThroughRadius > 0, "the hole closed while the boss stood before the hero");
+
+        boss.Movement.Teleport(arena.Agent.Position + new Vector3(0, 0, 4));
+        arena.Run(1.5f);
+        Assert.Equal(0, camera.SeeThroughRadius);
+    }
+
+    /// <summary>
+    /// A boss that comes in over the hero or past the camera, far nearer the camera than the hero, draws the view back, which shrinks it
+    /// faster than the hero beyond it; never so far that the hero is drawn under three fifths of its size.
+    /// </summary>
+    [Fact]
+    public void ABossNearTheCameraDrawsTheViewBack()
+    {
+        using var arena = Arena.With();
+        Arena.Game.CameraController.Target = arena.Agent.Transform;
+        arena.Run(6);
+        var camera = Camera.Main!;
+        float alone = HeightOnScreen(arena.Agent), usual = Vector3.Distance(camera.Transform.Position, arena.Agent.Position);
+        arena.Dummy(arena.Agent.Position + new Vector3(0, 0, -6), unkillable: true, kind: ECharacterId.DragonessOfPurity, rank: EMinionGroupSpecial.Boss);
+        arena.Run(3);
+        float now = Vector3.Distance(camera.Transform.Position, arena.Agent.Position);
+        Assert.True(now > usual + 3, $"the view stood {now:0.0} m from the hero, {usual:0.0} m without the boss");
+        Assert.True(HeightOnScreen(arena.Agent) > alone * 0.59f, $"the hero stood {HeightOnScreen(arena.Agent):0.000} of the screen tall, {alone:0.000} alone");
+
+        // And there it rests, however the flyer's wings beat: it breathes with the hero's own idle by no more than a fiftieth of its distance.
+        var distances = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            arena.Run(0.1f);
+            distances.Add(Vector3.Distance(camera.Transform.Position, arena.Agent.Position));
+        }
+        Assert.True(distances.Max() - distances.Min() < distances.Average() / 50, $"the view stood from {distances.Min():0.00} to {distances.Max():0.00} m from the hero");
+    }
+
+    /// <summary>A story scene that borrows the camera fades and opens nothing near it, whatever the fight faded and opened before it.</summary>
     [Fact]
     public void TheCameraFadesNothingNearItOnceItIsLentToAStoryScene()
     {
         using var arena = Arena.With();
         var controller = Arena.Game.CameraController;
         controller.Target = arena.Agent.Transform;
+        arena.Dummy(arena.Agent.Position + new Vector3(0, 0, -2.5f), unkillable: true, kind: ECharacterId.NorthernEmpireGeneral, rank: EMinionGroupSpecial.Boss);
         arena.Run(0.5f);
         Assert.NotEqual(default, controller.camera.NearFade);
+        Assert.NotEqual(0, controller.camera.SeeThroughRadius);
         controller.HardSetActive(false);
         Assert.Equal(default, controller.camera.NearFade);
+        Assert.Equal(0, controller.camera.SeeThroughRadius);
         controller.HardSetActive(true);
     }
 
     private static bool SeenThrough(Renderer renderer) => renderer.SharedMaterial.IsKeywordEnabled(Keywords.SeeThrough);
+
+    private static bool KeptWhole(Renderer renderer) => renderer.SharedMaterial.IsKeywordEnabled(Keywords.KeptWhole);
+
+    private static bool Lit(Renderer renderer) => renderer.SharedMaterial.Shader == Shader.Character || renderer.SharedMaterial.Shader == Shader.Lit;
 
     /// <summary>
     /// A boss too far to frame is pointed to from the screen's edge on its side, the arrow turned toward it, once it has come into the
