@@ -15,7 +15,7 @@ internal sealed unsafe partial class ScenePainter
     private bool MayFadeOut(in DrawItem item) =>
         item.Mesh is not null && RenderView.IsLit(item.Material) && item.Material.IsKeywordEnabled(Keywords.SeeThrough)
         && Dissolved(item.Material) <= 0
-        && (MayOpen(item.Bounds, view.Position, view.Forward, view.Opening) || MayFade(item.Bounds, view.Position, view.Forward, view.NearFade)
+        && (MayOpen(item.Bounds, view.Position, view.Forward, view.Opening) && view.MayBeOpened(item.Bounds) || MayFade(item.Bounds, view.Position, view.Forward, view.NearFade)
             || MayBeCut(item));
 
     /// <summary>Whether the window round a hidden hero may cut into the item: not into a body it keeps whole.</summary>

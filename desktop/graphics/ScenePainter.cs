@@ -587,7 +587,7 @@ internal sealed unsafe partial class ScenePainter
             | Bind(hasUv2 ? material.GetTexture(Properties.CustomLightmapTex) : null, GpuProgram.SecondUnit, Features.Occluded)
             | When(lamps > 0, Features.Lamps | When(item.Bones is null && Screen.QualityLevel == 0, Features.VertexLamps))
             | When(grain > 0, Features.Grain)
-            | When(material.IsKeywordEnabled(Keywords.SeeThrough) && MayOpen(item.Bounds, view.Position, view.Forward, view.Opening), Features.Opening)
+            | When(material.IsKeywordEnabled(Keywords.SeeThrough) && MayOpen(item.Bounds, view.Position, view.Forward, view.Opening) && view.MayBeOpened(item.Bounds), Features.Opening)
             | When(material.IsKeywordEnabled(Keywords.SeeThrough) && MayFade(item.Bounds, view.Position, view.Forward, view.NearFade),
                 Features.NearFade | When(sways, Features.Leafy))
             | When(material.IsKeywordEnabled(Keywords.SeeThrough) && MayBeCut(item), Features.Cutout);

@@ -35,6 +35,9 @@ internal sealed class RenderView
     private readonly Frustum frustum = new();
     private readonly Frustum shadowFrustum = new();
     private readonly Frustum cutoutFrustum = new();
+
+    /// <summary>The view's frustum narrowed to the square round the camera's opening.</summary>
+    private readonly Frustum openingFrustum = new();
     private DrawItem open;
 
     public Lens Lens { get; private set; }
@@ -103,6 +106,9 @@ internal sealed class RenderView
         CutoutTexture is not null && Vector3.Dot(box.Center - Position, Forward) - Vector3.Dot(box.Extents, Vector3.Abs(Forward)) < Cutout.Y - 0.5f
         && cutoutFrustum.Touches(box);
 
+    /// <summary>Whether some of the box may lie on the view within the square round the camera's opening: nothing outside it is opened.</summary>
+    public bool MayBeOpened(in Bounds box) => Opening.W > 0 && openingFrustum.Touches(box);
+
     public static bool IsLit(Material material) => material.Shader == Shader.Lit || material.Shader == Shader.Character;
 
     public static bool IsBlended(Material material) =>
@@ -115,6 +121,12 @@ internal sealed class RenderView
         Begin(camera.Lens, atmosphere, camera.CullingMask, camera.ShadowDistance);
         (Background, ClearsColor, HasFog) = (camera.Background ?? atmosphere.Fog, camera.ClearsColor, Lighting.FogEnabled);
         Opening = new Vector4(camera.WorldToViewportPoint(camera.SeeThroughPoint), camera.SeeThroughRadius);
+        if (Opening.W > 0)
+        {
+            // Its radius is a share of the view's height.
+            var reach = new Vector2(Opening.W / Math.Max(camera.Aspect, 0.01f), Opening.W);
+            openingFrustum.Set(WorldToClip * Crop(new Vector2(Opening.X, Opening.Y) - reach, new Vector2(Opening.X, Opening.Y) + reach));
+        }
         NearFade = camera.NearFade.Y > camera.NearFade.X ? new Vector2(camera.NearFade.X, 1 / (camera.NearFade.Y - camera.NearFade.X)) : default;
         foreach (var renderer in Renderer.Active)
         {
@@ -258,10 +270,14 @@ internal sealed class RenderView
 
         CutoutArea = new Vector4(lowest, highest.X, highest.Y);
 
-        // The view's own frustum narrowed to the area: its corners in the view become the corners of clip space.
+        cutoutFrustum.Set(WorldToClip * Crop(lowest, highest));
+    }
+
+    /// <summary>Narrows clip space to the area of the view between the corners, as shares of it: they become the corners of clip space.</summary>
+    private static Matrix4x4 Crop(Vector2 lowest, Vector2 highest)
+    {
         var (middle, size) = (lowest + highest - Vector2.One, Vector2.Max(highest - lowest, new Vector2(1e-4f)));
-        var crop = new Matrix4x4(1 / size.X, 0, 0, 0, 0, 1 / size.Y, 0, 0, 0, 0, 1, 0, -middle.X / size.X, -middle.Y / size.Y, 0, 1);
-        cutoutFrustum.Set(WorldToClip * crop);
+        return new Matrix4x4(1 / size.X, 0, 0, 0, 0, 1 / size.Y, 0, 0, 0, 0, 1, 0, -middle.X / size.X, -middle.Y / size.Y, 0, 1);
     }
 
     private DrawItem ItemOf(Renderer renderer, Bounds bounds) => new()

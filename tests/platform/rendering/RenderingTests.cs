@@ -342,6 +342,27 @@ public sealed class RenderingTests : PlatformTest
         Assert.Equal(0, trail.PointCount);
     }
 
+    /// <summary>
+    /// The camera's opening opens only what lies on the view within the square round it: a box beside it, though nearer than its point,
+    /// is no candidate; and with no opening, nothing is.
+    /// </summary>
+    [Fact]
+    public void OnlyWhatLiesRoundTheOpeningOnTheViewMayBeOpened()
+    {
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        (camera.SeeThroughPoint, camera.SeeThroughRadius) = (new Vector3(0, 0, 5), 0.1f);
+        var view = new RenderView();
+        view.Collect(camera);
+        var (before, beside, above) = (new Bounds(Vector3.Zero, Vector3.One), new Bounds(new Vector3(4, 0, 0), Vector3.One), new Bounds(new Vector3(0, 3, 0), Vector3.One));
+        Assert.True(view.MayBeOpened(before));
+        Assert.False(view.MayBeOpened(beside));
+        Assert.False(view.MayBeOpened(above));
+
+        camera.SeeThroughRadius = 0;
+        view.Collect(camera);
+        Assert.False(view.MayBeOpened(before));
+    }
+
     private static MeshRenderer Cube(Vector3 position)
     {
         var cube = new SceneObject("Cube").AddMesh(Meshes.Cube);
