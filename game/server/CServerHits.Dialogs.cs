@@ -5,16 +5,36 @@ public partial class CServerHits
     private static CCustomMenu Dialogs => Root.MenuManager.CustomMenu;
 
     /// <summary>The dialog of a failed call. Closing it retries the call, or without a retry starts the connection over.</summary>
-    public static void ShowError(EErrorState errorState, Action? onRetry) => Dialogs.ShowOneChoiceDialog()
-        .SetButton(button =>
-        {
-            if (onRetry != null)
-                button.SetButtonTextLocalized("Dialog.Error.Retry");
-        })
-        .SetTitleLocalized($"Dialog.Error.{errorState}.Title", false)
-        .SetMessageLocalized($"Dialog.Error.{errorState}.Message")
-        .SetOnClose(onRetry ?? ConnectToServer)
-        .ActivateBackgroundLock();
+    public static void ShowError(EErrorState errorState, Action? onRetry)
+    {
+        if (onRetry == null)
+            Root.ServerHits.AwaitRecord();
+        Dialogs.ShowOneChoiceDialog()
+            .SetButton(button =>
+            {
+                if (onRetry != null)
+                    button.SetButtonTextLocalized("Dialog.Error.Retry");
+            })
+            .SetTitleLocalized($"Dialog.Error.{errorState}.Title", false)
+            .SetMessageLocalized($"Dialog.Error.{errorState}.Message")
+            .SetOnClose(onRetry ?? ConnectToServer)
+            .ActivateBackgroundLock();
+    }
+
+    /// <summary>
+    /// Tells once, in the words of a refusal, that what the player did while the record was awaited was not done: the record on its
+    /// way brings the progress again, so closing the dialog starts nothing more.
+    /// </summary>
+    private void TellOfUnsent()
+    {
+        if (toldOfUnsent)
+            return;
+        toldOfUnsent = true;
+        Dialogs.ShowOneChoiceDialog()
+            .SetTitleLocalized($"Dialog.Error.{EErrorState.InternalHitError}.Title", false)
+            .SetMessageLocalized($"Dialog.Error.{EErrorState.InternalHitError}.Message")
+            .ActivateBackgroundLock();
+    }
 
     public static void ShowBadVersion() => Dialogs.ShowTwoChoiceDialog()
         .SetRightButton(button => button.SetButtonTextLocalized("Dialog.BadVersion.Update").SetOnButtonClicked(() =>
@@ -97,7 +117,12 @@ public partial class CServerHits
             .ActivateBackgroundLock();
     }
 
-    public static void ShowSessionExpired() => ShowSessionEnd(ConnectToServer);
+    public static void ShowSessionExpired()
+    {
+        Root.ServerHits.AwaitRecord();
+        ShowSessionEnd(ConnectToServer);
+    }
+
     public static void ShowIsBanned() => ShowSessionEnd(CQuonEngine.ExitApp);
 
     /// <summary>
@@ -109,6 +134,7 @@ public partial class CServerHits
     /// <summary>Closes every menu and runs the connect routine from its start.</summary>
     public static void ConnectToServer()
     {
+        Root.ServerHits.AwaitRecord();
         IsStartingOver = true;
         try
         {

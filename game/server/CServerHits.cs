@@ -8,12 +8,33 @@ namespace DizuzezoLegend;
 /// </summary>
 public partial class CServerHits
 {
+    /// <summary>
+    /// The calls that go out while a record is awaited: those of the connection's start, and those that ask the server for what it
+    /// holds and bring nothing of the game's own state.
+    /// </summary>
+    private static readonly HashSet<Type> SentWhileARecordIsAwaited =
+    [
+        typeof(CHitConnectRequest), typeof(CPlayerInfoRequest), typeof(CPlayerDeleteRequest), typeof(CServiceLoginInfoRequest),
+        typeof(CServiceLoginMigrationRequest), typeof(CChestsAvailableRequest), typeof(CEnergyInfoRequest), typeof(CHeroPassInfoRequest),
+        typeof(CQuestInfoRequest), typeof(CStatisticsInfoRequest), typeof(CLeagueLeaderboardInfoRequest), typeof(CLeaguePlayerInfoRequest),
+        typeof(CEndlessDungeonLeaderboardInfoRequest), typeof(CEndlessDungeonLeaderboardPositionInfoRequest), typeof(CValidateDbRequest),
+    ];
+
     private bool playerDeleted;
     private bool inited;
+    private bool toldOfUnsent;
 
     public CAuthorizationService AuthService { get; } = new();
     public CServerTime ServerTime { get; } = new();
     public CServerClient ServerClient { get; private set; } = null!;
+
+    /// <summary>
+    /// From a failure whose dialog starts the connection over, a refusal among them, until the player's record that the new connection
+    /// brings is applied. What the player does meanwhile is built on the state that the server refused or on what followed it (a bag
+    /// that counts an expansion the server never sold, a trade it never took), and the record replaces that state: a call that would
+    /// change the player's data is then not sent, and the player is told as of a refusal.
+    /// </summary>
+    public bool AwaitsRecord { get; private set; }
 
     private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
     private static CPlayer Player => Root.Player;
@@ -49,6 +70,15 @@ public partial class CServerHits
         where TRequest : CHitRequestBase
         where TResponse : CHitResponseBase
     {
+        // What the menus send as they close at the start over itself, such as the trader's visit, still goes, before the record.
+        if (AwaitsRecord && !IsStartingOver && !SentWhileARecordIsAwaited.Contains(data.GetType()))
+        {
+            Log.Info($"{data.GetType().Name} is not sent: it was made before the record that follows a failure came");
+            TellOfUnsent();
+            onError?.Invoke(EErrorState.InternalHitError);
+            return;
+        }
+
         // What the server charges for is paid from its balance, which must hold first what screens still open have given the player.
         if (spentGold > 0 || spentCrystals > 0)
             MetaServices.SendUnsentGains();
@@ -112,8 +142,18 @@ public partial class CServerHits
             ServerTime.OnTimestampReceived(response.Data.ServerTime);
             Player.Setup(response.Data, AuthService.Avatar);
             Player.Setup(Root.SaveController.Player.LoadIfExists());
+            AwaitsRecord = false;
             callback?.Invoke();
         });
+    }
+
+    /// <summary>The connection is to start over, and the record it brings is to replace what the game holds.</summary>
+    public void AwaitRecord()
+    {
+        if (AwaitsRecord)
+            return;
+        AwaitsRecord = true;
+        toldOfUnsent = false;
     }
 
     public void DeletePlayer(Action<CPlayerDeleteResponse>? callback) => Send(new CPlayerDeleteRequest(AuthService.UserId, AuthService.Type), callback);

@@ -61,6 +61,66 @@ public class StartOverTests : MetaTest
         Assert.Equal(1, Player.Stash.ExpandCount);
     }
 
+    /// <summary>
+    /// Room asked for and agreed to after a refusal, while the server has yet to bring the record that follows it, is built on the
+    /// bag that the refusal answered (which counts the expansion that the server refused): it is not sent, the player is told, and
+    /// the next room bought is the one that the server sells next.
+    /// </summary>
+    [Fact]
+    public void RoomAgreedToBeforeTheRecordThatFollowsARefusalIsNotAskedFor()
+    {
+        BackToHub();
+        var menu = Open<CInventoryMenu>(CMenu.Id.Inventory, HubButtons.inventoryButton);
+        var bag = menu.InventoryTabs.InventoryTabContent.PlayerInventoryView;
+        Server.Edit(DeviceInfo.UniqueId, record => record.Crystals = 0);
+        Assert.True(UiProbe.Click(bag.expandButton!));
+        Step(30);
+        Assert.True(UiProbe.Click("Yes"));
+        Step(10);
+        Game.WaitForServer();
+        Server.Edit(DeviceInfo.UniqueId, record => record.Crystals = 2000);
+        refusals.Clear();
+        AnswerDialog("OK", "could not do that");
+
+        // A slow server: while this edit holds it, nothing is answered, the record neither.
+        Game.Lockstep = false;
+        Server.Edit(DeviceInfo.UniqueId, _ =>
+        {
+            Assert.True(UiProbe.Click(bag.expandButton!));
+            Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.CustomMenu) && Menus.CanRunProcess() && UiProbe.FindButton("Yes") is not null, 10);
+            Assert.Same(bag.Inventory, Hero.Inventory);
+            Assert.True(UiProbe.Click("Yes"));
+            Step(10);
+        });
+        Game.Lockstep = true;
+        Game.RunUntil(() => !Root.ServerConnection.IsConnecting && !Root.SceneManager.IsLoading, 20);
+        Game.WaitForServer();
+        AnswerDialog("OK", "could not do that");
+        Game.WaitForServer();
+        Assert.Empty(refusals);
+        Assert.Equal(0, StoredBag().ExpandCount);
+
+        menu = Open<CInventoryMenu>(CMenu.Id.Inventory, HubButtons.inventoryButton);
+        Assert.True(UiProbe.Click(menu.InventoryTabs.InventoryTabContent.PlayerInventoryView.expandButton!));
+        Step(30);
+        Assert.True(UiProbe.Click("Yes"));
+        Step(30);
+        Game.WaitForServer();
+        Assert.Empty(refusals);
+        Assert.Equal((1, Hero.Inventory.InventorySize), StoredBag());
+    }
+
+    private (int ExpandCount, int Size) StoredBag()
+    {
+        var stored = (0, 0);
+        Server.Edit(DeviceInfo.UniqueId, record =>
+        {
+            var hero = record.Heroes.Single(hero => hero.Id == Hero.Id);
+            stored = (hero.Inventory.ExpandCount, hero.Inventory.Size);
+        });
+        return stored;
+    }
+
     private (int ExpandCount, int Size) Stored()
     {
         var stored = (0, 0);
