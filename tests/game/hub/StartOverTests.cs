@@ -27,17 +27,9 @@ public class StartOverTests : MetaTest
         menu.InventoryTabs.OpenTab(1);
         Step(20);
         var stash = menu.InventoryTabs.StashTabContent.StashInventoryView;
-        Server.Edit(DeviceInfo.UniqueId, record => record.Crystals = 0);
-        Assert.True(UiProbe.Click(stash.expandButton!));
-        Step(30);
-        Assert.True(UiProbe.Click("Yes"));
-        Step(10);
-        Game.WaitForServer();
-        Server.Edit(DeviceInfo.UniqueId, record => record.Crystals = 2000);
-        refusals.Clear();
+        RefuseRoom(stash.expandButton!);
 
         // The stash is still on the screen while its menu closes.
-        AnswerDialog("OK", "could not do that");
         Assert.True(UiProbe.Click(stash.expandButton!));
         Game.RunUntil(() => !Root.ServerConnection.IsConnecting && !Root.SceneManager.IsLoading && Menus.IsOpenedMenu(CMenu.Id.CustomMenu), 10);
         Step(30);
@@ -72,15 +64,7 @@ public class StartOverTests : MetaTest
         BackToHub();
         var menu = Open<CInventoryMenu>(CMenu.Id.Inventory, HubButtons.inventoryButton);
         var bag = menu.InventoryTabs.InventoryTabContent.PlayerInventoryView;
-        Server.Edit(DeviceInfo.UniqueId, record => record.Crystals = 0);
-        Assert.True(UiProbe.Click(bag.expandButton!));
-        Step(30);
-        Assert.True(UiProbe.Click("Yes"));
-        Step(10);
-        Game.WaitForServer();
-        Server.Edit(DeviceInfo.UniqueId, record => record.Crystals = 2000);
-        refusals.Clear();
-        AnswerDialog("OK", "could not do that");
+        RefuseRoom(bag.expandButton!);
 
         // A slow server: while this edit holds it, nothing is answered, the record neither.
         Game.Lockstep = false;
@@ -108,6 +92,23 @@ public class StartOverTests : MetaTest
         Game.WaitForServer();
         Assert.Empty(refusals);
         Assert.Equal((1, Hero.Inventory.InventorySize), StoredBag());
+    }
+
+    /// <summary>
+    /// Room asked for when the server holds no crystals is refused, after the game has counted it; the refusal's dialog is closed,
+    /// which starts the connection over, and the server holds crystals again.
+    /// </summary>
+    private void RefuseRoom(Button expand)
+    {
+        Server.Edit(DeviceInfo.UniqueId, record => record.Crystals = 0);
+        Assert.True(UiProbe.Click(expand));
+        Step(30);
+        Assert.True(UiProbe.Click("Yes"));
+        Step(10);
+        Game.WaitForServer();
+        Server.Edit(DeviceInfo.UniqueId, record => record.Crystals = 2000);
+        refusals.Clear();
+        AnswerDialog("OK", "could not do that");
     }
 
     private (int ExpandCount, int Size) StoredBag()
