@@ -18,6 +18,9 @@ public sealed partial class GridGraph
     internal readonly byte[] Connections;
     internal readonly int[] Offsets;
 
+    /// <summary>For each node, what <see cref="TagClock"/> read when its tag last changed.</summary>
+    internal readonly int[] TagChanges;
+
     private readonly int[] regions;
     private readonly Collider[] obstacle = new Collider[1];
     private bool regionsKnown;
@@ -35,6 +38,7 @@ public sealed partial class GridGraph
         Penalties = new float[Heights.Length];
         Connections = new byte[Heights.Length];
         regions = new int[Heights.Length];
+        TagChanges = new int[Heights.Length];
         Offsets = [.. Steps.Select(step => step.X + step.Z * width)];
     }
 
@@ -65,6 +69,12 @@ public sealed partial class GridGraph
 
     /// <summary>The links by the node that they leave.</summary>
     internal Dictionary<int, List<NodeLink>> Links { get; } = [];
+
+    /// <summary>Counts the changes to anything but the tags: heights, walkable nodes and their connections, penalties and links.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary>Counts the changes of a node's tag.</summary>
+    internal int TagClock { get; private set; }
 
     public NavNode this[int x, int z] => new(this, x + z * Width);
 
@@ -104,9 +114,13 @@ public sealed partial class GridGraph
         {
             for (int x = x0; x <= x1; x++)
             {
+                int index = x + z * Width;
                 var position = this[x, z].Position;
-                if (area.Touches(new(position, position)))
-                    Tags[x + z * Width] = (byte)tag;
+                if (area.Touches(new(position, position)) && Tags[index] != (byte)tag)
+                {
+                    Tags[index] = (byte)tag;
+                    TagChanges[index] = ++TagClock;
+                }
             }
         }
     }
@@ -114,6 +128,7 @@ public sealed partial class GridGraph
     /// <summary>Gives each node the metres of detour that a path will take rather than enter it.</summary>
     public void SetPenalties(Func<Vector2, float> penaltyAt)
     {
+        Version++;
         for (int index = 0; index < Penalties.Length; index++)
             Penalties[index] = MathF.Max(0, penaltyAt(CenterOf(index)));
     }
@@ -138,12 +153,14 @@ public sealed partial class GridGraph
             Links[link.StartNode.Index] = links = [];
         links.Add(link);
         regionsKnown = false;
+        Version++;
     }
 
     internal void RemoveLink(NodeLink link)
     {
         Links.GetValueOrDefault(link.StartNode.Index)?.Remove(link);
         regionsKnown = false;
+        Version++;
     }
 
     private void Set(int index, float? height)
@@ -189,6 +206,7 @@ public sealed partial class GridGraph
     private void Connect(int x0, int z0, int x1, int z1)
     {
         regionsKnown = false;
+        Version++;
         for (int z = z0; z <= z1; z++)
         {
             for (int x = x0; x <= x1; x++)

@@ -9,6 +9,8 @@ public sealed class NavigationData(Func<GridGraph[]> build) : Asset
 /// <summary>
 /// The graphs of the present location. Late in each frame the queued changes are applied, and then the queued searches answered, oldest
 /// first and at most <see cref="SearchesPerFrame"/> of them: in a big crowd the rest wait a frame or two, following the paths they have.
+/// A seeker that asks again for the way it was last given, when nothing that search looked at has changed since, is given the same way
+/// without a search: a walker held up in a crowd asks so ten times a second.
 /// </summary>
 public static class Navigation
 {
@@ -25,6 +27,9 @@ public static class Navigation
     private static readonly PathSearch search = new();
     private static bool linksAttached;
 
+    /// <summary>Counts the loads of graphs.</summary>
+    private static int loads;
+
     static Navigation()
     {
         FrameLoop.Add(FramePhase.Late, Tick);
@@ -39,6 +44,9 @@ public static class Navigation
 
     public static IReadOnlyList<GridGraph> Graphs => graphs;
 
+    /// <summary>The searches run since the start.</summary>
+    internal static int SearchesRun { get; private set; }
+
     /// <summary>Whether there is a graph to search.</summary>
     public static bool IsActive => graphs.Count > 0;
 
@@ -52,6 +60,7 @@ public static class Navigation
         changes.RemoveAll(change => change.Tag != null);
         graphs.Clear();
         graphs.AddRange(replacements);
+        loads++;
     }
 
     /// <summary>The walkable node nearest to a point, in space or as seen from above; null when the graphs of the mask have none.</summary>
@@ -103,12 +112,35 @@ public static class Navigation
     }
 
     /// <summary>Searches at once, into <paramref name="path"/>.</summary>
-    public static void FindPath(Vector3 start, Vector3 end, NavPath path, PathOptions options)
+    public static void FindPath(Vector3 start, Vector3 end, NavPath path, PathOptions options) => FindPath(start, end, path, options, null);
+
+    /// <summary>
+    /// Searches into <paramref name="path"/>, unless the memory of the search that last filled it shows that the same request would find
+    /// the same way again: nothing but the tags of nodes has changed since, and none of those that the search looked at.
+    /// </summary>
+    internal static void FindPath(Vector3 start, Vector3 end, NavPath path, PathOptions options, SearchMemory? memory)
     {
         AttachLinks();
+        if (memory != null && memory.Holds(start, end, options, GraphsVersion()))
+            return;
         path.Clear();
+        GridGraph? searched = null;
         if (float.IsFinite((end - start).LengthSquared()) && Nearest(start, horizontal: true, options.GraphMask) is { } node)
+        {
             search.Run(node, start, end, options, path);
+            searched = node.Graph;
+            SearchesRun++;
+        }
+        memory?.Keep(start, end, options, GraphsVersion(), searched, search);
+    }
+
+    /// <summary>Changes whenever graphs are loaded or anything but a tag changes in any of them.</summary>
+    private static (int Loads, int Changes) GraphsVersion()
+    {
+        int changes = 0;
+        foreach (var graph in graphs)
+            changes += graph.Version;
+        return (loads, changes);
     }
 
     /// <summary>The first graph of a mask.</summary>
@@ -152,5 +184,51 @@ public static class Navigation
                 Log.Exception(exception);
             }
         }
+    }
+}
+
+/// <summary>What a search that filled a path depended on, kept to tell whether the same request would find the same way again.</summary>
+internal sealed class SearchMemory
+{
+    private readonly List<int> tagsRead = [];
+    private bool known;
+    private Vector3 start;
+    private Vector3 end;
+    private PathOptions options;
+    private (int Loads, int Changes) version;
+    private GridGraph? graph;
+    private int tagClock;
+
+    public bool Holds(Vector3 start, Vector3 end, PathOptions options, (int Loads, int Changes) version)
+    {
+        if (!known || !Same(start, this.start) || !Same(end, this.end) || options != this.options || version != this.version)
+            return false;
+        if (graph is { TagClock: var clock } && clock != tagClock)
+        {
+            var changes = graph.TagChanges;
+            foreach (int node in tagsRead)
+            {
+                if (changes[node] > tagClock)
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>To the last bit, since a search told a zero from a negative zero would not always find the same way.</summary>
+    private static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    public void Keep(Vector3 start, Vector3 end, PathOptions options, (int Loads, int Changes) version, GridGraph? searched, PathSearch search)
+    {
+        (this.start, this.end, this.options, this.version, graph) = (start, end, options, version, searched);
+        tagsRead.Clear();
+        known = searched == null || search.ReadTagsKnown;
+        if (searched == null || !known)
+            return;
+        tagsRead.AddRange(search.TagsRead);
+        tagClock = searched.TagClock;
     }
 }

@@ -34,10 +34,21 @@ internal sealed class PathSearch
     private Vector2 from;
     private Vector2 to;
 
+    /// <summary>The nodes whose tags the last search looked at.</summary>
+    public List<int> TagsRead { get; } = [];
+
+    /// <summary>
+    /// Whether the last search looked at no tags but those of <see cref="TagsRead"/>: one that snaps to the lines between nodes slides
+    /// along them, which looks at the tags round every node on its way.
+    /// </summary>
+    public bool ReadTagsKnown { get; private set; }
+
     public void Run(NavNode first, Vector3 start, Vector3 end, PathOptions options, NavPath path)
     {
         graph = first.Graph;
         (tags, clearance) = (options.TraversableTags, options.Clearance);
+        TagsRead.Clear();
+        ReadTagsKnown = options.StartSnapping == Snapping.ClosestOnNode && options.EndSnapping == Snapping.ClosestOnNode;
         if (options.EndSnapping == Snapping.NodeConnection && (end - start).Flat.Length() <= Stride && !IsNearLink(first)
             && (first.ClosestPoint(start) - start).Flat.Length() < graph.NodeSize)
         {
@@ -69,7 +80,11 @@ internal sealed class PathSearch
     /// Whether a straight line must go round the node: one that costs extra for its tag or penalty, or, with a clearance, one nearer the
     /// edge than the way that the line would replace comes.
     /// </summary>
-    internal bool Blocks(int index) => Cost(index) > 0 || (clearance > 0 && graph.EdgeDistance(index) < floor);
+    internal bool Blocks(int index)
+    {
+        TagsRead.Add(index);
+        return Cost(index) > 0 || (clearance > 0 && graph.EdgeDistance(index) < floor);
+    }
 
     private float Cost(int index)
     {
@@ -151,6 +166,10 @@ internal sealed class PathSearch
             ref var visit = ref visits[index];
             if (visit.Stamp == stamp && visit.Closed)
                 return;
+
+            // Each node is written down the first time that a search reaches it, which it never does without taking its cost.
+            if (visit.Stamp != stamp)
+                TagsRead.Add(index);
             cost += ExtraCost(index);
             if (visit.Stamp == stamp && visit.Cost <= cost + 1e-4f)
                 return;

@@ -44,6 +44,7 @@ public sealed class NavPath
 public sealed class Seeker : Component
 {
     [Transient] private readonly NavPath path = new();
+    [Transient] private readonly SearchMemory memory = new();
     [Transient] private (Vector3 Start, Vector3 End)? request;
     [Transient] private bool queued;
 
@@ -85,7 +86,7 @@ public sealed class Seeker : Component
         if (request is not var (start, end) || !this.Exists())
             return;
         request = null;
-        Navigation.FindPath(start, end, path, new(GraphMask, TraversableTags, Smooth, StartSnapping, EndSnapping, Clearance));
+        Navigation.FindPath(start, end, path, new(GraphMask, TraversableTags, Smooth, StartSnapping, EndSnapping, Clearance), memory);
         Get<PathFollower>()?.Follow(path);
         PathCompleted?.Invoke(path);
     }

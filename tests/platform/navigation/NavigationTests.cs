@@ -219,6 +219,52 @@ public class NavigationTests : PlatformTest
         Assert.Equal([Navigation.SearchesPerFrame, Navigation.SearchesPerFrame, 3], answered.CountBy(answer => answer.Frame).Select(pair => pair.Value));
     }
 
+    /// <summary>
+    /// A walker held up in a crowd asks again and again for the same way while others stop and go round it. Its answer must be what a
+    /// fresh search finds, whether the footprints that came and went lay on its way or far off, and a new wall must count too.
+    /// </summary>
+    [Fact]
+    public void A_request_asked_again_is_answered_as_a_fresh_search_would_be_while_footprints_come_and_go()
+    {
+        Load(_ => 0);
+        var seeker = new SceneObject("Walker").Add<Seeker>();
+        seeker.TraversableTags = ~(1 << 1);
+        NavPath? answer = null;
+        seeker.PathCompleted += found => answer = found;
+        var fresh = new NavPath();
+        Vector3 from = new(-6, 0, -1), to = new(6, 0, 1);
+        var random = new Random(5);
+        int searched = 0, asked = 0;
+        for (int z = -3; z <= 3; z++)
+            Navigation.QueueTag(new(new(0, 0, z), new(1, 1, 1)), 1);
+
+        for (int turn = 0; turn < 60; turn++)
+        {
+            // Most footprints stand in the crowd between the two, some in a corner that no search of this walker reaches.
+            bool far = random.Next(3) == 0;
+            var at = far ? new Vector3(random.Next(-9, -6), 0, random.Next(6, 9)) : new Vector3(random.Next(-4, 5), 0, random.Next(-2, 3));
+            Navigation.QueueTag(new(at, new(1, 1, 1)), random.Next(2));
+            if (turn == 40)
+            {
+                Block(new(0, 0, 0), new(1, 3, 6));
+                Navigation.QueueRescan(new(new(0, 0, 0), new(3, 5, 8)));
+            }
+            for (int again = 0; again < 2; again++)
+            {
+                int before = Navigation.SearchesRun;
+                seeker.StartPath(from, to);
+                Step(1);
+                searched += Navigation.SearchesRun - before;
+                asked++;
+                Navigation.FindPath(from, to, fresh, new(Navigation.GroundGraph, seeker.TraversableTags));
+                Assert.Equal(fresh.Points, answer!.Points);
+                Assert.Equal(fresh.Nodes, answer.Nodes);
+            }
+        }
+
+        Assert.InRange(searched, 5, asked / 2);
+    }
+
     private static GridGraph Grid() => new(new(-10, -10), 40, 40);
 
     private static void Load(Func<Vector2, float?> ground)
