@@ -193,37 +193,37 @@ internal static class ItemCalls
         List<CItemTransportData> heldAfter, IEnumerable<CItemTransportData> bought, bool rewardedPotion)
     {
         var departed = new List<Sale>();
-        var sales = sold.OfType<CItemTransportData>().Where(item => item.ItemGuid is not null).DistinctBy(item => item.ItemGuid).ToList();
+        var sales = sold.OfType<CItemTransportData>().Where(item => item.ItemGuid is not null).ToList();
         var after = heldAfter.Select(item => item.ItemGuid).ToHashSet(StringComparer.Ordinal);
-        foreach (var sale in sales.Where(sale => !IsStack(sale)))
+        foreach (var sale in sales.Where(sale => !IsStack(sale)).DistinctBy(sale => sale.ItemGuid))
         {
             if (before.TryGetValue(sale.ItemGuid, out var held) && !IsStack(held) && !after.Contains(sale.ItemGuid))
                 departed.Add(new(sale.ItemGuid, held, 1));
         }
 
-        var purchases = bought.DistinctBy(item => item.ItemGuid).ToList();
+        // Every record is a stack sold or bought, several of them under one guid.
         foreach (var kind in sales.Where(IsStack).GroupBy(sale => sale.Id))
         {
             long Units(IEnumerable<CItemTransportData> items) => items.Where(item => item.Id == kind.Key).Sum(item => (long)Math.Max(item.Count, 0));
-            var cameIn = purchases.Where(item => item.Id == kind.Key).ToList();
+            var cameIn = bought.Where(item => item.Id == kind.Key).ToList();
             var models = heldBefore.Where(item => item.Id == kind.Key).Concat(cameIn)
                 .Concat(kind.Select(sale => before.GetValueOrDefault(sale.ItemGuid)).OfType<CItemTransportData>().Where(item => item.Id == kind.Key)).ToList();
             if (models.Count == 0)
                 continue;
             var gone = Units(heldBefore) + Units(cameIn) + (rewardedPotion && Rules.Items.GetConfig(kind.Key) is CPotionItemConfig ? 1 : 0) - Units(heldAfter);
-            foreach (var sale in kind)
+            foreach (var sale in kind.GroupBy(sale => sale.ItemGuid, StringComparer.Ordinal))
             {
                 // A stack that the server has not heard of at all fetches what its stand-in holds, one of the few such sales of a stock.
-                var standIn = heldBefore.Exists(held => held.ItemGuid == sale.ItemGuid) || cameIn.Exists(item => item.ItemGuid == sale.ItemGuid)
+                var standIn = heldBefore.Exists(held => held.ItemGuid == sale.Key) || cameIn.Exists(item => item.ItemGuid == sale.Key)
                     ? null
-                    : before.GetValueOrDefault(sale.ItemGuid) is { } copy && copy.Id == kind.Key ? copy : null;
-                var units = Math.Min(Math.Max(sale.Count, 0), standIn is null ? Math.Max(gone, 0) : Math.Max(standIn.Count, 0));
+                    : before.GetValueOrDefault(sale.Key) is { } copy && copy.Id == kind.Key ? copy : null;
+                var units = Math.Min(Units(sale), standIn is null ? Math.Max(gone, 0) : Math.Max(standIn.Count, 0));
                 if (standIn is null)
                     gone -= units;
                 if (units <= 0)
                     continue;
-                var held = before.TryGetValue(sale.ItemGuid, out var same) && same.Id == kind.Key ? same : models.MaxBy(UnitPrice)!;
-                departed.Add(new(sale.ItemGuid, held, (int)units));
+                var held = before.TryGetValue(sale.Key, out var same) && same.Id == kind.Key ? same : models.MaxBy(UnitPrice)!;
+                departed.Add(new(sale.Key, held, (int)Math.Min(units, int.MaxValue)));
             }
         }
         return departed;
@@ -252,7 +252,8 @@ internal static class ItemCalls
         const float GoldPerCrystal = 20;
         const float CrystalPriceCoef = 0.5f;
         long gold = 0, crystals = 0;
-        foreach (var item in bought.DistinctBy(item => item.ItemGuid))
+        // The potion shelf gives one guid to every potion bought from it, so stacks are paid for record by record.
+        foreach (var item in bought.Where(IsStack).Concat(bought.Where(item => !IsStack(item)).DistinctBy(item => item.ItemGuid)))
         {
             var type = Rules.Items.GetConfig(item.Id).ItemType.Id;
             var units = Rules.Items.GetConfig(item.Id) is CStackableItemConfig ? Math.Max(item.Count, 0) : 1;
@@ -279,9 +280,11 @@ internal static class ItemCalls
         Dictionary<string, CItemTransportData> before)
     {
         var taken = new List<(Parcel, int)>();
-        foreach (var item in bought.Where(item => item.IsBoughtBack).DistinctBy(item => item.ItemGuid))
+        foreach (var purchase in bought.Where(item => item.IsBoughtBack).GroupBy(item => item.ItemGuid, StringComparer.Ordinal))
         {
-            var units = Rules.Items.GetConfig(item.Id) is CStackableItemConfig ? Math.Max(item.Count, 0) : 1;
+            // Stacks sold under one guid come back as one sale of all their units.
+            var item = purchase.First();
+            var units = Rules.Items.GetConfig(item.Id) is CStackableItemConfig ? purchase.Sum(each => (long)Math.Max(each.Count, 0)) : 1;
             var kept = account.SoldToTrader.FirstOrDefault(sale => sale.Hero == hero.Id && sale.Item.ItemGuid == item.ItemGuid);
             var now = sold.OfType<CItemTransportData>().Any(each => each.ItemGuid == item.ItemGuid) && before.TryGetValue(item.ItemGuid, out var held)
                 ? held
@@ -291,7 +294,7 @@ internal static class ItemCalls
                 copy != null && Custody.Alike(copy, item) && units <= Math.Max(copy.Count, 1),
                 $"the trader never bought the item {item.Id} {item.ItemGuid} that it sells back");
             if (kept != null)
-                taken.Add((kept, units));
+                taken.Add((kept, (int)units));
         }
         return taken;
     }

@@ -123,6 +123,34 @@ public class TraderSalesTests : MetaTest
         Assert.DoesNotContain(Hero.Inventory.Items, item => item.Id == EItemId.PotionOfTwistingRage_Potion);
     }
 
+    /// <summary>
+    /// Six potions of rage bought one by one from the shelf, which gives each the same guid, lie in the bag in two stacks under that guid;
+    /// sold together, both stacks fetch their units, and in the next visit both come back.
+    /// </summary>
+    [Fact]
+    public void TwoStacksUnderTheShelfsGuidSoldTogetherFetchEveryUnit()
+    {
+        BackToHub();
+        var trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        var single = Root.TraderManager.PotionInventory.Items.First(item => item.Id == EItemId.PotionOfTwistingRage_Potion && ((CStackableItem)item).Count == 1);
+        for (var bought = 0; bought < 6; bought++)
+            Assert.True(Root.TraderManager.BuyItem(single, ServerData.CInventoryConfig.EId.Inventory, false));
+        Step(5);
+        var stacks = Hero.Inventory.Items.Where(item => item.Id == EItemId.PotionOfTwistingRage_Potion).Cast<CStackableItem>().ToList();
+        Assert.Equal([5, 1], stacks.Select(stack => stack.Count).Order().Reverse());
+        Assert.Single(stacks.Select(stack => stack.Guid).Distinct());
+        foreach (var stack in stacks)
+            Root.TraderManager.SellItem(trader.InventoryTabs.InventoryItemViews.First(each => each.Item == stack));
+        CloseAndCompare(trader);
+
+        trader = Open<CTraderMenu>(CMenu.Id.Trader, HubButtons.traderButton);
+        foreach (var stack in Root.TraderManager.BuyBackInventory.Items.Where(item => item.Id == EItemId.PotionOfTwistingRage_Potion).ToList())
+            Assert.True(Root.TraderManager.BuyItem(stack, ServerData.CInventoryConfig.EId.Inventory, false));
+        Step(5);
+        CloseAndCompare(trader);
+        Assert.Equal(6, Hero.Inventory.Items.Where(item => item.Id == EItemId.PotionOfTwistingRage_Potion).Sum(item => ((CStackableItem)item).Count));
+    }
+
     private void CloseAndCompare(CTraderMenu trader)
     {
         trader.CloseMenu();

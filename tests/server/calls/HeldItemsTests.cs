@@ -324,6 +324,20 @@ public class HeldItemsTests : ServerTest
         Do(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[2] = null, [], [potions], each * potions.Count));
     }
 
+    /// <summary>The potion shelf gives one guid to every potion bought from it: three bought one by one are three purchases, paid each.</summary>
+    [Fact]
+    public void PotionsBoughtOneByOneUnderTheShelfsGuidArePaidEach()
+    {
+        Hold();
+        var shelf = Item(EItemId.SmallHealingPotion_Potion);
+        var each = Rules.Trader.CalculateBaseItemPrice(shelf, 1, EItemTypeId.Potion);
+        var three = Copy(shelf);
+        three.Count = 3;
+        Refused(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[4] = three, [shelf, shelf, shelf], [], -each));
+        Do(Trade(Rogue, (hero, _) => hero.Inventory.ItemData[4] = three, [shelf, shelf, shelf], [], -3 * each));
+        Assert.Contains($"{EItemId.SmallHealingPotion_Potion}x6", Holdings());
+    }
+
     /// <summary>What the hero sold the trader comes back at any level, above what the stock rolls too.</summary>
     [Fact]
     public void TheTraderSellsBackAnItemAboveItsStocksLevel()
