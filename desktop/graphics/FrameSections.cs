@@ -1,5 +1,7 @@
+using System.Buffers.Text;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace DizuzezoLegend.Desktop;
 
@@ -16,7 +18,7 @@ public static unsafe partial class FrameSections
     private static long last;
     private static double lastOwn;
     private static double lastDrawing;
-    private static string[] drawingThreads = [];
+    private static SafeFileHandle[] drawingThreads = [];
     private static (int Calls, int Triangles) counted;
 
     public static bool IsOn { get; set; }
@@ -40,10 +42,15 @@ public static unsafe partial class FrameSections
     {
         spent.Clear();
         Frames = 0;
+        foreach (var handle in drawingThreads)
+            handle.Dispose();
+
+        // Each file stays open and is read again from its start. Opened afresh at the end of every section, the files cost the game's
+        // thread a quarter of a millisecond a section, and each section looked that much dearer.
         var tasks = new DirectoryInfo($"/proc/{Environment.ProcessId}/task");
         drawingThreads = !tasks.Exists ? [] : [.. tasks.EnumerateDirectories()
             .Where(task => File.ReadAllText(Path.Combine(task.FullName, "comm")).StartsWith("llvmpipe", StringComparison.Ordinal))
-            .Select(task => Path.Combine(task.FullName, "schedstat"))];
+            .Select(task => File.OpenHandle(Path.Combine(task.FullName, "schedstat")))];
     }
 
     internal static void BeginFrame()
@@ -81,13 +88,16 @@ public static unsafe partial class FrameSections
     /// <summary>The time that the drawing threads have run, which the system counts in nanoseconds.</summary>
     private static double DrawingMilliseconds()
     {
-        double sum = 0;
-        foreach (string path in drawingThreads)
+        Span<byte> text = stackalloc byte[64];
+        long sum = 0;
+        foreach (var handle in drawingThreads)
         {
             try
             {
-                string text = File.ReadAllText(path);
-                sum += long.Parse(text.AsSpan(0, text.IndexOf(' '))) / 1e6;
+                // The first of its numbers is the time on a processor.
+                if (!Utf8Parser.TryParse(text[..RandomAccess.Read(handle, text, 0)], out long nanoseconds, out _))
+                    throw new FormatException("A thread's schedule statistics do not start with its time.");
+                sum += nanoseconds;
             }
             catch (IOException)
             {
@@ -95,7 +105,7 @@ public static unsafe partial class FrameSections
             }
         }
 
-        return sum;
+        return sum / 1e6;
     }
 
     [LibraryImport("libc", EntryPoint = "clock_gettime")]
