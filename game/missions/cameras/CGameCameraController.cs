@@ -264,9 +264,10 @@ public sealed class CGameCameraController : CCameraController
         float hero = (points[0].Local.Z + points[1].Local.Z) / 2;
         float middle = (toLocal * (boss.Position + Vector3.Up * boss.Height * 0.55f - usual)).Z;
         float near = Math.Min(Math.Min(points[2].Local.Z, points[3].Local.Z), middle);
+        // The box round its body, drawn in by a fifth: the corners of the box round a flyer's raised wings are empty.
         var drawn = boss.Model.CoreSkinnedMeshRenderer is { } renderer && renderer.Exists() ? renderer.Bounds : default;
         for (int i = 0; i < bossBody.Length; i++)
-            bossBody[i] = toLocal * (Vector3.Lerp(drawn.Min, drawn.Max, new Vector3(i & 1, i >> 1 & 1, i >> 2)) - usual);
+            bossBody[i] = toLocal * (drawn.Center + drawn.Extents * 0.8f * new Vector3((i & 1) * 2 - 1, (i >> 1 & 1) * 2 - 1, (i >> 2) * 2 - 1) - usual);
         var (aspect, hasBody) = (camera.Aspect, drawn.Size != Vector3.Zero);
         if (Reads(move.Z))
             return move.Z;
@@ -310,13 +311,13 @@ public sealed class CGameCameraController : CCameraController
     /// <summary>Metres a second at which the view comes in again once a near or a wide boss no longer needs it drawn back so far.</summary>
     private const float ComingInSpeed = 1.5f;
 
-    /// <summary>The corners of the box round the framed boss's body, in the rig's own axes from its usual place.</summary>
+    /// <summary>The corners of the box round the framed boss's body, drawn in by a fifth, in the rig's own axes from its usual place.</summary>
     private readonly Vector3[] bossBody = new Vector3[8];
 
     /// <summary>The most of the screen's width or height, as a share of it, that a framed boss's body may spread over before the view draws back.</summary>
     public const float BossWidest = 0.8f;
 
-    /// <summary>The larger of the width and the height on the screen, as shares of them, of the corners of <paramref name="box"/> with the rig moved by <paramref name="move"/>.</summary>
+    /// <summary>The larger of the width and the height on the screen, as shares of them, of the points of <paramref name="box"/> with the rig moved by <paramref name="move"/>.</summary>
     private static float SpreadOnScreen(ReadOnlySpan<Vector3> box, Vector3 move, float slope, float aspect)
     {
         var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
