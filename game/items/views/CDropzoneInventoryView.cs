@@ -62,7 +62,8 @@ public abstract class CDropzoneInventoryView<TBasicInventory, TInventoryItemDeta
             return;
         }
 
-        var cost = CGameValuesConfig.Inventory.CalculateExpandCost(inventory.Id, inventory.ExpandCount);
+        var asked = inventory.ExpandCount;
+        var cost = CGameValuesConfig.Inventory.CalculateExpandCost(inventory.Id, asked);
         var dialog = Menus.CustomMenu.ShowTwoChoiceDialog();
         dialog.ActivateBackgroundLock();
         dialog.SetTitleLocalized("Inventory.Expand", false, [inventory.Name]);
@@ -71,7 +72,7 @@ public abstract class CDropzoneInventoryView<TBasicInventory, TInventoryItemDeta
             .SetButtonColor(CButtonConfig.EButtonId.Orange)
             .SetButtonSize(CButtonConfig.EButtonSizeId.Medium)
             .SetCostRightBottom(cost, default)
-            .SetOnButtonClicked(() => BuyExpansion(inventory, cost)));
+            .SetOnButtonClicked(() => BuyExpansion(inventory, asked, cost)));
     }
 
     public void SetActiveDropZones(bool state)
@@ -114,8 +115,17 @@ public abstract class CDropzoneInventoryView<TBasicInventory, TInventoryItemDeta
         RefreshExpandButton();
     }
 
-    private static void BuyExpansion(CInventory inventory, int cost)
+    /// <param name="asked">The expansions that the inventory had when the player was asked: clicks while the menus move ask more than
+    /// once, and a question about room that another answer has bought since names a price and a size that are no longer true.</param>
+    private static void BuyExpansion(CInventory inventory, int asked, int cost)
     {
+        if (inventory.ExpandCount != asked
+            || inventory.InventorySize + ServerData.CInventoryConfig.EXPAND_INVENTORY_SIZE > ServerData.CInventoryConfig.MAX_INVENTORY_SIZE)
+        {
+            Log.Info($"Inventory with Id {inventory.Id} has grown since the question about its expansion {asked} and is not expanded again");
+            return;
+        }
+
         if (Player.Crystals < cost)
         {
             CurrencyTooltips.NotEnoughCrystals();
