@@ -120,6 +120,10 @@ public static class EffectLooks
         [Id.VortexBlade] = new(Steel, 3, fx => fx.Whirl(-0.3f).Orbit(EffectMeshes.Sword, 8, 1.1f, 0).Swirl(20, 0.6f, 2.5f)),
         [Id.VortexIntense] = new(Wind, 3, fx => fx.Whirl(-0.5f).Whirl(0.2f, 0.7f).In(Storm).Swirl(34, 0.6f, 2.5f).Glow(1.8f, 0)),
         [Id.Teleport] = new(Arcane, 0.9f, fx => fx.Pillar(3.5f).Sparks(16, 1).Wave().Flash(2.4f, 1)),
+        // Where one steps out of a portal, its mark stays on the ground a moment: a violet flare that runs out, a ring and a stain of it,
+        // and motes that rise from it after the one who came through has gone on. The witch lands in it, and companions' copies come out of it.
+        [Id.TeleportArrival] = new(Arcane, 1.3f, fx => fx.Flash(2.8f, 1).Wave(0.5f, reach: 2.6f).Sparks(16, 1).Pillar(3, 0.55f)
+            .Ring().Ring(0.55f).Motes(22, 1.4f).In(Shadow).Pool(0.55f).Scorch(1.8f)),
         // A blast of lightning over a crowd adds up to white where it is whole light, so it adds less than a bolt does.
         [Id.TeleportOffensive] = new(Storm with { Additive = 0.5f }, 3, fx => fx.Explosion().Pillar(3.5f, 0.3f)),
         [Id.TeleportDefensive] = new(Cold with { Core = Color.Hex("#a8dcff"), Additive = 0.35f }, 3, fx => fx.Explosion().Spikes(8, 0.8f, 0.4f)),
@@ -392,6 +396,9 @@ public static class EffectLooks
         [Id.HeavyBlow] = new(Steel, 1.8f, fx => fx.Flash(2.6f, 1).Slash(150, 70).Sparks(18, 1).Wave(0.3f).In(Earth).Puff(6, 0.2f, 0.5f)),
         // A chief's blow that splits the ground over the whole circle it warned of.
         [Id.BossSmash] = new(Steel, 3, fx => fx.Flash(3, 0.4f).Quake().Spikes(10, 0.9f, 0.5f)),
+        // Where a blade of wind cuts: a flash, a wide bone-white cut across the one it struck, chips, and the gust's dust blown past.
+        [Id.ScytheHit] = new(Steel, 1.4f, fx => fx.Flash(2.6f, 1).Slash(160, 80).Slash(140, 100, 0.05f, share: 0.8f).Sparks(16, 1)
+            .Wave(0.4f, reach: 2).In(Earth).Puff(10, 0.5f, 0.5f)),
         // Where a thrown weapon or a bolt strikes: a flash, bone-white chips, a jolt that runs out over the ground and dust knocked off
         // the one it struck, which stays long enough to be seen after a shot too fast to follow.
         [Id.ShotHit] = new(Steel, 1, fx => fx.Flash(2.4f, 1).Sparks(18, 1).Wave(0.35f, reach: 1.5f).In(Earth).Puff(6, 0.9f, 0.45f)),

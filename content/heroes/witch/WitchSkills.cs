@@ -199,6 +199,7 @@ public sealed class WitchSkills : IContentModule
         {
             aimMarker = Marker(Elements.Magic.WithAlpha(0.7f)),
             teleportVisualEffect = Effects.Of(Vfx.Teleport),
+            arrivalVisualEffect = Effects.Of(Vfx.TeleportArrival),
             offensiveDamageCoef = Full(2.0f),
             offensiveRadius = 3,
             offensiveDamageType = EDamageType.Lightning,

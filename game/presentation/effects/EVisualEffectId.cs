@@ -298,4 +298,6 @@ public enum EVisualEffectId
     UndeadChampionRise = 10226,
     ClawVenom = 10227,
     TotalConcentrationFriction = 10228,
+    ScytheHit = 10229,
+    TeleportArrival = 10230,
 }

@@ -9,6 +9,9 @@ public sealed class CTeleportSkillConfig : CSkillConfig
     public CMarkerConfig aimMarker = new();
     public CVisualEffectConfig teleportVisualEffect = null!;
 
+    /// <summary>Optional: the mark that the portal leaves on the ground where she lands, which stays a moment after it.</summary>
+    public CVisualEffectConfig? arrivalVisualEffect;
+
     public CSkillScalingValue offensiveDamageCoef = new();
     public float offensiveRadius;
     public EDamageType offensiveDamageType;
@@ -48,6 +51,7 @@ public sealed class CTeleportSkillConfig : CSkillConfig
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddVisualEffect(teleportVisualEffect);
+        poolData.AddVisualEffects(arrivalVisualEffect);
         if (mod.Matches(CSkill.EModFlag.Mod2))
             poolData.AddVisualEffect(defensiveVisualEffect);
         else if (mod != ESkillMod.None)
@@ -176,6 +180,8 @@ public sealed class CTeleportSkill : CHeroSkill
         if (HasMods(EModFlag.Mod2))
             Blast(Agent.Position, config.defensiveRadius, config.defensiveDamageCoef, config.defensiveDamageType, use);
         Agent.Movement.Teleport(landing);
+        if (config.arrivalVisualEffect is { } arrival)
+            SpawnVisualEffect(arrival, null, Agent.Position, rotationSkill);
         if (HasMods(EModFlag.Mod1) && (!HasMods(EModFlag.Mod1A) || flickeringOldPosition is not null))
             CreateCountdownTimer(BlastDelay, () => Blast(landing, config.offensiveRadius, config.offensiveDamageCoef, config.offensiveDamageType, use));
         foreach (var buff in ultimateBuffs)

@@ -197,6 +197,24 @@ public class HeroSkillEffectTests
         SkillTable.Coast(16);
     }
 
+    /// <summary>
+    /// The portals come and go while the camera follows her: where she lands, the portal's mark stays in her icon's violet until the
+    /// camera has caught up with her, a second after the landing.
+    /// </summary>
+    [Fact]
+    public void ATeleportLeavesItsVioletMarkWhereSheLandsUntilTheCameraHasFollowed()
+    {
+        using var arena = Arena.With(Hero.Witch, skill: Skill.TeleportWitch);
+        var spot = arena.Ahead(6);
+        arena.Cast(position: spot).RunUntil(() => arena.Skill!.DidEffect, 4).Run(1);
+
+        var marks = Arena.Effects.Where(effect => !effect.Ended && Vector3.Distance(effect.Position.Flat, arena.Agent.Position.Flat) < 1).ToList();
+        Assert.Contains(marks, mark => mark.SceneObject.GetAllInChildren<ParticleSystem>()
+            .Any(system => system.Count > 0 && system.Recipe.Colors.Any(each => Near(each, arena.Skill!.SkillInfo.ModColor(None)))));
+        arena.RunUntil(() => Arena.Effects.All(effect => effect.Ended), 6);
+        SkillTable.Coast(20);
+    }
+
     [Fact]
     public void ARealitySlashTearsItsLaneInItsIconsVioletAndLightsNoMoreThanTheLane()
     {
