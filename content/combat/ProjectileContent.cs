@@ -38,7 +38,7 @@ public sealed class ProjectileContent : IContentModule
         Add(Id.Hammer, Model.Hammer, 18, 18, Marked(Spinning(Hammer), Elements.Physical, 1.4f, 0.7f), width: 0.7f);
         Add(Id.Container, Model.Container, 14, 40, Spinning(Flask));
         Add(Id.Invisible, Model.Invisible, 30, 30, _ => 0.1f);
-        Add(Id.AirScythe, Model.AirScythe, 20, 14, Crescent(Elements.Physical, 1.4f), width: 2.4f);
+        Add(Id.AirScythe, Model.AirScythe, 20, 14, Scythe(Elements.Physical, 1.4f), width: 2.4f);
         Add(Id.SpiderWeb, Model.SpiderWeb, 13, 16, Web, width: 0.9f);
 
         Add(Id.Fireball, Model.Fireball, 20, 16, Orb(Elements.Fire, 0.32f, ParticleSprite.Flame), width: 0.6f);
@@ -72,7 +72,10 @@ public sealed class ProjectileContent : IContentModule
         // It grows into a pool round where it falls, and stands round the hero whom it was thrown at.
         Add(Id.MaismaBall, Model.MaismaBall, 9, 30, SeenThrough(0.42f, Miasma(Elements.Poison, 0.42f)), width: 0.7f);
         Add(Id.Sandball, Model.Sandball, 13, 22, Boulder(Elements.Sand, Elements.Sand, 0.4f), width: 0.7f);
-        Add(Id.SandWall, Model.SandWall, 7, 30, SandWall, width: 5);
+        Add(Id.SandWall, Model.SandWall, 7, 30, SandWall, width: 2.5f);
+
+        // The dark elves' arrows, fletched in their violet and ringed in the white of a bare blow, to be followed across a crowd.
+        content.Add(ModelOf(Model.ElfArrow, Marked(Arrow(1.5f, Paints.Glow("#9a5cff")), Elements.Physical, 1.3f, 0.5f)));
 
         var essence = Add(Id.SoulEssence, Model.SoulEssence, 12, 100, Orb(Elements.Soul, 0.18f, ParticleSprite.Star), turn: 180);
         essence.hitTargetOnly = true;
@@ -96,13 +99,16 @@ public sealed class ProjectileContent : IContentModule
             width = width,
             chaseTarget = turn > 0,
             angularVelocityDegree = turn,
-            model = content.Add(new CProjectileModelConfig
-            {
-                id = model,
-                isItemProjectile = weaponShots.Contains(model),
-                assetReference = CAssetReference<SceneObject>.Register($"Projectiles/{model}", () => Build(model, look)),
-            }),
+            model = content.Add(ModelOf(model, look)),
         });
+
+    /// <summary>A look that a skill's own copy of a projectile's config flies in place of the projectile's.</summary>
+    private static CProjectileModelConfig ModelOf(Model model, Look look) => new()
+    {
+        id = model,
+        isItemProjectile = weaponShots.Contains(model),
+        assetReference = CAssetReference<SceneObject>.Register($"Projectiles/{model}", () => Build(model, look)),
+    };
 
     private static SceneObject Build(Model model, Look look)
     {

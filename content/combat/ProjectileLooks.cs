@@ -284,6 +284,49 @@ internal static class ProjectileLooks
     public static Look Crescent(Color color, float halfWidth) => Streaking(0.4f, color, halfWidth, mesh => mesh.Both(() =>
         mesh.Blade(Paints.Glow(color), new(0, 0, 0.3f, 0.03f, 0.22f), new(halfWidth * 0.55f, 0, 0.1f, 0.025f, 0.17f), new(halfWidth, 0, -0.6f, 0))));
 
+    /// <summary>
+    /// A blade of wind: the crescent, a second paler edge behind it, streaks of air torn off its horns and the dust that it raises off the
+    /// ground along its lane, which hangs there a moment after it has passed.
+    /// </summary>
+    public static Look Scythe(Color color, float halfWidth) => projectile =>
+    {
+        float tip = Crescent(color, halfWidth)(projectile);
+        var trail = projectile.trailRenderer!;
+        AddBody(projectile, mesh => mesh.Both(() => mesh.Blade(Paints.Glow(color).Glowing(0.3f), new(0, 0, -0.15f, 0.02f, 0.12f),
+            new(halfWidth * 0.5f, 0, -0.3f, 0.02f, 0.1f), new(halfWidth * 0.85f, 0, -0.85f, 0))));
+        trail.AddParticles(wake with
+        {
+            Shape = EmitterShape.Box,
+            Box = V(halfWidth * 1.7f, 0.3f, 0.2f),
+            Sprite = ParticleSprite.Spark,
+            Facing = ParticleFacing.Stretched,
+            Colors = [Color.Lerp(color, Color.White, 0.4f)],
+            RatePerMetre = 14,
+            Speed = (2, 4),
+            Size = (0.18f, 0.3f),
+            Lifetime = (0.2f, 0.35f),
+            Additive = 0.6f,
+        });
+        trail.AddParticles(wake with
+        {
+            Shape = EmitterShape.Box,
+            Box = V(halfWidth * 1.6f, 0.1f, 0.4f),
+            Offset = V(0, -0.85f, 0),
+            Sprite = ParticleSprite.Smoke,
+            Colors = [Color.Lerp(color, Tone.Earth.Main, 0.35f)],
+            RatePerMetre = 6,
+            Speed = (0.2f, 0.8f),
+            Velocity = V(0, 0.6f, 0),
+            Size = (0.8f, 1.3f),
+            Lifetime = (0.7f, 1),
+            AlphaOverLife = [0, 0.55f, 0.3f, 0],
+            SizeOverLife = [0.6f, 1, 1.2f],
+            Rotation = (0, 360),
+            Additive = 0,
+        });
+        return tip;
+    };
+
     public static float Web(CProjectile projectile) => Streaking(0.2f, Color.White, 0.2f, mesh =>
     {
         mesh.Around(8, _ => mesh.Rod(Paints.Snow, Vector3.Zero, V(0, 0, 0.65f), 0.025f, sides: 3));
@@ -308,17 +351,19 @@ internal static class ProjectileLooks
         return 0.2f;
     }
 
+    /// <summary>A wall of sand as wide as the strip it hurts, standing up off the ground under it, two metres below the flight.</summary>
     public static float SandWall(CProjectile projectile)
     {
         AddBody(projectile, mesh =>
         {
-            for (float x = -2.2f; x < 2.3f; x += 0.55f)
-                mesh.Horn(Elements.Sand, V(x, -1, -0.3f), V(x, 0.8f, -0.4f), V(x, 1.2f + mesh.Random(0, 0.5f), 0.6f), 0.55f, 5);
+            for (float x = -1.1f; x < 1.2f; x += 0.55f)
+                mesh.Horn(Elements.Sand, V(x, -2.1f, -0.3f), V(x, -0.3f, -0.4f), V(x, 0.1f + mesh.Random(0, 0.5f), 0.6f), 0.55f, 5);
         });
         projectile.trailRenderer!.AddParticles(wake with
         {
             Shape = EmitterShape.Box,
-            Box = V(5, 2, 0.5f),
+            Box = V(2.6f, 2, 0.5f),
+            Offset = V(0, -1, 0),
             Sprite = ParticleSprite.Smoke,
             Colors = [Elements.Sand],
             Additive = 0,

@@ -164,7 +164,9 @@ public static class EffectLooks
         [Id.RuzozavCasting] = new(Blood, 0.8f, Casting),
 
         // Twisted One
-        [Id.MiasmaticAura] = new(Poison, 4, fx => fx.Ring().Haze(16, 1.6f, 0.4f, 0.4f).Swirl(12)),
+        // The miasma lies over the whole ground it sickens: a green stain within its ring, rings that creep in toward its bearer and a low
+        // haze rolling over it, thin enough for those who fight in it to be seen.
+        [Id.MiasmaticAura] = new(Poison, 4, fx => fx.Pool(0.5f).Ring().Ring(0.55f).Ripples(inward: true, period: 0.9f).Haze(20, 1.6f, 0.4f, 0.4f).Swirl(14)),
         // Two jaws that snap shut with a flash, and the bone-white chips of the bite.
         [Id.Bite] = new(Steel, 2, fx => fx.Flash(2.2f, 0.9f).Slash(120, 35).Slash(120, 215).Wave(0.3f, reach: 1.6f).In(Blood).Sparks(14, 1)),
         [Id.Bite2] = new(Poison, 2.4f, fx => fx.Flash(2.4f, 0.9f).Slash(120, 35).Slash(120, 215).Wave(0.3f, reach: 1.6f).Sparks(18, 1).Puff(8).In(Steel)

@@ -91,13 +91,13 @@ public sealed partial class BestiarySkills
             zoneEffect = Effects.Of(Vfx.Sandstorm, 2.2f),
         }, Boss).Cooldown(13).AroundSelf(10).Channel(Gesture.Channel, 4, 0.1f);
 
-        var wall = Skills.Projectile(P.Sandball);
+        var wall = Skills.Projectile(P.SandWall);
         var sandWall = content.MinionSkill(SandWall, new CSandWallSkillConfig
         {
             damageCoef = 1.5f,
             projectile = new CProjectileConfig
             {
-                id = P.Sandball,
+                id = P.SandWall,
                 model = wall.model,
                 speed = 9,
                 maxTravelDistance = 21.6f, // from one corner of the court to the next

@@ -36,7 +36,24 @@ public sealed partial class BestiarySkills : IContentModule
         Fan(PoisonShots, Model.Trispit, P.Spit, EDamageType.Poison, shots: 3, angle: 20, coef: 0.8f);
         Fan(HydraShots, Model.Hydra, P.FireballSmall, EDamageType.Fire, shots: 5, angle: 15, coef: 0.9f);
         Fan(IceHydraShots, Model.IceHydra, P.FireballSmallCold, EDamageType.Cold, shots: 5, angle: 15, coef: 0.9f, CBuff.EId.Chilled);
-        Fan(DarkElfShots, Model.DarkElfArcher, P.Arrow, EDamageType.Physical, shots: 3, angle: 10, coef: 1.1f);
+        // The dark elves shoot the arrows of every bow, in a look of their own, and are seen where they strike.
+        var elves = Fan(DarkElfShots, Model.DarkElfArcher, P.Arrow, EDamageType.Physical, shots: 3, angle: 10, coef: 1.1f);
+        var arrow = elves.projectileConfig;
+        elves.projectileConfig = new CProjectileConfig
+        {
+            id = arrow.id,
+            model = content.Get<CProjectileModelConfig>(EProjectileModelId.ElfArrow),
+            speed = arrow.speed,
+            chaseTarget = arrow.chaseTarget,
+            chaseTargetAfterDistance = arrow.chaseTargetAfterDistance,
+            angularVelocityDegree = arrow.angularVelocityDegree,
+            maxTravelDistance = arrow.maxTravelDistance,
+            maxLifeTime = arrow.maxLifeTime,
+            width = arrow.width,
+            hitSameTargetMultipleTimes = arrow.hitSameTargetMultipleTimes,
+            hitTargetOnly = arrow.hitTargetOnly,
+        };
+        elves.hitVfx = Effects.Of(Vfx.ShotHit);
         Fan(SandBlast, Model.Sandman, P.Sandball, EDamageType.Physical, shots: 3, angle: 25, coef: 0.9f, CBuff.EId.Slow);
         Fan(IcectopusSpit, Model.Icectopus, P.IceSpit, EDamageType.Cold, shots: 5, angle: 30, coef: 1, CBuff.EId.Chilled);
 
@@ -92,8 +109,8 @@ public sealed partial class BestiarySkills : IContentModule
         }, Model.SkeletalJavelinThrower).Cooldown(7).AtTarget(10).Cast(Gesture.Throw, 1, 0.55f);
     }
 
-    private void Fan(ESkillId id, Model model, P projectile, EDamageType type, int shots, float angle, float coef, CBuff.EId? debuff = null) =>
-        content.MinionSkill(id, new CMultipleShotsSkillConfig
+    private CMultipleShotsSkillConfig Fan(ESkillId id, Model model, P projectile, EDamageType type, int shots, float angle, float coef, CBuff.EId? debuff = null) =>
+        (CMultipleShotsSkillConfig)content.MinionSkill(id, new CMultipleShotsSkillConfig
         {
             marker = Danger,
             relasePoint = EReleasePoint.Head,
@@ -105,7 +122,7 @@ public sealed partial class BestiarySkills : IContentModule
             projectileForce = 100,
             debuffs = debuff is { } buff ? [Skills.Buff(buff)] : [],
             debuffDuration = 2,
-        }, model).Cooldown(6).AtTarget(10).Cast(Gesture.Shoot, 1.4f, 0.65f);
+        }, model).Cooldown(6).AtTarget(10).Cast(Gesture.Shoot, 1.4f, 0.65f).Config;
 
     private void FromAbove()
     {

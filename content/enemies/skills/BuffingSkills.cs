@@ -87,10 +87,10 @@ public sealed class BuffingSkills : IContentModule
         content.MinionSkill(EnemySkills.InstantScepter, new CResetAllSkillsSkillConfig { vfx = Effects.Of(Vfx.InstantScepter) }).Cooldown(40).OnSelf().Cast(Gesture.CastUp, 0.5f, 0.5f)
             .Sound(EAudioClipId.W_WandAttack3);
 
-        content.MinionSkill(EnemySkills.KissClone, new CCloneSkillConfig { summonRange = 3, summonDuration = 10, cloneVisualEffect = Effects.Of(Vfx.Teleport) }, Model.KissFromBeyond)
+        content.MinionSkill(EnemySkills.KissClone, new CCloneSkillConfig { summonRange = 3, summonDuration = 10, cloneVisualEffect = Effects.Of(Vfx.TeleportArrival) }, Model.KissFromBeyond)
             .Cooldown(25).AroundSelf(6).Cast(Gesture.CastUp, 1, 0.6f).Sound(EAudioClipId.E_Ghost_Spawn1);
 
-        content.MinionSkill(EnemySkills.AxelClone, new CCloneSkillConfig { summonRange = 3, summonDuration = 12, cloneVisualEffect = Effects.Of(Vfx.Teleport) }, Model.Axel)
+        content.MinionSkill(EnemySkills.AxelClone, new CCloneSkillConfig { summonRange = 3, summonDuration = 12, cloneVisualEffect = Effects.Of(Vfx.TeleportArrival) }, Model.Axel)
             .Cooldown(25).AroundSelf(6).Cast(Gesture.Roar, 1, 0.6f).Sound(EAudioClipId.W_HeavySwordAttack3);
     }
 }

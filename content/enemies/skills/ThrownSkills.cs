@@ -14,6 +14,7 @@ public sealed class ThrownSkills : IContentModule
             damageType = EDamageType.Physical,
             projectile = Skills.Projectile(EProjectileId.AirScythe),
             force = 400,
+            hitVfx = Effects.Of(Vfx.ScytheHit),
         }, Model.Mandiblast).Cooldown(7).Toward(10).Cast(Gesture.Sweep, 1.2f, 0.7f).Sound(EAudioClipId.E_Mandiblast_AirScythes);
         scythe.Config.rangeMarkerConfig = Skills.Marker(Elements.Danger);
 

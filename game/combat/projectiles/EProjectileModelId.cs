@@ -51,4 +51,5 @@ public enum EProjectileModelId
     IceShard = 46,
     StormSpear = 47,
     VenomSpear = 48,
+    ElfArrow = 49,
 }

@@ -20,6 +20,9 @@ public sealed class CMultipleShotsSkillConfig : CSkillConfig
     public EDamageType damageDamageType;
     public float projectileForce;
     public CVisualEffectConfig? spawnVisualEffect;
+
+    /// <summary>Optional: where a shot strikes someone.</summary>
+    public CVisualEffectConfig? hitVfx;
     public CBuffConfig[] debuffs = [];
     public float debuffDuration;
 
@@ -29,7 +32,7 @@ public sealed class CMultipleShotsSkillConfig : CSkillConfig
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddProjectile(projectileConfig.model);
-        poolData.AddVisualEffects(spawnVisualEffect);
+        poolData.AddVisualEffects(spawnVisualEffect, hitVfx);
     }
 }
 
@@ -103,6 +106,8 @@ public sealed class CMultipleShotsSkill : CMinionSkill
         var damages = GetAttackDamages(config.damageCoef, config.damageDamageType);
         InflictDamages(victim, damages, point, use, config.projectileForce);
         damages.ClearAndPool();
+        if (config.hitVfx != null)
+            SpawnVisualEffect(config.hitVfx, null, victim.Position, Quaternion.Identity);
         if (hit is CAgent { HasCharacter: true } agent)
         {
             foreach (var debuff in debuffs)

@@ -10,12 +10,16 @@ public sealed class CAirScytheSkillConfig : CSkillConfig
     public CProjectileConfig projectile = null!;
     public float force = 1;
 
+    /// <summary>Optional: where the blade cuts someone.</summary>
+    public CVisualEffectConfig? hitVfx;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CAirScytheSkill(skillInfo, skillsUser);
 
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddProjectile(projectile.Model);
+        poolData.AddVisualEffects(hitVfx);
     }
 }
 
@@ -56,6 +60,8 @@ public sealed class CAirScytheSkill(CSkillInfo skillInfo, ISkillsUser skillsUser
             var damages = GetAttackDamages(config.damageCoef, config.damageType);
             InflictDamages(victim, damages, point, InstanceNumber, config.force);
             damages.ClearAndPool();
+            if (config.hitVfx != null)
+                SpawnVisualEffect(config.hitVfx, null, victim.Position, Quaternion.Identity);
         }));
     }
 

@@ -102,6 +102,8 @@ public class EveryEnemySkillTests
     [InlineData(EnemySkillIds.HammerThrow, ECharacterId.Goblin)]
     [InlineData(EnemySkillIds.RunningJavelin, ECharacterId.Goblin)]
     [InlineData(EnemySkillIds.IceSpit, ECharacterId.Icespit)]
+    [InlineData(EnemySkills.AirScythe, ECharacterId.Goblin)]
+    [InlineData(EnemySkillIds.DarkElfShots, ECharacterId.Goblin)]
     public void AShotFlashesWhereItStrikesTheHero(ESkillId id, ECharacterId caster)
     {
         using var arena = Arena.With();
