@@ -317,14 +317,16 @@ public sealed class EnemySkillPeakShots : IShotSet
     private static (SkillPeakShots.PeakMoment, Color)? Peak(Studio studio, ESkillId id)
     {
         var config = CDizuzezoLegend.Instance.SkillManager.GetConfig(id);
-        var (_, hero) = ArenaStage.SpawnHero(ECharacterId.Warrior, 30, ESkillId.None, ESkillMod.None);
+        var (owner, hero) = ArenaStage.SpawnHero(ECharacterId.Warrior, 30, ESkillId.None, ESkillMod.None);
         // As the enemy skill pictures stand them: a blow within arm's length is cast from right before the hero.
         float reach = Math.Clamp(config.castRange * 0.7f, 1, 6), aside = Math.Min(1.5f, reach * 0.4f);
-        var caster = ArenaStage.SpawnDummy(hero, hero.Position + new Vector3(aside, 0, reach));
-        var ally = ArenaStage.SpawnDummy(hero, hero.Position + new Vector3(-1.5f, 0, reach));
+        var (caster, ally) = Copiers.TryGetValue(id, out var copier)
+            ? (Companion(owner, copier, hero.Position + new Vector3(aside, 0, reach)), Companion(owner, copier, hero.Position + new Vector3(-1.5f, 0, reach)))
+            : (ArenaStage.SpawnDummy(hero, hero.Position + new Vector3(aside, 0, reach)), ArenaStage.SpawnDummy(hero, hero.Position + new Vector3(-1.5f, 0, reach)));
         var info = new CSkillInfo(config) { SkillUpgradeInfo = new CSkillUpgradeInfo(1, ESkillCategory.Basic) };
         var skill = info.CreateSkill(caster);
         caster.SkillController.AddSkill(skill);
+        var court = SandCourt(config, hero);
         CGameController.Instance.Hud.QuestObjectiveView.SceneObject.SetActive(false);
         studio.Wait(0.8f);
         try
@@ -344,7 +346,9 @@ public sealed class EnemySkillPeakShots : IShotSet
             }
 
             // The blow, not the warning before it: lanes and circles of danger may cover more of the view than what comes down in them.
-            float hit = EnemySkillCheck.Warning(config)?.Seconds ?? skill.DurationSeconds * skill.EffectPoint;
+            // A wall of sand is warned of a period after the cast, comes a period later and crosses half the court to the hero.
+            float hit = config is CSandWallSkillConfig wall ? skill.DurationSeconds * skill.EffectPoint + wall.period * 2 + 11 / wall.projectile.speed
+                : EnemySkillCheck.Warning(config)?.Seconds ?? skill.DurationSeconds * skill.EffectPoint;
             SkillPeakShots.PeakMoment? best = null, warned = null;
             foreach (var moment in SkillPeakShots.Watch(studio, before, [hero, ally], hit + 1.5f))
             {
@@ -366,9 +370,54 @@ public sealed class EnemySkillPeakShots : IShotSet
         finally
         {
             CGameController.Instance.CameraController.UiMiasmaticFx.OrNull()?.ChangeState(false);
-            ArenaStage.Clear([hero, caster, ally]);
+            if (court is not null)
+            {
+                CGameController.Instance.SceneController.bossController = null;
+                court.SceneObject.DestroyNow();
+            }
+            ArenaStage.Clear([hero, caster, ally, .. SkillShots.Summons(hero)]);
             studio.Wait(0.6f);
         }
+    }
+
+    /// <summary>Copies are made only by the companion that they copy, so it is that companion that casts them, beside one other.</summary>
+    private static readonly Dictionary<ESkillId, ECharacterId> Copiers = new()
+    {
+        [EnemySkills.KissClone] = ECharacterId.KissFromBeyond,
+        [EnemySkills.AxelClone] = ECharacterId.Axel,
+    };
+
+    private static CAgent Companion(CHero owner, ECharacterId id, Vector3 at)
+    {
+        var config = (CCompanionConfig)CDizuzezoLegend.Instance.CharacterManager.GetConfig(id);
+        var agent = CGameController.Instance.MinionController.SpawnCompanion(new CCompanion(config, 0, owner, 1), at, -1)!;
+        agent.SetCanDie(false);
+        return agent;
+    }
+
+    /// <summary>
+    /// The sand boss's walls and winds run between the points of his court, which the arena has not: for them it gets a court of its
+    /// own, whose one wall runs across the ground before the hero and whose winds stand round the hero, as high as his points stand.
+    /// </summary>
+    private static CSandBossController? SandCourt(CSkillConfig config, CAgent hero)
+    {
+        if (config is not (CSandWallSkillConfig or CSandWindSkillConfig))
+            return null;
+        var root = new SceneObject("Court");
+        Transform Point(float x, float z, float up)
+        {
+            var point = new SceneObject("Point", root.Transform).Transform;
+            point.Position = hero.Position + new Vector3(x, up, z);
+            return point;
+        }
+        const float Wall = SandBossArena.WallHeight, Wind = SandBossArena.WindHeight;
+        var court = root.Add(new CSandBossController
+        {
+            wallTransformPairs = [new CSandBossController.CTransformPair { start = Point(-11, 1.5f, Wall), to = Point(11, 1.5f, Wall) }],
+            windTransform = [Point(0, 0, Wind), Point(-3.5f, 3, Wind), Point(3.5f, 3, Wind)],
+        });
+        CGameController.Instance.SceneController.bossController = court;
+        return court;
     }
 
     /// <summary>The colour of the element that the skill deals, by the first damage type set among its config's fields.</summary>
