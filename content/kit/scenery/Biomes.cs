@@ -290,7 +290,11 @@ public static class Biomes
         Landmarks = [TwistedSpire(Obsidian, Magic, 9), Obelisk(Obsidian, Magic), Statue("#575260", Hat.Horned, Magic), Menhirs(Obsidian, Magic)],
     };
 
-    public static Biome Snowfield { get; } = new("#74829a", "#93a3ba", "#5c6579", Slate, Air("#ffeedd", "#647ca4", "#8fa2bc", sun: 0.55f))
+    /// <summary>
+    /// Snow in the blue of a northern dusk, a shade under the value of whoever walks on it so that the hero stands off it: drifts of it,
+    /// slabs of slate showing through and a way trodden darker.
+    /// </summary>
+    public static Biome Snowfield { get; } = new("#566480", "#708099", "#4a5266", Slate, Air("#ffeedd", "#647ca4", "#8fa2bc", sun: 0.55f))
     {
         Rise = 2,
         Brink = 0.2f,
@@ -300,7 +304,7 @@ public static class Biomes
         Border = [Boulder(Slate, Drift, 0.8f), Bush(Drift), Crystals("#9fd4f5", 1), Stump("#4f4038"), Boulder(Drift, size: 0.6f)],
         Litter = [Pebbles(Drift), Grass("#8a8f7a", 0.3f), Boulder(Drift, size: 0.35f), Grass("#9a9a84", 0.24f), Pebbles(Slate), Rime("#b8c8de"), Grass("#a8986c", 0.42f)],
         Landmarks = [Menhirs(Slate, Frost), Ribs(), Cottage("#7a6450", Drift), Tent("#7a6450", Drift)],
-        Floor = [Drift("#9aa8bc"), Drift("#93a1b6", 2.3f), Slabs("#5a6478", size: 0.9f), Drift("#9eacc0", 1.2f)],
+        Floor = [Drift("#8595ab"), Drift("#7f8ea5", 2.3f), Slabs("#4c5569", size: 0.9f), Drift("#8898ae", 1.2f)],
         FloorHeading = 0,
         Lamp = Torch(Fire),
         Weather = Fall("#ffffff", 0.1f, 1.5f, 60, wind: 1.2f),
@@ -333,12 +337,17 @@ public static class Biomes
         Weather = Motes("#c4ecff"),
     };
 
+    /// <summary>
+    /// The old gods' ground: dark slate under thin snow, its way paved with worn stones greened by age, mossy slabs and broken columns
+    /// about it, lit by braziers of soul fire.
+    /// </summary>
     public static Biome Shrine { get; } = Snowfield with
     {
-        Ground = "#67748a",
-        Patches = "#62807a",
-        Road = "#727c8e",
+        Ground = "#4e586e",
+        Patches = "#4f6a66",
+        Road = "#5c6478",
         Paving = Paving.Road,
+        Floor = [Slabs("#485166", size: 0.9f), Drift("#7a889e", 1.4f), Slabs("#4a5e5c", size: 0.7f), Drift("#8290a6")],
         Air = Air("#ffdcc8", "#6a78a4", "#6f7c9c", sun: 0.6f),
         Border = [Column(Slate.Light, Drift, isBroken: true), Grave(Slate.Light), Boulder(Slate, Drift, 0.8f), Bush("#4f7a6a", "#d9483a")],
         Landmarks = [Menhirs(Slate, Soul), Statue(Slate.Light, Hat.Horned, Soul), Obelisk(Slate, Soul)],
@@ -396,7 +405,7 @@ public static class Biomes
     public static Biome FrozenMine { get; } = IceCave with
     {
         Ground = "#3c4048",
-        Patches = "#aab6c6",
+        Patches = "#808c9e",
         Road = "#5e4c3c",
         Cliff = "#34383f",
         Air = Air("#ece8e4", "#566070", "#0a0e14", mist: true, sun: 0.6f),
@@ -415,14 +424,15 @@ public static class Biomes
         Weather = Motes("#c4ecff"),
     };
 
-    /// <summary>The corrupted king's fortress: snow over pale slate paving, violet crystals breaking through it and violet fire in the braziers.</summary>
+    /// <summary>The corrupted king's fortress: snow over slate paving, stained and broken by violet crystals, and violet fire in the braziers.</summary>
     public static Biome Fortress { get; } = Snowfield with
     {
-        Ground = "#6a7486",
-        Road = "#565f72",
-        Patches = "#838d9d",
+        Ground = "#4a5068",
+        Road = "#3e4458",
+        Patches = "#5e6478",
         Air = Air("#f4f6ff", "#7088a8", "#a4b0c4", sun: 0.6f),
         Paving = Paving.Everywhere,
+        Floor = [Slabs("#424a5e"), Drift("#7c889e", 1.3f), Stain("#3c3258", Magic, 0.9f), Drift("#76829a", 2)],
         Rise = 0.6f,
         Brink = 0,
         Wall = (Masonry("#4f586c", "#5c667a", 2.2f, Drift.Shade(0.8f)), 0.9f),
