@@ -33,9 +33,10 @@ public sealed partial class BestiarySkills : IContentModule
 
     private void Shots()
     {
-        Fan(PoisonShots, Model.Trispit, P.Spit, EDamageType.Poison, shots: 3, angle: 20, coef: 0.8f);
-        Fan(HydraShots, Model.Hydra, P.FireballSmall, EDamageType.Fire, shots: 5, angle: 15, coef: 0.9f);
-        Fan(IceHydraShots, Model.IceHydra, P.FireballSmallCold, EDamageType.Cold, shots: 5, angle: 15, coef: 0.9f, CBuff.EId.Chilled);
+        // Each shot of a fan is seen where it strikes, in the element that it deals.
+        Fan(PoisonShots, Model.Trispit, P.Spit, EDamageType.Poison, shots: 3, angle: 20, coef: 0.8f).hitVfx = Effects.Of(Vfx.PoisonSpitSplash);
+        Fan(HydraShots, Model.Hydra, P.FireballSmall, EDamageType.Fire, shots: 5, angle: 15, coef: 0.9f).hitVfx = Effects.Of(Vfx.FireballExplosionSpit);
+        Fan(IceHydraShots, Model.IceHydra, P.FireballSmallCold, EDamageType.Cold, shots: 5, angle: 15, coef: 0.9f, CBuff.EId.Chilled).hitVfx = Effects.Of(Vfx.ColdShotHit);
         // The dark elves shoot the arrows of every bow, in a look of their own, and are seen where they strike.
         var elves = Fan(DarkElfShots, Model.DarkElfArcher, P.Arrow, EDamageType.Physical, shots: 3, angle: 10, coef: 1.1f);
         var arrow = elves.projectileConfig;
@@ -54,8 +55,8 @@ public sealed partial class BestiarySkills : IContentModule
             hitTargetOnly = arrow.hitTargetOnly,
         };
         elves.hitVfx = Effects.Of(Vfx.ShotHit);
-        Fan(SandBlast, Model.Sandman, P.Sandball, EDamageType.Physical, shots: 3, angle: 25, coef: 0.9f, CBuff.EId.Slow);
-        Fan(IcectopusSpit, Model.Icectopus, P.IceSpit, EDamageType.Cold, shots: 5, angle: 30, coef: 1, CBuff.EId.Chilled);
+        Fan(SandBlast, Model.Sandman, P.Sandball, EDamageType.Physical, shots: 3, angle: 25, coef: 0.9f, CBuff.EId.Slow).hitVfx = Effects.Of(Vfx.PebbleHit);
+        Fan(IcectopusSpit, Model.Icectopus, P.IceSpit, EDamageType.Cold, shots: 5, angle: 30, coef: 1, CBuff.EId.Chilled).hitVfx = Effects.Of(Vfx.ColdShotHit);
 
         content.MinionSkill(HammerThrow, new CRangedAttackSkillConfig
         {

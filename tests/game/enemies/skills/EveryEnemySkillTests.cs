@@ -104,6 +104,8 @@ public class EveryEnemySkillTests
     [InlineData(EnemySkillIds.IceSpit, ECharacterId.Icespit)]
     [InlineData(EnemySkills.AirScythe, ECharacterId.Goblin)]
     [InlineData(EnemySkillIds.DarkElfShots, ECharacterId.Goblin)]
+    [InlineData(EnemySkillIds.PoisonShots, ECharacterId.Goblin)]
+    [InlineData(EnemySkillIds.HydraShots, ECharacterId.Goblin)]
     public void AShotFlashesWhereItStrikesTheHero(ESkillId id, ECharacterId caster)
     {
         using var arena = Arena.With();
