@@ -82,8 +82,8 @@ public sealed unsafe class WindowHost : IDisposable
         Gl.Flush();
         isShowing = true;
 
-        // Where the time of each part is being measured, each frame is shown at its end.
-        if (FrameSections.IsOn)
+        // Where the time of each part is being measured, each frame is shown at its end, unless the frame runs as it would.
+        if (FrameSections.IsOn && FrameSections.Finishes)
             Show();
         FrameSections.End("showing");
     }

@@ -8,7 +8,9 @@ namespace DizuzezoLegend.Desktop;
 /// <summary>
 /// Where the time of a drawn frame goes. While it is on, the device finishes its work at the end of each section, so that a section's
 /// time is what it cost the device as well as the processor; that makes frames slower, and is for finding costs, not for timing frames.
-/// Beside each section's time stands what it cost the thread that runs the game, which a busy machine changes far less.
+/// Beside each section's time stands what it cost the thread that runs the game, which a busy machine changes far less. Without the
+/// finishing, the sections show where the game's thread waits for the device as a frame really runs: there a section takes far longer
+/// than the game's thread worked in it.
 /// </summary>
 public static unsafe partial class FrameSections
 {
@@ -22,6 +24,9 @@ public static unsafe partial class FrameSections
     private static (int Calls, int Triangles) counted;
 
     public static bool IsOn { get; set; }
+
+    /// <summary>Whether the device finishes its work at the end of each section, and each frame is shown at its end.</summary>
+    public static bool Finishes { get; set; } = true;
 
     /// <summary>The frames since <see cref="Clear"/>.</summary>
     public static int Frames { get; private set; }
@@ -58,7 +63,8 @@ public static unsafe partial class FrameSections
         if (!IsOn)
             return;
         Frames++;
-        Gl.Finish();
+        if (Finishes)
+            Gl.Finish();
         (last, lastOwn, lastDrawing, counted) = (Stopwatch.GetTimestamp(), OwnMilliseconds(), DrawingMilliseconds(), (0, 0));
     }
 
@@ -67,7 +73,8 @@ public static unsafe partial class FrameSections
     {
         if (!IsOn)
             return;
-        Gl.Finish();
+        if (Finishes)
+            Gl.Finish();
         long now = Stopwatch.GetTimestamp();
         double own = OwnMilliseconds(), drawing = DrawingMilliseconds();
         var sofar = spent.GetValueOrDefault(section);

@@ -24,7 +24,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void BeginFrame()
     {
+        FrameSections.End("game");
         ShowLast?.Invoke();
+        FrameSections.End("showing");
         GpuMesh.BeginFrame();
         GpuResource.FreeAbandoned();
         NativeHeap.BeginFrame();

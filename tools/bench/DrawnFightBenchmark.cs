@@ -31,7 +31,8 @@ public sealed class DrawnFightBenchmark : IBenchmark
             var melee = Melee.Stage(FightBenchmark.Enemies, FirstBand());
             (fightMs, fightCpu, calls, triangles, fightMain, fightDrawing) = Measure(bench, melee.Think);
             bench.Picture("fight, drawn");
-            Sections(bench, melee.Think);
+            Sections(bench, melee.Think, finishes: true);
+            Sections(bench, melee.Think, finishes: false);
             melee.Clear();
             CValue.ClearSeed();
         }
@@ -87,20 +88,24 @@ public sealed class DrawnFightBenchmark : IBenchmark
             .MinBy(point => Vector3.DistanceSquared(point, arrival));
     }
 
-    /// <summary>Where the time of a drawn frame goes, with the device made to finish each part before the next.</summary>
-    private static void Sections(Bench bench, Action think)
+    /// <summary>
+    /// Where the time of a drawn frame goes: with the device made to finish each part before the next, what each part costs; or, as the
+    /// frame runs, where the game's thread waits for the drawing threads, in a part that takes far longer than that thread worked in it.
+    /// </summary>
+    private static void Sections(Bench bench, Action think, bool finishes)
     {
         FrameSections.Clear();
-        FrameSections.IsOn = true;
+        (FrameSections.IsOn, FrameSections.Finishes) = (true, finishes);
         for (int i = 0; i < SectionFrames; i++)
         {
             think();
             bench.Frame();
         }
 
-        FrameSections.IsOn = false;
+        (FrameSections.IsOn, FrameSections.Finishes) = (false, true);
+        string heading = finishes ? "fight, drawn" : "fight, drawn, as it runs";
         foreach (var (section, milliseconds, own, drawing, calls, triangles) in FrameSections.Means)
-            bench.Report($"fight, drawn: {section}, {calls:0} calls of {triangles:0} triangles, {own:0.00} ms on the main thread, {drawing:0.00} ms on the drawing threads", milliseconds, "ms");
+            bench.Report($"{heading}: {section}, {calls:0} calls of {triangles:0} triangles, {own:0.00} ms on the main thread, {drawing:0.00} ms on the drawing threads", milliseconds, "ms");
     }
 
     /// <summary>
