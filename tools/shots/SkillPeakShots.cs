@@ -375,7 +375,14 @@ public sealed class EnemySkillPeakShots : IShotSet
                 CGameController.Instance.SceneController.bossController = null;
                 court.SceneObject.DestroyNow();
             }
-            ArenaStage.Clear([hero, caster, ally, .. SkillShots.Summons(hero)]);
+            // What the skill called into the fight goes with it, so that the pictures of the skills after it show only their own.
+            var summoned = skill switch
+            {
+                CSummonMinionSkill one => one.SummonedMinions,
+                CSummonMinionsSkill party => party.SummonedMinions,
+                _ => [],
+            };
+            ArenaStage.Clear([hero, caster, ally, .. SkillShots.Summons(hero), .. summoned]);
             studio.Wait(0.6f);
         }
     }
