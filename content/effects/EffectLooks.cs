@@ -347,7 +347,8 @@ public static class EffectLooks
         [Id.ConeAttackAxel] = new(Steel, 4, fx => fx.Slash(120).In(Earth).Spikes(8, 0.8f, laneWidth: 2)),
         [Id.DeathKnightSmash] = new(Cold, 3.2f, fx => fx.Flash(3, 0.3f).Spikes(12, 1.2f, 0.5f).Quake()),
         [Id.SpiderWeb] = new(Wind, 1.8f, fx => fx.Puff(4, 0.2f, 0.4f).Solid(EffectMeshes.Web, 1.8f)),
-        [Id.SandmanTeleport] = new(Sand, 1.3f, Change),
+        // He sinks into the sand and rises out of it elsewhere, leaving churned sand a moment where he went down and where he came up.
+        [Id.SandmanTeleport] = new(Sand, 1.3f, fx => Change(fx).Scorch(1.6f).Ring(0.8f).Debris(8, Sand.Dark)),
         [Id.SandBlast] = new(Sand, 5, fx => fx.Spray(28)),
         [Id.QuickSand] = new(Sand, 3, fx => fx.Pool(0.7f).Ripples(inward: true).Swirl(18, pull: 2)),
         [Id.BuryZombie] = new(Earth, 1.6f, fx => Burrow(fx).In(Poison).Puff(6, 0.3f, 0.45f).Motes(6, 0.8f)),
