@@ -114,6 +114,7 @@ public sealed class SkillPeakShots : IShotSet
                 agent.AttackTarget(target);
             }
 
+            var eye = Camera.Main?.Transform.Position;
             PeakMoment? best = null, latest = null;
             foreach (var moment in Watch(studio, before, foes))
             {
@@ -123,6 +124,11 @@ public sealed class SkillPeakShots : IShotSet
             }
             if (latest is not null)
                 last?.Invoke(latest);
+
+            // A skill that carries the hero, and the camera with her, far off changes the whole view: what it shows and in what colour is
+            // measured against the view that the camera settled on after it, where the moment of its peak was still the one most changed.
+            if (best is not null && latest is not null && eye is { } from && Camera.Main is { } camera && Vector3.Distance(camera.Transform.Position, from) > 1)
+                best = Measure(latest.Picture, best.Picture, best.Seconds);
             return best;
         }
         finally
