@@ -92,6 +92,32 @@ public class EveryEnemySkillTests
         arena.RunUntilNothingLeftBehind(10);
     }
 
+    /// <summary>A companion's copy of itself comes in out of a portal's mark where it stands; only the companion itself can make one.</summary>
+    [Theory]
+    [InlineData(EnemySkillIds.KissClone, ECharacterId.KissFromBeyond)]
+    [InlineData(EnemySkillIds.AxelClone, ECharacterId.Axel)]
+    public void ACompanionsCopyComesInOutOfAPortalsMark(ESkillId id, ECharacterId kind)
+    {
+        using var arena = Arena.With();
+        arena.Settled();
+        arena.MarkClean();
+        var minions = CGameController.Instance.MinionController;
+        var config = (CCompanionConfig)CDizuzezoLegend.Instance.CharacterManager.GetConfig(kind);
+        var companion = minions.SpawnCompanion(new CCompanion(config, 0, (CHero)arena.Agent.Character, 1), arena.Ahead(3), -1)!;
+        var skill = Arena.Give(companion, CDizuzezoLegend.Instance.SkillManager.GetConfig(id));
+        arena.Cast(companion, skill, at: companion, position: companion.Position);
+        List<CAgent> Copies() => [.. minions.GetPlayerCompanionGroup().AllAgents.Select(brain => brain.Agent).Where(agent => agent.HasCharacter && agent.IsTemporaryClone)];
+        arena.RunUntil(() => Copies().Count > 0, skill.DurationSeconds + 2);
+
+        var marks = Arena.Effects.Where(effect => effect.poolId.resourceId == EVisualEffectId.TeleportArrival).Select(effect => effect.Position.Flat).ToList();
+        Assert.NotEmpty(Copies());
+        Assert.All(Copies(), copy => Assert.Contains(marks, mark => Vector3.Distance(mark, copy.Position.Flat) < 0.3f));
+        foreach (var copy in Copies())
+            copy.ReturnToPool();
+        companion.ReturnToPool();
+        arena.RunUntilNothingLeftBehind(10);
+    }
+
     /// <summary>
     /// Shots too quick or too thin to follow in flight are seen where they strike. The ice spit leaves from the plant's own mouth,
     /// which a goblin has not.
