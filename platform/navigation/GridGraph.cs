@@ -18,9 +18,6 @@ public sealed partial class GridGraph
     internal readonly byte[] Connections;
     internal readonly int[] Offsets;
 
-    /// <summary>For each node, what <see cref="TagClock"/> read when its tag last changed.</summary>
-    internal readonly int[] TagChanges;
-
     private readonly int[] regions;
     private readonly Collider[] obstacle = new Collider[1];
     private bool regionsKnown;
@@ -38,7 +35,6 @@ public sealed partial class GridGraph
         Penalties = new float[Heights.Length];
         Connections = new byte[Heights.Length];
         regions = new int[Heights.Length];
-        TagChanges = new int[Heights.Length];
         Offsets = [.. Steps.Select(step => step.X + step.Z * width)];
     }
 
@@ -119,7 +115,7 @@ public sealed partial class GridGraph
                 if (area.Touches(new(position, position)) && Tags[index] != (byte)tag)
                 {
                     Tags[index] = (byte)tag;
-                    TagChanges[index] = ++TagClock;
+                    TagClock++;
                 }
             }
         }

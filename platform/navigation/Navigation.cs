@@ -116,7 +116,8 @@ public static class Navigation
 
     /// <summary>
     /// Searches into <paramref name="path"/>, unless the memory of the search that last filled it shows that the same request would find
-    /// the same way again: nothing but the tags of nodes has changed since, and none of those that the search looked at.
+    /// the same way again: nothing but the tags of nodes has changed since, and every node that the search looked at is still open to
+    /// it or still shunned as it was then.
     /// </summary>
     internal static void FindPath(Vector3 start, Vector3 end, NavPath path, PathOptions options, SearchMemory? memory)
     {
@@ -190,6 +191,7 @@ public static class Navigation
 /// <summary>What a search that filled a path depended on, kept to tell whether the same request would find the same way again.</summary>
 internal sealed class SearchMemory
 {
+    /// <summary>The nodes whose tags the search looked at, with the top bit set for those whose tag it had to go round.</summary>
     private readonly List<int> tagsRead = [];
     private bool known;
     private Vector3 start;
@@ -203,15 +205,16 @@ internal sealed class SearchMemory
     {
         if (!known || !Same(start, this.start) || !Same(end, this.end) || options != this.options || version != this.version)
             return false;
-        if (graph is { TagClock: var clock } && clock != tagClock)
+        if (graph is not { TagClock: var clock } || clock == tagClock)
+            return true;
+
+        // A search sees a tag only as one that it may cross or not: footprints that came and went, or one open tag for another, change nothing.
+        foreach (int read in tagsRead)
         {
-            var changes = graph.TagChanges;
-            foreach (int node in tagsRead)
-            {
-                if (changes[node] > tagClock)
-                    return false;
-            }
+            if (graph.Allows(options.TraversableTags, read & int.MaxValue) != read >= 0)
+                return false;
         }
+        tagClock = clock;
         return true;
     }
 
@@ -228,7 +231,8 @@ internal sealed class SearchMemory
         known = searched == null || search.ReadTagsKnown;
         if (searched == null || !known)
             return;
-        tagsRead.AddRange(search.TagsRead);
+        foreach (int node in search.TagsRead)
+            tagsRead.Add(searched.Allows(options.TraversableTags, node) ? node : node | int.MinValue);
         tagClock = searched.TagClock;
     }
 }
