@@ -25,9 +25,13 @@ internal static class UiAtlas
 
     /// <summary>
     /// Frames after which a sprite too large to share a page, such as a full-screen backdrop, is let go of if nothing has drawn it: a
-    /// loading screen's picture need not stay through the mission, and painting it again when it is next shown is quick.
+    /// loading screen's picture, some 4 MB on the device, need not stay into the mission's first fight, and painting it again when it
+    /// is next shown is quick.
     /// </summary>
-    private const int UnusedFrames = 300;
+    private const int UnusedFrames = 30;
+
+    /// <summary>Frames between two looks for such sprites.</summary>
+    private const int FramesBetweenLooks = 10;
 
     /// <summary>The most pixels of a block painted into a lent array; a larger one, painted seldom, has its own.</summary>
     private const int LargestLent = 256 * 256;
@@ -63,7 +67,7 @@ internal static class UiAtlas
     {
         if (pixelsHeld > (long)MostPages * PageSize * PageSize + 8L * Screen.Width * Screen.Height)
             Clear();
-        if (++frame % UnusedFrames == 0)
+        if (++frame % FramesBetweenLooks == 0)
             DropUnused();
         for (var i = lent.Count - 1; i >= 0; i--)
         {
