@@ -71,7 +71,7 @@ public partial class CServerHits
         where TResponse : CHitResponseBase
     {
         // What the menus send as they close at the start over itself, such as the trader's visit, still goes, before the record.
-        if (AwaitsRecord && !IsStartingOver && !SentWhileARecordIsAwaited.Contains(data.GetType()))
+        if (AwaitsRecord && !IsStartingOver && !SentWhileARecordIsAwaited.Contains(data.GetType()) && !IsAMissionsEndInASession(data))
         {
             Log.Info($"{data.GetType().Name} is not sent: it was made before the record that follows a failure came");
             TellOfUnsent();
@@ -146,6 +146,13 @@ public partial class CServerHits
             callback?.Invoke();
         });
     }
+
+    /// <summary>
+    /// A mission's end brings what the run earned, which nothing brings again once the start over throws the mission away, and the
+    /// server weighs it against its own record: it still goes in the session that a refusal leaves open. A session that has ended would
+    /// only refuse it.
+    /// </summary>
+    private static bool IsAMissionsEndInASession(CHitRequestBase data) => data is CEndMissionRequest && !CCommunicationToken.IsEmpty;
 
     /// <summary>The connection is to start over, and the record it brings is to replace what the game holds.</summary>
     public void AwaitRecord()
