@@ -83,10 +83,13 @@ public static class EffectLooks
         [Id.RealmOfShadows] = new(Shadow, 5, fx => fx.Pool(0.65f).Haze(14, 2, 0.3f).In(Arcane).Ring().Motes(16)),
         [Id.RealmOfShadowsTraveling] = new(Shadow, 4, fx => fx.Pool(0.6f).Haze(14, 2, 0.3f, trails: true).In(Arcane).Ring().Swirl(16)),
         [Id.RealmOfShadowsBurning] = new(Shadow, 5, fx => fx.Pool(0.65f).In(Fire).Ring().Haze(24)),
-        // A violet blade of guilt falls on each foe round the rogue: a star where it strikes and a dark stain about it. It falls on a whole
-        // crowd at once, so each is made of as few bits as it was, only larger.
-        [Id.CollectiveGuilt] = new(Arcane, 1, fx => fx.Flash(2.6f, 0).Ring().Ring(0.6f, 1).Glow(2.3f, 0, ParticleSprite.Star).In(Shadow).Glow(2.6f, 0)),
-        [Id.CollectiveGuiltBurning] = new(Fire, 1, fx => fx.Flash(2.6f, 0).Ring().Ring(0.6f, 1).Glow(2.3f, 0, ParticleSprite.Flame).In(Shadow).Glow(2.6f, 0)),
+        // A violet blade of guilt falls on each foe round the rogue, each at its own slant: a star where it strikes, a dark stain about it
+        // and the sweep of its edge running out through the body. It falls on a whole crowd at once, so each is made of as few bits as it
+        // was, only larger, and its sweep is laid on more than added, so that however many overlap they add up to no white.
+        [Id.CollectiveGuilt] = new(Arcane, 1, fx => fx.Flash(2.6f, 0).Ring().Ring(0.6f, 1).Glow(2.3f, 0, ParticleSprite.Star)
+            .In(Shadow).Glow(2.6f, 0).In(Arcane with { Additive = 0.15f }).Wave(0.45f, reach: 1.8f)),
+        [Id.CollectiveGuiltBurning] = new(Fire, 1, fx => fx.Flash(2.6f, 0).Ring().Ring(0.6f, 1).Glow(2.3f, 0, ParticleSprite.Flame)
+            .In(Shadow).Glow(2.6f, 0).In(Fire with { Additive = 0.15f }).Wave(0.45f, reach: 1.8f)),
         // Each blow of the frictious concentration burns a little more: a small flash and embers on the one it strikes.
         [Id.TotalConcentrationFriction] = new(Fire, 0.6f, fx => fx.Flash(1.1f, 0.9f).Sparks(10, 0.9f)),
         [Id.RogueCasting] = new(Life, 0.8f, Casting),
