@@ -49,13 +49,6 @@ internal sealed unsafe class GpuMesh : GpuResource
     /// <summary>Vertices are packed and sent this many at a time, so that a large mesh needs no second copy of itself in memory.</summary>
     private const int BandVertices = 1024;
 
-    /// <summary>
-    /// Triangles after which the software device is told to start on what it has been given. Until then it holds each triangle drawn
-    /// since the last change of target, with what its pixels blend between its corners: a pass of a crowded place held some 30 MB at
-    /// once, where a few thousand triangles at a time hold a few, and its threads start on them while the rest are sent.
-    /// </summary>
-    private const int TrianglesHandedOver = 8000;
-
     private static readonly Vertex[] band = new Vertex[BandVertices];
     private static readonly byte[] packed = new byte[BandVertices * sizeof(Vertex)];
     private static Vertex[] scratch = [];
@@ -63,7 +56,6 @@ internal sealed unsafe class GpuMesh : GpuResource
     private static int[] sharing = [];
 
     private static int frame;
-    private static int unflushed;
 
     private readonly int array = Gl.Create(Gl.GenVertexArrays);
     private readonly int vertexBuffer = Gl.Create(Gl.GenBuffers);
@@ -231,16 +223,6 @@ internal sealed unsafe class GpuMesh : GpuResource
         Gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, firstIndex * sizeof(int));
         DrawCounts.Calls++;
         DrawCounts.Triangles += indexCount / 3;
-        HandOver(indexCount / 3);
-    }
-
-    private static void HandOver(int triangles)
-    {
-        unflushed += triangles;
-        if (unflushed < TrianglesHandedOver || !Graphics.IsSoftware)
-            return;
-        Gl.Flush();
-        unflushed = 0;
     }
 
     protected override void Delete()
