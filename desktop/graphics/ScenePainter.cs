@@ -9,12 +9,6 @@ internal sealed unsafe partial class ScenePainter
     private static readonly int[] LampsByQuality = [2, 3, 6, 8];
     private static readonly int[] ShadowSizeByQuality = [1024, 1024, 2048, 4096];
 
-    /// <summary>How far across the sun's map, from its middle to an edge, its shadows begin to fade out toward that edge.</summary>
-    private const float ShadowFadeFrom = 0.87f;
-
-    /// <summary>Farther than leaves sway from where their mesh puts them.</summary>
-    internal const float SwayReach = 0.3f;
-
     /// <summary>The radius at which an octagon's corners lie when its flats are half a unit from its middle.</summary>
     private static readonly float OctagonRadius = 0.5f / MathF.Cos(MathF.PI / 8);
 
@@ -438,7 +432,7 @@ internal sealed unsafe partial class ScenePainter
             return kind;
         return kind | (isFar ? 128 : 0) | (PickLamps(item.Bounds) > 0 ? 256 : 0) | (material.MainTexture is not null ? 512 : 0)
             | (material.GetFloat(Properties.Grain) > 0 ? 1024 : 0) | (item.ReceivesShadows ? 2048 : 0)
-            | (material.IsKeywordEnabled(Keywords.SeeThrough) ? 4096 : 0) | ((ShadowFeatures(item) & Features.Distant) != 0 ? 8192 : 0);
+            | (material.IsKeywordEnabled(Keywords.SeeThrough) ? 4096 : 0);
     }
 
     private void Draw(in DrawItem item, Stage stage)
@@ -668,56 +662,15 @@ internal sealed unsafe partial class ScenePainter
     {
         var material = item.Material;
         bool isLava = material.Shader == Shader.Lava;
-        var program = GpuProgram.Use("liquid", features | (isLava ? Features.Lava | FogFeatures(item) : ShadowFeatures(item)));
+        var program = GpuProgram.Use("liquid", features | (isLava ? Features.Lava : ShadowFeatures(item)));
         program.Set("uColor", material.Color);
         program.Set("uFill", material.GetColor(Properties.FillColor));
         program.Set("uScroll", material.GetVector(Properties.Scroll, new Vector4(0.15f, 0.1f, 0, 0)) * Time.Now);
         return program;
     }
 
-    /// <summary>
-    /// What lies near enough to be out of the fog, and within the part of the sun's map where shadows do not fade out toward its
-    /// edges, is spared the work of both: the ground's pixels are the dearest of all, and most of those in view lie so.
-    /// </summary>
-    private Features ShadowFeatures(in DrawItem item)
-    {
-        bool shadowed = view.ShadowRadius > 0 && item.ReceivesShadows;
-        float lift = view.ShadowRadius * 2f / (shadowMap?.Width ?? 1) * 1.3f;
-        return When(shadowed, Features.Shadowed | When(Screen.QualityLevel > (Graphics.IsSoftware ? 1 : 0), Features.SoftShadows))
-            | When(MayBeFogged(item) || shadowed && ReachesShadowEdge(item.Bounds, view.WorldToShadow, lift), Features.Distant);
-    }
-
-    private Features FogFeatures(in DrawItem item) => When(MayBeFogged(item), Features.Distant);
-
-    private bool MayBeFogged(in DrawItem item) =>
-        view.HasFog && MayBeFogged(item.Bounds, view.Position, view.Forward, view.Atmosphere.FogStart, view.Atmosphere.MistHeight);
-
-    /// <summary>
-    /// Whether some of the box lies where the sun's map fades its shadows out toward its edges, or beyond them; a point looks up the
-    /// map lifted off its face by up to <paramref name="lift"/>.
-    /// </summary>
-    internal static bool ReachesShadowEdge(in Bounds box, in Matrix4x4 worldToShadow, float lift)
-    {
-        var (centre, reach) = (box.Center, box.Extents + new Vector3(SwayReach + lift));
-        for (int corner = 0; corner < 8; corner++)
-        {
-            var place = Vector4.Transform(new Vector4(centre + reach * Corner(corner), 1), worldToShadow);
-            if (MathF.Max(MathF.Abs(place.X), MathF.Max(MathF.Abs(place.Y), MathF.Abs(place.Z))) > ShadowFadeFrom)
-                return true;
-        }
-
-        return false;
-    }
-
-    /// <summary>Whether some of the box may be in fog that is on: farther ahead of the eye than where it starts, or down in the mist.</summary>
-    internal static bool MayBeFogged(in Bounds box, Vector3 eye, Vector3 forward, float fogStart, float mistHeight)
-    {
-        var reach = box.Extents + new Vector3(SwayReach);
-        float ahead = Vector3.Dot(box.Center - eye, forward) + Vector3.Dot(reach, Vector3.Abs(forward));
-        return ahead > fogStart || box.Center.Y - reach.Y < mistHeight;
-    }
-
-    private static Vector3 Corner(int corner) => new((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1);
+    private Features ShadowFeatures(in DrawItem item) =>
+        When(view.ShadowRadius > 0 && item.ReceivesShadows, Features.Shadowed | When(Screen.QualityLevel > (Graphics.IsSoftware ? 1 : 0), Features.SoftShadows));
 
     private int PickLamps(Bounds bounds)
     {

@@ -32,13 +32,8 @@ float sunlight(vec3 point)
 #else
     float lit = texture(uShadowMap, point);
 #endif
-#ifdef DISTANT
-    // Shadows fade out toward the map's edges, so that where it ends is never seen. Only what reaches that far pays for it.
     vec3 fromCentre = abs(point - 0.5);
     return 1.0 - (1.0 - lit) * uShadow.z * saturated((0.5 - max(max(fromCentre.x, fromCentre.y), fromCentre.z)) * 16.0);
-#else
-    return 1.0 - (1.0 - lit) * uShadow.z;
-#endif
 }
 #else
 float sunlight(vec3 point) { return 1.0; }
@@ -89,7 +84,7 @@ void place(out vec3 world, out vec3 normal)
     normal *= inversesqrt(dot(normal, normal) + 1e-20);
 }
 
-// Clamped per pixel, so that large triangles fade evenly. Only what reaches the fog pays for it.
+// Clamped per pixel, so that large triangles fade evenly.
 vec2 fogAt(vec3 world)
 {
     return vec2((dot(world - uEye.xyz, uForward.xyz) - uFogRange.x) * uFogRange.y, (uFogRange.z - world.y) * uFogRange.w) * uFog.a;

@@ -15,9 +15,7 @@ void main()
     vColor = aColor;
     vPlace = world.xz + world.y - uScroll.xy;
     vShadow = shadowPoint(world, normal);
-#ifdef DISTANT
     vFog = fogAt(world);
-#endif
 }
 #else
 void main()
@@ -37,11 +35,7 @@ void main()
     color *= uSky.rgb + uSun.rgb * 0.7 * sunlight(vShadow);
     float glow = 0.0;
 #endif
-#ifdef DISTANT
     float fog = fogShare(vFog);
     emit(mix(color * vColor.rgb, uFog.rgb, fog), 1.0, glow * (1.0 - fog));
-#else
-    emit(color * vColor.rgb, 1.0, glow);
-#endif
 }
 #endif

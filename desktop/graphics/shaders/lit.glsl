@@ -96,9 +96,7 @@ void main()
 #endif
     vWorld = world;
     vSway = aFinish.z;
-#ifdef DISTANT
     vFog = fogAt(world);
-#endif
     vUv = vec4(aUv, aUv2);
     vGrain = (world.xz + world.y * vec2(0.6, -0.8)) * 0.061;
 }
@@ -208,12 +206,8 @@ void main()
     color = mix(color, uDissolveColor.rgb + saturated(0.5 - left * 20.0), ember);
     glow = max(glow, ember);
 #endif
-#ifdef DISTANT
     float fog = fogShare(vFog) * (1.0 - glow * 0.5);
     color = mix(color, uFog.rgb, fog);
-#else
-    const float fog = 0.0;
-#endif
 #ifdef BLENDED
     // Scenery that fades is otherwise solid: only ghosts thin out toward the middle of their faces.
     opacity = mix(opacity, 1.0, uNearFade.w) * kept;
