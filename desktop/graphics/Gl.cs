@@ -37,6 +37,7 @@ internal static unsafe class Gl
     public const int ColorBit = 0x4000;
     public const int RendererName = 0x1F01;
     public const int UnsignedByte = 0x1401;
+    public const int PackedTenBits = 0x8D9F;
     public const int UnsignedInt = 0x1405;
     public const int Float = 0x1406;
     public const int Texture2D = 0xDE1;

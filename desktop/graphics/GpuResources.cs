@@ -88,6 +88,12 @@ internal sealed unsafe class GpuMesh : GpuResource
         Finish = 16,
         Bones = 32,
         All = Normal | Color | Uv | Uv2 | Finish | Bones,
+
+        /// <summary>
+        /// Packed channel by channel, as a mesh's copy is, with the normal in ten bits for each axis: eight bytes fewer for each vertex,
+        /// a quarter of one of plain scenery, and the normal off by a thousandth of its length at most.
+        /// </summary>
+        Packed = 64,
     }
 
     /// <summary>Whether any vertex follows more than its first bone.</summary>
@@ -239,9 +245,16 @@ internal sealed unsafe class GpuMesh : GpuResource
         | (mesh.BoneWeights.Length > 0 ? Channels.Bones : 0);
 
     private static int StrideOf(Channels channels) =>
-        sizeof(Vector3) + (channels.HasFlag(Channels.Normal) ? sizeof(Vector3) : 0) + (channels.HasFlag(Channels.Color) ? sizeof(Rgba) : 0)
+        sizeof(Vector3) + (channels.HasFlag(Channels.Normal) ? sizeof(int) : 0) + (channels.HasFlag(Channels.Color) ? sizeof(Rgba) : 0)
         + (channels.HasFlag(Channels.Uv) ? sizeof(Vector2) : 0) + (channels.HasFlag(Channels.Uv2) ? sizeof(Vector2) : 0)
         + (channels.HasFlag(Channels.Finish) ? sizeof(Rgba) : 0) + (channels.HasFlag(Channels.Bones) ? 2 * sizeof(Rgba) : 0);
+
+    /// <summary>A normal in ten signed bits for each axis, x lowest, as the device reads them back to between -1 and 1.</summary>
+    internal static int Pack(Vector3 normal)
+    {
+        static int Axis(float value) => (int)MathF.Round(Math.Clamp(value, -1, 1) * 511) & 0x3FF;
+        return Axis(normal.X) | Axis(normal.Y) << 10 | Axis(normal.Z) << 20;
+    }
 
     private static void Put<T>(Span<byte> into, ref int at, in T value) where T : unmanaged
     {
@@ -282,7 +295,7 @@ internal sealed unsafe class GpuMesh : GpuResource
         }
 
         Next(0, Channels.None, 3, Gl.Float, sizeof(Vector3));
-        Next(1, Channels.Normal, 3, Gl.Float, sizeof(Vector3));
+        Next(1, Channels.Normal, 4, Gl.PackedTenBits, sizeof(int));
         Next(2, Channels.Color, 4, Gl.UnsignedByte, sizeof(Rgba));
         Next(3, Channels.Uv, 2, Gl.Float, sizeof(Vector2));
         Next(4, Channels.Uv2, 2, Gl.Float, sizeof(Vector2));
@@ -312,7 +325,7 @@ internal sealed unsafe class GpuMesh : GpuResource
     {
         Gl.BindVertexArray(array);
         Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
-        Describe(channels);
+        Describe(channels | Channels.Packed);
         Gl.BufferData(Gl.ArrayBuffer, (nint)count * stride, null, Gl.StaticDraw);
     }
 
@@ -325,7 +338,7 @@ internal sealed unsafe class GpuMesh : GpuResource
         {
             Put(into, ref at, vertex.Position);
             if (channels.HasFlag(Channels.Normal))
-                Put(into, ref at, vertex.Normal);
+                Put(into, ref at, Pack(vertex.Normal));
             if (channels.HasFlag(Channels.Color))
                 Put(into, ref at, vertex.Color);
             if (channels.HasFlag(Channels.Uv))
