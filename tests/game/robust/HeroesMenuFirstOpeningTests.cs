@@ -27,6 +27,6 @@ public class HeroesMenuFirstOpeningTests() : MetaTest(Player20)
         Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.HeroesMenu) && Menus.CanRunProcess(), 10);
         Step(10);
         Press(Menus.GetHeroesMenu().tryHeroButton);
-        Game.RunUntil(() => Root.SceneManager.Mission?.Id == ESceneId.TryHero_Mission || Menus.IsOpenedMenu(CMenu.Id.CustomMenu), 30);
+        Game.RunUntil(() => Root.SceneManager.Mission?.Id == ESceneId.TryHero_Mission, 30);
     }
 }
