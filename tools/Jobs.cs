@@ -18,11 +18,18 @@ public static class Jobs
         var jobs = Find<T>(filter, except);
         if (jobs.Count == 0)
         {
-            Console.Error.WriteLine($"Nothing to run matches '{filter}'.");
+            TellNoMatch<T>(filter);
             return 2;
         }
 
         return RunEach(jobs, run);
+    }
+
+    /// <summary>Says that nothing matches the filter, and names what there is to run, with what it needs beside.</summary>
+    public static void TellNoMatch<T>(string filter, Func<T, string?>? needs = null) where T : IJob
+    {
+        var names = Find<T>("").Select(job => needs?.Invoke(job) is { } need ? $"{job.Name} ({need})" : job.Name);
+        Console.Error.WriteLine($"Nothing to run matches '{filter}'. There are: {string.Join("; ", names)}.");
     }
 
     /// <summary>The jobs of a kind that the filter matches and whose name does not contain <paramref name="except"/>, by name.</summary>

@@ -107,7 +107,7 @@ public static class BenchCommand
         var benchmarks = Jobs.Find<IBenchmark>(filter, except).Where(benchmark => withWindow || !benchmark.NeedsWindow).ToList();
         if (benchmarks.Count == 0)
         {
-            Console.Error.WriteLine($"Nothing to run matches '{filter}'.");
+            Jobs.TellNoMatch<IBenchmark>(filter, benchmark => benchmark.NeedsWindow && !withWindow ? "with --window" : null);
             return 2;
         }
 
