@@ -8,18 +8,17 @@ public static class Program
     {
         var folder = new Argument<string>("DIR") { Description = "Where the pictures go" };
         var filter = new Argument<string>("FILTER") { Description = "Only the sets whose name contains this", DefaultValueFactory = _ => "" };
-        var window = new Option<bool>("--window") { Description = "Also measures drawing" };
+        var window = new Option<bool>("--window") { Description = "Also measures drawing: the sets that draw run only with it" };
         var slack = new Option<float>("--slack") { Description = "Fails only when a figure passes its limit times this", DefaultValueFactory = _ => 1 };
 
         var shots = new Command("shots", "Saves pictures of screens, places, models and effects") { folder, filter };
         shots.SetAction(given => ShotsCommand.Run(given.GetRequiredValue(folder), given.GetRequiredValue(filter)));
         var pictures = new Option<string?>("--pictures") { Description = "With --window, saves a picture of each drawn scene in this folder", HelpName = "DIR" };
         var except = new Option<string?>("--except") { Description = "Leaves out the sets whose name contains this", HelpName = "TEXT" };
-        var size = new Option<(int Width, int Height)>("--size")
+        var size = new Option<(int Width, int Height)?>("--size")
         {
-            Description = "With --window, the window's size",
+            Description = "With --window, the window's size; by default 1280x720",
             HelpName = "WxH",
-            DefaultValueFactory = _ => (1280, 720),
             CustomParser = given => given.Tokens[0].Value.Split('x') is [var width, var height] && int.TryParse(width, out int w) && int.TryParse(height, out int h)
                 && w is >= 320 and <= 8192 && h is >= 180 and <= 8192 ? (w, h) : RefuseSize(given),
         };
@@ -29,16 +28,22 @@ public static class Program
         var check = new Command("check", "Builds all content and reports what is wrong with it") { filter };
         check.SetAction(given => CheckCommand.Run(given.GetRequiredValue(filter)));
 
-        var hero = new Option<ECharacterId>("--hero") { Description = "The hero to play", DefaultValueFactory = _ => ECharacterId.Warrior };
+        var hero = new Option<ECharacterId>("--hero")
+        {
+            Description = "The hero to play, such as Witch or Zavezoz",
+            HelpName = "HERO",
+            CustomParser = ParseHero,
+            DefaultValueFactory = _ => ECharacterId.Warrior,
+        };
+        // Its default, the first mission after the tutorial, is told by its number: help would name it as a word that it refuses.
         var missions = new Option<List<ESceneId>?>("--missions")
         {
-            Description = "Missions by id and range, such as 1002,1101-1120, or all",
+            Description = "Missions by id and range, such as 1002,1101-1120, or all; by default 1002",
             HelpName = "LIST",
             CustomParser = given => PlayCommand.ParseMissions(given.Tokens[0].Value) ?? Refuse(given, "--missions takes campaign ids and ranges, or all."),
-            DefaultValueFactory = _ => [(ESceneId)1002],
         };
-        var difficulty = new Option<ECampaignDifficultyId>("--difficulty") { DefaultValueFactory = _ => ECampaignDifficultyId.Normal };
-        var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
+        var difficulty = new Option<ECampaignDifficultyId>("--difficulty") { Description = "The campaign's difficulty", DefaultValueFactory = _ => ECampaignDifficultyId.Normal };
+        var seed = new Option<int>("--seed") { Description = "Seeds the random draws", HelpName = "N", DefaultValueFactory = _ => 1 };
         var newPlayer = new Option<bool>("--new-player") { Description = "Starts from an empty data folder and follows the tutorial" };
         var idle = new Option<bool>("--idle") { Description = "The hero stands still; each mission must be lost" };
         var under = new Option<int>("--levels-under") { Description = "The hero is this many levels below the mission; each mission must be lost", HelpName = "N" };
@@ -60,7 +65,7 @@ public static class Program
         play.SetAction(given =>
         {
             var floorList = given.GetValue(floors) ?? [];
-            var missionList = given.GetResult(missions) is not { Implicit: false } && floorList.Count > 0 ? [] : given.GetValue(missions)!;
+            var missionList = given.GetResult(missions) is null ? floorList.Count > 0 ? [] : [(ESceneId)1002] : given.GetValue(missions)!;
             return PlayCommand.Run(new PlayOptions(given.GetValue(hero), missionList, given.GetValue(difficulty), given.GetValue(seed), given.GetValue(newPlayer))
             {
                 Idle = given.GetValue(idle),
@@ -109,13 +114,22 @@ public static class Program
         return Desktop.Program.Run(new RootCommand($"Tools for {App.Title}") { shots, bench, check, play, monkey, kill, killChild, coverage, subtitles, StartBenchmark.Command() }, arguments);
     }
 
+    private static ECharacterId ParseHero(System.CommandLine.Parsing.ArgumentResult given)
+    {
+        var heroes = CGameValuesConfig.Heroes.AllHeroIds;
+        if (Enum.TryParse<ECharacterId>(given.Tokens[0].Value, ignoreCase: true, out var hero) && heroes.Contains(hero))
+            return hero;
+        given.AddError($"--hero takes one of the heroes: {string.Join(", ", heroes)}.");
+        return default;
+    }
+
     private static List<int>? RefuseFloors(System.CommandLine.Parsing.ArgumentResult given)
     {
         given.AddError("--floors takes floor numbers and ranges from 1, such as 1-10.");
         return null;
     }
 
-    private static (int, int) RefuseSize(System.CommandLine.Parsing.ArgumentResult given)
+    private static (int, int)? RefuseSize(System.CommandLine.Parsing.ArgumentResult given)
     {
         given.AddError("--size takes a width and a height from 320x180 to 8192x8192, such as 1920x1080.");
         return default;
