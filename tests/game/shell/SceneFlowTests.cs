@@ -82,8 +82,8 @@ public class SceneFlowTests : GameTest
         CGameController.Instance.MissionController.CloseMissionFail(leave: true, tripleGold: false);
         RunUntil(() => !CMainMenuController.IsNull && GameSession.IsSettled);
         RunFor(1);
-        Assert.True(!Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory) || tabs.OpenedTab?.Content is CInventoryTabContent,
-            $"{tabs.OpenedTab?.Content?.GetType().Name} is open in the hub");
+        Assert.True(Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory), "The inventory closed on the way to the hub");
+        Assert.True(tabs.OpenedTab?.Content is CInventoryTabContent, $"{tabs.OpenedTab?.Content?.GetType().Name} is open in the hub");
     }
 
     /// <summary>The heroes screen can start a tried hero's mission with the inventory still open over it.</summary>
@@ -99,8 +99,8 @@ public class SceneFlowTests : GameTest
 
         Game.EnterMission(Mission);
         RunFor(1);
-        Assert.True(!Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory) || tabs.OpenedTab?.Content is CInventoryTabContent,
-            $"{tabs.OpenedTab?.Content?.GetType().Name} is open in a mission");
+        Assert.True(Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory), "The inventory closed on the way to a mission");
+        Assert.True(tabs.OpenedTab?.Content is CInventoryTabContent, $"{tabs.OpenedTab?.Content?.GetType().Name} is open in a mission");
 
         // What the hero takes off then goes into his bag, and no error is logged for want of a page to put it in.
         Assert.Equal(ServerData.CInventoryConfig.EId.Inventory, tabs.OpenedInventory(Player.SelectedHero.Equipment.Items.First()));
