@@ -13,7 +13,7 @@ public static class Program
 
         var shots = new Command("shots", "Saves pictures of screens, places, models and effects") { folder, filter };
         shots.SetAction(given => ShotsCommand.Run(given.GetRequiredValue(folder), given.GetRequiredValue(filter)));
-        var pictures = new Option<string?>("--pictures") { Description = "With --window, saves a picture of each drawn scene in this folder", HelpName = "DIR" };
+        var pictures = new Option<string?>("--pictures") { Description = "With --window, saves pictures of the drawn fight (the set \"fight, drawn\") in this folder", HelpName = "DIR" };
         var except = new Option<string?>("--except") { Description = "Leaves out the sets whose name contains this", HelpName = "TEXT" };
         var size = new Option<(int Width, int Height)?>("--size")
         {
