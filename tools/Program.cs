@@ -104,7 +104,7 @@ public static class Program
         killChild.Hidden = true;
         killChild.SetAction(given => KillCommand.Child(given.GetRequiredValue(childFolder), given.GetRequiredValue(childSeed), given.GetValue(childInMission)));
 
-        var reports = new Argument<string>("DIR") { Description = "Where the tests left their coverage reports" };
+        var reports = new Argument<string>("DIR") { Description = "Where the tests left their coverage reports, as dotnet test --collect \"XPlat Code Coverage\" --results-directory DIR leaves them" };
         var coverage = new Command("coverage", "Prints the lines run in each project and the classes that never run") { reports };
         coverage.SetAction(given => CoverageCommand.Run(given.GetRequiredValue(reports)));
 

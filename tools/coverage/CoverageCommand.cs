@@ -14,7 +14,7 @@ public static class CoverageCommand
         var reports = Directory.Exists(folder) ? Directory.GetFiles(folder, "coverage.cobertura.xml", SearchOption.AllDirectories) : [];
         if (reports.Length == 0)
         {
-            Console.Error.WriteLine($"No coverage reports under {folder}.");
+            Console.Error.WriteLine($"No coverage reports under {folder}: dotnet test --collect \"XPlat Code Coverage\" --results-directory {folder} leaves them there.");
             return 2;
         }
 
