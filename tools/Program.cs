@@ -86,7 +86,7 @@ public static class Program
         monkey.SetAction(given => MonkeyCommand.Run(given.GetValue(seed), given.GetValue(events), given.GetValue(lenient), given.GetValue(eagerness)));
 
         var runs = new Option<int>("--runs") { Description = "How many times to start and kill the game", DefaultValueFactory = _ => 50 };
-        var life = new Option<float>("--longest-life") { Description = "The latest moment of a kill, in seconds after the start", DefaultValueFactory = _ => 40 };
+        var life = new Option<float>("--longest-life") { Description = "The latest moment of a kill, in seconds after the start, or after entering the mission in the runs (about half) that head straight for one", DefaultValueFactory = _ => 40 };
         var killKeep = new Option<string?>("--keep")
         {
             Description = "Keeps in DIR/SEED-RUN what a failed run found and left in the data folder, the child's output and the calls refused",
