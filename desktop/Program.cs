@@ -11,10 +11,19 @@ public static class Program
 {
     public static int Main(string[] arguments)
     {
-        var data = new Option<string>("--data") { Description = "The folder for saves, settings and logs", HelpName = "DIR" };
-        var size = new Option<(int Width, int Height)?>("--size") { Description = "The window's size", HelpName = "WxH", CustomParser = ParseSize };
+        var data = new Option<string>("--data")
+        {
+            Description = $"The folder for saves, settings, progress and logs; by default {DataFolder.Default}",
+            HelpName = "DIR",
+        };
+        var size = new Option<(int Width, int Height)?>("--size") { Description = "The window's size; by default 1280x720", HelpName = "WxH", CustomParser = ParseSize };
         var dev = new Option<bool>("--dev") { Description = "Turns on developer calls and buttons" };
-        var port = new Option<int?>("--server-port") { Description = "Joins a server that already runs", HelpName = "N", CustomParser = ParsePort };
+        var port = new Option<int?>("--server-port")
+        {
+            Description = "Joins a server that already runs on this port of this machine, in place of starting one inside the game",
+            HelpName = "N",
+            CustomParser = ParsePort,
+        };
         var command = new RootCommand(App.Title) { data, size, dev, port };
         command.SetAction(given =>
         {
