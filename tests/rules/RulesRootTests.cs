@@ -8,7 +8,7 @@ namespace DizuzezoLegend.Tests;
 public class RulesRootTests
 {
     [Fact]
-    public void TheRulesReferToNothingButTheCommonCode()
+    public void TheRulesReferToNoProjectButTheCommonCodeAndToNoLibraryButJson()
     {
         var references = typeof(CGameValuesConfig).Assembly.GetReferencedAssemblies().Select(reference => reference.Name!)
             .Where(name => !name.StartsWith("System", StringComparison.Ordinal) && name is not ("netstandard" or "mscorlib"));
