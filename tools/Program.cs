@@ -44,7 +44,7 @@ public static class Program
         };
         var difficulty = new Option<ECampaignDifficultyId>("--difficulty") { Description = "The campaign's difficulty", DefaultValueFactory = _ => ECampaignDifficultyId.Normal };
         var seed = new Option<int>("--seed") { Description = "Seeds the random draws", HelpName = "N", DefaultValueFactory = _ => 1 };
-        var newPlayer = new Option<bool>("--new-player") { Description = "Starts from an empty data folder and follows the tutorial" };
+        var newPlayer = new Option<bool>("--new-player") { Description = "Starts from an empty data folder and follows the tutorial, as the Warrior, the Witch or the Rogue" };
         var idle = new Option<bool>("--idle") { Description = "The hero stands still; each mission must be lost" };
         var under = new Option<int>("--levels-under") { Description = "The hero is this many levels below the mission; each mission must be lost", HelpName = "N" };
         var floors = new Option<List<int>?>("--floors")
