@@ -90,22 +90,31 @@ public static class SubtitleKeys
             .FirstOrDefault();
     }
 
-    /// <summary>The folder of the game's sources: the first one up from here that holds the solution.</summary>
-    public static string SourceRoot(string from)
+    /// <summary>The folder of the game's sources: the first one up from the first of the places that is in them, that holds the solution.</summary>
+    public static string SourceRoot(params string[] from)
     {
-        for (var folder = new DirectoryInfo(from); folder is not null; folder = folder.Parent)
+        foreach (var start in from)
         {
-            if (File.Exists(Path.Combine(folder.FullName, "DizuzezoLegend.slnx")))
-                return folder.FullName;
+            for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)
+            {
+                if (File.Exists(Path.Combine(folder.FullName, "DizuzezoLegend.slnx")))
+                    return folder.FullName;
+            }
         }
 
-        throw new DirectoryNotFoundException($"No game sources above {from}.");
+        throw new DirectoryNotFoundException($"No game sources above {string.Join(" or ", from)}.");
     }
+
+    /// <summary>
+    /// The sources that the current folder is in or, run from elsewhere, as the checks in their own folders are, those that the tools
+    /// were built in.
+    /// </summary>
+    public static string SourceRoot() => SourceRoot(Environment.CurrentDirectory, AppContext.BaseDirectory);
 
     /// <summary>Writes the enum into the sources from the lines file there.</summary>
     public static int Run()
     {
-        string root = SourceRoot(Environment.CurrentDirectory);
+        string root = SourceRoot();
         var keys = KeysOf(File.ReadAllText(Path.Combine(root, LinesFile)));
         File.WriteAllText(Path.Combine(root, EnumFile), Generate(keys));
         Console.WriteLine($"{EnumFile}: {keys.Count} lines");
@@ -123,7 +132,7 @@ public sealed class SubtitleCheck : IContentCheck
         string root;
         try
         {
-            root = SubtitleKeys.SourceRoot(Environment.CurrentDirectory);
+            root = SubtitleKeys.SourceRoot();
         }
         catch (DirectoryNotFoundException)
         {
