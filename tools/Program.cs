@@ -42,7 +42,13 @@ public static class Program
             HelpName = "LIST",
             CustomParser = given => PlayCommand.ParseMissions(given.Tokens[0].Value) ?? Refuse(given, "--missions takes campaign ids and ranges, or all."),
         };
-        var difficulty = new Option<ECampaignDifficultyId>("--difficulty") { Description = "The campaign's difficulty", DefaultValueFactory = _ => ECampaignDifficultyId.Normal };
+        var difficulty = new Option<ECampaignDifficultyId>("--difficulty")
+        {
+            Description = "The campaign's difficulty: Normal, Nightmare or Hell",
+            HelpName = "DIFFICULTY",
+            CustomParser = ParseDifficulty,
+            DefaultValueFactory = _ => ECampaignDifficultyId.Normal,
+        };
         var seed = new Option<int>("--seed") { Description = "Seeds the random draws", HelpName = "N", DefaultValueFactory = _ => 1 };
         var newPlayer = new Option<bool>("--new-player") { Description = "Starts from an empty data folder and follows the tutorial, as the Warrior, the Witch or the Rogue" };
         var idle = new Option<bool>("--idle") { Description = "The hero stands still; each mission must be lost" };
@@ -120,6 +126,15 @@ public static class Program
         if (Enum.TryParse<ECharacterId>(given.Tokens[0].Value, ignoreCase: true, out var hero) && heroes.Contains(hero))
             return hero;
         given.AddError($"--hero takes one of the heroes: {string.Join(", ", heroes)}.");
+        return default;
+    }
+
+    private static ECampaignDifficultyId ParseDifficulty(System.CommandLine.Parsing.ArgumentResult given)
+    {
+        if (Enum.TryParse<ECampaignDifficultyId>(given.Tokens[0].Value, ignoreCase: true, out var difficulty)
+            && difficulty is ECampaignDifficultyId.Normal or ECampaignDifficultyId.Nightmare or ECampaignDifficultyId.Hell)
+            return difficulty;
+        given.AddError("--difficulty takes Normal, Nightmare or Hell.");
         return default;
     }
 
