@@ -7,23 +7,28 @@ public sealed class NavigationData(Func<GridGraph[]> build) : Asset
 }
 
 /// <summary>
-/// The graphs of the present location. Late in each frame the queued changes are applied, and then the queued searches answered, oldest
-/// first and at most <see cref="SearchesPerFrame"/> of them: in a big crowd the rest wait a frame or two, following the paths they have.
+/// The graphs of the present location. Late in each frame the queued changes are applied, and then the queued requests answered: first
+/// those of urgent seekers, the player's hero, each in the frame it asked, then the rest oldest first, until
+/// <see cref="SearchesPerFrame"/> searches have run: in a big crowd the rest wait some frames, following the paths they have.
 /// A seeker that asks again for the way it was last given, when nothing that search looked at has changed since, is given the same way
-/// without a search: a walker held up in a crowd asks so ten times a second.
+/// without a search, which does not count: a walker held up in a crowd asks so ten times a second.
 /// </summary>
 public static class Navigation
 {
     /// <summary>The graph mask of the first graph alone.</summary>
     public const int GroundGraph = 1;
 
-    /// <summary>A fight of sixty asks for two or three searches a frame, a crowd of two hundred and forty for thirty.</summary>
-    public const int SearchesPerFrame = 12;
+    /// <summary>
+    /// A fight of sixty runs one or two searches a frame. In a crowd of two hundred and forty, where a hundred or more walkers are waiting
+    /// for an answer at any time, most of them held up behind others, each then searches about every half second instead of every quarter.
+    /// </summary>
+    public const int SearchesPerFrame = 4;
 
     private static readonly List<GridGraph> graphs = [];
     private static readonly List<NodeLink> links = [];
     private static readonly List<(Bounds Bounds, int? Tag)> changes = [];
     private static readonly Queue<Seeker> requests = new();
+    private static readonly Queue<Seeker> urgentRequests = new();
     private static readonly PathSearch search = new();
     private static bool linksAttached;
 
@@ -39,6 +44,7 @@ public static class Navigation
             links.Clear();
             changes.Clear();
             requests.Clear();
+            urgentRequests.Clear();
         });
     }
 
@@ -147,7 +153,7 @@ public static class Navigation
     /// <summary>The first graph of a mask.</summary>
     internal static GridGraph? GraphOf(int mask) => graphs.ElementAtOrDefault(BitOperations.TrailingZeroCount(mask));
 
-    internal static void Request(Seeker seeker) => requests.Enqueue(seeker);
+    internal static void Request(Seeker seeker) => (seeker.Urgent ? urgentRequests : requests).Enqueue(seeker);
 
     internal static void Add(NodeLink link)
     {
@@ -174,16 +180,22 @@ public static class Navigation
         Flush();
 
         // A listener that asks again is answered in a later frame.
-        for (int waiting = Math.Min(requests.Count, SearchesPerFrame); waiting > 0 && requests.TryDequeue(out var seeker); waiting--)
+        for (int waiting = urgentRequests.Count; waiting > 0 && urgentRequests.TryDequeue(out var seeker); waiting--)
+            Answer(seeker);
+        int searched = SearchesRun;
+        for (int waiting = requests.Count; waiting > 0 && SearchesRun - searched < SearchesPerFrame && requests.TryDequeue(out var seeker); waiting--)
+            Answer(seeker);
+    }
+
+    private static void Answer(Seeker seeker)
+    {
+        try
         {
-            try
-            {
-                seeker.Answer();
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception);
-            }
+            seeker.Answer();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
         }
     }
 }

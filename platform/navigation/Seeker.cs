@@ -66,6 +66,12 @@ public sealed class Seeker : Component
     /// <summary>Metres from the edge of the walkable ground that paths keep wherever the ground is wide enough; 0 lets them hug it.</summary>
     public float Clearance { get; set; }
 
+    /// <summary>
+    /// Whether its requests are answered in the frame they are made, ahead of every other seeker's: the player's walk must not wait for a
+    /// crowd's.
+    /// </summary>
+    public bool Urgent { get; set; }
+
     /// <summary>Whether no request is waiting.</summary>
     public bool IsDone => request == null;
 

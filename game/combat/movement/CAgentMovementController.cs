@@ -100,6 +100,7 @@ public sealed class CAgentMovementController : IJump
     public void SetPlayer(bool isPlayer)
     {
         Seeker.StartSnapping = Seeker.EndSnapping = isPlayer ? Snapping.NodeConnection : Snapping.ClosestOnNode;
+        Seeker.Urgent = isPlayer;
         Seeker.Smooth = isPlayer;
         Path.EndReachedDistance = isPlayer ? 0.25f : Radius;
         Path.DotValue = isPlayer ? 0.1f : 0.7f;

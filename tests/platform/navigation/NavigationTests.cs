@@ -197,26 +197,59 @@ public class NavigationTests : PlatformTest
         Assert.Equal(2.25f, At(-0.25f, 0), 3);
     }
 
+    /// <summary>
+    /// A crowd asking at once is answered oldest first, a few searches a frame. Asked again for the same ways, with nothing changed,
+    /// it is answered from memory, all in the next frame, since those answers cost no search. The player's seeker, asking behind a crowd,
+    /// is answered in the frame it asks.
+    /// </summary>
     [Fact]
-    public void A_crowd_asking_at_once_is_answered_oldest_first_a_share_each_frame()
+    public void A_crowd_is_answered_oldest_first_a_few_searches_a_frame_and_the_urgent_at_once()
     {
         Load(_ => 0);
         int crowd = Navigation.SearchesPerFrame * 2 + 3;
         var answered = new List<(int Seeker, int Frame)>();
         int frame = 0;
-        for (int i = 0; i < crowd; i++)
+        var seekers = new List<Seeker>();
+        for (int i = 0; i <= crowd; i++)
         {
             int id = i;
             var seeker = new SceneObject("Walker").Add<Seeker>();
             seeker.PathCompleted += _ => answered.Add((id, frame));
-            seeker.StartPath(Vector3.Zero, new(i % 7 - 3, 0, 4));
+            seekers.Add(seeker);
+        }
+        var urgent = seekers[crowd];
+        urgent.Urgent = true;
+        Vector3 Goal(int i) => new(i % 7 - 3, 0, 4 + i / 7);
+
+        void AskAll()
+        {
+            for (int i = 0; i < crowd; i++)
+                seekers[i].StartPath(Vector3.Zero, Goal(i));
         }
 
+        int[] Frames(int from, int to) => [.. Enumerable.Range(from, to - from).Select(f => answered.Count(answer => answer.Frame == f))];
+
+        AskAll();
         for (frame = 0; frame < 4; frame++)
             Step(1);
-
         Assert.Equal(Enumerable.Range(0, crowd), answered.Select(answer => answer.Seeker));
-        Assert.Equal([Navigation.SearchesPerFrame, Navigation.SearchesPerFrame, 3], answered.CountBy(answer => answer.Frame).Select(pair => pair.Value));
+        Assert.Equal([Navigation.SearchesPerFrame, Navigation.SearchesPerFrame, 3, 0], Frames(0, 4));
+
+        int searches = Navigation.SearchesRun;
+        AskAll();
+        Step(1);
+        Assert.Equal([crowd], Frames(4, 5));
+        Assert.Equal(searches, Navigation.SearchesRun);
+
+        // New ways for everyone, and then the player's.
+        answered.Clear();
+        for (int i = 0; i < crowd; i++)
+            seekers[i].StartPath(Vector3.Zero, Goal(i + 1));
+        urgent.StartPath(Vector3.Zero, new(0, 0, -4));
+        frame = 5;
+        Step(1);
+        Assert.Equal([crowd, 0, 1, 2, 3], answered.Select(answer => answer.Seeker).Take(Navigation.SearchesPerFrame + 1));
+        Assert.Equal(Navigation.SearchesPerFrame + 1, answered.Count);
     }
 
     /// <summary>
