@@ -55,7 +55,7 @@ public class AgentBlockingTests
     }
 
     /// <summary>
-    /// A walker whose step was refused by one standing still stands two frames before it tries again, even where the step would
+    /// A walker whose step was refused by one standing still stands a while before it tries again, even where the step would
     /// now be let through; it tries at once when the one in its way moves or dies, or when a new path comes.
     /// </summary>
     [Theory]
@@ -88,7 +88,7 @@ public class AgentBlockingTests
         switch (freeing)
         {
             case Freeing.NothingChanges:
-                for (int frame = 0; frame < 2; frame++)
+                for (int frame = 0; frame < MathF.Ceiling(CAIPath.HeldBackWait / Arena.FrameTime) - 1; frame++)
                 {
                     walker.OnUpdate(Arena.FrameTime);
                     Assert.Equal(back, walker.Position);
