@@ -57,6 +57,8 @@ public sealed class FightBenchmark : IBenchmark
         bench.Report("crowd, frame processor time", crowd.Processor, "ms");
         bench.Report("crowd, frame", crowd.Mean, "ms");
         bench.Report("crowd, casts a second", crowd.Casts);
+        bench.Report("crowd, hits a second", crowd.Hits);
+        bench.Report("crowd, blows a second", crowd.Blows);
         bench.Report("crowd, walkers a frame", crowd.Walkers);
     }
 
