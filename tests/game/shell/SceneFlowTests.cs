@@ -66,6 +66,8 @@ public class SceneFlowTests : GameTest
         Devices.Tap(Key.I);
         RunUntil(() => Root.MenuManager.IsOpenedMenu(CMenu.Id.Inventory));
         RunFor(1);
+        var shown = Root.SceneManager.InventorySceneController!.spawnPoint.SceneObject.GetAllInChildren<CCharacterModel>(true);
+        Assert.Equal([Hero.Config.CharacterModel], shown.Select(model => model.Config));
     }
 
     [Fact]
