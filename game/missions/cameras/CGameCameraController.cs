@@ -69,6 +69,18 @@ public sealed class CGameCameraController : CCameraController
 
     private Vector3 followOffset;
 
+    /// <summary>The rig's turn without a boss.</summary>
+    private Quaternion usualTurn = Quaternion.Identity;
+
+    /// <summary>
+    /// Degrees by which the view looks up from its usual slope, and how fast that changes: a boss that the usual slope cannot hold
+    /// beside the hero is taken in by a view that looks a little flatter, which brings a far head down the screen more than the hero's feet.
+    /// </summary>
+    private float tilt, tiltSpeed;
+
+    /// <summary>The most degrees the view looks up from its usual slope for a boss, in steps of <see cref="TiltStep"/>.</summary>
+    private const float MostTilt = 6, TiltStep = 2;
+
     /// <summary>How far the rig stands off its usual place behind the hero, and how fast it moves on.</summary>
     private Vector3 framing, framingSpeed;
 
@@ -109,6 +121,7 @@ public sealed class CGameCameraController : CCameraController
     {
         base.Init(settings);
         followOffset = rigCamera.FollowOffset;
+        usualTurn = rigCamera.Transform.Rotation;
         Target = CGameController.Instance.MissionController.PlayerSpawnPoint.Transform;
         seeThroughCutout.Init();
         shakeController.Init(rigCamera);
@@ -166,14 +179,16 @@ public sealed class CGameCameraController : CCameraController
         Silhouette(alive && !CCutsceneController.IsAnyPlaying ? hero!.Model.CoreSkinnedMeshRenderer : null);
 
         var framed = alive && FramesBosses && rigCamera.Follow == hero!.Transform ? NearestBoss(hero!) : null;
-        var (goal, wider) = framed is not null ? Framing(hero!, framed) : (Vector3.Zero, 1f);
+        var (goal, wider, up) = framed is not null ? Framing(hero!, framed) : (Vector3.Zero, 1f, 0f);
         if (framed is null)
-            drawnBack = 0;
+            (drawnBack, framedTilt, framedWidening) = (0, 0, 1);
         KeepWhole(framed?.Model);
         OpenBefore(alive && !CCutsceneController.IsAnyPlaying ? hero : null, framed);
         Approach(ref framing, ref framingSpeed, goal, Time.Delta);
         Approach(ref widening, ref wideningSpeed, wider, Time.Delta);
+        Approach(ref tilt, ref tiltSpeed, up, Time.Delta);
         rigCamera.FollowOffset = followOffset + framing;
+        rigCamera.Transform.Rotation = Tilted(tilt);
         rigCamera.FieldOfView = widening <= 1.0001f ? usualFov : 2 * float.RadiansToDegrees(MathF.Atan(UsualSlope * widening));
     }
 
@@ -210,47 +225,106 @@ public sealed class CGameCameraController : CCameraController
     /// needed and never so far that the hero is drawn under <see cref="LeastHeroScale"/> of its size. A boss that even so does not fit
     /// whole is leaned toward as far as the hero allows, its feet before its head, so that a player sees where it stands or comes from.
     /// </summary>
-    private (Vector3 Move, float Widening) Framing(CAgent hero, CAgent boss)
+    private (Vector3 Move, float Widening, float Tilt) Framing(CAgent hero, CAgent boss)
     {
-        var turn = rigCamera.Transform.Rotation;
-        var toLocal = Quaternion.Conjugate(turn);
         var usual = hero.Position + followOffset;
 
         // The boss's top is held by the top corners of the box round what is drawn of it: a flyer's wings stand well off the point it
-        // walks from, and the far corners are seen highest on the screen. Where the whole of it cannot be held, its head is held clear
-        // of the bar and the family line under it, and its wings may reach behind them.
+        // walks from, and the far corners are seen highest on the screen; they may reach beside the family line, its head not. Where
+        // the whole of it cannot be held, its head is held clear of the bar and the family line under it, and its wings may reach behind them.
         var (low, high) = Spread(boss);
         float top = Top(boss);
         var skull = Skull(boss);
         Span<FramedPoint> points =
         [
-            new(hero.Position, 0.8f), new(hero.Position + Vector3.Up * hero.Height, HighestHead),
-            new(boss.Position, 0.8f), new(skull, HighestHead), new(new Vector3(low.X, top, low.Y), HighestHead),
-            new(new Vector3(low.X, top, high.Y), HighestHead), new(new Vector3(high.X, top, low.Y), HighestHead),
-            new(new Vector3(high.X, top, high.Y), HighestHead),
+            new(hero.Position, 0.8f) { Lowest = HeroLowest }, new(hero.Position + Vector3.Up * hero.Height, HighestHead) { Lowest = HeroLowest },
+            new(boss.Position, 0.8f), new(skull, HighestHead), new(new Vector3(low.X, top, low.Y), HighestTop),
+            new(new Vector3(low.X, top, high.Y), HighestTop), new(new Vector3(high.X, top, low.Y), HighestTop),
+            new(new Vector3(high.X, top, high.Y), HighestTop),
         ];
-        foreach (ref var point in points)
-            point.Local = toLocal * (point.World - usual);
 
         // The hero's size is that of the box it stands in as the screen shows it: seen more steeply from above near the screen's foot, it
-        // is drawn shorter there.
+        // is drawn shorter there. Its least is judged in the usual view.
         var body = hero.Model.CoreSkinnedMeshRenderer is { } drawn && drawn.Exists()
             ? drawn.Bounds : new Bounds(hero.Position + Vector3.Up * hero.Height / 2, new Vector3(0.8f, hero.Height, 0.8f));
         Span<Vector3> box = stackalloc Vector3[8];
-        for (int i = 0; i < box.Length; i++)
-            box[i] = toLocal * (Vector3.Lerp(body.Min, body.Max, new Vector3(i & 1, i >> 1 & 1, i >> 2)) - usual);
+        var (turn, toLocal) = (usualTurn, Quaternion.Conjugate(usualTurn));
+        TurnTo(0, points, box);
         float least = LeastHeroScale * SizeOnScreen(box, Vector3.Zero, slope: UsualSlope);
 
-        var (move, widening, held) = Framing(points, box, least);
+        // The view looks up and widens no more than it must, by steps from none until the boss is held whole; a boss that no tilt holds
+        // whole is held by its feet and head, as far as the view allows. It looks up and widens at once, and comes back only once the boss
+        // has not needed so much for a while, and slowly, so that it does not nod or breathe with the beat of a flyer's wings.
+        var (move, widening, up, held) = Least(points, points, box);
+        Span<FramedPoint> framed = points;
         if (!held)
-            (move, widening, _) = Framing(points[..4], box, least);
+        {
+            framed = points[..4];
+            (move, widening, up, _) = Least(points, framed, box);
+        }
+        var (neededTilt, neededWidening) = (up, widening);
+        if (neededTilt >= framedTilt - 0.001f && neededWidening >= framedWidening - 0.001f)
+            framedHeld = FramedHold;
+        else
+            framedHeld -= Time.Delta;
+        bool eases = framedHeld <= 0;
+        up = Math.Max(neededTilt, eases ? framedTilt - Time.Delta * TiltEasing : framedTilt);
+        float wide = Math.Max(neededWidening, eases ? framedWidening - Time.Delta * WideningEasing : framedWidening);
+        (framedTilt, framedWidening) = (up, wide);
+        if (up != neededTilt || wide != neededWidening)
+        {
+            TurnTo(up, points, box);
+            (move, widening, _) = Framing(framed, box, least, wide);
+        }
         // Drawn back at once for a boss that comes nearer or spreads wider, the view comes in again slowly, so that it does not breathe
         // with the beat of a flyer's wings.
         float back = DrawnBackFrom(boss, points, box, move, UsualSlope * widening, least, toLocal, usual) - move.Z;
         drawnBack = back < drawnBack ? back : Math.Min(back, drawnBack + Time.Delta * ComingInSpeed);
         move.Z += drawnBack;
-        return (turn * move, widening);
+        return (turn * move, widening, up);
+
+        // The least tilt, by steps, and in it the least widening that hold the points; or the most tilt, where none does.
+        (Vector3 Move, float Widening, float Tilt, bool Held) Least(Span<FramedPoint> all, Span<FramedPoint> held, Span<Vector3> box)
+        {
+            float tilt = 0;
+            TurnTo(tilt, all, box);
+            var (move, widening, holds) = Framing(held, box, least, 1);
+            while (!holds && tilt < MostTilt - 0.001f)
+            {
+                tilt += TiltStep;
+                TurnTo(tilt, all, box);
+                (move, widening, holds) = Framing(held, box, least, 1);
+            }
+            return (move, widening, tilt, holds);
+        }
+
+        void TurnTo(float degrees, Span<FramedPoint> points, Span<Vector3> box)
+        {
+            turn = Tilted(degrees);
+            toLocal = Quaternion.Conjugate(turn);
+            foreach (ref var point in points)
+                point.Local = toLocal * (point.World - usual);
+            for (int i = 0; i < box.Length; i++)
+                box[i] = toLocal * (Vector3.Lerp(body.Min, body.Max, new Vector3(i & 1, i >> 1 & 1, i >> 2)) - usual);
+        }
     }
+
+    /// <summary>Degrees the framing last looked up by for the boss it frames, and how many times wider its view was.</summary>
+    private float framedTilt, framedWidening = 1;
+
+    /// <summary>How much narrower in a second the framing's view comes back once a boss no longer needs it so wide.</summary>
+    private const float WideningEasing = 0.3f;
+
+    /// <summary>Seconds left before the view comes back from how far it looked up and widened, and how many it waits for a boss that no longer needs so much.</summary>
+    private float framedHeld;
+
+    private const float FramedHold = 1;
+
+    /// <summary>Degrees a second at which the view looks down again once a boss no longer needs it to look up so far.</summary>
+    private const float TiltEasing = 3;
+
+    /// <summary>The rig's turn looking up by <paramref name="degrees"/> from its usual slope.</summary>
+    private Quaternion Tilted(float degrees) => usualTurn * Quaternion.Euler(-degrees, 0, 0);
 
     /// <summary>
     /// How far along its looking direction the rig stands, from <paramref name="move"/>'s, so that a boss nearer the camera than the hero
@@ -332,41 +406,27 @@ public sealed class CGameCameraController : CCameraController
     }
 
     /// <summary>
-    /// The nearest move of the rig, in its own axes, and the least widening of the view, that hold <paramref name="points"/> with the hero
-    /// drawn no smaller than <paramref name="least"/>; and whether they are held, or only come as near it as the widest view allows.
+    /// The nearest move of the rig, in its own axes, and the least widening of the view from <paramref name="from"/> on, that hold
+    /// <paramref name="points"/> with the hero drawn no smaller than <paramref name="least"/>; and whether they are held, or only come as
+    /// near it as the widest view allows.
     /// </summary>
-    private (Vector3 Move, float Widening, bool Held) Framing(ReadOnlySpan<FramedPoint> points, ReadOnlySpan<Vector3> box, float least)
+    private (Vector3 Move, float Widening, bool Held) Framing(ReadOnlySpan<FramedPoint> points, ReadOnlySpan<Vector3> box, float least, float from)
     {
         float slope = UsualSlope;
 
-        // Where the hero's least size keeps the boss from being held whole, the view widens by steps, as little as takes the boss in.
+        // Where the hero's least size keeps the boss from being held whole, the view widens by steps, as little as takes the boss in. A
+        // boss that even so and in the widest view is not held whole is taken in as far as that view allows, the hero first.
         float depth = (points[0].Local.Z + points[1].Local.Z) / 2;
-        // The hero may also stand lower, in the gap between the potion and the skill buttons at the screen's foot, under a boss beyond it,
-        // on a screen wide enough for the gap to hold its ring. A boss that even so and in the widest view is not held whole is taken in as far as that view allows, the hero first.
-        var (first, _) = Within(points, box, depth, slope, least);
-        if (Fits(points, first.Z, slope, camera.Aspect))
-            return (first, 1, true);
-        Span<FramedPoint> lower = [.. points];
-        for (int i = 0; i < 2; i++)
-            lower[i] = points[i] with { Lowest = LowestInTheGap, Side = GapSide };
-        var best = (Move: first, Widening: 1f);
-        bool gap = camera.Aspect >= 1.55f;
-        for (float wider = 1; wider <= WidestFraming + 0.001f; wider += 0.05f)
+        var (first, _) = Within(points, box, depth, slope * from, least);
+        if (Fits(points, first.Z, slope * from, camera.Aspect))
+            return (first, from, true);
+        var best = (Move: first, Widening: from);
+        for (float wider = from + 0.05f; wider <= WidestFraming + 0.001f; wider += 0.05f)
         {
             var (move, reads) = Within(points, box, depth, slope * wider, least);
             if (!reads)
                 break;
             if (Fits(points, move.Z, slope * wider, camera.Aspect))
-                return (move, wider, true);
-            if (!gap)
-            {
-                best = (move, wider);
-                continue;
-            }
-            (move, reads) = Within(lower, box, depth, slope * wider, least);
-            if (!reads)
-                break;
-            if (Fits(lower, move.Z, slope * wider, camera.Aspect))
                 return (move, wider, true);
             best = (move, wider);
         }
@@ -375,10 +435,10 @@ public sealed class CGameCameraController : CCameraController
     }
 
     /// <summary>
-    /// The lowest that the hero's feet may stand, and how far to either side of the middle, as shares of the screen's half width, in the
-    /// gap between the potion and the skill buttons at the screen's foot.
+    /// The lowest that the hero's feet may stand, as a share of the screen's height: above the buttons along its foot, with the ring round
+    /// them clear of the buttons too, so that a boss beyond never pushes the hero down among them.
     /// </summary>
-    private const float LowestInTheGap = 0.08f, GapSide = 0.06f;
+    private const float HeroLowest = 0.24f;
 
     /// <summary>
     /// The nearest move of the rig that holds <paramref name="points"/> with the view's half angle of tangent <paramref name="slope"/>,
@@ -454,15 +514,9 @@ public sealed class CGameCameraController : CCameraController
 
     /// <summary>
     /// The lowest that the hero's feet may stand, as a share of the screen's height, at <paramref name="across"/> of its width: above the
-    /// potion on the left, the skill buttons and the attack button on the right, with room for the ring round them.
+    /// attack button on the right, which stands taller than the rest, with room for the ring round them.
     /// </summary>
-    private static float LowestAbove(float across) => across switch
-    {
-        > 0.86f => 0.27f,
-        > 0.54f => 0.22f,
-        > 0.28f and < 0.44f => 0.21f,
-        _ => 0f,
-    };
+    private static float LowestAbove(float across) => across > 0.86f ? 0.27f : 0f;
 
     /// <summary>The height on the screen, as a share of it, of the corners of <paramref name="box"/> with the rig moved by <paramref name="move"/>.</summary>
     private static float SizeOnScreen(ReadOnlySpan<Vector3> box, Vector3 move, float slope)
@@ -479,6 +533,12 @@ public sealed class CGameCameraController : CCameraController
 
     /// <summary>The highest that the top of a head may stand on the screen, under the bars along its top.</summary>
     private const float HighestHead = 0.86f;
+
+    /// <summary>
+    /// The highest that the top of a boss's body may stand: a weapon raised or wings spread may reach beside the family line under the
+    /// boss's bar, where the view would otherwise stand wide and the hero small for the tip of a mace.
+    /// </summary>
+    private const float HighestTop = 0.92f;
 
     /// <summary>A point to keep on the screen, in the rig's own axes from its usual place, and the highest it may stand.</summary>
     private struct FramedPoint(Vector3 world, float highest)
@@ -623,8 +683,10 @@ public sealed class CGameCameraController : CCameraController
     }
 
     /// <summary>
-    /// The least and the most, east and north, of the box round what is drawn of <paramref name="agent"/>, kept within two of its heights
-    /// of where it stands; only where it stands when nothing of it is drawn.
+    /// The least and the most, east and north, of the box round what is drawn of <paramref name="agent"/>, drawn in by a fifth and kept
+    /// within two of its heights of where it stands; only where it stands when nothing of it is drawn. The corners of the whole box are
+    /// empty, most of all round a weapon swung out or spread wings, and its far top corners, seen highest on the screen, would make the
+    /// view stand wider than the body needs.
     /// </summary>
     private static (Vector2 Low, Vector2 High) Spread(CAgent agent)
     {
@@ -632,7 +694,8 @@ public sealed class CGameCameraController : CCameraController
         if (agent.Model.CoreSkinnedMeshRenderer is not { } body || !body.Exists())
             return (at, at);
         var reach = new Vector2(agent.Height * 2);
-        return (Vector2.Clamp(body.Bounds.Min.XZ, at - reach, at), Vector2.Clamp(body.Bounds.Max.XZ, at, at + reach));
+        var (middle, half) = (body.Bounds.Center.XZ, body.Bounds.Extents.XZ * 0.8f);
+        return (Vector2.Clamp(middle - half, at - reach, at), Vector2.Clamp(middle + half, at, at + reach));
     }
 
     /// <summary>
@@ -701,11 +764,10 @@ public sealed class CShakeController : Component
     public float attackShakeTime = 0.3f;
     public float attackShakeAmplitude = 0.7f;
     public float attackShakeFrequency = 1;
-    private Vector3 defaultRotationEulerAngles;
     private CameraNoise? rigNoise;
     private Routine? activeShake;
 
-    public void Init(VirtualCamera rigCamera) => (defaultRotationEulerAngles, rigNoise) = (Transform.LocalEulerAngles, rigCamera.Noise);
+    public void Init(VirtualCamera rigCamera) => rigNoise = rigCamera.Noise;
 
     public void DoAttackShake() => Shake(attackShakeAmplitude, attackShakeFrequency, attackShakeTime);
 
@@ -715,12 +777,6 @@ public sealed class CShakeController : Component
         activeShake = StartRoutine(ShakeFor(amplitude, frequency, duration));
     }
 
-    public void ResetRotation()
-    {
-        Transform.KillTweens();
-        Transform.TweenLocalRotate(defaultRotationEulerAngles, 0.5f);
-    }
-
     protected override void OnDisabled() => rigNoise?.AmplitudeGain = 0;
 
     private IEnumerator ShakeFor(float amplitude, float frequency, float duration)
@@ -728,6 +784,5 @@ public sealed class CShakeController : Component
         (rigNoise!.AmplitudeGain, rigNoise.FrequencyGain) = (amplitude, frequency);
         yield return Wait.Seconds(duration);
         rigNoise.AmplitudeGain = 0;
-        ResetRotation();
     }
 }

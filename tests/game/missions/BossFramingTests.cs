@@ -8,16 +8,19 @@ public class BossFramingTests
     /// both are on the screen, clear of the bars at its top and the buttons at its foot.
     /// </summary>
     [Theory]
-    [InlineData(0, -9)]
-    [InlineData(0, 8)]
-    [InlineData(-12, -4)]
-    [InlineData(7, -7)]
-    public void TheHeroAndANearBossAreBothInView(float east, float north)
+    [InlineData(ECharacterId.NorthernEmpireGeneral, 0, -9)]
+    [InlineData(ECharacterId.NorthernEmpireGeneral, 0, 8)]
+    [InlineData(ECharacterId.NorthernEmpireGeneral, -12, -4)]
+    [InlineData(ECharacterId.NorthernEmpireGeneral, 7, -7)]
+    [InlineData(ECharacterId.CaptainJorsvik, 0, 4)]
+    [InlineData(ECharacterId.CaptainJorsvik, 1, 7)]
+    [InlineData(ECharacterId.Entropia, -5, 9)]
+    [InlineData(ECharacterId.Entropia, -3, 6)]
+    public void TheHeroAndANearBossAreBothInView(ECharacterId kind, float east, float north)
     {
         using var arena = Arena.With();
         Arena.Game.CameraController.Target = arena.Agent.Transform;
-        var boss = arena.Dummy(arena.Agent.Position + new Vector3(east, 0, north), unkillable: true,
-            kind: ECharacterId.NorthernEmpireGeneral, rank: EMinionGroupSpecial.Boss);
+        var boss = arena.Dummy(arena.Agent.Position + new Vector3(east, 0, north), unkillable: true, kind: kind, rank: EMinionGroupSpecial.Boss);
         arena.Run(2.5f);
         var camera = Camera.Main!;
         foreach (var (who, agent) in new[] { ("hero", arena.Agent), ("boss", boss) })
@@ -28,6 +31,9 @@ public class BossFramingTests
                 Assert.True(seen is { X: > 0.05f and < 0.95f, Y: > 0.12f and < 0.88f, Z: > 0 }, $"The {who} stood at {seen} on the screen");
             }
         }
+
+        var feet = camera.WorldToViewportPoint(arena.Agent.Position);
+        Assert.True(ClearOfTheButtons(feet), $"the hero's feet stood at {feet} on the screen");
     }
 
     /// <summary>
@@ -180,10 +186,10 @@ public class BossFramingTests
     }
 
     /// <summary>
-    /// Whether feet at <paramref name="seen"/> on the screen stand clear of the buttons at its foot: above them, or lower in the gap between
-    /// the potion and the skill buttons in its middle.
+    /// Whether feet at <paramref name="seen"/> on the screen stand clear of the buttons at its foot: above them, with the ring round the
+    /// feet too; the buttons reach up to about five sixths of the way down the screen.
     /// </summary>
-    private static bool ClearOfTheButtons(Vector3 seen) => seen.Y > 0.14f || MathF.Abs(seen.X - 0.5f) < 0.035f && seen.Y > 0.07f;
+    private static bool ClearOfTheButtons(Vector3 seen) => seen.Y > 0.235f;
 
     /// <summary>The height on the screen of the box round the hero's drawn body, as a share of the screen's.</summary>
     private static float HeightOnScreen(CAgent agent)
