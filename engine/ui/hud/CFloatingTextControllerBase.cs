@@ -18,6 +18,12 @@ public class CFloatingTextControllerBase : Component
     public Camera? Camera => cam ?? Camera.Main;
     public Canvas Canvas { get; private set; } = null!;
 
+    /// <summary>
+    /// A box on the screen, in its pixels, that the texts shown to keep clear of it are moved off while they fly, so that what it holds is
+    /// never hidden under a text about something else; none when null.
+    /// </summary>
+    public Rect? KeptClear { get; set; }
+
     public virtual void Init()
     {
         Canvas = GetInParent<Canvas>()!;
@@ -96,6 +102,10 @@ public abstract class CFloatingTextPartBase : Component
 
     private CFloatingTextControllerBase controller = null!;
     private Vector3 targetPos;
+    private bool keepsClear;
+
+    /// <summary>The way it was last moved off the kept-clear box, which it keeps for its flight, so that it never jumps across the box.</summary>
+    private EClearing clearedTo;
     private SAnimData currentAnimData;
     private float startTime;
 
@@ -117,12 +127,14 @@ public abstract class CFloatingTextPartBase : Component
             direction * animSetup.initialVelocityMod.Value, animSetup.acceleration.Value, animSetup.animLenght.Value, animSetup.animForce.Value);
     }
 
-    public void Invoke(string pText, Vector3 pPosition)
+    /// <param name="keepsClear">Whether it keeps off the controller's <see cref="CFloatingTextControllerBase.KeptClear"/> box.</param>
+    public void Invoke(string pText, Vector3 pPosition, bool keepsClear = false)
     {
         Transform.SetAsLastSibling();
         targetPos = pPosition;
         text.Text = pText;
         startTime = Time.SinceSceneLoad;
+        (this.keepsClear, clearedTo) = (keepsClear, default);
         CustomLateUpdate();
         SetActive(true);
     }
@@ -143,8 +155,48 @@ public abstract class CFloatingTextPartBase : Component
 
         text.Alpha = alphaAnimCurve.Evaluate(Age / currentAnimData.animLenght);
         Transform.Position = point + GetPosOnParabola(Age, currentAnimData) * (controller.Canvas.ScaleFactor * MotionScale);
+        if (keepsClear)
+            KeepClear();
         if (point is { X: >= 0, Y: >= 0 } && point.X <= Screen.Width && point.Y <= Screen.Height)
             KeepOnScreen();
+    }
+
+    /// <summary>
+    /// A text that would lie over the controller's kept-clear box is moved off it the shortest way of up, left and right, by the side of
+    /// the box its middle is on; it keeps that way for the rest of its flight.
+    /// </summary>
+    private void KeepClear()
+    {
+        if (controller.KeptClear is not { } kept || text.Get<UiRect>() is not { } box)
+            return;
+        var shown = box.ScreenRect;
+        var scale = controller.Canvas.ScaleFactor;
+        var half = new Vector2(MathF.Min(shown.Width, text.PreferredWidth * scale), MathF.Min(shown.Height, text.PreferredHeight * scale)) / 2;
+        var centre = shown.Center;
+        var ink = new Rect(centre - half, half * 2);
+        if (!ink.Overlaps(kept))
+            return;
+        float up = kept.YMax - ink.Y, left = ink.XMax - kept.X, right = kept.XMax - ink.X;
+        if (clearedTo == EClearing.None)
+        {
+            bool leftward = centre.X < kept.Center.X;
+            float aside = leftward ? left : right;
+            clearedTo = up <= aside ? EClearing.Up : leftward ? EClearing.Left : EClearing.Right;
+        }
+        Transform.Position += clearedTo switch
+        {
+            EClearing.Up => new Vector3(0, up, 0),
+            EClearing.Left => new Vector3(-left, 0, 0),
+            _ => new Vector3(right, 0, 0),
+        };
+    }
+
+    private enum EClearing
+    {
+        None,
+        Up,
+        Left,
+        Right,
     }
 
     /// <summary>

@@ -84,6 +84,9 @@ public class CFloatingTextController : CFloatingTextControllerBase
             return;
         }
 
+        // A number about anyone but the hero keeps off the hero, whom a boss's body round it or a crowd leaves little of to see.
+        bool clear = !ReferenceEquals(target, Hero);
+
         var now = Time.SinceSceneLoad;
         flying.RemoveAll(number => !number.IsFlying);
 
@@ -104,7 +107,7 @@ public class CFloatingTextController : CFloatingTextControllerBase
             var merged = flying[last];
             var total = merged.Value + value;
             var sum = Number(total);
-            merged.Part.Invoke(sum, merged.Position);
+            merged.Part.Invoke(sum, merged.Position, clear);
             flying[last] = merged with { Value = total, Text = sum, Time = now };
             return;
         }
@@ -122,8 +125,37 @@ public class CFloatingTextController : CFloatingTextControllerBase
         var placed = position + Sideways() * (lane * SpreadMetres);
         var part = GetPart((int)type);
         var words = Number(value);
-        part.Invoke(words, placed);
+        part.Invoke(words, placed, clear);
         flying.Add(new SShown(target, (int)type, part, value, words, now, placed, lane));
+    }
+
+    /// <summary>The living hero of the mission, if any.</summary>
+    private static CAgent? Hero => CGameController.IsNull ? null
+        : CGameController.Instance.PlayerController.Agent is { HasCharacter: true, IsDead: false } hero ? hero : null;
+
+    /// <summary>
+    /// The half width of the box that the numbers about others keep clear of, as a share of the hero's height on the screen: its
+    /// shoulders and the blade it holds; and how far the box reaches past its feet and head.
+    /// </summary>
+    private const float HeroHalfWidth = 0.42f, HeroReach = 0.1f;
+
+    /// <summary>The hero, as the screen shows it, is kept clear of the numbers about others.</summary>
+    protected override void OnLateFrame()
+    {
+        KeptClear = Hero is { } hero && Camera is { } eye ? OnScreen(eye, hero) : null;
+        base.OnLateFrame();
+    }
+
+    /// <summary>The box on the screen round <paramref name="hero"/>, from its feet to its head; none when it lies behind the eye.</summary>
+    private static Rect? OnScreen(Camera eye, CAgent hero)
+    {
+        var (feet, head) = (eye.WorldToScreenPoint(hero.Position), eye.WorldToScreenPoint(hero.Position + Vector3.Up * hero.Height));
+        if (feet.Z <= 0 || head.Z <= 0)
+            return null;
+        float tall = Vector2.Distance(feet.AsVector2(), head.AsVector2());
+        var (low, high) = (Vector2.Min(feet.AsVector2(), head.AsVector2()), Vector2.Max(feet.AsVector2(), head.AsVector2()));
+        var reach = new Vector2(HeroHalfWidth, HeroReach) * tall;
+        return Rect.FromMinMax(low - reach, high + reach);
     }
 
     protected override void OnDestroyed()

@@ -35,6 +35,56 @@ public class FloatingNumberTests() : GameTest
         Assert.Empty(Flying(numbers));
     }
 
+    /// <summary>
+    /// A number about a foe whose point on the screen falls on the hero, as a boss's does with the hero seen through a hole in it, keeps
+    /// off the hero's body for all its flight; the hero's own number stays over the hero.
+    /// </summary>
+    [Fact]
+    public void NumbersAboutOthersKeepOffTheHero()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(2);
+        var numbers = CGameController.Instance.floatingTextController;
+        var hero = CGameController.Instance.MissionController.PlayerAgent!;
+
+        // Points on a boss beyond the hero that the screen shows on the hero's legs: a number rises from a little over its point.
+        var eye = Camera.Main!.Transform.Position;
+        foreach (var (value, height) in new[] { (1176f, 0f), (334f, 0.3f) })
+            numbers.AddText(EFloatingTextType.Critical, value, eye + (hero.Position + Vector3.Up * height - eye) * 1.3f, new object());
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Step();
+            var body = HeroOnScreen(hero);
+            foreach (var part in Flying(numbers))
+                Assert.False(Ink(part).Overlaps(body), $"\"{part.text.Text}\" lay at {Ink(part)} over the hero at {body}, frame {frame}");
+        }
+
+        RunFor(2);
+        numbers.AddText(EFloatingTextType.Player, 52, hero.Position, hero);
+        Step();
+        var own = Ink(Assert.Single(Flying(numbers)));
+        Assert.True(own.Overlaps(HeroOnScreen(hero)) && MathF.Abs(own.Center.X - HeroOnScreen(hero).Center.X) < 8,
+            $"the hero's own number stood at {own}, the hero at {HeroOnScreen(hero)}");
+    }
+
+    /// <summary>The box round the letters of a number on the screen.</summary>
+    private static Rect Ink(CFloatingTextPart part)
+    {
+        var shown = part.text.UiRect.ScreenRect;
+        var scale = part.text.UiRect.GetInParent<Canvas>()!.ScaleFactor;
+        var half = new Vector2(MathF.Min(shown.Width, part.text.PreferredWidth * scale), MathF.Min(shown.Height, part.text.PreferredHeight * scale)) / 2;
+        return new Rect(shown.Center - half, half * 2);
+    }
+
+    /// <summary>The box on the screen from the hero's feet to its head, a quarter of its height to either side.</summary>
+    private static Rect HeroOnScreen(CAgent hero)
+    {
+        var feet = Camera.Main!.WorldToScreenPoint(hero.Position).AsVector2();
+        var head = Camera.Main!.WorldToScreenPoint(hero.Position + Vector3.Up * hero.Height).AsVector2();
+        var side = new Vector2(Vector2.Distance(feet, head) / 4, 0);
+        return Rect.FromMinMax(Vector2.Min(feet, head) - side, Vector2.Max(feet, head) + side);
+    }
+
     private static List<CFloatingTextPart> Flying(CFloatingTextController numbers) =>
         [.. numbers.GetAllInChildren<CFloatingTextPart>().Where(part => part.SceneObject.ActiveInHierarchy).OrderBy(part => part.Transform.SiblingIndex)];
 }
