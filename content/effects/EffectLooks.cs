@@ -189,6 +189,8 @@ public static class EffectLooks
         // The wolf comes out of dark smoke in a burst of violet that runs out over the ground, where the smoke alone was lost on it.
         [Id.WerewolfModelChange] = new(Shadow, 1.5f, fx => Change(fx).In(Arcane).Flash(2.4f, 1).Wave(0.4f, reach: 2.2f).Sparks(12, 1)),
         [Id.WolfPackSummon] = new(Shadow, 1, fx => fx.Puff(10, 0.4f).Wave().Sparks(8, 0.6f)),
+        // The druid's howl that calls his pack: rings that run out over the ground from him, and the pack's dark haze round his feet.
+        [Id.WolfPackCall] = new(Steel, 1.2f, fx => fx.Flash(2.2f, 1.6f).Wave(0.6f, 2, reach: 3).In(Shadow).Puff(10, 0.9f, 0.75f).Ring(1.5f).Motes(12, 1.2f)),
 
         // Zod
         [Id.GravityWell] = new(Arcane, 4, Well),
@@ -324,6 +326,10 @@ public static class EffectLooks
         [Id.FreezingFog] = new(Cold, 3, fx => fx.Pool().Ring().Haze(12, 1.6f, 0.4f, 0.4f).Motes(12)),
         // The ground breaks open round the body as it goes under or comes up: a crater, a ring, dust and clods.
         [Id.Bury] = new(Earth, 1.8f, Burrow),
+        // The sand boss's brood breaks out of the sand: the broken ground, a column of sand thrown up and bone-white rings round it.
+        [Id.BroodRise] = new(Sand, 1.4f, fx => Burrow(fx).Puff(10, 1.1f, 0.85f).Debris(10, Sand.Main).In(Steel).Wave(0.5f, 2, reach: 2.4f).Ring(1.1f)),
+        // Spears of bone-white break out of the ground where the four spears set off, over a burst of earth.
+        [Id.EarthSpearsBurst] = new(Earth, 1.5f, fx => fx.Quake().Spikes(8, 1.1f, 0.35f).In(Steel).Flash(2.4f, 0.5f).Wave(0.4f, reach: 2.6f)),
         // A mound of churned earth that moves with the body under it and leaves a furrow of dust behind.
         [Id.Burried] = new(Earth, 1, fx => Mound(fx, Earth.Dark, Sand)),
         [Id.LionsWrath] = new(Fire, 0.9f, fx => fx.Aura().Wave(0.4f, 2)),
@@ -336,6 +342,9 @@ public static class EffectLooks
         // A thin fog, through which whoever stands in it is still seen: a thick one whitened the crowd in it.
         [Id.FreezingFogLarge] = new(Cold, 5.5f, fx => fx.Pool().Ring().Haze(16, 2.2f, 0.4f, 0.35f).Motes(18)),
         [Id.LightningBallSpawn] = new(Storm, 0.8f, fx => fx.Glow(2, 1).Motes(24).Wave(inward: true)),
+        // Where the ball bursts on the ground or a body: a yellow-white flare, a ring and a crackle that stay a moment on a scorch. Its
+        // light is laid on more than added, so that balls over a crowd do not run together into white.
+        [Id.LightningBallHit] = new(Storm with { Additive = 0.5f }, 1.4f, fx => fx.Scorch(0.9f).Flash(2.2f, 0.8f).Wave(0.35f, reach: 2.2f).Sparks(14, 0.8f).Ring(0.9f).Motes(10)),
         [Id.Pulse] = new(Arcane, 5, fx => fx.Wave(0.5f, 2).Flash(3, 1)),
         [Id.FireballHugeSlowChannel] = new(Fire, 1.3f, fx => fx.Glow(2.6f, 2).Swirl(30, 2, 1.4f)),
         [Id.FireballHugeSlowExplosion] = new(Fire, 4.5f, fx => fx.Explosion().Pillar(4, 0.5f, flare: 1.5f)),
@@ -349,9 +358,12 @@ public static class EffectLooks
         [Id.OnDeathPoisonGroundWeak] = new(Poison, 2, fx => fx.Field()),
         [Id.ConeAttackAxel] = new(Steel, 4, fx => fx.Slash(120).In(Earth).Spikes(8, 0.8f, laneWidth: 2)),
         [Id.DeathKnightSmash] = new(Cold, 3.2f, fx => fx.Flash(3, 0.3f).Spikes(12, 1.2f, 0.5f).Quake()),
-        [Id.SpiderWeb] = new(Wind, 1.8f, fx => fx.Puff(4, 0.2f, 0.4f).Solid(EffectMeshes.Web, 1.8f)),
+        // The web slaps down over the ground it binds, throwing up a puff of silk, and its edge stays drawn round it.
+        [Id.SpiderWeb] = new(Wind, 1.8f, fx => fx.Puff(4, 0.2f, 0.4f).Solid(EffectMeshes.Web, 1.8f).Wave(0.4f, reach: 2.6f).Ring().Puff(8, 0.6f, 0.5f)),
         // He sinks into the sand and rises out of it elsewhere, leaving churned sand a moment where he went down and where he came up.
-        [Id.SandmanTeleport] = new(Sand, 1.3f, fx => Change(fx).Scorch(1.6f).Ring(0.8f).Debris(8, Sand.Dark)),
+        // Where he comes up, bone-white rings run out over the churned sand and a column of it is thrown up, so that the eye finds him.
+        [Id.SandmanTeleport] = new(Sand, 1.3f, fx => Change(fx).Scorch(1.6f).Ring(0.8f).Debris(8, Sand.Dark).Puff(12, 1.6f, 0.8f)
+            .In(Steel).Flash(2.6f, 0.7f).Wave(0.5f, 2, reach: 2.6f).Ring(1.3f)),
         [Id.SandBlast] = new(Sand, 5, fx => fx.Spray(28)),
         [Id.QuickSand] = new(Sand, 3, fx => fx.Pool(0.7f).Ripples(inward: true).Swirl(18, pull: 2)),
         [Id.BuryZombie] = new(Earth, 1.6f, fx => Burrow(fx).In(Poison).Puff(6, 0.3f, 0.45f).Motes(6, 0.8f)),
@@ -419,7 +431,9 @@ public static class EffectLooks
         // Where a spit of poison lands: a green splash that bursts in bubbles off the one it struck and pools round its feet a while.
         [Id.PoisonSpitSplash] = new(Poison, 1.5f, fx => fx.Flash(2.2f, 1).Sparks(16, 1).Puff(8, 0.9f, 0.6f).Wave(0.45f, reach: 2.1f).Pool(0.6f).Motes(8, 0.8f)),
         // Fangs that snap shut in green, and venom that drips from the bitten for as long as it burns.
-        [Id.Venom] = new(Poison, 1.1f, fx => fx.Flash(2.4f, 1).Slash(120, 35).Slash(120, 215).Sparks(14, 1).Ring().Motes(14, 0.9f).Haze(10, 0.8f, 0.6f, 0.5f, height: 0.8f)),
+        // The bite, and the venom that stays: a green stain spreads under the one bitten while it burns in him.
+        [Id.Venom] = new(Poison, 1.1f, fx => fx.Flash(2.4f, 1).Slash(120, 35).Slash(120, 215).Sparks(14, 1).Wave(0.4f, 2, reach: 2.2f).Pool(0.6f)
+            .Ring().Motes(14, 0.9f).Haze(10, 0.8f, 0.6f, 0.5f, height: 0.8f)),
         // Every power of its bearer comes back at once, in a shaft and a burst of violet.
         [Id.InstantScepter] = new(Arcane, 1.2f, fx => fx.Flash(2.6f, 1.2f).Pillar(4, 0.6f).Wave(0.45f, 2).Sparks(20, 1.2f).Swirl(18, 1.8f, 0.5f)),
     };

@@ -163,17 +163,21 @@ public sealed partial class BestiarySkills : IContentModule
     private void Summons()
     {
         // Each comes in where it is seen to: specters out of a violet flare, spiders out of the broken ground, wolves out of a dark
-        // puff, the empire's soldiers through its mages' cold gate and the sand boss's brood out of the sand.
+        // puff, the empire's soldiers through its mages' cold gate and the sand boss's brood out of the sand. The druid's wolves come in
+        // out of sight, so his call is seen at him: a howl that rings out over the ground.
         Summon(SummonSpecter, Model.Specter, Id.Specter, count: 2, alive: 3, range: 4, Effects.Of(Vfx.Teleport));
         Summon(SummonSpiders, Model.SpiderQueen, Id.Spider, count: 3, alive: 6, range: 3, Effects.Of(Vfx.Bury, 1.2f));
-        Summon(SummonWolves, Model.Druid, Id.Wolf, count: 2, alive: 4, range: 10, Effects.Of(Vfx.WolfPackSummon), offView: true);
+        Summon(SummonWolves, Model.Druid, Id.Wolf, count: 2, alive: 4, range: 10, Effects.Of(Vfx.WolfPackSummon), offView: true,
+            calling: Effects.Of(Vfx.WolfPackCall));
         Party(OwynSummon, Model.Owyn, 5, Effects.Of(Vfx.TeleportNEAMageSpawn), (Id.NorthernEmpireSoldier, 2), (Id.NorthernEmpireArcher, 1));
-        Party(SandBossSummon, Model.TwistedSandBoss, 8, Effects.Of(Vfx.Bury, 1.2f), (Id.Scarabeus, 2), (Id.Sandman, 1));
+        Party(SandBossSummon, Model.TwistedSandBoss, 8, Effects.Of(Vfx.BroodRise), (Id.Scarabeus, 2), (Id.Sandman, 1));
     }
 
-    private void Summon(ESkillId id, Model model, Id kind, int count, int alive, float range, CVisualEffectConfig appearing, bool offView = false) =>
+    private void Summon(ESkillId id, Model model, Id kind, int count, int alive, float range, CVisualEffectConfig appearing, bool offView = false,
+        CVisualEffectConfig? calling = null) =>
         content.MinionSkill(id, new CSummonMinionSkillConfig
         {
+            callVisualEffect = calling,
             summonRange = range,
             maxSummonCount = alive,
             targetMinion = Kind(kind),

@@ -195,6 +195,7 @@ public sealed class ElementalSkills : IContentModule
             lightningProjectile = Skills.Projectile(EProjectileId.LightningMini),
             lightningDamageCoef = 0.4f,
             spawnPeriod = 0.6f,
+            hitVfx = Effects.Of(Vfx.LightningBallHit),
         }, Model.NorthernEmpireMage).Cooldown(9).AtTarget(12).Cast(Gesture.Cast, 1.2f, 0.7f).Sound(EAudioClipId.E_NEAMage_LightningBall);
 
         content.MinionSkill(EnemySkills.LightningBolt, new CLightningBoltMinionSkillConfig

@@ -24,6 +24,7 @@ public sealed class ThrownSkills : IContentModule
             damageCoef = 0.9f,
             damageType = EDamageType.Physical,
             maxTravelDistance = 6,
+            burstVfx = Effects.Of(Vfx.EarthSpearsBurst),
         }, Model.SkeletalJavelinThrower).Cooldown(8).AtGround(8).Cast(Gesture.Slam, 1.2f, 0.7f).Sound(EAudioClipId.W_SpearAttack2);
 
         // The ray turns over 2.4 s; the fan is shown for 0.8 s before it lights.

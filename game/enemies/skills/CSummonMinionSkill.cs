@@ -25,6 +25,9 @@ public sealed class CSummonMinionSkillConfig : CSkillConfig
     /// <summary>Shown where each summon comes into the fight.</summary>
     public CVisualEffectConfig? summonVisualEffect;
 
+    /// <summary>Optional: shown at the summoner as it calls, where its summons come in out of sight.</summary>
+    public CVisualEffectConfig? callVisualEffect;
+
     public int MaxSummonCount => (int)Math.Min((uint)maxSummonCount, int.MaxValue);
 
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CSummonMinionSkill(skillInfo, skillsUser);
@@ -33,7 +36,7 @@ public sealed class CSummonMinionSkillConfig : CSkillConfig
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddNpcCharacter(targetMinion);
-        poolData.AddVisualEffects(summonVisualEffect);
+        poolData.AddVisualEffects(summonVisualEffect, callVisualEffect);
     }
 }
 
@@ -65,6 +68,8 @@ public sealed class CSummonMinionSkill(CSkillInfo skillInfo, ISkillsUser skillsU
         base.OnEffectPoint();
         if (Config is not { } config || UserAgent is not { HasCharacter: true } summoner)
             return;
+        if (config.callVisualEffect != null)
+            SpawnVisualEffect(config.callVisualEffect, null, summoner.Position, Quaternion.Identity);
         for (int i = 0; i < config.summonCount && summonedMinions.Count < config.MaxSummonCount; i++)
         {
             var offset = config.offViewCamera ? OffViewOffset(summoner.Position, config.summonRange) : Summons.Offset(config.summonRange);

@@ -17,6 +17,9 @@ public sealed class CLightningBallSkillConfig : CSkillConfig
 
     /// <summary>Seconds between two bolts.</summary>
     public float spawnPeriod = 1;
+
+    /// <summary>Optional: where the ball strikes.</summary>
+    public CVisualEffectConfig? hitVfx;
     public float lightningForce = 50;
 
     public float SpawnPeriod => spawnPeriod;
@@ -27,6 +30,7 @@ public sealed class CLightningBallSkillConfig : CSkillConfig
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddVisualEffect(spawnEffect);
+        poolData.AddVisualEffects(hitVfx);
         poolData.AddProjectile(ballProjectile.Model);
         poolData.AddProjectile(lightningProjectile.Model);
     }
@@ -76,6 +80,9 @@ public sealed class CLightningBallSkill(CSkillInfo skillInfo, ISkillsUser skills
                 InflictDamages(victim, damages, point, InstanceNumber, config.ballForce);
                 damages.ClearAndPool();
             }
+            // On the ground under what it struck, or where it burst.
+            if (config.hitVfx != null)
+                SpawnVisualEffect(config.hitVfx, null, hit is CAgent struck ? struck.Position : point ?? projectile.Transform.Position, Quaternion.Identity);
             EndTimer();
         }).SetOriginRootPosition(start).SetReleasePoint(start).SetOnDestroy((_, _) => EndTimer()));
         SPooled<CProjectile> flying = ball;

@@ -78,12 +78,16 @@ public sealed class CShootProjectilesInFourDirectionsSkillConfig : CSkillConfig
     /// <summary>Metres that each spear flies.</summary>
     public float maxTravelDistance;
 
+    /// <summary>Optional: where the spears break out of the ground.</summary>
+    public CVisualEffectConfig? burstVfx;
+
     public override CSkill Create(CSkillInfo skillInfo, ISkillsUser skillsUser) => new CShootProjectilesInFourDirectionsSkill(skillInfo, skillsUser);
 
     public override void RegisterPoolData(CPoolData poolData, ESkillMod mod)
     {
         base.RegisterPoolData(poolData, mod);
         poolData.AddProjectile(projectileConfig.Model);
+        poolData.AddVisualEffects(burstVfx);
     }
 
     public override object?[] GetDescriptionArgumentValues(ESkillMod mod, CSkillInfo skillInfo, int heroLevel) =>
@@ -104,6 +108,8 @@ public sealed class CShootProjectilesInFourDirectionsSkill(CSkillInfo skillInfo,
         var normal = Physics.Raycast(start + Vector3.Up, Vector3.Down, out var hit, 2, CPhysicsLayers.WalkableLayerMask) ? hit.Normal : Vector3.Up;
         var away = start - AbilityUser.Position;
         var side = Vector3.Cross(away, normal);
+        if (config.burstVfx != null)
+            SpawnVisualEffect(config.burstVfx, null, start - Vector3.Up, Quaternion.Look(away.Flat.LengthSquared() > 1e-4f ? away.Flat : Vector3.Forward));
         foreach (var direction in (Vector3[])[away, -away, side, -side])
         {
             var settings = CreateProjectileSettings(config.projectileConfig, direction, EReleasePoint.None, (_, struck, point) =>

@@ -300,4 +300,8 @@ public enum EVisualEffectId
     TotalConcentrationFriction = 10228,
     ScytheHit = 10229,
     TeleportArrival = 10230,
+    WolfPackCall = 10231,
+    EarthSpearsBurst = 10232,
+    LightningBallHit = 10233,
+    BroodRise = 10234,
 }

@@ -66,7 +66,7 @@ public class EveryEnemySkillTests
     /// <summary>Each that a skill calls into the fight comes in out of an effect where it stands.</summary>
     [Theory]
     [InlineData(EnemySkillIds.SummonSpiders, EVisualEffectId.Bury)]
-    [InlineData(EnemySkillIds.SandBossSummon, EVisualEffectId.Bury)]
+    [InlineData(EnemySkillIds.SandBossSummon, EVisualEffectId.BroodRise)]
     public void ASummonComesInOutOfItsEffect(ESkillId id, EVisualEffectId shown)
     {
         using var arena = Arena.With();
@@ -90,6 +90,34 @@ public class EveryEnemySkillTests
         caster.ReturnToPool();
         ally.ReturnToPool();
         arena.RunUntilNothingLeftBehind(10);
+    }
+
+    /// <summary>Where a skill's effect shows: at its caster when the blow falls, or at the hero it is cast at.</summary>
+    public enum EShownAt
+    {
+        Caster,
+        Hero,
+    }
+
+    /// <summary>
+    /// A skill whose blow falls where the eye is not, or is too thin to follow, shows what it does where it happens: the sandman where he
+    /// comes up, the druid as he calls his pack in out of sight, the spears where they break out of the ground and the ball where it bursts.
+    /// </summary>
+    [Theory]
+    [InlineData(EnemySkillIds.Teleport, EVisualEffectId.SandmanTeleport, EShownAt.Caster)]
+    [InlineData(EnemySkillIds.SummonWolves, EVisualEffectId.WolfPackCall, EShownAt.Caster)]
+    [InlineData(EnemySkills.EarthSpears, EVisualEffectId.EarthSpearsBurst, EShownAt.Hero)]
+    [InlineData(EnemySkills.LightningBall, EVisualEffectId.LightningBallHit, EShownAt.Hero)]
+    public void ASkillShowsWhereItsBlowFalls(ESkillId id, EVisualEffectId shown, EShownAt at)
+    {
+        using var arena = Arena.With();
+        arena.Settled();
+        arena.Agent.SetCanDie(false);
+        var (caster, skill) = CastAtTheHero(arena, id);
+        bool Shown() => Arena.Effects.Any(effect => effect.poolId.resourceId == shown
+            && Vector3.Distance(effect.Position.Flat, (at == EShownAt.Caster ? caster : arena.Agent).Position.Flat) < 0.5f);
+        arena.Run(skill.DurationSeconds * skill.EffectPoint + 0.1f).RunUntil(Shown, 3);
+        Assert.True(Shown(), $"{id} showed no {shown} at the {at}");
     }
 
     /// <summary>A companion's copy of itself comes in out of a portal's mark where it stands; only the companion itself can make one.</summary>
