@@ -30,6 +30,12 @@ public sealed class CGameCameraController : CCameraController
     /// </summary>
     public const float LeastHeroScale = 0.6f;
 
+    /// <summary>
+    /// The least share of its size without a boss at which the hero is drawn while the view draws back for a boss near the camera or
+    /// spread wide: the hero stands in the midst of such a boss, which is seen whole enough with its wing tips at the screen's edges.
+    /// </summary>
+    public const float LeastBesideANearBoss = 0.72f;
+
     /// <summary>Seconds in which the view all but catches up with a new framing, gathering speed and losing it again, so never with a jolt.</summary>
     private const float FramingSeconds = 0.6f;
 
@@ -278,7 +284,7 @@ public sealed class CGameCameraController : CCameraController
         }
         // Drawn back at once for a boss that comes nearer or spreads wider, the view comes in again slowly, so that it does not breathe
         // with the beat of a flyer's wings.
-        float back = DrawnBackFrom(boss, points, box, move, UsualSlope * widening, least, toLocal, usual) - move.Z;
+        float back = DrawnBackFrom(boss, points, box, move, UsualSlope * widening, least * LeastBesideANearBoss / LeastHeroScale, toLocal, usual) - move.Z;
         drawnBack = back < drawnBack ? back : Math.Min(back, drawnBack + Time.Delta * ComingInSpeed);
         move.Z += drawnBack;
         return (turn * move, widening, up);

@@ -254,7 +254,8 @@ public class BossFramingTests
 
     /// <summary>
     /// A boss that comes in over the hero or past the camera, far nearer the camera than the hero, draws the view back, which shrinks it
-    /// faster than the hero beyond it; never so far that the hero is drawn under three fifths of its size.
+    /// faster than the hero beyond it; never so far that the hero is drawn under seven tenths of its size, as the hero stands in the midst
+    /// of such a boss.
     /// </summary>
     [Fact]
     public void ABossNearTheCameraDrawsTheViewBack()
@@ -268,7 +269,7 @@ public class BossFramingTests
         arena.Run(3);
         float now = Vector3.Distance(camera.Transform.Position, arena.Agent.Position);
         Assert.True(now > usual + 3, $"the view stood {now:0.0} m from the hero, {usual:0.0} m without the boss");
-        Assert.True(HeightOnScreen(arena.Agent) > alone * 0.59f, $"the hero stood {HeightOnScreen(arena.Agent):0.000} of the screen tall, {alone:0.000} alone");
+        Assert.True(HeightOnScreen(arena.Agent) > alone * 0.7f, $"the hero stood {HeightOnScreen(arena.Agent):0.000} of the screen tall, {alone:0.000} alone");
 
         // And there it rests, however the flyer's wings beat: it breathes with the hero's own idle by no more than a fiftieth of its distance.
         var distances = new List<float>();
