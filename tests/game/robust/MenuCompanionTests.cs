@@ -7,13 +7,16 @@ public class MenuCompanionTests : GameTest
     public void EveryCompanionCanBeShownInTheHub()
     {
         var menu = Scenes.FindAll<CMenuCompanion>().First();
+        Assert.True(Hero.Companions.Count > 1, "The hero has no companions to show");
         foreach (var companion in Hero.Companions)
         {
             menu.ChangeCompanion(companion);
-            Step(2);
+            RunFor(1);
+            Assert.True(menu.Model is { SceneObject.ActiveSelf: true } shown && shown.Config == companion.Config.CharacterModel, $"{companion.Id} is not shown");
         }
 
         menu.ChangeCompanion(null);
         Step(2);
+        Assert.Null(menu.Model);
     }
 }
