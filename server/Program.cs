@@ -9,10 +9,11 @@ internal static class Program
     {
         var data = new Option<string>("--data")
         {
-            Description = "The folder of the database and the cipher keys.",
+            Description = "The folder of the database and the cipher keys; a game that joins the server needs the same one.",
+            HelpName = "DIR",
             DefaultValueFactory = _ => ServerOptions.DefaultDataFolder,
         };
-        var port = new Option<int?>("--port") { Description = "The loopback port; 0 takes a free one. By default 12000, or 12201 with --dev." };
+        var port = new Option<int?>("--port") { Description = "The loopback port; 0 takes a free one. By default 12000, or 12201 with --dev.", HelpName = "N" };
         var dev = new Option<bool>("--dev") { Description = "No cipher, and developer calls are answered." };
         var command = new RootCommand("The game server of Dizuzezo Legend.") { data, port, dev };
         command.SetAction(parsed => Run(new ServerOptions(parsed.GetRequiredValue(data))
