@@ -1,6 +1,9 @@
 namespace Platform;
 
-/// <summary>Assets and templates by path. Each is built on first use, as a template, and is the same object ever after.</summary>
+/// <summary>
+/// Assets and templates by path. Each is built on first use, as a template, and is the same object for as long as anything holds it;
+/// <see cref="UnloadUnused"/> lets go of those that nothing else holds, and they are built afresh when next asked for.
+/// </summary>
 public static class Resources
 {
     private static readonly OrderedDictionary<string, Entry> Entries = [];
@@ -43,6 +46,16 @@ public static class Resources
         return [.. paths.Select(Load<T>).OfType<T>()];
     }
 
+    /// <summary>
+    /// Lets go of everything built that nothing else refers to: it goes with the next collection. What is still held elsewhere stays
+    /// the same object, and is held here again when next asked for.
+    /// </summary>
+    public static void UnloadUnused()
+    {
+        foreach (var entry in Entries.Values)
+            entry.Unload();
+    }
+
     private static T? As<T>(object value) where T : class => value switch
     {
         T match => match,
@@ -54,6 +67,7 @@ public static class Resources
     private sealed class Entry(Type type, Func<object> build)
     {
         private object? value;
+        private WeakReference<object>? unloaded;
         private bool isBuilding;
 
         public bool MayBe(Type wanted) =>
@@ -63,6 +77,12 @@ public static class Resources
         {
             if (value is not null)
                 return value;
+            if (unloaded is not null && unloaded.TryGetTarget(out var kept))
+            {
+                (value, unloaded) = (kept, null);
+                return kept;
+            }
+            unloaded = null;
             if (isBuilding)
                 throw new InvalidOperationException($"The resource '{path}' needs itself to be built");
             isBuilding = true;
@@ -77,6 +97,12 @@ public static class Resources
             if (value is Asset { Name.Length: 0 } asset)
                 asset.Name = path[(path.LastIndexOf('/') + 1)..];
             return value;
+        }
+
+        public void Unload()
+        {
+            if (value is { } built)
+                (value, unloaded) = (null, new WeakReference<object>(built));
         }
 
         private static bool IsSceneThing(Type type) => type == typeof(SceneObject) || type.IsAssignableTo(typeof(Component));

@@ -14,6 +14,7 @@ public class CPoolManager : Component
     private CPoolController.CLoadBatch? animationBatch;
     private CPoolController.CLoadBatch? audioBatch;
     private HashSet<AssetReference> loadedAudio = [];
+    private bool poolInited;
 
     private static CDizuzezoLegend Root => CDizuzezoLegend.Instance;
 
@@ -111,9 +112,23 @@ public class CPoolManager : Component
         Build(data);
     }
 
-    /// <summary>False before the first build and while a build is loading.</summary>
-    public bool ArePoolsInitialized() =>
-        animationBatch is { IsDone: true } && audioBatch is { IsDone: true } && Array.TrueForAll(poolControllers, static pool => pool.IsInitialized);
+    /// <summary>
+    /// False before the first build and while a build is loading. The first time it is true after a build, the templates and clips that
+    /// nothing holds any more, such as those of the last scene's foes, are let go of.
+    /// </summary>
+    public bool ArePoolsInitialized()
+    {
+        if (animationBatch is not { IsDone: true } || audioBatch is not { IsDone: true }
+            || !Array.TrueForAll(poolControllers, static pool => pool.IsInitialized))
+            return false;
+        if (poolInited)
+        {
+            poolInited = false;
+            Resources.UnloadUnused();
+        }
+
+        return true;
+    }
 
     private static CPoolData NewData()
     {
@@ -180,6 +195,7 @@ public class CPoolManager : Component
         animationBatch = Preload(data.Animations);
         audioBatch = Preload(data.Audios);
         ReleaseAudioOutside(data.Audios);
+        poolInited = true;
     }
 
     private void Fill(EPoolId id, IEnumerable<AssetReference> references) => GetController(id)?.Init([.. references.Distinct()]);

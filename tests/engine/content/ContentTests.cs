@@ -105,6 +105,28 @@ public class ContentTests : PlatformTest
     }
 
     [Fact]
+    public void An_unload_lets_go_of_what_nothing_else_holds_and_keeps_what_is_still_held()
+    {
+        int stones = 0;
+        Resources.Register("Stone", () => new SceneObject($"Stone {++stones}"));
+        var held = sign.GetAsset()!.SceneObject;
+        var first = LoadAndForget("Stone");
+
+        Resources.UnloadUnused();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(first.IsAlive);
+        Assert.Equal("Stone 2", Resources.Load<SceneObject>("Stone")!.Name);
+        Assert.Same(held, Resources.Load<SceneObject>("Sign"));
+
+        // Held here again, so that a second unload does not lose it while it is held.
+        Resources.UnloadUnused();
+        Assert.Same(held, Resources.Load<SceneObject>("Sign"));
+        Assert.Equal(2, stones);
+    }
+
+    [Fact]
     public async Task Remote_values_count_from_their_activation()
     {
         DataFolder.WriteText(RemoteConfigService.FileName, """{ "coefficient": "125", "price": "abc" }""");
@@ -118,6 +140,9 @@ public class ContentTests : PlatformTest
         await config.ActivateFetchedData();
         Assert.Equal((1.25f, 40, true), (config.GetValue(1)!.FloatValue, config.GetValue("price")!.IntValue, config.GetValue(3)!.BoolValue));
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference LoadAndForget(string path) => new(Resources.Load<SceneObject>(path));
 
     private sealed class Manager : CBundleManagerBase;
 
