@@ -29,7 +29,7 @@ public class CPoolControllerBase
         }
     }
 
-    /// <summary>Makes a pool for each new template and re-initialises those that exist.</summary>
+    /// <summary>Makes a pool for each new template, and re-initialises those that exist and fills them up to their first size.</summary>
     /// <param name="pTemplates">Templates to pool beside the configured ones.</param>
     /// <param name="pRemoveExcess">Destroy the pools of all other ids.</param>
     public virtual void Init(CPoolIdBase[]? pTemplates = null, bool pRemoveExcess = false)
@@ -39,7 +39,10 @@ public class CPoolControllerBase
         {
             var id = template.GetId();
             if (poolDatabase.TryGetValue(id, out var pool))
+            {
                 pool.ReInit();
+                pool.TopUp();
+            }
             else
                 poolDatabase[id] = new CResourcesPool(template, Holder, template.GetEnumType(), id, debugMode);
             wanted.Add(id);
@@ -96,7 +99,7 @@ public class CPoolControllerBase
             pool.Reset();
     }
 
-    /// <summary>Brings every object home and replaces those that have been handed out by fresh ones; see <see cref="CResourcesPool.Renew"/>.</summary>
+    /// <summary>Brings every object home and destroys those that have been handed out; see <see cref="CResourcesPool.Renew"/>.</summary>
     public void Renew()
     {
         foreach (var pool in poolDatabase.Values)

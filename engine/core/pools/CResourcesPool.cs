@@ -92,9 +92,10 @@ public class CResourcesPool
     }
 
     /// <summary>
-    /// Brings every clone home and destroys each that has been handed out, then tops the pool up to its first size with fresh clones.
-    /// A clone that served a scene still refers to what it met there, and through that to the rest of the scene, which would stay in
-    /// memory long after it was unloaded.
+    /// Brings every clone home and destroys each that has been handed out. A clone that served a scene still refers to what it met
+    /// there, and through that to the rest of the scene, which would stay in memory long after it was unloaded. Fresh clones come with
+    /// <see cref="TopUp"/>, once the next scene has said that it wants the pool: made now, those of pools that it drops would be built
+    /// for nothing, beside the next scene while it is built.
     /// </summary>
     public void Renew()
     {
@@ -107,8 +108,10 @@ public class CResourcesPool
         freeObjectsSet.ExceptWith(served);
         foreach (var clone in served.Where(clone => clone.Exists()))
             clone.SceneObject.Destroy();
-        CreateResources(Math.Max(0, InitialCacheSize - allObjects.Count));
     }
+
+    /// <summary>Makes clones up to the pool's first size.</summary>
+    public void TopUp() => CreateResources(Math.Max(0, InitialCacheSize - allObjects.Count));
 
     /// <summary>Where the template allows it, brings every clone home and the pool back to its first size.</summary>
     public void ReInit()

@@ -46,16 +46,21 @@ public class PoolTests : PlatformTest
     }
 
     [Fact]
-    public void Renewing_replaces_the_clones_that_served_and_keeps_those_that_never_went_out()
+    public void Renewing_drops_the_clones_that_served_and_keeps_those_that_never_went_out_until_the_next_scene_fills_the_pool_again()
     {
-        // Two clones wait from the start: one serves a scene, the other never goes out.
+        // Two clones wait from the start: one serves a scene, the other never goes out. The pool is not one that re-initialises itself.
+        template.canReinit = false;
         var served = Take();
         var waiting = served.Transform.Parent!.SceneObject.GetAllInChildren<Pooled>(includeInactive: true).Single(clone => clone != served);
         served.ReturnToPool();
         pools.Renew();
         Step();
-
         Assert.False(served.Exists());
+        Assert.Equal(1, pools.Count());
+
+        // Filled up again only once the next scene asks for the pool.
+        pools.Init([template]);
+        Assert.Equal(2, pools.Count());
         Pooled[] after = [Take(), Take()];
         Assert.Equal(waiting, after[0]);
         Assert.All(after, clone => Assert.True(clone.Exists() && clone.IsActive && clone != served));
@@ -113,7 +118,10 @@ public class PoolTests : PlatformTest
     }
 
     [Shared]
-    private sealed class Controller : CPoolControllerBase;
+    private sealed class Controller : CPoolControllerBase
+    {
+        public int Count() => poolDatabase[Id].GetAllObjectsCount();
+    }
 
     private sealed class Pooled : CPoolIdBase, IPoolable
     {
