@@ -35,4 +35,16 @@ public class EffectSizeTests
         var large = CSkill.SpawnVisualEffect(witch.moltenVisualEffect, null, Vector3.Zero, Quaternion.Identity, 0.1f);
         Assert.Equal(witch.moltenVisualEffect.scale, large.Transform.Children.SelectMany(child => child.Children).First().LocalScale.X, 2);
     }
+
+    /// <summary>The salamander's breath fans out over the arc it burns, to either side of its aim, and not far past it.</summary>
+    [Fact]
+    public void ABreathOfFlameIsAsWideAsTheArcItBurns()
+    {
+        using var arena = Arena.With();
+        var breath = (CFireBreathSkillConfig)Arena.Root.SkillManager.GetConfig(EnemySkills.FireBreath);
+        var shown = CSkill.SpawnVisualEffect(breath.breathEffect, null, Vector3.Zero, Quaternion.Identity, 0.1f);
+        var fans = shown.SceneObject.GetAllInChildren<ParticleSystem>().Where(system => system.Recipe.Shape == EmitterShape.Cone).ToList();
+        Assert.NotEmpty(fans);
+        Assert.All(fans, fan => Assert.InRange(fan.Recipe.Angle, breath.fireWidth / 2, breath.fireWidth / 2 + 8));
+    }
 }
