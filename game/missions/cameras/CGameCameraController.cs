@@ -651,15 +651,18 @@ public sealed class CGameCameraController : CCameraController
         camera.SeeThroughRadius = bossOpening;
     }
 
-    /// <summary>Whether the body of <paramref name="boss"/>, as drawn, stands on the straight line from the eye to the point.</summary>
+    /// <summary>
+    /// Whether the body of <paramref name="boss"/>, as drawn, stands on the straight line from the eye to the point. A body whose middle lies
+    /// beyond the point counts too: the Dragoness's neck and wings reach far over a hero who strikes at her breast. The hole opens only what
+    /// is nearer than the hero, so a body wholly beyond it is left as it is.
+    /// </summary>
     private static bool Stands(CAgent boss, Vector3 eye, Vector3 point)
     {
         if (boss.Model.CoreSkinnedMeshRenderer is not { } body || !body.Exists())
             return false;
         // The corners of the box round a body are empty, most of all round a flyer's spread wings: its middle is what hides.
         var bounds = body.Bounds;
-        return Vector3.Dot(bounds.Center - eye, point - eye) < (point - eye).LengthSquared()
-            && CSeeThroughScenery.Crosses(eye - bounds.Center, point - eye, bounds.Extents * 0.8f);
+        return CSeeThroughScenery.Crosses(eye - bounds.Center, point - eye, bounds.Extents * 0.8f);
     }
 
     /// <summary>Shows <paramref name="body"/> through what hides it, and no other.</summary>

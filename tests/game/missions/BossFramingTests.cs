@@ -253,6 +253,27 @@ public class BossFramingTests
     }
 
     /// <summary>
+    /// The Dragoness standing just beyond the hero, her wings and neck reaching toward the camera, covers the hero though the middle of her
+    /// body lies beyond it, as she does in her court while the hero strikes at her: the hole opens round the hero all the same.
+    /// </summary>
+    [Fact]
+    public void ABossBeyondTheHeroThatReachesOverItOpensAHoleRoundIt()
+    {
+        using var arena = Arena.With();
+        Arena.Game.CameraController.Target = arena.Agent.Transform;
+        var camera = Arena.Game.CameraController.camera;
+        arena.Run(1);
+        var dragoness = arena.Dummy(arena.Agent.Position + new Vector3(0, 0, 3.6f), unkillable: true, kind: ECharacterId.DragonessOfPurity, rank: EMinionGroupSpecial.Boss);
+        dragoness.Transform.Rotation = Quaternion.Look(new Vector3(0, 0, 1));
+        arena.Run(0.5f);
+        var body = dragoness.Model.CoreSkinnedMeshRenderer!.Bounds;
+        var (eye, chest) = (camera.Transform.Position, arena.Agent.Position + Vector3.Up * arena.Agent.Height * 0.55f);
+        Assert.True(Vector3.Dot(body.Center - eye, chest - eye) > (chest - eye).LengthSquared() && body.Center.Z - body.Extents.Z < chest.Z,
+            $"her body stood from {body.Min} to {body.Max}, the hero's chest at {chest}");
+        Assert.True(camera.SeeThroughRadius > 0.05f, $"the hole was {camera.SeeThroughRadius:0.000} of the screen across");
+    }
+
+    /// <summary>
     /// A boss that comes in over the hero or past the camera, far nearer the camera than the hero, draws the view back, which shrinks it
     /// faster than the hero beyond it; never so far that the hero is drawn under seven tenths of its size, as the hero stands in the midst
     /// of such a boss.
