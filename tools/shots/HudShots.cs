@@ -46,6 +46,13 @@ public sealed class HudShots : IShotSet
         Shot("fight");
         Devices.Release(Key.Space);
 
+        // A cooldown held in its last hundredths, as a pause can catch it, shows no number: a zero would say that it has ended.
+        var cooldown = hero.SkillController.GetSkill(0)!.Cooldown;
+        cooldown.RemainingSeconds = 0.03f;
+        cooldown.Pause(true);
+        studio.Shot("cooldown-ending");
+        cooldown.Pause(false);
+
         // A foe at the screen's lower edge shows through the skill button over it.
         var button = scene.Hud.attackControlsView.skill3.Get<CHudSeeThrough>()!.area;
         var ray = Camera.Main!.ScreenPointToRay(button.ScreenRect.Center);

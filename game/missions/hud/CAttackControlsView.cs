@@ -199,8 +199,8 @@ public class CSkillView : Component, IPointerDownHandler, IDragHandler, IPointer
         }
         skillImage.SwitchMaterial(0, effect is not null || charges.Has);
         skillChargesText.Color = effect is null ? defaultTextColor : inUseColor;
-        skillChargesText.Text = effect is not null ? Seconds(effect.RemainingSeconds)
-            : cooldown.RemainingSeconds > 0 ? Seconds(cooldown.RemainingSeconds)
+        skillChargesText.Text = effect is not null ? ShowsSeconds(effect.RemainingSeconds) ? Seconds(effect.RemainingSeconds) : ""
+            : ShowsSeconds(cooldown.RemainingSeconds) ? Seconds(cooldown.RemainingSeconds)
             : charges is { MaxCount: >= 2, ActualCount: > 0 } ? CNumbers.Get(charges.ActualCount)
             : "";
     }

@@ -154,7 +154,8 @@ public class CPotionCooldown : Component
     public void UpdateCooldown()
     {
         float remaining = Game.PlayerController.PotionCooldownRemainingSeconds;
-        cooldownImage.Enabled = remainingSecondsText.Enabled = remaining != 0;
+        cooldownImage.Enabled = remaining != 0;
+        remainingSecondsText.Enabled = ShowsSeconds(remaining);
         cooldownImage.FillAmount = remaining / WholeSeconds;
         remainingSecondsText.Text = CNumbers.Get(remaining);
     }

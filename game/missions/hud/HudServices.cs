@@ -26,6 +26,9 @@ internal static class HudServices
     /// <summary>The experience toward the next level, never more than the whole: what is over it belongs to the level that follows.</summary>
     public static string XpOf(long xp, long next) => Text("Menu.MissionEnd.Xp", Short(Math.Clamp(xp, 0, next)), Short(next));
 
+    /// <summary>Whether a countdown has a tenth of a second left to show: less than that would read as a zero.</summary>
+    public static bool ShowsSeconds(float seconds) => Maths.RoundToInt(seconds * 10) > 0;
+
     /// <summary>Seconds with one decimal. Countdowns ask every frame, so the texts are kept.</summary>
     public static string Seconds(float seconds)
     {

@@ -109,7 +109,7 @@ public class CBuffTimerView : Component
         if (buffDuration.IsInfinite && !force)
             return;
         buffDurationImage.FillAmount = buffDuration.IsInfinite ? 0 : 1 - buffDuration.RemainingTimeRation;
-        buffDurationText.Text = buffDuration.IsInfinite ? "" : Seconds(buffDuration.RemainingSeconds);
+        buffDurationText.Text = !buffDuration.IsInfinite && ShowsSeconds(buffDuration.RemainingSeconds) ? Seconds(buffDuration.RemainingSeconds) : "";
     }
 
     /// <summary>Whether it shows this very buff.</summary>

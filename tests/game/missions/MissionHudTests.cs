@@ -186,6 +186,41 @@ public class MissionHudTests : GameTest
         Assert.True(bytes / 180 < 400, $"{bytes / 180} bytes a frame");
     }
 
+    /// <summary>
+    /// A countdown on a skill button, the potion slot or a buff's timer shows the seconds left while a tenth is left to show, and
+    /// never reads zero: under that the button shows its charges, or nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0.04f, "", "")]
+    [InlineData(1, 0.05f, "", "")]
+    [InlineData(1, 0.06f, "0.1", "0.1")]
+    [InlineData(1, 2.34f, "2.3", "2.3")]
+    [InlineData(2, 0.03f, "1", "")]
+    [InlineData(2, 1.5f, "1.5", "1.5")]
+    public void ACountdownShowsTheSecondsLeftAndNeverAZero(int charges, float remaining, string skillText, string potionText)
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var scene = CGameController.Instance;
+        var button = scene.Hud.attackControlsView.skill1;
+        var skill = scene.MissionController.PlayerAgent!.SkillController.GetSkill(0)!;
+        skill.Charges.SetSkillChargesCountIncrement(charges - skill.SkillInfo.MaxCharges);
+        skill.Charges.Reset();
+        skill.BurnChargeApplyCooldown();
+        skill.Cooldown.RemainingSeconds = remaining;
+        scene.PlayerController.PotionCooldownRemainingSeconds = remaining;
+        var potion = scene.Hud.PotionView.SelectedPotionView.Cooldown;
+        var buff = scene.Hud.PlayerResourcesView.BuffTimersController.buffTimerTemplate
+            .Init(new CBuffController.BuffDuration(new CBuff([]), remaining));
+
+        button.UpdateSkill();
+        potion.UpdateCooldown();
+
+        Assert.Equal(skillText, button.skillChargesText.Text);
+        Assert.Equal(potionText, potion.remainingSecondsText.Enabled ? potion.remainingSecondsText.Text : "");
+        Assert.Equal(potionText, buff.buffDurationText.Text);
+    }
+
     /// <summary>Experience past what the level needs is never shown as more than the whole.</summary>
     [Fact]
     public void TheExperienceBarShowsNoPartLargerThanTheWhole()
