@@ -379,7 +379,8 @@ public static class EffectLooks
         [Id.SandWave] = new(Sand, 2.4f, Surge),
         [Id.DarkElfArrow] = new(Arcane, 2.5f, fx => fx.Rain(50, lasting: false).Wave().Sparks(10)),
         [Id.EntropialaSkyFlame] = new(Rose, 1.8f, fx => fx.Pillar(7, 0.5f).Explosion()),
-        [Id.SkyFlameLightning] = new(Arcane, 1.6f, Strike),
+        // The corrupted star's lightning: yellow-white bolts, as all lightning, that burn a violet mark where they strike.
+        [Id.SkyFlameLightning] = new(Storm, 1.6f, fx => fx.In(Arcane).Scorch(0.9f).Ring(0.8f).In(Storm).Bolt().Wave(0.3f).Sparks(8, 0.2f).Flash(1.4f, 0.3f)),
         [Id.FlamePillarSpawn] = new(Fire, 1.3f, fx => fx.Ring().Ripples(inward: true).Motes(16)),
         [Id.ScarabeusSpawn] = new(Sand, 1, fx => fx.Debris(8, Sand.Dark).Puff(6, 0.2f)),
         [Id.PoisonBreath] = new(Poison, 7, fx => fx.Spray(26, lasting: true)),

@@ -120,6 +120,22 @@ public class EveryEnemySkillTests
         Assert.True(Shown(), $"{id} showed no {shown} at the {at}");
     }
 
+    /// <summary>
+    /// The bolts that the corrupted star calls down are lightning's yellow-white, as every lightning is, whatever colour marks where
+    /// they strike.
+    /// </summary>
+    [Fact]
+    public void TheCorruptedStarsLightningStrikesInLightningsColours()
+    {
+        using var arena = Arena.With();
+        var shower = (CLightningShowerSkillConfig)CDizuzezoLegend.Instance.SkillManager.GetConfig(EnemySkills.LightningShower);
+        var shown = CSkill.SpawnVisualEffect(shower.lightningEffect, null, Vector3.Zero, Quaternion.Identity, 0.1f);
+        var bolts = shown.SceneObject.GetAllInChildren<ParticleSystem>().Where(system => system.Recipe.Sprite == ParticleSprite.Bolt).ToList();
+        Assert.NotEmpty(bolts);
+        Assert.All(bolts, bolt => Assert.Contains(Tone.Storm.Main, bolt.Recipe.Colors));
+        Assert.All(bolts, bolt => Assert.DoesNotContain(Tone.Arcane.Main, bolt.Recipe.Colors));
+    }
+
     /// <summary>A companion's copy of itself comes in out of a portal's mark where it stands; only the companion itself can make one.</summary>
     [Theory]
     [InlineData(EnemySkillIds.KissClone, ECharacterId.KissFromBeyond)]
