@@ -101,10 +101,11 @@ public sealed class HubShots : IShotSet
         Wait(1.2f);
         var wheel = Menus.GetMissionTwistMenu();
         wheel.FreeSpin();
-        for (var waited = 0; waited < 100 && !wheel.rewardText.SceneObject.ActiveSelf; waited++)
-            Wait(0.1f);
-        // The prize's name grows over the wheel while the spin's buttons give way; halfway it is big and they are gone.
-        Shot("wheel-won", 0.9f);
+        for (var frames = 0; frames < 600 && !wheel.rewardText.SceneObject.ActiveSelf; frames++)
+            studio.Step();
+        // The prize's name grows over the wheel for a second and a half while the spent button waits in grey. From seven tenths of
+        // a second on, the button swells a fifth, and from nine tenths it shrinks away: every size is pictured before that.
+        Shot("wheel-won", 0.65f);
     }
 
     /// <summary>The settings over the hub, opened from the bar's button as a player does.</summary>
