@@ -367,7 +367,10 @@ public static class EffectLooks
             .In(Steel).Flash(2.6f, 0.7f).Wave(0.5f, 2, reach: 2.6f).Ring(1.3f)),
         [Id.SandBlast] = new(Sand, 5, fx => fx.Spray(28)),
         [Id.QuickSand] = new(Sand, 3, fx => fx.Pool(0.7f).Ripples(inward: true).Swirl(18, pull: 2)),
-        [Id.BuryZombie] = new(Earth, 1.6f, fx => Burrow(fx).In(Poison).Puff(6, 0.3f, 0.45f).Motes(6, 0.8f)),
+        // A dead man breaking out of the grave, or going down into it: the broken ground, a sickly haze, and bone-white rings round it,
+        // laid on more than added, since a horde of them breaks out at once.
+        [Id.BuryZombie] = new(Earth, 1.6f, fx => Burrow(fx).In(Poison).Puff(6, 0.3f, 0.45f).Motes(6, 0.8f)
+            .In(Steel with { Additive = 0.2f }).Wave(0.45f, 2, reach: 2.2f).Ring(1.1f)),
         [Id.WildFireExplosion] = new(Poison, 3, fx => fx.Explosion().In(Fire).Sparks(16)),
         [Id.IcicleLane] = new(Cold, 1.3f, fx => fx.Spikes(6, 1.7f).Sparks(6).Wave()),
         [Id.FrostySnowball] = new(Cold, 2.2f, fx => fx.Puff().Debris(14, Cold.Core).Wave()),
