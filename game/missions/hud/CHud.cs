@@ -320,7 +320,8 @@ public class CHud : Component
     private void UpdateHealthBar()
     {
         var hp = hero!.HpController;
-        playerResourcesView.HealthBar.SetText($"{Root.Formatter.GetCeiledShorNumber(hp.ActualHp)} / {Root.Formatter.GetCeiledShorNumber(hp.MaxHp)} hp");
+        // A blow past the last of its health leaves it below none, which is shown as none.
+        playerResourcesView.HealthBar.SetText($"{Root.Formatter.GetCeiledShorNumber(MathF.Max(hp.ActualHp, 0))} / {Root.Formatter.GetCeiledShorNumber(hp.MaxHp)} hp");
         playerResourcesView.HealthBar.SetProgress(hp.HpRatio);
     }
 

@@ -234,6 +234,19 @@ public class MissionHudTests : GameTest
         Assert.Equal($"{next} / {next} XP", CGameController.Instance.Hud.PlayerResourcesView.XpBar.text.Text);
     }
 
+    /// <summary>A blow that takes more than the hero's health leaves its bar at none, not below: the fallen hero's bar read "-558 / 2 069 hp".</summary>
+    [Fact]
+    public void TheHealthBarShowsNoHealthBelowNone()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var hero = CGameController.Instance.MissionController.PlayerAgent!;
+        hero.HpController.LowerHealth(hero.HpController.ActualHp + 558, null!);
+        Assert.True(hero.HpController.ActualHp < 0, $"the blow left {hero.HpController.ActualHp} hp");
+        var whole = Root.Formatter.GetCeiledShorNumber(hero.HpController.MaxHp);
+        Assert.Equal($"0 / {whole} hp", CGameController.Instance.Hud.PlayerResourcesView.HealthBar.text.Text);
+    }
+
     /// <summary>The stick's ring shown with no finger on it, as the first lesson shows it, has its knob follow the keys that move the hero.</summary>
     [Fact]
     public void TheShownStickFollowsTheKeys()
