@@ -8,6 +8,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly ScenePainter scene;
     private readonly GpuMesh interfaceMesh;
     private readonly Material copy = new(Shader.Copy);
+    private Rgba[] turned = [];
 
     public GlDevice()
     {
@@ -112,6 +113,21 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             return;
         foreach (ref var pixel in pixels)
             pixel = pixel with { A = byte.MaxValue };
+    }
+
+    public void Write(RenderTexture target, ReadOnlySpan<Rgba> pixels)
+    {
+        // The device keeps the bottom row first.
+        int width = target.Width, height = target.Height;
+        if (pixels.Length != width * height)
+            throw new ArgumentException("The pixels do not match the picture's size.", nameof(pixels));
+        if (turned.Length < pixels.Length)
+            turned = new Rgba[pixels.Length];
+        for (int row = 0; row < height; row++)
+            pixels.Slice((height - 1 - row) * width, width).CopyTo(turned.AsSpan(row * width, width));
+        GpuTexture.Of(target).Bind(GpuProgram.MainUnit);
+        fixed (Rgba* data = turned)
+            Gl.TexSubImage2D(Gl.Texture2D, 0, 0, 0, width, height, Gl.Rgba, Gl.UnsignedByte, data);
     }
 
     public void Release(Texture texture) => GpuTexture.Release(texture);

@@ -73,6 +73,12 @@ public static class Graphics
         return picture;
     }
 
+    /// <summary>Copies the picture from the device, top row first, into pixels as many as it has; nothing without a window.</summary>
+    public static void Read(RenderTexture source, Span<Rgba> pixels) => Drawing?.Read(source, pixels);
+
+    /// <summary>Replaces the picture's pixels on the device with these, top row first; nothing without a window.</summary>
+    public static void Write(RenderTexture target, ReadOnlySpan<Rgba> pixels) => Drawing?.Write(target, pixels);
+
     /// <summary>Draws the present frame once more, interface included, and returns what the screen shows.</summary>
     public static Texture Capture()
     {

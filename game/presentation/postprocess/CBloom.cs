@@ -35,6 +35,7 @@ public class CBloom : CPostProcessBase
     public bool debugBloomPass;
 
     private readonly RenderTexture?[] textures = new RenderTexture?[16];
+    private readonly BloomOnProcessor processor = new();
     private Material bloomMaterial = null!;
 
     public RenderTexture? BloomTex { get; private set; }
@@ -92,6 +93,22 @@ public class CBloom : CPostProcessBase
 
         float scale = initialScreenDownsample * Math.Min(WidestLevel / source.Width, 1);
         var current = AddLevel(0, source, Maths.RoundToInt(scale * source.Width), Maths.RoundToInt(scale * source.Height), 0);
+        if (Graphics.IsSoftware && !debugDownsamplePass)
+        {
+            // The processor draws: it sums the smaller levels itself, where a pass for each would cost it far more to start and wait for.
+            Span<(int Width, int Height)> sizes = stackalloc (int, int)[textures.Length];
+            int levels = 1;
+            sizes[0] = (current.Width, current.Height);
+            while (levels < Math.Min(downsampleIterations, textures.Length) && sizes[levels - 1].Height > 3)
+                (sizes[levels], levels) = ((sizes[levels - 1].Width / 2, sizes[levels - 1].Height / 2), levels + 1);
+            processor.Spread(current, sizes[..levels], downsampleStep, upsampleStep);
+            Array.Clear(textures);
+            BloomTex = current;
+            if (debugBloomPass)
+                CPostProcessController.Blit(current, target, debugMat, 0, true);
+            return;
+        }
+
         bloomMaterial.SetFloat(CBloomParams.PixelOffset, downsampleStep);
         int count = 1;
         while (count < Math.Min(downsampleIterations, textures.Length) && current.Height > 3)

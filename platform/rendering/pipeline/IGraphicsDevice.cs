@@ -25,6 +25,9 @@ internal interface IGraphicsDevice
     /// <summary>Copies the picture, top row first.</summary>
     void Read(RenderTexture source, Span<Rgba> pixels);
 
+    /// <summary>Replaces the picture's pixels with these, top row first.</summary>
+    void Write(RenderTexture target, ReadOnlySpan<Rgba> pixels);
+
     /// <summary>Frees the device's copy now, instead of when the texture is collected.</summary>
     void Release(Texture texture);
 }
