@@ -8,7 +8,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly ScenePainter scene;
     private readonly GpuMesh interfaceMesh;
     private readonly Material copy = new(Shader.Copy);
-    private Rgba[] turned = [];
+
+    /// <summary>The pixels written into <see cref="written"/> last, bottom row first.</summary>
+    private static Rgba[] turned = [];
+
+    /// <summary>The picture whose pixels <see cref="turned"/> holds, until anything draws into it.</summary>
+    private static RenderTexture? written;
 
     public GlDevice()
     {
@@ -28,6 +33,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         FrameSections.End("game");
         ShowLast?.Invoke();
         FrameSections.End("showing");
+        written = null;
         GpuMesh.BeginFrame();
         GpuResource.FreeAbandoned();
         NativeHeap.BeginFrame();
@@ -125,15 +131,23 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             turned = new Rgba[pixels.Length];
         for (int row = 0; row < height; row++)
             pixels.Slice((height - 1 - row) * width, width).CopyTo(turned.AsSpan(row * width, width));
-        GpuTexture.Of(target).Bind(GpuProgram.MainUnit);
-        fixed (Rgba* data = turned)
-            Gl.TexSubImage2D(Gl.Texture2D, 0, 0, 0, width, height, Gl.Rgba, Gl.UnsignedByte, data);
+        Send(target);
+        written = target;
     }
 
     public void Release(Texture texture) => GpuTexture.Release(texture);
 
+    /// <summary>Sends the pixels kept for the picture to the device.</summary>
+    private static void Send(RenderTexture target)
+    {
+        GpuTexture.Of(target).Bind(GpuProgram.MainUnit);
+        fixed (Rgba* data = turned)
+            Gl.TexSubImage2D(Gl.Texture2D, 0, 0, 0, target.Width, target.Height, Gl.Rgba, Gl.UnsignedByte, data);
+    }
+
     private static void Open(RenderTexture? target)
     {
+        written = null;
         if (target is null)
             GpuTexture.DrawIntoWindow();
         else
@@ -183,6 +197,44 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         Gl.ColorMask(1, 1, 1, 1);
     }
 
+    /// <summary>
+    /// Lays the sheet's coverage into the alpha of a bloom that the processor wrote, as <see cref="LayCoverage"/> draws it: a pass of its
+    /// own would cost the software device a fresh start, and the composing pass would wait for it.
+    /// </summary>
+    private static void CoverOnProcessor(UiDrawList.Sheet sheet, RenderTexture bloom)
+    {
+        var texture = sheet.Texture ?? Texture.White;
+        float strength = sheet.Color.A / (float)byte.MaxValue;
+        int width = bloom.Width, height = bloom.Height;
+        for (int y = 0; y < height; y++)
+        {
+            float v = (y + 0.5f) / height * sheet.Scale.Y + sheet.Offset.Y;
+            for (int x = 0; x < width; x++)
+            {
+                float u = (x + 0.5f) / width * sheet.Scale.X + sheet.Offset.X;
+                ref var pixel = ref turned[y * width + x];
+                pixel = pixel with { A = (byte)(Coverage(texture, u, v) * strength * byte.MaxValue + 0.5f) };
+            }
+        }
+
+        Send(bloom);
+    }
+
+    /// <summary>The texture's alpha at a point, filtered as the device filters it, with the origin at the bottom left.</summary>
+    internal static float Coverage(Texture texture, float u, float v)
+    {
+        int width = texture.Width, height = texture.Height;
+        var pixels = texture.Pixels;
+        int Wrap(int at, int size) => texture.Repeats ? (at % size + size) % size : Math.Clamp(at, 0, size - 1);
+        float At(int x, int y) => pixels[(height - 1 - Wrap(y, height)) * width + Wrap(x, width)].A / (float)byte.MaxValue;
+        float across = u * width - 0.5f, up = v * height - 0.5f;
+        if (texture.Filter == TextureFilter.Point)
+            return At((int)MathF.Floor(across + 0.5f), (int)MathF.Floor(up + 0.5f));
+        int left = (int)MathF.Floor(across), bottom = (int)MathF.Floor(up);
+        float right = across - left, top = up - bottom;
+        return float.Lerp(float.Lerp(At(left, bottom), At(left + 1, bottom), right), float.Lerp(At(left, bottom + 1), At(left + 1, bottom + 1), right), top);
+    }
+
     private static Vector4 ColorOf(UiDrawList.Sheet sheet) => new Vector4(sheet.Color.R, sheet.Color.G, sheet.Color.B, sheet.Color.A) / byte.MaxValue;
 
     private static Features FeaturesOf(Material material, int pass, Texture source)
@@ -205,7 +257,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
         // A sheet of one colour goes into the bloom's spare alpha at the bloom's small size, and costs the composing pass no more reads.
         bool isSheetInBloom = sheet is { } plain && bloom is RenderTexture && IsPlainWhite(plain.Texture);
-        if (isSheetInBloom)
+        if (isSheetInBloom && written is { } kept && bloom == kept)
+            CoverOnProcessor(sheet!.Value, kept);
+        else if (isSheetInBloom)
             LayCoverage(sheet!.Value, (RenderTexture)bloom!);
         GpuTexture.Of(source).Bind(GpuProgram.MainUnit);
         GpuTexture.Of(bloom ?? Texture.White).Bind(GpuProgram.SecondUnit);
