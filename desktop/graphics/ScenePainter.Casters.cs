@@ -18,6 +18,13 @@ internal sealed unsafe partial class ScenePainter
     private readonly List<DrawItem> castAlone = [];
     private Vector3[] castPlaces = [];
     private int[] castCorners = [];
+    private Vector2[] castFlat = [];
+
+    /// <summary>
+    /// Twice the area, in the map's clip units, past which a face plainly turns away from the sun: at most a fifth of a texel of the
+    /// finest map, far more than the device's rounding of the corners could turn round, so that it would leave such a face out too.
+    /// </summary>
+    private const float TurnedAway = 1e-7f;
 
     /// <summary>Draws the casters' depth: those whose shapes are known here together, the rest one by one.</summary>
     private void DrawCasters(List<DrawItem> items)
@@ -47,18 +54,10 @@ internal sealed unsafe partial class ScenePainter
             else
                 Carry(shape.Corners, item.Matrix, placed);
 
-            // Faces are drawn from the side that they turn toward the sun, which a mirrored figure turns the other way round.
             bool isMirrored = (item.Bones?[0] ?? item.Matrix).GetDeterminant() < 0;
-            var from = shape.Indices;
-            var into = castCorners.AsSpan(corners, from.Length);
-            for (int i = 0; i + 2 < from.Length; i += 3)
-            {
-                into[i] = places + from[i];
-                into[i + 1] = places + from[isMirrored ? i + 2 : i + 1];
-                into[i + 2] = places + from[isMirrored ? i + 1 : i + 2];
-            }
-
-            (places, corners) = (places + shape.Corners.Length, corners + shape.Indices.Length);
+            Grow(ref castFlat, shape.Corners.Length);
+            int kept = FacingTheSun(placed, shape.Indices, isMirrored, view.WorldToShadow, castFlat, castCorners.AsSpan(corners, shape.Indices.Length), places);
+            (places, corners) = (places + shape.Corners.Length, corners + kept);
         }
 
         if (corners > 0)
@@ -94,6 +93,38 @@ internal sealed unsafe partial class ScenePainter
         shape.Version = mesh.Version;
         shape.Sways = Array.Exists(shape.Corners, corner => corner.Finish.B > 0);
         return shape;
+    }
+
+    /// <summary>
+    /// Puts into <paramref name="into"/> the faces over the placed corners that the sun's map sees from the side that they turn toward the
+    /// sun, which a mirrored figure turns the other way round, with its corners counted from <paramref name="first"/>, and returns how many
+    /// indices it put there. The device would leave out the others as well, but only after bending their corners and setting each of them
+    /// up on the game's thread: some half of a figure's faces.
+    /// </summary>
+    /// <param name="flat">Room for where each corner lies on the map.</param>
+    internal static int FacingTheSun(
+        ReadOnlySpan<Vector3> placed, ReadOnlySpan<int> from, bool isMirrored, in Matrix4x4 toMap, Span<Vector2> flat, Span<int> into, int first)
+    {
+        for (int i = 0; i < placed.Length; i++)
+        {
+            var onMap = Vector3.Transform(placed[i], toMap);
+            flat[i] = new Vector2(onMap.X, onMap.Y);
+        }
+
+        int kept = 0;
+        for (int i = 0; i + 2 < from.Length; i += 3)
+        {
+            int a = from[i], b = from[isMirrored ? i + 2 : i + 1], c = from[isMirrored ? i + 1 : i + 2];
+            var (ab, ac) = (flat[b] - flat[a], flat[c] - flat[a]);
+
+            // The map's faces turn clockwise toward the sun; a face seen edge on, or nearly, is left for the device to judge.
+            if (ab.X * ac.Y - ab.Y * ac.X > TurnedAway)
+                continue;
+            (into[kept], into[kept + 1], into[kept + 2]) = (first + a, first + b, first + c);
+            kept += 3;
+        }
+
+        return kept;
     }
 
     /// <summary>Puts each corner of a rigid mesh where its matrix carries it.</summary>
