@@ -41,6 +41,10 @@ internal sealed unsafe partial class ScenePainter
     private readonly List<int> together = [];
     private readonly Vector4[] togetherRows = new Vector4[MostRowsTogether];
     private readonly Vector4[] togetherLooks = new Vector4[MostTogether * 4];
+
+    /// <summary>The lamps of the first figure drawn together next, which the others must share.</summary>
+    private readonly Vector4[] firstLampPlaces = new Vector4[MostLamps];
+    private readonly Vector4[] firstLampColors = new Vector4[MostLamps];
     private GpuTexture? shadowMap;
     private GpuTexture? staticShadows;
     private GpuTexture? sceneDepth;
@@ -423,11 +427,17 @@ internal sealed unsafe partial class ScenePainter
 
             together.Clear();
             together.Add((int)(drawOrder[i] & place));
+            int lamps = PickLamps(item.Bounds);
+            lampPlaces.AsSpan(0, lamps).CopyTo(firstLampPlaces);
+            lampColors.AsSpan(0, lamps).CopyTo(firstLampColors);
             int rows = item.Bones!.Length * 3;
             for (; i + 1 < span.Length && together.Count < MostTogether && rows * (together.Count + 1) <= MostRowsTogether; i++)
             {
                 ref var next = ref span[(int)(drawOrder[i + 1] & place)];
-                if (!JoinsWith(item, faces, next))
+                // Those drawn together share the lamps that light them.
+                if (!JoinsWith(item, faces, next) || PickLamps(next.Bounds) != lamps
+                    || !lampPlaces.AsSpan(0, lamps).SequenceEqual(firstLampPlaces.AsSpan(0, lamps))
+                    || !lampColors.AsSpan(0, lamps).SequenceEqual(firstLampColors.AsSpan(0, lamps)))
                     break;
                 if (!SetAsideIfFading(next, stage))
                     together.Add((int)(drawOrder[i + 1] & place));
@@ -442,8 +452,8 @@ internal sealed unsafe partial class ScenePainter
 
     /// <summary>
     /// The copy lit by faces that a solid figure seen from afar is drawn with, if it may be drawn in one call with others of the same mesh:
-    /// one that has no lamps near, does not burn away, is drawn over nothing, and has no grain, occlusion or opening, which would
-    /// need its own values in the pixel stage; null otherwise.
+    /// one that does not burn away, is drawn over nothing, and has no grain, occlusion or opening, which would need its own values in
+    /// the pixel stage; null otherwise.
     /// </summary>
     private GpuMesh? FacesTogether(in DrawItem item)
     {
@@ -452,7 +462,7 @@ internal sealed unsafe partial class ScenePainter
         if (item.Bones is not { Length: > 0 and <= SkinnedMeshRenderer.MostBones } || item.Mesh is not { } mesh || shader == Shader.Unlit
             || shader == Shader.Marker || shader == Shader.Sky || shader == Shader.SeeThroughMask || shader == Shader.Water || shader == Shader.Lava
             || Dissolved(material) > 0 || material.IsKeywordEnabled(Keywords.OnTop) || material.IsKeywordEnabled(Keywords.SeeThrough)
-            || material.GetFloat(Properties.Grain) > 0 || PixelsAcross(item.Bounds) >= FarFigurePixels || PickLamps(item.Bounds) > 0)
+            || material.GetFloat(Properties.Grain) > 0 || PixelsAcross(item.Bounds) >= FarFigurePixels)
             return null;
         var faces = GpuMesh.FacesOf(mesh);
         return faces is null || faces.HasUv2 && material.GetTexture(Properties.CustomLightmapTex) is not null ? null : faces;
