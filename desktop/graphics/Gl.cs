@@ -106,7 +106,6 @@ internal static unsafe class Gl
     public static delegate* unmanaged<int, float, float, float, float, void> VertexAttrib4f;
     public static delegate* unmanaged<int, int, int, byte, int, nint, void> VertexAttribPointer;
     public static delegate* unmanaged<int, int, int, nint, void> DrawElements;
-    public static delegate* unmanaged<int, int, int, nint, int, void> DrawElementsInstanced;
     public static delegate* unmanaged<int, int*, void> GenTextures;
     public static delegate* unmanaged<int, int*, void> DeleteTextures;
     public static delegate* unmanaged<int, void> ActiveTexture;

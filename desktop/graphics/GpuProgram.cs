@@ -39,7 +39,6 @@ internal enum Features : long
     VertexLamps = 1 << 29,
     TwoLevels = 1L << 30,
     Leafy = 1L << 31,
-    Instanced = 1L << 32,
 }
 
 /// <summary>A compiled shader. Each file under shaders/ holds both stages and follows common.glsl.</summary>

@@ -231,16 +231,6 @@ internal sealed unsafe class GpuMesh : GpuResource
         DrawCounts.Triangles += indexCount / 3;
     }
 
-    /// <summary>Draws the whole mesh that many times, each copy told apart in the vertex stage by its number.</summary>
-    public void DrawTimes(int copies)
-    {
-        lastDrawn = frame;
-        Gl.BindVertexArray(array);
-        Gl.DrawElementsInstanced(Gl.Triangles, IndexCount, Gl.UnsignedInt, 0, copies);
-        DrawCounts.Calls++;
-        DrawCounts.Triangles += IndexCount / 3 * copies;
-    }
-
     protected override void Delete()
     {
         Count(0);

@@ -15,12 +15,6 @@ internal sealed unsafe partial class ScenePainter
     /// <summary>A figure less tall than this on the picture is seen from afar.</summary>
     private const float FarFigurePixels = 240;
 
-    /// <summary>The most bone rows, and figures, that one call of figures drawn together holds: as much as the shader has room for.</summary>
-    private const int MostRowsTogether = 1536, MostTogether = 32;
-
-    /// <summary>The bits of a draw's order that hold its place in the list, and the most meshes told apart above them.</summary>
-    private const int ItemBits = (1 << 20) - 1, MostRanks = (1 << 12) - 1;
-
     /// <summary>
     /// The unit box of a round marker with its corners cut off: an upright octagonal prism whose flats touch the box's sides, and which
     /// holds the marker's disc. A decal shades every pixel that its far faces cover, and the corners hold nothing of a disc.
@@ -35,16 +29,6 @@ internal sealed unsafe partial class ScenePainter
     private readonly Vector4[] lampPlaces = new Vector4[MostLamps];
     private readonly Vector4[] lampColors = new Vector4[MostLamps];
     private long[] drawOrder = [];
-    private readonly Dictionary<Mesh, int> meshRanks = [];
-
-    /// <summary>The places in the list of the figures drawn together next, their bones, and their colours, flashes and looks.</summary>
-    private readonly List<int> together = [];
-    private readonly Vector4[] togetherRows = new Vector4[MostRowsTogether];
-    private readonly Vector4[] togetherLooks = new Vector4[MostTogether * 4];
-
-    /// <summary>The lamps of the first figure drawn together next, which the others must share.</summary>
-    private readonly Vector4[] firstLampPlaces = new Vector4[MostLamps];
-    private readonly Vector4[] firstLampColors = new Vector4[MostLamps];
     private GpuTexture? shadowMap;
     private GpuTexture? staticShadows;
     private GpuTexture? sceneDepth;
@@ -391,112 +375,18 @@ internal sealed unsafe partial class ScenePainter
     /// <summary>
     /// Draws opaque items that are bent, lit or worn alike one after another, the nearest first among them. Each change of program
     /// costs the software device a fresh set-up of its vertex and pixel work on the game's thread, and figures, whose pixels cost little,
-    /// gain less from their order in depth than that. On the software device figures seen from afar that share a mesh and a program
-    /// are drawn in one call, each with its own bones and looks, which spares the game's thread the fixed cost of each call.
+    /// gain less from their order in depth than that.
     /// </summary>
     private void DrawGrouped(List<DrawItem> items, Stage stage)
     {
         var span = CollectionsMarshal.AsSpan(items);
         if (drawOrder.Length < span.Length)
             drawOrder = new long[span.Length * 2];
-
-        // On the software device bent figures of one mesh go one after another, so that those alike can be drawn in one call.
-        bool joins = stage == Stage.Solid && Graphics.IsSoftware && span.Length <= ItemBits;
-        meshRanks.Clear();
         for (int i = 0; i < span.Length; i++)
-        {
-            int rank = 0;
-            if (joins && span[i].Bones is not null && span[i].Mesh is { } mesh && !meshRanks.TryGetValue(mesh, out rank))
-                meshRanks[mesh] = rank = Math.Min(meshRanks.Count, MostRanks);
-            drawOrder[i] = (long)KindOf(span[i], stage) << 32 | (long)rank << 20 | (uint)i;
-        }
-
+            drawOrder[i] = (long)KindOf(span[i], stage) << 32 | (uint)i;
         Array.Sort(drawOrder, 0, span.Length);
-        long place = joins ? ItemBits : uint.MaxValue;
         for (int i = 0; i < span.Length; i++)
-        {
-            ref var item = ref span[(int)(drawOrder[i] & place)];
-            if (!joins || FacesTogether(item) is not { } faces)
-            {
-                Draw(item, stage);
-                continue;
-            }
-
-            if (SetAsideIfFading(item, stage))
-                continue;
-
-            together.Clear();
-            together.Add((int)(drawOrder[i] & place));
-            int lamps = PickLamps(item.Bounds);
-            lampPlaces.AsSpan(0, lamps).CopyTo(firstLampPlaces);
-            lampColors.AsSpan(0, lamps).CopyTo(firstLampColors);
-            int rows = item.Bones!.Length * 3;
-            for (; i + 1 < span.Length && together.Count < MostTogether && rows * (together.Count + 1) <= MostRowsTogether; i++)
-            {
-                ref var next = ref span[(int)(drawOrder[i + 1] & place)];
-                // Those drawn together share the lamps that light them.
-                if (!JoinsWith(item, faces, next) || PickLamps(next.Bounds) != lamps
-                    || !lampPlaces.AsSpan(0, lamps).SequenceEqual(firstLampPlaces.AsSpan(0, lamps))
-                    || !lampColors.AsSpan(0, lamps).SequenceEqual(firstLampColors.AsSpan(0, lamps)))
-                    break;
-                if (!SetAsideIfFading(next, stage))
-                    together.Add((int)(drawOrder[i + 1] & place));
-            }
-
-            if (together.Count == 1)
-                Draw(item, stage);
-            else
-                DrawTogether(span, faces);
-        }
-    }
-
-    /// <summary>
-    /// The copy lit by faces that a solid figure seen from afar is drawn with, if it may be drawn in one call with others of the same mesh:
-    /// one that does not burn away, is drawn over nothing, and has no grain, occlusion or opening, which would need its own values in
-    /// the pixel stage; null otherwise.
-    /// </summary>
-    private GpuMesh? FacesTogether(in DrawItem item)
-    {
-        var material = item.Material;
-        var shader = material.Shader;
-        if (item.Bones is not { Length: > 0 and <= SkinnedMeshRenderer.MostBones } || item.Mesh is not { } mesh || shader == Shader.Unlit
-            || shader == Shader.Marker || shader == Shader.Sky || shader == Shader.SeeThroughMask || shader == Shader.Water || shader == Shader.Lava
-            || Dissolved(material) > 0 || material.IsKeywordEnabled(Keywords.OnTop) || material.IsKeywordEnabled(Keywords.SeeThrough)
-            || material.GetFloat(Properties.Grain) > 0 || PixelsAcross(item.Bounds) >= FarFigurePixels)
-            return null;
-        var faces = GpuMesh.FacesOf(mesh);
-        return faces is null || faces.HasUv2 && material.GetTexture(Properties.CustomLightmapTex) is not null ? null : faces;
-    }
-
-    /// <summary>Whether the item may be drawn in one call with the first, whose copy lit by faces is that.</summary>
-    private bool JoinsWith(in DrawItem first, GpuMesh faces, in DrawItem item) =>
-        item.Bones?.Length == first.Bones!.Length && item.ReceivesShadows == first.ReceivesShadows && item.Material.MainTexture == first.Material.MainTexture
-        && item.Bones[0].GetDeterminant() < 0 == first.Bones[0].GetDeterminant() < 0 && FacesTogether(item) == faces;
-
-    /// <summary>Draws the figures gathered in <see cref="together"/>, of one mesh and one program, in one call: each its bones and its looks.</summary>
-    private void DrawTogether(Span<DrawItem> span, GpuMesh faces)
-    {
-        ref var first = ref span[together[0]];
-        var features = Features.Skinned | When(faces.BlendsBones, Features.BlendsBones) | When(faces.BlendsFourBones, Features.FourBones)
-            | Features.Flat | Features.Instanced;
-        var program = UseLit(first, features, Stage.Solid, 0, faces.HasUv2, faces.Sways);
-        if (program.Pass != pass)
-            Share(program);
-        int rows = first.Bones!.Length * 3;
-        for (int k = 0; k < together.Count; k++)
-        {
-            ref var item = ref span[together[k]];
-            PutBones(item.Bones!, togetherRows.AsSpan(k * rows, rows));
-            (togetherLooks[k * 4], togetherLooks[k * 4 + 1], togetherLooks[k * 4 + 2], togetherLooks[k * 4 + 3]) = LooksOf(item.Material);
-        }
-
-        program.Set("uBoneRows", rows);
-        program.Set("uBones", togetherRows.AsSpan(0, rows * together.Count));
-        program.Set("uFigures", togetherLooks.AsSpan(0, 4 * together.Count));
-        Gl.Enable(Gl.Culling);
-        Gl.Enable(Gl.DepthTest);
-        Gl.FrontFace(first.Bones[0].GetDeterminant() < 0 ? Gl.Clockwise + 1 : Gl.Clockwise);
-        faces.DrawTimes(together.Count);
+            Draw(span[(int)drawOrder[i]], stage);
     }
 
     /// <summary>
@@ -688,6 +578,7 @@ internal sealed unsafe partial class ScenePainter
     private GpuProgram UseLit(in DrawItem item, Features features, Stage stage, float dissolved, bool hasUv2, bool sways)
     {
         var material = item.Material;
+        bool isCharacter = material.Shader == Shader.Character;
         float grain = material.GetFloat(Properties.Grain);
         int lamps = stage == Stage.Depth ? 0 : PickLamps(item.Bounds);
         features |= When(dissolved > 0, Features.Dissolve);
@@ -709,11 +600,12 @@ internal sealed unsafe partial class ScenePainter
 
         if (stage == Stage.Depth)
             return program;
-        var (tint, flash, look, glowColor) = LooksOf(material);
+        float chill = material.IsKeywordEnabled(Keywords.Chilled) ? 1 : 0;
+        var tint = material.Shader == Shader.EmissiveOnly ? Color.Black : material.Color;
         program.Set("uColor", tint);
-        program.Set("uFlash", flash);
-        program.Set("uLook", look);
-        program.Set("uGlowColor", glowColor);
+        program.Set("uFlash", material.GetVector(Properties.FlashColor));
+        program.Set("uLook", new Vector4(material.GetFloat(Properties.Emission), material.GetFloat(Properties.Rim, isCharacter ? 1 : 0), chill, grain));
+        program.Set("uGlowColor", material.Color);
         if (lamps > 0)
         {
             program.Set("uLampCount", lamps);
@@ -722,16 +614,6 @@ internal sealed unsafe partial class ScenePainter
         }
 
         return program;
-    }
-
-    /// <summary>What a lit material gives its vertex stage: its colour, its flash, emission, rim, chill and grain, and its glow's colour.</summary>
-    private static (Vector4 Tint, Vector4 Flash, Vector4 Look, Vector4 GlowColor) LooksOf(Material material)
-    {
-        bool isCharacter = material.Shader == Shader.Character;
-        float chill = material.IsKeywordEnabled(Keywords.Chilled) ? 1 : 0;
-        var tint = material.Shader == Shader.EmissiveOnly ? Color.Black : material.Color;
-        var look = new Vector4(material.GetFloat(Properties.Emission), material.GetFloat(Properties.Rim, isCharacter ? 1 : 0), chill, material.GetFloat(Properties.Grain));
-        return (tint.ToVector4(), material.GetVector(Properties.FlashColor), look, material.Color.ToVector4());
     }
 
     private GpuProgram UseUnlit(in DrawItem item, Features features, Stage stage)
@@ -810,18 +692,13 @@ internal sealed unsafe partial class ScenePainter
     private void SetBones(GpuProgram program, Matrix4x4[] bones)
     {
         int count = Math.Min(bones.Length, SkinnedMeshRenderer.MostBones);
-        PutBones(bones.AsSpan(0, count), boneRows);
-        program.Set("uBones", boneRows.AsSpan(0, count * 3));
-    }
-
-    /// <summary>Puts the first three rows of each bone's matrix, turned, which is how the vertex stage reads them.</summary>
-    private static void PutBones(ReadOnlySpan<Matrix4x4> bones, Span<Vector4> into)
-    {
-        for (int i = 0; i < bones.Length && i * 3 + 2 < into.Length; i++)
+        for (int i = 0; i < count; i++)
         {
             var rows = Matrix4x4.Transpose(bones[i]);
-            (into[i * 3], into[i * 3 + 1], into[i * 3 + 2]) = (rows.X, rows.Y, rows.Z);
+            (boneRows[i * 3], boneRows[i * 3 + 1], boneRows[i * 3 + 2]) = (rows.X, rows.Y, rows.Z);
         }
+
+        program.Set("uBones", boneRows.AsSpan(0, count * 3));
     }
 
     /// <summary>Sets what is the same for the whole pass.</summary>

@@ -51,21 +51,11 @@ layout(location = 5) in vec4 aFinish; // emission, shine, sway, additiveness
 #ifdef SKINNED
 layout(location = 6) in vec4 aBones;
 layout(location = 7) in vec4 aWeights;
-#ifdef INSTANCED
-// Several figures of one mesh are drawn in one call, the bones of each after those of the one before.
-uniform vec4 uBones[1536];
-uniform int uBoneRows;
-#else
 uniform vec4 uBones[384];
-#endif
 
 mat3x4 bone(float index)
 {
-#ifdef INSTANCED
-    int row = gl_InstanceID * uBoneRows + int(index) * 3;
-#else
     int row = int(index) * 3;
-#endif
     return mat3x4(uBones[row], uBones[row + 1], uBones[row + 2]);
 }
 #endif

@@ -51,18 +51,8 @@ VARYING vec4 vUv;
 VARYING vec2 vGrain;
 
 #ifdef VERTEX
-#ifdef INSTANCED
-uniform vec4 uFigures[128]; // each figure's colour, flash, look and glow colour
-#endif
-
 void main()
 {
-#ifdef INSTANCED
-    int figure = gl_InstanceID * 4;
-    vec4 tint = uFigures[figure], flash = uFigures[figure + 1], look = uFigures[figure + 2], glowColor = uFigures[figure + 3];
-#else
-    vec4 tint = uColor, flash = uFlash, look = uLook, glowColor = uGlowColor;
-#endif
     vec3 world, normal;
     place(world, normal);
     gl_Position = uToClip * vec4(world, 1.0);
@@ -70,10 +60,10 @@ void main()
     vec3 toEye = normalize(uEye.xyz - world);
     float edge = 1.0 - saturated(dot(normal, toEye));
     edge *= edge;
-    vec3 albedo = aColor.rgb * tint.rgb;
-    albedo = mix(albedo, vec3(0.3, 0.55, 0.8) + luma(albedo) * 0.55, look.z * 0.75);
-    float glow = saturated(aFinish.x + look.x);
-    float shine = max(aFinish.y, look.z);
+    vec3 albedo = aColor.rgb * uColor.rgb;
+    albedo = mix(albedo, vec3(0.3, 0.55, 0.8) + luma(albedo) * 0.55, uLook.z * 0.75);
+    float glow = saturated(aFinish.x + uLook.x);
+    float shine = max(aFinish.y, uLook.z);
 
     float facing = dot(normal, uToSun.xyz);
     float glint = saturated(dot(normal, normalize(uToSun.xyz + toEye)));
@@ -86,17 +76,17 @@ void main()
     // A little light from the viewer keeps the facets apart in shadow.
     vec3 shaded = albedo * mix(uGround.rgb, uSky.rgb, normal.y * 0.5 + 0.5) * (1.08 - 0.22 * edge + 0.1 * facing);
     shaded += sheen * uSky.rgb * edge * 0.35;
-    shaded += uRim.rgb * (albedo * 0.6 + 0.3) * (look.y + look.z) * edge * edge * saturated(normal.y + 0.9);
+    shaded += uRim.rgb * (albedo * 0.6 + 0.3) * (uLook.y + uLook.z) * edge * edge * saturated(normal.y + 0.9);
     // Figures catch the key light on the edges that turn toward it, which sets them off the ground they stand on.
-    shaded += uSun.rgb * (albedo * 0.5 + 0.35) * look.y * edge * saturated(facing * 1.4 + 0.35) * 0.45;
+    shaded += uSun.rgb * (albedo * 0.5 + 0.35) * uLook.y * edge * saturated(facing * 1.4 + 0.35) * 0.45;
 
-    float unlit = (1.0 - glow) * (1.0 - flash.a);
-    vShaded = vec4(mix(mix(shaded, aColor.rgb * glowColor.rgb, glow), flash.rgb, flash.a), max(glow, flash.a * 0.2));
+    float unlit = (1.0 - glow) * (1.0 - uFlash.a);
+    vShaded = vec4(mix(mix(shaded, aColor.rgb * uGlowColor.rgb, glow), uFlash.rgb, uFlash.a), max(glow, uFlash.a * 0.2));
 #ifdef FLAT
     vShaded.rgb += sunlit * unlit * sunlight(shadowPoint(world, normal)) + albedo * unlit * lampsAt(world, normal);
-    vOpacity = saturated(tint.a * (0.8 + edge));
+    vOpacity = saturated(uColor.a * (0.8 + edge));
 #else
-    vSunlit = vec4(sunlit * unlit, saturated(tint.a * (0.8 + edge)));
+    vSunlit = vec4(sunlit * unlit, saturated(uColor.a * (0.8 + edge)));
 #ifdef VERTEXLAMPS
     vShaded.rgb += albedo * unlit * lampsAt(world, normal);
 #endif
