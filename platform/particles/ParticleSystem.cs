@@ -31,6 +31,9 @@ public sealed partial class ParticleSystem : Renderer
         FrameLoop.Add(FramePhase.Effects, AdvanceAll);
     }
 
+    /// <summary>Starts the looks' generator again from a seed, so that the same play shows the same particles.</summary>
+    public static void Seed(int seed) => random = new Random(seed);
+
     public ParticleRecipe Recipe { get; set; } = new();
     public bool PlayOnEnable { get; set; } = true;
 
@@ -99,6 +102,9 @@ public sealed partial class ParticleSystem : Renderer
 
     /// <summary>In world space.</summary>
     public Vector3 PositionOf(int index) => Vector3.Transform(particles[index].Position, ToWorld);
+
+    /// <summary>How opaque the recipe draws the particle at its age, 0 to 1.</summary>
+    public float OpacityOf(int index) => Ramp.At(Recipe.AlphaOverLife, particles[index].Age / particles[index].Lifetime);
 
     protected override void OnEnabled()
     {

@@ -184,8 +184,12 @@ public class HeroSkillEffectTests
                 foreach (var system in rock.SceneObject.GetAllInChildren<ParticleSystem>().Where(system => system.Recipe.InWorldSpace))
                 {
                     largest = MathF.Max(largest, system.Recipe.Size.Max * system.SizeMultiplier);
+                    // A flame at the end of its life is drawn at next to nothing: only those still seen count.
                     for (int i = 0; i < system.Count; i++)
-                        farthest = MathF.Max(farthest, Vector3.Distance(system.PositionOf(i), rock.Position));
+                    {
+                        if (system.OpacityOf(i) >= 0.1f)
+                            farthest = MathF.Max(farthest, Vector3.Distance(system.PositionOf(i), rock.Position));
+                    }
                 }
             }
         }

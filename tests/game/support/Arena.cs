@@ -26,7 +26,8 @@ namespace DizuzezoLegend.Tests;
 /// The hero is the player's selected hero while the arena lasts, goes down when it dies, and obeys its agent's commands; call
 /// <see cref="PlayerControls"/> to drive it from the input devices instead. <see cref="Give"/> puts a skill made from any config in a
 /// slot; <see cref="Stats"/> and <see cref="Differences"/> compare a character's numbers before and after. Every generator a fight
-/// draws from, damage rolls within a range among them, is seeded by the arena, so a case plays out the same run after run.
+/// draws from, damage rolls within a range among them and the particles' own, is seeded by the arena, so a case plays out and looks
+/// the same run after run, whatever ran before it in the process.
 /// </summary>
 public sealed class Arena : IDisposable
 {
@@ -70,6 +71,8 @@ public sealed class Arena : IDisposable
         CWeightedProbability.SetSeed(seed);
         CNormalDistribution.SetSeed(seed);
         CValue.SetSeed(seed);
+        // Looks draw from a generator of their own, which every case before this one has drawn on.
+        ParticleSystem.Seed(seed);
     }
 
     /// <summary>The hero being played.</summary>

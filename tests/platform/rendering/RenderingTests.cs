@@ -327,6 +327,24 @@ public sealed class RenderingTests : PlatformTest
     }
 
     [Fact]
+    public void AParticleFadesByItsAgeAndTheSameSeedDrawsTheSameParticles()
+    {
+        var recipe = new ParticleRecipe { Burst = 3, Lifetime = 1, Speed = (1, 4), Radius = 1, AlphaOverLife = [1, 0] };
+        Vector3[] Draw()
+        {
+            ParticleSystem.Seed(5);
+            var system = new SceneObject("Effect").AddParticles(recipe);
+            Step();
+            return [.. Enumerable.Range(0, system.Count).Select(system.PositionOf)];
+        }
+
+        Assert.Equal(Draw(), Draw());
+        var fading = new SceneObject("Effect").AddParticles(recipe);
+        RunFor(0.5f);
+        Assert.InRange(fading.OpacityOf(0), 0.45f, 0.55f);
+    }
+
+    [Fact]
     public void ATrailFadesOnceItStopsEmitting()
     {
         var trail = new SceneObject("Blade").Add<TrailRenderer>();
