@@ -4,7 +4,10 @@ namespace DizuzezoLegend.Tools;
 
 public static class Program
 {
-    public static int Main(string[] arguments)
+    public static int Main(string[] arguments) => Desktop.Program.Run(Commands(), arguments);
+
+    /// <summary>Every command with its options, as the command line takes them.</summary>
+    public static RootCommand Commands()
     {
         var folder = new Argument<string>("DIR") { Description = "Where the pictures go" };
         var filter = new Argument<string>("FILTER") { Description = "Only the sets whose name contains this", DefaultValueFactory = _ => "" };
@@ -117,7 +120,7 @@ public static class Program
         var subtitles = new Command(SubtitleKeys.Command, $"Writes {SubtitleKeys.EnumFile} from the story's lines in {SubtitleKeys.LinesFile}");
         subtitles.SetAction(_ => SubtitleKeys.Run());
 
-        return Desktop.Program.Run(new RootCommand($"Tools for {App.Title}") { shots, bench, check, play, monkey, kill, killChild, coverage, subtitles, StartBenchmark.Command() }, arguments);
+        return new RootCommand($"Tools for {App.Title}") { shots, bench, check, play, monkey, kill, killChild, coverage, subtitles, StartBenchmark.Command() };
     }
 
     private static ECharacterId ParseHero(System.CommandLine.Parsing.ArgumentResult given)
