@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 
 namespace DizuzezoLegend.Tools;
 
@@ -56,14 +57,17 @@ public static class Program
         var newPlayer = new Option<bool>("--new-player") { Description = "Starts from an empty data folder and follows the tutorial, as the Warrior, the Witch or the Rogue" };
         var idle = new Option<bool>("--idle") { Description = "The hero stands still; each mission must be lost" };
         var under = new Option<int>("--levels-under") { Description = "The hero is this many levels below the mission; each mission must be lost", HelpName = "N" };
+        under.CustomParser = InRange(1, int.MaxValue, "--levels-under takes a number of levels from 1.");
         var floors = new Option<List<int>?>("--floors")
         {
             Description = "Endless floors to climb, such as 1-10",
             HelpName = "LIST",
             CustomParser = given => PlayCommand.ParseFloors(given.Tokens[0].Value) ?? RefuseFloors(given),
         };
-        var floor = new Option<int>("--floor") { Description = "The floor on which endless scenes among the missions are played", DefaultValueFactory = _ => 1 };
+        var floor = new Option<int>("--floor") { Description = "The floor on which endless scenes among the missions are played", HelpName = "N", DefaultValueFactory = _ => 1 };
+        floor.CustomParser = InRange(1, int.MaxValue, "--floor takes a floor's number from 1.");
         var tries = new Option<int>("--tries") { Description = "Plays a lost mission again, up to this many plays in all, as a player would", HelpName = "N", DefaultValueFactory = _ => 1 };
+        tries.CustomParser = InRange(1, int.MaxValue, "--tries takes a number of plays from 1.");
         var keep = new Option<string?>("--keep") { Description = "With --new-player, keeps the data folder as each act is finished, in DIR/ACT (DIR/NightmareACT, DIR/HellACT)", HelpName = "DIR" };
         var from = new Option<string?>("--from") { Description = "With --new-player, goes on from a data folder that --keep kept", HelpName = "DIR" };
         var playShots = new Option<string?>("--shots") { Description = "Saves a picture every few seconds of each mission, in DIR/MISSION-PLAY", HelpName = "DIR" };
@@ -71,6 +75,22 @@ public static class Program
         {
             hero, missions, difficulty, seed, newPlayer, idle, under, floors, floor, tries, keep, from, playShots,
         };
+        // The scripted player's missions keep no folder and take up none, and a new player's road plays as it would win, on its
+        // own missions and with no pictures: an option named to the other would go unused without a word.
+        play.Validators.Add(given =>
+        {
+            if (given.GetValue(newPlayer))
+            {
+                foreach (var option in new Option[] { idle, under, floors, floor, tries, playShots }.Where(option => given.GetResult(option) is { Implicit: false }))
+                    given.AddError($"{option.Name} is for the scripted player's missions: a new player's road does without it.");
+                return;
+            }
+
+            if (given.GetResult(keep) is not null)
+                given.AddError("--keep keeps a new player's data folder: give it with --new-player.");
+            if (given.GetResult(from) is not null)
+                given.AddError("--from goes on from a new player's kept folder: give it with --new-player.");
+        });
         play.SetAction(given =>
         {
             var floorList = given.GetValue(floors) ?? [];
@@ -80,32 +100,58 @@ public static class Program
                 Idle = given.GetValue(idle),
                 LevelsUnder = given.GetValue(under),
                 Floors = floorList,
-                Floor = Math.Max(1, given.GetValue(floor)),
-                Tries = Math.Max(1, given.GetValue(tries)),
+                Floor = given.GetValue(floor),
+                Tries = given.GetValue(tries),
                 Keep = given.GetValue(keep),
                 From = given.GetValue(from),
                 Shots = given.GetValue(playShots),
             });
         });
 
-        var events = new Option<int>("--events") { Description = "How many random events to send", DefaultValueFactory = _ => 100_000 };
+        var events = new Option<int>("--events") { Description = "How many random events to send", HelpName = "N", DefaultValueFactory = _ => 100_000 };
+        events.CustomParser = InRange(1, int.MaxValue, "--events takes a number of events from 1.");
         var lenient = new Option<bool>("--lenient") { Description = "Prints belongings that differ from the server's record without failing" };
-        var eagerness = new Option<int>("--eagerness") { Description = "Percent of events that press a button that moves on, such as play or start", DefaultValueFactory = _ => 3 };
+        var eagerness = new Option<int>("--eagerness")
+        {
+            Description = "Percent of events that press a button that moves on, such as play or start",
+            HelpName = "PERCENT",
+            DefaultValueFactory = _ => 3,
+        };
+        eagerness.CustomParser = InRange(0, 100, "--eagerness takes a percent from 0 to 100.");
         var monkey = new Command("monkey", "Sends random clicks, drags and keys through hub and missions") { seed, events, lenient, eagerness };
         monkey.SetAction(given => MonkeyCommand.Run(given.GetValue(seed), given.GetValue(events), given.GetValue(lenient), given.GetValue(eagerness)));
 
-        var runs = new Option<int>("--runs") { Description = "How many times to start and kill the game", DefaultValueFactory = _ => 50 };
-        var life = new Option<float>("--longest-life") { Description = "The latest moment of a kill, in seconds after the start, or after entering the mission in the runs (about half) that head straight for one", DefaultValueFactory = _ => 40 };
+        var runs = new Option<int>("--runs") { Description = "How many times to start and kill the game", HelpName = "N", DefaultValueFactory = _ => 50 };
+        runs.CustomParser = InRange(1, int.MaxValue, "--runs takes a number of runs from 1.");
+        var life = new Option<float>("--longest-life")
+        {
+            Description = "The latest moment of a kill, in seconds after the start, or after entering the mission in the runs (about half) that head straight for one",
+            HelpName = "SECONDS",
+            DefaultValueFactory = _ => 40,
+        };
+        life.CustomParser = given =>
+        {
+            if (float.TryParse(given.Tokens[0].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && float.IsFinite(seconds) && seconds >= 0)
+                return seconds;
+            given.AddError("--longest-life takes seconds from 0.");
+            return default;
+        };
         var killKeep = new Option<string?>("--keep")
         {
             Description = "Keeps in DIR/SEED-RUN what a failed run found and left in the data folder, the child's output and the calls refused",
             HelpName = "DIR",
         };
         var firstRun = new Option<int>("--first-run") { Description = "Begins at this run, as it comes in the whole series", HelpName = "N", DefaultValueFactory = _ => 1 };
+        firstRun.CustomParser = InRange(1, int.MaxValue, "--first-run takes a run's number from 1.");
         var killFrom = new Option<string?>("--from") { Description = "Begins on a copy of this data folder, such as a failed run's kept one", HelpName = "DIR" };
         var kill = new Command("kill", "Kills the game at random moments and checks that it starts again with nothing lost") { runs, seed, life, killKeep, firstRun, killFrom };
+        kill.Validators.Add(given =>
+        {
+            if (Taken(given, firstRun) is { } first && Taken(given, runs) is { } all && first > all)
+                given.AddError($"--first-run takes a run of the series, from 1 to --runs ({all}).");
+        });
         kill.SetAction(given => KillCommand.Run(
-            given.GetValue(runs), given.GetValue(seed), given.GetValue(life), given.GetValue(killKeep), Math.Max(1, given.GetValue(firstRun)), given.GetValue(killFrom)));
+            given.GetValue(runs), given.GetValue(seed), given.GetValue(life), given.GetValue(killKeep), given.GetValue(firstRun), given.GetValue(killFrom)));
         var childFolder = new Argument<string>("DIR");
         var childSeed = new Argument<int>("SEED");
         var childInMission = new Option<bool>("--mission") { Description = "Goes into a mission at once" };
@@ -121,6 +167,28 @@ public static class Program
         subtitles.SetAction(_ => SubtitleKeys.Run());
 
         return new RootCommand($"Tools for {App.Title}") { shots, bench, check, play, monkey, kill, killChild, coverage, subtitles, StartBenchmark.Command() };
+    }
+
+    /// <summary>Takes a whole number from <paramref name="least"/> to <paramref name="most"/>, and refuses any other, which would run nothing or be read as another.</summary>
+    private static Func<System.CommandLine.Parsing.ArgumentResult, int> InRange(int least, int most, string message) => given =>
+    {
+        if (int.TryParse(given.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= least && value <= most)
+            return value;
+        given.AddError(message);
+        return default;
+    };
+
+    /// <summary>The option's value, or null where its parser refused what was given, which it has told already.</summary>
+    private static int? Taken(System.CommandLine.Parsing.CommandResult given, Option<int> option)
+    {
+        try
+        {
+            return given.GetValue(option);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static ECharacterId ParseHero(System.CommandLine.Parsing.ArgumentResult given)

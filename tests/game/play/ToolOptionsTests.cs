@@ -9,9 +9,13 @@ public class ToolOptionsTests
     [Theory]
     [InlineData("--events takes a number of events from 1", "monkey", "--events", "-5")]
     [InlineData("--events takes a number of events from 1", "monkey", "--events", "0")]
+    [InlineData("--events takes a number of events from 1", "monkey", "--events", "many")]
+    [InlineData("--runs takes a number of runs from 1", "kill", "--runs", "few", "--first-run", "2")]
+    [InlineData("--longest-life takes seconds from 0", "kill", "--longest-life", "NaN")]
     [InlineData("--eagerness takes a percent from 0 to 100", "monkey", "--eagerness", "101")]
     [InlineData("--runs takes a number of runs from 1", "kill", "--runs", "0")]
     [InlineData("--first-run takes a run's number from 1", "kill", "--first-run", "0")]
+    [InlineData("--first-run takes a run of the series, from 1 to --runs (6)", "kill", "--runs", "6", "--first-run", "7")]
     [InlineData("--longest-life takes seconds from 0", "kill", "--longest-life", "-1")]
     [InlineData("--levels-under takes a number of levels from 1", "play", "--levels-under", "-3")]
     [InlineData("--levels-under takes a number of levels from 1", "play", "--levels-under", "0")]
@@ -19,9 +23,15 @@ public class ToolOptionsTests
     [InlineData("--floor takes a floor's number from 1", "play", "--missions", "1002", "--floor", "0")]
     [InlineData("--keep keeps a new player's data folder: give it with --new-player", "play", "--keep", "kept")]
     [InlineData("--from goes on from a new player's kept folder: give it with --new-player", "play", "--from", "kept/Act1")]
+    [InlineData("--idle is for the scripted player's missions: a new player's road does without it", "play", "--new-player", "--idle")]
+    [InlineData("--levels-under is for the scripted player's missions", "play", "--new-player", "--levels-under", "10")]
+    [InlineData("--floors is for the scripted player's missions", "play", "--new-player", "--floors", "1-3")]
+    [InlineData("--floor is for the scripted player's missions", "play", "--new-player", "--floor", "2")]
+    [InlineData("--tries is for the scripted player's missions", "play", "--new-player", "--tries", "2")]
+    [InlineData("--shots is for the scripted player's missions", "play", "--new-player", "--shots", "pictures")]
     public void AnOptionThatWouldRunSomethingElseIsRefused(string refusal, params string[] arguments)
     {
-        var errors = Program.Commands().Parse(arguments).Errors.Select(error => error.Message).ToList();
+        var errors = Tools.Program.Commands().Parse(arguments).Errors.Select(error => error.Message).ToList();
         Assert.Contains(errors, error => error.StartsWith(refusal, StringComparison.Ordinal));
     }
 
@@ -29,10 +39,12 @@ public class ToolOptionsTests
     [InlineData("monkey", "--events", "1", "--eagerness", "0")]
     [InlineData("monkey", "--eagerness", "100")]
     [InlineData("kill", "--runs", "1", "--first-run", "1", "--longest-life", "0")]
+    [InlineData("kill", "--runs", "6", "--first-run", "6", "--from", "kept/1-5")]
     [InlineData("play", "--levels-under", "1", "--tries", "1", "--floor", "1")]
     [InlineData("play", "--new-player", "--keep", "kept")]
-    [InlineData("play", "--new-player", "--from", "kept/Act4", "--difficulty", "Nightmare")]
+    [InlineData("play", "--new-player", "--from", "kept/Act4", "--difficulty", "Nightmare", "--missions", "1001-1005", "--seed", "3")]
+    [InlineData("play", "--missions", "1101", "--floors", "4", "--idle", "--shots", "pictures")]
     [InlineData("play")]
     public void TheLeastThatAnOptionTakesIsTaken(params string[] arguments) =>
-        Assert.Empty(Program.Commands().Parse(arguments).Errors);
+        Assert.Empty(Tools.Program.Commands().Parse(arguments).Errors);
 }
