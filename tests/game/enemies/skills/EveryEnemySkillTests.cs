@@ -29,6 +29,20 @@ public class EveryEnemySkillTests
     private static bool ShownElsewhere(CSkillConfig config) => config is CSummonMinionSkillConfig or CSummonMinionsSkillConfig or CCloneSkillConfig
         or CSandWallSkillConfig or CSandWindSkillConfig or CPlainStrikeSkillConfig;
 
+    /// <summary>The skills shown elsewhere than in effects of their own, each with the case that looks at it.</summary>
+    private static readonly Dictionary<ESkillId, (Type Class, string Case)> LookedAtElsewhere = new()
+    {
+        [EnemySkillIds.SummonSpecter] = (typeof(EveryEnemySkillTests), nameof(ASummonComesInOutOfItsEffect)),
+        [EnemySkillIds.SummonSpiders] = (typeof(EveryEnemySkillTests), nameof(ASummonComesInOutOfItsEffect)),
+        [EnemySkillIds.OwynSummon] = (typeof(EveryEnemySkillTests), nameof(ASummonComesInOutOfItsEffect)),
+        [EnemySkillIds.SandBossSummon] = (typeof(EveryEnemySkillTests), nameof(ASummonComesInOutOfItsEffect)),
+        [EnemySkillIds.SummonWolves] = (typeof(EveryEnemySkillTests), nameof(ASkillShowsWhereItsBlowFalls)),
+        [EnemySkillIds.KissClone] = (typeof(EveryEnemySkillTests), nameof(ACompanionsCopyComesInOutOfAPortalsMark)),
+        [EnemySkillIds.AxelClone] = (typeof(EveryEnemySkillTests), nameof(ACompanionsCopyComesInOutOfAPortalsMark)),
+        [EnemySkillIds.SandWall] = (typeof(SandBossArenaTests), nameof(SandBossArenaTests.TheSandWallsRunAlongEachSideOfTheMoatInTurnAndHitWhoeverStandsOnTheirWay)),
+        [EnemySkillIds.SandWind] = (typeof(SandBossArenaTests), nameof(SandBossArenaTests.TheWhirlwindsRiseAtTheWindPointsWarnedFirstAndHurtAndSlowThereForTheirTime)),
+    };
+
     /// <summary>Those of this folder and those that the minds cast.</summary>
     public static TheoryData<ESkillId> Cast()
     {
@@ -37,14 +51,20 @@ public class EveryEnemySkillTests
         return [.. ids.Distinct()];
     }
 
+    public static TheoryData<ESkillId> CastWithLooksOfTheirOwn() => [.. Ids(Cast()).Where(id => !LookedAtElsewhere.ContainsKey(id))];
+
+    public static TheoryData<ESkillId> CastAndLookedAtElsewhere() => [.. LookedAtElsewhere.Keys];
+
+    private static IEnumerable<ESkillId> Ids(TheoryData<ESkillId> rows) => ((IEnumerable<object[]>)rows).Select(row => (ESkillId)row[0]);
+
     [Theory]
-    [MemberData(nameof(Cast))]
+    [MemberData(nameof(CastWithLooksOfTheirOwn))]
+    [MemberData(nameof(CastAndLookedAtElsewhere), Skip = "Shown by what it brings or where it runs, which the case beside it in LookedAtElsewhere looks at")]
     public void ShowsALookOfItsOwn(ESkillId id)
     {
         using var arena = Arena.With();
         var config = CDizuzezoLegend.Instance.SkillManager.GetConfig(id);
-        if (ShownElsewhere(config))
-            return;
+        Assert.False(ShownElsewhere(config), $"{id} is a {config.GetType().Name}, shown elsewhere than in an effect of its own: name the case that looks at it");
         var pooled = new CPoolData();
         config.RegisterPoolData(pooled, ESkillMod.None);
         var own = pooled.VisualEffects.Select(effect => effect.Id).ToHashSet();
@@ -63,10 +83,28 @@ public class EveryEnemySkillTests
         Assert.True(seen, $"{id} showed none of its effects and threw nothing");
     }
 
+    /// <summary>Each skill shown elsewhere than in an effect of its own is left to a case that casts it and looks at what it shows.</summary>
+    [Fact]
+    public void EverySkillLeftOutOfItsOwnLooksIsLookedAtByAnotherCase()
+    {
+        var shownElsewhere = Ids(Cast()).Where(id => ShownElsewhere(Arena.Root.SkillManager.GetConfig(id))).Order();
+        Assert.Equal(shownElsewhere, LookedAtElsewhere.Keys.Order());
+        Assert.All(LookedAtElsewhere, pair =>
+        {
+            var method = pair.Value.Class.GetMethod(pair.Value.Case);
+            Assert.NotNull(method?.GetCustomAttribute<FactAttribute>());
+            // A theory names the skill among its rows; a case of its own casts the one skill that it is named for.
+            var rows = method.GetCustomAttributes<InlineDataAttribute>().SelectMany(row => row.GetData(null!)).Select(row => row[0]).ToList();
+            Assert.True(rows.Count == 0 || rows.Contains(pair.Key), $"{pair.Value.Case} does not cast {pair.Key}");
+        });
+    }
+
     /// <summary>Each that a skill calls into the fight comes in out of an effect where it stands.</summary>
     [Theory]
     [InlineData(EnemySkillIds.SummonSpiders, EVisualEffectId.Bury)]
     [InlineData(EnemySkillIds.SandBossSummon, EVisualEffectId.BroodRise)]
+    [InlineData(EnemySkillIds.SummonSpecter, EVisualEffectId.Teleport)]
+    [InlineData(EnemySkillIds.OwynSummon, EVisualEffectId.TeleportNEAMageSpawn)]
     public void ASummonComesInOutOfItsEffect(ESkillId id, EVisualEffectId shown)
     {
         using var arena = Arena.With();
