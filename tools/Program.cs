@@ -13,7 +13,13 @@ public static class Program
         var folder = new Argument<string>("DIR") { Description = "Where the pictures go" };
         var filter = new Argument<string>("FILTER") { Description = "Only the sets whose name contains this", DefaultValueFactory = _ => "" };
         var window = new Option<bool>("--window") { Description = "Also measures drawing: the sets that draw run only with it" };
-        var slack = new Option<float>("--slack") { Description = "Fails only when a figure passes its limit times this", DefaultValueFactory = _ => 1 };
+        var slack = new Option<float>("--slack")
+        {
+            Description = "Fails only when a figure passes its limit times this",
+            HelpName = "FACTOR",
+            DefaultValueFactory = _ => 1,
+            CustomParser = given => Number(given, least: 1, "--slack takes a factor from 1, such as 3."),
+        };
 
         var shots = new Command("shots", "Saves pictures of screens, places, models and effects") { folder, filter };
         shots.SetAction(given => ShotsCommand.Run(given.GetRequiredValue(folder), given.GetRequiredValue(filter)));
@@ -27,6 +33,12 @@ public static class Program
                 && w is >= 320 and <= 8192 && h is >= 180 and <= 8192 ? (w, h) : RefuseSize(given),
         };
         var bench = new Command("bench", "Measures speed and memory") { filter, window, slack, pictures, except, size };
+        // Without a window nothing is drawn: no picture to save and no size to draw at.
+        bench.Validators.Add(given =>
+        {
+            foreach (var option in new Option[] { pictures, size }.Where(option => !given.GetValue(window) && given.GetResult(option) is { Implicit: false }))
+                given.AddError($"{option.Name} is for the drawn sets: give it with --window.");
+        });
         bench.SetAction(given => BenchCommand.Run(
             given.GetValue(window), given.GetRequiredValue(filter), given.GetValue(slack), given.GetValue(pictures), given.GetValue(except), given.GetValue(size)));
         var check = new Command("check", "Builds all content and reports what is wrong with it") { filter };
@@ -129,13 +141,7 @@ public static class Program
             HelpName = "SECONDS",
             DefaultValueFactory = _ => 40,
         };
-        life.CustomParser = given =>
-        {
-            if (float.TryParse(given.Tokens[0].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && float.IsFinite(seconds) && seconds >= 0)
-                return seconds;
-            given.AddError("--longest-life takes seconds from 0.");
-            return default;
-        };
+        life.CustomParser = given => Number(given, least: 0, "--longest-life takes seconds from 0.");
         var killKeep = new Option<string?>("--keep")
         {
             Description = "Keeps in DIR/SEED-RUN what a failed run found and left in the data folder, the child's output and the calls refused",
@@ -177,6 +183,15 @@ public static class Program
         given.AddError(message);
         return default;
     };
+
+    /// <summary>Takes a finite number from <paramref name="least"/>, and refuses any other.</summary>
+    private static float Number(System.CommandLine.Parsing.ArgumentResult given, float least, string message)
+    {
+        if (float.TryParse(given.Tokens[0].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) && value >= least)
+            return value;
+        given.AddError(message);
+        return default;
+    }
 
     /// <summary>The option's value, or null where its parser refused what was given, which it has told already.</summary>
     private static int? Taken(System.CommandLine.Parsing.CommandResult given, Option<int> option)

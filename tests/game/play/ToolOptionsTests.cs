@@ -23,6 +23,9 @@ public class ToolOptionsTests
     [InlineData("--floor takes a floor's number from 1", "play", "--missions", "1002", "--floor", "0")]
     [InlineData("--keep keeps a new player's data folder: give it with --new-player", "play", "--keep", "kept")]
     [InlineData("--from goes on from a new player's kept folder: give it with --new-player", "play", "--from", "kept/Act1")]
+    [InlineData("--slack takes a factor from 1, such as 3", "bench", "--slack", "0.5")]
+    [InlineData("--pictures is for the drawn sets: give it with --window", "bench", "fight, drawn", "--pictures", "pictures")]
+    [InlineData("--size is for the drawn sets: give it with --window", "bench", "--size", "1920x1080")]
     [InlineData("--idle is for the scripted player's missions: a new player's road does without it", "play", "--new-player", "--idle")]
     [InlineData("--levels-under is for the scripted player's missions", "play", "--new-player", "--levels-under", "10")]
     [InlineData("--floors is for the scripted player's missions", "play", "--new-player", "--floors", "1-3")]
@@ -45,6 +48,8 @@ public class ToolOptionsTests
     [InlineData("play", "--new-player", "--from", "kept/Act4", "--difficulty", "Nightmare", "--missions", "1001-1005", "--seed", "3")]
     [InlineData("play", "--missions", "1101", "--floors", "4", "--idle", "--shots", "pictures")]
     [InlineData("play")]
+    [InlineData("bench", "fight, drawn", "--window", "--size", "1920x1080", "--pictures", "pictures", "--slack", "3")]
+    [InlineData("bench", "--slack", "1", "--except", "hero")]
     public void TheLeastThatAnOptionTakesIsTaken(params string[] arguments) =>
         Assert.Empty(Tools.Program.Commands().Parse(arguments).Errors);
 }
