@@ -82,7 +82,7 @@ public static class Program
         tries.CustomParser = InRange(1, int.MaxValue, "--tries takes a number of plays from 1.");
         var keep = new Option<string?>("--keep") { Description = "With --new-player, keeps the data folder as each act is finished, in DIR/ACT (DIR/NightmareACT, DIR/HellACT)", HelpName = "DIR" };
         var from = new Option<string?>("--from") { Description = "With --new-player, goes on from a data folder that --keep kept", HelpName = "DIR" };
-        var playShots = new Option<string?>("--shots") { Description = "Saves a picture every few seconds of each mission, in DIR/MISSION-PLAY", HelpName = "DIR" };
+        var playShots = new Option<string?>("--shots") { Description = "Saves a picture every few seconds of each mission, in DIR/MISSION-PLAY, and of each floor, in DIR/floorFLOOR-PLAY", HelpName = "DIR" };
         var play = new Command("play", "Plays missions through the input devices, as a person would")
         {
             hero, missions, difficulty, seed, newPlayer, idle, under, floors, floor, tries, keep, from, playShots,

@@ -277,7 +277,7 @@ public static class PlayCommand
         if (Environment.GetEnvironmentVariable("PLAY_TRACE") is not null)
             Console.Error.WriteLine($"floor {floor} in {(int)played} with {NewPlayerRoad.Describe()}, skills "
                 + string.Join(", ", hero.SkillsController.SkillInfos.Select(skill => skill is null ? "none" : $"{skill.Id} {skill.Mod}")));
-        var result = new MissionPlayer(session) { Idle = options.Idle }.Play(played, () => 0);
+        var result = new MissionPlayer(session) { Idle = options.Idle, Played = Pictures(options, $"floor{floor}-{play}") }.Play(played, () => 0);
         session.WaitForServer();
         return result;
     }
