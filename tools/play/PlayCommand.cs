@@ -358,6 +358,6 @@ public static class PlayCommand
             missions.AddRange(inRange);
         }
 
-        return missions;
+        return missions.Count == 0 ? null : missions;
     }
 }

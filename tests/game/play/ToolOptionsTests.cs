@@ -19,6 +19,8 @@ public class ToolOptionsTests
     [InlineData("--longest-life takes seconds from 0", "kill", "--longest-life", "-1")]
     [InlineData("--levels-under takes a number of levels from 1", "play", "--levels-under", "-3")]
     [InlineData("--levels-under takes a number of levels from 1", "play", "--levels-under", "0")]
+    [InlineData("--missions takes campaign ids and ranges, or all", "play", "--missions", "")]
+    [InlineData("--missions takes campaign ids and ranges, or all", "play", "--missions", ",")]
     [InlineData("--tries takes a number of plays from 1", "play", "--tries", "0")]
     [InlineData("--floor takes a floor's number from 1", "play", "--missions", "1002", "--floor", "0")]
     [InlineData("--keep keeps a new player's data folder: give it with --new-player", "play", "--keep", "kept")]
