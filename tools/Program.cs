@@ -23,7 +23,7 @@ public static class Program
 
         var shots = new Command("shots", "Saves pictures of screens, places, models and effects") { folder, filter };
         shots.SetAction(given => ShotsCommand.Run(given.GetRequiredValue(folder), given.GetRequiredValue(filter)));
-        var pictures = new Option<string?>("--pictures") { Description = "With --window, saves pictures of the drawn fight (the set \"fight, drawn\") in this folder", HelpName = "DIR" };
+        var pictures = new Option<string?>("--pictures") { Description = "With --window, saves in this folder the pictures of the set \"fight, drawn\": the fight, and the bare scene that it is measured against", HelpName = "DIR" };
         var except = new Option<string?>("--except") { Description = "Leaves out the sets whose name contains this", HelpName = "TEXT" };
         var size = new Option<(int Width, int Height)?>("--size")
         {
@@ -98,6 +98,8 @@ public static class Program
                 return;
             }
 
+            if (given.GetResult(tries) is { Implicit: false } && (given.GetValue(idle) || given.GetResult(under) is { Implicit: false }))
+                given.AddError("--tries plays again a mission that was to be won: with --idle or --levels-under each must be lost.");
             if (given.GetResult(keep) is not null)
                 given.AddError("--keep keeps a new player's data folder: give it with --new-player.");
             if (given.GetResult(from) is not null)
