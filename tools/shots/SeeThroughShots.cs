@@ -21,10 +21,11 @@ public sealed class SeeThroughShots : IShotSet
 
     public void Shoot(Studio studio)
     {
-        using var game = Studio.Boot(GameSession.Veteran with { NextMission = ESceneId.Act1_HomeIsNoMore });
+        using var game = Studio.Boot(GameSession.Veteran with { NextMission = ESceneId.Act1_HomeIsNoMore, Companion = ECharacterId.KingVrong });
         game.EnterMission(ESceneId.Act1_HomeIsNoMore);
         studio.Wait(2);
         var (hero, scenery) = (CGameController.Instance.MissionController.PlayerAgent!, Scenes.FindAll<CSeeThroughScenery>().Single());
+        CompanionBefore(studio, hero);
         Behind(studio, hero, scenery, Kind.Roof, withMoments: true);
         Behind(studio, hero, scenery, Kind.Crown, withMoments: false);
         Beside(studio, hero, scenery);
@@ -34,6 +35,42 @@ public sealed class SeeThroughShots : IShotSet
         studio.Wait(2);
         (hero, scenery) = (CGameController.Instance.MissionController.PlayerAgent!, Scenes.FindAll<CSeeThroughScenery>().Single());
         Behind(studio, hero, scenery, Kind.Wall, withMoments: false);
+    }
+
+    /// <summary>
+    /// The hero's big companion, King Vrong, standing a stride before the hero on the camera's side: as it is, with the hole round the
+    /// hero opened in it, and as a body that the camera does not know for the hero's companion, with no hole. It is sent off after, so
+    /// that the scenery is pictured round the hero alone.
+    /// </summary>
+    private static void CompanionBefore(Studio studio, CAgent hero)
+    {
+        var game = CGameController.Instance;
+        if (game.PlayerController.CompanionAgent is not { } companion)
+        {
+            Console.WriteLine("seethrough: the hero came without its companion");
+            return;
+        }
+
+        var spot = hero.Position + (Camera.Main!.Transform.Position - hero.Position).Flat.Normalized * 1.2f;
+        Hold();
+        studio.Shot("companion-before");
+        game.SetPlayerCompanionAgent(null);
+        Hold();
+        studio.Shot("companion-before-unopened");
+        game.SetPlayerCompanionAgent(companion);
+        companion.SetActive(false);
+        studio.Wait(1);
+
+        // The companion would walk off to the hero's side: it is held on the line for the second the hole takes to open.
+        void Hold()
+        {
+            for (int i = 0; i < 12; i++)
+            {
+                companion.Movement.Teleport(spot);
+                companion.Transform.Rotation = Quaternion.Look((hero.Position - spot).Flat);
+                studio.Wait(0.1f);
+            }
+        }
     }
 
     /// <summary>A long thin box is a wall; of the rest, the broadest are houses, and the others trees.</summary>

@@ -45,12 +45,8 @@ public sealed class CGameCameraController : CCameraController
     /// <summary>The hero's body, drawn through what hides it.</summary>
     private Renderer? silhouetted;
 
-    /// <summary>
-    /// The framed boss that the window round a hidden hero leaves whole, and its renderers, each with whether it was seen through before.
-    /// </summary>
-    private CCharacterModel? keptWhole;
-
-    private readonly List<(Renderer Renderer, bool WasSeenThrough)> keptWholeRenderers = [];
+    /// <summary>The framed boss, and the hero's companion and bonus companion, which the window round a hidden hero leaves whole.</summary>
+    private readonly WholeBody keptBoss = new(), keptCompanion = new(), keptBonusCompanion = new();
 
     /// <summary>The radius, as a share of the screen's height, of the hole that a framed boss before the hero opens round it.</summary>
     private float bossOpening;
@@ -188,8 +184,11 @@ public sealed class CGameCameraController : CCameraController
         var (goal, wider, up) = framed is not null ? Framing(hero!, framed) : (Vector3.Zero, 1f, 0f);
         if (framed is null)
             (drawnBack, framedTilt, framedWidening) = (0, 0, 1);
-        KeepWhole(framed?.Model);
-        OpenBefore(alive && !CCutsceneController.IsAnyPlaying ? hero : null, framed);
+        var player = CGameController.Instance.PlayerController;
+        keptBoss.Keep(framed?.Model);
+        keptCompanion.Keep(alive ? player.CompanionAgent?.Model : null);
+        keptBonusCompanion.Keep(alive ? player.BonusCompanionAgent?.Model : null);
+        OpenBefore(alive && !CCutsceneController.IsAnyPlaying ? hero : null, framed, player.CompanionAgent, player.BonusCompanionAgent);
         Approach(ref framing, ref framingSpeed, goal, Time.Delta);
         Approach(ref widening, ref wideningSpeed, wider, Time.Delta);
         Approach(ref tilt, ref tiltSpeed, up, Time.Delta);
@@ -592,49 +591,59 @@ public sealed class CGameCameraController : CCameraController
     /// <summary><paramref name="value"/> brought within <paramref name="range"/>; the middle of a range too narrow for anything.</summary>
     private static float Within(float value, Vector2 range) => range.X <= range.Y ? Math.Clamp(value, range.X, range.Y) : (range.X + range.Y) / 2;
 
-    /// <summary>
-    /// Keeps the body of <paramref name="model"/>, and no other, out of the window that opens round a hidden hero: a framed boss that stands
-    /// before the hero would be opened away to nothing, or its wings cut into a disc across half the view. It is opened only by the hole
-    /// about the hero's size that <see cref="OpenBefore"/> opens, so that the rest of it stays in view round the hero.
-    /// </summary>
-    private void KeepWhole(CCharacterModel? model)
-    {
-        if (model == keptWhole)
-            return;
-        foreach (var (renderer, wasSeenThrough) in keptWholeRenderers)
-        {
-            if (!renderer.Exists())
-                continue;
-            renderer.Material.DisableKeyword(Keywords.KeptWhole);
-            if (!wasSeenThrough)
-                renderer.Material.DisableKeyword(Keywords.SeeThrough);
-        }
+    private static Vector3 Chest(CAgent hero) => hero.Position + Vector3.Up * hero.Height * 0.55f;
 
-        keptWholeRenderers.Clear();
-        keptWhole = model;
-        if (model is null)
-            return;
-        foreach (var renderer in model.SceneObject.GetAllInChildren<Renderer>(true))
+    /// <summary>
+    /// Keeps the body of a model out of the window that opens round a hidden hero: a framed boss that stands before the hero would be
+    /// opened away to nothing, or its wings cut into a disc across half the view, and a companion at the hero's side be lost in it. It is
+    /// opened only by the hole about the hero's size that <see cref="OpenBefore"/> opens, so that the rest of it stays in view round the hero.
+    /// </summary>
+    private sealed class WholeBody
+    {
+        private CCharacterModel? kept;
+
+        /// <summary>Its renderers, each with whether it was seen through before.</summary>
+        private readonly List<(Renderer Renderer, bool WasSeenThrough)> renderers = [];
+
+        public void Keep(CCharacterModel? model)
         {
-            if (renderer.SharedMaterial.Shader != Shader.Character && renderer.SharedMaterial.Shader != Shader.Lit)
-                continue;
-            keptWholeRenderers.Add((renderer, renderer.SharedMaterial.IsKeywordEnabled(Keywords.SeeThrough)));
-            renderer.Material.EnableKeyword(Keywords.SeeThrough).EnableKeyword(Keywords.KeptWhole);
+            if (model == kept)
+                return;
+            foreach (var (renderer, wasSeenThrough) in renderers)
+            {
+                if (!renderer.Exists())
+                    continue;
+                renderer.Material.DisableKeyword(Keywords.KeptWhole);
+                if (!wasSeenThrough)
+                    renderer.Material.DisableKeyword(Keywords.SeeThrough);
+            }
+
+            renderers.Clear();
+            kept = model;
+            if (model is null)
+                return;
+            foreach (var renderer in model.SceneObject.GetAllInChildren<Renderer>(true))
+            {
+                if (renderer.SharedMaterial.Shader != Shader.Character && renderer.SharedMaterial.Shader != Shader.Lit)
+                    continue;
+                renderers.Add((renderer, renderer.SharedMaterial.IsKeywordEnabled(Keywords.SeeThrough)));
+                renderer.Material.EnableKeyword(Keywords.SeeThrough).EnableKeyword(Keywords.KeptWhole);
+            }
         }
     }
 
     /// <summary>
-    /// Opens a hole about the hero's size in <paramref name="boss"/> while it stands between the camera and <paramref name="hero"/>, soft at
-    /// its rim, so that the hero is seen as it is, and the boss round it; none when either is missing. It opens and closes within a
-    /// fraction of a second, and stays open a little while after the boss has moved off, so that it never flickers.
+    /// Opens a hole about the hero's size in <paramref name="boss"/>, or in a companion, while it stands between the camera and
+    /// <paramref name="hero"/>, soft at its rim, so that the hero is seen as it is, and the body round it; none when the hero is missing.
+    /// It opens and closes within a fraction of a second, and stays open a little while after the body has moved off, so that it never flickers.
     /// </summary>
-    private void OpenBefore(CAgent? hero, CAgent? boss)
+    private void OpenBefore(CAgent? hero, CAgent? boss, CAgent? companion, CAgent? bonusCompanion)
     {
         float radius = 0;
         if (hero is not null)
         {
-            var chest = hero.Position + Vector3.Up * hero.Height * 0.55f;
-            bool hides = boss is not null && Stands(boss, camera.Transform.Position, chest);
+            var (eye, chest) = (camera.Transform.Position, Chest(hero));
+            bool hides = Hides(boss, eye, chest) || Hides(companion, eye, chest) || Hides(bonusCompanion, eye, chest);
             bossOpeningHeld = hides ? BossOpeningHold : Math.Max(bossOpeningHeld - Time.Delta, 0);
             if (bossOpeningHeld > 0)
             {
@@ -649,6 +658,8 @@ public sealed class CGameCameraController : CCameraController
 
         bossOpening = Maths.MoveTowards(bossOpening, radius, Time.Delta * BossOpeningSpeed);
         camera.SeeThroughRadius = bossOpening;
+
+        static bool Hides(CAgent? body, Vector3 eye, Vector3 chest) => body is { HasCharacter: true, IsDead: false } && Stands(body, eye, chest);
     }
 
     /// <summary>
@@ -679,7 +690,9 @@ public sealed class CGameCameraController : CCameraController
     protected override void OnDisabled()
     {
         Silhouette(null);
-        KeepWhole(null);
+        keptBoss.Keep(null);
+        keptCompanion.Keep(null);
+        keptBonusCompanion.Keep(null);
         // A story scene borrows the camera, and opens its own window onto its stage where scenery hides it.
         (bossOpening, bossOpeningHeld, camera.SeeThroughRadius) = (0, 0, 0);
     }

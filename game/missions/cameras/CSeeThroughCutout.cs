@@ -299,7 +299,7 @@ public sealed class CSeeThroughScenery : Component
     }
 
     /// <summary>Whether the straight line from <paramref name="start"/> along <paramref name="way"/> passes through the box of half size <paramref name="extents"/> round the origin.</summary>
-    internal static bool Crosses(Vector3 start, Vector3 way, Vector3 extents)
+    public static bool Crosses(Vector3 start, Vector3 way, Vector3 extents)
     {
         float enter = 0, leave = 1;
         for (var axis = 0; axis < 3; axis++)

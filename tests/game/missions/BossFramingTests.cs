@@ -274,6 +274,48 @@ public class BossFramingTests
     }
 
     /// <summary>
+    /// The hero's companion standing on the line from the camera to the hero, as a big one does at its side, does not hide it: its body is
+    /// opened by the hole round the hero, about the hero's size, and is left whole by the wider window that scenery opens; and once the
+    /// companion has stepped off the line the hole closes and nothing of it stays open.
+    /// </summary>
+    [Fact]
+    public void ACompanionBeforeTheHeroDoesNotHideIt()
+    {
+        using var arena = Arena.With();
+        Arena.Game.CameraController.Target = arena.Agent.Transform;
+        var camera = Arena.Game.CameraController.camera;
+        arena.Run(1);
+        var companion = arena.Dummy(arena.Agent.Position + new Vector3(0, 0, -1.2f), unkillable: true, kind: ECharacterId.KingVrong);
+        Arena.Game.SetPlayerCompanionAgent(companion);
+        try
+        {
+            arena.Run(0.6f);
+            var chest = arena.Agent.Position + Vector3.Up * arena.Agent.Height * 0.55f;
+            Assert.True(Crosses(companion, camera.Transform.Position, chest), "the companion did not stand before the hero");
+            var (feet, head) = (camera.WorldToViewportPoint(arena.Agent.Position), camera.WorldToViewportPoint(arena.Agent.Position + Vector3.Up * arena.Agent.Height));
+            Assert.True(camera.SeeThroughRadius > (head.Y - feet.Y) * 0.6f, $"the hole was {camera.SeeThroughRadius:0.000} of the screen across, the hero {head.Y - feet.Y:0.000} tall");
+            Assert.All(companion.Model.SceneObject.GetAllInChildren<Renderer>().Where(Lit), renderer => Assert.True(SeenThrough(renderer) && KeptWhole(renderer)));
+
+            companion.Movement.Teleport(arena.Agent.Position + new Vector3(3, 0, 1));
+            arena.Run(1.5f);
+            Assert.Equal(0, camera.SeeThroughRadius);
+        }
+        finally
+        {
+            Arena.Game.SetPlayerCompanionAgent(null);
+        }
+        arena.Run(0.1f);
+        Assert.All(companion.Model.SceneObject.GetAllInChildren<Renderer>().Where(Lit), renderer => Assert.False(KeptWhole(renderer)));
+    }
+
+    /// <summary>Whether the drawn body of <paramref name="agent"/>, drawn in by a fifth as the camera judges it, stands on the line between the points.</summary>
+    private static bool Crosses(CAgent agent, Vector3 from, Vector3 to)
+    {
+        var bounds = agent.Model.CoreSkinnedMeshRenderer!.Bounds;
+        return CSeeThroughScenery.Crosses(from - bounds.Center, to - from, bounds.Extents * 0.8f);
+    }
+
+    /// <summary>
     /// A boss that comes in over the hero or past the camera, far nearer the camera than the hero, draws the view back, which shrinks it
     /// faster than the hero beyond it; never so far that the hero is drawn under seven tenths of its size, as the hero stands in the midst
     /// of such a boss.
