@@ -72,10 +72,7 @@ public sealed class CMinionTeleportSkill : CMinionSkill
             return;
         var destination = Position ?? agent.Position;
         if (config.teleportToRandomPosition)
-        {
-            var disc = Rng.InsideUnitCircle * config.castRange;
-            destination = CCombat.RandomPointOnNode(agent.Position + new Vector3(disc.X, 0, disc.Y));
-        }
+            destination = RandomDestination(agent.Position, config.castRange);
         agent.Movement.Teleport(destination);
         if (config.vfx != null)
             SpawnVisualEffect(config.vfx, null, destination, Quaternion.Identity);
@@ -85,6 +82,38 @@ public sealed class CMinionTeleportSkill : CMinionSkill
     {
         base.OnEnd();
         Show(true, UserAgent);
+    }
+
+    /// <summary>How many points of the disc are tried for one that the camera sees well before any will do.</summary>
+    public const int SeenDraws = 12;
+
+    /// <summary>
+    /// A random walkable point within <paramref name="range"/> of <paramref name="from"/>: the first drawn that the camera sees well, away
+    /// from the picture's edges and with nothing of the place before it, so that a player sees where the user comes up; where none of
+    /// <see cref="SeenDraws"/> is, the next drawn, as anywhere in range will do.
+    /// </summary>
+    public static Vector3 RandomDestination(Vector3 from, float range)
+    {
+        Vector3 Draw()
+        {
+            var disc = Rng.InsideUnitCircle * range;
+            return from + new Vector3(disc.X, 0, disc.Y);
+        }
+
+        var camera = CGameController.IsNull ? null : CGameController.Instance.CameraController;
+        var scenery = camera is null ? null : Scenes.FindAll<CSeeThroughScenery>().FirstOrDefault();
+        if (camera is not null && CCombat.DrawPointOnGraph(Draw, point => SeenWell(camera, scenery, point), SeenDraws) is { } seen)
+            return seen;
+        return CCombat.RandomPointOnNode(Draw());
+    }
+
+    /// <summary>Inside the middle of the picture, clear of the bars and buttons at its edges, with no wall or rock between it and the eye.</summary>
+    private static bool SeenWell(CGameCameraController camera, CSeeThroughScenery? scenery, Vector3 point)
+    {
+        if (camera.CameraViewportPoint(point) is not { X: > 0.12f and < 0.88f, Y: > 0.2f and < 0.8f, Z: > 0 })
+            return false;
+        var (eye, chest) = (camera.camera.Transform.Position, point + Vector3.Up);
+        return !Physics.Linecast(eye, chest, CPhysicsLayers.ObstaclesLayerMask) && !(scenery.Exists() && scenery.Hides(eye, chest));
     }
 
     private void Show(bool visible, CAgent? agent)

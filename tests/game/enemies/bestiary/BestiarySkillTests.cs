@@ -112,6 +112,27 @@ public class BestiarySkillTests
         arena.AssertNothingLeftBehind();
     }
 
+    /// <summary>
+    /// A sandman who sinks toward the top of the view, under the arena's wall, comes up again within his range where the camera sees
+    /// him, clear of the screen's edges, every time: a point drawn anywhere in his range would put him out of the picture or behind the
+    /// wall about as often as not.
+    /// </summary>
+    [Fact]
+    public void ATeleporterComesUpWhereTheCameraSeesIt()
+    {
+        using var arena = Arena.With();
+        Arena.Game.CameraController.Target = arena.Agent.Transform;
+        arena.Run(1);
+        var from = arena.Ahead(6);
+        for (int i = 0; i < 40; i++)
+        {
+            var up = CMinionTeleportSkill.RandomDestination(from, 7);
+            var seen = Arena.Game.CameraController.CameraViewportPoint(up);
+            Assert.True(seen is { X: > 0.05f and < 0.95f, Y: > 0.1f and < 0.9f, Z: > 0 }, $"he came up at {up}, seen at {seen}");
+            Assert.True(Vector3.Distance(up.Flat, from.Flat) < 7.5f, $"he came up at {up}, {Vector3.Distance(up.Flat, from.Flat):0.0} m from where he sank");
+        }
+    }
+
     /// <summary>A stun ends the run without the throw: the runner no longer walks through others, nor sets off again at its next move.</summary>
     [Fact]
     public void AnInterruptedRunningThrowEndsItsRun()
