@@ -190,7 +190,10 @@ public static class EffectLooks
         [Id.WerewolfModelChange] = new(Shadow, 1.5f, fx => Change(fx).In(Arcane).Flash(2.4f, 1).Wave(0.4f, reach: 2.2f).Sparks(12, 1)),
         [Id.WolfPackSummon] = new(Shadow, 1, fx => fx.Puff(10, 0.4f).Wave().Sparks(8, 0.6f)),
         // The druid's howl that calls his pack: rings that run out over the ground from him, and the pack's dark haze round his feet.
-        [Id.WolfPackCall] = new(Steel, 1.2f, fx => fx.Flash(2.2f, 1.6f).Wave(0.6f, 2, reach: 3).In(Shadow).Puff(10, 0.9f, 0.75f).Ring(1.5f).Motes(12, 1.2f)),
+        // Its rings are laid over the ground more than added to it, twice over, and keep their bone-white to the end, with a thin bright
+        // edge where the howl reaches: a ring that added its light to the grass and cooled to tan turned it a yellow cream.
+        [Id.WolfPackCall] = new(Steel with { Dark = Steel.Main, Additive = 0.1f }, 1.2f, fx => fx.Flash(2.2f, 1.6f).Wave(0.6f, 2, reach: 3)
+            .Wave(0.6f, 2, reach: 3).Ring(2.5f).In(Shadow).Puff(10, 0.9f, 0.75f).Ring(1.5f).Motes(12, 1.2f)),
 
         // Zod
         [Id.GravityWell] = new(Arcane, 4, Well),
@@ -437,8 +440,9 @@ public static class EffectLooks
         [Id.PoisonSpitSplash] = new(Poison, 1.5f, fx => fx.Flash(2.2f, 1).Sparks(16, 1).Puff(8, 0.9f, 0.6f).Wave(0.45f, reach: 2.1f).Pool(0.6f).Motes(8, 0.8f)),
         // Fangs that snap shut in green, and venom that drips from the bitten for as long as it burns.
         // The bite, and the venom that stays: a green stain spreads under the one bitten while it burns in him.
-        [Id.Venom] = new(Poison, 1.1f, fx => fx.Flash(2.4f, 1).Slash(120, 35).Slash(120, 215).Sparks(14, 1).Wave(0.4f, 2, reach: 2.2f).Pool(0.6f)
-            .Ring().Motes(14, 0.9f).Haze(10, 0.8f, 0.6f, 0.5f, height: 0.8f)),
+        // The stain and its rings reach past the snake and the one it bit, so that a bite in a crowd is seen at the fight camera.
+        [Id.Venom] = new(Poison, 1.5f, fx => fx.Flash(3, 1).Slash(140, 35).Slash(140, 215).Sparks(18, 1).Wave(0.45f, 2, reach: 3).Pool(0.8f)
+            .Ring().Motes(18, 0.9f).Haze(12, 0.9f, 0.6f, 0.55f, height: 0.8f)),
         // Every power of its bearer comes back at once, in a shaft and a burst of violet.
         [Id.InstantScepter] = new(Arcane, 1.2f, fx => fx.Flash(2.6f, 1.2f).Pillar(4, 0.6f).Wave(0.45f, 2).Sparks(20, 1.2f).Swirl(18, 1.8f, 0.5f)),
     };
