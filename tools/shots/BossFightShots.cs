@@ -71,7 +71,11 @@ public abstract class BossFightShots(ESceneId mission, ECampaignDifficultyId dif
                 continue;
             fought += 0.1f;
             if (shown < Moments.Length && fought >= Moments[shown])
+            {
+                if (Boss(controller) is { } far)
+                    Console.WriteLine($"boss-fights: {far.Character.Name} {Vector3.Distance(far.Position.Flat, controller.PlayerAgent!.Position.Flat):0.0} m from the hero at {Moments[shown]:0} s");
                 studio.Shot($"{name}-{Moments[shown++]:0}s");
+            }
             if (wounded < Wounds.Length && Boss(controller) is { } boss && boss.HpController.HpRatio <= Wounds[wounded].Share)
             {
                 var wound = Wounds[wounded++].Name;
