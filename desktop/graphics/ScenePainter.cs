@@ -439,7 +439,10 @@ internal sealed unsafe partial class ScenePainter
     {
         var material = item.Material;
         float dissolved = Dissolved(material);
-        if (dissolved >= 1 || SetAsideIfFading(item, stage))
+        if (dissolved >= 1)
+            return;
+        var seeThrough = stage == Stage.Depth ? Features.None : SeeThroughFeatures(item);
+        if (SetAsideIfFading(item, stage, seeThrough))
             return;
         var shader = material.Shader;
         bool isFlat = stage == Stage.Decal || shader == Shader.Unlit || shader == Shader.Marker || shader == Shader.Sky || shader == Shader.SeeThroughMask;
@@ -455,7 +458,7 @@ internal sealed unsafe partial class ScenePainter
         var features = When(item.Bones is not null, bending) | When(stage >= Stage.Decal, Features.Blended) | When(faces is not null, Features.Flat);
         var program = isFlat ? UseUnlit(item, features, stage)
             : isLiquid ? UseLiquid(item, features)
-            : UseLit(item, features, stage, dissolved, mesh.HasUv2, mesh.Sways);
+            : UseLit(item, features | seeThrough, stage, dissolved, mesh.HasUv2, mesh.Sways);
         if (program.Pass != pass)
             Share(program);
         if (stage == Stage.Blended && !isFlat && !isLiquid)
@@ -491,8 +494,11 @@ internal sealed unsafe partial class ScenePainter
         opening.W > 0 && Nearest(box, eye, forward) < opening.Z - 0.5f;
 
     /// <summary>How far ahead of the eye the nearest corner of the box lies, less the half metre that swaying leaves may reach beyond it.</summary>
-    private static float Nearest(in Bounds box, Vector3 eye, Vector3 forward) =>
-        Vector3.Dot(box.Center - eye, forward) - Vector3.Dot(box.Extents, Vector3.Abs(forward)) - 0.5f;
+    private static float Nearest(in Bounds box, Vector3 eye, Vector3 forward) => Ahead(box, eye, forward) - 0.5f;
+
+    /// <summary>How far ahead of the eye the nearest corner of the box lies.</summary>
+    private static float Ahead(in Bounds box, Vector3 eye, Vector3 forward) =>
+        Vector3.Dot(box.Center - eye, forward) - Vector3.Dot(box.Extents, Vector3.Abs(forward));
 
     /// <summary>About how many pixels of the picture the box is tall.</summary>
     private float PixelsAcross(Bounds bounds)
@@ -587,10 +593,7 @@ internal sealed unsafe partial class ScenePainter
             | Bind(hasUv2 ? material.GetTexture(Properties.CustomLightmapTex) : null, GpuProgram.SecondUnit, Features.Occluded)
             | When(lamps > 0, Features.Lamps | When(item.Bones is null && Screen.QualityLevel == 0, Features.VertexLamps))
             | When(grain > 0, Features.Grain)
-            | When(material.IsKeywordEnabled(Keywords.SeeThrough) && MayOpen(item.Bounds, view.Position, view.Forward, view.Opening) && view.MayBeOpened(item.Bounds), Features.Opening)
-            | When(material.IsKeywordEnabled(Keywords.SeeThrough) && MayFade(item.Bounds, view.Position, view.Forward, view.NearFade),
-                Features.NearFade | When(sways, Features.Leafy))
-            | When(material.IsKeywordEnabled(Keywords.SeeThrough) && MayBeCut(item), Features.Cutout);
+            | When(sways && (features & Features.NearFade) != 0, Features.Leafy);
         var program = GpuProgram.Use("lit", features);
         if (dissolved > 0)
         {

@@ -24,6 +24,8 @@ public sealed class Mesh : Asset
 {
     private Bounds? bounds;
     private Bounds?[]? boneBounds;
+    private Bounds[]? parts;
+    private int[][]? bonePartners;
     private (int Vertices, int Indices)? sentAway;
 
     /// <summary>
@@ -62,6 +64,15 @@ public sealed class Mesh : Asset
     /// <summary>For each bone, the box in its own space round the vertices that it moves, if any.</summary>
     internal Bounds?[] BoneBounds => boneBounds ??= MeasureBones();
 
+    /// <summary>Boxes round groups of its triangles that lie close together, which hold them far more tightly than <see cref="Bounds"/>.</summary>
+    internal Bounds[] Parts => parts ??= Boxes.Parts(Positions, Indices, PartCount);
+
+    /// <summary>How many boxes <see cref="Parts"/> holds at most.</summary>
+    internal const int PartCount = 16;
+
+    /// <summary>For each bone, the bones that share a vertex with it, itself among them: a vertex that two bones pull lies between where each would put it.</summary>
+    internal int[][] BonePartners => bonePartners ??= MeasurePartners();
+
     /// <summary>Whether it has let go of its arrays, the graphics device having them.</summary>
     internal bool HasLetGo => sentAway is not null;
 
@@ -71,6 +82,8 @@ public sealed class Mesh : Asset
         Version++;
         bounds = null;
         boneBounds = null;
+        parts = null;
+        bonePartners = null;
     }
 
     /// <summary>Lets go of the vertex arrays once the graphics device has them, unless the mesh keeps them.</summary>
@@ -78,11 +91,11 @@ public sealed class Mesh : Asset
     {
         if (KeepsArrays || sentAway is not null)
             return;
-        var (box, version, counts) = (Bounds, Version, (VertexCount, IndexCount));
+        var (box, pieces, version, counts) = (Bounds, Parts, Version, (VertexCount, IndexCount));
         (Positions, Normals, Colors, Finishes, Uv, Uv2, BoneWeights, Indices) = ([], [], [], [], [], [], [], []);
 
         // The device's copy is still the mesh as it was.
-        (bounds, Version, sentAway) = (box, version, counts);
+        (bounds, parts, Version, sentAway) = (box, pieces, version, counts);
     }
 
     /// <summary>The index of the first blend shape of that name, or -1.</summary>
@@ -176,6 +189,29 @@ public sealed class Mesh : Asset
         }
 
         return joined;
+    }
+
+    private int[][] MeasurePartners()
+    {
+        var partners = new HashSet<int>[BindPoses.Length];
+        for (int bone = 0; bone < partners.Length; bone++)
+            partners[bone] = [bone];
+        foreach (var by in BoneWeights)
+        {
+            ReadOnlySpan<(int, float)> pulls = [(by.Bone0, by.Weight0), (by.Bone1, by.Weight1), (by.Bone2, by.Weight2), (by.Bone3, by.Weight3)];
+            foreach (var (bone, weight) in pulls)
+            {
+                if (weight <= 0 || bone >= partners.Length)
+                    continue;
+                foreach (var (other, pull) in pulls)
+                {
+                    if (pull > 0 && other < partners.Length)
+                        partners[bone].Add(other);
+                }
+            }
+        }
+
+        return Array.ConvertAll(partners, set => set.Order().ToArray());
     }
 
     private Bounds?[] MeasureBones()

@@ -106,6 +106,9 @@ internal sealed class RenderView
         CutoutTexture is not null && Vector3.Dot(box.Center - Position, Forward) - Vector3.Dot(box.Extents, Vector3.Abs(Forward)) < Cutout.Y - 0.5f
         && cutoutFrustum.Touches(box);
 
+    /// <summary>Whether some of the box may lie in the view.</summary>
+    public bool InView(in Bounds box) => frustum.Touches(box);
+
     /// <summary>Whether some of the box may lie on the view within the square round the camera's opening: nothing outside it is opened.</summary>
     public bool MayBeOpened(in Bounds box) => Opening.W > 0 && openingFrustum.Touches(box);
 
