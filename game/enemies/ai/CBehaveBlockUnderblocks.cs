@@ -193,12 +193,17 @@ public sealed class CBehaveBlockUnderblocksAttackRange : CBehaveBlockCondition
 
     public override EBehaviorType Type => EBehaviorType.InAttackRange;
 
+    /// <summary>
+    /// Whether the target is in reach and, for a shooter, in a clear line. The reach is asked first: in a crowd most shooters stand
+    /// beyond it, and the line to the target crosses everyone between.
+    /// </summary>
     public override bool CanUse(CAgentMinionController agent, CMinionGroup group)
     {
-        if (agent.Target is not { } target || agent.Agent.Attack.ProjectileConfig is not null && !HasClearShot(agent.Agent, target))
+        if (agent.Target is not { } target)
             return false;
         var attack = agent.Agent.AttackAbility;
-        return base.CanUse(agent, group) && (agent.Moved ? attack.IsInRange(target.Position, target) : attack.IsInRadius(target.Position, target));
+        return (agent.Moved ? attack.IsInRange(target.Position, target) : attack.IsInRadius(target.Position, target))
+            && (agent.Agent.Attack.ProjectileConfig is null || HasClearShot(agent.Agent, target)) && base.CanUse(agent, group);
     }
 
     private bool HasClearShot(CAgent shooter, ITargetableTransform target)

@@ -70,6 +70,38 @@ public class BehaviourBlockTests
     }
 
     [Fact]
+    public void A_shooter_is_in_attack_range_only_within_its_reach_and_with_a_clear_line()
+    {
+        using var arena = Arena.With(level: 20);
+        var archer = arena.Spawn(ECharacterId.NorthernEmpireArcher, arena.Ahead(6));
+        var brain = Arena.Game.MinionController.AllGroups.SelectMany(group => group.AllAgents).Single(each => each.Agent == archer);
+        var group = Arena.Game.MinionController.AllGroups.Single(each => each.AllAgents.Contains(brain));
+        var inRange = Tree(new CBehaveBlockUnderblocksAttackRange(), new Leaf(acts: true));
+        bool CanShoot(CBehaveBlock condition)
+        {
+            (brain.currentTarget, brain.Moved) = (arena.Agent, true);
+            return condition.CanUse(brain, group);
+        }
+
+        Assert.True(CanShoot(inRange));
+        Assert.False(CanShoot(Tree(new CBehaveBlockUnderblocksAttackRange(), new Leaf(acts: true, usable: false))));
+
+        var wall = new SceneObject("Wall") { Layer = Layers.Obstacles };
+        wall.Transform.Position = arena.Ahead(3) + Vector3.Up;
+        wall.Add(new BoxCollider { Size = new Vector3(4, 4, 0.5f) });
+        arena.Run(0.1f);
+        Assert.False(CanShoot(inRange), "it shot through a wall");
+
+        wall.SetActive(false);
+        archer.Movement.Teleport(arena.Ahead(archer.AttackAbility.Range + 1));
+        arena.Run(0.1f);
+        Assert.False(CanShoot(inRange), "it reached beyond its range");
+        archer.Movement.Teleport(arena.Ahead(6));
+        arena.Run(0.1f);
+        Assert.True(CanShoot(inRange));
+    }
+
+    [Fact]
     public void EveryKindOfStoredNodeBuildsANodeOfThatKind()
     {
         foreach (var type in Enum.GetValues<EBehaviorType>())
