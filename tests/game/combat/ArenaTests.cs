@@ -36,6 +36,34 @@ public class ArenaTests
         }
     }
 
+    /// <summary>
+    /// Each case starts at the same moment of the mission's clock, with its first game tick as many frames ahead, whatever ran before
+    /// it: the timers of its skills, the thinking of its foes and the ticks of its buffs fall on the same frames run after run.
+    /// </summary>
+    [Fact]
+    public void EachCaseStartsOnTheSameClock()
+    {
+        static (float Now, int FirstTick) Start(float seconds)
+        {
+            using var arena = Arena.With();
+            var now = Arena.Now;
+            var ticked = false;
+            Action<float, float> tick = (_, _) => ticked = true;
+            Arena.Game.TimeController.OnUpdateGame.AddListener(tick);
+            var frames = 0;
+            for (; !ticked && frames < 60; frames++)
+                arena.Step();
+            Arena.Game.TimeController.OnUpdateGame.RemoveListener(tick);
+            arena.Run(seconds);
+            return (now, frames);
+        }
+
+        var first = Start(1.05f);
+        Assert.InRange(first.FirstTick, 1, 7);
+        Assert.Equal(first, Start(0.5f));
+        Assert.Equal(first, Start(0));
+    }
+
     [Fact]
     public void TheWitchTeleportsToTheAimAndBackToTheGroundWithoutLeavingAnything()
     {

@@ -26,8 +26,9 @@ namespace DizuzezoLegend.Tests;
 /// The hero is the player's selected hero while the arena lasts, goes down when it dies, and obeys its agent's commands; call
 /// <see cref="PlayerControls"/> to drive it from the input devices instead. <see cref="Give"/> puts a skill made from any config in a
 /// slot; <see cref="Stats"/> and <see cref="Differences"/> compare a character's numbers before and after. Every generator a fight
-/// draws from, damage rolls within a range among them and the particles' own, is seeded by the arena, so a case plays out and looks
-/// the same run after run, whatever ran before it in the process.
+/// draws from, damage rolls within a range among them and the particles' own, is seeded by the arena, and the mission's clock starts
+/// each case where it started the first, just after a game tick, so a case plays out and looks the same run after run, whatever ran
+/// before it in the process.
 /// </summary>
 public sealed class Arena : IDisposable
 {
@@ -519,6 +520,7 @@ public sealed class Arena : IDisposable
         private readonly List<string> errors = [];
         private readonly string folder;
         private GameSession? session;
+        private float? clockStart;
 
         private World(string folder) => this.folder = folder;
 
@@ -551,8 +553,37 @@ public sealed class Arena : IDisposable
 
             // What the last case started and left running is not this one's.
             ArenaStage.Quiet();
+            Restart();
             lock (errors)
                 errors.Clear();
+        }
+
+        /// <summary>
+        /// Sets the mission's clock back to where the first case found it, just after a game tick, as the cases before left it
+        /// wherever they stopped: a case's first tick came one to six frames in, and its timers ended at moments of their own.
+        /// </summary>
+        private void Restart()
+        {
+            var clock = Game.TimeController;
+            var ticked = false;
+            Action<float, float> tick = (_, _) => ticked = true;
+            clock.OnUpdateGame.AddListener(tick);
+            try
+            {
+                for (var frames = 0; !ticked; frames++)
+                {
+                    if (frames > 60)
+                        throw new InvalidOperationException("The mission's clock stands still: the case before left the game paused.");
+                    FrameLoop.Step(FrameTime);
+                }
+            }
+            finally
+            {
+                clock.OnUpdateGame.RemoveListener(tick);
+            }
+
+            clockStart ??= clock.GameTimeSeconds;
+            clock.GameTimeSeconds = clockStart.Value;
         }
 
         public List<string> TakeErrors()
