@@ -57,4 +57,23 @@ public class ToolOptionsTests
     [InlineData("bench", "--slack", "1", "--except", "hero")]
     public void TheLeastThatAnOptionTakesIsTaken(params string[] arguments) =>
         Assert.Empty(Tools.Program.Commands().Parse(arguments).Errors);
+
+    /// <summary>The command lines that .ci/run gives the tools, which none of the refusals may catch.</summary>
+    [Theory]
+    [InlineData("bench", "--slack", "3", "--except", "hero")]
+    [InlineData("bench", "heroes")]
+    [InlineData("bench", "hero loadouts", "--slack", "3")]
+    [InlineData("check")]
+    [InlineData("play", "--new-player", "--missions", "1001-1322", "--keep", "road")]
+    [InlineData("play", "--new-player", "--from", "road/Act4", "--difficulty", "Nightmare", "--missions", "1001-1005")]
+    [InlineData("play", "--hero", "Rogue", "--missions", "1002-1004")]
+    [InlineData("play", "--missions", "1012,1110,1212,1310", "--tries", "2")]
+    [InlineData("play", "--floors", "4", "--missions", "1101", "--difficulty", "Nightmare", "--tries", "2")]
+    [InlineData("play", "--missions", "1005", "--idle")]
+    [InlineData("play", "--missions", "1023,1120,1224,1322", "--levels-under", "10")]
+    [InlineData("play", "--hero", "Zavezoz", "--missions", "1005", "--tries", "2")]
+    [InlineData("monkey", "--seed", "1", "--events", "4000", "--eagerness", "20")]
+    [InlineData("kill", "--runs", "6", "--longest-life", "20", "--seed", "1")]
+    public void TheChecksCommandLinesAreTaken(params string[] arguments) =>
+        Assert.Empty(Tools.Program.Commands().Parse(arguments).Errors);
 }
