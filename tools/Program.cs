@@ -98,6 +98,8 @@ public static class Program
                 return;
             }
 
+            if (given.GetResult(floor) is { Implicit: false } && Taken(given, missions, out var named) && !(named ?? []).Any(PlayCommand.IsEndless))
+                given.AddError("--floor is the floor of the endless scenes among --missions, such as 12002, and it names none.");
             if (given.GetResult(tries) is { Implicit: false } && (given.GetValue(idle) || given.GetResult(under) is { Implicit: false }))
                 given.AddError("--tries plays again a mission that was to be won: with --idle or --levels-under each must be lost.");
             if (given.GetResult(keep) is not null)
@@ -155,7 +157,7 @@ public static class Program
         var kill = new Command("kill", "Kills the game at random moments and checks that it starts again with nothing lost") { runs, seed, life, killKeep, firstRun, killFrom };
         kill.Validators.Add(given =>
         {
-            if (Taken(given, firstRun) is { } first && Taken(given, runs) is { } all && first > all)
+            if (Taken(given, firstRun, out var first) && Taken(given, runs, out var all) && first > all)
                 given.AddError($"--first-run takes a run of the series, from 1 to --runs ({all}).");
         });
         kill.SetAction(given => KillCommand.Run(
@@ -195,16 +197,18 @@ public static class Program
         return default;
     }
 
-    /// <summary>The option's value, or null where its parser refused what was given, which it has told already.</summary>
-    private static int? Taken(System.CommandLine.Parsing.CommandResult given, Option<int> option)
+    /// <summary>Whether the option has a value: not where its parser refused what was given, which it has told already.</summary>
+    private static bool Taken<T>(System.CommandLine.Parsing.CommandResult given, Option<T> option, out T? value)
     {
         try
         {
-            return given.GetValue(option);
+            value = given.GetValue(option);
+            return true;
         }
         catch (InvalidOperationException)
         {
-            return null;
+            value = default;
+            return false;
         }
     }
 

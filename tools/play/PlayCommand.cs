@@ -300,7 +300,8 @@ public static class PlayCommand
         };
     }
 
-    private static bool IsEndless(ESceneId id) => CGameValuesConfig.EndlessDungeon.GetMissionConfig(id) is not null;
+    /// <summary>Whether the scene is one of the endless dungeon's, which is played on a floor.</summary>
+    public static bool IsEndless(ESceneId id) => CGameValuesConfig.EndlessDungeon.GetMissionConfig(id) is not null;
 
     private static AccountSeed Weaker(AccountSeed seed, int levels) => levels <= 0 ? seed : seed with
     {
