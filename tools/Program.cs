@@ -154,6 +154,11 @@ public static class Program
         var firstRun = new Option<int>("--first-run") { Description = "Begins at this run, as it comes in the whole series", HelpName = "N", DefaultValueFactory = _ => 1 };
         firstRun.CustomParser = InRange(1, int.MaxValue, "--first-run takes a run's number from 1.");
         var killFrom = new Option<string?>("--from") { Description = "Begins on a copy of this data folder, such as a failed run's kept one", HelpName = "DIR" };
+        killFrom.Validators.Add(given =>
+        {
+            if (given.Tokens is [{ Value: var folder }] && !Directory.Exists(folder))
+                given.AddError($"--from takes a data folder to begin on, and there is no folder {folder}.");
+        });
         var kill = new Command("kill", "Kills the game at random moments and checks that it starts again with nothing lost") { runs, seed, life, killKeep, firstRun, killFrom };
         kill.Validators.Add(given =>
         {
