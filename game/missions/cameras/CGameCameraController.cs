@@ -187,7 +187,8 @@ public sealed class CGameCameraController : CCameraController
         var player = CGameController.Instance.PlayerController;
         keptBoss.Keep(framed?.Model);
         keptCompanion.Keep(alive ? player.CompanionAgent?.Model : null);
-        keptBonusCompanion.Keep(alive ? player.BonusCompanionAgent?.Model : null);
+        // A band of one makes its only companion the bonus one too, and a body is kept by one holder alone.
+        keptBonusCompanion.Keep(alive && player.BonusCompanionAgent != player.CompanionAgent ? player.BonusCompanionAgent?.Model : null);
         OpenBefore(alive && !CCutsceneController.IsAnyPlaying ? hero : null, framed, player.CompanionAgent, player.BonusCompanionAgent);
         Approach(ref framing, ref framingSpeed, goal, Time.Delta);
         Approach(ref widening, ref wideningSpeed, wider, Time.Delta);

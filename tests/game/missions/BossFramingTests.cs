@@ -275,8 +275,8 @@ public class BossFramingTests
 
     /// <summary>
     /// The hero's companion standing on the line from the camera to the hero, as a big one does at its side, does not hide it: its body is
-    /// opened by the hole round the hero, about the hero's size, and is left whole by the wider window that scenery opens; and once the
-    /// companion has stepped off the line the hole closes and nothing of it stays open.
+    /// opened by the hole round the hero, about the hero's size, and is left whole by the wider window that scenery opens; once the
+    /// companion has stepped off the line the hole closes, and once it is neither companion nor bonus companion it is drawn as before.
     /// </summary>
     [Fact]
     public void ACompanionBeforeTheHeroDoesNotHideIt()
@@ -286,7 +286,9 @@ public class BossFramingTests
         var camera = Arena.Game.CameraController.camera;
         arena.Run(1);
         var companion = arena.Dummy(arena.Agent.Position + new Vector3(0, 0, -1.2f), unkillable: true, kind: ECharacterId.KingVrong);
+        // A band of one hands its only companion over as the bonus one as well.
         Arena.Game.SetPlayerCompanionAgent(companion);
+        Arena.Game.SetPlayerBonusCompanionAgent(companion);
         try
         {
             arena.Run(0.6f);
@@ -299,13 +301,19 @@ public class BossFramingTests
             companion.Movement.Teleport(arena.Agent.Position + new Vector3(3, 0, 1));
             arena.Run(1.5f);
             Assert.Equal(0, camera.SeeThroughRadius);
+
+            // Still the bonus companion, it is still kept whole.
+            Arena.Game.SetPlayerCompanionAgent(null);
+            arena.Run(0.1f);
+            Assert.All(companion.Model.SceneObject.GetAllInChildren<Renderer>().Where(Lit), renderer => Assert.True(SeenThrough(renderer) && KeptWhole(renderer)));
         }
         finally
         {
             Arena.Game.SetPlayerCompanionAgent(null);
+            Arena.Game.SetPlayerBonusCompanionAgent(null);
         }
         arena.Run(0.1f);
-        Assert.All(companion.Model.SceneObject.GetAllInChildren<Renderer>().Where(Lit), renderer => Assert.False(KeptWhole(renderer)));
+        Assert.All(companion.Model.SceneObject.GetAllInChildren<Renderer>().Where(Lit), renderer => Assert.False(SeenThrough(renderer) || KeptWhole(renderer)));
     }
 
     /// <summary>Whether the drawn body of <paramref name="agent"/>, drawn in by a fifth as the camera judges it, stands on the line between the points.</summary>
