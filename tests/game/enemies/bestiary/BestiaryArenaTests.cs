@@ -20,9 +20,16 @@ public class BestiaryArenaTests
     [MemberData(nameof(Everyone))]
     public void FightsUsesEachSkillAndDiesCleanly(ECharacterId id) => Bout(id, stunMidCast: false);
 
-    [Theory]
+    /// <summary>The first of each mind, and every companion, is stunned as it uses each of its skills; the others use none.</summary>
+    [SkippableTheory]
     [MemberData(nameof(Everyone))]
-    public void AStunMidCastLeavesNothingEither(ECharacterId id) => Bout(id, stunMidCast: true);
+    public void AStunMidCastLeavesNothingEither(ECharacterId id)
+    {
+        _ = Arena.Root;
+        if (!FirstOfItsMind(id))
+            throw new SkipCase($"{id} shares its mind, and with it its skills, with {FirstWithTheMindOf(id)}, whose case stuns each of them");
+        Bout(id, stunMidCast: true);
+    }
 
     private static void Bout(ECharacterId id, bool stunMidCast)
     {
@@ -35,8 +42,6 @@ public class BestiaryArenaTests
         arena.Step(5).MarkClean();
 
         bool leads = FirstOfItsMind(id);
-        if (stunMidCast && !leads)
-            return;
         var fighter = arena.Spawn(id, arena.Ahead(2.5f));
         var foe = fighter.Fraction == hero.Fraction ? arena.Dummy(arena.Ahead(5), unkillable: true) : hero;
         arena.Run(0.5f);
@@ -111,10 +116,13 @@ public class BestiaryArenaTests
     private static bool RefusedHere(CSkill skill) => skill is CRangedAttackSkill or CPebbleRainSkill || skill.Id == ESkillId.DigUp || skill.Id == EnemySkillIds.DigUpIce
         || (skill.TargetType.FractionRelations & CFraction.ERelationFlag.Hostile) == 0;
 
-    private static bool FirstOfItsMind(ECharacterId id)
+    private static bool FirstOfItsMind(ECharacterId id) =>
+        ContentRegistry.Current.Configs.OfType<CNpcCharacterConfig>().Single(config => config.Id == id) is CCompanionConfig || FirstWithTheMindOf(id) == id;
+
+    private static ECharacterId FirstWithTheMindOf(ECharacterId id)
     {
         var kinds = ContentRegistry.Current.Configs.OfType<CNpcCharacterConfig>().ToList();
         var kind = kinds.Single(config => config.Id == id);
-        return kind is CCompanionConfig || kinds.OfType<CMinionConfig>().Where(config => config.behaviorConfig == kind.behaviorConfig).Min(config => config.Id) == id;
+        return kinds.OfType<CMinionConfig>().Where(config => config.behaviorConfig == kind.behaviorConfig).Min(config => config.Id);
     }
 }
