@@ -218,6 +218,7 @@ public sealed class CSeeThroughBlur : Component
     public Shader? blurShader;
     public Camera seeThroughEffectCamera = null!;
 
+    private readonly SeeThroughBlurOnProcessor processor = new();
     private int renderTextureWidth;
     private int renderTextureHeight;
     private bool isActive;
@@ -250,6 +251,13 @@ public sealed class CSeeThroughBlur : Component
     {
         if (!isActive || !Enabled || seeThroughEffectCamera.TargetTexture is not { } picture)
             return;
+        if (Graphics.IsSoftware)
+        {
+            // The processor draws: it softens the small picture itself, where a pass for each step would cost it far more to start and wait for.
+            processor.Soften(picture, iterations, blurSpread);
+            return;
+        }
+
         var buffer = Take();
         Pass(picture, buffer, 1);
         for (int i = 0; i < iterations; i++)
