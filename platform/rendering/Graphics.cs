@@ -23,6 +23,9 @@ public static class Graphics
     /// <summary>Whether there is a window to draw with.</summary>
     public static bool IsAvailable => Device is not null;
 
+    /// <summary>Whether what is drawn now reaches the device: not without a window, nor in a frame that only runs.</summary>
+    public static bool IsDrawing => Drawing is not null;
+
     /// <summary>Whether the processor does the drawing, so that lower settings are called for.</summary>
     public static bool IsSoftware { get; internal set; }
 

@@ -203,11 +203,12 @@ public sealed class CSeeThroughCutout : Component
 
 /// <summary>
 /// Softens what the see-through camera drew, as soon as it has drawn, while it is on: a four-tap shrink to half its size, a few four-tap
-/// blurs that reach further each time, and a copy back into the camera's texture.
+/// blurs that reach further each time, and a copy back into the camera's texture. When the processor draws, it works these out itself.
 /// </summary>
 public sealed class CSeeThroughBlur : Component
 {
     public const string SEE_THROUGH_BLUR_TEX_NAME = "SeeThroughBlur";
+    public const string SEE_THROUGH_MASK_TEX_NAME = "SeeThroughMask";
 
     private static Material? material;
 
@@ -219,6 +220,13 @@ public sealed class CSeeThroughBlur : Component
     public Camera seeThroughEffectCamera = null!;
 
     private readonly SeeThroughBlurOnProcessor processor = new();
+
+    /// <summary>Where the camera draws the mask while the processor softens it, and the picture that it shows meanwhile.</summary>
+    private RenderTexture? drawn, shown;
+
+    /// <summary>The frame in which <see cref="drawn"/> was last drawn, and whether this frame's picture is softened already.</summary>
+    private int maskFrame = -2;
+    private bool softened;
     private int renderTextureWidth;
     private int renderTextureHeight;
     private bool isActive;
@@ -240,24 +248,56 @@ public sealed class CSeeThroughBlur : Component
         }
 
         (renderTextureWidth, renderTextureHeight) = (picture.Width / 2, picture.Height / 2);
+        seeThroughEffectCamera.BeforeRender += Redirect;
         seeThroughEffectCamera.AfterRender += Blur;
     }
 
-    protected override void OnDestroyed() => seeThroughEffectCamera.AfterRender -= Blur;
+    protected override void OnDestroyed()
+    {
+        seeThroughEffectCamera.BeforeRender -= Redirect;
+        seeThroughEffectCamera.AfterRender -= Blur;
+    }
 
     protected override void OnDisabled() => material = null;
 
+    /// <summary>
+    /// When the processor draws, the camera draws the mask into a texture of its own, and the mask that it drew in the frame before is
+    /// softened into the camera's picture now, before anything of this frame is drawn: that mask has long been drawn, where this
+    /// frame's would keep the game's thread waiting for the drawing threads to draw it. The window stands a frame behind the hero, who
+    /// runs a tenth of a metre or so in a frame, against a window over four metres across whose rim fades over about a metre.
+    /// </summary>
+    private void Redirect()
+    {
+        if (!isActive || !Enabled || !Graphics.IsSoftware || seeThroughEffectCamera.TargetTexture is not { } picture || picture == drawn)
+            return;
+        (shown, softened) = (picture, false);
+        drawn ??= new RenderTexture(picture.Width, picture.Height, picture.DepthBits) { Name = SEE_THROUGH_MASK_TEX_NAME };
+        if (Graphics.IsDrawing && (maskFrame == Time.Frame - 1 || maskFrame == Time.Frame))
+        {
+            processor.Soften(drawn, picture, iterations, blurSpread);
+            softened = true;
+        }
+
+        seeThroughEffectCamera.TargetTexture = drawn;
+    }
+
     private void Blur()
     {
-        if (!isActive || !Enabled || seeThroughEffectCamera.TargetTexture is not { } picture)
-            return;
-        if (Graphics.IsSoftware)
+        if (shown is { } kept)
         {
-            // The processor draws: it softens the small picture itself, where a pass for each step would cost it far more to start and wait for.
-            processor.Soften(picture, iterations, blurSpread);
+            seeThroughEffectCamera.TargetTexture = kept;
+            shown = null;
+
+            // Without last frame's mask, as when the window opens or frames only ran before this one, this frame's is waited for.
+            if (!softened && Graphics.IsDrawing)
+                processor.Soften(drawn!, kept, iterations, blurSpread);
+            if (Graphics.IsDrawing)
+                maskFrame = Time.Frame;
             return;
         }
 
+        if (!isActive || !Enabled || seeThroughEffectCamera.TargetTexture is not { } picture)
+            return;
         var buffer = Take();
         Pass(picture, buffer, 1);
         for (int i = 0; i < iterations; i++)

@@ -49,14 +49,16 @@ public sealed class SeeThroughBlurOnProcessor
         }
     }
 
-    /// <summary>Softens the picture on the device: read back, softened and written again.</summary>
-    public void Soften(RenderTexture picture, int iterations, float spread)
+    /// <summary>Softens the mask drawn on the device into the picture there: read back, softened and written.</summary>
+    public void Soften(RenderTexture mask, RenderTexture picture, int iterations, float spread)
     {
+        if ((mask.Width, mask.Height) != (picture.Width, picture.Height))
+            throw new ArgumentException("The mask and the picture differ in size.", nameof(picture));
         int count = picture.Width * picture.Height;
         if (pixels.Length < count)
             pixels = new Rgba[count];
         var kept = pixels.AsSpan(0, count);
-        Graphics.Read(picture, kept);
+        Graphics.Read(mask, kept);
         Soften(kept, picture.Width, picture.Height, iterations, spread);
         Graphics.Write(picture, kept);
     }
