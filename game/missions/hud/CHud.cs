@@ -190,12 +190,15 @@ public class CHud : Component
         currencyText.SetActiveObject(true);
         text.SetPose(position + Vector3.Up, Camera.Main?.Transform.Rotation ?? text.Rotation);
         currencyText.Text = $"+{amount} gold";
+        currencyAside = 0;
         KeepCurrencyOnScreen();
+        KeepCurrencyOffHero();
         currencyText.Alpha = 1;
         // It stands in the world, so a camera that follows the hero would carry it off the screen again as it rises.
         text.TweenMoveY(5, 2.5f).Relative().OnUpdate(() =>
         {
             KeepCurrencyOnScreen();
+            KeepCurrencyOffHero();
             FadeBelowTargetBar();
         }).OnComplete(() => currencyText.SetActiveObject(false));
     }
@@ -221,6 +224,36 @@ public class CHud : Component
                 : left.X < CurrencyEdgeGap ? CurrencyEdgeGap - left.X : 0;
             text.Position += text.Right * (shift * 2 * half / (right.X - left.X));
         }
+    }
+
+    /// <summary>The side the gold text was moved to off the hero, -1 left and 1 right, kept for its rise so that it never jumps across.</summary>
+    private int currencyAside;
+
+    /// <summary>
+    /// Moves the gold text sideways off the hero's body, where gold picked up at the hero's feet rose across the hero that picked it
+    /// up: to the side its middle is on, or the other where that side has no room for it on the screen.
+    /// </summary>
+    private void KeepCurrencyOffHero()
+    {
+        if (Camera.Main is not { } camera || CFloatingTextController.HeroOnScreen(camera) is not { } hero)
+            return;
+        var text = currencyText.Transform;
+        var (across, up) = (text.Right * (currencyText.PreferredWidth * text.Scale.X / 2), text.Up * (currencyText.PreferredHeight * text.Scale.Y / 2));
+        var (low, high) = (camera.WorldToScreenPoint(text.Position - across - up), camera.WorldToScreenPoint(text.Position + across + up));
+        if (low.Z <= 0 || high.Z <= 0 || MathF.Abs(high.X - low.X) < 1)
+            return;
+        var ink = Rect.FromMinMax(Vector2.Min(low.AsVector2(), high.AsVector2()), Vector2.Max(low.AsVector2(), high.AsVector2()));
+        if (!ink.Overlaps(hero))
+            return;
+        if (currencyAside == 0)
+        {
+            currencyAside = ink.Center.X < hero.Center.X ? -1 : 1;
+            var room = currencyAside < 0 ? hero.X - CurrencyEdgeGap : Screen.Width - CurrencyEdgeGap - hero.XMax;
+            if (room < ink.Width)
+                currencyAside = -currencyAside;
+        }
+        var shift = currencyAside < 0 ? hero.X - ink.XMax - 1 : hero.XMax - ink.X + 1;
+        text.Position += text.Right * (shift * 2 * across.Length() / MathF.Abs(high.X - low.X));
     }
 
     /// <summary>Screen pixels over which the rising gold text fades out before it reaches the target bar.</summary>

@@ -142,9 +142,15 @@ public class CFloatingTextController : CFloatingTextControllerBase
     /// <summary>The hero, as the screen shows it, is kept clear of the numbers about others.</summary>
     protected override void OnLateFrame()
     {
-        KeptClear = Hero is { } hero && Camera is { } eye ? OnScreen(eye, hero) : null;
+        KeptClear = Camera is { } eye ? HeroOnScreen(eye) : null;
         base.OnLateFrame();
     }
+
+    /// <summary>
+    /// The box on the screen round the living hero, from its feet to its head, that what is written about others keeps clear of; none
+    /// without a hero or when it lies behind the eye.
+    /// </summary>
+    public static Rect? HeroOnScreen(Camera eye) => Hero is { } hero ? OnScreen(eye, hero) : null;
 
     /// <summary>The box on the screen round <paramref name="hero"/>, from its feet to its head; none when it lies behind the eye.</summary>
     private static Rect? OnScreen(Camera eye, CAgent hero)

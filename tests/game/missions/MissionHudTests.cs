@@ -340,6 +340,39 @@ public class MissionHudTests : GameTest
         }
     }
 
+    /// <summary>
+    /// Gold picked up at the hero's feet, or a step before it toward the camera, rises beside the hero and never over its body, where
+    /// its line swept up across the hero that had just picked it up.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.2f)]
+    public void TheRisingGoldKeepsOffTheHero(float before)
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var hud = CGameController.Instance.Hud;
+        var camera = Camera.Main!;
+        var hero = CGameController.Instance.MissionController.PlayerAgent!;
+        var toward = (camera.Transform.Position - hero.Position) with { Y = 0 };
+        hud.SetCurrency(38, hero.Position + toward.Normalized * before);
+        var text = hud.currencyText;
+        var frames = 0;
+        for (; frames < 140 && text.SceneObject.ActiveInHierarchy; frames++)
+        {
+            Step();
+            var (feet, head) = (camera.WorldToScreenPoint(hero.Position).AsVector2(), camera.WorldToScreenPoint(hero.Position + Vector3.Up * hero.Height).AsVector2());
+            var side = new Vector2(Vector2.Distance(feet, head) / 4, 0);
+            var body = Rect.FromMinMax(Vector2.Min(feet, head) - side, Vector2.Max(feet, head) + side);
+            var (across, up) = (text.Transform.Right * (text.PreferredWidth * text.Transform.Scale.X / 2), text.Transform.Up * (text.PreferredHeight * text.Transform.Scale.Y / 2));
+            var (low, high) = (camera.WorldToScreenPoint(text.Transform.Position - across - up).AsVector2(), camera.WorldToScreenPoint(text.Transform.Position + across + up).AsVector2());
+            var ink = Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
+            Assert.False(text.Alpha > 0.05f && ink.Overlaps(body), $"The gold text lay at {ink} over the hero at {body} at frame {frames}");
+        }
+
+        Assert.True(frames > 60, $"the gold text rose for {frames} frames");
+    }
+
     [Theory]
     [InlineData(ECharacterId.Warrior, CCharacterModel.ECharacterModel.HumanWarrior)]
     [InlineData(ECharacterId.Rogue, CCharacterModel.ECharacterModel.HumanRogue)]
