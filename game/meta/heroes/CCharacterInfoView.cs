@@ -172,8 +172,8 @@ public abstract class CCharacterInfoView : Component
         button.SetOnButtonClicked(() =>
         {
             // The price on the button is the offered character's; a click that got behind the dialog may show another by now,
-            // whom the buy would take for that price.
-            if (character?.Id == offered)
+            // whom the buy would take for that price, and a purchase for money on its way may have unlocked this one meanwhile.
+            if (character?.Id == offered && !IsUnlocked)
                 buy();
             else
                 ChangeEscapeState(true);

@@ -306,6 +306,46 @@ public class LocalFirstTests() : GameTest(GameSession.Veteran with { Materials =
         CloseAllAndCompare("unlock");
     }
 
+    /// <summary>A purchase for money that was on its way may unlock the companion while the unlock dialog still offers its prices.</summary>
+    [Fact]
+    public void TheUnlockDialogTakesNoPriceForACompanionBoughtMeanwhile()
+    {
+        Server.Edit(DeviceInfo.UniqueId, record => record.Crystals = 20_000);
+        Game.ReloadMenu();
+        CloseAllAndCompare("greeting");
+        OpenAndSettle("Companions", CMenu.Id.Companions);
+        var menu = (CCompanionsMenu)Menus.GetMenu(CMenu.Id.Companions)!;
+        var offer = Root.ShopOfferManager.GetOffers<CCompanionShopOffer>()!
+            .First(each => each.CanBePurchased && !Player.IsCompanionUnlocked(each.CharacterId));
+        var companion = offer.CharacterId;
+        menu.SelectCompanionView(companion);
+        Step(30);
+        Assert.True(UiProbe.Click(menu.companionInfoView.unlockButton.button), Screen());
+        Game.RunUntil(() => Menus.IsOpenedMenu(CMenu.Id.CustomMenu) && Menus.CanRunProcess(), 5);
+        Step(30);
+        var price = CGameValuesConfig.CompanionOffers[companion].AlternativeCurrency.Price;
+        var buy = UiProbe.Buttons().Find(button => button.GetAllInChildren<Label>().Any(label => label.PlainText.Trim() == $"{price}"));
+        Assert.True(buy is not null, Screen());
+
+        ServiceDialogs.Presenter = new AgreeingStore();
+        menu.companionInfoView.ClickPayMoneyButton();
+        Game.RunUntil(() => Player.IsCompanionUnlocked(companion), 5);
+        Game.WaitForServer();
+        Assert.True(UiProbe.Click(buy), Screen());
+        Step(120);
+
+        Assert.Equal(20_000, Player.Crystals);
+        Assert.True(Menus.EnableEscape, "Escape stays off");
+        CloseAllAndCompare("unlock");
+    }
+
+    /// <summary>A store whose every purchase the player confirms at once.</summary>
+    private sealed class AgreeingStore : IServicePresenter
+    {
+        public void ConfirmPurchase(StoreProduct product, Action<bool> confirmed) => confirmed(true);
+        public void ShowVideo(float seconds, Action<bool> watchedToEnd) => watchedToEnd(true);
+    }
+
     private static Button Reachable(List<CInventoryItemView> views)
     {
         var found = views.Where(each => each.Item is not null).Select(each => each.button).FirstOrDefault(button => UiProbe.PointOn(button) is not null);
