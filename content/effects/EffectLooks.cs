@@ -340,7 +340,7 @@ public static class EffectLooks
         // The fan of flame is as wide as the arc it burns.
         [Id.FireBreath] = new(Fire, 7, fx => fx.Spray(26, lasting: true)),
         [Id.FlamePillar] = new(Fire, 1.3f, fx => fx.Pillar(4.5f, lasting: true).Haze(26, 1.3f, 4.5f).Ring()),
-        [Id.BeamAttack] = new(Arcane, 1, fx => fx.Beam(0.7f)),
+        [Id.BeamAttack] = new(Storm, 1, fx => fx.Beam(0.7f)),
         [Id.Sandstorm] = new(Dust, 2.2f, fx => Whirlwind(fx, 0, 4)),
         [Id.MeteorMoltenSmall] = new(Fire, 1.7f, Molten),
         // A thin fog, through which whoever stands in it is still seen: a thick one whitened the crowd in it.
@@ -379,7 +379,7 @@ public static class EffectLooks
         [Id.FrostySnowball] = new(Cold, 2.2f, fx => fx.Puff().Debris(14, Cold.Core).Wave()),
         [Id.MonstrousSwipe] = new(Steel, 4.5f, fx => fx.Claws(0).In(Earth).Puff(6, 0.2f, 0.4f)),
         [Id.OrbOfTwistingRage] = new(Arcane, 0.8f, fx => fx.Aura().Glow(1.8f, 1).In(Blood).Swirl(10, 1)),
-        [Id.MechanusBeam] = new(Cold, 1, fx => fx.Beam(0.35f)),
+        [Id.MechanusBeam] = new(Cold, 1, fx => fx.Beam(0.5f)),
         [Id.SandbossDestroyedFloor] = new(Sand, 5, fx => fx.Debris(30, Sand.Dark).Puff(18, 0.2f)),
         [Id.SandWind] = new(Dust, 2.5f, fx => Whirlwind(fx, -1, 3.5f)),
         [Id.SandWave] = new(Sand, 2.4f, Surge),
