@@ -66,6 +66,7 @@ public static class Navigation
         changes.RemoveAll(change => change.Tag != null);
         graphs.Clear();
         graphs.AddRange(replacements);
+        search.Forget();
         loads++;
     }
 

@@ -43,6 +43,9 @@ internal sealed class PathSearch
     /// </summary>
     public bool ReadTagsKnown { get; private set; }
 
+    /// <summary>Lets go of the graph that the last search ran on, once the graphs are replaced.</summary>
+    public void Forget() => graph = null!;
+
     public void Run(NavNode first, Vector3 start, Vector3 end, PathOptions options, NavPath path)
     {
         graph = first.Graph;

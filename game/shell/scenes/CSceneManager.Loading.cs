@@ -51,6 +51,10 @@ public partial class CSceneManager
         if (mainScene != null)
         {
             yield return null;
+
+            // The blank scene has replaced the last place by now, and its walkable ground goes with it: kept, it would hold the whole
+            // place through the collection of the next load.
+            Navigation.Load();
             yield return Load(mainScene, LoadMode.Single, screen);
         }
 

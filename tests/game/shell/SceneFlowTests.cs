@@ -28,6 +28,24 @@ public class SceneFlowTests : GameTest
     }
 
     [Fact]
+    public void NothingHoldsAMissionThatWasLeft()
+    {
+        // Its heroes walked its ground, which the search for their ways remembers.
+        Game.EnterMission(Mission);
+        RunFor(3);
+        var mission = WatchTheMission();
+        Game.LeaveMission();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(mission.IsAlive);
+    }
+
+    /// <summary>Watches the mission's root without holding it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference WatchTheMission() => new(CGameController.Instance);
+
+    [Fact]
     public void TheMissionWaitsForItsSeed()
     {
         var scenes = Root.SceneManager;
