@@ -27,7 +27,12 @@ public partial class CSceneManager
         sceneObject.MoveTo(scene);
     }
 
-    private void StartLoading(CSceneConfig? mainScene, IReadOnlyList<CSceneConfig> additiveScenes, bool withChests, CLoadingScreen screen)
+    /// <param name="buildPools">
+    /// Builds the pools of the scene set, once its scenes are in and what the scenes before them held has gone; a mission builds its own
+    /// from the handlers of <see cref="OnSceneLoaded"/>.
+    /// </param>
+    private void StartLoading(
+        CSceneConfig? mainScene, IReadOnlyList<CSceneConfig> additiveScenes, bool withChests, CLoadingScreen screen, Action? buildPools = null)
     {
         Root.AdsController.RewardedVideo.AvailabilityChangedEvent.RemoveAllListeners();
         screen.SetLoadingPart(Part.MissionScene);
@@ -36,7 +41,7 @@ public partial class CSceneManager
         if (screen != missionLoadingScreen && missionLoadingScreen.IsActive)
             missionLoadingScreen.Hide();
         StopLoading();
-        loadCorroutine = Root.StartRoutine(LoadRoutine(mainScene, additiveScenes, withChests, screen));
+        loadCorroutine = Root.StartRoutine(LoadRoutine(mainScene, additiveScenes, withChests, screen, buildPools));
     }
 
     private void StopLoading()
@@ -45,7 +50,8 @@ public partial class CSceneManager
         loadCorroutine = null;
     }
 
-    private IEnumerator LoadRoutine(CSceneConfig? mainScene, IReadOnlyList<CSceneConfig> additiveScenes, bool withChests, CLoadingScreen screen)
+    private IEnumerator LoadRoutine(
+        CSceneConfig? mainScene, IReadOnlyList<CSceneConfig> additiveScenes, bool withChests, CLoadingScreen screen, Action? buildPools)
     {
         yield return DropEarlierLoad();
         if (mainScene != null)
@@ -63,9 +69,12 @@ public partial class CSceneManager
             yield return Load(scene, LoadMode.Additive, screen);
         ReportStep(Step.MissionAdditiveScenesLoaded, Step.MainMenuAdditiveScenesLoaded);
 
-        // What building the place left behind goes before the inventory, the chests and the pools are built on top of it.
+        // What building the place left behind goes before the inventory, the chests and the pools are built on top of it. The menu's
+        // pools wait for it too: the blank scene collects nothing, and the menus of a mission left hold all of it until the menu's own
+        // come in, so pools built any sooner would come on top of the whole mission.
         if (Graphics.IsAvailable)
             Scenes.CollectLeftovers();
+        buildPools?.Invoke();
         yield return LoadInventory(screen);
 
         yield return Wait.While(() => isSeedPending);

@@ -215,8 +215,7 @@ public partial class CSceneManager : CManager<ESceneId, CSceneConfig>
         menuLoadingScreen.SetLoadingPart(CLoadingScreen.ELoadingPart.MainMenuScene);
         ReportMenuStep(Step.MainMenuBundlesLoaded);
         Root.SpriteAtlasManager.LoadAtlases(false);
-        poolManager.PoolInitMenu();
-        StartLoading(mainMenuScene.Config, [], withChests: true, menuLoadingScreen);
+        StartLoading(mainMenuScene.Config, [], withChests: true, menuLoadingScreen, poolManager.PoolInitMenu);
         InitPersistentMenusOnce();
     }
 

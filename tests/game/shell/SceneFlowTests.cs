@@ -28,6 +28,29 @@ public class SceneFlowTests : GameTest
     }
 
     [Fact]
+    public void TheMenusPoolsAreBuiltOnceItsPlaceIsIn()
+    {
+        // A hero that the mission does not pool, but the menu does: its model is asked for when the menu's pools are built. Before the
+        // menu's place came in and what the mission left was collected, they would come on top of all that the mission held.
+        var model = Root.CharacterManager.GetHeroConfigs().First(hero => hero.Id != Hero.Id && hero.inTutorial).CharacterModel;
+        Game.EnterMission(Mission);
+        RunFor(1);
+        Assert.Null(model.modelReference.Handle);
+
+        CGameController.Instance.MissionController.CloseMissionFail(leave: true, tripleGold: false);
+        for (var frames = 0; model.modelReference.Handle is null; frames++)
+        {
+            Assert.True(frames < 600, "the menu's pools were never built");
+            Game.Step();
+        }
+
+        Assert.Contains(Scenes.Loaded, scene => scene.Name == Root.SceneManager.GetConfig(ESceneId.MainMenu).SceneName);
+        Game.WaitForScene();
+        Assert.False(CMainMenuController.IsNull);
+        Assert.True(Root.PoolManager.GetController(EPoolId.CharacterModel).IsInPool((int)model.Id));
+    }
+
+    [Fact]
     public void NothingHoldsAMissionThatWasLeft()
     {
         // Its heroes walked its ground, which the search for their ways remembers.
