@@ -49,7 +49,15 @@ public abstract class CShopOfferManager : CManager<OfferId, CShopOfferConfig>
     /// <summary>Reports a new payment for a subscription, and says whether it did.</summary>
     public abstract bool TryLogNewlyPaidSubscription(CSubscription subscription);
 
-    public void Destroy() => Offers.ForEach(offer => offer.Destroy());
+    /// <summary>
+    /// As the menu scene goes, the offers drop their listeners and the views of that scene stop waiting for prices: a view that never
+    /// showed cannot take itself off, and would hold all of the scene.
+    /// </summary>
+    public void Destroy()
+    {
+        Offers.ForEach(offer => offer.Destroy());
+        OnOffersInited.RemoveAllListeners();
+    }
 }
 
 /// <summary>For a host without a store: no offer gets a price, so nothing is sold.</summary>

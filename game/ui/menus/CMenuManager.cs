@@ -73,6 +73,12 @@ public partial class CMenuManager
     {
         ForgetSceneMenus();
         notPersistentMenuManager?.Destroy();
+
+        // Gone with its scene, and not to be held, nor the places that the flying icons borrowed from it: through them all that the
+        // scene held would stay, and the next scene's load would be built on top of it.
+        notPersistentMenuManager = null;
+        if (!persist)
+            Particles.ForgetScene();
         if (persist)
             persistentMenuManager.Destroy();
     }

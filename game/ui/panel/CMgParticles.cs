@@ -25,6 +25,16 @@ public class CMgParticles : Component
         foreach (var module in modules)
             module.Init();
     }
+
+    /// <summary>Lets go of the places borrowed from a scene that goes, which would hold all of that scene.</summary>
+    public void ForgetScene()
+    {
+        foreach (var module in modules)
+        {
+            module.Start = null;
+            module.SetEnd(null);
+        }
+    }
 }
 
 /// <summary>The flying icons of one currency. A negative count sends them back, from the counter to the start.</summary>

@@ -51,22 +51,33 @@ public class SceneFlowTests : GameTest
     }
 
     [Fact]
-    public void NothingHoldsAMissionThatWasLeft()
+    public void NothingHoldsASceneThatWasLeft()
     {
-        // Its heroes walked its ground, which the search for their ways remembers.
+        // Whatever held the hub would keep it through the mission, and the mission through the hub and the next mission's load. The
+        // hub's flying icons fly to its counters, its shop waits for prices, and the mission's heroes walked its ground, which the
+        // search for their ways remembers.
+        var hub = Watch(() => CMainMenuController.Instance);
         Game.EnterMission(Mission);
         RunFor(3);
-        var mission = WatchTheMission();
+        Collect();
+        Assert.False(hub.IsAlive);
+
+        var mission = Watch(() => CGameController.Instance);
         Game.LeaveMission();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        Collect();
         Assert.False(mission.IsAlive);
     }
 
-    /// <summary>Watches the mission's root without holding it.</summary>
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    /// <summary>Watches a scene's root without holding it.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static WeakReference WatchTheMission() => new(CGameController.Instance);
+    private static WeakReference Watch(Func<Component> root) => new(root());
 
     [Fact]
     public void TheMissionWaitsForItsSeed()
