@@ -32,6 +32,9 @@ public abstract class CCharacterInfoView : Component
     private Sprite? defaultButtonSprite;
     private CCharacterShopOffer? awaitedOffer;
 
+    /// <summary>The awaited offer's purchase has gone to the server, whose answer unlocks the character.</summary>
+    private bool purchaseOnItsWay;
+
     public static CPlayer Player => Profile;
 
     /// <summary>The offer that sells the character for money, if there is one.</summary>
@@ -146,6 +149,7 @@ public abstract class CCharacterInfoView : Component
     {
         StopAwaitingPurchase();
         awaitedOffer = CharacterShopOffer;
+        awaitedOffer?.ProcessPurchaseStartEvent.AddListener(OnPurchaseSent);
         awaitedOffer?.ProcessPurchaseSuccessEvent.AddListener(OnPurchased);
         awaitedOffer?.Purchase();
     }
@@ -172,8 +176,8 @@ public abstract class CCharacterInfoView : Component
         button.SetOnButtonClicked(() =>
         {
             // The price on the button is the offered character's; a click that got behind the dialog may show another by now,
-            // whom the buy would take for that price, and a purchase for money on its way may have unlocked this one meanwhile.
-            if (character?.Id == offered && !IsUnlocked)
+            // whom the buy would take for that price, and a purchase for money may have unlocked this one meanwhile, or be on its way.
+            if (character?.Id == offered && !IsUnlocked && !purchaseOnItsWay)
                 buy();
             else
                 ChangeEscapeState(true);
@@ -199,6 +203,8 @@ public abstract class CCharacterInfoView : Component
         serverRequest();
     }
 
+    private void OnPurchaseSent() => purchaseOnItsWay = true;
+
     private void OnPurchased()
     {
         StopAwaitingPurchase();
@@ -208,7 +214,9 @@ public abstract class CCharacterInfoView : Component
     /// <summary>Left in place, the listener would unlock whichever character is in view when that offer is bought some day.</summary>
     private void StopAwaitingPurchase()
     {
+        awaitedOffer?.ProcessPurchaseStartEvent.RemoveListener(OnPurchaseSent);
         awaitedOffer?.ProcessPurchaseSuccessEvent.RemoveListener(OnPurchased);
         awaitedOffer = null;
+        purchaseOnItsWay = false;
     }
 }

@@ -306,9 +306,14 @@ public class LocalFirstTests() : GameTest(GameSession.Veteran with { Materials =
         CloseAllAndCompare("unlock");
     }
 
-    /// <summary>A purchase for money that was on its way may unlock the companion while the unlock dialog still offers its prices.</summary>
-    [Fact]
-    public void TheUnlockDialogTakesNoPriceForACompanionBoughtMeanwhile()
+    /// <summary>
+    /// A purchase for money may unlock the companion while the unlock dialog still offers its prices, or be on its way to the server
+    /// when the player clicks one of them.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheUnlockDialogTakesNoPriceForACompanionBoughtMeanwhile(bool answered)
     {
         Server.Edit(DeviceInfo.UniqueId, record => record.Crystals = 20_000);
         Game.ReloadMenu();
@@ -329,10 +334,23 @@ public class LocalFirstTests() : GameTest(GameSession.Veteran with { Materials =
 
         ServiceDialogs.Presenter = new AgreeingStore();
         menu.companionInfoView.ClickPayMoneyButton();
-        Game.RunUntil(() => Player.IsCompanionUnlocked(companion), 5);
-        Game.WaitForServer();
-        Assert.True(UiProbe.Click(buy), Screen());
+        if (answered)
+        {
+            Game.RunUntil(() => Player.IsCompanionUnlocked(companion), 5);
+            Game.WaitForServer();
+            Assert.True(UiProbe.Click(buy), Screen());
+        }
+        else
+        {
+            // The dialog's button buys once the dialog has closed, which may be while the purchase's answer is still to come.
+            Assert.False(Player.IsCompanionUnlocked(companion));
+            var button = buy.GetInParent<CCustomMenuButton>()!;
+            button.DoFirstAction();
+            button.DoClick();
+        }
         Step(120);
+
+        Assert.True(Player.IsCompanionUnlocked(companion), "The purchase did not unlock the companion: " + Screen());
 
         Assert.Equal(20_000, Player.Crystals);
         Assert.True(Menus.EnableEscape, "Escape stays off");
