@@ -17,6 +17,7 @@ public class PathFollower : Component
     [Transient] private Vector3 velocity;
     [Transient] private Vector3 unmeasuredMove;
     [Transient] private float unmeasuredTime;
+    [Transient] private Rest rest;
 
     public float Radius { get; set; } = 0.5f;
 
@@ -95,15 +96,22 @@ public class PathFollower : Component
     /// <summary>Moves and turns along the path for a length of time, if it can move.</summary>
     public void Advance(float delta)
     {
-        if (!CanMove || delta <= 0)
+        if (!CanMove || delta <= 0 || rest.Holds(this, delta))
             return;
         var before = Position;
+        float fall = verticalSpeed;
+        bool still = path == null && PlanarVelocity == default && velocity == default && unmeasuredMove == default && unmeasuredTime == 0
+            && MayRest;
         var move = Steer(delta, out var heading);
         verticalSpeed = UsesGravity ? verticalSpeed + Gravity.Y * delta : 0;
         Step(move + new Vector3(0, verticalSpeed * delta, 0), delta);
         Measure(Position - before, delta);
         if (EnableRotation)
             RotateTowards(heading, RotationSpeed * delta);
+        rest = still && Position == before && verticalSpeed == fall && PlanarVelocity == default && velocity == default && unmeasuredTime == 0
+            && MayRest
+            ? new(true, before, fall, delta, Height * Transform.LocalScale.Y, Gravity, GroundMask, Physics.Changes(GroundMask))
+            : default;
     }
 
     /// <summary>Shoves the follower, as far as walls, ground and other obstacles let it go.</summary>
@@ -156,6 +164,13 @@ public class PathFollower : Component
 
     /// <summary>Has the last word on each step on the ground: returns the position to take instead.</summary>
     public virtual Vector3 CheckOtherObstacles(Vector3 target) => target;
+
+    /// <summary>
+    /// Whether a step that ends where it began, with nothing in its way, leaves this follower as it found it: then such a step taken
+    /// again in the same place is skipped. A subclass whose <see cref="CheckOtherObstacles"/> keeps more than the position says false
+    /// while that is not so.
+    /// </summary>
+    protected virtual bool MayRest => true;
 
     internal void Follow(NavPath found)
     {
@@ -252,6 +267,22 @@ public class PathFollower : Component
             return to;
         verticalSpeed *= MathF.Max(0, 1 - 5 * delta);
         return CheckOtherObstacles(hit.Point);
+    }
+
+    /// <summary>
+    /// A follower with no path that stands still steps in place each frame: it falls by a little, finds the ground where it stood and
+    /// stays. Once such a step has left everything as it was, the same step in the same place over the same length of time would
+    /// again, for as long as nothing has moved the follower, given it a way or a push, nor changed its settings or the ground.
+    /// A follower that stands in the air does not rest: each of its steps falls further.
+    /// </summary>
+    private readonly record struct Rest(
+        bool Taken, Vector3 Place, float Fall, float Delta, float Reach, Vector3 Gravity, int GroundMask, int GroundChanges)
+    {
+        public bool Holds(PathFollower follower, float delta) =>
+            Taken && follower.path == null && delta == Delta && follower.Position == Place && follower.verticalSpeed == Fall
+            && follower.PlanarVelocity == default && follower.velocity == default && follower.unmeasuredMove == default
+            && follower.unmeasuredTime == 0 && follower.Gravity == Gravity && follower.GroundMask == GroundMask
+            && follower.Height * follower.Transform.LocalScale.Y == Reach && Physics.Changes(GroundMask) == GroundChanges && follower.MayRest;
     }
 
     /// <summary>Very short advances are pooled, as rounding would swamp them.</summary>

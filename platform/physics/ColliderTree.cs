@@ -17,6 +17,9 @@ internal static class ColliderTree
     private static readonly List<Collider> near = [];
     private static readonly DynamicTree?[] trees = new DynamicTree?[LayerCount];
 
+    /// <summary>For each layer, how many times one of its colliders has moved, changed or come or gone. Never set back, not even by a reset.</summary>
+    private static readonly int[] changes = new int[LayerCount];
+
     /// <summary>One bit for each layer whose tree has ever held a collider.</summary>
     private static int used;
 
@@ -28,6 +31,15 @@ internal static class ColliderTree
         Array.Clear(trees);
         used = 0;
     });
+
+    /// <summary>A count that stays the same for as long as no collider of the masked layers moves, changes, comes or goes.</summary>
+    public static int Changes(int mask)
+    {
+        int sum = 0;
+        for (int layers = mask; layers != 0; layers &= layers - 1)
+            sum += changes[BitOperations.TrailingZeroCount(layers)];
+        return sum;
+    }
 
     /// <summary>The colliders whose bounds touch a box; valid until the next call.</summary>
     public static ReadOnlySpan<Collider> Near(in Box box, int mask, bool ignoreTriggers)
@@ -92,6 +104,9 @@ internal static class ColliderTree
 
         public void Invalidate()
         {
+            changes[collider.SceneObject.Layer & (LayerCount - 1)]++;
+            if (home != null)
+                changes[homeLayer]++;
             if (!queued)
                 stale.Add(this);
             queued = true;

@@ -33,6 +33,12 @@ public static class Physics
     public static int Raycast(Ray ray, Span<RaycastHit> hits, float distance = LongestCast, int mask = Layers.All, bool ignoreTriggers = false) =>
         Raycast(ray.Origin, ray.Direction, hits, distance, mask, ignoreTriggers);
 
+    /// <summary>
+    /// A count that stays the same for as long as no collider of the masked layers moves, changes, comes or goes, nor
+    /// <see cref="HitBackFaces"/> is set: while it does, every cast against those layers gives the answer it gave before.
+    /// </summary>
+    public static int Changes(int mask) => ColliderTree.Changes(mask) + (HitBackFaces ? 1 << 30 : 0);
+
     /// <summary>Fills <paramref name="hits"/> and returns their number.</summary>
     public static int Raycast(
         Vector3 origin, Vector3 direction, Span<RaycastHit> hits, float distance = LongestCast, int mask = Layers.All, bool ignoreTriggers = false)

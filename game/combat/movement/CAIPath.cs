@@ -105,6 +105,12 @@ public sealed class CAIPath : PathFollower
         }
     }
 
+    /// <summary>
+    /// A step that ends where it began asks about others right under the agent, and no one there is ahead of it: such a step blocks
+    /// no one and is blocked by no one, so it leaves the agent as it was once no one holds it back.
+    /// </summary>
+    protected override bool MayRest => BlockingAgent == null && DotValue >= 0;
+
     /// <summary>True when the other is not in the cone ahead, and so does not block.</summary>
     public bool CheckBlockingAgentDirection(Vector3 pBlockingPosition, Vector3 pMovePosition) =>
         Vector3.Dot((pBlockingPosition - Position).Normalized, (pMovePosition - Position).Normalized) <= DotValue;

@@ -298,6 +298,51 @@ public class NavigationTests : PlatformTest
         Assert.InRange(searched, 5, asked / 2);
     }
 
+    [Fact]
+    public void A_follower_with_no_way_to_go_rests_on_the_ground_and_falls_as_before_when_moved_or_when_the_ground_goes()
+    {
+        Block(new(0, 4.5f, 0), new(10, 1, 10), Layers.Walkable);
+        var ledge = Block(new(-1, 5.5f, 0), new(6, 1, 2), Layers.Walkable);
+
+        // Each pair stands 4 m apart: the first rests when it can, its twin never does, and each frame they must agree.
+        var pairs = new[] { new Vector3(-3, 7, 0), new Vector3(-3, 6, 3) }
+            .Select(at => (Resting: Twin(at, true), Restless: Twin(at + new Vector3(4, 0, 0), false))).ToList();
+        void Agree(int frames)
+        {
+            for (int frame = 0; frame < frames; frame++)
+            {
+                Step(1);
+                foreach (var (resting, restless) in pairs)
+                {
+                    Assert.Equal(restless.Position - new Vector3(4, 0, 0), resting.Position);
+                    Assert.Equal(restless.Velocity, resting.Velocity);
+                }
+            }
+        }
+        List<int> Checks() => pairs.Select(pair => pair.Resting.Checks).ToList();
+
+        Agree(600);
+        Assert.Equal([6f, 5f], pairs.Select(pair => MathF.Round(pair.Resting.Position.Y, 3)));
+        var rested = Checks();
+        var stepping = pairs.Select(pair => pair.Restless.Checks + 60).ToList();
+        Agree(60);
+        Assert.Equal(rested, Checks());
+        Assert.Equal(stepping, pairs.Select(pair => pair.Restless.Checks));
+
+        // Lifted by a metre, each falls back and rests again.
+        foreach (var (resting, restless) in pairs)
+            (resting.Transform.Position, restless.Transform.Position) = (resting.Position + Vector3.Up, restless.Position + Vector3.Up);
+        Agree(600);
+        Assert.Equal([6f, 5f], pairs.Select(pair => MathF.Round(pair.Resting.Position.Y, 3)));
+        Assert.All(Checks().Zip(rested), counts => Assert.True(counts.First > counts.Second));
+
+        rested = Checks();
+        ledge.Enabled = false;
+        Agree(120);
+        Assert.Equal([5f, 5f], pairs.Select(pair => MathF.Round(pair.Resting.Position.Y, 3)));
+        Assert.True(pairs[0].Resting.Checks > rested[0]);
+    }
+
     private static GridGraph Grid() => new(new(-10, -10), 40, 40);
 
     private static void Load(Func<Vector2, float?> ground)
@@ -305,6 +350,13 @@ public class NavigationTests : PlatformTest
         var graph = Grid();
         graph.Ground = ground;
         Navigation.Load(graph.Fill());
+    }
+
+    private static Counted Twin(Vector3 position, bool mayRest)
+    {
+        var twin = new SceneObject("Twin").Add<Counted>();
+        (twin.Rests, twin.Transform.Position) = (mayRest, position);
+        return twin;
     }
 
     private static PathFollower Walker(Vector3 position, bool player)
@@ -316,5 +368,21 @@ public class NavigationTests : PlatformTest
         var follower = walker.Add<PathFollower>();
         follower.Teleport(position);
         return follower;
+    }
+
+    /// <summary>A follower that counts the steps that reach the ground, and may be kept from resting.</summary>
+    private sealed class Counted : PathFollower
+    {
+        public bool Rests { get; set; }
+
+        public int Checks { get; private set; }
+
+        protected override bool MayRest => Rests;
+
+        public override Vector3 CheckOtherObstacles(Vector3 target)
+        {
+            Checks++;
+            return target;
+        }
     }
 }
