@@ -83,6 +83,10 @@ public sealed class CAIPath : PathFollower
         if (IgnoreOtherUnits)
             return pTargetPosition;
         BlockingAgent = null;
+
+        // A step that ends where the agent stands has no way ahead, so no one is in the cone ahead of it.
+        if (pTargetPosition == Position && DotValue >= 0)
+            return pTargetPosition;
         int count = Physics.Raycast(pTargetPosition + Vector3.Down, Vector3.Up, hits, 3, CPhysicsLayers.OnlyHittableLayerMask, ignoreTriggers: true);
         try
         {

@@ -131,4 +131,20 @@ public class AgentBlockingTests
         hero.OnUpdate(Arena.FrameTime);
         Assert.NotEqual(before, hero.Position);
     }
+
+    /// <summary>A step in place has no way ahead: one standing close enough to be under it refuses a step toward it, not a step in place.</summary>
+    [Fact]
+    public void OneCloseByRefusesAStepTowardItButNotAStepInPlace()
+    {
+        using var arena = Arena.With(ECharacterId.Warrior);
+        var hero = arena.Agent.Get<CAIPath>()!;
+        var blocker = arena.Dummy(arena.Ahead(0.3f)).Get<CAIPath>()!;
+        arena.Step();
+
+        Assert.Equal(hero.Position, hero.CheckOtherObstacles(arena.Ahead(0.4f)));
+        Assert.Same(blocker, hero.BlockingAgent);
+        var here = hero.Position;
+        Assert.Equal(here, hero.CheckOtherObstacles(here));
+        Assert.Null(hero.BlockingAgent);
+    }
 }
