@@ -21,6 +21,7 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Without a display or OpenGL 3.3 this prints one line and ends the process.</summary>
     public WindowHost(int width, int height, bool visible = true)
     {
+        DriverThread.AskFor();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryMessage);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (visible ? ConfigFlags.VSyncHint : ConfigFlags.HiddenWindow));
@@ -95,10 +96,15 @@ public sealed unsafe class WindowHost : IDisposable
             return;
         isShowing = false;
         Raylib.SwapScreenBuffer();
+        Staging.OnDone();
     }
 
     /// <summary>Waits until the device has drawn all it was given, for timing.</summary>
-    public void FinishDrawing() => Gl.Finish();
+    public void FinishDrawing()
+    {
+        Gl.Finish();
+        Staging.OnDone();
+    }
 
     public void Dispose()
     {

@@ -54,9 +54,15 @@ public static unsafe partial class FrameSections
         // thread a quarter of a millisecond a section, and each section looked that much dearer.
         var tasks = new DirectoryInfo($"/proc/{Environment.ProcessId}/task");
         drawingThreads = !tasks.Exists ? [] : [.. tasks.EnumerateDirectories()
-            .Where(task => File.ReadAllText(Path.Combine(task.FullName, "comm")).StartsWith("llvmpipe", StringComparison.Ordinal))
+            .Where(task => IsDrawingThread(File.ReadAllText(Path.Combine(task.FullName, "comm"))))
             .Select(task => File.OpenHandle(Path.Combine(task.FullName, "schedstat")))];
     }
+
+    /// <summary>
+    /// Whether a thread of the process, by its name, draws for it: a software device's drawing threads, or the graphics library's own
+    /// thread that makes the game's calls, which does a software device's vertex work.
+    /// </summary>
+    public static bool IsDrawingThread(string name) => name.StartsWith("llvmpipe", StringComparison.Ordinal) || DriverThread.IsCalling(name);
 
     internal static void BeginFrame()
     {

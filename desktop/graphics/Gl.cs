@@ -59,7 +59,14 @@ internal static unsafe class Gl
     public const int CompareToTexture = 0x884E;
     public const int ArrayBuffer = 0x8892;
     public const int IndexBuffer = 0x8893;
+    public const int PixelPackBuffer = 0x88EB;
+    public const int PixelUnpackBuffer = 0x88EC;
+    public const int CopyReadBuffer = 0x8F36;
+    public const int MapWrite = 0x2;
+    public const int MapPersistent = 0x40;
+    public const int MapCoherent = 0x80;
     public const int StreamDraw = 0x88E0;
+    public const int StreamRead = 0x88E1;
     public const int StaticDraw = 0x88E4;
     public const int Framebuffer = 0x8D40;
     public const int ReadFramebuffer = 0x8CA8;
@@ -98,6 +105,12 @@ internal static unsafe class Gl
     public static delegate* unmanaged<int, int, void> BindBuffer;
     public static delegate* unmanaged<int, nint, void*, int, void> BufferData;
     public static delegate* unmanaged<int, nint, nint, void*, void> BufferSubData;
+    public static delegate* unmanaged<int, nint, nint, void*, void> GetBufferSubData;
+
+    // These three may be missing: without them, uploads go through the calls alone.
+    public static delegate* unmanaged<int, nint, void*, int, void> BufferStorage;
+    public static delegate* unmanaged<int, nint, nint, int, void*> MapBufferRange;
+    public static delegate* unmanaged<int, int, nint, nint, nint, void> CopyBufferSubData;
     public static delegate* unmanaged<int, int*, void> GenVertexArrays;
     public static delegate* unmanaged<int, int*, void> DeleteVertexArrays;
     public static delegate* unmanaged<int, void> BindVertexArray;
@@ -146,6 +159,10 @@ internal static unsafe class Gl
     public static delegate* unmanaged<int, int, byte, void*, void> UniformMatrix4fv;
 #pragma warning restore CS0649
 
+    private static readonly string[] MayLack = [nameof(BufferStorage), nameof(MapBufferRange), nameof(CopyBufferSubData)];
+
+    private static int unpackBuffer;
+
     /// <summary>Looks up every call; the window's context must be current.</summary>
     public static void Load()
     {
@@ -162,11 +179,50 @@ internal static unsafe class Gl
                     address = ((delegate* unmanaged<byte*, nint>)finder)(text);
             }
 
-            field.SetValue(null, address != 0 ? address : throw new EntryPointNotFoundException($"The graphics driver lacks {name}."));
+            if (address == 0 && !MayLack.Contains(field.Name))
+                throw new EntryPointNotFoundException($"The graphics driver lacks {name}.");
+            field.SetValue(null, address);
         }
     }
 
     public static byte[] Text(string text) => System.Text.Encoding.UTF8.GetBytes(text + '\0');
+
+    /// <summary>
+    /// Fills the buffer bound at the target afresh with those bytes: through the staging buffer where it has room, or else in pieces.
+    /// Where the library makes the calls on a thread of its own, it queues a piece this small and the game goes on; a larger one makes
+    /// the game wait until that thread has made every call before.
+    /// </summary>
+    public static void Fill(int target, void* data, long bytes, int usage)
+    {
+        if (Staging.TryFill(target, data, bytes, usage))
+            return;
+        BufferData(target, (nint)bytes, null, usage);
+        Put(target, 0, data, bytes);
+    }
+
+    /// <summary>Writes the bytes into the buffer bound at the target from that offset on, in pieces as <see cref="Fill"/> does.</summary>
+    public static void Put(int target, long offset, void* data, long bytes)
+    {
+        const int Piece = 4096;
+        for (long at = 0; at < bytes; at += Piece)
+            BufferSubData(target, (nint)(offset + at), (nint)Math.Min(Piece, bytes - at), (byte*)data + at);
+    }
+
+    /// <summary>
+    /// Replaces pixels of the texture bound at the 2D target through a buffer of the device's, filled as <see cref="Fill"/> fills it:
+    /// pixels in the game's memory the library takes at once, which makes the game wait for its thread.
+    /// </summary>
+    public static void SendPixels(int x, int y, int width, int height, void* rgba)
+    {
+        if (Staging.TrySendPixels(x, y, width, height, rgba))
+            return;
+        if (unpackBuffer == 0)
+            unpackBuffer = Create(GenBuffers);
+        BindBuffer(PixelUnpackBuffer, unpackBuffer);
+        Fill(PixelUnpackBuffer, rgba, 4L * width * height, StreamDraw);
+        TexSubImage2D(Texture2D, 0, x, y, width, height, Rgba, UnsignedByte, null);
+        BindBuffer(PixelUnpackBuffer, 0);
+    }
 
     public static void Switch(int capability, bool on) => (on ? Enable : Disable)(capability);
 

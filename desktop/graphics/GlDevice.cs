@@ -15,9 +15,16 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     /// <summary>The picture whose pixels <see cref="turned"/> holds, until anything draws into it.</summary>
     private static RenderTexture? written;
 
+    /// <summary>Copies of pictures on their way into buffers of the device's, by the pictures' sizes.</summary>
+    private readonly Dictionary<(int Width, int Height), LateRead> lateReads = [];
+
+    /// <summary>Counts the frames begun, so that a copy is known to have been started in the frame before.</summary>
+    private long frame;
+
     public GlDevice()
     {
         Gl.Load();
+        Staging.Open();
         string renderer = Marshal.PtrToStringUTF8((nint)Gl.GetString(Gl.RendererName)) ?? "";
         Graphics.IsSoftware = new[] { "llvmpipe", "softpipe", "Software", "Basic Render" }.Any(renderer.Contains);
         scene = new ScenePainter();
@@ -32,6 +39,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         FrameSections.End("game");
         ShowLast?.Invoke();
+        frame++;
+        FetchLateReads();
         FrameSections.End("showing");
         written = null;
         GpuMesh.BeginFrame();
@@ -115,10 +124,30 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     public void Read(RenderTexture source, Span<Rgba> pixels)
     {
         GpuTexture.Of(source).Read(pixels);
-        if (!source.AlphaIsGlow)
-            return;
-        foreach (ref var pixel in pixels)
-            pixel = pixel with { A = byte.MaxValue };
+        if (source.AlphaIsGlow)
+            SetOpaque(pixels);
+    }
+
+    public bool ReadLate(RenderTexture source, Span<Rgba> pixels)
+    {
+        int width = source.Width, height = source.Height;
+        if (pixels.Length != width * height)
+            throw new ArgumentException("The pixels do not match the picture's size.", nameof(pixels));
+        if (!lateReads.TryGetValue((width, height), out var late))
+            lateReads[(width, height)] = late = new LateRead(width, height);
+        bool had = late.FetchedIn == frame;
+        if (had)
+        {
+            // The device keeps the bottom row first.
+            for (int row = 0; row < height; row++)
+                late.Pixels.AsSpan((height - 1 - row) * width, width).CopyTo(pixels.Slice(row * width, width));
+            if (source.AlphaIsGlow)
+                SetOpaque(pixels);
+        }
+
+        GpuTexture.Of(source).StartReading(late.Buffer);
+        late.StartedIn = frame;
+        return had;
     }
 
     public void Write(RenderTexture target, ReadOnlySpan<Rgba> pixels)
@@ -137,12 +166,43 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Release(Texture texture) => GpuTexture.Release(texture);
 
+    private static void SetOpaque(Span<Rgba> pixels)
+    {
+        foreach (ref var pixel in pixels)
+            pixel = pixel with { A = byte.MaxValue };
+    }
+
+    /// <summary>
+    /// Takes the copies that were started in the frame before. The frame before has just been shown, which waits until the device has
+    /// drawn it all, so nothing is left for these to wait for; a buffer that no copy has used for a few frames is let go.
+    /// </summary>
+    private void FetchLateReads()
+    {
+        const int FramesKept = 3;
+        foreach (var (size, late) in lateReads)
+        {
+            if (late.StartedIn == frame - 1)
+            {
+                Gl.BindBuffer(Gl.PixelPackBuffer, late.Buffer);
+                fixed (Rgba* data = late.Pixels)
+                    Gl.GetBufferSubData(Gl.PixelPackBuffer, 0, (nint)late.Pixels.Length * sizeof(Rgba), data);
+                Gl.BindBuffer(Gl.PixelPackBuffer, 0);
+                late.FetchedIn = frame;
+            }
+            else if (late.StartedIn < frame - FramesKept)
+            {
+                Gl.Delete(Gl.DeleteBuffers, late.Buffer);
+                lateReads.Remove(size);
+            }
+        }
+    }
+
     /// <summary>Sends the pixels kept for the picture to the device.</summary>
     private static void Send(RenderTexture target)
     {
         GpuTexture.Of(target).Bind(GpuProgram.MainUnit);
         fixed (Rgba* data = turned)
-            Gl.TexSubImage2D(Gl.Texture2D, 0, 0, 0, target.Width, target.Height, Gl.Rgba, Gl.UnsignedByte, data);
+            Gl.SendPixels(0, 0, target.Width, target.Height, data);
     }
 
     private static void Open(RenderTexture? target)
@@ -310,5 +370,23 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             target.AlphaIsGlow = alphaIsGlow;
         if (FrameSections.IsOn)
             FrameSections.End($"full screen {material.Shader.Name} {pass} at {size.Item1}x{size.Item2}");
+    }
+
+    /// <summary>A buffer of the device's that a picture of one size is copied into, and its pixels once they have come, bottom row first.</summary>
+    private sealed class LateRead(int width, int height)
+    {
+        public int Buffer { get; } = MakeBuffer(4L * width * height);
+        public Rgba[] Pixels { get; } = new Rgba[width * height];
+        public long StartedIn { get; set; } = -1;
+        public long FetchedIn { get; set; } = -1;
+
+        private static int MakeBuffer(long bytes)
+        {
+            int buffer = Gl.Create(Gl.GenBuffers);
+            Gl.BindBuffer(Gl.PixelPackBuffer, buffer);
+            Gl.BufferData(Gl.PixelPackBuffer, (nint)bytes, null, Gl.StreamRead);
+            Gl.BindBuffer(Gl.PixelPackBuffer, 0);
+            return buffer;
+        }
     }
 }

@@ -203,9 +203,9 @@ internal sealed unsafe class GpuMesh : GpuResource
         Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
         Describe(Channels.All);
         fixed (Vertex* data = vertices)
-            Gl.BufferData(Gl.ArrayBuffer, vertices.Length * sizeof(Vertex), data, usage);
+            Gl.Fill(Gl.ArrayBuffer, data, (long)vertices.Length * sizeof(Vertex), usage);
         fixed (int* data = indices)
-            Gl.BufferData(Gl.IndexBuffer, indices.Length * sizeof(int), data, usage);
+            Gl.Fill(Gl.IndexBuffer, data, (long)indices.Length * sizeof(int), usage);
         Count((long)vertices.Length * sizeof(Vertex) + (long)indices.Length * sizeof(int));
     }
 
@@ -216,9 +216,9 @@ internal sealed unsafe class GpuMesh : GpuResource
         Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
         Describe(Channels.None);
         fixed (Vector3* data = positions)
-            Gl.BufferData(Gl.ArrayBuffer, positions.Length * sizeof(Vector3), data, Gl.StreamDraw);
+            Gl.Fill(Gl.ArrayBuffer, data, (long)positions.Length * sizeof(Vector3), Gl.StreamDraw);
         fixed (int* data = indices)
-            Gl.BufferData(Gl.IndexBuffer, indices.Length * sizeof(int), data, Gl.StreamDraw);
+            Gl.Fill(Gl.IndexBuffer, data, (long)indices.Length * sizeof(int), Gl.StreamDraw);
         Count((long)positions.Length * sizeof(Vector3) + (long)indices.Length * sizeof(int));
     }
 
@@ -355,13 +355,13 @@ internal sealed unsafe class GpuMesh : GpuResource
         }
 
         fixed (byte* data = packed)
-            Gl.BufferSubData(Gl.ArrayBuffer, (nint)first * stride, at, data);
+            Gl.Put(Gl.ArrayBuffer, (long)first * stride, data, at);
     }
 
     private void EndVertices(int count, int stride, ReadOnlySpan<int> indices)
     {
         fixed (int* data = indices)
-            Gl.BufferData(Gl.IndexBuffer, indices.Length * sizeof(int), data, Gl.StaticDraw);
+            Gl.Fill(Gl.IndexBuffer, data, (long)indices.Length * sizeof(int), Gl.StaticDraw);
         Count((long)count * stride + (long)indices.Length * sizeof(int));
         IndexCount = indices.Length;
     }
@@ -739,6 +739,16 @@ internal sealed unsafe class GpuTexture : GpuResource
             pixels.Slice(row * Width, Width).Reverse();
     }
 
+    /// <summary>Starts copying the picture, bottom row first, into the buffer, which holds as many bytes; the game does not wait for it.</summary>
+    public void StartReading(int buffer)
+    {
+        Resolve();
+        Gl.BindFramebuffer(Gl.ReadFramebuffer, framebuffer);
+        Gl.BindBuffer(Gl.PixelPackBuffer, buffer);
+        Gl.ReadPixels(0, 0, Width, Height, Gl.Rgba, Gl.UnsignedByte, null);
+        Gl.BindBuffer(Gl.PixelPackBuffer, 0);
+    }
+
     protected override void Delete()
     {
         if (Current == DrawnBuffer)
@@ -834,7 +844,7 @@ internal sealed unsafe class GpuTexture : GpuResource
             for (int row = 0; row < count; row++)
                 Array.Copy(pixels, (corner.Y + region.Height - 1 - done - row) * stride + corner.X, band, row * region.Width, region.Width);
             fixed (Rgba* data = band)
-                Gl.TexSubImage2D(Gl.Texture2D, 0, region.Left, Height - region.Bottom + done, region.Width, count, Gl.Rgba, Gl.UnsignedByte, data);
+                Gl.SendPixels(region.Left, Height - region.Bottom + done, region.Width, count, data);
         }
     }
 
@@ -849,7 +859,7 @@ internal sealed unsafe class GpuTexture : GpuResource
         for (int done = 0; done < Height; done += rows)
         {
             fixed (Rgba* data = band)
-                Gl.TexSubImage2D(Gl.Texture2D, 0, 0, done, Width, Math.Min(rows, Height - done), Gl.Rgba, Gl.UnsignedByte, data);
+                Gl.SendPixels(0, done, Width, Math.Min(rows, Height - done), data);
         }
     }
 

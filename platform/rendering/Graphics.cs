@@ -79,6 +79,13 @@ public static class Graphics
     /// <summary>Copies the picture from the device, top row first, into pixels as many as it has; nothing without a window.</summary>
     public static void Read(RenderTexture source, Span<Rgba> pixels) => Drawing?.Read(source, pixels);
 
+    /// <summary>
+    /// Starts copying the picture from the device, to be had in the next frame, and fills the pixels, top row first, with the copy
+    /// started in the frame just before of a picture that size. Reading at once waits until the device has drawn all that it was given;
+    /// this does not. Returns whether there was a copy: not in the first frame, nor while frames are skipped, nor without a window.
+    /// </summary>
+    public static bool ReadLate(RenderTexture source, Span<Rgba> pixels) => !SkipsFrames && Drawing is { } device && device.ReadLate(source, pixels);
+
     /// <summary>Replaces the picture's pixels on the device with these, top row first; nothing without a window.</summary>
     public static void Write(RenderTexture target, ReadOnlySpan<Rgba> pixels) => Drawing?.Write(target, pixels);
 

@@ -109,8 +109,9 @@ public sealed class DrawnFightBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// The processor milliseconds that the main thread and the software device's drawing threads have taken so far; none where the
-    /// system does not tell them. The main thread's share is what a frame costs however many cores are free.
+    /// The processor milliseconds that the main thread and the drawing threads (a software device's, and the graphics library's own
+    /// thread that makes the game's calls) have taken so far; none where the system does not tell them. The main thread's share is
+    /// what a frame costs however many cores are free.
     /// </summary>
     internal static (double Main, double Drawing) ThreadTimes()
     {
@@ -128,7 +129,7 @@ public sealed class DrawnFightBenchmark : IBenchmark
                 double milliseconds = (long.Parse(fields[11]) + long.Parse(fields[12])) * 10.0;
                 if (task.Name == Environment.ProcessId.ToString())
                     main += milliseconds;
-                else if (name.StartsWith("llvmpipe", StringComparison.Ordinal))
+                else if (FrameSections.IsDrawingThread(name))
                     drawing += milliseconds;
             }
             catch (IOException)

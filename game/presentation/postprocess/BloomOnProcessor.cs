@@ -54,14 +54,18 @@ public sealed class BloomOnProcessor
             first[i] = Rgba.From(top.Pixels[i]);
     }
 
-    /// <summary>Spreads the picture's pixels, top row first, and writes the sum back.</summary>
+    /// <summary>
+    /// Spreads the picture's pixels, top row first, and writes the sum back. While every frame is drawn, the pixels are those of the
+    /// frame before, so that the game does not wait until the device has drawn the scene: the glow follows a frame behind.
+    /// </summary>
     public void Spread(RenderTexture first, ReadOnlySpan<(int Width, int Height)> sizes, float down, float up)
     {
         int count = first.Width * first.Height;
         if (pixels.Length < count)
             pixels = new Rgba[count];
         var picture = pixels.AsSpan(0, count);
-        Graphics.Read(first, picture);
+        if (!Graphics.ReadLate(first, picture))
+            Graphics.Read(first, picture);
         Spread(picture, sizes, down, up);
         Graphics.Write(first, picture);
     }

@@ -25,6 +25,12 @@ internal interface IGraphicsDevice
     /// <summary>Copies the picture, top row first.</summary>
     void Read(RenderTexture source, Span<Rgba> pixels);
 
+    /// <summary>
+    /// Starts copying the picture, to be had in the next frame without waiting for the device, and fills the pixels, top row first,
+    /// with the copy that it started in the frame just before of a picture of that size. Returns whether there was one.
+    /// </summary>
+    bool ReadLate(RenderTexture source, Span<Rgba> pixels);
+
     /// <summary>Replaces the picture's pixels with these, top row first.</summary>
     void Write(RenderTexture target, ReadOnlySpan<Rgba> pixels);
 

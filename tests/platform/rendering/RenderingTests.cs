@@ -388,6 +388,48 @@ public sealed class RenderingTests : PlatformTest
         return cube;
     }
 
+    /// <summary>
+    /// A copy a frame late is had only while every frame is drawn: while frames are skipped, as pictures are taken between stills, the
+    /// device is not asked for one, since the frame before is not the one drawn last, and the caller reads at once.
+    /// </summary>
+    [Fact]
+    public void APictureIsReadAFrameLateOnlyWhileEveryFrameIsDrawn()
+    {
+        var device = new LateDevice();
+        Graphics.Device = device;
+        try
+        {
+            var picture = RenderTexture.GetTemporary(4, 2);
+            var pixels = new Rgba[8];
+            Assert.True(Graphics.ReadLate(picture, pixels));
+            Assert.Equal(new Rgba(1, 2, 3, 4), pixels[7]);
+            Assert.Equal(1, device.Asked);
+
+            Graphics.SkipsFrames = true;
+            Array.Clear(pixels);
+            Assert.False(Graphics.ReadLate(picture, pixels));
+            Assert.Equal(default, pixels[7]);
+            Assert.Equal(1, device.Asked);
+        }
+        finally
+        {
+            (Graphics.Device, Graphics.SkipsFrames) = (null, false);
+        }
+    }
+
+    /// <summary>Has a copy from the frame before whenever it is asked.</summary>
+    private sealed class LateDevice : SilentDevice
+    {
+        public int Asked { get; private set; }
+
+        public override bool ReadLate(RenderTexture source, Span<Rgba> pixels)
+        {
+            Asked++;
+            pixels.Fill(new Rgba(1, 2, 3, 4));
+            return true;
+        }
+    }
+
     /// <summary>Remembers the sheet that the last composing pass was given and where the screen's interface started.</summary>
     private sealed class PassDevice : SilentDevice
     {
