@@ -18,6 +18,15 @@ public static class EffectLooks
     /// <summary>Rock that a blow of fire has melted, cooling into a dark crust; it stands before the looks too.</summary>
     private static readonly Tone Crust = new(Color.Hex("#ff9a40"), Color.Hex("#4a160a"), Color.Hex("#140604"), ParticleSprite.Spark, ParticleSprite.Flame, Additive: 0);
 
+    /// <summary>
+    /// The pale dust that a charge kicks up behind it, in the bone-white of a plain blow: matter, which lays its colour over grass where
+    /// the brown of earth sank into it.
+    /// </summary>
+    private static readonly Tone Scuff = new(Color.Hex("#fbf4e4"), Color.Hex("#ece0c4"), Color.Hex("#b3a27f"), ParticleSprite.Shard, Additive: 0);
+
+    /// <summary>Lightning's yellow-white with a deep gold for its rim, the Dragoness's own, so that a pale figure in her beam stays apart.</summary>
+    private static readonly Tone Purity = Storm with { Dark = Color.Hex("#6a4a0c") };
+
     public static IReadOnlyDictionary<Id, EffectLook> All { get; } = new Dictionary<Id, EffectLook>
     {
         // Anyone
@@ -27,7 +36,7 @@ public static class EffectLooks
 
         // Warrior
         [Id.Cleave] = new(Steel, 3.2f, fx => fx.Slash(190).Slash(160, 0, 0.04f, share: 0.75f).Sparks(8, 0.9f)),
-        [Id.Charge] = new(Steel, 0.8f, fx => fx.Glow(1.8f, 1).In(Earth).Haze(26, 1, 0.5f, trails: true)),
+        [Id.Charge] = new(Steel, 0.8f, fx => fx.Glow(1.8f, 1).In(Scuff).Haze(30, 1, 0.5f, opacity: 0.85f, trails: true)),
         [Id.ChargeLightning] = new(Storm, 0.9f, fx => fx.Glow(2, 1).Motes(40).Haze(20, trails: true)),
         [Id.ChargeBurning] = new(Fire, 1, fx => fx.Pool(0.35f).Haze(14, trails: true)),
         [Id.ChargeExplosiveExplosion] = new(Fire, 3, fx => fx.Explosion().Debris(10)),
@@ -340,7 +349,7 @@ public static class EffectLooks
         // The fan of flame is as wide as the arc it burns.
         [Id.FireBreath] = new(Fire, 7, fx => fx.Spray(26, lasting: true)),
         [Id.FlamePillar] = new(Fire, 1.3f, fx => fx.Pillar(4.5f, lasting: true).Haze(26, 1.3f, 4.5f).Ring()),
-        [Id.BeamAttack] = new(Storm, 1, fx => fx.Beam(0.7f)),
+        [Id.BeamAttack] = new(Purity, 1, fx => fx.Beam(0.7f, additive: 0.45f, opacity: 0.6f, edge: 0.75f)),
         [Id.Sandstorm] = new(Dust, 2.2f, fx => Whirlwind(fx, 0, 4)),
         [Id.MeteorMoltenSmall] = new(Fire, 1.7f, Molten),
         // A thin fog, through which whoever stands in it is still seen: a thick one whitened the crowd in it.
@@ -379,7 +388,8 @@ public static class EffectLooks
         [Id.FrostySnowball] = new(Cold, 2.2f, fx => fx.Puff().Debris(14, Cold.Core).Wave()),
         [Id.MonstrousSwipe] = new(Steel, 4.5f, fx => fx.Claws(0).In(Earth).Puff(6, 0.2f, 0.4f)),
         [Id.OrbOfTwistingRage] = new(Arcane, 0.8f, fx => fx.Aura().Glow(1.8f, 1).In(Blood).Swirl(10, 1)),
-        [Id.MechanusBeam] = new(Cold, 1, fx => fx.Beam(0.5f)),
+        // Laid over the grass more than lighting it, so that it stays pale blue there.
+        [Id.MechanusBeam] = new(Cold, 1, fx => fx.Beam(0.5f, additive: 0.1f, opacity: 0.9f)),
         [Id.SandbossDestroyedFloor] = new(Sand, 5, fx => fx.Debris(30, Sand.Dark).Puff(18, 0.2f)),
         [Id.SandWind] = new(Dust, 2.5f, fx => Whirlwind(fx, -1, 3.5f)),
         [Id.SandWave] = new(Sand, 2.4f, Surge),

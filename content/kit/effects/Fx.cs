@@ -466,12 +466,29 @@ public sealed class Fx(ParticleSystem body, Tone tone, float radius)
         });
 
     /// <summary>A ray one metre long, which its user stretches.</summary>
-    public Fx Beam(float width)
+    /// <param name="additive">How far it lights what lies under it rather than laying its own colour there: a pale blue that only
+    /// lights the grass turns it teal.</param>
+    /// <param name="opacity">How much of its own colour its body lays over the ground.</param>
+    /// <param name="edge">How dark the thin bands of its deepest colour along either side are, which keep a pale figure standing in it
+    /// apart from it; none when 0.</param>
+    public Fx Beam(float width, float additive = 0.7f, float opacity = 0.5f, float edge = 0)
     {
-        foreach (var (share, color, alpha) in new[] { (1, tone.Main, 0.5f), (0.4f, tone.Core, 0.9f) })
+        var rods = new List<(float Side, float Share, Color Color, float Alpha, float Additive)>
         {
-            var mesh = MeshBuilder.Make(m => m.Rod(color.WithAlpha(alpha), default, Vector3.Forward, width * share / 2, sides: 8));
-            Solid(mesh, material: new Material(Shader.Unlit).SetFloat(Properties.Additive, 0.7f).SetFloat(Properties.Emission, 0.8f).SetFloat(Properties.Rim, -0.6f));
+            (0, 1, tone.Main, opacity, additive),
+            (0, 0.4f, tone.Core, 0.9f, additive),
+        };
+        if (edge > 0)
+        {
+            foreach (var side in new[] { -0.58f, 0.58f })
+                rods.Add((side * width, 0.22f, tone.Dark, edge, 0));
+        }
+        foreach (var rod in rods)
+        {
+            var from = new Vector3(rod.Side, 0, 0);
+            var mesh = MeshBuilder.Make(m => m.Rod(rod.Color.WithAlpha(rod.Alpha), from, from + Vector3.Forward, width * rod.Share / 2, sides: 8));
+            Solid(mesh, material: new Material(Shader.Unlit).SetFloat(Properties.Additive, rod.Additive).SetFloat(Properties.Emission, 0.8f)
+                .SetFloat(Properties.Rim, -0.6f));
         }
         IsLasting = true;
         return this;
