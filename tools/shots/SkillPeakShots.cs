@@ -283,10 +283,9 @@ public sealed class SkillModPeakShots : IShotSet
 }
 
 /// <summary>
-/// Every enemy skill at its fullest at the fight camera: a goblin casts it at the hero on the arena's ground, it is pictured every tenth of
-/// a second until a while after it hits, and the picture kept is the one from its blow on that differs most from the moment before the
-/// cast. Beside it
-/// stand the mean colour of what changed and that of the element it deals.
+/// Every enemy skill at its fullest at the fight camera: a goblin, or for a charge the one that charges, casts it at the hero on the
+/// arena's ground, it is pictured every tenth of a second until a while after it hits, and the picture kept is the one from its blow on
+/// that differs most from the moment before the cast. Beside it stand the mean colour of what changed and that of the element it deals.
 /// </summary>
 public sealed class EnemySkillPeakShots : IShotSet
 {
@@ -328,7 +327,8 @@ public sealed class EnemySkillPeakShots : IShotSet
         float reach = Math.Clamp(config.castRange * 0.7f, 1, 6), aside = Math.Min(1.5f, reach * 0.4f);
         var (caster, ally) = Copiers.TryGetValue(id, out var copier)
             ? (Companion(owner, copier, hero.Position + new Vector3(aside, 0, reach)), Companion(owner, copier, hero.Position + new Vector3(-1.5f, 0, reach)))
-            : (ArenaStage.SpawnDummy(hero, hero.Position + new Vector3(aside, 0, reach)), ArenaStage.SpawnDummy(hero, hero.Position + new Vector3(-1.5f, 0, reach)));
+            : (ArenaStage.SpawnDummy(hero, hero.Position + new Vector3(aside, 0, reach), Casters.GetValueOrDefault(id, ECharacterId.Goblin)),
+                ArenaStage.SpawnDummy(hero, hero.Position + new Vector3(-1.5f, 0, reach)));
         var info = new CSkillInfo(config) { SkillUpgradeInfo = new CSkillUpgradeInfo(1, ESkillCategory.Basic) };
         var skill = info.CreateSkill(caster);
         caster.SkillController.AddSkill(skill);
@@ -392,6 +392,14 @@ public sealed class EnemySkillPeakShots : IShotSet
             studio.Wait(0.6f);
         }
     }
+
+    /// <summary>A charge is the charging body as much as the dust behind it, so the one that charges casts it, not a goblin.</summary>
+    private static readonly Dictionary<ESkillId, ECharacterId> Casters = new()
+    {
+        [EnemySkills.Charge] = ECharacterId.Rhino,
+        [EnemySkills.StompyCharge] = ECharacterId.Stompy,
+        [EnemySkills.HalfredCharge] = ECharacterId.GeneralHalfredTutorial,
+    };
 
     /// <summary>Copies are made only by the companion that they copy, so it is that companion that casts them, beside one other.</summary>
     private static readonly Dictionary<ESkillId, ECharacterId> Copiers = new()
