@@ -128,8 +128,8 @@ internal sealed unsafe partial class ScenePainter
     {
         if (fading.Count == 0)
             return;
-        var (eye, forward) = (view.Position, view.Forward);
-        fading.Sort((a, b) => Vector3.Dot(b.Bounds.Center - eye, forward).CompareTo(Vector3.Dot(a.Bounds.Center - eye, forward)));
+        (sortEye, sortForward) = (view.Position, view.Forward);
+        fading.Sort(farthestFirst ??= FarthestFirst);
         BeginBlending();
         Gl.DepthMask(1);
         (keptInDepth, drawsFading) = (KeptLeast, true);
@@ -142,4 +142,15 @@ internal sealed unsafe partial class ScenePainter
 
     private float keptInDepth;
     private bool drawsFading;
+
+    /// <summary>
+    /// The order of <see cref="PaintFading"/>, made once: a comparison that held the eye and the way ahead of its own would be made anew
+    /// in every frame, and left behind for the collector.
+    /// </summary>
+    private Comparison<DrawItem>? farthestFirst;
+    private Vector3 sortEye;
+    private Vector3 sortForward;
+
+    private int FarthestFirst(DrawItem a, DrawItem b) =>
+        Vector3.Dot(b.Bounds.Center - sortEye, sortForward).CompareTo(Vector3.Dot(a.Bounds.Center - sortEye, sortForward));
 }
