@@ -9,7 +9,7 @@ namespace DizuzezoLegend.Desktop;
 public static partial class NativeHeap
 {
     /// <summary>Frames after a scene has loaded: time enough for its first draws to have compiled and uploaded what they need.</summary>
-    private const int SettlingFrames = 90;
+    public const int SettlingFrames = 90;
 
     /// <summary>Bytes of device memory freed since the last trim that call for another.</summary>
     private const long FreedEnough = 32 << 20;

@@ -18,6 +18,10 @@ public sealed class IdleSceneBenchmark : IBenchmark
             thing.Add<Sleeper>();
         }
 
+        // Once a new scene has settled, the drawn game lets go of what the scenes before it left behind: a frame's work once, not idling.
+        for (int i = 0; i <= NativeHeap.SettlingFrames; i++)
+            bench.Frame();
+
         bench.Report("idle frame of 2000 objects", Bench.Milliseconds(bench.Frame), "ms");
         double bytes = Bench.Bytes(bench.Frame);
         bench.Report("idle frame allocation", bytes, "bytes");
