@@ -24,23 +24,36 @@ public sealed class SeeThroughShots : IShotSet
         using var game = Studio.Boot(GameSession.Veteran with { NextMission = ESceneId.Act1_HomeIsNoMore, Companion = ECharacterId.KingVrong });
         game.EnterMission(ESceneId.Act1_HomeIsNoMore);
         studio.Wait(2);
-        var (hero, scenery) = (CGameController.Instance.MissionController.PlayerAgent!, Scenes.FindAll<CSeeThroughScenery>().Single());
-        CompanionBefore(studio, hero);
+        CompanionBefore(studio, CGameController.Instance.MissionController.PlayerAgent!);
+
+        var (hero, scenery) = Alone(game, studio, ESceneId.Act1_HomeIsNoMore);
         Behind(studio, hero, scenery, Kind.Roof, withMoments: true);
         Behind(studio, hero, scenery, Kind.Crown, withMoments: false);
         Beside(studio, hero, scenery);
 
-        game.LeaveMission();
-        game.EnterMission(ESceneId.Act1_MaterniteCollector);
-        studio.Wait(2);
-        (hero, scenery) = (CGameController.Instance.MissionController.PlayerAgent!, Scenes.FindAll<CSeeThroughScenery>().Single());
+        (hero, scenery) = Alone(game, studio, ESceneId.Act1_MaterniteCollector);
         Behind(studio, hero, scenery, Kind.Wall, withMoments: false);
     }
 
     /// <summary>
+    /// The rest is of the hero alone: he goes into the mission again without his companion, whose portrait and staff would be in every
+    /// picture, and the mission's foes are kept out of sight, who would come for him where the companion no longer holds them: those who
+    /// come out of their spawns as he goes from place to place too.
+    /// </summary>
+    private static (CAgent Hero, CSeeThroughScenery Scenery) Alone(GameSession game, Studio studio, ESceneId mission)
+    {
+        game.LeaveMission();
+        CDizuzezoLegend.Instance.Player.SelectedHero.SelectedCompanion = null;
+        game.EnterMission(mission);
+        var controller = CGameController.Instance;
+        controller.TimeController.OnUpdate.AddListener((_, _) => controller.MinionController.SetAllMinionsActive(false));
+        studio.Wait(2);
+        return (controller.MissionController.PlayerAgent!, Scenes.FindAll<CSeeThroughScenery>().Single());
+    }
+
+    /// <summary>
     /// The hero's big companion, King Vrong, standing a stride before the hero on the camera's side: as it is, with the hole round the
-    /// hero opened in it, and as a body that the camera does not know for the hero's companion, with no hole. It is sent off after, so
-    /// that the scenery is pictured round the hero alone.
+    /// hero opened in it, and as a body that the camera does not know for the hero's companion, with no hole.
     /// </summary>
     private static void CompanionBefore(Studio studio, CAgent hero)
     {
@@ -58,8 +71,6 @@ public sealed class SeeThroughShots : IShotSet
         Hold();
         studio.Shot("companion-before-unopened");
         game.SetPlayerCompanionAgent(companion);
-        companion.SetActive(false);
-        studio.Wait(1);
 
         // The companion would walk off to the hero's side: it is held on the line for the second the hole takes to open.
         void Hold()
