@@ -200,9 +200,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     /// <summary>Sends the pixels kept for the picture to the device.</summary>
     private static void Send(RenderTexture target)
     {
-        GpuTexture.Of(target).Bind(GpuProgram.MainUnit);
         fixed (Rgba* data = turned)
-            Gl.SendPixels(0, 0, target.Width, target.Height, data);
+            GpuTexture.Of(target).SendWhole(data);
     }
 
     private static void Open(RenderTexture? target)

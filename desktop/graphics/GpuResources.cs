@@ -572,13 +572,25 @@ internal sealed unsafe class GpuTexture : GpuResource
     private static readonly ConditionalWeakTable<Texture, GpuTexture> known = [];
     private static readonly Rgba[] scratch = new Rgba[BandPixels];
 
-    private readonly int name;
+    private int name;
+
+    /// <summary>The texture that a picture written whole by the processor goes into, which then takes the place of <see cref="name"/>.</summary>
+    private int spare;
     private readonly int framebuffer;
     private readonly int multisampled;
     private readonly int colorSamples;
     private readonly int depthBuffer;
     private readonly int depthTexture;
     private (TextureFilter Filter, bool Repeats)? sampling;
+
+    /// <summary>The filter and wrapping that <see cref="name"/> was last set to sample with.</summary>
+    private (TextureFilter Filter, bool Repeats) sampledWith = (TextureFilter.Point, false);
+
+    /// <summary>That which <see cref="spare"/> was last set to sample with.</summary>
+    private (TextureFilter Filter, bool Repeats)? spareSampledWith;
+
+    /// <summary>Whether the processor wrote its pixels last, and nothing has drawn, read or sampled it since.</summary>
+    private bool isUntouched;
     private bool isResolved = true;
     private long bytes;
 
@@ -693,6 +705,7 @@ internal sealed unsafe class GpuTexture : GpuResource
 
     public void DrawInto()
     {
+        isUntouched = false;
         Gl.BindFramebuffer(Gl.Framebuffer, Current = DrawnBuffer);
         Gl.Viewport(0, 0, Width, Height);
         isResolved = multisampled == 0;
@@ -700,6 +713,7 @@ internal sealed unsafe class GpuTexture : GpuResource
 
     public void Bind(int unit)
     {
+        isUntouched = false;
         Resolve();
         Gl.ActiveTexture(Gl.Texture0 + unit);
         Gl.BindTexture(Gl.Texture2D, name);
@@ -728,6 +742,7 @@ internal sealed unsafe class GpuTexture : GpuResource
 
     public void Read(Span<Rgba> pixels)
     {
+        isUntouched = false;
         Resolve();
         Gl.BindFramebuffer(Gl.ReadFramebuffer, framebuffer);
         fixed (Rgba* data = pixels)
@@ -742,11 +757,49 @@ internal sealed unsafe class GpuTexture : GpuResource
     /// <summary>Starts copying the picture, bottom row first, into the buffer, which holds as many bytes; the game does not wait for it.</summary>
     public void StartReading(int buffer)
     {
+        isUntouched = false;
         Resolve();
         Gl.BindFramebuffer(Gl.ReadFramebuffer, framebuffer);
         Gl.BindBuffer(Gl.PixelPackBuffer, buffer);
         Gl.ReadPixels(0, 0, Width, Height, Gl.Rgba, Gl.UnsignedByte, null);
         Gl.BindBuffer(Gl.PixelPackBuffer, 0);
+    }
+
+    /// <summary>
+    /// Replaces every pixel of the picture with these, bottom row first. The device may not yet have drawn what a pass put into it, nor
+    /// what samples it, and would finish every pass queued before it took the pixels: a picture that is only drawn into, without depth,
+    /// takes them into a second texture, which then stands in its place for drawing, reading and sampling alike, and leaves the first for
+    /// the next time. Pixels written again before anything used the last ones go where those went.
+    /// </summary>
+    public void SendWhole(Rgba* pixels)
+    {
+        if (framebuffer == 0 || multisampled != 0 || depthTexture != 0 || depthBuffer != 0 || isUntouched)
+        {
+            Bind(SpareUnit);
+            Gl.SendPixels(0, 0, Width, Height, pixels);
+            isUntouched = framebuffer != 0 && multisampled == 0 && depthTexture == 0 && depthBuffer == 0;
+            return;
+        }
+
+        if (spare == 0)
+        {
+            spare = Allocate(Gl.Rgba8, Gl.Rgba, Gl.UnsignedByte);
+        }
+        else
+        {
+            Gl.ActiveTexture(Gl.Texture0 + SpareUnit);
+            Gl.BindTexture(Gl.Texture2D, spare);
+        }
+
+        Gl.SendPixels(0, 0, Width, Height, pixels);
+        var wanted = sampledWith;
+        if (spareSampledWith != wanted)
+            SetSampling(wanted.Filter, wanted.Repeats);
+        (name, spare, spareSampledWith, sampledWith) = (spare, name, sampledWith, wanted);
+        Gl.BindFramebuffer(Gl.Framebuffer, framebuffer);
+        Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, name, 0);
+        Gl.BindFramebuffer(Gl.Framebuffer, Current);
+        isUntouched = true;
     }
 
     protected override void Delete()
@@ -755,6 +808,7 @@ internal sealed unsafe class GpuTexture : GpuResource
             Current = 0;
         Count(-bytes);
         Gl.Delete(Gl.DeleteTextures, name);
+        Gl.Delete(Gl.DeleteTextures, spare);
         Gl.Delete(Gl.DeleteFramebuffers, framebuffer);
         Gl.Delete(Gl.DeleteFramebuffers, multisampled);
         Gl.Delete(Gl.DeleteRenderbuffers, colorSamples);
@@ -869,8 +923,9 @@ internal sealed unsafe class GpuTexture : GpuResource
         DeviceMemory.Textures += size;
     }
 
-    private static void SetSampling(TextureFilter filter, bool repeats)
+    private void SetSampling(TextureFilter filter, bool repeats)
     {
+        sampledWith = (filter, repeats);
         int plain = filter == TextureFilter.Point ? Gl.Nearest : Gl.Linear;
         Gl.TexParameteri(Gl.Texture2D, Gl.MagFilter, plain);
         Gl.TexParameteri(Gl.Texture2D, Gl.MinFilter, filter == TextureFilter.Mipmapped ? Gl.LinearMipmapLinear : plain);

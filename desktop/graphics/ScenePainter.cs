@@ -94,11 +94,13 @@ internal sealed unsafe partial class ScenePainter
         if (figuresFirst)
         {
             DrawGrouped(view.Figures, Stage.Solid);
+            Gl.Flush();
             FrameSections.End("figures");
             Gl.StencilFunc(Gl.Always, 0, 0xFF);
         }
 
         DrawScenery();
+        Gl.Flush();
         FrameSections.End("scenery");
         if (figuresFirst)
         {
