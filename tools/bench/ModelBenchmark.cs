@@ -11,7 +11,6 @@ public sealed class ModelBenchmark : IBenchmark
 
     public void Run(Bench bench)
     {
-        static int Triangles(Figure figure) => figure.Statue().Get<SkinnedMeshRenderer>()!.Mesh!.TriangleCount;
         var figures = Figures.All.Values.ToList();
         var richest = CGameValuesConfig.Items.Configs.OfType<ServerData.CArmorItemConfig>().Select(ItemShapes.OutfitOf).Where(outfit => outfit.Rank == 3).Distinct();
         // Every hero in every richest outfit, with its own face and weapons.
@@ -22,4 +21,10 @@ public sealed class ModelBenchmark : IBenchmark
         bench.Report("model build, slowest", figures.Max(figure => Bench.Milliseconds(() => Template.Build(() => figure.Statue()), repeats: 3)), 30, "ms");
         bench.Report("location build", Bench.Milliseconds(() => Template.Build(() => LevelBuilder.Build(new Level(LevelTheme.Forest, 1))), repeats: 3), "ms");
     }
+
+    /// <summary>
+    /// The triangles of the figure's whole body. Its statue is built asleep and in no scene, so that it goes once counted: every hero in
+    /// every outfit is some 800 statues, which held the process at 200 MB more than its missions while they stood in the scene.
+    /// </summary>
+    public static int Triangles(Figure figure) => Template.Build(() => figure.Statue()).Get<SkinnedMeshRenderer>()!.Mesh!.TriangleCount;
 }
