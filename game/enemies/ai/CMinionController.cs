@@ -138,6 +138,21 @@ public sealed partial class CMinionController
     /// <summary>Whether the band of <paramref name="agent"/> has a foe to fight.</summary>
     public bool IsInCombat(CAgent agent) => GroupOf(agent)?.IsInCombat == true;
 
+    /// <summary>Whom the mind of this agent is after, if it is one of the mission's minds.</summary>
+    public ITargetableTransform? TargetOf(CAgent agent)
+    {
+        foreach (var group in allGroups)
+        {
+            foreach (var brain in group.AllAgents)
+            {
+                if (brain.Agent == agent)
+                    return brain.Target;
+            }
+        }
+
+        return null;
+    }
+
     private CMinionGroup? GroupOf(CAgent agent) => allGroups.Find(group => group.AllAgents.Exists(brain => brain.Agent == agent));
 
     private List<CAgent> AllAgents() => [.. allGroups.SelectMany(group => group.AllAgents).Select(brain => brain.Agent)];

@@ -72,7 +72,11 @@ public sealed class CMinionTeleportSkill : CMinionSkill
             return;
         var destination = Position ?? agent.Position;
         if (config.teleportToRandomPosition)
-            destination = RandomDestination(agent.Position, config.castRange);
+        {
+            var fled = CGameController.IsNull ? null : CGameController.Instance.MinionController.TargetOf(agent)
+                ?? (agent.IsPlayerFraction ? null : CGameController.Instance.MissionController.PlayerAgent);
+            destination = RandomDestination(agent.Position, config.castRange, fled?.Position);
+        }
         agent.Movement.Teleport(destination);
         if (config.vfx != null)
             SpawnVisualEffect(config.vfx, null, destination, Quaternion.Identity);
@@ -85,14 +89,21 @@ public sealed class CMinionTeleportSkill : CMinionSkill
     }
 
     /// <summary>How many points of the disc are tried for one that the camera sees well before any will do.</summary>
-    public const int SeenDraws = 12;
+    public const int SeenDraws = 16;
+
+    /// <summary>
+    /// How near the one he fled a teleporter may come up: past the reach of a blade and of the few steps at which he flees again, so that
+    /// the rise is seen at a middle distance rather than at the hero's side.
+    /// </summary>
+    public const float KeepOffMetres = 4;
 
     /// <summary>
     /// A random walkable point within <paramref name="range"/> of <paramref name="from"/>: the first drawn that the camera sees well, away
-    /// from the picture's edges and with nothing of the place before it, so that a player sees where the user comes up; where none of
-    /// <see cref="SeenDraws"/> is, the next drawn, as anywhere in range will do.
+    /// from the picture's edges and with nothing of the place before it, and no nearer <paramref name="fled"/> than
+    /// <see cref="KeepOffMetres"/>, so that a player sees where the user comes up; where none of <see cref="SeenDraws"/> is, the first of
+    /// them that the camera sees well, and where none is either, the next drawn, as anywhere in range will do.
     /// </summary>
-    public static Vector3 RandomDestination(Vector3 from, float range)
+    public static Vector3 RandomDestination(Vector3 from, float range, Vector3? fled = null)
     {
         Vector3 Draw()
         {
@@ -101,10 +112,21 @@ public sealed class CMinionTeleportSkill : CMinionSkill
         }
 
         var camera = CGameController.IsNull ? null : CGameController.Instance.CameraController;
-        var scenery = camera is null ? null : Scenes.FindAll<CSeeThroughScenery>().FirstOrDefault();
-        if (camera is not null && CCombat.DrawPointOnGraph(Draw, point => SeenWell(camera, scenery, point), SeenDraws) is { } seen)
-            return seen;
-        return CCombat.RandomPointOnNode(Draw());
+        if (camera is null)
+            return CCombat.RandomPointOnNode(Draw());
+        var scenery = Scenes.FindAll<CSeeThroughScenery>().FirstOrDefault();
+        Vector3? near = null;
+        for (int i = 0; i < SeenDraws; i++)
+        {
+            var point = CCombat.RandomPointOnNode(Draw());
+            if (!SeenWell(camera, scenery, point))
+                continue;
+            if (fled is not { } foe || Vector3.DistanceSquared(point.Flat, foe.Flat) >= KeepOffMetres * KeepOffMetres)
+                return point;
+            near ??= point;
+        }
+
+        return near ?? CCombat.RandomPointOnNode(Draw());
     }
 
     /// <summary>Inside the middle of the picture, clear of the bars and buttons at its edges, with no wall or rock between it and the eye.</summary>

@@ -113,23 +113,28 @@ public class BestiarySkillTests
     }
 
     /// <summary>
-    /// A sandman who sinks toward the top of the view, under the arena's wall, comes up again within his range where the camera sees
-    /// him, clear of the screen's edges, every time: a point drawn anywhere in his range would put him out of the picture or behind the
-    /// wall about as often as not.
+    /// A sandman comes up again within his range where the camera sees him, clear of the screen's edges, every time, and no nearer the
+    /// hero he fled than <see cref="CMinionTeleportSkill.KeepOffMetres"/>: whether he sank toward the top of the view, under the arena's
+    /// wall, or right beside the hero. A point drawn anywhere in his range would put him out of the picture or behind the wall about as
+    /// often as not, and one time in three back at the hero's side, where he would flee again at once.
     /// </summary>
-    [Fact]
-    public void ATeleporterComesUpWhereTheCameraSeesIt()
+    [Theory]
+    [InlineData(6)]
+    [InlineData(2)]
+    public void ATeleporterComesUpInViewAtAMiddleDistance(float metresAhead)
     {
         using var arena = Arena.With();
         Arena.Game.CameraController.Target = arena.Agent.Transform;
         arena.Run(1);
-        var from = arena.Ahead(6);
+        var (from, hero) = (arena.Ahead(metresAhead), arena.Agent.Position);
         for (int i = 0; i < 40; i++)
         {
-            var up = CMinionTeleportSkill.RandomDestination(from, 7);
+            var up = CMinionTeleportSkill.RandomDestination(from, 7, hero);
             var seen = Arena.Game.CameraController.CameraViewportPoint(up);
             Assert.True(seen is { X: > 0.05f and < 0.95f, Y: > 0.1f and < 0.9f, Z: > 0 }, $"he came up at {up}, seen at {seen}");
             Assert.True(Vector3.Distance(up.Flat, from.Flat) < 7.5f, $"he came up at {up}, {Vector3.Distance(up.Flat, from.Flat):0.0} m from where he sank");
+            Assert.True(Vector3.Distance(up.Flat, hero.Flat) >= CMinionTeleportSkill.KeepOffMetres - 0.2f,
+                $"he came up at {up}, {Vector3.Distance(up.Flat, hero.Flat):0.0} m from the hero");
         }
     }
 
