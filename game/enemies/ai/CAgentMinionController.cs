@@ -7,6 +7,12 @@ public sealed class CAgentMinionController(CAgent pAgent, CNpcCharacter characte
 {
     public const float MERGE_CHECK_DELAY = 1;
 
+    /// <summary>How far past its body's edge and the hero's a boss keeps from the camera's line to the hero, in metres.</summary>
+    public const float CLEAR_OF_THE_LINE = 0.3f;
+
+    /// <summary>The most a boss goes round the hero in one step, in degrees, so that it walks round the hero rather than across it.</summary>
+    private const float STEP_DEGREES = 30;
+
     public ITargetableTransform? currentTarget;
     public float currentTargetSqrDistance;
     public CAgentMinionController? currentMergeTarget;
@@ -21,6 +27,12 @@ public sealed class CAgentMinionController(CAgent pAgent, CNpcCharacter characte
     private float idleStartTime;
     private float targetMergeDistance;
     private float lastMergeCheckTime;
+
+    /// <summary>Where the last step off the camera's line started, to tell one that did not move it.</summary>
+    private Vector3? steppedFrom;
+
+    /// <summary>How far from the hero the steps off the camera's line began, which they keep.</summary>
+    private float steppingAt;
 
     public CAgent Agent { get; } = pAgent;
     public CNpcCharacter Character { get; } = character;
@@ -56,6 +68,54 @@ public sealed class CAgentMinionController(CAgent pAgent, CNpcCharacter characte
         var goal = currentTarget!.Position;
         Agent.MoveDestination(Agent.StanceController.CurrentStance == CStanceController.EStance.Flying ? goal.WithY(Agent.Position.Y) : goal, true);
         prevAction = EBehaviorType.Follow;
+    }
+
+    /// <summary>
+    /// A boss near the hero whom the camera follows, standing on the camera's side of the hero where its body covers the hero in the
+    /// picture, steps round the hero at the same distance until its body and the hero's are <see cref="CLEAR_OF_THE_LINE"/> apart across
+    /// the camera's line, and strikes from there. Whether it took a step: one that did not move it at all (rooted, held or walled in)
+    /// gives up, and strikes from where it stands. A boss in the air keeps where its flight holds it.
+    /// </summary>
+    /// <param name="slack">How far beyond its reach it may stand: a boss closing in goes round to the hero's side on its way.</param>
+    public bool StepOffTheCamerasLine(float slack = 0)
+    {
+        var from = steppedFrom;
+        steppedFrom = null;
+        if (Agent.Rarity?.IdInt != (int)EMinionGroupSpecial.Boss || Character is CMinion { Summoner: not null }
+            || Agent.StanceController.CurrentStance == CStanceController.EStance.Flying
+            || Target is not CAgent { IsDead: false } hero || CGameController.IsNull)
+            return false;
+        var (camera, attack) = (CGameController.Instance.CameraController, Agent.AttackAbility);
+        if (camera.Target != hero.Transform || !attack.IsInRange(hero.Position, hero, MathF.Max(attack.Range, attack.Radius) + slack)
+            || from is { } last && Vector3.DistanceSquared(last, Agent.Position) < 0.0004f)
+            return false;
+        var (toCamera, toSelf) = ((camera.camera.Transform.Position - hero.Position).Flat, (Agent.Position - hero.Position).Flat);
+        float distance = toSelf.Length();
+        if (distance < 0.1f || toCamera.LengthSquared() < 0.01f)
+            return false;
+        // Each walk to a point further round cuts inside the circle: the goal keeps to where the first step began, or a boss would
+        // spiral in onto the hero.
+        steppingAt = from is null ? distance : steppingAt;
+        toCamera = toCamera.Normalized;
+        var aside = new Vector3(toCamera.Z, 0, -toCamera.X);
+        var (along, across) = (Vector3.Dot(toSelf, toCamera), Vector3.Dot(toSelf, aside));
+        float clear = Agent.Radius + hero.Radius + CLEAR_OF_THE_LINE;
+        if (along <= 0 || MathF.Abs(across) >= clear)
+            return false;
+
+        // Round the hero, on the side it already leans to, toward where it stands a little more than clear of the line. A walk ends
+        // a body's width short of its goal, so the goal lies that much further round, or a great body would never set off.
+        float now = MathF.Asin(Math.Clamp(MathF.Abs(across) / distance, 0, 1));
+        float wanted = MathF.Asin(Math.Clamp((clear + CLEAR_OF_THE_LINE) / distance, 0, 1));
+        float beyond = 2 * MathF.Asin(MathF.Min(1, (Agent.Radius + CLEAR_OF_THE_LINE) / (2 * distance)));
+        float angle = MathF.Min(wanted, now + STEP_DEGREES * Maths.DegToRad) + beyond;
+        var (sin, cos) = MathF.SinCos(angle);
+        var goal = hero.Position + (toCamera * cos + aside * (across < 0 ? -sin : sin)) * steppingAt;
+        Agent.MoveDestination(goal, true);
+        steppedFrom = Agent.Position;
+        prevAction = EBehaviorType.Follow;
+        Moved = true;
+        return true;
     }
 
     public void FleeFromTarget()

@@ -89,10 +89,16 @@ public sealed class CBehaveBlockFollow : CBehaveBlockTargeted
 {
     public override EBehaviorType Type => EBehaviorType.Follow;
 
+    /// <summary>How far beyond its reach a boss that closes in begins to go round the hero.</summary>
+    public const float FOLLOW_SLACK = 1.5f;
+
     public override bool CanUse(CAgentMinionController agent, CMinionGroup group) => agent.currentTargetSqrDistance > 0.2f;
 
+    /// <summary>A boss closing in on the hero from the camera's side goes round to the hero's side on its way.</summary>
     protected override bool Act(CAgentMinionController agent, ITargetableTransform target)
     {
+        if (agent.StepOffTheCamerasLine(FOLLOW_SLACK))
+            return true;
         agent.FollowTarget();
         agent.Moved = true;
         return true;
@@ -111,10 +117,13 @@ public sealed class CBehaveBlockAttack : CBehaveBlockTargeted
         return agent.Moved ? attack.IsInRange(target.Position, target) : attack.CanBeUsed(target.Position, target, target.Position - agent.Agent.Position);
     }
 
+    /// <summary>A boss that stands over the hero in the picture first steps off the camera's line, and strikes from there.</summary>
     protected override bool Act(CAgentMinionController agent, ITargetableTransform target)
     {
         if (target is not IHasHpTargetableTransform victim)
             return false;
+        if (agent.StepOffTheCamerasLine())
+            return true;
         agent.Agent.AttackTarget(victim);
         agent.prevAction = EBehaviorType.Attack;
         agent.SetAttackTime();
@@ -179,9 +188,11 @@ public sealed class CBehaveBlockIdle(float time) : CBehaveBlockTime(time)
 {
     public override EBehaviorType Type => EBehaviorType.Idle;
 
+    /// <summary>A boss idles between its blows, and spends that time stepping out from between the camera and the hero.</summary>
     public override bool Behave(CAgentMinionController agent, CMinionGroup group)
     {
-        agent.Idle();
+        if (!agent.StepOffTheCamerasLine())
+            agent.Idle();
         return base.Behave(agent, group);
     }
 }

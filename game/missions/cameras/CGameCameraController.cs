@@ -112,8 +112,10 @@ public sealed class CGameCameraController : CCameraController
     public CScreenFx UiFreezeFx => uiFreezeFx;
     public CScreenFx UiMiasmaticFx => uiMiasmaticFx;
 
+    /// <summary>Whom the camera follows: the hero, or in a story scene whoever it is pointed at.</summary>
     public Transform? Target
     {
+        get => rigCamera.Follow;
         set => rigCamera.Follow = seeThroughCutout.Target = value;
     }
 

@@ -267,4 +267,53 @@ public class MinionGroupTests
                 arena.Despawn(brain.Agent);
         }
     }
+
+    /// <summary>
+    /// A boss that has come up to the hero on the camera's side, where its great body would cover the hero in the picture for the whole
+    /// fight, steps round the hero until it stands off the camera's line, and goes on striking from there, however great its body; one of
+    /// the rank and file, small beside the hero, keeps its place.
+    /// </summary>
+    [Theory]
+    [InlineData(ECharacterId.Goblin, EMinionGroupSpecial.Boss, 1.5f, true)]
+    [InlineData(ECharacterId.GeneralHalfredTutorial, EMinionGroupSpecial.Boss, 2.2f, true)]
+    [InlineData(ECharacterId.Goblin, EMinionGroupSpecial.Normal, 1.5f, false)]
+    public void ABossInReachStepsOffTheCamerasLineToTheHero(ECharacterId kind, EMinionGroupSpecial rank, float metres, bool stepsAside)
+    {
+        using var arena = Arena.With();
+        var camera = Arena.Game.CameraController;
+        camera.Target = arena.Agent.Transform;
+        arena.Run(1);
+        var hero = arena.Agent;
+        var towardCamera = (camera.camera.Transform.Position - hero.Position).Flat.Normalized;
+        var aside = new Vector3(towardCamera.Z, 0, -towardCamera.X);
+        var foe = Ranked(arena, kind, rank, hero.Position + towardCamera * metres + aside * 0.15f);
+        hero.Character.HpController.OnReceivedDamage.AddListener(_ => hero.Character.HpController.ActualHp = hero.Character.HpController.MaxHp);
+
+        arena.Run(4);
+        var bearing = (foe.Position - hero.Position).Flat;
+        float across = MathF.Abs(Vector3.Dot(bearing, aside)), clear = foe.Radius + hero.Radius + CAgentMinionController.CLEAR_OF_THE_LINE;
+        // Up against the hero a great body cannot stand that far off the line on the camera's side: at the hero's shoulder it covers
+        // nothing of the hero either.
+        bool offTheLine = across >= clear - 0.05f || Vector3.Dot(bearing, towardCamera) < 0.25f;
+        Assert.True(stepsAside ? offTheLine : across < 0.5f, $"it stood {across:0.00} m off the camera's line to the hero, {bearing.Length():0.0} m away");
+        Assert.True(bearing.Length() < 4 && bearing.Length() > foe.Radius + hero.Radius - 0.1f, $"it stood {bearing.Length():0.0} m from the hero");
+        Assert.True(arena.HitsTaken(hero) >= 2, $"it struck the hero {arena.HitsTaken(hero)} times");
+    }
+
+    /// <summary>A foe of that rank with its own mind, in a band of its own that is after the hero, as a mission's spawn would make it.</summary>
+    private static CAgent Ranked(Arena arena, ECharacterId kind, EMinionGroupSpecial rank, Vector3 at)
+    {
+        var minions = Arena.Game.MinionController;
+        var config = (CNpcCharacterConfig)CDizuzezoLegend.Instance.CharacterManager.GetConfig(kind);
+        var minion = new CMinion(config, arena.Agent.Level, CFraction.EId.Monster, null, new CMinionRarityConfig { id = rank }, default);
+        var brain = minions.SpawnMinionAgent(minion, at, Quaternion.Look((arena.Agent.Position - at).Flat.Normalized));
+        brain.Agent.ToTargetable();
+        var specials = CDizuzezoLegend.Instance.MinionGroupSpecialManager;
+        var band = new CMinionGroup(brain.Agent.Transform, CFraction.EId.Monster, 5, 30, new CMinionGroupSpecial(arena.Agent.Level, specials.GetConfig(rank)), null);
+        band.AddAgent(brain);
+        minions.AddGroup(band);
+        band.AddTarget(arena.Agent);
+        arena.Track(brain.Agent);
+        return brain.Agent;
+    }
 }

@@ -471,7 +471,8 @@ public sealed class Arena : IDisposable
     /// <summary>Agents and their models out of their pools.</summary>
     private static (int Agents, int Models) Bodies => (TakenFrom(EPoolId.Agent), TakenFrom(EPoolId.CharacterModel));
 
-    private void Track(CAgent agent)
+    /// <summary>Counts the hits an agent takes and deals, and sends it back to its pool when the arena ends.</summary>
+    public void Track(CAgent agent)
     {
         spawned.Add(agent);
         var tally = tallies[agent] = new Tally();
