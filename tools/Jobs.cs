@@ -45,26 +45,58 @@ public static class Jobs
     public static int RunEach<T>(IEnumerable<T> jobs, Action<T> run) where T : IJob =>
         jobs.Sum(job => Isolated(job.Name, () => run(job))) == 0 ? 0 : 1;
 
-    /// <summary>Runs the work on a fresh platform with a data folder of its own. Prints each distinct error once and returns their number.</summary>
+    /// <summary>The job that runs now, if any; the platform is started afresh for it whenever the statics are reset.</summary>
+    private static Job? running;
+
+    static Jobs()
+    {
+        // What the platform clears on a reset is cleared before the running job is put back.
+        foreach (var type in new[] { typeof(Log), typeof(DataFolder), typeof(Rng) })
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        Statics.OnReset(() => running?.Enter());
+    }
+
+    /// <summary>
+    /// Runs the work on a fresh platform with a data folder of its own. Prints each distinct error once and returns their number. Work
+    /// that resets the statics part-way, to start the platform afresh, is still the same job: its folder, its seed and the count of
+    /// its errors carry on. A job run inside another gives the outer one back its own when it ends.
+    /// </summary>
     public static int Isolated(string name, Action work)
     {
         var errors = new HashSet<string>();
         var folder = Directory.CreateTempSubdirectory("dizuzezo-");
-        Statics.Reset();
-        DataFolder.Root = folder.FullName;
-        Rng.Seed(1);
-        Log.Received += (text, trace, type) =>
+        var outer = running;
+        running = new Job(folder.FullName, (text, trace, type) =>
         {
             lock (errors)
             {
                 if (Log.IsFailure(type) && errors.Add(text))
                     Console.Error.WriteLine(type == LogType.Exception ? $"{name}: {trace}" : $"{name}: {text}" + (Environment.GetEnvironmentVariable("PLAY_TRACE") is null ? "" : "\n" + Environment.StackTrace));
             }
-        };
-        Log.Guard(work);
-        App.Shutdown();
+        });
+        try
+        {
+            Statics.Reset();
+            Log.Guard(work);
+            App.Shutdown();
+        }
+        finally
+        {
+            running = outer;
+        }
+
         Statics.Reset();
         folder.Delete(recursive: true);
         return errors.Count;
+    }
+
+    private sealed record Job(string Folder, Action<string, string, LogType> Listener)
+    {
+        public void Enter()
+        {
+            DataFolder.Root = Folder;
+            Rng.Seed(1);
+            Log.Received += Listener;
+        }
     }
 }
