@@ -112,6 +112,29 @@ public class BestiarySkillTests
         arena.AssertNothingLeftBehind();
     }
 
+    /// <summary>A teleporter that sinks at the hero's side, as a sandman does when the hero comes within a few steps, comes up away from him.</summary>
+    [Fact]
+    public void ATeleporterSinkingBesideTheHeroComesUpAwayFromHim()
+    {
+        using var arena = Arena.With();
+        Arena.Game.CameraController.Target = arena.Agent.Transform;
+        arena.Run(1);
+        var config = EnemySkillKit.Timed(new CMinionTeleportSkillConfig
+        {
+            untargetableAttribute = Skills.Attribute(EAttributeId.Untargetable),
+            teleportToRandomPosition = true,
+            castRange = 7,
+        }, 1.2f, 0.5f, Targeting.Self);
+        for (int i = 0; i < 12; i++)
+        {
+            var (caster, skill) = arena.Caster(config, arena.Ahead(2));
+            arena.Cast(caster, skill, at: caster).Run(1.5f);
+            float metres = Vector3.Distance(caster.Position.Flat, arena.Agent.Position.Flat);
+            Assert.True(metres >= CMinionTeleportSkill.KeepOffMetres - 0.2f, $"rise {i} came up {metres:0.0} m from the hero");
+            arena.Despawn(caster);
+        }
+    }
+
     /// <summary>
     /// A sandman comes up again within his range where the camera sees him, clear of the screen's edges, every time, and no nearer the
     /// hero he fled than <see cref="CMinionTeleportSkill.KeepOffMetres"/>: whether he sank toward the top of the view, under the arena's
