@@ -39,9 +39,65 @@ public static class ParticleAtlas
 
     public static Material Material { get; } = new(Shader.Unlit) { MainTexture = Texture };
 
+    /// <summary>The quad's corners, in order round it.</summary>
+    private static readonly Vector2[] Square = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+
+    private static readonly Vector2[][] Outlines = [.. Enum.GetValues<ParticleSprite>().Select(OutlineOf)];
+
     /// <summary>Where a point of a sprite, from (0, 0) to (1, 1), lies in the texture.</summary>
     public static Vector2 Uv(ParticleSprite sprite, Vector2 point) =>
         (new Vector2((int)sprite % Columns + 0.5f, (int)sprite / Columns + 0.5f) + (point - new Vector2(0.5f)) * Used) / Columns;
+
+    /// <summary>
+    /// The corners, from (0, 0) to (1, 1) and in order round it, of the least of the sprite's square that a particle needs to be drawn
+    /// over: the square itself, or an octagon cut from it round every pixel of the sprite that the device's filtering reads any cover
+    /// from. Blended particles cost the software device for each pixel that they cover, whether they leave anything there or not.
+    /// </summary>
+    public static ReadOnlySpan<Vector2> Outline(ParticleSprite sprite) => Outlines[(int)sprite];
+
+    private static Vector2[] OutlineOf(ParticleSprite sprite)
+    {
+        // A texel's cover reaches as far as its neighbours' middles, one texel across the square.
+        float reach = 1f / (CellSize * Used);
+        int left = (int)sprite % Columns * CellSize, bottom = (int)sprite / Columns * CellSize;
+        Vector2 low = new(float.MaxValue), high = new(float.MinValue);
+        Vector2 diagonalLow = new(float.MaxValue), diagonalHigh = new(float.MinValue);
+        for (int y = 0; y < CellSize; y++)
+        {
+            for (int x = 0; x < CellSize; x++)
+            {
+                if (Texture.GetPixel(left + x, bottom + y).A <= 0)
+                    continue;
+                var point = (new Vector2(x + 0.5f, y + 0.5f) / CellSize - new Vector2(0.5f)) / Used + new Vector2(0.5f);
+                var diagonals = new Vector2(point.X + point.Y, point.X - point.Y);
+                (low, high) = (Vector2.Min(low, point - new Vector2(reach)), Vector2.Max(high, point + new Vector2(reach)));
+                (diagonalLow, diagonalHigh) = (Vector2.Min(diagonalLow, diagonals - new Vector2(2 * reach)), Vector2.Max(diagonalHigh, diagonals + new Vector2(2 * reach)));
+            }
+        }
+
+        if (!(high.X > low.X))
+            return Square;
+        (low, high) = (Vector2.Clamp(low, Vector2.Zero, Vector2.One), Vector2.Clamp(high, Vector2.Zero, Vector2.One));
+        float Across(float value) => Math.Clamp(value, low.X, high.X);
+        float Up(float value) => Math.Clamp(value, low.Y, high.Y);
+        var (sumLow, sumHigh, gapLow, gapHigh) = (diagonalLow.X, diagonalHigh.X, diagonalLow.Y, diagonalHigh.Y);
+
+        // Round the octagon the way the square's corners go: up the left side, along the top, down the right and back along the bottom.
+        Vector2[] octagon =
+        [
+            new(low.X, Up(sumLow - low.X)), new(low.X, Up(low.X - gapLow)), new(Across(high.Y + gapLow), high.Y), new(Across(sumHigh - high.Y), high.Y),
+            new(high.X, Up(sumHigh - high.X)), new(high.X, Up(high.X - gapHigh)), new(Across(low.Y + gapHigh), low.Y), new(Across(sumLow - low.Y), low.Y),
+        ];
+        float area = 0;
+        for (int i = 0; i < octagon.Length; i++)
+        {
+            var (a, b) = (octagon[i], octagon[(i + 1) % octagon.Length]);
+            area += a.Y * b.X - a.X * b.Y;
+        }
+
+        // Four more triangles cost more than they spare where the octagon is nearly the whole square.
+        return area / 2 < 0.9f ? octagon : Square;
+    }
 
     /// <summary>A sprite as a texture of its own, for decals, meshes and the interface.</summary>
     public static Texture Single(ParticleSprite sprite, int size = CellSize) =>

@@ -3,6 +3,24 @@ namespace Platform;
 public sealed partial class ParticleSystem
 {
     private static readonly Vector2[] Corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+    private static readonly int[] QuadFaces = [0, 1, 2, 0, 2, 3];
+    private static readonly int[] OctagonFaces = [0, 1, 2, 0, 2, 3, 0, 3, 4, 0, 4, 5, 0, 5, 6, 0, 6, 7];
+
+    /// <summary>
+    /// How far, in halves of the picture's height, from its middle to a corner a particle must reach to be drawn over its sprite's
+    /// outline: some ten pixels in 720 lines. The thin faces that cut off the corners of a smaller one would cover too few pixels to
+    /// spare anything, and the device drops those that shrink to nothing, and with them pixels that the square would have shown.
+    /// </summary>
+    private const float ShapedSpan = 0.028f;
+
+    /// <summary>How far apart on the picture, in halves of its height, a point and a point at the offset from it lie; far for one behind.</summary>
+    private static float Spans(in Matrix4x4 worldToClip, Vector3 point, Vector3 offset)
+    {
+        var (from, to) = (Vector4.Transform(new Vector4(point, 1), worldToClip), Vector4.Transform(new Vector4(point + offset, 1), worldToClip));
+        if (from.W <= 1e-3f || to.W <= 1e-3f)
+            return float.MaxValue;
+        return Vector2.Distance(new Vector2(from.X, from.Y) / from.W, new Vector2(to.X, to.Y) / to.W);
+    }
 
     public override Bounds Bounds
     {
@@ -41,6 +59,7 @@ public sealed partial class ParticleSystem
         float scale = (emitter.X.Length() + emitter.Z.Length()) / 2;
         float glow = recipe.Glow ?? (recipe is { Mesh: not null, Solid: true } ? 0 : Math.Min(recipe.Additive, 0.5f));
         bool usesAtlas = SharedMaterial.MainTexture == ParticleAtlas.Texture;
+        var outline = usesAtlas ? ParticleAtlas.Outline(recipe.Sprite) : Corners;
         var look = new Vertex { Normal = -view.Forward, Finish = Rgba.From(new Vector4(glow, 0, 0, recipe.Additive)) };
         var (right, up) = recipe.Facing switch
         {
@@ -77,12 +96,13 @@ public sealed partial class ParticleSystem
             if (recipe.Facing == ParticleFacing.Upright)
                 look.Position += along / 2;
             look.Color = Rgba.From(color);
-            var quad = view.Batch.AddQuad();
-            for (int i = 0; i < 4; i++)
+            var shape = outline.Length > 4 && Spans(view.WorldToClip, look.Position, (across + along) / 2) > ShapedSpan ? outline : Corners;
+            var corners = view.Batch.Add(shape.Length, shape.Length == 4 ? QuadFaces : OctagonFaces);
+            for (int i = 0; i < corners.Length; i++)
             {
-                quad[i] = look;
-                quad[i].Position += across * (Corners[i].X - 0.5f) + along * (Corners[i].Y - 0.5f);
-                quad[i].Uv = usesAtlas ? ParticleAtlas.Uv(recipe.Sprite, Corners[i]) : Corners[i];
+                corners[i] = look;
+                corners[i].Position += across * (shape[i].X - 0.5f) + along * (shape[i].Y - 0.5f);
+                corners[i].Uv = usesAtlas ? ParticleAtlas.Uv(recipe.Sprite, shape[i]) : shape[i];
             }
         }
 
