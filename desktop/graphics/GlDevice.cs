@@ -21,6 +21,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     /// <summary>Counts the frames begun, so that a copy is known to have been started in the frame before.</summary>
     private long frame;
 
+    /// <summary>Whether the frame drawn last is still to be shown before anything of this one draws or reads.</summary>
+    private bool showsLast;
+
     public GlDevice()
     {
         Gl.Load();
@@ -37,11 +40,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void BeginFrame()
     {
-        FrameSections.End("game");
-        ShowLast?.Invoke();
         frame++;
-        FetchLateReads();
-        FrameSections.End("showing");
+        showsLast = true;
         written = null;
         GpuMesh.BeginFrame();
         GpuResource.FreeAbandoned();
@@ -60,6 +60,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Clear(RenderTexture? target, Color color)
     {
+        ShowDue();
         Open(target);
         Gl.DepthMask(1);
         Gl.ClearColor(color.R, color.G, color.B, color.A);
@@ -68,6 +69,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Draw(RenderView view, RenderTexture? target)
     {
+        ShowDue();
         FrameSections.End("game");
         if (target is { DepthBits: > 0 })
         {
@@ -93,6 +95,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         if (list.Batch.IndexCount <= firstIndex)
             return;
+        ShowDue();
         FrameSections.End("game");
         Open(target);
         Gl.Enable(Gl.Blend);
@@ -123,6 +126,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Read(RenderTexture source, Span<Rgba> pixels)
     {
+        ShowDue();
         GpuTexture.Of(source).Read(pixels);
         if (source.AlphaIsGlow)
             SetOpaque(pixels);
@@ -133,6 +137,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         int width = source.Width, height = source.Height;
         if (pixels.Length != width * height)
             throw new ArgumentException("The pixels do not match the picture's size.", nameof(pixels));
+        ShowDue();
         if (!lateReads.TryGetValue((width, height), out var late))
             lateReads[(width, height)] = late = new LateRead(width, height);
         bool had = late.FetchedIn == frame;
@@ -156,6 +161,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         int width = target.Width, height = target.Height;
         if (pixels.Length != width * height)
             throw new ArgumentException("The pixels do not match the picture's size.", nameof(pixels));
+        ShowDue();
         if (turned.Length < pixels.Length)
             turned = new Rgba[pixels.Length];
         for (int row = 0; row < height; row++)
@@ -170,6 +176,22 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         foreach (ref var pixel in pixels)
             pixel = pixel with { A = byte.MaxValue };
+    }
+
+    /// <summary>
+    /// Shows the frame drawn last, once in a frame, at the first call that draws or reads. Showing waits until the device has drawn all
+    /// of that frame, so what the game does before its first draw, such as gathering what each camera sees, is done while the device's
+    /// threads finish the last frame instead of after them.
+    /// </summary>
+    private void ShowDue()
+    {
+        if (!showsLast)
+            return;
+        showsLast = false;
+        FrameSections.End("game");
+        ShowLast?.Invoke();
+        FetchLateReads();
+        FrameSections.End("showing");
     }
 
     /// <summary>
@@ -307,6 +329,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     private void DrawFullScreen(Material material, int pass, RenderTexture? target, bool blends, UiDrawList.Sheet? sheet = null)
     {
+        ShowDue();
         FrameSections.End("game");
         var source = material.MainTexture ?? Texture.White;
         var bloom = material.IsKeywordEnabled(Keywords.Bloom) ? material.GetTexture(Properties.BloomTex) : null;
