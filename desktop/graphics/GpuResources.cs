@@ -57,13 +57,6 @@ internal sealed unsafe class GpuMesh : GpuResource
 
     private static int frame;
 
-    /// <summary>Where the vertices of the faces picked for one call are gathered, and those faces' indices renumbered over them.</summary>
-    private static byte[] gathered = [];
-    private static int[] renumbered = [];
-
-    /// <summary>For each vertex of the copy whose faces are being picked, where it went among those gathered; -1 for none yet.</summary>
-    private static int[] gatheredAt = [];
-
     private readonly int array = Gl.Create(Gl.GenVertexArrays);
     private readonly int vertexBuffer = Gl.Create(Gl.GenBuffers);
     private readonly int indexBuffer = Gl.Create(Gl.GenBuffers);
@@ -72,13 +65,6 @@ internal sealed unsafe class GpuMesh : GpuResource
     private long bytes;
     private bool hasFaces;
     private Channels layout = Channels.None;
-
-    /// <summary>The vertices of a bent figure's copy as the device holds them, from which the faces picked for a call take theirs.</summary>
-    private byte[] kept = [];
-    private Channels keptChannels;
-
-    /// <summary>The vertex array that reads picked vertices and their faces from the staging buffer; none until one is picked.</summary>
-    private int pickedArray;
 
     protected override long Bytes => bytes;
 
@@ -124,9 +110,6 @@ internal sealed unsafe class GpuMesh : GpuResource
 
     /// <summary>The indices of a mesh's copy, which a coarse shape has fewer of than its mesh.</summary>
     public int IndexCount { get; private set; }
-
-    /// <summary>The indices of a copy whose faces share their corners, face for face those of its mesh; empty for any other copy.</summary>
-    public int[] FaceIndices { get; private set; } = [];
 
     /// <summary>Counts the frames, by which it is told what has not been drawn for a while.</summary>
     public static int Frame => frame;
@@ -248,85 +231,12 @@ internal sealed unsafe class GpuMesh : GpuResource
         DrawCounts.Triangles += indexCount / 3;
     }
 
-    /// <summary>
-    /// Draws the faces of these indices over the copy's vertices, sending those vertices alone, and those faces, for this call: the software
-    /// device works on every vertex between the lowest and the highest that a call's faces name. False where the copy keeps no vertices
-    /// to pick from or the staging buffer has no room for them, and nothing was drawn.
-    /// </summary>
-    public bool DrawPicked(ReadOnlySpan<int> indices)
-    {
-        int stride = StrideOf(keptChannels);
-        if (kept.Length == 0 || !Staging.IsOpen)
-            return false;
-        lastDrawn = frame;
-        if (indices.IsEmpty)
-            return true;
-        int vertices = kept.Length / stride;
-        if (gatheredAt.Length < vertices)
-        {
-            gatheredAt = new int[Math.Max(vertices, gatheredAt.Length * 2)];
-            Array.Fill(gatheredAt, -1);
-        }
-
-        if (renumbered.Length < indices.Length)
-            renumbered = new int[indices.Length * 2];
-        if (gathered.Length < indices.Length * stride)
-            gathered = new byte[indices.Length * stride * 2];
-        int count = 0;
-        for (int i = 0; i < indices.Length; i++)
-        {
-            int vertex = indices[i];
-            int at = gatheredAt[vertex];
-            if (at < 0)
-            {
-                gatheredAt[vertex] = at = count++;
-                kept.AsSpan(vertex * stride, stride).CopyTo(gathered.AsSpan(at * stride));
-            }
-
-            renumbered[i] = at;
-        }
-
-        foreach (int vertex in indices)
-            gatheredAt[vertex] = -1;
-        bool placed;
-        long offset, indexOffset = 0;
-        fixed (byte* data = gathered)
-            placed = Staging.TryPlace(data, (long)count * stride, stride, out offset);
-        if (placed)
-        {
-            int first = (int)(offset / stride);
-            for (int i = 0; i < indices.Length; i++)
-                renumbered[i] += first;
-            fixed (int* data = renumbered)
-                placed = Staging.TryPlace(data, (long)indices.Length * sizeof(int), sizeof(int), out indexOffset);
-        }
-
-        if (!placed)
-            return false;
-        if (pickedArray == 0)
-        {
-            pickedArray = Gl.Create(Gl.GenVertexArrays);
-            Gl.BindVertexArray(pickedArray);
-            Gl.BindBuffer(Gl.ArrayBuffer, Staging.Buffer);
-            Gl.BindBuffer(Gl.IndexBuffer, Staging.Buffer);
-            PointAt(keptChannels);
-        }
-
-        Gl.BindVertexArray(pickedArray);
-        Gl.DrawElements(Gl.Triangles, indices.Length, Gl.UnsignedInt, (nint)indexOffset);
-        DrawCounts.Calls++;
-        DrawCounts.Triangles += indices.Length / 3;
-        return true;
-    }
-
     protected override void Delete()
     {
         Count(0);
         Gl.Delete(Gl.DeleteVertexArrays, array);
         Gl.Delete(Gl.DeleteBuffers, vertexBuffer);
         Gl.Delete(Gl.DeleteBuffers, indexBuffer);
-        if (pickedArray != 0)
-            Gl.Delete(Gl.DeleteVertexArrays, pickedArray);
     }
 
     private static Channels ChannelsOf(Mesh mesh) =>
@@ -371,12 +281,6 @@ internal sealed unsafe class GpuMesh : GpuResource
             return;
         }
 
-        PointAt(channels);
-    }
-
-    /// <summary>Points the bound array's attributes at the bound buffer, whose vertices are packed with those channels.</summary>
-    private static void PointAt(Channels channels)
-    {
         int stride = StrideOf(channels), offset = 0;
         void Next(int index, Channels channel, int size, int type, int bytes, byte scaled = 1)
         {
@@ -406,43 +310,14 @@ internal sealed unsafe class GpuMesh : GpuResource
         Gl.VertexAttribPointer(index, size, type, type == Gl.Float ? default : scaled, stride, offset);
     }
 
-    /// <summary>Sends the vertices with those channels alone, and keeps them as sent if their faces are to be picked.</summary>
-    private void UploadPacked(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, Channels channels, bool keeps = false)
+    /// <summary>Sends the vertices with those channels alone.</summary>
+    private void UploadPacked(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, Channels channels)
     {
         int stride = StrideOf(channels);
         BeginVertices(channels, vertices.Length, stride);
-        Keep(keeps, channels, vertices.Length * stride);
         for (int first = 0; first < vertices.Length; first += BandVertices)
-        {
-            int length = Math.Min(BandVertices, vertices.Length - first);
-            SendBand(vertices.Slice(first, length), first, channels, stride);
-            KeepBand(first * stride, length * stride);
-        }
-
+            SendBand(vertices.Slice(first, Math.Min(BandVertices, vertices.Length - first)), first, channels, stride);
         EndVertices(vertices.Length, stride, indices);
-    }
-
-    /// <summary>Makes room to keep the vertices that are sent, or lets go of those kept before.</summary>
-    private void Keep(bool keeps, Channels channels, int bytes)
-    {
-        keptChannels = channels;
-        if (!keeps)
-            kept = [];
-        else if (kept.Length != bytes)
-            kept = new byte[bytes];
-        if (pickedArray != 0)
-        {
-            // The layout may have changed with the mesh.
-            Gl.Delete(Gl.DeleteVertexArrays, pickedArray);
-            pickedArray = 0;
-        }
-    }
-
-    /// <summary>Keeps the band just packed, if the copy keeps its vertices.</summary>
-    private void KeepBand(int at, int bytes)
-    {
-        if (kept.Length > 0)
-            packed.AsSpan(0, bytes).CopyTo(kept.AsSpan(at));
     }
 
     /// <summary>Makes room on the device for that many vertices of those channels, to be sent band by band.</summary>
@@ -500,14 +375,12 @@ internal sealed unsafe class GpuMesh : GpuResource
         int stride = StrideOf(channels), count = mesh.VertexCount;
         BeginGathering(mesh);
         BeginVertices(channels, count, stride);
-        Keep(mesh.KeepsArrays && mesh.BoneWeights.Length > 0, channels, count * stride);
         for (int first = 0; first < count; first += BandVertices)
         {
             int length = Math.Min(BandVertices, count - first);
             for (int i = 0; i < length; i++)
                 band[i] = Gathered(mesh, first + i);
             SendBand(band.AsSpan(0, length), first, channels, stride);
-            KeepBand(first * stride, length * stride);
         }
 
         EndVertices(count, stride, mesh.Indices);
@@ -623,8 +496,7 @@ internal sealed unsafe class GpuMesh : GpuResource
         }
 
         places.Clear();
-        UploadPacked(shared.AsSpan(0, count), rotated, ChannelsOf(mesh), keeps: mesh.BoneWeights.Length > 0);
-        FaceIndices = rotated;
+        UploadPacked(shared.AsSpan(0, count), rotated, ChannelsOf(mesh));
     }
 
     /// <summary>A face's normal, colour and finish: the mean of its corners', which differ a little where it is painted or rounded.</summary>
@@ -664,7 +536,7 @@ internal sealed unsafe class GpuMesh : GpuResource
     }
 
     /// <summary>A vertex of the mesh as the device takes it.</summary>
-    internal static Vertex Corner(Mesh mesh, int i)
+    private static Vertex Corner(Mesh mesh, int i)
     {
         var finish = At(mesh.Finishes, i, default);
         var by = At(mesh.BoneWeights, i, new BoneWeight(0));

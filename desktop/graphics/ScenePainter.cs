@@ -479,9 +479,6 @@ internal sealed unsafe partial class ScenePainter
         Gl.Switch(Gl.DepthTest, stage == Stage.Decal || !material.IsKeywordEnabled(Keywords.OnTop));
         bool isMirrored = (item.Bones?[0] ?? item.Matrix).GetDeterminant() < 0;
         Gl.FrontFace(isMirrored ? Gl.Clockwise + 1 : Gl.Clockwise);
-        if (!isFlat && stage is Stage.Solid or Stage.Blended && drawn is not null && item.Bones is not null
-            && DrawFacing(item, mesh, faces is null ? drawn.Indices : faces.FaceIndices, isMirrored))
-            return;
         mesh.Draw(drawn is null ? item.FirstIndex : 0, drawn is null ? item.IndexCount : mesh.IndexCount);
     }
 

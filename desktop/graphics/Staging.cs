@@ -65,21 +65,12 @@ internal static unsafe class Staging
         return true;
     }
 
-    /// <summary>Whether the buffer is mapped, for calls to read what is placed in it.</summary>
-    public static bool IsOpen => mapped != null;
-
-    /// <summary>The buffer, for a call to read what was placed in it.</summary>
-    public static int Buffer => buffer;
-
-    /// <summary>Copies the bytes into the buffer at a multiple of <paramref name="alignment"/>, if it has room for them.</summary>
-    public static bool TryPlace(void* data, long bytes, long alignment, out long offset) => TryTake(data, bytes, out offset, alignment);
-
-    private static bool TryTake(void* data, long bytes, out long offset, long alignment = Alignment)
+    private static bool TryTake(void* data, long bytes, out long offset)
     {
-        offset = (used + alignment - 1) / alignment * alignment;
+        offset = (used + Alignment - 1) / Alignment * Alignment;
         if (mapped == null || offset + bytes > Size)
             return false;
-        System.Buffer.MemoryCopy(data, mapped + offset, Size - offset, bytes);
+        Buffer.MemoryCopy(data, mapped + offset, Size - offset, bytes);
         used = offset + bytes;
         return true;
     }

@@ -47,63 +47,6 @@ public class CasterBendTests
     public void OnlyFacesThatTheSunSeesFromBehindAreLeftOutOfTheShadow()
     {
         using var arena = Arena.With();
-        var (placed, indices, middle) = RunningHerosShape(arena);
-
-        // A sun low in the south-west over a map 4 m across, its depth running away from the sun.
-        var toMap = Matrix4x4.CreateTranslation(-middle) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Quaternion.Euler(50, 30, 0)))
-            * Matrix4x4.CreateScale(1 / 2f, 1 / 2f, 1 / 4f);
-        int faces = indices.Length / 3;
-        var kept = new int[indices.Length];
-        int count = ScenePainter.FacingTheSun(placed, indices, false, toMap, new Vector2[placed.Length], kept, 0);
-        Assert.InRange(count / 3, faces / 4, faces * 3 / 4);
-        AssertNearestKept(OnMap(placed, toMap), indices, kept.AsSpan(0, count).ToArray());
-
-        // A figure mirrored where it stands has its faces turned the other way round.
-        var mirrored = placed.Select(point => point with { X = 2 * middle.X - point.X }).ToArray();
-        count = ScenePainter.FacingTheSun(mirrored, indices, true, toMap, new Vector2[placed.Length], kept, 7);
-        Assert.InRange(count / 3, faces / 4, faces * 3 / 4);
-        Assert.All(kept.AsSpan(0, count).ToArray(), corner => Assert.InRange(corner, 7, 7 + placed.Length - 1));
-        AssertNearestKept(OnMap(mirrored, toMap), indices, [.. kept.AsSpan(0, count).ToArray().Select(corner => corner - 7)]);
-    }
-
-    [Fact]
-    public void OnlyFacesThatTheEyeSeesFromBehindAreLeftOutOfAFigure()
-    {
-        using var arena = Arena.With();
-        var (placed, indices, middle) = RunningHerosShape(arena);
-
-        // An eye above and behind the figure, as the game's camera looks on the left-handed world; the faces come out as the drawn
-        // copy numbers them, here from 100 on.
-        static Matrix4x4 Eye(Vector3 place, Quaternion turn) =>
-            Matrix4x4.CreateTranslation(-place) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(turn))
-            * new Matrix4x4 { M11 = 1 / (16 / 9f * 0.364f), M22 = 1 / 0.364f, M33 = 100.3f / 99.7f, M43 = -60 / 99.7f, M34 = 1 };
-        var toClip = Eye(middle + new Vector3(1, 6, -5), Quaternion.Euler(48, -10, 0));
-        int faces = indices.Length / 3;
-        var drawn = indices.Select(corner => corner + 100).ToArray();
-        var (flat, behind, kept) = (new Vector2[placed.Length], new bool[placed.Length], new int[indices.Length]);
-        int count = ScenePainter.FacingTheEye(placed, indices, false, toClip, flat, behind, drawn, kept);
-        Assert.InRange(count / 3, faces / 4, faces * 3 / 4);
-        Assert.All(kept.AsSpan(0, count).ToArray(), corner => Assert.InRange(corner, 100, 100 + placed.Length - 1));
-        AssertNearestKept(OnView(placed, toClip), indices, [.. kept.AsSpan(0, count).ToArray().Select(corner => corner - 100)]);
-
-        // A figure mirrored where it stands has its faces turned the other way round.
-        var mirrored = placed.Select(point => point with { X = 2 * middle.X - point.X }).ToArray();
-        count = ScenePainter.FacingTheEye(mirrored, indices, true, toClip, flat, behind, drawn, kept);
-        Assert.InRange(count / 3, faces / 4, faces * 3 / 4);
-        AssertNearestKept(OnView(mirrored, toClip), indices, [.. kept.AsSpan(0, count).ToArray().Select(corner => corner - 100)]);
-
-        // With the eye inside the figure, every face with a corner behind it is left for the device to clip.
-        toClip = Eye(middle, Quaternion.Euler(48, -10, 0));
-        count = ScenePainter.FacingTheEye(placed, indices, false, toClip, flat, behind, drawn, kept);
-        var keptFaces = Enumerable.Range(0, count / 3).Select(face => kept[face * 3] - 100).ToHashSet();
-        var reaching = Enumerable.Range(0, faces).Where(face => Enumerable.Range(0, 3).Any(corner => Vector4.Transform(new Vector4(placed[indices[face * 3 + corner]], 1), toClip).W < 1e-3f)).ToArray();
-        Assert.NotEmpty(reaching);
-        Assert.All(reaching, face => Assert.Contains(indices[face * 3], keptFaces));
-    }
-
-    /// <summary>The hero's coarse shape, bent as it runs, its faces, and the middle of its corners.</summary>
-    private static (Vector3[] Placed, int[] Indices, Vector3 Middle) RunningHerosShape(Arena arena)
-    {
         var hero = arena.Agent;
         hero.MoveDestination(arena.Ahead(6), run: true);
         arena.Run(seconds: 0.4f);
@@ -113,20 +56,32 @@ public class CasterBendTests
         var (shape, indices) = GpuMesh.ShapeCorners(body);
         var placed = new Vector3[shape.Length];
         ScenePainter.Bend(shape, pose, placed);
-        return (placed, indices, placed.Aggregate(Vector3.Add) / placed.Length);
+        var middle = placed.Aggregate(Vector3.Add) / placed.Length;
+
+        // A sun low in the south-west over a map 4 m across, its depth running away from the sun.
+        var toMap = Matrix4x4.CreateTranslation(-middle) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Quaternion.Euler(50, 30, 0)))
+            * Matrix4x4.CreateScale(1 / 2f, 1 / 2f, 1 / 4f);
+        int faces = indices.Length / 3;
+        var kept = new int[indices.Length];
+        int count = ScenePainter.FacingTheSun(placed, indices, false, toMap, new Vector2[placed.Length], kept, 0);
+        Assert.InRange(count / 3, faces / 4, faces * 3 / 4);
+        AssertNearestKept(placed, indices, kept.AsSpan(0, count).ToArray(), toMap);
+
+        // A figure mirrored where it stands has its faces turned the other way round.
+        var mirrored = placed.Select(point => point with { X = 2 * middle.X - point.X }).ToArray();
+        count = ScenePainter.FacingTheSun(mirrored, indices, true, toMap, new Vector2[placed.Length], kept, 7);
+        Assert.InRange(count / 3, faces / 4, faces * 3 / 4);
+        Assert.All(kept.AsSpan(0, count).ToArray(), corner => Assert.InRange(corner, 7, 7 + placed.Length - 1));
+        AssertNearestKept(mirrored, indices, [.. kept.AsSpan(0, count).ToArray().Select(corner => corner - 7)], toMap);
     }
 
-    private static Vector3[] OnMap(Vector3[] placed, Matrix4x4 toMap) => [.. placed.Select(point => Vector3.Transform(point, toMap))];
-
-    private static Vector3[] OnView(Vector3[] placed, Matrix4x4 toClip) =>
-        [.. placed.Select(point => Vector4.Transform(new Vector4(point, 1), toClip)).Select(clip => new Vector3(clip.X, clip.Y, clip.Z) / clip.W)];
-
     /// <summary>
-    /// Wherever the shape covers the map or the view, the face nearest the sun or the eye is one of those kept, as the device's own leaving
-    /// out of faces seen from behind would make it; those left out are the farther ones.
+    /// Wherever the shape covers the map, the face nearest the sun is one of those kept, as the device's own leaving out of faces seen from
+    /// behind would make it; those left out are the farther ones.
     /// </summary>
-    private static void AssertNearestKept(Vector3[] onMap, int[] all, int[] kept)
+    private static void AssertNearestKept(Vector3[] placed, int[] all, int[] kept, Matrix4x4 toMap)
     {
+        var onMap = placed.Select(point => Vector3.Transform(point, toMap)).ToArray();
         static float Nearest(Vector3[] corners, int[] faces, Vector2 at)
         {
             float nearest = float.MaxValue;
