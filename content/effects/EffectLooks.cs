@@ -359,6 +359,7 @@ public static class EffectLooks
         // light is laid on more than added, so that balls over a crowd do not run together into white.
         [Id.LightningBallHit] = new(Storm with { Additive = 0.5f }, 1.4f, fx => fx.Scorch(0.9f).Flash(2.2f, 0.8f).Wave(0.35f, reach: 2.2f).Sparks(14, 0.8f).Ring(0.9f).Motes(10)),
         [Id.Pulse] = new(Arcane, 5, fx => fx.Wave(0.5f, 2).Flash(3, 1)),
+        [Id.PulseLightning] = new(Storm with { Additive = 0.5f }, 5, fx => fx.Wave(0.5f, 2).Flash(3, 1).Sparks(12, 0.8f)),
         [Id.FireballHugeSlowChannel] = new(Fire, 1.3f, fx => fx.Glow(2.6f, 2).Swirl(30, 2, 1.4f)),
         [Id.FireballHugeSlowExplosion] = new(Fire, 4.5f, fx => fx.Explosion().Pillar(4, 0.5f, flare: 1.5f)),
         [Id.FrostBreath] = new(Cold, 7, fx => fx.Spray(26, lasting: true)),

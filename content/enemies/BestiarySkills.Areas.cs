@@ -9,7 +9,7 @@ public sealed partial class BestiarySkills
 {
     private void Pulses()
     {
-        Pulse(EnemySkillIds.Pulse, Model.NorthernEmpireMage, EDamageType.Lightning, radius: 2.5f, coef: 1.5f, Vfx.Pulse, aroundSelf: false);
+        Pulse(EnemySkillIds.Pulse, Model.NorthernEmpireMage, EDamageType.Lightning, radius: 2.5f, coef: 1.5f, Vfx.PulseLightning, aroundSelf: false);
         Pulse(PurityPulse, Model.DragonessOfPurity, EDamageType.Lightning, radius: 3.5f, coef: 2, Vfx.ScreamOfPurity, aroundSelf: false);
         Pulse(SmashPulse, Model.Yeti, EDamageType.Physical, radius: 3.5f, coef: 1.6f, Vfx.Stomp, aroundSelf: true);
         Pulse(PossessedSmashPulse, Model.PossessedYeti, EDamageType.Cold, radius: 3.5f, coef: 1.4f, Vfx.IceConeCircle, aroundSelf: true);

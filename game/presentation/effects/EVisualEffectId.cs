@@ -304,4 +304,5 @@ public enum EVisualEffectId
     EarthSpearsBurst = 10232,
     LightningBallHit = 10233,
     BroodRise = 10234,
+    PulseLightning = 10235,
 }
