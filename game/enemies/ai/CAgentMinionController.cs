@@ -13,6 +13,9 @@ public sealed class CAgentMinionController(CAgent pAgent, CNpcCharacter characte
     /// <summary>The most a boss goes round the hero in one step, in degrees, so that it walks round the hero rather than across it.</summary>
     private const float STEP_DEGREES = 30;
 
+    /// <summary>How far round the hero from the camera's side a boss too spread to stand clear beside the hero goes, in degrees.</summary>
+    private const float FAR_SIDE_DEGREES = 150;
+
     public ITargetableTransform? currentTarget;
     public float currentTargetSqrDistance;
     public CAgentMinionController? currentMergeTarget;
@@ -72,9 +75,11 @@ public sealed class CAgentMinionController(CAgent pAgent, CNpcCharacter characte
 
     /// <summary>
     /// A boss near the hero whom the camera follows, standing on the camera's side of the hero where its body covers the hero in the
-    /// picture, steps round the hero at the same distance until its body and the hero's are <see cref="CLEAR_OF_THE_LINE"/> apart across
-    /// the camera's line, and strikes from there. Whether it took a step: one that did not move it at all (rooted, held or walled in)
-    /// gives up, and strikes from where it stands. A boss in the air keeps where its flight holds it.
+    /// picture, steps round the hero at the same distance until its body as drawn and the hero's are <see cref="CLEAR_OF_THE_LINE"/> apart
+    /// across the camera's line, and strikes from there. A body spread wider than that distance, as the Dragoness's wings are, covers the
+    /// hero from its side too: such a boss goes on round to the hero's far side, and faces the camera over the hero's shoulder. Whether
+    /// it took a step: one that did not move it at all (rooted, held or walled in) gives up, and strikes from where it stands. A boss in
+    /// the air keeps where its flight holds it.
     /// </summary>
     /// <param name="slack">How far beyond its reach it may stand: a boss closing in goes round to the hero's side on its way.</param>
     public bool StepOffTheCamerasLine(float slack = 0)
@@ -82,7 +87,7 @@ public sealed class CAgentMinionController(CAgent pAgent, CNpcCharacter characte
         var from = steppedFrom;
         steppedFrom = null;
         if (Agent.Rarity?.IdInt != (int)EMinionGroupSpecial.Boss || Character is CMinion { Summoner: not null }
-            || Agent.StanceController.CurrentStance == CStanceController.EStance.Flying
+            || Agent.StanceController.CurrentStance == CStanceController.EStance.Flying || Character.MovementController.RunSpeed <= 0
             || Target is not CAgent { IsDead: false } hero || CGameController.IsNull)
             return false;
         var (camera, attack) = (CGameController.Instance.CameraController, Agent.AttackAbility);
@@ -99,16 +104,18 @@ public sealed class CAgentMinionController(CAgent pAgent, CNpcCharacter characte
         toCamera = toCamera.Normalized;
         var aside = new Vector3(toCamera.Z, 0, -toCamera.X);
         var (along, across) = (Vector3.Dot(toSelf, toCamera), Vector3.Dot(toSelf, aside));
-        float clear = Agent.Radius + hero.Radius + CLEAR_OF_THE_LINE;
-        if (along <= 0 || MathF.Abs(across) >= clear)
+        float clear = DrawnRadius() + hero.Radius + CLEAR_OF_THE_LINE;
+        // How far round the hero it stands from the camera's side: 0 on the camera's line before the hero, a right angle at its side.
+        float now = MathF.Atan2(MathF.Abs(across), along);
+        bool spread = clear + CLEAR_OF_THE_LINE > steppingAt;
+        float wanted = spread ? FAR_SIDE_DEGREES * Maths.DegToRad : MathF.Asin(MathF.Min(1, (clear + CLEAR_OF_THE_LINE) / distance));
+        if (spread ? now >= wanted - STEP_DEGREES * Maths.DegToRad / 2 : along <= 0 || MathF.Abs(across) >= clear)
             return false;
 
         // Round the hero, on the side it already leans to, toward where it stands a little more than clear of the line. A walk ends
         // a body's width short of its goal, so the goal lies that much further round, or a great body would never set off.
-        float now = MathF.Asin(Math.Clamp(MathF.Abs(across) / distance, 0, 1));
-        float wanted = MathF.Asin(Math.Clamp((clear + CLEAR_OF_THE_LINE) / distance, 0, 1));
         float beyond = 2 * MathF.Asin(MathF.Min(1, (Agent.Radius + CLEAR_OF_THE_LINE) / (2 * distance)));
-        float angle = MathF.Min(wanted, now + STEP_DEGREES * Maths.DegToRad) + beyond;
+        float angle = MathF.Min(MathF.Min(wanted, now + STEP_DEGREES * Maths.DegToRad) + beyond, MathF.PI);
         var (sin, cos) = MathF.SinCos(angle);
         var goal = hero.Position + (toCamera * cos + aside * (across < 0 ? -sin : sin)) * steppingAt;
         Agent.MoveDestination(goal, true);
@@ -116,6 +123,19 @@ public sealed class CAgentMinionController(CAgent pAgent, CNpcCharacter characte
         prevAction = EBehaviorType.Follow;
         Moved = true;
         return true;
+    }
+
+    /// <summary>
+    /// How far its body as drawn reaches out from where it stands, flat, in metres, and never less than its radius: the box round what is
+    /// drawn of it, drawn in by a fifth, as the camera judges what hides the hero. The corners of that box are empty, most of all round
+    /// spread wings.
+    /// </summary>
+    private float DrawnRadius()
+    {
+        if (Agent.Model.CoreSkinnedMeshRenderer is not { } body || !body.Exists())
+            return Agent.Radius;
+        var extents = body.Bounds.Extents * 0.8f;
+        return MathF.Max(Agent.Radius, MathF.Max(extents.X, extents.Z));
     }
 
     public void FleeFromTarget()

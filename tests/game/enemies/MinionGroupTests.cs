@@ -300,6 +300,37 @@ public class MinionGroupTests
         Assert.True(arena.HitsTaken(hero) >= 2, $"it struck the hero {arena.HitsTaken(hero)} times");
     }
 
+    /// <summary>
+    /// The Dragoness, whose wings spread far wider than the reach of her blows, covers the hero in the picture from the hero's side as
+    /// well as from before it: come up to the hero on the camera's side, she goes on round to the hero's far side and fights from there,
+    /// facing the camera over the hero, and a hero that walks off finds her there again.
+    /// </summary>
+    [Fact]
+    public void ABossSpreadWiderThanItsReachGoesRoundToTheHerosFarSide()
+    {
+        using var arena = Arena.With();
+        var camera = Arena.Game.CameraController;
+        camera.Target = arena.Agent.Transform;
+        arena.Run(1);
+        var hero = arena.Agent;
+        var towardCamera = (camera.camera.Transform.Position - hero.Position).Flat.Normalized;
+        var aside = new Vector3(towardCamera.Z, 0, -towardCamera.X);
+        var dragoness = Ranked(arena, ECharacterId.DragonessOfPurity, EMinionGroupSpecial.Boss, hero.Position + towardCamera * 2.5f + aside * 0.3f);
+        hero.Character.HpController.OnReceivedDamage.AddListener(_ => hero.Character.HpController.ActualHp = hero.Character.HpController.MaxHp);
+
+        foreach (var walk in new[] { Vector3.Zero, aside * 6 })
+        {
+            hero.Movement.Teleport(hero.Position + walk);
+            int hits = arena.HitsTaken(hero);
+            arena.Run(5);
+            var bearing = (dragoness.Position - hero.Position).Flat;
+            float round = MathF.Acos(Math.Clamp(Vector3.Dot(bearing.Normalized, towardCamera), -1, 1)) * Maths.RadToDeg;
+            Assert.True(round > 120, $"she stood {round:0} degrees round the hero from the camera's side, {bearing.Length():0.0} m away");
+            Assert.True(bearing.Length() < 4.5f, $"she stood {bearing.Length():0.0} m from the hero");
+            Assert.True(arena.HitsTaken(hero) > hits, "she did not strike the hero from there");
+        }
+    }
+
     /// <summary>A foe of that rank with its own mind, in a band of its own that is after the hero, as a mission's spawn would make it.</summary>
     private static CAgent Ranked(Arena arena, ECharacterId kind, EMinionGroupSpecial rank, Vector3 at)
     {
