@@ -167,8 +167,10 @@ public static class EffectLooks
         [Id.MeatTornado] = new(Blood, 3, fx => fx.Funnel().Debris(2, Blood.Core, lasting: true)),
         [Id.SeaOfBlood] = new(Blood, 4.5f, fx => fx.Pool(0.8f).Ripples().Motes(14, 0.8f)),
         [Id.SeaOfBlood2] = new(Blood, 4.5f, fx => fx.Pool(0.85f).Ripples(period: 0.3f).Haze(12, 1.4f).Motes(20)),
-        // The fire runs out ahead of the blow that lays it and burns on along the line that it hurts.
-        [Id.Grill] = new(Fire, 4, fx => fx.Trail(70, 2.6f).Pool(0.6f).Ring().Haze(26).Spikes(4, 0.5f, lasting: true, mesh: EffectMeshes.Chunk).Flash(1.8f, 0.5f)),
+        // The fire runs out ahead of the blow that lays it and burns on along the line that it hurts. It adds less light than fire's own,
+        // so that over green grass it stays fire's orange rather than turning yellow.
+        [Id.Grill] = new(Fire with { Core = Color.Hex("#ffa040"), Main = Color.Hex("#ff6a10"), Additive = 0.25f }, 4,
+            fx => fx.Trail(90, 3).Pool(0.6f).Ring().Haze(30).Spikes(4, 0.5f, lasting: true, mesh: EffectMeshes.Chunk).Flash(1.8f, 0.5f)),
         [Id.SteelApron] = new(Steel, 1.15f, fx => fx.Bubble().Orbit(EffectMeshes.Chunk, 5, 0.25f)),
         // A burst of heat round the body as the strikes grow heavy, then a red power that stays on it.
         [Id.HeavyStrikes] = new(Blood, 0.9f, fx => fx.In(Fire).Flash(2.6f, 1).Wave(0.35f).Sparks(14, 1.2f).Motes(18, 1.4f).Wave(0.35f, inward: true).Glow(2.2f, 1)
