@@ -107,9 +107,14 @@ public abstract class BossFightShots(ESceneId mission, ECampaignDifficultyId dif
         .Where(foe => !foe.IsDead && foe.Fraction != controller.PlayerAgent!.Fraction)
         .MaxBy(foe => foe.HpController.MaxHp);
 
-    /// <summary>Whether the fight's boss has come into it: it fights, or it has been hurt.</summary>
+    /// <summary>
+    /// Whether the fight's boss has come into it: it has been hurt, or it fights near enough for the camera to frame it with the hero. The
+    /// sand boss takes up the fight as the hero enters its court, 30 m off, and is only a pointer at the screen's edge until the hero has
+    /// walked up to it.
+    /// </summary>
     private static bool BossInTheFight(CMissionController controller) => Boss(controller) is { } boss
-        && (CGameController.Instance.MinionController.IsInCombat(boss) || boss.HpController.HpRatio < 1);
+        && (boss.HpController.HpRatio < 1 || CGameController.Instance.MinionController.IsInCombat(boss)
+            && Vector3.Distance(boss.Position.Flat, controller.PlayerAgent!.Position.Flat) < CGameCameraController.BossFramingReach);
 
     /// <summary>A whirlwind or sandstorm that has stood a second in the picture a few steps from the hero, if any.</summary>
     private static EVisualEffectId? WhirlByTheHero(CMissionController controller, Dictionary<(CVisualEffect, int), float> born, float now)
