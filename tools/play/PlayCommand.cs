@@ -282,7 +282,10 @@ public static class PlayCommand
         return result;
     }
 
-    /// <summary>With <see cref="PlayOptions.Shots"/>, saves what the screen shows every few seconds, named by the second.</summary>
+    /// <summary>
+    /// With <see cref="PlayOptions.Shots"/>, saves what the screen shows every few seconds, named by the second; while the screen is
+    /// darkened to wait for the server, as a mission does at its start, the picture waits until it is lit again.
+    /// </summary>
     private static Action<float>? Pictures(PlayOptions options, string name)
     {
         if (options.Shots is not { } shots)
@@ -293,7 +296,7 @@ public static class PlayCommand
         var next = 0f;
         return seconds =>
         {
-            if (seconds < next)
+            if (seconds < next || CDizuzezoLegend.Instance.MenuManager.ServerLoadingScreen.IsActive)
                 return;
             next = seconds + ShotSeconds;
             Graphics.Capture().SavePng(Path.Combine(folder, $"{seconds:0000}s.png"));
