@@ -690,6 +690,14 @@ public sealed class MissionPlayer(GameSession session)
     /// <summary>Whether a skill that is ready would do something now, against the foe that the hero fights.</summary>
     private static bool Tells(CGameController game, CAgent hero, CSkill skill, ITargetableTransform foe, float distance)
     {
+        // A person told that a skill has no target, as a Summoner's command is before he has raised a skeleton to hear it, keeps it
+        // for when it has one. The skill is judged as a press would aim it: at the foe, or where the hero stands.
+        var aimedAt = skill.TargetType is { FractionRelations: not 0 } ? foe : null;
+        Vector3? position = aimedAt?.Position ?? hero.Position;
+        Vector3? direction = (position.Value - hero.Position).Normalized;
+        skill.ValidateTargetingParameters(ref aimedAt, ref position, ref direction);
+        if (!skill.CanBeUsed(position, aimedAt, direction, out var refusal) && refusal == EAbilityState.NoTarget)
+            return false;
         switch (skill.Targeting)
         {
             // A boon that rides on the hero's blows tells wherever they reach, which for a thrown weapon is well beyond arm's length.
