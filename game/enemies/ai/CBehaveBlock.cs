@@ -242,18 +242,22 @@ public sealed class CBehaveBlockSpell(ESkillId spellId) : CBehaveBlock
             || ((int)type.FractionRelations & (int)CFraction.ERelationFlag.Hostile) != 0)
             return agent.Target;
 
-        // A skill for friends goes to the nearest of them.
+        // A skill for friends goes to the nearest of them. In a crowd a healer looks through hundreds, so it asks whether one may be
+        // healed only when it is nearer than the nearest so far.
         ITargetableTransform? nearest = null;
         float least = float.MaxValue;
-        var candidates = CGameController.Instance.TargetManager.GetTargets(type, true);
-        foreach (var candidate in candidates)
+        var targets = CGameController.Instance.TargetManager;
+        var self = agent.Agent;
+        var place = self.Position;
+        foreach (var candidate in targets.Targets)
         {
-            float distance = Vector3.DistanceSquared(candidate.Position, agent.Agent.Position);
-            if (!ReferenceEquals(candidate, agent.Agent) && distance < least)
+            if (ReferenceEquals(candidate, self))
+                continue;
+            float distance = Vector3.DistanceSquared(candidate.Position, place);
+            if (distance < least && targets.IsTargetValid(candidate, type, onlySpawned: true))
                 (nearest, least) = (candidate, distance);
         }
 
-        candidates.ClearAndPool();
         return nearest;
     }
 
