@@ -20,7 +20,11 @@ public static unsafe partial class FrameSections
     private static long last;
     private static double lastOwn;
     private static double lastDrawing;
+    private static double lastCalling;
     private static SafeFileHandle[] drawingThreads = [];
+
+    /// <summary>Of <see cref="drawingThreads"/>, those of the library's own thread that makes the game's calls.</summary>
+    private static SafeFileHandle[] callingThreads = [];
     private static (int Calls, int Triangles) counted;
 
     public static bool IsOn { get; set; }
@@ -33,14 +37,15 @@ public static unsafe partial class FrameSections
 
     /// <summary>
     /// Each section's mean milliseconds per frame, the processor time of the game's thread and of a software device's drawing threads in
-    /// it, and its draw calls and triangles, the dearest first.
+    /// it, of which <c>Calling</c> is the library's own thread that makes the game's calls and sets up their triangles and the rest
+    /// the threads that fill the pixels, and its draw calls and triangles, the dearest first.
     /// </summary>
-    public static IEnumerable<(string Section, double Milliseconds, double Own, double Drawing, double Calls, double Triangles)> Means =>
+    public static IEnumerable<(string Section, double Milliseconds, double Own, double Drawing, double Calling, double Calls, double Triangles)> Means =>
         spent.OrderByDescending(each => each.Value.Own + each.Value.Drawing).Select(each =>
         {
             double frames = Math.Max(Frames, 1);
-            var (milliseconds, own, drawing, calls, triangles) = each.Value;
-            return (each.Key, milliseconds / frames, own / frames, drawing / frames, calls / frames, triangles / frames);
+            var (milliseconds, own, drawing, calling, calls, triangles) = each.Value;
+            return (each.Key, milliseconds / frames, own / frames, drawing / frames, calling / frames, calls / frames, triangles / frames);
         });
 
     public static void Clear()
@@ -49,13 +54,16 @@ public static unsafe partial class FrameSections
         Frames = 0;
         foreach (var handle in drawingThreads)
             handle.Dispose();
+        callingThreads = [];
 
         // Each file stays open and is read again from its start. Opened afresh at the end of every section, the files cost the game's
         // thread a quarter of a millisecond a section, and each section looked that much dearer.
         var tasks = new DirectoryInfo($"/proc/{Environment.ProcessId}/task");
-        drawingThreads = !tasks.Exists ? [] : [.. tasks.EnumerateDirectories()
-            .Where(task => IsDrawingThread(File.ReadAllText(Path.Combine(task.FullName, "comm"))))
-            .Select(task => File.OpenHandle(Path.Combine(task.FullName, "schedstat")))];
+        var named = !tasks.Exists ? [] : tasks.EnumerateDirectories()
+            .Select(task => (Path: task.FullName, Name: File.ReadAllText(Path.Combine(task.FullName, "comm"))))
+            .Where(task => IsDrawingThread(task.Name)).ToList();
+        drawingThreads = [.. named.Select(task => File.OpenHandle(Path.Combine(task.Path, "schedstat")))];
+        callingThreads = [.. drawingThreads.Where((_, i) => DriverThread.IsCalling(named[i].Name))];
     }
 
     /// <summary>
@@ -71,7 +79,7 @@ public static unsafe partial class FrameSections
         Frames++;
         if (Finishes)
             Gl.Finish();
-        (last, lastOwn, lastDrawing, counted) = (Stopwatch.GetTimestamp(), OwnMilliseconds(), DrawingMilliseconds(), (0, 0));
+        (last, lastOwn, lastDrawing, lastCalling, counted) = (Stopwatch.GetTimestamp(), OwnMilliseconds(), Milliseconds(drawingThreads), Milliseconds(callingThreads), (0, 0));
     }
 
     /// <summary>Puts the time since the last mark to the section that has just ended.</summary>
@@ -82,11 +90,12 @@ public static unsafe partial class FrameSections
         if (Finishes)
             Gl.Finish();
         long now = Stopwatch.GetTimestamp();
-        double own = OwnMilliseconds(), drawing = DrawingMilliseconds();
+        double own = OwnMilliseconds(), drawing = Milliseconds(drawingThreads), calling = Milliseconds(callingThreads);
         var sofar = spent.GetValueOrDefault(section);
         spent[section] = new Spent(sofar.Milliseconds + Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, sofar.Own + own - lastOwn,
-            sofar.Drawing + drawing - lastDrawing, sofar.Calls + DrawCounts.Calls - counted.Calls, sofar.Triangles + DrawCounts.Triangles - counted.Triangles);
-        (last, lastOwn, lastDrawing, counted) = (now, own, drawing, (DrawCounts.Calls, DrawCounts.Triangles));
+            sofar.Drawing + drawing - lastDrawing, sofar.Calling + calling - lastCalling, sofar.Calls + DrawCounts.Calls - counted.Calls,
+            sofar.Triangles + DrawCounts.Triangles - counted.Triangles);
+        (last, lastOwn, lastDrawing, lastCalling, counted) = (now, own, drawing, calling, (DrawCounts.Calls, DrawCounts.Triangles));
     }
 
     /// <summary>The processor time of the calling thread; 0 where the system does not tell it.</summary>
@@ -98,12 +107,12 @@ public static unsafe partial class FrameSections
         return ReadClock(ThreadClock, &time) == 0 ? time.Seconds * 1e3 + time.Nanoseconds / 1e6 : 0;
     }
 
-    /// <summary>The time that the drawing threads have run, which the system counts in nanoseconds.</summary>
-    private static double DrawingMilliseconds()
+    /// <summary>The time that the threads have run, which the system counts in nanoseconds.</summary>
+    private static double Milliseconds(SafeFileHandle[] threads)
     {
         Span<byte> text = stackalloc byte[64];
         long sum = 0;
-        foreach (var handle in drawingThreads)
+        foreach (var handle in threads)
         {
             try
             {
@@ -124,7 +133,7 @@ public static unsafe partial class FrameSections
     [LibraryImport("libc", EntryPoint = "clock_gettime")]
     private static partial int ReadClock(int clock, TimeSpec* time);
 
-    private readonly record struct Spent(double Milliseconds, double Own, double Drawing, long Calls, long Triangles);
+    private readonly record struct Spent(double Milliseconds, double Own, double Drawing, double Calling, long Calls, long Triangles);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct TimeSpec

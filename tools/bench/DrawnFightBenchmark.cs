@@ -104,8 +104,11 @@ public sealed class DrawnFightBenchmark : IBenchmark
 
         (FrameSections.IsOn, FrameSections.Finishes) = (false, true);
         string heading = finishes ? "fight, drawn" : "fight, drawn, as it runs";
-        foreach (var (section, milliseconds, own, drawing, calls, triangles) in FrameSections.Means)
-            bench.Report($"{heading}: {section}, {calls:0} calls of {triangles:0} triangles, {own:0.00} ms on the main thread, {drawing:0.00} ms on the drawing threads", milliseconds, "ms");
+        foreach (var (section, milliseconds, own, drawing, calling, calls, triangles) in FrameSections.Means)
+        {
+            bench.Report($"{heading}: {section}, {calls:0} calls of {triangles:0} triangles, {own:0.00} ms on the main thread, {drawing:0.00} ms on the drawing threads "
+                + $"({calling:0.00} ms on the library's calling thread, {drawing - calling:0.00} ms filling pixels)", milliseconds, "ms");
+        }
     }
 
     /// <summary>

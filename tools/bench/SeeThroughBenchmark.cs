@@ -50,7 +50,7 @@ public sealed class SeeThroughBenchmark : IBenchmark
             for (int i = 0; i < 30; i++)
                 bench.Frame();
             FrameSections.IsOn = false;
-            foreach (var (section, milliseconds, own, drawing, calls, triangles) in FrameSections.Means)
+            foreach (var (section, milliseconds, own, drawing, _, calls, triangles) in FrameSections.Means)
                 bench.Report($"see-through window {(on ? "open" : "closed")}: {section}, {calls:0} calls, {drawing:0.00} ms on the drawing threads", milliseconds, "ms");
         }
 
