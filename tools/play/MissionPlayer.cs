@@ -691,12 +691,20 @@ public sealed class MissionPlayer(GameSession session)
     private static bool Tells(CGameController game, CAgent hero, CSkill skill, ITargetableTransform foe, float distance)
     {
         // A person told that a skill has no target, as a Summoner's command is before he has raised a skeleton to hear it, keeps it
-        // for when it has one. The skill is judged as a press would aim it: at the foe, or where the hero stands.
-        var aimedAt = skill.TargetType is { FractionRelations: not 0 } ? foe : null;
+        // for when it has one. The skill is judged as a press would aim it: at the foe in the hero's sights, or where the hero stands.
+        // The one in his sights is the one whose frame the screen shows, which a held button keeps on the foe it struck first, and
+        // which may stand beyond the reach of a sweep that the foe fought at arm's length is within: told that the target is too far
+        // away, a person keeps the skill for when it is in reach.
+        bool aims = skill.TargetType is { FractionRelations: not 0 };
+        var sighted = game.PlayerController.CurrentTarget;
+        if (aims && skill.Targeting == CAbility.ETargeting.Direction && sighted is not null && !ReferenceEquals(sighted, foe)
+            && (sighted is CAgent { IsDead: true } || !skill.IsPointInRange(sighted.Position, skill.Range, true, sighted.Radius)))
+            return false;
+        var aimedAt = aims ? sighted ?? foe : null;
         Vector3? position = aimedAt?.Position ?? hero.Position;
         Vector3? direction = (position.Value - hero.Position).Normalized;
         skill.ValidateTargetingParameters(ref aimedAt, ref position, ref direction);
-        if (!skill.CanBeUsed(position, aimedAt, direction, out var refusal) && refusal == EAbilityState.NoTarget)
+        if (!skill.CanBeUsed(position, aimedAt, direction, out var refusal) && refusal is EAbilityState.NoTarget or EAbilityState.TargetOutOfRange)
             return false;
         switch (skill.Targeting)
         {
