@@ -24,6 +24,12 @@ public static class EffectLooks
     /// </summary>
     private static readonly Tone Scuff = new(Color.Hex("#fbf4e4"), Color.Hex("#ece0c4"), Color.Hex("#b3a27f"), ParticleSprite.Shard, Additive: 0);
 
+    /// <summary>
+    /// Flames laid over the ground or breathed across it, which add less light than fire's own, so that over green grass they stay
+    /// fire's orange rather than turning yellow; they stand before the looks too.
+    /// </summary>
+    private static readonly Tone Flames = Fire with { Core = Color.Hex("#ffa040"), Main = Color.Hex("#ff6a10"), Additive = 0.25f };
+
     /// <summary>Lightning's yellow-white with a deep gold for its rim, the Dragoness's own, so that a pale figure in her beam stays apart.</summary>
     private static readonly Tone Purity = Storm with { Dark = Color.Hex("#6a4a0c") };
 
@@ -167,9 +173,8 @@ public static class EffectLooks
         [Id.MeatTornado] = new(Blood, 3, fx => fx.Funnel().Debris(2, Blood.Core, lasting: true)),
         [Id.SeaOfBlood] = new(Blood, 4.5f, fx => fx.Pool(0.8f).Ripples().Motes(14, 0.8f)),
         [Id.SeaOfBlood2] = new(Blood, 4.5f, fx => fx.Pool(0.85f).Ripples(period: 0.3f).Haze(12, 1.4f).Motes(20)),
-        // The fire runs out ahead of the blow that lays it and burns on along the line that it hurts. It adds less light than fire's own,
-        // so that over green grass it stays fire's orange rather than turning yellow.
-        [Id.Grill] = new(Fire with { Core = Color.Hex("#ffa040"), Main = Color.Hex("#ff6a10"), Additive = 0.25f }, 4,
+        // The fire runs out ahead of the blow that lays it and burns on along the line that it hurts.
+        [Id.Grill] = new(Flames, 4,
             fx => fx.Trail(90, 3).Pool(0.6f).Ring().Haze(30).Spikes(4, 0.5f, lasting: true, mesh: EffectMeshes.Chunk).Flash(1.8f, 0.5f)),
         [Id.SteelApron] = new(Steel, 1.15f, fx => fx.Bubble().Orbit(EffectMeshes.Chunk, 5, 0.25f)),
         // A burst of heat round the body as the strikes grow heavy, then a red power that stays on it.
@@ -349,7 +354,7 @@ public static class EffectLooks
         [Id.LionsWrath] = new(Fire, 0.9f, fx => fx.Aura().Wave(0.4f, 2)),
         [Id.Lightning] = new(Storm, 1.5f, Strike),
         // The fan of flame is as wide as the arc it burns.
-        [Id.FireBreath] = new(Fire, 7, fx => fx.Spray(26, lasting: true)),
+        [Id.FireBreath] = new(Flames, 7, fx => fx.Spray(26, lasting: true)),
         [Id.FlamePillar] = new(Fire, 1.3f, fx => fx.Pillar(4.5f, lasting: true).Haze(26, 1.3f, 4.5f).Ring()),
         [Id.BeamAttack] = new(Purity, 1, fx => fx.Beam(0.7f, additive: 0.45f, opacity: 0.6f, edge: 0.75f)),
         [Id.Sandstorm] = new(Dust, 2.2f, fx => Whirlwind(fx, 0, 4)),
