@@ -691,14 +691,15 @@ public sealed class MissionPlayer(GameSession session)
     private static bool Tells(CGameController game, CAgent hero, CSkill skill, ITargetableTransform foe, float distance)
     {
         // A person told that a skill has no target, as a Summoner's command is before he has raised a skeleton to hear it, keeps it
-        // for when it has one. The skill is judged as a press would aim it: at the foe in the hero's sights, or where the hero stands.
-        // The one in his sights is the one whose frame the screen shows, which a held button keeps on the foe it struck first, and
-        // which may stand beyond the reach of a sweep that the foe fought at arm's length is within: told that the target is too far
-        // away, a person keeps the skill for when it is in reach.
+        // for when it has one. The skill is judged as a press would aim it: at the one in the hero's sights, or where the hero stands.
+        // The one in his sights is the one whose frame the screen shows, which a held button keeps on the foe it struck first, or a
+        // thing to use that he passed, and a skill is refused at a thing, at one fallen, or, for a sweep, at one beyond its reach
+        // while the foe fought at arm's length is within it: told so, a person keeps the skill for when a foe is in his sights.
         bool aims = skill.TargetType is { FractionRelations: not 0 };
-        var sighted = game.PlayerController.CurrentTarget;
-        if (aims && skill.Targeting == CAbility.ETargeting.Direction && sighted is not null && !ReferenceEquals(sighted, foe)
-            && (sighted is CAgent { IsDead: true } || !skill.IsPointInRange(sighted.Position, skill.Range, true, sighted.Radius)))
+        // One gone back to the pool since, which has no body to be, is in nobody's sights.
+        var sighted = game.PlayerController.CurrentTarget is { Targetable: not null } shown ? shown : null;
+        if (aims && sighted is not null && (sighted.Targetable.IsStructure || sighted is CAgent { IsDead: true }
+            || skill.Targeting == CAbility.ETargeting.Direction && !skill.IsPointInRange(sighted.Position, skill.Range, true, sighted.Radius)))
             return false;
         var aimedAt = aims ? sighted ?? foe : null;
         Vector3? position = aimedAt?.Position ?? hero.Position;
