@@ -3,7 +3,8 @@ namespace DizuzezoLegend.Content;
 /// <summary>An element as effects show it: its three colours, the bits it sheds, and whether it is light or matter.</summary>
 public sealed record Tone(Color Core, Color Main, Color Dark, ParticleSprite Bit, ParticleSprite Cloud = ParticleSprite.Smoke, float Additive = 0.65f)
 {
-    public static Tone Fire { get; } = Of("#ffe9a0", "#ff7a1c", "#a82408", ParticleSprite.Spark, ParticleSprite.Flame);
+    // Its core is a warm amber rather than pale yellow, and it adds less than light does, so that flames over grass stay orange.
+    public static Tone Fire { get; } = Of("#ffc46a", "#ff7a1c", "#a82408", ParticleSprite.Spark, ParticleSprite.Flame) with { Additive = 0.45f };
     // Its core is pale blue rather than white, and it adds less than light does, so that a blast of it over snow stays blue.
     public static Tone Cold { get; } = Of("#d2eeff", "#7fd0ff", "#2f6fc4", ParticleSprite.Snowflake) with { Additive = 0.5f };
     public static Tone Storm { get; } = Of("#ffffff", "#fff07a", "#8a9cff", ParticleSprite.Bolt, ParticleSprite.Glow) with { Additive = 0.8f };
