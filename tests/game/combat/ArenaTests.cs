@@ -64,6 +64,33 @@ public class ArenaTests
         Assert.Equal(first, Start(0));
     }
 
+    /// <summary>
+    /// A case draws the same numbers from the shared generator however long the cases before it ran: nothing that the mission keeps
+    /// going by itself, such as a panel that comes back with a sound now and then, draws on it at a moment of its own.
+    /// </summary>
+    [Fact]
+    public void EachCaseDrawsTheSameRandomsWhateverRanBefore()
+    {
+        static float Draw(float before)
+        {
+            using (var earlier = Arena.With(seed: 2))
+            {
+                // As a cutscene does: the panel goes and comes back, and takes up its cycle of hiding and showing itself.
+                var panel = Arena.Game.Hud.QuestObjectiveView.SceneObject;
+                panel.SetActive(false);
+                panel.SetActive(true);
+                earlier.Run(before);
+            }
+            using var arena = Arena.With();
+            arena.Run(4);
+            return Rng.Value;
+        }
+
+        var first = Draw(0);
+        for (float before = 3; before < 30; before += 3)
+            Assert.Equal(first, Draw(before));
+    }
+
     [Fact]
     public void TheWitchTeleportsToTheAimAndBackToTheGroundWithoutLeavingAnything()
     {

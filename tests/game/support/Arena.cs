@@ -554,6 +554,9 @@ public sealed class Arena : IDisposable
 
             // What the last case started and left running is not this one's.
             ArenaStage.Quiet();
+            // The objective's panel hides itself and comes back with a sound on timers of its own, which a cutscene starts again: a
+            // sound picked at a moment the cases before chose would draw on the fight's generator, and change which hit is critical.
+            Game.Hud.QuestObjectiveView.SceneObject.SetActive(false);
             Restart();
             lock (errors)
                 errors.Clear();
