@@ -66,8 +66,9 @@ public sealed unsafe class WindowHost : IDisposable
 
     /// <summary>
     /// Runs one frame of that length and sets the device drawing it. It is shown by <see cref="Show"/>, or at the latest when the next
-    /// frame starts to draw: meanwhile the game works out the next frame while the device's threads finish this one, so that on a
-    /// software device the game's own work is not added to the time that the drawing takes.
+    /// frame has handed the device its shadows, draws into the window or reads a picture: meanwhile the game works out the next frame
+    /// while the device's threads finish this one, so that on a software device the game's own work is not added to the time that the
+    /// drawing takes.
     /// </summary>
     public void Frame(float delta)
     {

@@ -30,7 +30,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         Staging.Open();
         string renderer = Marshal.PtrToStringUTF8((nint)Gl.GetString(Gl.RendererName)) ?? "";
         Graphics.IsSoftware = new[] { "llvmpipe", "softpipe", "Software", "Basic Render" }.Any(renderer.Contains);
-        scene = new ScenePainter();
+        scene = new ScenePainter { ShadowsCast = ShowDue };
         interfaceMesh = new GpuMesh();
         GpuMesh.SetMissingChannels();
     }
@@ -60,7 +60,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Clear(RenderTexture? target, Color color)
     {
-        ShowDue();
+        ShowDueBefore(target);
         Open(target);
         Gl.DepthMask(1);
         Gl.ClearColor(color.R, color.G, color.B, color.A);
@@ -69,7 +69,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Draw(RenderView view, RenderTexture? target)
     {
-        ShowDue();
         FrameSections.End("game");
         if (target is { DepthBits: > 0 })
         {
@@ -95,7 +94,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         if (list.Batch.IndexCount <= firstIndex)
             return;
-        ShowDue();
+        ShowDueBefore(target);
         FrameSections.End("game");
         Open(target);
         Gl.Enable(Gl.Blend);
@@ -161,7 +160,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         int width = target.Width, height = target.Height;
         if (pixels.Length != width * height)
             throw new ArgumentException("The pixels do not match the picture's size.", nameof(pixels));
-        ShowDue();
         if (turned.Length < pixels.Length)
             turned = new Rgba[pixels.Length];
         for (int row = 0; row < height; row++)
@@ -178,10 +176,19 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             pixel = pixel with { A = byte.MaxValue };
     }
 
+    /// <summary>Shows the frame drawn last before anything of this one draws into the window.</summary>
+    private void ShowDueBefore(RenderTexture? target)
+    {
+        if (target is null)
+            ShowDue();
+    }
+
     /// <summary>
-    /// Shows the frame drawn last, once in a frame, at the first call that draws or reads. Showing waits until the device has drawn all
-    /// of that frame, so what the game does before its first draw, such as gathering what each camera sees, is done while the device's
-    /// threads finish the last frame instead of after them.
+    /// Shows the frame drawn last, once in a frame: once the first view's shadows have been handed to the device, or before anything
+    /// draws into the window or reads a picture, whichever comes first. Showing waits until the device has drawn all that it was given.
+    /// The shadows cost the device's calling thread much and its drawing threads little, so they are set up while the drawing threads
+    /// finish the last frame's composing and interface; the wait then holds little of them, where showing before them had the calling
+    /// thread wait for all of the last frame and then the drawing threads wait for the shadows.
     /// </summary>
     private void ShowDue()
     {
@@ -329,7 +336,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     private void DrawFullScreen(Material material, int pass, RenderTexture? target, bool blends, UiDrawList.Sheet? sheet = null)
     {
-        ShowDue();
+        ShowDueBefore(target);
         FrameSections.End("game");
         var source = material.MainTexture ?? Texture.White;
         var bloom = material.IsKeywordEnabled(Keywords.Bloom) ? material.GetTexture(Properties.BloomTex) : null;

@@ -52,6 +52,9 @@ internal sealed unsafe partial class ScenePainter
         Blended,
     }
 
+    /// <summary>Called once the shadows of a view have been handed to the device, before anything else of it.</summary>
+    public Action? ShadowsCast { get; init; }
+
     /// <summary>That of the view drawn last, which is the one that gets composed.</summary>
     public Atmosphere LastAtmosphere { get; private set; } = new();
 
@@ -72,6 +75,7 @@ internal sealed unsafe partial class ScenePainter
         if (view.ShadowRadius > 0)
             PaintShadows();
         FrameSections.End("shadows: moving");
+        ShadowsCast?.Invoke();
 
         (worldToClip, pass) = (view.WorldToClip, pass + 1);
         surface.DrawInto();
