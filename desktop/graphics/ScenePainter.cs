@@ -115,6 +115,10 @@ internal sealed unsafe partial class ScenePainter
 
         if (view.Decals.Count > 0)
             PaintDecals(surface);
+
+        // A pass that reads the picture's depth waits until the drawing threads have drawn all that they were handed. Handed over
+        // here, the decals and the blended things are drawn while the fading scenery is set up, and the silhouettes wait for less.
+        Gl.Flush();
         FrameSections.End("decals");
         if (figuresFirst)
         {
@@ -133,6 +137,7 @@ internal sealed unsafe partial class ScenePainter
         BeginBlending();
         DrawAll(view.Blended, Stage.Blended);
         EndBlending();
+        Gl.Flush();
         FrameSections.End("blended");
         PaintFading();
         FrameSections.End("fading");
