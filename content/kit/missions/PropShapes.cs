@@ -28,7 +28,7 @@ public static class PropShapes
     public static (Paint Paint, float Width) WreckOf(Broken id) => id switch
     {
         Broken.Vase => (Clay, 0.6f),
-        Broken.DestroyedWoodBlock => (Paints.Wood, 0.8f),
+        Broken.DestroyedWoodBlock => (Paints.Wood.Light, 0.8f),
         Broken.Tusk => (Paints.Bone, 0.8f),
         Broken.TermiteMound => (Sand, 0.9f),
         Broken.IceBlock => (Ice, 0.9f),
@@ -37,6 +37,7 @@ public static class PropShapes
         Broken.FallTree => (Bark, 5),
         Broken.Barricade or Broken.DestroyedDoor => (Paints.Wood, 5),
         Broken.DestroyedBoneWall => (Paints.Bone, 5),
+        Broken.DestroyedFallenPillar => (Sand, 5),
         Broken.DestroyedWallOfCrystals => (Amethyst, 5),
         Broken.DestroyedIceWall => (Ice, 5),
         _ => (Paints.Stone, 5),
