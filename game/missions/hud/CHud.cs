@@ -191,16 +191,60 @@ public class CHud : Component
         text.SetPose(position + Vector3.Up, Camera.Main?.Transform.Rotation ?? text.Rotation);
         currencyText.Text = $"+{amount} gold";
         currencyAside = 0;
+        KeepCurrencyClearOfButtons();
         KeepCurrencyOnScreen();
         KeepCurrencyOffHero();
         currencyText.Alpha = 1;
         // It stands in the world, so a camera that follows the hero would carry it off the screen again as it rises.
         text.TweenMoveY(5, 2.5f).Relative().OnUpdate(() =>
         {
+            KeepCurrencyClearOfButtons();
             KeepCurrencyOnScreen();
             KeepCurrencyOffHero();
             FadeBelowTargetBar();
         }).OnComplete(() => currencyText.SetActiveObject(false));
+    }
+
+    /// <summary>The buttons that the gold text keeps clear of.</summary>
+    private IEnumerable<Component> CurrencyAvoids()
+    {
+        var controls = attackControlsView;
+        return [potionView.SelectedPotionView, inventoryButtonView, pauseButton, controls.skill1, controls.skill2, controls.skill3, controls.skill4, controls.basicAttackView];
+    }
+
+    /// <summary>
+    /// Lifts the gold text above any button it lies over and above the screen's bottom edge, or moves it aside where that is the shorter
+    /// way, as from the buttons down the screen's right side: gold picked up low on the screen rose behind the skill buttons, or from
+    /// below the bottom edge, and gold picked up by the right edge behind the inventory button.
+    /// </summary>
+    private void KeepCurrencyClearOfButtons()
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        var text = currencyText.Transform;
+        foreach (var button in CurrencyAvoids().Append(null))
+        {
+            var (across, up) = (text.Right * (currencyText.PreferredWidth * text.Scale.X / 2), text.Up * (currencyText.PreferredHeight * text.Scale.Y / 2));
+            var (low, high, lifted) = (camera.WorldToScreenPoint(text.Position - across - up), camera.WorldToScreenPoint(text.Position + across + up),
+                camera.WorldToScreenPoint(text.Position - across - up + Vector3.Up));
+            if (low.Z <= 0 || high.Z <= 0 || MathF.Abs(high.X - low.X) < 1 || lifted.Y - low.Y < 1)
+                return;
+            var ink = Rect.FromMinMax(Vector2.Min(low.AsVector2(), high.AsVector2()), Vector2.Max(low.AsVector2(), high.AsVector2()));
+            float raise, aside = float.MaxValue;
+            if (button is null)
+                raise = CurrencyEdgeGap - ink.Y;
+            else if (button.SceneObject.ActiveInHierarchy && button.Get<UiRect>() is { } area && area.ScreenRect.Expanded(CurrencyEdgeGap / 2) is var rect
+                && ink.Overlaps(rect))
+                (raise, aside) = (rect.YMax - ink.Y, ink.XMax - rect.X);
+            else
+                continue;
+            if (raise <= 0)
+                continue;
+            if (aside < raise)
+                text.Position -= text.Right * (aside * 2 * across.Length() / MathF.Abs(high.X - low.X));
+            else
+                text.Position += Vector3.Up * (raise / (lifted.Y - low.Y));
+        }
     }
 
     /// <summary>Screen pixels kept between the gold text and the screen's side edges.</summary>

@@ -341,6 +341,43 @@ public class MissionHudTests : GameTest
     }
 
     /// <summary>
+    /// Gold picked up under the skill buttons or beside the inventory button rises clear of every button, where its line ran on behind
+    /// them or half off the bottom of the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(0.7f, 0.02f)]
+    [InlineData(0.5f, 0.06f)]
+    [InlineData(0.97f, 0.46f)]
+    public void TheRisingGoldKeepsClearOfTheButtons(float across, float height)
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(1);
+        var hud = CGameController.Instance.Hud;
+        var camera = Camera.Main!;
+        var ground = CGameController.Instance.MissionController.PlayerAgent!.Position.Y;
+        var ray = camera.ViewportPointToRay(new Vector2(across, height));
+        var controls = hud.attackControlsView;
+        Component[] buttons = [hud.potionView.SelectedPotionView, hud.inventoryButtonView, hud.pauseButton, controls.skill1, controls.skill2, controls.skill3, controls.skill4,
+            controls.basicAttackView];
+        var rects = buttons.Select(button => (button.SceneObject.Name, button.Get<UiRect>()!.ScreenRect)).ToList();
+        hud.SetCurrency(12_345, ray.Origin + ray.Direction * ((ground - ray.Origin.Y) / ray.Direction.Y));
+        var text = hud.currencyText;
+        var frames = 0;
+        for (; frames < 140 && text.SceneObject.ActiveInHierarchy; frames++)
+        {
+            Step();
+            var (along, up) = (text.Transform.Right * (text.PreferredWidth * text.Transform.Scale.X / 2), text.Transform.Up * (text.PreferredHeight * text.Transform.Scale.Y / 2));
+            var (low, high) = (camera.WorldToScreenPoint(text.Transform.Position - along - up).AsVector2(), camera.WorldToScreenPoint(text.Transform.Position + along + up).AsVector2());
+            var ink = Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
+            Assert.True(ink.Y >= 0, $"The gold text ran off the bottom of the screen, to {ink.Y}, at frame {frames}");
+            foreach (var (name, rect) in rects)
+                Assert.False(text.Alpha > 0.05f && ink.Overlaps(rect), $"The gold text lay at {ink} over {name} at {rect} at frame {frames}");
+        }
+
+        Assert.True(frames > 60, $"the gold text rose for {frames} frames");
+    }
+
+    /// <summary>
     /// Gold picked up at the hero's feet, or a step before it toward the camera, rises beside the hero and never over its body, where
     /// its line swept up across the hero that had just picked it up.
     /// </summary>
