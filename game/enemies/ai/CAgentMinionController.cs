@@ -69,8 +69,44 @@ public sealed class CAgentMinionController(CAgent pAgent, CNpcCharacter characte
     public void FollowTarget()
     {
         var goal = currentTarget!.Position;
-        Agent.MoveDestination(Agent.StanceController.CurrentStance == CStanceController.EStance.Flying ? goal.WithY(Agent.Position.Y) : goal, true);
+        bool flying = Agent.StanceController.CurrentStance == CStanceController.EStance.Flying;
+        if (flying && AwayFromTheCamera(Agent, currentTarget) is { } away)
+            goal = HoverPoint(away);
+        else if (flying)
+            goal = goal.WithY(Agent.Position.Y);
+        if (flying && (goal - Agent.Position).Flat.LengthSquared() < 0.09f)
+            Agent.Rotate(currentTarget.Position - Agent.Position);
+        else
+            Agent.MoveDestination(goal, true);
         prevAction = EBehaviorType.Follow;
+    }
+
+    /// <summary>
+    /// The flat way from the camera past the hero whom it follows, when the agent is a boss after that hero: the way a boss keeps to
+    /// in the air and comes down, so that its body does not hang between the camera and the hero. Null for any other.
+    /// </summary>
+    public static Vector3? AwayFromTheCamera(CAgent boss, ITargetableTransform? target)
+    {
+        if (boss.Rarity?.IdInt != (int)EMinionGroupSpecial.Boss || boss.Character is CMinion { Summoner: not null }
+            || target is not CAgent { IsDead: false } hero || CGameController.IsNull)
+            return null;
+        var camera = CGameController.Instance.CameraController;
+        var away = (hero.Position - camera.camera.Transform.Position).Flat;
+        return camera.Target == hero.Transform && away.LengthSquared() > 0.01f ? away.Normalized : null;
+    }
+
+    /// <summary>
+    /// Where a boss in the air keeps from the hero: beyond him from the camera, within its reach. One on the camera's side goes there
+    /// by the hero's side, not over his head.
+    /// </summary>
+    private Vector3 HoverPoint(Vector3 away)
+    {
+        var hero = currentTarget!.Position;
+        float hold = Agent.Radius + currentTarget.Radius + Agent.AttackAbility.Range / 2;
+        var toSelf = (Agent.Position - hero).Flat;
+        var aside = new Vector3(away.Z, 0, -away.X);
+        var goal = Vector3.Dot(toSelf, away) > -hold / 4 ? away * hold : aside * (Vector3.Dot(toSelf, aside) < 0 ? -hold : hold);
+        return (hero + goal).WithY(Agent.Position.Y);
     }
 
     /// <summary>

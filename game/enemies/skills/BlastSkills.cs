@@ -135,6 +135,9 @@ public sealed class CLandSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : C
     private float endTime;
     private float currentTime;
 
+    /// <summary>Where the circle lies when it is not on the target, as a boss's is: those landed on are thrown out from there.</summary>
+    private Vector3? beside;
+
     public new CLandSkillConfig? Config => SkillInfo.Config as CLandSkillConfig;
 
     public override void OnUse()
@@ -142,6 +145,9 @@ public sealed class CLandSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : C
         base.OnUse();
         DestroyMarker(ref skillMarker);
         var target = Target?.Position ?? Position ?? AbilityUser.Position;
+        // A boss comes down beyond the hero from the camera, its circle's edge still under him, so that its body does not hide him.
+        beside = UserAgent is { } boss && CAgentMinionController.AwayFromTheCamera(boss, Target) is { } away ? target + away * AbilityUser.Radius : null;
+        target = beside ?? target;
         skillMarker = CreateCircleMarker(SkillInfo.Config.rangeMarkerConfig, null, target, 0, AbilityUser.Radius);
         from = AbilityUser.Transform.Position;
         to = CCombat.RandomPointOnNode(target);
@@ -183,7 +189,7 @@ public sealed class CLandSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) : C
             return;
         var targets = GetTargetablesInRange(AbilityUser.Position, AbilityUser.Radius, TargetType);
         var damages = GetAttackDamages(config.damageCoef, config.damageType);
-        var aim = Target?.Position ?? to;
+        var aim = beside ?? Target?.Position ?? to;
         for (int i = targets.Count - 1; i >= 0; i--)
         {
             if (targets[i] is not IHasHpTargetableTransform { HasHp: not null } victim)

@@ -331,6 +331,55 @@ public class MinionGroupTests
         }
     }
 
+    /// <summary>
+    /// The Dragoness in the air keeps beyond the hero from the camera rather than over his head, and comes down there: her landing
+    /// still catches a hero who stands his ground, at her circle's edge, and her body never hangs between the camera and him.
+    /// </summary>
+    [Fact]
+    public void TheDragonessFliesAndLandsBeyondTheHeroFromTheCamera()
+    {
+        using var arena = Arena.With();
+        var camera = Arena.Game.CameraController;
+        camera.Target = arena.Agent.Transform;
+        arena.Run(1);
+        var hero = arena.Agent;
+        var towardCamera = (camera.camera.Transform.Position - hero.Position).Flat.Normalized;
+        var aside = new Vector3(towardCamera.Z, 0, -towardCamera.X);
+        var dragoness = Ranked(arena, ECharacterId.DragonessOfPurity, EMinionGroupSpecial.Boss, hero.Position + aside * 3);
+        hero.Character.HpController.OnReceivedDamage.AddListener(_ => hero.Character.HpController.ActualHp = hero.Character.HpController.MaxHp);
+        // Below half her health she takes to the air.
+        dragoness.Character.HpController.ActualHp = dragoness.Character.HpController.MaxHp * 0.45f;
+
+        const float Tick = Arena.FrameTime * 6;
+        var (landings, struck, free, down) = (0, 0, 0f, 0f);
+        var stance = dragoness.StanceController.CurrentStance;
+        for (float time = 0; time < 40; time += Tick)
+        {
+            int hits = arena.HitsTaken(hero);
+            arena.Step(6);
+            var now = dragoness.StanceController.CurrentStance;
+            if (now == CStanceController.EStance.Grounded && stance == CStanceController.EStance.Flying)
+            {
+                (landings, down) = (landings + 1, 0);
+                struck += arena.HitsTaken(hero) > hits ? 1 : 0;
+            }
+            stance = now;
+            // Taking off and sending her beam, she cannot move.
+            free = dragoness.SkillController.Skills.Any(skill => skill.IsBeingUsed && skill.SkillInfo.Config.id != Content.EnemySkillIds.Land) ? 0 : free + Tick;
+            down += Tick;
+            bool inFlight = now == CStanceController.EStance.Flying && free >= 1.5f, justDown = now != CStanceController.EStance.Flying && landings > 0 && down <= 2;
+            if (!inFlight && !justDown)
+                continue;
+            var bearing = (dragoness.Position - hero.Position).Flat;
+            float along = Vector3.Dot(bearing, towardCamera), across = MathF.Abs(Vector3.Dot(bearing, aside));
+            Assert.False(along > -dragoness.Radius / 2 && across < dragoness.Radius + hero.Radius,
+                $"{(inFlight ? "in her flight" : $"{down:0.0} s after landing")} she hung {along:0.0} m toward the camera and {across:0.0} m aside of the hero");
+        }
+
+        Assert.True(landings >= 2, $"she landed {landings} times");
+        Assert.Equal(landings, struck);
+    }
+
     /// <summary>A foe of that rank with its own mind, in a band of its own that is after the hero, as a mission's spawn would make it.</summary>
     private static CAgent Ranked(Arena arena, ECharacterId kind, EMinionGroupSpecial rank, Vector3 at)
     {
