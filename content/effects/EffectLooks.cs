@@ -315,7 +315,7 @@ public static class EffectLooks
         [Id.NordicRampage1B] = new(Cold, 3, fx => fx.Ring().Whirl().Swirl(20)),
         [Id.ZavezozCasting] = new(Fire, 0.9f, Casting),
         [Id.FlashStrike] = new(Steel, 2.5f, fx => fx.Slash(320, 0, 0, 0, 0.9f).Flash(2.8f, 0.4f).Sparks(16).Quake()),
-        [Id.KiAttack] = new(Fire, 6, fx => fx.Spray(14, height: 1).Spray(7, height: 0.5f).Haze(18, 0.9f, 0.6f, trails: true).Flash(2.2f, 1)),
+        [Id.KiAttack] = new(Flames, 6, fx => fx.Spray(14, height: 1).Spray(7, height: 0.5f).Haze(18, 0.9f, 0.6f, trails: true).Flash(2.2f, 1)),
         [Id.KiAttackArc] = new(Fire, 3, fx => fx.Slash(150).Slash(120, 0, 0.05f, share: 0.8f).Sparks(12, 1)),
         [Id.KiAttackExplosion] = new(Fire, 2.5f, fx => fx.Explosion().Debris(6)),
         // Frost adds up to white where its layers overlap, so the freezing blast keeps a bluer core and adds less than the fiery one.
@@ -355,7 +355,7 @@ public static class EffectLooks
         [Id.Lightning] = new(Storm, 1.5f, Strike),
         // The fan of flame is as wide as the arc it burns.
         [Id.FireBreath] = new(Flames, 7, fx => fx.Spray(26, lasting: true)),
-        [Id.FlamePillar] = new(Fire, 1.3f, fx => fx.Pillar(4.5f, lasting: true).Haze(26, 1.3f, 4.5f).Ring()),
+        [Id.FlamePillar] = new(Flames, 1.3f, fx => fx.Pillar(4.5f, lasting: true).Haze(26, 1.3f, 4.5f).Ring()),
         [Id.BeamAttack] = new(Purity, 1, fx => fx.Beam(0.7f, additive: 0.45f, opacity: 0.6f, edge: 0.75f)),
         [Id.Sandstorm] = new(Dust, 2.2f, fx => Whirlwind(fx, 0, 4)),
         [Id.MeteorMoltenSmall] = new(Fire, 1.7f, Molten),
@@ -391,7 +391,7 @@ public static class EffectLooks
         // laid on more than added, since a horde of them breaks out at once.
         [Id.BuryZombie] = new(Earth, 1.6f, fx => Burrow(fx).In(Poison).Puff(6, 0.3f, 0.45f).Motes(6, 0.8f)
             .In(Steel with { Additive = 0.2f }).Wave(0.45f, 2, reach: 2.2f).Ring(1.1f)),
-        [Id.WildFireExplosion] = new(Poison, 3, fx => fx.Explosion().In(Fire).Sparks(16)),
+        [Id.WildFireExplosion] = new(Fire, 3, fx => fx.Explosion().Sparks(16)),
         [Id.IcicleLane] = new(Cold, 1.3f, fx => fx.Spikes(6, 1.7f).Sparks(6).Wave()),
         [Id.FrostySnowball] = new(Cold, 2.2f, fx => fx.Puff().Debris(14, Cold.Core).Wave()),
         [Id.MonstrousSwipe] = new(Steel, 4.5f, fx => fx.Claws(0).In(Earth).Puff(6, 0.2f, 0.4f)),
