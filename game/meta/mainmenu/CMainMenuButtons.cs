@@ -163,7 +163,11 @@ public class CMainMenuButtons : Component
     {
         // The check for a better item looks at the item views, so they must exist.
         Menus.GetInventoryMenu().inventoryTabs.InventoryTabContent.SetInventory();
-        Root.UpgradeIndicatorController.RefreshIndicators(CMenu.Id.Inventory, true, () => inventoryBetterItemMenuMarker.OrNull()?.Refresh());
+        // The refresh comes a moment later, when the hub may have been left for a mission: held strongly, the marker would keep the whole
+        // hub in memory while the mission's place is built.
+        var marker = new WeakReference<CBetterItemMenuMarker>(inventoryBetterItemMenuMarker);
+        Root.UpgradeIndicatorController.RefreshIndicators(
+            CMenu.Id.Inventory, true, () => (marker.TryGetTarget(out var shown) ? shown : null).OrNull()?.Refresh());
         changeHeroTimer = null;
     }
 
