@@ -232,8 +232,12 @@ public static class Scenes
         {
             foreach (var root in scene.RootList.ToArray())
             {
-                if (root.Scene == scene)
-                    root.DestroyNow();
+                if (root.Scene != scene)
+                    continue;
+                root.DestroyNow();
+
+                // The place's objects are gone for good, and a reference left to any one of them would otherwise hold all of them.
+                root.Transform.LetGoOfChildren();
             }
         }
     }

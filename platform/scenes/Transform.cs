@@ -225,6 +225,25 @@ public sealed class Transform : IDestroyable
 
     public override string ToString() => Name;
 
+    /// <summary>
+    /// Takes a destroyed tree apart below this transform, each object keeping the world pose that it had: whoever still holds one of
+    /// them, such as a listener that was never removed, then holds that object alone and not the whole tree of the scene it was in.
+    /// </summary>
+    internal void LetGoOfChildren()
+    {
+        foreach (var child in children)
+        {
+            // Worked out while this one, whose own pose is already its world pose, still stands above it.
+            var (position, turn, size) = (child.Position, child.Rotation, child.Scale);
+            child.parent = null;
+            child.SetLocalPose(position, turn, size);
+            child.LetGoOfChildren();
+        }
+
+        children.Clear();
+        HierarchyVersion++;
+    }
+
     internal void Link(Transform? newParent)
     {
         parent?.children.Remove(this);
