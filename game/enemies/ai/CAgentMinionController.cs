@@ -102,7 +102,7 @@ public sealed class CAgentMinionController(CAgent pAgent, CNpcCharacter characte
     private Vector3 HoverPoint(Vector3 away)
     {
         var hero = currentTarget!.Position;
-        float hold = Agent.Radius + currentTarget.Radius + Agent.AttackAbility.Range / 2;
+        float hold = HoldOff(currentTarget);
         var toSelf = (Agent.Position - hero).Flat;
         var aside = new Vector3(away.Z, 0, -away.X);
         var goal = Vector3.Dot(toSelf, away) > -hold / 4 ? away * hold : aside * (Vector3.Dot(toSelf, aside) < 0 ? -hold : hold);
@@ -144,8 +144,14 @@ public sealed class CAgentMinionController(CAgent pAgent, CNpcCharacter characte
         // How far round the hero it stands from the camera's side: 0 on the camera's line before the hero, a right angle at its side.
         float now = MathF.Atan2(MathF.Abs(across), along);
         bool spread = clear + CLEAR_OF_THE_LINE > steppingAt;
+        // The neck and head of a boss with wings to fly on reach out over a hero who stands nearer than its blows reach: it fights
+        // from that reach.
+        bool keepsReach = spread && Agent.SkillController.Skills.Any(skill => skill is CTakeOffSkill);
+        if (keepsReach)
+            steppingAt = MathF.Max(steppingAt, HoldOff(hero));
         float wanted = spread ? FAR_SIDE_DEGREES * Maths.DegToRad : MathF.Asin(MathF.Min(1, (clear + CLEAR_OF_THE_LINE) / distance));
-        if (spread ? now >= wanted - STEP_DEGREES * Maths.DegToRad / 2 : along <= 0 || MathF.Abs(across) >= clear)
+        if (spread ? now >= wanted - STEP_DEGREES * Maths.DegToRad / 2 && (!keepsReach || distance >= steppingAt - CLEAR_OF_THE_LINE)
+            : along <= 0 || MathF.Abs(across) >= clear)
             return false;
 
         // Round the hero, on the side it already leans to, toward where it stands a little more than clear of the line. A walk ends
@@ -154,12 +160,18 @@ public sealed class CAgentMinionController(CAgent pAgent, CNpcCharacter characte
         float angle = MathF.Min(MathF.Min(wanted, now + STEP_DEGREES * Maths.DegToRad) + beyond, MathF.PI);
         var (sin, cos) = MathF.SinCos(angle);
         var goal = hero.Position + (toCamera * cos + aside * (across < 0 ? -sin : sin)) * steppingAt;
+        // Far enough round but too near, it steps straight back.
+        if (keepsReach && now >= wanted - STEP_DEGREES * Maths.DegToRad / 2)
+            goal = hero.Position + toSelf / distance * (steppingAt + Agent.Radius);
         Agent.MoveDestination(goal, true);
         steppedFrom = Agent.Position;
         prevAction = EBehaviorType.Follow;
         Moved = true;
         return true;
     }
+
+    /// <summary>How far from the hero a boss too spread to stand beside him keeps, on the ground or in the air: within its reach.</summary>
+    private float HoldOff(ITargetableTransform hero) => Agent.Radius + hero.Radius + Agent.AttackAbility.Range / 2;
 
     /// <summary>
     /// How far its body as drawn reaches out from where it stands, flat, in metres, and never less than its radius: the box round what is

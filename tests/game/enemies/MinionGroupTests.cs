@@ -332,6 +332,30 @@ public class MinionGroupTests
     }
 
     /// <summary>
+    /// The Dragoness, come up to by a hero from the camera's side, does not let him stand under her neck and head, which reach out over
+    /// him toward the camera: she steps back to the reach of her blows, still beyond him, and strikes him from there.
+    /// </summary>
+    [Fact]
+    public void ASpreadBossKeepsItsReachFromAHeroUnderItsHead()
+    {
+        using var arena = Arena.With();
+        var camera = Arena.Game.CameraController;
+        camera.Target = arena.Agent.Transform;
+        arena.Run(1);
+        var hero = arena.Agent;
+        var towardCamera = (camera.camera.Transform.Position - hero.Position).Flat.Normalized;
+        var aside = new Vector3(towardCamera.Z, 0, -towardCamera.X);
+        var dragoness = Ranked(arena, ECharacterId.DragonessOfPurity, EMinionGroupSpecial.Boss, hero.Position - towardCamera * 1.2f + aside * 0.2f);
+        hero.Character.HpController.OnReceivedDamage.AddListener(_ => hero.Character.HpController.ActualHp = hero.Character.HpController.MaxHp);
+
+        arena.Run(4);
+        var bearing = (dragoness.Position - hero.Position).Flat;
+        float round = MathF.Acos(Math.Clamp(Vector3.Dot(bearing.Normalized, towardCamera), -1, 1)) * Maths.RadToDeg;
+        Assert.True(round > 120 && bearing.Length() > 2.4f, $"she stood {bearing.Length():0.0} m from the hero, {round:0} degrees round from the camera's side");
+        Assert.True(arena.HitsTaken(hero) >= 1, "she did not strike the hero from there");
+    }
+
+    /// <summary>
     /// The Dragoness in the air keeps beyond the hero from the camera rather than over his head, and comes down there: her landing
     /// still catches a hero who stands his ground, at her circle's edge, and her body never hangs between the camera and him.
     /// </summary>
