@@ -102,11 +102,24 @@ public sealed class CAgentMinionController(CAgent pAgent, CNpcCharacter characte
     private Vector3 HoverPoint(Vector3 away)
     {
         var hero = currentTarget!.Position;
-        float hold = HoldOff(currentTarget);
+        float hold = HoldOff(Agent, currentTarget);
         var toSelf = (Agent.Position - hero).Flat;
         var aside = new Vector3(away.Z, 0, -away.X);
         var goal = Vector3.Dot(toSelf, away) > -hold / 4 ? away * hold : aside * (Vector3.Dot(toSelf, aside) < 0 ? -hold : hold);
         return (hero + goal).WithY(Agent.Position.Y);
+    }
+
+    /// <summary>
+    /// Where a boss that takes to the air near the hero whom the camera follows rises to: beyond him, at the reach it keeps from him.
+    /// Null for one that is further off, which rises where it stands.
+    /// </summary>
+    public static Vector3? RisingPoint(CAgent boss)
+    {
+        if (CGameController.IsNull || CGameController.Instance.PlayerController.Agent is not { } hero || AwayFromTheCamera(boss, hero) is not { } away)
+            return null;
+        float hold = HoldOff(boss, hero);
+        var point = hero.Position + away * hold;
+        return Vector3.DistanceSquared(point.Flat, boss.Position.Flat) < 9 * hold * hold ? point : null;
     }
 
     /// <summary>
@@ -148,7 +161,7 @@ public sealed class CAgentMinionController(CAgent pAgent, CNpcCharacter characte
         // from that reach.
         bool keepsReach = spread && Agent.SkillController.Skills.Any(skill => skill is CTakeOffSkill);
         if (keepsReach)
-            steppingAt = MathF.Max(steppingAt, HoldOff(hero));
+            steppingAt = MathF.Max(steppingAt, HoldOff(Agent, hero));
         float wanted = spread ? FAR_SIDE_DEGREES * Maths.DegToRad : MathF.Asin(MathF.Min(1, (clear + CLEAR_OF_THE_LINE) / distance));
         if (spread ? now >= wanted - STEP_DEGREES * Maths.DegToRad / 2 && (!keepsReach || distance >= steppingAt - CLEAR_OF_THE_LINE)
             : along <= 0 || MathF.Abs(across) >= clear)
@@ -171,7 +184,7 @@ public sealed class CAgentMinionController(CAgent pAgent, CNpcCharacter characte
     }
 
     /// <summary>How far from the hero a boss too spread to stand beside him keeps, on the ground or in the air: within its reach.</summary>
-    private float HoldOff(ITargetableTransform hero) => Agent.Radius + hero.Radius + Agent.AttackAbility.Range / 2;
+    private static float HoldOff(CAgent boss, ITargetableTransform hero) => boss.Radius + hero.Radius + boss.AttackAbility.Range / 2;
 
     /// <summary>
     /// How far its body as drawn reaches out from where it stands, flat, in metres, and never less than its radius: the box round what is

@@ -194,7 +194,9 @@ public sealed class CTakeOffSkill(CSkillInfo skillInfo, ISkillsUser skillsUser) 
         if (Config is not { } config)
             return;
         from = AbilityUser.Transform.Position;
-        to = CCombat.RandomPointOnNode(AbilityUser.Position, graphMask: 1 << FLYING_GRAPH);
+        // A boss rises to beyond the hero from the camera, quickly enough to pass over him, rather than hang over him for its first blow.
+        var rise = UserAgent is { } boss ? CAgentMinionController.RisingPoint(boss) : null;
+        to = CCombat.RandomPointOnNode(rise ?? AbilityUser.Position, graphMask: 1 << FLYING_GRAPH);
         currentTime = 0;
         endTime = config.castDurationSeconds * (1 - config.castPoint) * 0.9f;
         gliding = true;

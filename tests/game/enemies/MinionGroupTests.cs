@@ -309,14 +309,8 @@ public class MinionGroupTests
     public void ABossSpreadWiderThanItsReachGoesRoundToTheHerosFarSide()
     {
         using var arena = Arena.With();
-        var camera = Arena.Game.CameraController;
-        camera.Target = arena.Agent.Transform;
-        arena.Run(1);
-        var hero = arena.Agent;
-        var towardCamera = (camera.camera.Transform.Position - hero.Position).Flat.Normalized;
-        var aside = new Vector3(towardCamera.Z, 0, -towardCamera.X);
+        var (hero, towardCamera, aside) = BeforeTheCamera(arena);
         var dragoness = Ranked(arena, ECharacterId.DragonessOfPurity, EMinionGroupSpecial.Boss, hero.Position + towardCamera * 2.5f + aside * 0.3f);
-        hero.Character.HpController.OnReceivedDamage.AddListener(_ => hero.Character.HpController.ActualHp = hero.Character.HpController.MaxHp);
 
         foreach (var walk in new[] { Vector3.Zero, aside * 6 })
         {
@@ -339,14 +333,8 @@ public class MinionGroupTests
     public void ASpreadBossKeepsItsReachFromAHeroUnderItsHead()
     {
         using var arena = Arena.With();
-        var camera = Arena.Game.CameraController;
-        camera.Target = arena.Agent.Transform;
-        arena.Run(1);
-        var hero = arena.Agent;
-        var towardCamera = (camera.camera.Transform.Position - hero.Position).Flat.Normalized;
-        var aside = new Vector3(towardCamera.Z, 0, -towardCamera.X);
+        var (hero, towardCamera, aside) = BeforeTheCamera(arena);
         var dragoness = Ranked(arena, ECharacterId.DragonessOfPurity, EMinionGroupSpecial.Boss, hero.Position - towardCamera * 1.2f + aside * 0.2f);
-        hero.Character.HpController.OnReceivedDamage.AddListener(_ => hero.Character.HpController.ActualHp = hero.Character.HpController.MaxHp);
 
         arena.Run(4);
         var bearing = (dragoness.Position - hero.Position).Flat;
@@ -356,21 +344,16 @@ public class MinionGroupTests
     }
 
     /// <summary>
-    /// The Dragoness in the air keeps beyond the hero from the camera rather than over his head, and comes down there: her landing
-    /// still catches a hero who stands his ground, at her circle's edge, and her body never hangs between the camera and him.
+    /// The Dragoness, taking to the air on the camera's side of the hero, rises to beyond him and keeps there rather than over his head,
+    /// and comes down there: her landing still catches a hero who stands his ground, at her circle's edge, and her body never hangs
+    /// between the camera and him.
     /// </summary>
     [Fact]
     public void TheDragonessFliesAndLandsBeyondTheHeroFromTheCamera()
     {
         using var arena = Arena.With();
-        var camera = Arena.Game.CameraController;
-        camera.Target = arena.Agent.Transform;
-        arena.Run(1);
-        var hero = arena.Agent;
-        var towardCamera = (camera.camera.Transform.Position - hero.Position).Flat.Normalized;
-        var aside = new Vector3(towardCamera.Z, 0, -towardCamera.X);
-        var dragoness = Ranked(arena, ECharacterId.DragonessOfPurity, EMinionGroupSpecial.Boss, hero.Position + aside * 3);
-        hero.Character.HpController.OnReceivedDamage.AddListener(_ => hero.Character.HpController.ActualHp = hero.Character.HpController.MaxHp);
+        var (hero, towardCamera, aside) = BeforeTheCamera(arena);
+        var dragoness = Ranked(arena, ECharacterId.DragonessOfPurity, EMinionGroupSpecial.Boss, hero.Position + towardCamera * 3 + aside * 0.3f);
         // Below half her health she takes to the air.
         dragoness.Character.HpController.ActualHp = dragoness.Character.HpController.MaxHp * 0.45f;
 
@@ -388,10 +371,10 @@ public class MinionGroupTests
                 struck += arena.HitsTaken(hero) > hits ? 1 : 0;
             }
             stance = now;
-            // Taking off and sending her beam, she cannot move.
-            free = dragoness.SkillController.Skills.Any(skill => skill.IsBeingUsed && skill.SkillInfo.Config.id != Content.EnemySkillIds.Land) ? 0 : free + Tick;
+            // From the moment she is up.
+            free = dragoness.SkillController.Skills.Any(skill => skill.IsBeingUsed && skill.SkillInfo.Config.id == Content.EnemySkillIds.TakeOff) ? 0 : free + Tick;
             down += Tick;
-            bool inFlight = now == CStanceController.EStance.Flying && free >= 1.5f, justDown = now != CStanceController.EStance.Flying && landings > 0 && down <= 2;
+            bool inFlight = now == CStanceController.EStance.Flying && free > 0, justDown = now != CStanceController.EStance.Flying && landings > 0 && down <= 2;
             if (!inFlight && !justDown)
                 continue;
             var bearing = (dragoness.Position - hero.Position).Flat;
@@ -402,6 +385,20 @@ public class MinionGroupTests
 
         Assert.True(landings >= 2, $"she landed {landings} times");
         Assert.Equal(landings, struck);
+    }
+
+    /// <summary>
+    /// The hero with the camera on him, kept alive, and the flat ways from him toward the camera and across the camera's line.
+    /// </summary>
+    private static (CAgent Hero, Vector3 TowardCamera, Vector3 Aside) BeforeTheCamera(Arena arena)
+    {
+        var camera = Arena.Game.CameraController;
+        camera.Target = arena.Agent.Transform;
+        arena.Run(1);
+        var hero = arena.Agent;
+        hero.Character.HpController.OnReceivedDamage.AddListener(_ => hero.Character.HpController.ActualHp = hero.Character.HpController.MaxHp);
+        var towardCamera = (camera.camera.Transform.Position - hero.Position).Flat.Normalized;
+        return (hero, towardCamera, new Vector3(towardCamera.Z, 0, -towardCamera.X));
     }
 
     /// <summary>A foe of that rank with its own mind, in a band of its own that is after the hero, as a mission's spawn would make it.</summary>
