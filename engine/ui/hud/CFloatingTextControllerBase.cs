@@ -1,6 +1,6 @@
 namespace QuonEngine;
 
-/// <summary>Shows short texts over points of the world, from one pool per type of text.</summary>
+/// <summary>Shows short texts over points of the world, from one pool per type of text; no two of those in the air lie over one another.</summary>
 public class CFloatingTextControllerBase : Component
 {
     private const int PartsMadeAhead = 10;
@@ -76,6 +76,77 @@ public class CFloatingTextControllerBase : Component
                     ReturnPart(parts[i]);
             }
         }
+        KeepApart();
+    }
+
+    /// <summary>The texts shown, in the order in which they hold their places: those that others keep clear of, then the oldest first.</summary>
+    private readonly List<CFloatingTextPartBase> placing = [];
+
+    /// <summary>The boxes already held this frame, which the next text is moved off.</summary>
+    private readonly List<Rect> held = [];
+
+    /// <summary>
+    /// No text lies over another, so that two numbers side by side never read as one: each text, in turn, is moved off those placed
+    /// before it (and off the kept-clear box, if it keeps clear of that) the shortest way of up, left and right, and keeps that move.
+    /// </summary>
+    private void KeepApart()
+    {
+        placing.Clear();
+        foreach (var parts in runningParts.Values)
+        {
+            foreach (var part in parts)
+            {
+                if (part.IsShown)
+                    placing.Add(part);
+            }
+        }
+        if (placing.Count < 2)
+            return;
+        placing.Sort(static (a, b) => a.KeepsClear != b.KeepsClear ? a.KeepsClear.CompareTo(b.KeepsClear) : a.StartTime.CompareTo(b.StartTime));
+
+        held.Clear();
+        foreach (var part in placing)
+        {
+            if (part.Ink() is not { } ink)
+                continue;
+            // Room round each, a word's gap to the sides and a thin one above and below, so that two side by side still read as two.
+            var room = new Vector2(ink.Height * 0.3f, ink.Height * 0.1f);
+            var box = Rect.FromMinMax(ink.Min - room, ink.Max + room);
+            var moved = Vector2.Zero;
+            for (var tries = 0; tries < MovesPerText && Blocker(box, part.KeepsClear) is { } blocker; tries++)
+            {
+                var best = Vector2.Zero;
+                var bestFree = false;
+                foreach (var move in (ReadOnlySpan<Vector2>)[new(0, blocker.YMax - box.Y), new(blocker.X - box.XMax, 0), new(blocker.XMax - box.X, 0)])
+                {
+                    var to = box with { X = box.X + move.X, Y = box.Y + move.Y };
+                    var free = Blocker(to, part.KeepsClear) is null && to is { X: >= 0, Y: >= 0 } && to.XMax <= Screen.Width && to.YMax <= Screen.Height;
+                    if (best == Vector2.Zero || free && !bestFree || free == bestFree && move.LengthSquared() < best.LengthSquared())
+                        (best, bestFree) = (move, free);
+                }
+                box = box with { X = box.X + best.X, Y = box.Y + best.Y };
+                moved += best;
+            }
+            if (moved != Vector2.Zero)
+                part.MoveAside(moved);
+            held.Add(Rect.FromMinMax(box.Min + room, box.Max - room));
+        }
+    }
+
+    /// <summary>How many times a text is moved at most in a frame, so that a packed screen costs little; the last move may leave an overlap.</summary>
+    private const int MovesPerText = 6;
+
+    /// <summary>The first box held, or the kept-clear box for a text that keeps clear of it, that <paramref name="box"/> lies over.</summary>
+    private Rect? Blocker(Rect box, bool keepsClear)
+    {
+        if (keepsClear && KeptClear is { } kept && kept.Overlaps(box))
+            return kept;
+        foreach (var other in held)
+        {
+            if (other.Overlaps(box))
+                return other;
+        }
+        return null;
     }
 
     private CFloatingTextPartBase MakePart(CFloatingTextPartBase template)
@@ -117,6 +188,18 @@ public abstract class CFloatingTextPartBase : Component
 
     private float Age => Time.SinceSceneLoad - startTime;
 
+    /// <summary>How far it has been moved aside from other texts in its flight, on the screen; it keeps that move while it flies.</summary>
+    private Vector2 movedAside;
+
+    /// <summary>Scene time of its last start.</summary>
+    public float StartTime => startTime;
+
+    /// <summary>Whether it keeps off the controller's kept-clear box.</summary>
+    public bool KeepsClear => keepsClear;
+
+    /// <summary>It is before the camera, and so on the screen.</summary>
+    public bool IsShown { get; private set; }
+
     public static Vector3 GetPosOnParabola(float pT, SAnimData pData) => pData.velocity * pT + Vector3.Up * (pData.acceleration * pT * pT / 2);
 
     public virtual void Init(CFloatingTextControllerBase pController)
@@ -134,7 +217,7 @@ public abstract class CFloatingTextPartBase : Component
         targetPos = pPosition;
         text.Text = pText;
         startTime = Time.SinceSceneLoad;
-        (this.keepsClear, clearedTo) = (keepsClear, default);
+        (this.keepsClear, clearedTo, movedAside) = (keepsClear, default, Vector2.Zero);
         CustomLateUpdate();
         SetActive(true);
     }
@@ -150,15 +233,35 @@ public abstract class CFloatingTextPartBase : Component
             // Parked out of the way, and unseen, until its point comes before the camera again.
             Transform.Position = OffScreen;
             text.Alpha = 0;
+            IsShown = false;
             return;
         }
 
+        IsShown = true;
         text.Alpha = alphaAnimCurve.Evaluate(Age / currentAnimData.animLenght);
-        Transform.Position = point + GetPosOnParabola(Age, currentAnimData) * (controller.Canvas.ScaleFactor * MotionScale);
+        Transform.Position = point + GetPosOnParabola(Age, currentAnimData) * (controller.Canvas.ScaleFactor * MotionScale) + new Vector3(movedAside, 0);
         if (keepsClear)
             KeepClear();
         if (point is { X: >= 0, Y: >= 0 } && point.X <= Screen.Width && point.Y <= Screen.Height)
             KeepOnScreen();
+    }
+
+    /// <summary>The box round its letters on the screen, in pixels; none while it has no box.</summary>
+    public Rect? Ink()
+    {
+        if (text.Get<UiRect>() is not { } box)
+            return null;
+        var shown = box.ScreenRect;
+        var scale = controller.Canvas.ScaleFactor;
+        var half = new Vector2(MathF.Min(shown.Width, text.PreferredWidth * scale), MathF.Min(shown.Height, text.PreferredHeight * scale)) / 2;
+        return new Rect(shown.Center - half, half * 2);
+    }
+
+    /// <summary>Moves it by <paramref name="by"/> pixels on the screen, now and for the rest of its flight.</summary>
+    public void MoveAside(Vector2 by)
+    {
+        movedAside += by;
+        Transform.Position += new Vector3(by, 0);
     }
 
     /// <summary>
@@ -167,15 +270,9 @@ public abstract class CFloatingTextPartBase : Component
     /// </summary>
     private void KeepClear()
     {
-        if (controller.KeptClear is not { } kept || text.Get<UiRect>() is not { } box)
+        if (controller.KeptClear is not { } kept || Ink() is not { } ink || !ink.Overlaps(kept))
             return;
-        var shown = box.ScreenRect;
-        var scale = controller.Canvas.ScaleFactor;
-        var half = new Vector2(MathF.Min(shown.Width, text.PreferredWidth * scale), MathF.Min(shown.Height, text.PreferredHeight * scale)) / 2;
-        var centre = shown.Center;
-        var ink = new Rect(centre - half, half * 2);
-        if (!ink.Overlaps(kept))
-            return;
+        var centre = ink.Center;
         float up = kept.YMax - ink.Y, left = ink.XMax - kept.X, right = kept.XMax - ink.X;
         if (clearedTo == EClearing.None)
         {
@@ -205,12 +302,9 @@ public abstract class CFloatingTextPartBase : Component
     /// </summary>
     private void KeepOnScreen()
     {
-        if (text.Get<UiRect>() is not { } box)
+        if (Ink() is not { } ink)
             return;
-        var shown = box.ScreenRect;
-        var scale = controller.Canvas.ScaleFactor;
-        var half = new Vector2(MathF.Min(shown.Width, text.PreferredWidth * scale), MathF.Min(shown.Height, text.PreferredHeight * scale)) / 2;
-        var centre = shown.Center;
+        var (centre, half) = (ink.Center, ink.Size / 2);
         var inside = new Vector2(
             Math.Clamp(centre.X, MathF.Min(half.X, Screen.Width / 2f), MathF.Max(Screen.Width - half.X, Screen.Width / 2f)),
             Math.Clamp(centre.Y, MathF.Min(half.Y, Screen.Height / 2f), MathF.Max(Screen.Height - half.Y, Screen.Height / 2f)));

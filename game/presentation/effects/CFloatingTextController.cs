@@ -19,7 +19,8 @@ public class CFloatingTextPart : CFloatingTextPartBase
 
 /// <summary>
 /// Shows the damage and healing numbers of a mission. A crowd's hits stay readable: the hits of one kind on one target that come
-/// close together add up in one number, and the numbers of one target that are in the air together rise side by side.
+/// close together add up in one number, the numbers of one target that are in the air together rise side by side, and no number lies
+/// over another, whoever it is about.
 /// </summary>
 public class CFloatingTextController : CFloatingTextControllerBase
 {

@@ -67,6 +67,45 @@ public class FloatingNumberTests() : GameTest
             $"the hero's own number stood at {own}, the hero at {HeroOnScreen(hero)}");
     }
 
+    /// <summary>
+    /// Numbers in the air together never lie over one another, so that two never read as one: those of foes that stand close, a foe's
+    /// hit and critical hit among them, and those about foes behind the hero that all make way for the hero's body, up to one place.
+    /// </summary>
+    [Fact]
+    public void NumbersInTheAirTogetherNeverOverlap()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(2);
+        var numbers = CGameController.Instance.floatingTextController;
+        var hero = CGameController.Instance.MissionController.PlayerAgent!;
+        var eye = Camera.Main!.Transform.Position;
+        var wolf = new object();
+        var near = hero.Position + new Vector3(2, 0, 3);
+        for (int i = 0; i < 8; i++)
+            numbers.AddText(EFloatingTextType.Normal, 102, near + new Vector3(0.1f * (i % 3), 0, 0.1f * (i / 3)), new object());
+        for (int i = 0; i < 6; i++)
+            numbers.AddText((EFloatingTextType)(1 + i % 2), 100 + i, near, wolf);
+        foreach (var height in new[] { 0f, 0.05f, 0.4f })
+            numbers.AddText(EFloatingTextType.Normal, 102, eye + (hero.Position + Vector3.Up * height - eye) * 1.3f, new object());
+        numbers.AddText(EFloatingTextType.Player, 1047, hero.Position, hero);
+
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Step();
+            var shown = Flying(numbers);
+            if (frame == 0)
+                Assert.Equal(14, shown.Count);
+            for (int a = 0; a < shown.Count; a++)
+            {
+                for (int b = a + 1; b < shown.Count; b++)
+                {
+                    Assert.False(Ink(shown[a]).Overlaps(Ink(shown[b])),
+                        $"\"{shown[a].text.Text}\" at {Ink(shown[a])} lay over \"{shown[b].text.Text}\" at {Ink(shown[b])}, frame {frame}");
+                }
+            }
+        }
+    }
+
     /// <summary>The box round the letters of a number on the screen.</summary>
     private static Rect Ink(CFloatingTextPart part)
     {
