@@ -156,7 +156,7 @@ public class CFloatingTextController : CFloatingTextControllerBase
     /// <summary>The box on the screen round <paramref name="hero"/>, from its feet to its head; none when it lies behind the eye.</summary>
     private static Rect? OnScreen(Camera eye, CAgent hero)
     {
-        var (feet, head) = (eye.WorldToScreenPoint(hero.Position), eye.WorldToScreenPoint(hero.Position + Vector3.Up * hero.Height));
+        var (feet, head) = (eye.WorldToScreenPoint(hero.Position), eye.WorldToScreenPoint(hero.Position + Vector3.Up * Tallness(hero)));
         if (feet.Z <= 0 || head.Z <= 0)
             return null;
         float tall = Vector2.Distance(feet.AsVector2(), head.AsVector2());
@@ -164,6 +164,14 @@ public class CFloatingTextController : CFloatingTextControllerBase
         var reach = new Vector2(HeroHalfWidth, HeroReach) * tall;
         return Rect.FromMinMax(low - reach, high + reach);
     }
+
+    /// <summary>
+    /// Metres from the hero's feet to the top of its body as drawn, hair, horns and crest with it: a hero's figure may stand well over
+    /// the height it moves with, and a number about a foe behind it then lay over its head.
+    /// </summary>
+    private static float Tallness(CAgent hero) => hero.Model is { Inited: true } model && model.Bounds.Size.Y > 0
+        ? MathF.Max(hero.Height, model.Transform.TransformPoint(Vector3.Up * model.Bounds.Max.Y).Y - hero.Position.Y)
+        : hero.Height;
 
     protected override void OnDestroyed()
     {

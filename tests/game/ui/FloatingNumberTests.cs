@@ -107,7 +107,7 @@ public class FloatingNumberTests() : GameTest
     }
 
     /// <summary>The box round the letters of a number on the screen.</summary>
-    private static Rect Ink(CFloatingTextPart part)
+    internal static Rect Ink(CFloatingTextPart part)
     {
         var shown = part.text.UiRect.ScreenRect;
         var scale = part.text.UiRect.GetInParent<Canvas>()!.ScaleFactor;
@@ -115,15 +115,45 @@ public class FloatingNumberTests() : GameTest
         return new Rect(shown.Center - half, half * 2);
     }
 
-    /// <summary>The box on the screen from the hero's feet to its head, a quarter of its height to either side.</summary>
-    private static Rect HeroOnScreen(CAgent hero)
+    /// <summary>The box on the screen from the hero's feet to the top of its drawn body, a quarter of its height to either side.</summary>
+    internal static Rect HeroOnScreen(CAgent hero)
     {
         var feet = Camera.Main!.WorldToScreenPoint(hero.Position).AsVector2();
-        var head = Camera.Main!.WorldToScreenPoint(hero.Position + Vector3.Up * hero.Height).AsVector2();
+        var head = Camera.Main!.WorldToScreenPoint(hero.Model.Transform.TransformPoint(Vector3.Up * hero.Model.Bounds.Max.Y)).AsVector2();
         var side = new Vector2(Vector2.Distance(feet, head) / 4, 0);
         return Rect.FromMinMax(Vector2.Min(feet, head) - side, Vector2.Max(feet, head) + side);
     }
 
-    private static List<CFloatingTextPart> Flying(CFloatingTextController numbers) =>
+    internal static List<CFloatingTextPart> Flying(CFloatingTextController numbers) =>
         [.. numbers.GetAllInChildren<CFloatingTextPart>().Where(part => part.SceneObject.ActiveInHierarchy).OrderBy(part => part.Transform.SiblingIndex)];
+}
+
+/// <summary>Numbers about others keep off a hero whose figure stands well over the height it moves with.</summary>
+public class TallHeroNumberTests() : GameTest(AccountSeed.For(ECharacterId.Zavezoz, (ESceneId)1201))
+{
+    /// <summary>A number about a foe behind the hero, which would rise from the hero's chest over its horns and mane, keeps off them.</summary>
+    [Fact]
+    public void NumbersAboutOthersKeepOffTheHerosHead()
+    {
+        if (Hero.Id != ECharacterId.Zavezoz)
+            Game.SelectHero(ECharacterId.Zavezoz);
+        Game.EnterMission((ESceneId)1201);
+        RunFor(2);
+        var numbers = CGameController.Instance.floatingTextController;
+        var hero = CGameController.Instance.MissionController.PlayerAgent!;
+        Assert.True(hero.Model.Bounds.Max.Y > hero.Height + 0.5f, $"the hero stands {hero.Model.Bounds.Max.Y} m tall, and moves as {hero.Height} m");
+
+        var eye = Camera.Main!.Transform.Position;
+        numbers.AddText(EFloatingTextType.Normal, 1047, eye + (hero.Position + Vector3.Up * 0.7f - eye) * 1.3f, new object());
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Step();
+            var body = FloatingNumberTests.HeroOnScreen(hero);
+            foreach (var part in FloatingNumberTests.Flying(numbers))
+            {
+                var ink = FloatingNumberTests.Ink(part);
+                Assert.False(ink.Overlaps(body), $"\"{part.text.Text}\" lay at {ink} over the hero at {body}, frame {frame}");
+            }
+        }
+    }
 }
