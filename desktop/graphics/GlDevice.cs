@@ -15,6 +15,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     /// <summary>The picture whose pixels <see cref="turned"/> holds, until anything draws into it.</summary>
     private static RenderTexture? written;
 
+    /// <summary>Where each column of a bloom reads the sheet whose coverage is laid into it.</summary>
+    private static Tap[] columns = [];
+
     /// <summary>Copies of pictures on their way into buffers of the device's, by the pictures' sizes.</summary>
     private readonly Dictionary<(int Width, int Height), LateRead> lateReads = [];
 
@@ -291,36 +294,46 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     /// </summary>
     private static void CoverOnProcessor(UiDrawList.Sheet sheet, RenderTexture bloom)
     {
-        var texture = sheet.Texture ?? Texture.White;
-        float strength = sheet.Color.A / (float)byte.MaxValue;
-        int width = bloom.Width, height = bloom.Height;
+        Cover(turned, bloom.Width, bloom.Height, sheet.Texture ?? Texture.White, sheet.Scale, sheet.Offset, sheet.Color.A);
+        Send(bloom);
+    }
+
+    /// <summary>
+    /// Sets the alpha of each pixel of a picture, bottom row first, to the sheet's coverage at the pixel's centre times its strength, in
+    /// bytes. Where each column and row reads the sheet is worked out once for the column or row, not again for every pixel.
+    /// </summary>
+    internal static void Cover(Span<Rgba> pixels, int width, int height, Texture texture, Vector2 scale, Vector2 offset, byte alpha)
+    {
+        float strength = alpha / (float)byte.MaxValue;
+        if (columns.Length < width)
+            columns = new Tap[width];
+        for (int x = 0; x < width; x++)
+            columns[x] = Tap.Of(texture, texture.Width, (x + 0.5f) / width * scale.X + offset.X);
+        var alphas = texture.Pixels;
+        int stride = texture.Width;
         for (int y = 0; y < height; y++)
         {
-            float v = (y + 0.5f) / height * sheet.Scale.Y + sheet.Offset.Y;
+            // The painted rows come top first.
+            var row = Tap.Of(texture, texture.Height, (y + 0.5f) / height * scale.Y + offset.Y);
+            int low = (texture.Height - 1 - row.First) * stride, high = (texture.Height - 1 - row.Second) * stride;
+            var line = pixels.Slice(y * width, width);
             for (int x = 0; x < width; x++)
             {
-                float u = (x + 0.5f) / width * sheet.Scale.X + sheet.Offset.X;
-                ref var pixel = ref turned[y * width + x];
-                pixel = pixel with { A = (byte)(Coverage(texture, u, v) * strength * byte.MaxValue + 0.5f) };
+                var column = columns[x];
+                float cover = row.Blend(column.Blend(alphas[low + column.First].A / (float)byte.MaxValue, alphas[low + column.Second].A / (float)byte.MaxValue),
+                    column.Blend(alphas[high + column.First].A / (float)byte.MaxValue, alphas[high + column.Second].A / (float)byte.MaxValue));
+                line[x] = line[x] with { A = (byte)(cover * strength * byte.MaxValue + 0.5f) };
             }
         }
-
-        Send(bloom);
     }
 
     /// <summary>The texture's alpha at a point, filtered as the device filters it, with the origin at the bottom left.</summary>
     internal static float Coverage(Texture texture, float u, float v)
     {
-        int width = texture.Width, height = texture.Height;
-        var pixels = texture.Pixels;
-        int Wrap(int at, int size) => texture.Repeats ? (at % size + size) % size : Math.Clamp(at, 0, size - 1);
-        float At(int x, int y) => pixels[(height - 1 - Wrap(y, height)) * width + Wrap(x, width)].A / (float)byte.MaxValue;
-        float across = u * width - 0.5f, up = v * height - 0.5f;
-        if (texture.Filter == TextureFilter.Point)
-            return At((int)MathF.Floor(across + 0.5f), (int)MathF.Floor(up + 0.5f));
-        int left = (int)MathF.Floor(across), bottom = (int)MathF.Floor(up);
-        float right = across - left, top = up - bottom;
-        return float.Lerp(float.Lerp(At(left, bottom), At(left + 1, bottom), right), float.Lerp(At(left, bottom + 1), At(left + 1, bottom + 1), right), top);
+        var (column, row) = (Tap.Of(texture, texture.Width, u), Tap.Of(texture, texture.Height, v));
+        float At(int x, int y) => texture.Pixels[(texture.Height - 1 - y) * texture.Width + x].A / (float)byte.MaxValue;
+        return row.Blend(column.Blend(At(column.First, row.First), At(column.Second, row.First)),
+            column.Blend(At(column.First, row.Second), At(column.Second, row.Second)));
     }
 
     private static Vector4 ColorOf(UiDrawList.Sheet sheet) => new Vector4(sheet.Color.R, sheet.Color.G, sheet.Color.B, sheet.Color.A) / byte.MaxValue;
@@ -399,6 +412,29 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             target.AlphaIsGlow = alphaIsGlow;
         if (FrameSections.IsOn)
             FrameSections.End($"full screen {material.Shader.Name} {pass} at {size.Item1}x{size.Item2}");
+    }
+
+    /// <summary>
+    /// Where the device's filter reads a texture along one axis at a coordinate: the two texels, held or repeated at the edges, and the
+    /// share of the second. The nearest texel alone is both, with no share.
+    /// </summary>
+    private readonly record struct Tap(int First, int Second, float Share)
+    {
+        public static Tap Of(Texture texture, int size, float coordinate)
+        {
+            int Wrap(int at) => texture.Repeats ? (at % size + size) % size : Math.Clamp(at, 0, size - 1);
+            float along = coordinate * size - 0.5f;
+            if (texture.Filter == TextureFilter.Point)
+            {
+                int nearest = Wrap((int)MathF.Floor(along + 0.5f));
+                return new Tap(nearest, nearest, 0);
+            }
+
+            int first = (int)MathF.Floor(along);
+            return new Tap(Wrap(first), Wrap(first + 1), along - first);
+        }
+
+        public float Blend(float first, float second) => float.Lerp(first, second, Share);
     }
 
     /// <summary>A buffer of the device's that a picture of one size is copied into, and its pixels once they have come, bottom row first.</summary>
