@@ -179,8 +179,9 @@ public sealed class CGameCameraController : CCameraController
                 (heroMark.Position, heroMark.Rotation) = (hero!.Position, Quaternion.Look(camera.Transform.Forward.Flat));
         }
 
-        // A story scene frames its own shots, and shows the hero as it is.
-        Silhouette(alive && !CCutsceneController.IsAnyPlaying ? hero!.Model.CoreSkinnedMeshRenderer : null);
+        // A story scene frames its own shots, and shows the hero as it is; so does the window that scenery opens round him, whose soft
+        // rim would otherwise lay his outline over the hero whom it shows.
+        Silhouette(alive && !CCutsceneController.IsAnyPlaying && !seeThroughCutout.OpensScenery ? hero!.Model.CoreSkinnedMeshRenderer : null);
 
         var framed = alive && FramesBosses && rigCamera.Follow == hero!.Transform ? NearestBoss(hero!) : null;
         var (goal, wider, up) = framed is not null ? Framing(hero!, framed) : (Vector3.Zero, 1f, 0f);

@@ -40,6 +40,7 @@ public sealed class CSeeThroughCutout : Component
     private readonly PropertyId maskRadiusId = PropertyId.Of("_CircleRadius");
     private readonly PropertyId alphaCutoffId = PropertyId.Of("_Cutoff");
     private bool isShowingMask;
+    private bool sceneryHides;
     private float currentMaskRadius = HiddenMaskRadius;
     private Routine? activeRoutine;
     private Transform? target;
@@ -53,6 +54,9 @@ public sealed class CSeeThroughCutout : Component
 
     /// <summary>Whether the window is open or opening.</summary>
     public bool IsShowingMask => isShowingMask;
+
+    /// <summary>Whether the window is open or opening onto a target that scenery hides, rather than a great body.</summary>
+    public bool OpensScenery => isShowingMask && sceneryHides;
 
     public float CurrentMaskRadius => currentMaskRadius;
 
@@ -116,8 +120,8 @@ public sealed class CSeeThroughCutout : Component
             return;
         var eye = mainCameraTransform.Position;
         var end = target.Position + Vector3.Up * PlayerHeight;
-        if (Physics.Linecast(eye, end, layerMask) || SceneryHides(FindScenery(), eye, target.Position)
-            || CSeeThroughBody.AnyHides(eye, target.Position + Vector3.Up * PlayerHeight / 2))
+        sceneryHides = Physics.Linecast(eye, end, layerMask) || SceneryHides(FindScenery(), eye, target.Position);
+        if (sceneryHides || CSeeThroughBody.AnyHides(eye, target.Position + Vector3.Up * PlayerHeight / 2))
             TryShowMask();
         else
             TryHideMask();

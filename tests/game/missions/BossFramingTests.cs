@@ -473,6 +473,25 @@ public class BossFramingTests
         Assert.True(Vector3.Distance(mark.Position, arena.Agent.Position) < 0.01f, $"The ring was at {mark.Position}, the hero at {arena.Agent.Position}");
     }
 
+    /// <summary>
+    /// A hero behind a wall is seen as he is through the window that opens in it, not laid over with his outline, which the window's
+    /// soft rim would draw over him; once out in the open his outline is his again.
+    /// </summary>
+    [Fact]
+    public void AHeroBehindAWallShowsThroughItsWindowAsHimself()
+    {
+        using var arena = Arena.With();
+        var body = arena.Agent.Model.CoreSkinnedMeshRenderer;
+        arena.Agent.Movement.Teleport(new Vector3(0, 0, Arena.WallZ + 0.9f));
+        arena.Run(1);
+        Assert.True(Arena.Game.CameraController.seeThroughCutout.IsShowingMask, "no window opened in the wall");
+        Assert.Equal(default, body.Silhouette);
+
+        arena.Agent.Movement.Teleport(Arena.Centre);
+        arena.Run(2);
+        Assert.Equal(CGameCameraController.HeroSilhouette, body.Silhouette);
+    }
+
     /// <summary>The hero's body, and no one else's, shows through what hides it while the hero lives.</summary>
     [Fact]
     public void OnlyTheLivingHerosBodyShowsThroughWhatHidesIt()
