@@ -16,7 +16,14 @@ public sealed class Landscape
 
     private static readonly Material Earth = new Material(Shader.Lit).SetFloat(Properties.Grain, 0.55f);
     internal static readonly Material Parting = new Material(Shader.Lit).EnableKeyword(Keywords.SeeThrough);
-    private static readonly Dictionary<(Prop, int), Mesh> Made = [];
+
+    /// <summary>The props made so far, each with the last build that placed it.</summary>
+    private static readonly Dictionary<(Prop, int), (Mesh Mesh, int Build)> Made = [];
+
+    private static int builds;
+
+    /// <summary>How many props are kept from the last place built, for the next one to place again.</summary>
+    public static int PropsKept => Made.Count;
 
     private readonly IGroundPlan plan;
     private readonly Biome biome;
@@ -37,7 +44,16 @@ public sealed class Landscape
     }
 
     /// <summary>Makes the scenery under <paramref name="parent"/>, and its lamps and its air under <paramref name="lights"/>.</summary>
-    public static void Build(IGroundPlan plan, Biome biome, Transform parent, Transform lights) => new Landscape(plan, biome, parent, lights).Build();
+    public static void Build(IGroundPlan plan, Biome biome, Transform parent, Transform lights)
+    {
+        builds++;
+        new Landscape(plan, biome, parent, lights).Build();
+
+        // The next place is most often of the same land and places the same props again; those that this one did not place go, or
+        // the props of every place played would pile up, and the last place's would be in memory while the next one is built.
+        foreach (var key in Made.Where(pair => pair.Value.Build != builds).Select(pair => pair.Key).ToList())
+            Made.Remove(key);
+    }
 
     private void Build()
     {
@@ -412,7 +428,9 @@ public sealed class Landscape
     private Mesh MeshOf(Prop prop)
     {
         var key = (prop, Seed: random.Next(Specimens));
-        return Made.TryGetValue(key, out var mesh) ? mesh : Made[key] = MeshBuilder.Make(prop.Invoke, footShade: 0.3f, key.Seed);
+        var mesh = Made.TryGetValue(key, out var made) ? made.Mesh : MeshBuilder.Make(prop.Invoke, footShade: 0.3f, key.Seed);
+        Made[key] = (mesh, builds);
+        return mesh;
     }
 
     private static Matrix4x4 Pose(Vector3 position, float yaw, Vector3 scale) =>

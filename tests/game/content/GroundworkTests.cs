@@ -55,6 +55,23 @@ public class GroundworkTests : PlatformTest
         Assert.True(covered >= bare.Count - 1, $"{theme}: the middles of {covered} of {bare.Count} clearings gain floor, {string.Join(", ", bare.Zip(strewn))}");
     }
     [Fact]
+    public void APlaceKeepsOnlyThePropsThatTheLastPlaceBuiltPlaced()
+    {
+        static int PropsKeptAfter(LevelTheme theme)
+        {
+            var (root, lights) = (new SceneObject("Place"), new SceneObject("Lights"));
+            Landscape.Build(new LevelBuilder(new Level(theme, 11, 5)), Biomes.Of(theme), root.Transform, lights.Transform);
+            root.Destroy();
+            lights.Destroy();
+            return Landscape.PropsKept;
+        }
+
+        var dunes = PropsKeptAfter(LevelTheme.Dunes);
+        Assert.True(PropsKeptAfter(LevelTheme.Temple) > 0);
+        Assert.Equal(dunes, PropsKeptAfter(LevelTheme.Dunes));
+    }
+
+    [Fact]
     public void TheOldHallsCrackedAndTiltedPavingLiesJustOverTheGround()
     {
         // The halls' paving alone: what else lies on their floor is left out, so every lying patch is paving.
