@@ -11,6 +11,7 @@ internal static unsafe class Gl
     public const int OneMinusSourceAlpha = 0x303;
     public const int OneMinusSecondAlpha = 0x88FB;
     public const int LessOrEqual = 0x203;
+    public const int Greater = 0x204;
     public const int GreaterOrEqual = 0x206;
     public const int Front = 0x404;
     public const int Back = 0x405;

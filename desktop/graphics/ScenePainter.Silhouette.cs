@@ -8,31 +8,30 @@ internal sealed unsafe partial class ScenePainter
 {
     /// <summary>
     /// Over everything else, effects included, lays the silhouetted things' outlines: full in their colour wherever something nearer
-    /// hides them, and only a faint rim where they are in plain view, which keeps them found under the thickest spell. Drawn last, they
-    /// read the picture's depth as the decals do, and leave it as it is.
+    /// hides them, and only a faint rim where they are in plain view, which keeps them found under the thickest spell. Each outline is
+    /// drawn twice, moved toward the eye by <see cref="BodyDepth"/>, which keeps it where it was on the picture: the depth test keeps
+    /// the rim where the picture holds nothing nearer than that, and then the hidden look where it does. Tested rather than read, the
+    /// picture's depth costs no wait until all that was drawn before is done.
     /// </summary>
-    private void PaintSilhouettes(GpuTexture surface)
+    private void PaintSilhouettes()
     {
-        bool readsOwnDepth = Graphics.IsSoftware && surface.BindDepth(GpuProgram.DepthUnit);
-        if (!readsOwnDepth)
-        {
-            var depth = Sized(ref sceneDepth, surface.Width, surface.Height, compares: false);
-            depth.CopyDepthFrom(surface);
-            depth.Bind(GpuProgram.DepthUnit);
-        }
-
         BeginBlending();
-        Gl.Disable(Gl.DepthTest);
         Gl.Enable(Gl.Culling);
+        Gl.Enable(Gl.DepthTest);
         foreach (ref var item in CollectionsMarshal.AsSpan(view.Silhouetted))
             DrawSilhouette(item, isMark: false);
         foreach (ref var item in CollectionsMarshal.AsSpan(view.SilhouetteMarks))
             DrawSilhouette(item, isMark: true);
+        Gl.DepthFunc(Gl.LessOrEqual);
         EndBlending();
-        if (readsOwnDepth)
-            GpuTexture.Unbind(GpuProgram.DepthUnit);
         FrameSections.End("silhouette");
     }
+
+    /// <summary>
+    /// How far before an outline the nearest thing at a pixel must lie to hide it. The outline is coarser than the body, so what lies
+    /// within a few hand-breadths of it counts as the body itself.
+    /// </summary>
+    internal const float BodyDepth = 0.35f;
 
     /// <summary>Cells across the height of a body in which its outline keeps one corner: a flat shape needs no finer detail.</summary>
     private const int OutlineCells = 14;
@@ -53,14 +52,18 @@ internal sealed unsafe partial class ScenePainter
             Share(program);
         program.Set("uModel", item.Matrix);
         program.Set("uColor", view.SilhouetteColor);
-        program.Set("uMark", isMark ? 1 : 0);
-        if (Matrix4x4.Invert(worldToClip, out var clipToWorld))
-            program.Set("uClipToWorld", clipToWorld);
         if (item.Bones is { } bones)
             SetBones(program, bones);
         bool isMirrored = (item.Bones?[0] ?? item.Matrix).GetDeterminant() < 0;
         Gl.FrontFace(isMirrored ? Gl.Clockwise + 1 : Gl.Clockwise);
-        mesh.Draw(0, outline.IndexCount);
+
+        // The rim first, so that a part hidden behind one of the body's own lays its colour over the rim of the part before it.
+        foreach (bool hidden in (ReadOnlySpan<bool>)[false, true])
+        {
+            Gl.DepthFunc(hidden ? Gl.Greater : Gl.LessOrEqual);
+            program.Set("uLook", new Vector4(hidden ? 1 : 0, isMark ? 1 : 0, BodyDepth, 0));
+            mesh.Draw(0, outline.IndexCount);
+        }
     }
 
     private static Mesh OutlineOf(Mesh mesh)

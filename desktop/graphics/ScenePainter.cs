@@ -142,7 +142,7 @@ internal sealed unsafe partial class ScenePainter
         PaintFading();
         FrameSections.End("fading");
         if (view.Silhouetted.Count > 0 || view.SilhouetteMarks.Count > 0)
-            PaintSilhouettes(surface);
+            PaintSilhouettes();
     }
 
     public ScenePainter() => grain = MakeGrain(noise);
