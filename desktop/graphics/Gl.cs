@@ -29,6 +29,7 @@ internal static unsafe class Gl
     public const int Equal = 0x202;
     public const int Keep = 0x1E00;
     public const int Replace = 0x1E01;
+    public const int Invert = 0x150A;
     public const int DepthStencilAttachment = 0x821A;
     public const int Depth32FStencil8 = 0x8CAD;
     public const int Depth24Stencil8 = 0x88F0;

@@ -39,6 +39,7 @@ internal enum Features : long
     VertexLamps = 1 << 29,
     TwoLevels = 1L << 30,
     Leafy = 1L << 31,
+    Laid = 1L << 32,
 }
 
 /// <summary>A compiled shader. Each file under shaders/ holds both stages and follows common.glsl.</summary>

@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace DizuzezoLegend.Desktop;
 
-/// <summary>Markers and pictures cast down on the scenery, laid over it before the figures are drawn.</summary>
+/// <summary>
+/// Markers and pictures cast down on the scenery, drawn over it before the figures: laid on its faces where they can be, and cast on
+/// the picture's depth where something under them would not show them whole.
+/// </summary>
 internal sealed unsafe partial class ScenePainter
 {
     /// <summary>The radius at which an octagon's corners lie when its flats are half a unit from its middle.</summary>
@@ -15,10 +18,97 @@ internal sealed unsafe partial class ScenePainter
     internal static readonly Mesh RoundBox = Mesh.Combine(
         [(Meshes.Lathe([new(0, -0.5f), new(OctagonRadius, -0.5f), new(OctagonRadius, 0.5f), new(0, 0.5f)], 8), Matrix4x4.CreateRotationY(MathF.PI / 8))]);
 
+    private readonly DecalDrapes drapes = new();
+    private readonly GpuMesh draped = new();
+
+    /// <summary>The decals laid on the scenery this frame, by their place among the view's, and the range of their triangles.</summary>
+    private readonly List<(int Decal, int First, int Count)> laidDecals = [];
+
+    /// <summary>The decals that could not be laid, cast on the picture's depth instead.</summary>
+    private readonly List<DrawItem> castDecals = [];
+
     private void PaintDecals(GpuTexture surface)
     {
+        LayDecals();
+        if (laidDecals.Count > 0)
+            PaintLaidDecals(surface.HasStencil);
+        if (castDecals.Count > 0)
+            CastDecals(surface);
+    }
+
+    private void LayDecals()
+    {
+        laidDecals.Clear();
+        castDecals.Clear();
+        drapes.Begin();
+        var decals = CollectionsMarshal.AsSpan(view.Decals);
+        for (int i = 0; i < decals.Length; i++)
+        {
+            if (DrawnBox(decals[i]) is not { } shape || Dissolved(decals[i].Material) >= 1)
+                continue;
+            if (drapes.Lay(shape, IsRound(decals[i].Material), view.Scenery) is not { } range)
+                castDecals.Add(decals[i]);
+            else if (range.Count > 0)
+                laidDecals.Add((i, range.First, range.Count));
+        }
+
+        drapes.End();
+    }
+
+    /// <summary>
+    /// Draws the decals laid on the scenery's faces over those faces: nearer by a hair, so that the depth test keeps them over the very
+    /// pixels that they were cut from, and off whatever stands nearer. Where two faces lie closer than that hair, as where a slab lies in
+    /// the ground, a decal would be laid twice; a bit of the stencil for each decal, over the one that keeps it off the figures, marks
+    /// what it has covered.
+    /// </summary>
+    private void PaintLaidDecals(bool marksCovered)
+    {
+        draped.Upload(drapes.Batch.Vertices, drapes.Batch.Indices);
+        BeginBlending();
+        Gl.Enable(Gl.PolygonOffsetFill);
+        Gl.PolygonOffset(0, -4);
+        Gl.Enable(Gl.Culling);
+        Gl.FrontFace(Gl.Clockwise);
+        var decals = CollectionsMarshal.AsSpan(view.Decals);
+        for (int i = 0; i < laidDecals.Count; i++)
+        {
+            var (decal, first, count) = laidDecals[i];
+            if (marksCovered)
+            {
+                // The figures' bit and seven more, one for each decal in turn.
+                int bit = 2 << i % 7;
+                if (bit == 2 && i > 0)
+                {
+                    Gl.StencilMask(0xFE);
+                    Gl.Clear(Gl.StencilBit);
+                }
+
+                Gl.StencilMask(bit);
+                Gl.StencilFunc(Gl.Equal, 0, 1 | bit);
+                Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Invert);
+            }
+
+            var program = UseUnlit(decals[decal], Features.Blended, Stage.Laid);
+            if (program.Pass != pass)
+                Share(program);
+            program.Set("uModel", Matrix4x4.Identity);
+            draped.Draw(first, count);
+        }
+
+        Gl.Disable(Gl.PolygonOffsetFill);
+        EndBlending();
+        if (marksCovered)
+        {
+            Gl.StencilMask(0);
+            Gl.StencilFunc(Gl.Equal, 0, 1);
+            Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
+        }
+    }
+
+    private void CastDecals(GpuTexture surface)
+    {
         // A decal reads the depth only under its own box, which seldom covers much of the picture.
-        if (DecalArea(surface.Width, surface.Height) is not { } area)
+        if (DecalArea(castDecals, surface.Width, surface.Height) is not { } area)
             return;
 
         // The software device draws the work of each tile of the picture in order, so a decal can read the very depth that it is
@@ -39,7 +129,7 @@ internal sealed unsafe partial class ScenePainter
         Gl.CullFace(Gl.Front);
         Gl.Enable(Gl.DepthClamp);
         Gl.DepthFunc(Gl.GreaterOrEqual);
-        DrawAll(view.Decals, Stage.Decal);
+        DrawAll(castDecals, Stage.Decal);
         Gl.DepthFunc(Gl.LessOrEqual);
         Gl.Disable(Gl.DepthClamp);
         Gl.CullFace(Gl.Back);
@@ -49,10 +139,10 @@ internal sealed unsafe partial class ScenePainter
     }
 
     /// <summary>The pixels that the decals' boxes cover on the picture, the whole of it if one reaches behind the eye; null if none shows.</summary>
-    private PixelArea? DecalArea(int width, int height)
+    private PixelArea? DecalArea(List<DrawItem> decals, int width, int height)
     {
         Vector2 lowest = new(float.MaxValue), highest = new(float.MinValue);
-        foreach (ref var item in CollectionsMarshal.AsSpan(view.Decals))
+        foreach (ref var item in CollectionsMarshal.AsSpan(decals))
         {
             if (DrawnBox(item) is not { } shape)
                 continue;

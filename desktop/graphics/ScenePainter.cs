@@ -39,6 +39,9 @@ internal sealed unsafe partial class ScenePainter
         Depth,
         Solid,
         Decal,
+
+        /// <summary>A decal laid on the scenery's faces.</summary>
+        Laid,
         Blended,
     }
 
@@ -522,7 +525,7 @@ internal sealed unsafe partial class ScenePainter
         bool isMarker = material.Shader == Shader.Marker, isDisc = material.Shader == Shader.SeeThroughMask;
         var texture = isMarker ? material.GetTexture(Properties.ShadowTex) : material.MainTexture;
         features |= Bind(texture, GpuProgram.MainUnit, Features.Textured) | When(isMarker, Features.Marker) | When(stage == Stage.Decal, Features.Projected)
-            | When(isDisc, Features.Disc);
+            | When(stage == Stage.Laid, Features.Laid) | When(isDisc, Features.Disc);
         var program = GpuProgram.Use("unlit", features);
         var scroll = material.GetVector(Properties.Scroll) * Time.Now;
         program.Set("uColor", material.Color * material.GetColor(Properties.TintColor));
@@ -533,9 +536,14 @@ internal sealed unsafe partial class ScenePainter
             Matrix4x4.Invert(item.Matrix * view.WorldToClip, out var clipToBox);
             program.Set("uClipToBox", clipToBox);
         }
+        else if (stage == Stage.Laid)
+        {
+            Matrix4x4.Invert(item.Matrix, out var worldToBox);
+            program.Set("uWorldToBox", worldToBox);
+        }
 
         var size = new Vector3(item.Matrix.X.Length(), item.Matrix.Y.Length(), item.Matrix.Z.Length());
-        program.Set("uSize", stage == Stage.Decal ? new Vector3(size.X, size.Z, size.Y) : size);
+        program.Set("uSize", stage is Stage.Decal or Stage.Laid ? new Vector3(size.X, size.Z, size.Y) : size);
         if (isDisc)
             program.Set("uShape", new Vector3(material.GetFloat(Properties.CircleRadius) - material.GetFloat(Properties.CircleOffset), 0, 0));
         if (!isMarker)

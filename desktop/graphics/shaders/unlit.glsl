@@ -5,11 +5,15 @@ uniform vec4 uSize;  // width, length and height in metres
 uniform vec4 uFill;
 uniform vec4 uShape; // share of a turn, inner radius, 1 for a rectangle
 uniform mat4 uClipToBox;
+uniform mat4 uWorldToBox;
 uniform sampler2D uDepth;
 
 VARYING vec4 vColor;
 VARYING vec2 vUv;
 VARYING vec2 vBlend; // glow, additiveness
+#ifdef LAID
+VARYING vec3 vBox;   // where in the decal's unit box
+#endif
 
 #ifdef VERTEX
 void main()
@@ -20,12 +24,15 @@ void main()
     float facing = abs(dot(normal, normalize(uEye.xyz - world)));
     vColor = aColor * uColor;
     vColor.a *= mix(1.0, uLook.y > 0.0 ? (1.0 - facing) * (1.0 - facing) * 1.5 : facing * facing, abs(uLook.y));
-#if defined(BLENDED) && !defined(PROJECTED) && !defined(DISC)
+#if defined(BLENDED) && !defined(PROJECTED) && !defined(LAID) && !defined(DISC)
     vec2 fog = fogAt(world);
     vColor.a *= 1.0 - saturated(max(fog.x, fog.y));
 #endif
     vUv = aUv + uScroll.xy;
     vBlend = min(aFinish.xw + uLook.xz, 1.0);
+#ifdef LAID
+    vBox = (uWorldToBox * vec4(world, 1.0)).xyz;
+#endif
 }
 #else
 // Metres from the point to the marker's outline; negative outside.
@@ -53,9 +60,13 @@ void main()
 {
     vec2 uv = vUv;
     float shown = 1.0;
+#if defined(PROJECTED) || defined(LAID)
 #ifdef PROJECTED
     vec4 found = uClipToBox * (vec4(gl_FragCoord.xy * uTarget.xy, texelFetch(uDepth, ivec2(gl_FragCoord.xy), 0).r, 1.0) * 2.0 - 1.0);
     vec3 box = found.xyz / found.w;
+#else
+    vec3 box = vBox;
+#endif
     vec3 slope = cross(dFdx(box * uSize.xzy), dFdy(box * uSize.xzy));
     vec3 gaps = 0.5 - abs(box);
     shown = step(0.0, min(gaps.x, gaps.z)) * saturated(gaps.y * 20.0) * saturated(abs(slope.y) * inversesqrt(dot(slope, slope) + 1e-30) * 4.0 - 1.2);

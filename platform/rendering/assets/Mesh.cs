@@ -27,6 +27,7 @@ public sealed class Mesh : Asset
     private Bounds[]? parts;
     private int[][]? bonePartners;
     private (int Vertices, int Indices)? sentAway;
+    private (GroundFaces Faces, int Version)? ground;
 
     /// <summary>
     /// Whether the arrays stay here once the graphics device has its copy. Scenery that is merged once and never edited or read again
@@ -34,6 +35,9 @@ public sealed class Mesh : Asset
     /// arrays always stay.
     /// </summary>
     public bool KeepsArrays { get; set; } = true;
+
+    /// <summary>Whether, when it lets go of its arrays, it keeps the faces that look up, for the decals that are laid on it.</summary>
+    public bool KeepsGround { get; set; }
 
     public Vector3[] Positions { get; set => Change(ref field, value); } = [];
     public int[] Indices { get; set => Change(ref field, value); } = [];
@@ -73,6 +77,20 @@ public sealed class Mesh : Asset
     /// <summary>For each bone, the bones that share a vertex with it, itself among them: a vertex that two bones pull lies between where each would put it.</summary>
     internal int[][] BonePartners => bonePartners ??= MeasurePartners();
 
+    /// <summary>Its faces, on which decals are laid; null once it has let go of its arrays without keeping them.</summary>
+    internal GroundFaces? Ground
+    {
+        get
+        {
+            if (ground is { } kept && (kept.Version == Version || sentAway is not null))
+                return kept.Faces;
+            if (sentAway is not null)
+                return null;
+            ground = (GroundFaces.Of(this, upOnly: !KeepsArrays), Version);
+            return ground.Value.Faces;
+        }
+    }
+
     /// <summary>Whether it has let go of its arrays, the graphics device having them.</summary>
     internal bool HasLetGo => sentAway is not null;
 
@@ -92,6 +110,7 @@ public sealed class Mesh : Asset
         if (KeepsArrays || sentAway is not null)
             return;
         var (box, pieces, version, counts) = (Bounds, Parts, Version, (VertexCount, IndexCount));
+        ground = KeepsGround ? (Ground!, Version) : null;
         (Positions, Normals, Colors, Finishes, Uv, Uv2, BoneWeights, Indices) = ([], [], [], [], [], [], [], []);
 
         // The device's copy is still the mesh as it was.

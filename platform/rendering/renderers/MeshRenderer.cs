@@ -23,8 +23,20 @@ public class MeshRenderer : Renderer
     /// <summary>A promise that it seldom moves, so that its shadow is kept from frame to frame. <see cref="StaticGeometry"/> sets it.</summary>
     public bool IsStatic { get; set; }
 
-    /// <summary>Turn it off for foliage and roofs. Characters never take decals.</summary>
-    public bool ReceivesDecals { get; set; } = true;
+    /// <summary>
+    /// Turn it off for foliage and roofs. Characters never take decals. A mesh that lets go of its arrays keeps the faces that decals
+    /// are laid on only while its renderer takes them.
+    /// </summary>
+    public bool ReceivesDecals
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Mesh is { KeepsArrays: false, HasLetGo: false } mesh)
+                mesh.KeepsGround = value;
+        }
+    } = true;
 
     public override Bounds Bounds
     {

@@ -39,7 +39,7 @@ public static class StaticGeometry
         foreach (var group in pieces.GroupBy(piece => Vector3.Round(Vector3.Transform(piece.Mesh.Bounds.Center, piece.Matrix).Flat / patchSize)))
         {
             var mesh = Mesh.Combine([.. group]);
-            mesh.KeepsArrays = false;
+            (mesh.KeepsArrays, mesh.KeepsGround) = (false, true);
             var patch = new SceneObject("Patch", root.Transform).AddMesh(mesh, material);
             patch.IsStatic = true;
             patch.SceneObject.Layer = root.Layer;
