@@ -1,6 +1,9 @@
 namespace QuonEngine;
 
-/// <summary>Shows short texts over points of the world, from one pool per type of text; no two of those in the air lie over one another.</summary>
+/// <summary>
+/// Shows short texts over points of the world, from one pool per type of text; no two of those in the air lie over one another, and
+/// each stays near what it is about.
+/// </summary>
 public class CFloatingTextControllerBase : Component
 {
     private const int PartsMadeAhead = 10;
@@ -79,15 +82,29 @@ public class CFloatingTextControllerBase : Component
         KeepApart();
     }
 
-    /// <summary>The texts shown, in the order in which they hold their places: those that others keep clear of, then the oldest first.</summary>
-    private readonly List<CFloatingTextPartBase> placing = [];
+    /// <summary>
+    /// The texts shown, in the order in which they hold their places: those that others keep clear of, then the larger, then the newer
+    /// first, so that where a crowd leaves no room it is a small, old text that gives way.
+    /// </summary>
+    private readonly List<(CFloatingTextPartBase Part, Rect Ink)> placing = [];
 
     /// <summary>The boxes already held this frame, which the next text is moved off.</summary>
     private readonly List<Rect> held = [];
 
     /// <summary>
-    /// No text lies over another, so that two numbers side by side never read as one: each text, in turn, is moved off those placed
-    /// before it (and off the kept-clear box, if it keeps clear of that) the shortest way of up, left and right, and keeps that move.
+    /// How far a text may be moved off the others in all its flight, in its own heights: up, down (never, so that every text rises from its
+    /// point), and aside beyond its own width, so that it stays by what it is about rather than climbing away from it over a crowd.
+    /// </summary>
+    public const float ReachUp = 4.5f, ReachDown = 0, ReachAside = 1;
+
+    /// <summary>The lefts and bottoms that a text blocked where it flies may be moved to: each beside an edge of a box held near it.</summary>
+    private readonly List<float> lefts = [], bottoms = [];
+
+    /// <summary>
+    /// No text lies over another, so that two numbers side by side never read as one: each text, in turn, is moved to the nearest place
+    /// free of those placed before it (and of the kept-clear box, if it keeps clear of that), and keeps that move,
+    /// but never further from its own flight than <see cref="ReachUp"/>, <see cref="ReachDown"/> and <see cref="ReachAside"/>. One that
+    /// finds no free place within that reach gives way and is gone, save those that others keep clear of, which stay where they are.
     /// </summary>
     private void KeepApart()
     {
@@ -96,45 +113,90 @@ public class CFloatingTextControllerBase : Component
         {
             foreach (var part in parts)
             {
-                if (part.IsShown)
-                    placing.Add(part);
+                if (part.IsShown && part.Ink() is { } ink)
+                    placing.Add((part, ink));
             }
         }
         if (placing.Count < 2)
             return;
-        placing.Sort(static (a, b) => a.KeepsClear != b.KeepsClear ? a.KeepsClear.CompareTo(b.KeepsClear) : a.StartTime.CompareTo(b.StartTime));
+        placing.Sort(static (a, b) =>
+            a.Part.KeepsClear != b.Part.KeepsClear ? a.Part.KeepsClear.CompareTo(b.Part.KeepsClear)
+            : MathF.Abs(a.Ink.Height - b.Ink.Height) > 1 ? b.Ink.Height.CompareTo(a.Ink.Height)
+            : b.Part.StartTime.CompareTo(a.Part.StartTime));
 
         held.Clear();
-        foreach (var part in placing)
+        foreach (var (part, ink) in placing)
         {
-            if (part.Ink() is not { } ink)
-                continue;
             // Room round each, a word's gap to the sides and a thin one above and below, so that two side by side still read as two.
             var room = new Vector2(ink.Height * 0.3f, ink.Height * 0.1f);
             var box = Rect.FromMinMax(ink.Min - room, ink.Max + room);
-            var moved = Vector2.Zero;
-            for (var tries = 0; tries < MovesPerText && Blocker(box, part.KeepsClear) is { } blocker; tries++)
+            if (Blocker(box, part.KeepsClear) is not null)
             {
-                var best = Vector2.Zero;
-                var bestFree = false;
-                foreach (var move in (ReadOnlySpan<Vector2>)[new(0, blocker.YMax - box.Y), new(blocker.X - box.XMax, 0), new(blocker.XMax - box.X, 0)])
+                if (Nearest(box, part.MovedAside, ink, part.KeepsClear) is { } move)
                 {
-                    var to = box with { X = box.X + move.X, Y = box.Y + move.Y };
-                    var free = Blocker(to, part.KeepsClear) is null && to is { X: >= 0, Y: >= 0 } && to.XMax <= Screen.Width && to.YMax <= Screen.Height;
-                    if (best == Vector2.Zero || free && !bestFree || free == bestFree && move.LengthSquared() < best.LengthSquared())
-                        (best, bestFree) = (move, free);
+                    box = box with { X = box.X + move.X, Y = box.Y + move.Y };
+                    part.MoveAside(move);
                 }
-                box = box with { X = box.X + best.X, Y = box.Y + best.Y };
-                moved += best;
+                else if (part.KeepsClear)
+                {
+                    part.GiveWay();
+                    ReturnPart(part);
+                    continue;
+                }
             }
-            if (moved != Vector2.Zero)
-                part.MoveAside(moved);
             held.Add(Rect.FromMinMax(box.Min + room, box.Max - room));
         }
     }
 
-    /// <summary>How many times a text is moved at most in a frame, so that a packed screen costs little; the last move may leave an overlap.</summary>
-    private const int MovesPerText = 6;
+    /// <summary>
+    /// The shortest move, up counted shorter than down, that takes <paramref name="box"/> to a free place within the reach of a text
+    /// already moved by <paramref name="moved"/>: every free place that touches the boxes held near it is among those tried.
+    /// </summary>
+    private Vector2? Nearest(Rect box, Vector2 moved, Rect ink, bool keepsClear)
+    {
+        var (aside, up, down) = (ink.Width + ink.Height * ReachAside, ink.Height * ReachUp, ink.Height * ReachDown);
+        var (low, high) = (new Vector2(-aside, -down) - moved, new Vector2(aside, up) - moved);
+        var reach = Rect.FromMinMax(box.Min + low, box.Max + high);
+        lefts.Clear();
+        bottoms.Clear();
+        lefts.Add(box.X);
+        bottoms.Add(box.Y);
+        foreach (var other in held)
+        {
+            if (other.Overlaps(reach))
+                Beside(other);
+        }
+        if (keepsClear && KeptClear is { } kept && kept.Overlaps(reach))
+            Beside(kept);
+
+        var onScreen = OnScreen(box);
+        Vector2? best = null;
+        var shortest = float.MaxValue;
+        foreach (var left in lefts)
+        {
+            foreach (var bottom in bottoms)
+            {
+                var move = new Vector2(left - box.X, bottom - box.Y);
+                var length = move.X * move.X + move.Y * move.Y * (move.Y < 0 ? 2 : 1);
+                if (length >= shortest || move.X < low.X || move.X > high.X || move.Y < low.Y || move.Y > high.Y)
+                    continue;
+                var to = box with { X = left, Y = bottom };
+                if (Blocker(to, keepsClear) is null && (OnScreen(to) || !onScreen))
+                    (best, shortest) = (move, length);
+            }
+        }
+        return best;
+
+        void Beside(Rect other)
+        {
+            lefts.Add(other.X - box.Width);
+            lefts.Add(other.XMax);
+            bottoms.Add(other.Y - box.Height);
+            bottoms.Add(other.YMax);
+        }
+    }
+
+    private static bool OnScreen(Rect box) => box is { X: >= 0, Y: >= 0 } && box.XMax <= Screen.Width && box.YMax <= Screen.Height;
 
     /// <summary>The first box held, or the kept-clear box for a text that keeps clear of it, that <paramref name="box"/> lies over.</summary>
     private Rect? Blocker(Rect box, bool keepsClear)
@@ -256,6 +318,12 @@ public abstract class CFloatingTextPartBase : Component
         var half = new Vector2(MathF.Min(shown.Width, text.PreferredWidth * scale), MathF.Min(shown.Height, text.PreferredHeight * scale)) / 2;
         return new Rect(shown.Center - half, half * 2);
     }
+
+    /// <summary>How far it has been moved aside from other texts so far in its flight, in pixels on the screen.</summary>
+    public Vector2 MovedAside => movedAside;
+
+    /// <summary>Ends its flight now, as where a crowd of texts leaves it no room near what it is about.</summary>
+    public void GiveWay() => startTime = float.NegativeInfinity;
 
     /// <summary>Moves it by <paramref name="by"/> pixels on the screen, now and for the rest of its flight.</summary>
     public void MoveAside(Vector2 by)

@@ -106,6 +106,48 @@ public class FloatingNumberTests() : GameTest
         }
     }
 
+    /// <summary>
+    /// Over a crowd of forty foes hit again and again, each number stays by its foe rather than climbing over the others to the top of
+    /// the screen: those that find no room near their foe give way, the rest still never lie over one another, and the hero's own
+    /// number holds its place over the hero.
+    /// </summary>
+    [Fact]
+    public void NumbersOverACrowdStayByTheirFoes()
+    {
+        Game.EnterMission((ESceneId)1002);
+        RunFor(2);
+        var numbers = CGameController.Instance.floatingTextController;
+        var hero = CGameController.Instance.MissionController.PlayerAgent!;
+        var foes = Enumerable.Range(0, 40)
+            .Select(i => (Foe: new object(), At: hero.Position + new Vector3((i % 8 - 3.5f) * 0.8f, 0, (i / 8 - 2) * 0.8f)))
+            .ToArray();
+        numbers.AddText(EFloatingTextType.Player, 52, hero.Position, hero);
+        var own = Assert.Single(Flying(numbers));
+
+        for (int frame = 0; frame < 150; frame++)
+        {
+            // A foe is hit each frame, the crowd in turn, some fifty numbers in the air at once; every fifth hit is a critical one.
+            var (foe, at) = foes[frame % foes.Length];
+            numbers.AddText(frame % 5 == 4 ? EFloatingTextType.Critical : EFloatingTextType.Normal, 100 + frame, at, foe);
+            Step();
+            var shown = Flying(numbers);
+            if (frame < 20)
+                Assert.Contains(own, shown);
+            foreach (var part in shown.Where(part => part != own))
+            {
+                // Moved off its own arc by a few of its heights at most: one pushed up over the others, 13 heights, to the screen's top.
+                var ink = Ink(part);
+                Assert.True(part.MovedAside.Length() <= ink.Width + 5 * ink.Height,
+                    $"\"{part.text.Text}\" was moved {part.MovedAside} off its flight, to {ink.Center}, frame {frame}");
+            }
+            for (int a = 0; a < shown.Count; a++)
+            {
+                for (int b = a + 1; b < shown.Count; b++)
+                    Assert.False(Ink(shown[a]).Overlaps(Ink(shown[b])), $"\"{shown[a].text.Text}\" lay over \"{shown[b].text.Text}\", frame {frame}");
+            }
+        }
+    }
+
     /// <summary>The box round the letters of a number on the screen.</summary>
     internal static Rect Ink(CFloatingTextPart part)
     {
