@@ -66,17 +66,88 @@ public static class Timberwork
             new(-0.5f, 0.62f, 0.2f, 0.39f) { Paint = Iron }, new(-0.5f, 0.7f, 0.2f, 0.37f) { Paint = Wood.Light }, new(-0.5f, 0.9f, 0.2f, 0.31f));
     };
 
-    public static Prop Cart() => m =>
+    /// <summary>A hand cart tipped on its shafts, with what it carries in that place heaped in its bed.</summary>
+    public static Prop Cart(Load load) => m =>
     {
         using var tilt = m.At(V(0, 0.55f, 0), V(12, 0, 0));
         m.Box(Wood, V(0, 0.2f, 0), V(1.1f, 0.5f, 1.7f), taper: 1.15f);
-        m.Blob("#c9a44e", V(0, 0.5f, 0), V(0.6f, 0.4f, 0.85f), 6, 0.12f);
         m.Both(() =>
         {
             m.Rod(Beam, V(0.64f, -0.08f, -0.2f), V(0.74f, -0.08f, -0.2f), 0.52f, sides: 9);
             m.Rod(Beam, V(0.4f, 0, 0.7f), V(0.36f, 0, 2.1f), 0.05f, sides: 4);
         });
+        switch (load)
+        {
+            case Load.Hay:
+                // A bound bale at the back, and loose hay heaped in front of it, a wisp or two standing out of the heap.
+                m.Box(Straw, V(0, 0.64f, -0.45f), V(0.84f, 0.4f, 0.56f));
+                foreach (var z in (ReadOnlySpan<float>)[-0.6f, -0.3f])
+                    m.Box(Straw.Shade(0.55f), V(0, 0.64f, z), V(0.86f, 0.42f, 0.04f));
+                m.Blob(Straw.Shade(1.08f), V(0, 0.6f, 0.25f), V(0.5f, 0.3f, 0.5f), 6, 0.25f);
+                m.Blob(Straw.Light, V(0.08f, 0.84f, 0.18f), V(0.3f, 0.18f, 0.28f), 5, 0.3f);
+                m.Spike(Straw, V(0.2f, 0.8f, 0.45f), V(0.36f, 1.08f, 0.6f), 0.04f);
+                m.Spike(Straw.Light, V(-0.2f, 0.82f, 0.2f), V(-0.36f, 1.05f, 0.12f), 0.04f);
+                break;
+            case Load.Stores:
+                // A crate, a barrel on its side behind it and a sack thrown in beside.
+                using (m.At(V(-0.18f, 0.72f, 0.32f), V(0, 8, 0)))
+                    Crate(m, default, 0.56f);
+                using (m.At(V(0.05f, 0.72f, -0.42f), V(0, 0, 90)))
+                    Keg(m, 0.6f);
+                Sack(m, V(0.3f, 0.56f, 0.36f), 20, 1);
+                break;
+            case Load.Ore:
+                // Broken rock heaped over the rim, the ore showing in it, and a pick left across the heap.
+                foreach (var (x, y, z, size) in (ReadOnlySpan<(float, float, float, float)>)
+                    [(-0.14f, 0.62f, -0.42f, 0.34f), (0.2f, 0.62f, -0.12f, 0.32f), (-0.14f, 0.62f, 0.28f, 0.32f), (0.04f, 0.92f, -0.1f, 0.3f)])
+                    m.Blob(Rock.Shade(m.Random(0.85f, 1.15f)), V(x, y, z), V(size, size * 0.75f, size), 5, 0.3f);
+                m.Crystal(Ore.Glowing(0.35f), V(0.14f, 0.8f, -0.3f), V(0.26f, 1.12f, -0.4f), 0.1f);
+                m.Crystal(Ore.Glowing(0.35f), V(-0.22f, 0.78f, 0.32f), V(-0.36f, 1.04f, 0.4f), 0.09f);
+                m.Rod(Beam, V(-0.45f, 1.0f, 0.1f), V(0.42f, 1.02f, 0.5f), 0.03f, sides: 4);
+                m.Spike(Iron, V(0.36f, 1.02f, 0.47f), V(0.48f, 0.94f, 0.2f), 0.05f);
+                break;
+            case Load.Frozen:
+                // Two crates under caps of snow.
+                using (m.At(V(0, 0.73f, -0.38f), V(0, 4, 0)))
+                    Crate(m, default, 0.56f);
+                using (m.At(V(0.04f, 0.7f, 0.3f), V(0, -10, 0)))
+                    Crate(m, default, 0.5f);
+                m.Blob(Snow, V(0, 1.03f, -0.38f), V(0.32f, 0.07f, 0.32f), 5);
+                m.Blob(Snow, V(0.04f, 0.97f, 0.3f), V(0.28f, 0.06f, 0.28f), 5);
+                break;
+        }
     };
+
+    /// <summary>What a cart carries.</summary>
+    public enum Load
+    {
+        Hay,
+        Stores,
+        Ore,
+        Frozen,
+    }
+
+    private static readonly Paint Straw = "#a88f4c";
+    private static readonly Paint Burlap = "#9c7f52";
+    private static readonly Paint Rock = "#6a5e52";
+    private static readonly Paint Ore = "#d8923a";
+
+    /// <summary>A filled sack lying in a cart, its neck tied off and folded over, turned by <paramref name="yaw"/> degrees.</summary>
+    private static void Sack(MeshBuilder m, Vector3 at, float yaw, float size)
+    {
+        using var place = m.At(at, V(80, yaw, 0), size);
+        var cloth = Burlap.Shade(m.Random(0.88f, 1.08f));
+        m.Stack(cloth.Shade(0.85f), 5, new(0, -0.02f, 0, 0.2f, 0.14f), new(0, 0.22f, 0, 0.26f, 0.17f) { Paint = cloth }, new(0, 0.46f, 0, 0.06f) { Paint = cloth.Shade(0.7f) },
+            new(0, 0.58f, 0.02f, 0.09f) { Paint = cloth });
+    }
+
+    /// <summary>A small barrel standing <paramref name="tall"/> metres, with iron hoops.</summary>
+    private static void Keg(MeshBuilder m, float tall)
+    {
+        var r = tall * 0.38f;
+        m.Stack(Wood, 6, new(0, -tall / 2, 0, r * 0.85f), new(0, -tall * 0.32f, 0, r * 0.95f) { Paint = Iron }, new(0, -tall * 0.26f, 0, r) { Paint = Wood.Light },
+            new(0, tall * 0.26f, 0, r), new(0, tall * 0.32f, 0, r * 0.95f) { Paint = Iron }, new(0, tall / 2, 0, r * 0.85f) { Paint = Wood });
+    }
 
     /// <summary>
     /// A tall jar and a squat one, thrown on the wheel: a foot, a full belly with a glazed band and a dark line under it, a narrow neck

@@ -67,7 +67,7 @@ public sealed class MusterCourtArena : CourtArena
             court.Stand(Brazier(Kerb, Fire), at);
             court.Lamp(at, 1.35f, Fire);
         }
-        foreach (var (angle, prop) in new[] { (-68f, Stores()), (68f, Cart()), (-112f, Cart()), (112f, Stores()) })
+        foreach (var (angle, prop) in new[] { (-68f, Stores()), (68f, Cart(Load.Stores)), (-112f, Cart(Load.Hay)), (112f, Stores()) })
         {
             if (!court.Faces(angle, 30))
                 court.StandFacingIn(prop, ArenaFrame.Polar(angle, 14.3f));
