@@ -87,7 +87,7 @@ public static partial class Figures
         [Model.HumanRuzozavSqueaks] = new(QuadrupedMotions.Walking, Pig) { Size = 0.9f, Body = Stocky with { Legs = (0.55f, 1.2f) } },
         [Model.ZavezozDemon] = Person(
             1.3f,
-            new Face("#c9302f", Hairdo.Wild, Snow) { Visage = Visage.Goblin, Eyes = Lightning, Horns = Horns.Bull },
+            new Face("#c9302f", Hairdo.Wild, "#e8641e") { Visage = Visage.Goblin, Eyes = Lightning, Horns = Horns.Bull, HornPaint = Ink.Light },
             new Outfit(Cut.Lamellar, Hat.None, BlackIron, "#7e1c22", Gold) { Rank = 3, IsSpiked = true, Glow = Fire },
             new Weapon(Kind.Nodachi, BlackIron) { Glow = Fire, Scale = 1.2f },
             body: Burly,
