@@ -29,6 +29,13 @@ public sealed class MeshBuilder(int seed = 0)
 
     public int TriangleCount => indices.Count / 3;
 
+    /// <summary>
+    /// What lies flat inside the shape, such as a house's floor, made by <see cref="Lying"/>: kept apart from the rest, so that the
+    /// place lays it with the ground, and a window that the camera cuts into the shape round someone inside shows it whole; none when
+    /// the shape has none.
+    /// </summary>
+    public MeshBuilder? Underfoot { get; private set; }
+
     public static Mesh Make(Action<MeshBuilder> shape, float footShade = 0, int seed = 0)
     {
         var builder = new MeshBuilder(seed);
@@ -59,6 +66,14 @@ public sealed class MeshBuilder(int seed = 0)
         var scope = new Scope(this);
         Bone = bone;
         return scope;
+    }
+
+    /// <summary>Makes the shapes in <see cref="Underfoot"/>, where they are placed as they would be here.</summary>
+    public void Lying(Action<MeshBuilder> shapes)
+    {
+        Underfoot ??= new MeshBuilder(seed) { Variation = Variation };
+        (Underfoot.matrix, Underfoot.isMirrored) = (matrix, isMirrored);
+        shapes(Underfoot);
     }
 
     /// <summary>Makes the shapes, and then their mirror image across x.</summary>

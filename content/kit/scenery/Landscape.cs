@@ -18,7 +18,7 @@ public sealed class Landscape
     internal static readonly Material Parting = new Material(Shader.Lit).EnableKeyword(Keywords.SeeThrough);
 
     /// <summary>The props made so far, each with the last build that placed it.</summary>
-    private static readonly Dictionary<(Prop, int), (Mesh Mesh, int Build)> Made = [];
+    private static readonly Dictionary<(Prop, int), (Mesh Mesh, Mesh? Underfoot, int Build)> Made = [];
 
     private static int builds;
 
@@ -422,15 +422,29 @@ public sealed class Landscape
         return true;
     }
 
-    private void Place(List<(Mesh, Matrix4x4)> into, Prop prop, Vector2 point, float yaw, float scale) =>
-        into.Add((MeshOf(prop), Pose(point.OnGround(terrain.Height(point)), yaw, new Vector3(scale))));
+    /// <summary>Stands a prop there; what lies flat inside it, such as a floor, is laid with the ground.</summary>
+    private void Place(List<(Mesh, Matrix4x4)> into, Prop prop, Vector2 point, float yaw, float scale)
+    {
+        var (mesh, underfoot) = Specimen(prop);
+        var pose = Pose(point.OnGround(terrain.Height(point)), yaw, new Vector3(scale));
+        into.Add((mesh, pose));
+        if (underfoot is not null)
+            lying.Add((underfoot, pose));
+    }
 
-    private Mesh MeshOf(Prop prop)
+    private Mesh MeshOf(Prop prop) => Specimen(prop).Mesh;
+
+    private (Mesh Mesh, Mesh? Underfoot) Specimen(Prop prop)
     {
         var key = (prop, Seed: random.Next(Specimens));
-        var mesh = Made.TryGetValue(key, out var made) ? made.Mesh : MeshBuilder.Make(prop.Invoke, footShade: 0.3f, key.Seed);
-        Made[key] = (mesh, builds);
-        return mesh;
+        if (!Made.TryGetValue(key, out var made))
+        {
+            var builder = new MeshBuilder(key.Seed);
+            prop(builder);
+            made = (builder.Build(footShade: 0.3f), builder.Underfoot?.Build(), builds);
+        }
+        Made[key] = made with { Build = builds };
+        return (made.Mesh, made.Underfoot);
     }
 
     private static Matrix4x4 Pose(Vector3 position, float yaw, Vector3 scale) =>

@@ -7,12 +7,16 @@ namespace DizuzezoLegend.Content;
 public static class Timberwork
 {
     private static readonly Paint Beam = "#4c3526";
+    private static readonly Paint Floorboards = ((Paint)"#a07a4c").Glowing(0.3f);
 
     public static Prop Cottage(Paint plaster, Paint roof) => m =>
     {
         var half = m.Random(1.7f, 2.2f);
         m.Box(Stone.Dark, V(0, -0.4f, 0), V(half * 2 + 0.2f, 1.8f, 3.2f));
         m.Box(plaster, V(0, 1.35f, 0), V(half * 2, 1.8f, 3));
+        // The boarded floor, lit by the hearth, lies with the ground: where the walls open round someone behind the house, it shows
+        // whole, rather than the ground under the house in the roof's shadow.
+        m.Lying(floor => floor.Box(Floorboards, V(0, 0.51f, 0), V(half * 2 - 0.04f, 0.03f, 2.96f)));
         m.Both(() =>
         {
             m.Face(plaster, V(half, 2.2f, -1.5f), V(half, 3.6f, 0), V(half, 2.2f, 1.5f));
