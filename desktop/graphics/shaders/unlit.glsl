@@ -71,9 +71,12 @@ void main()
     vec3 gaps = 0.5 - abs(box);
     shown = step(0.0, min(gaps.x, gaps.z)) * saturated(gaps.y * 20.0) * saturated(abs(slope.y) * inversesqrt(dot(slope, slope) + 1e-30) * 4.0 - 1.2);
 
-    // Most of the box is air or ground outside the picture; those pixels are left at once.
+#ifdef PROJECTED
+    // Most of the box is air or ground outside the picture; those pixels are left at once. A laid face lies in its box already, and
+    // without a discard the device tests its depth and stencil before shading it, so the faces under others cost nothing.
     if (shown <= 0.0)
         discard;
+#endif
     uv = box.xz + 0.5 + uScroll.xy;
 #endif
     vec4 color = vec4(vColor.rgb, 1.0) * saturated(vColor.a);
