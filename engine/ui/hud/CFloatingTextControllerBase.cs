@@ -100,6 +100,9 @@ public class CFloatingTextControllerBase : Component
     /// <summary>The lefts and bottoms that a text blocked where it flies may be moved to: each beside an edge of a box held near it.</summary>
     private readonly List<float> lefts = [], bottoms = [];
 
+    /// <summary>The boxes held near the text being placed, the only ones that a place within its reach can lie over.</summary>
+    private readonly List<Rect> nearby = [];
+
     /// <summary>
     /// No text lies over another, so that two numbers side by side never read as one: each text, in turn, is moved to the nearest place
     /// free of those placed before it (and of the kept-clear box, if it keeps clear of that), and keeps that move,
@@ -159,6 +162,7 @@ public class CFloatingTextControllerBase : Component
         var reach = Rect.FromMinMax(box.Min + low, box.Max + high);
         lefts.Clear();
         bottoms.Clear();
+        nearby.Clear();
         lefts.Add(box.X);
         bottoms.Add(box.Y);
         foreach (var other in held)
@@ -181,14 +185,25 @@ public class CFloatingTextControllerBase : Component
                 if (length >= shortest || move.X < low.X || move.X > high.X || move.Y < low.Y || move.Y > high.Y)
                     continue;
                 var to = box with { X = left, Y = bottom };
-                if (Blocker(to, keepsClear) is null && (OnScreen(to) || !onScreen))
+                if ((OnScreen(to) || !onScreen) && IsFree(to))
                     (best, shortest) = (move, length);
             }
         }
         return best;
 
+        bool IsFree(Rect to)
+        {
+            foreach (var other in nearby)
+            {
+                if (other.Overlaps(to))
+                    return false;
+            }
+            return true;
+        }
+
         void Beside(Rect other)
         {
+            nearby.Add(other);
             lefts.Add(other.X - box.Width);
             lefts.Add(other.XMax);
             bottoms.Add(other.Y - box.Height);
