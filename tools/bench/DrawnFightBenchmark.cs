@@ -21,6 +21,7 @@ public sealed class DrawnFightBenchmark : IBenchmark
     public void Run(Bench bench)
     {
         double fightMs, fightCpu, calls, triangles, fightMain, fightDrawing;
+        Waits fightWaits;
         int quality;
         using (var game = Enter(Place))
         {
@@ -29,7 +30,7 @@ public sealed class DrawnFightBenchmark : IBenchmark
             quality = Screen.QualityLevel;
             CCombat.SeedRandom(FightBenchmark.Enemies);
             var melee = Melee.Stage(FightBenchmark.Enemies, FirstBand());
-            (fightMs, fightCpu, calls, triangles, fightMain, fightDrawing) = Measure(bench, melee.Think);
+            (fightMs, fightCpu, calls, triangles, fightMain, fightDrawing, fightWaits) = Measure(bench, melee.Think);
             bench.Picture("fight, drawn");
             Sections(bench, melee.Think, finishes: true);
             Sections(bench, melee.Think, finishes: false);
@@ -41,7 +42,7 @@ public sealed class DrawnFightBenchmark : IBenchmark
         App.Shutdown();
         Statics.Reset();
         BuildBareScene((int)Math.Round(calls), (int)Math.Round(triangles));
-        var (bareMs, bareCpu, bareCalls, bareTriangles, bareMain, bareDrawing) = Measure(bench, () => { });
+        var (bareMs, bareCpu, bareCalls, bareTriangles, bareMain, bareDrawing, bareWaits) = Measure(bench, () => { });
         bench.Picture("bare loop");
 
         bench.Report("draw_calls", calls, 250);
@@ -60,6 +61,10 @@ public sealed class DrawnFightBenchmark : IBenchmark
         bench.Report("main thread time ratio", fightMain / Math.Max(bareMain, 0.001));
         bench.Report("fight, drawn frame drawing threads time", fightDrawing, "ms");
         bench.Report("bare loop frame drawing threads time", bareDrawing, "ms");
+
+        // On a busy machine the threads stand ready for a core for part of each frame: how long says how much of a frame's time the load took.
+        bench.Report($"fight, drawn frame waiting for a core, {fightWaits}", fightWaits.Total, "ms");
+        bench.Report($"bare loop frame waiting for a core, {bareWaits}", bareWaits.Total, "ms");
     }
 
     /// <summary>Boots the veteran into a mission, its draws seeded, and stills it as the arena is stilled.</summary>
@@ -145,10 +150,55 @@ public sealed class DrawnFightBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// The mean time of a drawn frame, the processor time of all the process's threads in it and of its main and drawing threads, and
-    /// its draw calls and triangles.
+    /// The milliseconds that the main thread, the library's calling thread and the device's pixel threads have stood ready to run with no core
+    /// free for them, so far, as the system counts them; none where it does not.
     /// </summary>
-    private static (double Milliseconds, double Processor, double Calls, double Triangles, double Main, double Drawing) Measure(Bench bench, Action think)
+    internal static Waits Waiting()
+    {
+        double main = 0, calling = 0, pixels = 0;
+        var tasks = new DirectoryInfo($"/proc/{Environment.ProcessId}/task");
+        if (!tasks.Exists)
+            return default;
+        foreach (var task in tasks.EnumerateDirectories())
+        {
+            try
+            {
+                string name = File.ReadAllText(Path.Combine(task.FullName, "comm")).TrimEnd();
+                double milliseconds = long.Parse(File.ReadAllText(Path.Combine(task.FullName, "schedstat")).Split(' ')[1]) / 1e6;
+                if (task.Name == Environment.ProcessId.ToString())
+                    main += milliseconds;
+                else if (DriverThread.IsCalling(name))
+                    calling += milliseconds;
+                else if (FrameSections.IsDrawingThread(name))
+                    pixels += milliseconds;
+            }
+            catch (IOException)
+            {
+                // The thread has ended, or the system keeps no such counts.
+            }
+        }
+
+        return new Waits(main, calling, pixels);
+    }
+
+    /// <summary>Milliseconds that threads stood ready to run with no core free for them.</summary>
+    internal readonly record struct Waits(double Main, double Calling, double Pixels)
+    {
+        public double Total => Main + Calling + Pixels;
+
+        public static Waits operator -(Waits after, Waits before) => new(after.Main - before.Main, after.Calling - before.Calling, after.Pixels - before.Pixels);
+
+        public static Waits operator /(Waits waits, int frames) => new(waits.Main / frames, waits.Calling / frames, waits.Pixels / frames);
+
+        public override string ToString() =>
+            $"{Main:0.00} ms on the main thread, {Calling:0.00} ms on the library's calling thread, {Pixels:0.00} ms on the threads filling pixels";
+    }
+
+    /// <summary>
+    /// The mean time of a drawn frame, the processor time of all the process's threads in it and of its main and drawing threads, its
+    /// draw calls and triangles, and how long its threads waited for a core.
+    /// </summary>
+    private static (double Milliseconds, double Processor, double Calls, double Triangles, double Main, double Drawing, Waits Waits) Measure(Bench bench, Action think)
     {
         for (int i = 0; i < WarmFrames; i++)
         {
@@ -161,6 +211,7 @@ public sealed class DrawnFightBenchmark : IBenchmark
         using var process = Process.GetCurrentProcess();
         var processor = process.TotalProcessorTime;
         var threads = ThreadTimes();
+        var waits = Waiting();
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < Frames; i++)
         {
@@ -174,7 +225,8 @@ public sealed class DrawnFightBenchmark : IBenchmark
         process.Refresh();
         var spent = (process.TotalProcessorTime - processor).TotalMilliseconds;
         var (main, drawing) = ThreadTimes();
-        return (time / Frames, spent / Frames, calls / Frames, triangles / Frames, (main - threads.Main) / Frames, (drawing - threads.Drawing) / Frames);
+        return (time / Frames, spent / Frames, calls / Frames, triangles / Frames, (main - threads.Main) / Frames, (drawing - threads.Drawing) / Frames,
+            (Waiting() - waits) / Frames);
     }
 
     /// <summary>A sun, a camera as high as the mission's, and lit balls spread over its view, in that many meshes.</summary>
