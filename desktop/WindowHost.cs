@@ -22,6 +22,7 @@ public sealed unsafe class WindowHost : IDisposable
     public WindowHost(int width, int height, bool visible = true)
     {
         DriverThread.AskFor();
+        PixelThreads.Choose();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryMessage);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (visible ? ConfigFlags.VSyncHint : ConfigFlags.HiddenWindow));

@@ -1,0 +1,50 @@
+using System.Runtime.InteropServices;
+using DizuzezoLegend.Desktop;
+
+namespace DizuzezoLegend.Tests;
+
+/// <summary>The device fills pixels on a thread a core, and on a thread more for each core that other work keeps busy.</summary>
+public class PixelThreadsTests
+{
+    [Theory]
+    [InlineData(15, 0, 15)]
+    [InlineData(15, 0.4, 15)]
+    [InlineData(15, 4.2, 19)]
+    [InlineData(15, 15, 30)]
+    [InlineData(15, 40, 30)]
+    [InlineData(24, 24, 32)]
+    [InlineData(1, 3, 2)]
+    [InlineData(64, 10, 64)]
+    public void ABusyCoreGetsTheDeviceAThreadMoreToTwiceTheCoresAndNoMoreThanItTakes(int cores, double busy, int threads) =>
+        Assert.Equal(threads, PixelThreads.For(cores, busy));
+
+    [Fact]
+    public void APlayersOwnSettingStands()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Assert.Null(PixelThreads.Choose());
+            return;
+        }
+
+        Assert.Equal(0, SetVariable(PixelThreads.Variable, "5", 1));
+        try
+        {
+            Assert.Null(PixelThreads.Choose());
+            Assert.Equal("5", Marshal.PtrToStringUTF8(GetVariable(PixelThreads.Variable)));
+        }
+        finally
+        {
+            UnsetVariable(PixelThreads.Variable);
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetVariable(string name, string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "getenv")]
+    private static extern nint GetVariable(string name);
+
+    [DllImport("libc", EntryPoint = "unsetenv")]
+    private static extern int UnsetVariable(string name);
+}
