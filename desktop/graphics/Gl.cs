@@ -27,6 +27,7 @@ internal static unsafe class Gl
     public const int StencilTest = 0xB90;
     public const int Always = 0x207;
     public const int Equal = 0x202;
+    public const int NotEqual = 0x205;
     public const int Keep = 0x1E00;
     public const int Replace = 0x1E01;
     public const int Invert = 0x150A;

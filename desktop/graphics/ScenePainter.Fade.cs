@@ -134,7 +134,11 @@ internal sealed unsafe partial class ScenePainter
         Gl.DepthMask(1);
         (keptInDepth, drawsFading) = (KeptLeast, true);
         foreach (ref var item in CollectionsMarshal.AsSpan(fading))
+        {
+            MarkWhereFading(item);
             Draw(item, Stage.Blended);
+        }
+
         (keptInDepth, drawsFading) = (0, false);
         EndBlending();
         fading.Clear();

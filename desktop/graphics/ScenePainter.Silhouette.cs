@@ -10,18 +10,21 @@ internal sealed unsafe partial class ScenePainter
     /// Over everything else, effects included, lays the silhouetted things' outlines: full in their colour wherever something nearer
     /// hides them, and only a faint rim where they are in plain view, which keeps them found under the thickest spell. Each outline is
     /// drawn twice, moved toward the eye by <see cref="BodyDepth"/>, which keeps it where it was on the picture: the depth test keeps
-    /// the rim where the picture holds nothing nearer than that, and then the hidden look where it does. Tested rather than read, the
-    /// picture's depth costs no wait until all that was drawn before is done.
+    /// the rim where the picture holds nothing nearer than that, and then the hidden look where it does, unless what is nearer is one of
+    /// the silhouetted bodies themselves, as the stencil tells where it holds their marks. Tested rather than read, the picture's depth
+    /// costs no wait until all that was drawn before is done.
     /// </summary>
-    private void PaintSilhouettes()
+    private void PaintSilhouettes(bool bodiesMarked)
     {
         BeginBlending();
         Gl.Enable(Gl.Culling);
         Gl.Enable(Gl.DepthTest);
+        if (bodiesMarked)
+            Gl.StencilMask(0);
         foreach (ref var item in CollectionsMarshal.AsSpan(view.Silhouetted))
-            DrawSilhouette(item, isMark: false);
+            DrawSilhouette(item, isMark: false, bodiesMarked);
         foreach (ref var item in CollectionsMarshal.AsSpan(view.SilhouetteMarks))
-            DrawSilhouette(item, isMark: true);
+            DrawSilhouette(item, isMark: true, bodiesMarked);
         Gl.DepthFunc(Gl.LessOrEqual);
         EndBlending();
         FrameSections.End("silhouette");
@@ -33,13 +36,81 @@ internal sealed unsafe partial class ScenePainter
     /// </summary>
     internal const float BodyDepth = 0.35f;
 
+    /// <summary>
+    /// The stencil's mark on the pixels where a silhouetted body is the nearest thing: odd, as the figures' own mark is, which keeps it off
+    /// every decal's bit, and unlike the figures' mark itself.
+    /// </summary>
+    private const int OwnBody = 0xFF;
+
+    /// <summary>
+    /// Has the silhouetted bodies, drawn next, mark the pixels where they are nearest, so that where a great body's arm or mane lies well
+    /// before its own chest, the chest is not taken for hidden and laid over with the outline's colour.
+    /// </summary>
+    private void MarkOwnBodies()
+    {
+        marksOwnBodies = true;
+        Gl.StencilMask(0xFF);
+        Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
+        Gl.StencilFunc(Gl.Always, OwnBody, 0xFF);
+    }
+
+    /// <summary>
+    /// Scenery that fades before the camera keeps its depth, and so hides a body where it covers it: the mark goes there. A silhouetted
+    /// body that fades itself, as a great one does where it reaches the camera, marks its pixels as it did among the solid ones.
+    /// </summary>
+    private void MarkWhereFading(in DrawItem item)
+    {
+        if (!marksOwnBodies)
+            return;
+        bool isBody = false, covers = false;
+        var (from, to) = OnPicture(item.Bounds);
+        foreach (ref var body in CollectionsMarshal.AsSpan(view.Silhouetted))
+        {
+            isBody |= body.Mesh == item.Mesh && body.Bones == item.Bones && body.Matrix == item.Matrix;
+            var (bodyFrom, bodyTo) = OnPicture(body.Bounds);
+            covers |= from.X <= bodyTo.X && bodyFrom.X <= to.X && from.Y <= bodyTo.Y && bodyFrom.Y <= to.Y;
+        }
+
+        // Writing the stencil costs the software device a good share more for each pixel, so what lies wholly off the bodies on the
+        // picture leaves it be.
+        if (!isBody && !covers)
+        {
+            Gl.Disable(Gl.StencilTest);
+            return;
+        }
+
+        Gl.Enable(Gl.StencilTest);
+        Gl.StencilMask(0xFF);
+        Gl.StencilFunc(Gl.Always, isBody ? OwnBody : 0, 0xFF);
+    }
+
+    /// <summary>Where the box may lie on the picture, from corner to corner; the whole of it for a box that reaches behind the eye.</summary>
+    private (Vector2 From, Vector2 To) OnPicture(in Bounds box)
+    {
+        Vector2 from = new(float.MaxValue), to = new(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = box.Center + box.Extents * new Vector3((i & 1) * 2 - 1, (i & 2) - 1, (i & 4) / 2 - 1);
+            var clip = Vector4.Transform(new Vector4(corner, 1), worldToClip);
+            if (clip.W < 0.01f)
+                return (new Vector2(-1), new Vector2(1));
+            var at = new Vector2(clip.X, clip.Y) / clip.W;
+            (from, to) = (Vector2.Min(from, at), Vector2.Max(to, at));
+        }
+
+        return (from, to);
+    }
+
+    /// <summary>Whether the stencil holds the silhouetted bodies' marks this frame.</summary>
+    private bool marksOwnBodies;
+
     /// <summary>Cells across the height of a body in which its outline keeps one corner: a flat shape needs no finer detail.</summary>
     private const int OutlineCells = 14;
 
     /// <summary>The coarse copy of each mesh drawn as a silhouette, and the version of the mesh that it was made from.</summary>
     private static readonly ConditionalWeakTable<Mesh, Outline> outlines = [];
 
-    private void DrawSilhouette(in DrawItem item, bool isMark)
+    private void DrawSilhouette(in DrawItem item, bool isMark, bool bodiesMarked)
     {
         if (item.Mesh is not { } shape || Dissolved(item.Material) >= 1)
             return;
@@ -61,6 +132,9 @@ internal sealed unsafe partial class ScenePainter
         foreach (bool hidden in (ReadOnlySpan<bool>)[false, true])
         {
             Gl.DepthFunc(hidden ? Gl.Greater : Gl.LessOrEqual);
+            // Hidden only by something other than the silhouetted bodies themselves.
+            if (bodiesMarked)
+                Gl.StencilFunc(hidden ? Gl.NotEqual : Gl.Always, OwnBody, 0xFF);
             program.Set("uLook", new Vector4(hidden ? 1 : 0, isMark ? 1 : 0, BodyDepth, 0));
             mesh.Draw(0, outline.IndexCount);
         }

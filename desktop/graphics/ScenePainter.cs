@@ -114,10 +114,7 @@ internal sealed unsafe partial class ScenePainter
         Gl.Flush();
         FrameSections.End("decals");
         if (figuresFirst)
-        {
-            Gl.Disable(Gl.StencilTest);
-            Gl.StencilMask(0xFF);
-        }
+            MarkOwnBodies();
         else
         {
             DrawGrouped(view.Figures, Stage.Solid);
@@ -127,6 +124,9 @@ internal sealed unsafe partial class ScenePainter
         DrawAll(view.Silhouetted, Stage.Solid);
         FrameSections.End("figures");
         setsFadingAside = false;
+        // Effects over a body leave its mark.
+        if (figuresFirst)
+            Gl.StencilMask(0);
         BeginBlending();
         DrawAll(view.Blended, Stage.Blended);
         EndBlending();
@@ -134,8 +134,16 @@ internal sealed unsafe partial class ScenePainter
         FrameSections.End("blended");
         PaintFading();
         FrameSections.End("fading");
+        if (figuresFirst)
+            Gl.Enable(Gl.StencilTest);
         if (view.Silhouetted.Count > 0 || view.SilhouetteMarks.Count > 0)
-            PaintSilhouettes();
+            PaintSilhouettes(figuresFirst);
+        if (figuresFirst)
+        {
+            Gl.Disable(Gl.StencilTest);
+            Gl.StencilMask(0xFF);
+            marksOwnBodies = false;
+        }
     }
 
     public ScenePainter() => grain = MakeGrain(noise);
