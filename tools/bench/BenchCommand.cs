@@ -111,34 +111,59 @@ public static class BenchCommand
             return 2;
         }
 
-        int code = RunEach(benchmarks, benchmark =>
+        var peak = new RunPeak();
+        int code = RunEach(benchmarks, peak, benchmark =>
         {
             var bench = new Bench(window, slack, pictures, isLastTry: false);
             benchmark.Run(bench);
             if (bench.FarOver.Count > 0)
                 again.Add((benchmark, bench.FarOver));
         });
-        if (again.Count == 0)
-            return code;
-
         foreach (var (benchmark, figures) in again)
             Console.WriteLine($"Measuring '{benchmark.Name}' again, for {string.Join(", ", figures)}{Load()}");
-        return Math.Max(code, RunEach(again.Select(entry => entry.Benchmark), benchmark => benchmark.Run(new Bench(window, slack, pictures))));
+        if (again.Count > 0)
+            code = Math.Max(code, RunEach(again.Select(entry => entry.Benchmark), peak, benchmark => benchmark.Run(new Bench(window, slack, pictures))));
+
+        // Measured over the whole run, second measurements and all, so that no benchmark's peak can hide behind another's.
+        var whole = new Bench(window, slack, pictures);
+        return Math.Max(code, Jobs.Isolated("memory", () =>
+        {
+            whole.Report("memory_mb", Memory.RunPeakMegabytes(), 500, "MB");
+            whole.Report($"memory peak, in '{peak.Benchmark}'", peak.Megabytes, "MB");
+        }) == 0 ? 0 : 1);
+    }
+
+    /// <summary>The benchmark that the process held the most memory in, and how much.</summary>
+    private sealed class RunPeak
+    {
+        public string Benchmark { get; private set; } = "";
+
+        public double Megabytes { get; private set; }
+
+        public void Take(string benchmark, double megabytes)
+        {
+            if (megabytes > Megabytes)
+                (Benchmark, Megabytes) = (benchmark, megabytes);
+        }
     }
 
     /// <summary>
     /// Runs each benchmark on a fresh platform, and afterwards gives back to the system what it has left behind, so that the next one
     /// measures its own memory rather than what went before; then prints what the process still holds.
     /// </summary>
-    private static int RunEach(IEnumerable<IBenchmark> benchmarks, Action<IBenchmark> run)
+    private static int RunEach(IEnumerable<IBenchmark> benchmarks, RunPeak peak, Action<IBenchmark> run)
     {
         int errors = 0;
         foreach (var benchmark in benchmarks)
         {
+            // The peak is counted afresh for each benchmark, so that the one that holds the most is known.
+            Memory.MarkPeak();
             errors += Jobs.Isolated(benchmark.Name, () => run(benchmark));
+            double highest = Memory.PeakSinceMarkMegabytes();
+            peak.Take(benchmark.Name, highest);
             Memory.GiveBack();
             var parts = Memory.Breakdown().Select(part => $"{part.Part} {part.Megabytes:0.#}");
-            Console.WriteLine($"memory after '{benchmark.Name}': {Memory.ResidentMegabytes():0.#} MB resident, peak {Memory.PeakMegabytes():0.#} MB; {string.Join(", ", parts)}");
+            Console.WriteLine($"memory after '{benchmark.Name}': {Memory.ResidentMegabytes():0.#} MB resident, peak in it {highest:0.#} MB; {string.Join(", ", parts)}");
         }
         return errors == 0 ? 0 : 1;
     }

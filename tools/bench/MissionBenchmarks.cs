@@ -40,8 +40,8 @@ public sealed class MissionLoadBenchmark : IBenchmark
         bench.Report("mission_load_s", slowest.Seconds, 1.5, "s");
         bench.Report($"mission load, slowest is {(int)slowest.Mission}", slowest.Seconds, "s");
         bench.Report("mission load, median", FightBenchmark.Percentile([.. loads.Select(load => load.Seconds)], 0.5), "s");
-        bench.Report("memory_mb", peak.Megabytes, 500, "MB");
-        bench.Report($"memory peak, in mission {(int)peak.Mission}", peak.Megabytes, "MB");
+        // The limit is kept on the peak of the whole run, which the bench reports at its end: a later benchmark may hold more.
+        bench.Report($"memory peak over the missions, in mission {(int)peak.Mission}", peak.Megabytes, "MB");
         bench.Report($"memory at the end of the fullest mission, {(int)fullest.Mission}, resident", fullest.Resident, "MB");
         foreach (var (part, megabytes) in fullest.Parts)
             bench.Report($"  {part}", megabytes, "MB");
@@ -123,9 +123,18 @@ public static class Memory
         CountPeakAfresh();
     }
 
-    /// <summary>Starts the count of the peak afresh from what is resident now, where the system allows it, collecting nothing first.</summary>
+    /// <summary>The most that the counts of the peak before the present one reached: in the whole run, and since the last mark.</summary>
+    private static double runPeak, markedPeak;
+
+    /// <summary>
+    /// Starts the count of the peak afresh from what is resident now, where the system allows it, collecting nothing first; the
+    /// peak of the count that ends is kept in <see cref="RunPeakMegabytes"/> and <see cref="PeakSinceMarkMegabytes"/>.
+    /// </summary>
     public static void CountPeakAfresh()
     {
+        double peak = PeakMegabytes();
+        runPeak = Math.Max(runPeak, peak);
+        markedPeak = Math.Max(markedPeak, peak);
         try
         {
             File.WriteAllText("/proc/self/clear_refs", "5");
@@ -137,6 +146,19 @@ public static class Memory
 
     /// <summary>The most resident memory since the process started, or since <see cref="ResetPeak"/>.</summary>
     public static double PeakMegabytes() => StatusMegabytes("VmHWM:") ?? System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024);
+
+    /// <summary>The most resident memory since the process started, however often the count was started afresh.</summary>
+    public static double RunPeakMegabytes() => Math.Max(runPeak, PeakMegabytes());
+
+    /// <summary>Starts the count of the peak afresh, and marks the moment from which <see cref="PeakSinceMarkMegabytes"/> counts.</summary>
+    public static void MarkPeak()
+    {
+        CountPeakAfresh();
+        markedPeak = 0;
+    }
+
+    /// <summary>The most resident memory since <see cref="MarkPeak"/>, however often the count was started afresh since.</summary>
+    public static double PeakSinceMarkMegabytes() => Math.Max(markedPeak, PeakMegabytes());
 
     /// <summary>The resident memory now.</summary>
     public static double ResidentMegabytes() => StatusMegabytes("VmRSS:") ?? System.Diagnostics.Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024);
