@@ -38,9 +38,11 @@ public sealed class DrawnFightBenchmark : IBenchmark
             CValue.ClearSeed();
         }
 
-        // The bare loop runs on a fresh platform in the same window.
+        // The bare loop runs on a fresh platform in the same window, once the place's leftovers and their device memory have gone,
+        // so that the two never stand in memory together.
         App.Shutdown();
         Statics.Reset();
+        Memory.GiveBack();
         BuildBareScene((int)Math.Round(calls), (int)Math.Round(triangles));
         var (bareMs, bareCpu, bareCalls, bareTriangles, bareMain, bareDrawing, bareWaits) = Measure(bench, () => { });
         bench.Picture("bare loop");
