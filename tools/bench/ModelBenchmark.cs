@@ -15,7 +15,14 @@ public sealed class ModelBenchmark : IBenchmark
         var richest = CGameValuesConfig.Items.Configs.OfType<ServerData.CArmorItemConfig>().Select(ItemShapes.OutfitOf).Where(outfit => outfit.Rank == 3).Distinct();
         // Every hero in every richest outfit, with its own face and weapons.
         var heroes = figures.Where(figure => figure.Hero is not null).ToList();
-        bench.Report("hero triangles, most", heroes.Max(hero => richest.Max(outfit => Triangles(hero with { Hero = hero.Hero! with { Outfit = outfit } }))), 3000);
+        bench.Report("hero triangles, most", heroes.Max(hero =>
+        {
+            int most = richest.Max(outfit => Triangles(hero with { Hero = hero.Hero! with { Outfit = outfit } }));
+
+            // A hero's statues go before the next hero's are built, so that the collector does not let all of them pile up at once.
+            Memory.GiveBack();
+            return most;
+        }), 3000);
         bench.Report("minion triangles, most", figures.Where(figure => figure is { Hero: null, Stages: [], Size: < SmallestBoss }).Max(Triangles), 900);
         bench.Report("boss triangles, most", figures.Where(figure => figure.Size >= SmallestBoss).Max(Triangles), 5000);
         bench.Report("model build, slowest", figures.Max(figure => Bench.Milliseconds(() => Template.Build(() => figure.Statue()), repeats: 3)), 30, "ms");
