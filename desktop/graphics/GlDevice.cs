@@ -130,6 +130,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         ShowDue();
         GpuTexture.Of(source).Read(pixels);
+        if (Graphics.SkipsFrames)
+        {
+            // Skipped frames are never shown, which is what frees the staging buffer's room; once the device has drawn all that it
+            // was given, the room is free for what comes after.
+            Gl.Finish();
+            Staging.OnDone();
+        }
+
         if (source.AlphaIsGlow)
             SetOpaque(pixels);
     }
