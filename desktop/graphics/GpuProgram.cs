@@ -40,6 +40,9 @@ internal enum Features : long
     TwoLevels = 1L << 30,
     Leafy = 1L << 31,
     Laid = 1L << 32,
+
+    /// <summary>Bent on the processor: its vertices come placed in the world already.</summary>
+    Placed = 1L << 33,
 }
 
 /// <summary>A compiled shader. Each file under shaders/ holds both stages and follows common.glsl.</summary>

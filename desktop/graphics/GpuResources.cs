@@ -62,6 +62,13 @@ internal sealed unsafe class GpuMesh : GpuResource
     private readonly int indexBuffer = Gl.Create(Gl.GenBuffers);
     private int version = -1;
     private int lastDrawn;
+
+    /// <summary>For a bent mesh, each of its vertices as the device was sent them, to be bent on the processor.</summary>
+    private BendingVertex[] bendFrom = [];
+
+    /// <summary>The vertices' other channels with their places and normals read from a stream, made the first time it is drawn so.</summary>
+    private int placedArray;
+    private Channels placedLayout = Channels.None;
     private long bytes;
     private bool hasFaces;
     private Channels layout = Channels.None;
@@ -107,6 +114,15 @@ internal sealed unsafe class GpuMesh : GpuResource
 
     /// <summary>Whether any vertex sways in the wind, as leaves do. Vertices handed over as they are may, for all that is known of them.</summary>
     public bool Sways { get; private set; } = true;
+
+    /// <summary>Whether its vertices can be bent on the processor and drawn from where they were put: its own bent copy alone.</summary>
+    public bool CanBePlaced => bendFrom.Length > 0 && layout.HasFlag(Channels.Packed);
+
+    /// <summary>Its vertices as the device was sent them, for bending, as many as it has.</summary>
+    public ReadOnlySpan<BendingVertex> BendFrom => bendFrom;
+
+    /// <summary>How many bones its vertices follow, as the device bends them.</summary>
+    public BoneBlend Blend => !BlendsBones ? BoneBlend.One : BlendsFourBones ? BoneBlend.Four : BoneBlend.Two;
 
     /// <summary>The indices of a mesh's copy, which a coarse shape has fewer of than its mesh.</summary>
     public int IndexCount { get; private set; }
@@ -222,6 +238,32 @@ internal sealed unsafe class GpuMesh : GpuResource
         Count((long)positions.Length * sizeof(Vector3) + (long)indices.Length * sizeof(int));
     }
 
+    /// <summary>
+    /// Draws it with the place and normal of each vertex read from the staging buffer at that offset, as the processor put them there,
+    /// in the order of its own vertices; its other channels are its own.
+    /// </summary>
+    public void DrawPlaced(long offset, int firstIndex, int indexCount)
+    {
+        if (placedArray == 0)
+            placedArray = Gl.Create(Gl.GenVertexArrays);
+        Gl.BindVertexArray(placedArray);
+        if (placedLayout != layout)
+        {
+            placedLayout = layout;
+            Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
+            Gl.BindBuffer(Gl.IndexBuffer, indexBuffer);
+            PointChannels(layout, skipsPlaces: true);
+        }
+
+        Gl.BindBuffer(Gl.ArrayBuffer, Staging.Buffer);
+        Gl.VertexAttribPointer(0, 3, Gl.Float, default, sizeof(PlacedVertex), (nint)offset);
+        Gl.VertexAttribPointer(1, 3, Gl.Float, default, sizeof(PlacedVertex), (nint)(offset + sizeof(Vector3)));
+        lastDrawn = frame;
+        Gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, firstIndex * sizeof(int));
+        DrawCounts.Calls++;
+        DrawCounts.Triangles += indexCount / 3;
+    }
+
     public void Draw(int firstIndex, int indexCount)
     {
         lastDrawn = frame;
@@ -235,6 +277,7 @@ internal sealed unsafe class GpuMesh : GpuResource
     {
         Count(0);
         Gl.Delete(Gl.DeleteVertexArrays, array);
+        Gl.Delete(Gl.DeleteVertexArrays, placedArray);
         Gl.Delete(Gl.DeleteBuffers, vertexBuffer);
         Gl.Delete(Gl.DeleteBuffers, indexBuffer);
     }
@@ -281,17 +324,27 @@ internal sealed unsafe class GpuMesh : GpuResource
             return;
         }
 
+        PointChannels(channels, skipsPlaces: false);
+    }
+
+    /// <summary>
+    /// Points the array's attributes at the packed vertices of the buffer bound, with those channels; where the places and normals are
+    /// read from elsewhere, those two are left to be pointed there, and the bones, which they were bent by, are left out.
+    /// </summary>
+    private static void PointChannels(Channels channels, bool skipsPlaces)
+    {
         int stride = StrideOf(channels), offset = 0;
         void Next(int index, Channels channel, int size, int type, int bytes, byte scaled = 1)
         {
-            if (channel != Channels.None && !channels.HasFlag(channel))
-            {
+            bool has = channel == Channels.None || channels.HasFlag(channel);
+            if (skipsPlaces && index is 0 or 1)
+                Gl.EnableVertexAttribArray(index);
+            else if (!has || skipsPlaces && channel == Channels.Bones)
                 Gl.DisableVertexAttribArray(index);
-                return;
-            }
-
-            Point(index, size, type, stride, offset, scaled);
-            offset += bytes;
+            else
+                Point(index, size, type, stride, offset, scaled);
+            if (has)
+                offset += bytes;
         }
 
         Next(0, Channels.None, 3, Gl.Float, sizeof(Vector3));
@@ -315,6 +368,9 @@ internal sealed unsafe class GpuMesh : GpuResource
     {
         int stride = StrideOf(channels);
         BeginVertices(channels, vertices.Length, stride);
+        KeepForBending(channels, vertices.Length);
+        for (int i = 0; i < bendFrom.Length; i++)
+            bendFrom[i] = ForBending(vertices[i], channels);
         for (int first = 0; first < vertices.Length; first += BandVertices)
             SendBand(vertices.Slice(first, Math.Min(BandVertices, vertices.Length - first)), first, channels, stride);
         EndVertices(vertices.Length, stride, indices);
@@ -368,6 +424,31 @@ internal sealed unsafe class GpuMesh : GpuResource
 
     private static T At<T>(T[] channel, int index, T missing) => index < channel.Length ? channel[index] : missing;
 
+    /// <summary>Makes room to keep that many vertices for bending, if they have bones; otherwise keeps none.</summary>
+    private void KeepForBending(Channels channels, int count)
+    {
+        if (!channels.HasFlag(Channels.Bones) || count == 0)
+            bendFrom = [];
+        else if (bendFrom.Length != count)
+            bendFrom = new BendingVertex[count];
+    }
+
+    /// <summary>The vertex as the device reads it back once it is packed, with the normal rounded to its ten bits for each axis.</summary>
+    private static BendingVertex ForBending(in Vertex vertex, Channels channels) => new()
+    {
+        Position = vertex.Position,
+        Normal = channels.HasFlag(Channels.Normal) ? Unpack(Pack(vertex.Normal)) : Vector3.UnitY,
+        Bones = vertex.Bones,
+        Weights = vertex.Weights,
+    };
+
+    /// <summary>A normal packed by <see cref="Pack"/> as the device reads it.</summary>
+    internal static Vector3 Unpack(int packed)
+    {
+        static float Axis(int bits) => Math.Max((bits << 22 >> 22) / 511f, -1);
+        return new Vector3(Axis(packed), Axis(packed >> 10), Axis(packed >> 20));
+    }
+
     /// <summary>Sends the mesh a band at a time, straight from its arrays.</summary>
     private void Fill(Mesh mesh)
     {
@@ -375,11 +456,14 @@ internal sealed unsafe class GpuMesh : GpuResource
         int stride = StrideOf(channels), count = mesh.VertexCount;
         BeginGathering(mesh);
         BeginVertices(channels, count, stride);
+        KeepForBending(channels, count);
         for (int first = 0; first < count; first += BandVertices)
         {
             int length = Math.Min(BandVertices, count - first);
             for (int i = 0; i < length; i++)
                 band[i] = Gathered(mesh, first + i);
+            for (int i = 0; i < length && bendFrom.Length > 0; i++)
+                bendFrom[first + i] = ForBending(band[i], channels);
             SendBand(band.AsSpan(0, length), first, channels, stride);
         }
 

@@ -117,13 +117,15 @@ internal sealed unsafe partial class ScenePainter
         // A mark is flat and small already.
         var outline = isMark ? shape : OutlineOf(shape);
         var mesh = GpuMesh.Of(outline);
-        var bending = Features.Skinned | When(mesh.BlendsBones, Features.BlendsBones) | When(mesh.BlendsFourBones, Features.FourBones);
+        long? placedAt = item.Bones is { } bent ? Placed(mesh, bent) : null;
+        var bending = placedAt is not null ? Features.Placed : Bending(mesh);
         var program = GpuProgram.Use("silhouette", When(item.Bones is not null, bending) | Features.Blended);
         if (program.Pass != pass)
             Share(program);
-        program.Set("uModel", item.Matrix);
+        if (placedAt is null)
+            program.Set("uModel", item.Matrix);
         program.Set("uColor", view.SilhouetteColor);
-        if (item.Bones is { } bones)
+        if (item.Bones is { } bones && placedAt is null)
             SetBones(program, bones);
         bool isMirrored = (item.Bones?[0] ?? item.Matrix).GetDeterminant() < 0;
         Gl.FrontFace(isMirrored ? Gl.Clockwise + 1 : Gl.Clockwise);
@@ -136,7 +138,10 @@ internal sealed unsafe partial class ScenePainter
             if (bodiesMarked)
                 Gl.StencilFunc(hidden ? Gl.NotEqual : Gl.Always, OwnBody, 0xFF);
             program.Set("uLook", new Vector4(hidden ? 1 : 0, isMark ? 1 : 0, BodyDepth, 0));
-            mesh.Draw(0, outline.IndexCount);
+            if (placedAt is { } at)
+                mesh.DrawPlaced(at, 0, outline.IndexCount);
+            else
+                mesh.Draw(0, outline.IndexCount);
         }
     }
 

@@ -16,6 +16,15 @@ internal sealed unsafe partial class ScenePainter
     private readonly Texture noise = MakeNoise();
     private readonly Texture grain;
     private readonly Vector4[] boneRows = new Vector4[SkinnedMeshRenderer.MostBones * 3];
+    private readonly Dictionary<(GpuMesh Copy, Matrix4x4[] Bones), long> placedAt = [];
+    private int placedRound = -1;
+
+    /// <summary>The figures of the view bent ahead, while the shadows are set up and the frame before is shown, and where in <see cref="bentAhead"/>.</summary>
+    private readonly Dictionary<(GpuMesh Copy, Matrix4x4[] Bones), (int First, int Count)> aheadAt = [];
+    private readonly List<(GpuMesh Copy, Matrix4x4[] Bones, int First)> toBend = [];
+    private PlacedVertex[] bentAhead = [];
+    private Task? bendingAhead;
+    private Action<int>? bendOne;
     private readonly Vector4[] lampPlaces = new Vector4[MostLamps];
     private readonly Vector4[] lampColors = new Vector4[MostLamps];
     private long[] drawOrder = [];
@@ -54,6 +63,8 @@ internal sealed unsafe partial class ScenePainter
     public void Paint(RenderView seen, RenderTexture picture)
     {
         (view, target, LastAtmosphere) = (seen, picture, seen.Atmosphere);
+        placedAt.Clear();
+        BendAhead();
         var surface = GpuTexture.Of(target);
         GpuTexture.Of(noise).Bind(GpuProgram.NoiseUnit);
         GpuTexture.Of(grain).Bind(GpuProgram.GrainUnit);
@@ -404,7 +415,9 @@ internal sealed unsafe partial class ScenePainter
         {
             // The copy that is drawn, which is the one that knows how many bones its corners follow.
             var bent = stage == Stage.Depth ? GpuMesh.ShapeOf(mesh) : (isFar ? GpuMesh.FacesOf(mesh) : null) ?? GpuMesh.Of(mesh);
-            kind |= 16 | (bent.BlendsBones ? 32 : 0) | (bent.BlendsFourBones ? 64 : 0);
+            // Bent on the processor, figures all share a program whatever bones they follow.
+            bool isPlaced = bent.CanBePlaced && Staging.Buffer != 0;
+            kind |= 16 | (!isPlaced && bent.BlendsBones ? 32 : 0) | (!isPlaced && bent.BlendsFourBones ? 64 : 0);
         }
 
         if (stage == Stage.Depth)
@@ -433,7 +446,8 @@ internal sealed unsafe partial class ScenePainter
         var faces = isFar && item.Mesh is not null ? GpuMesh.FacesOf(item.Mesh) : null;
         var drawn = stage == Stage.Decal && IsRound(material) ? RoundBox : item.Mesh;
         var mesh = drawn is null ? batch : stage == Stage.Depth ? GpuMesh.ShapeOf(drawn) : faces ?? GpuMesh.Of(drawn);
-        var bending = Features.Skinned | When(mesh.BlendsBones, Features.BlendsBones) | When(mesh.BlendsFourBones, Features.FourBones);
+        long? placedAt = item.Bones is { } bent && drawn == item.Mesh ? Placed(mesh, bent) : null;
+        var bending = placedAt is not null ? Features.Placed : Bending(mesh);
         var features = When(item.Bones is not null, bending) | When(stage >= Stage.Decal, Features.Blended) | When(faces is not null, Features.Flat);
         var program = isFlat ? UseUnlit(item, features, stage)
             : isLiquid ? UseLiquid(item, features)
@@ -448,15 +462,115 @@ internal sealed unsafe partial class ScenePainter
                 return;
             program.Set("uModel", shape);
         }
-        else
+        else if (placedAt is null)
             program.Set("uModel", item.Matrix);
-        if (item.Bones is { } bones)
+        if (item.Bones is { } bones && placedAt is null)
             SetBones(program, bones);
         Gl.Switch(Gl.Culling, !isFlat || stage == Stage.Decal);
         Gl.Switch(Gl.DepthTest, stage == Stage.Decal || !material.IsKeywordEnabled(Keywords.OnTop));
         bool isMirrored = (item.Bones?[0] ?? item.Matrix).GetDeterminant() < 0;
         Gl.FrontFace(isMirrored ? Gl.Clockwise + 1 : Gl.Clockwise);
-        mesh.Draw(drawn is null ? item.FirstIndex : 0, drawn is null ? item.IndexCount : mesh.IndexCount);
+        if (placedAt is { } at)
+            mesh.DrawPlaced(at, 0, mesh.IndexCount);
+        else
+            mesh.Draw(drawn is null ? item.FirstIndex : 0, drawn is null ? item.IndexCount : mesh.IndexCount);
+    }
+
+    /// <summary>The switches with which the device bends the copy itself.</summary>
+    private static Features Bending(GpuMesh mesh) =>
+        Features.Skinned | When(mesh.BlendsBones, Features.BlendsBones) | When(mesh.BlendsFourBones, Features.FourBones);
+
+    /// <summary>
+    /// Where in the staging buffer the copy's vertices stand, bent by those bones on the processor, null where they cannot be put there.
+    /// Bent once for each view, a figure drawn in several passes stands in each to the bit where it stood in the others, which the tests
+    /// of depth between them rely on; the device's own bending costs a look-up of each bone for each vertex on the one thread that sets
+    /// up every draw, where the game's thread has time to spare.
+    /// </summary>
+    private long? Placed(GpuMesh mesh, Matrix4x4[] bones)
+    {
+        if (!mesh.CanBePlaced || Staging.Buffer == 0)
+            return null;
+        if (placedRound != Staging.Round)
+        {
+            // The room came free, and what was bent may have been written over since.
+            placedAt.Clear();
+            placedRound = Staging.Round;
+        }
+
+        if (placedAt.TryGetValue((mesh, bones), out long offset))
+            return offset;
+        var from = mesh.BendFrom;
+        if (!Staging.TryTake((long)from.Length * sizeof(PlacedVertex), out offset, out byte* room))
+            return null;
+        var into = new Span<PlacedVertex>(room, from.Length);
+        if (aheadAt.TryGetValue((mesh, bones), out var ahead) && ahead.Count == from.Length)
+        {
+            bendingAhead?.Wait();
+            bentAhead.AsSpan(ahead.First, ahead.Count).CopyTo(into);
+        }
+        else
+            Skinning.Bend(from, bones, mesh.Blend, into);
+        placedAt[(mesh, bones)] = offset;
+        return offset;
+    }
+
+    /// <summary>
+    /// Starts bending the view's figures, as they will be seen, on the game's worker threads: the staging buffer's room comes free only
+    /// once the frame before has been shown, after the shadows, so they are bent into memory of the game's own and copied there as each
+    /// is drawn.
+    /// </summary>
+    private void BendAhead()
+    {
+        bendingAhead?.Wait();
+        (bendingAhead, worldToClip) = (null, view.WorldToClip);
+        aheadAt.Clear();
+        toBend.Clear();
+        if (Staging.Buffer == 0)
+            return;
+        int count = 0;
+        void Add(GpuMesh copy, Matrix4x4[] bones)
+        {
+            if (!copy.CanBePlaced || !aheadAt.TryAdd((copy, bones), (count, copy.BendFrom.Length)))
+                return;
+            toBend.Add((copy, bones, count));
+            count += copy.BendFrom.Length;
+        }
+
+        foreach (var list in (ReadOnlySpan<List<DrawItem>>)[view.Figures, view.Silhouetted])
+        {
+            foreach (ref var item in CollectionsMarshal.AsSpan(list))
+            {
+                if (item is { Bones: { } bones, Mesh: not null } && Dissolved(item.Material) < 1 && SeenCopy(item) is { } copy)
+                    Add(copy, bones);
+            }
+        }
+
+        foreach (ref var item in CollectionsMarshal.AsSpan(view.Silhouetted))
+        {
+            if (item is { Bones: { } bones, Mesh: { } mesh } && Dissolved(item.Material) < 1)
+                Add(GpuMesh.Of(OutlineOf(mesh)), bones);
+        }
+
+        if (toBend.Count == 0)
+            return;
+        if (bentAhead.Length < count)
+            bentAhead = new PlacedVertex[count * 2];
+        bendOne ??= i =>
+        {
+            var (copy, bones, first) = toBend[i];
+            Skinning.Bend(copy.BendFrom, bones, copy.Blend, bentAhead.AsSpan(first, copy.BendFrom.Length));
+        };
+        bendingAhead = Task.Run(() => Parallel.For(0, toBend.Count, bendOne));
+    }
+
+    /// <summary>The copy of a bent item's mesh that its solid pass draws, as <see cref="Draw"/> picks it; null for one that is drawn flat.</summary>
+    private GpuMesh? SeenCopy(in DrawItem item)
+    {
+        var shader = item.Material.Shader;
+        if (shader == Shader.Unlit || shader == Shader.Marker || shader == Shader.Sky || shader == Shader.SeeThroughMask || shader == Shader.Water || shader == Shader.Lava)
+            return null;
+        var faces = PixelsAcross(item.Bounds) < FarFigurePixels ? GpuMesh.FacesOf(item.Mesh!) : null;
+        return faces ?? GpuMesh.Of(item.Mesh!);
     }
 
     /// <summary>

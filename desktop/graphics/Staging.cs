@@ -18,6 +18,12 @@ internal static unsafe class Staging
     private static byte* mapped;
     private static long used;
 
+    /// <summary>The buffer's name on the device; 0 where the driver keeps none mapped.</summary>
+    public static int Buffer => buffer;
+
+    /// <summary>Counts the times that its room came free: what was taken before another came free may have been written over since.</summary>
+    public static int Round { get; private set; }
+
     /// <summary>Maps the buffer if the driver can keep one mapped; without one every upload goes through the calls.</summary>
     public static void Open()
     {
@@ -40,7 +46,11 @@ internal static unsafe class Staging
     }
 
     /// <summary>The device has made every call that read the buffer: the frame was shown, or it was waited for.</summary>
-    public static void OnDone() => used = 0;
+    public static void OnDone()
+    {
+        used = 0;
+        Round++;
+    }
 
     /// <summary>Fills the buffer bound at the target afresh with the bytes, through the staging buffer if it has room for them.</summary>
     public static bool TryFill(int target, void* data, long bytes, int usage)
@@ -65,13 +75,25 @@ internal static unsafe class Staging
         return true;
     }
 
-    private static bool TryTake(void* data, long bytes, out long offset)
+    /// <summary>
+    /// Takes room for that many bytes, to be written at <paramref name="room"/> before the call that reads them is made, and read by the
+    /// device from <paramref name="offset"/> in <see cref="Buffer"/>; false where it has no room for them.
+    /// </summary>
+    public static bool TryTake(long bytes, out long offset, out byte* room)
     {
         offset = (used + Alignment - 1) / Alignment * Alignment;
+        room = mapped + offset;
         if (mapped == null || offset + bytes > Size)
             return false;
-        Buffer.MemoryCopy(data, mapped + offset, Size - offset, bytes);
         used = offset + bytes;
+        return true;
+    }
+
+    private static bool TryTake(void* data, long bytes, out long offset)
+    {
+        if (!TryTake(bytes, out offset, out byte* room))
+            return false;
+        System.Buffer.MemoryCopy(data, room, bytes, bytes);
         return true;
     }
 }

@@ -62,7 +62,11 @@ mat3x4 bone(float index)
 
 void place(out vec3 world, out vec3 normal)
 {
-#ifdef SKINNED
+#if defined(PLACED)
+    // Bent on the processor, as below, and handed over where it stands.
+    world = aPosition;
+    normal = aNormal;
+#elif defined(SKINNED)
     mat3x4 skin = bone(aBones.x);
 #if defined(BLENDSBONES) && defined(FOURBONES)
     vec4 weights = aWeights / dot(aWeights, vec4(1.0));
