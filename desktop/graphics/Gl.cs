@@ -84,20 +84,14 @@ internal static unsafe class Gl
 
     // Filled by name in Load.
 #pragma warning disable CS0649
-    public static delegate* unmanaged<int, void> Enable;
-    public static delegate* unmanaged<int, void> Disable;
     public static delegate* unmanaged<int, int, int, int, void> Viewport;
     public static delegate* unmanaged<int, int, int, int, void> Scissor;
     public static delegate* unmanaged<float, float, float, float, void> ClearColor;
     public static delegate* unmanaged<int, void> Clear;
-    public static delegate* unmanaged<byte, void> DepthMask;
-    public static delegate* unmanaged<int, void> DepthFunc;
     public static delegate* unmanaged<int, int, int, void> StencilFunc;
     public static delegate* unmanaged<int, int, int, void> StencilOp;
     public static delegate* unmanaged<int, void> StencilMask;
     public static delegate* unmanaged<byte, byte, byte, byte, void> ColorMask;
-    public static delegate* unmanaged<int, void> CullFace;
-    public static delegate* unmanaged<int, void> FrontFace;
     public static delegate* unmanaged<int, int, void> BlendFunc;
     public static delegate* unmanaged<float, float, void> PolygonOffset;
     public static delegate* unmanaged<int, byte*> GetString;
@@ -116,7 +110,6 @@ internal static unsafe class Gl
     public static delegate* unmanaged<int, int, nint, nint, nint, void> CopyBufferSubData;
     public static delegate* unmanaged<int, int*, void> GenVertexArrays;
     public static delegate* unmanaged<int, int*, void> DeleteVertexArrays;
-    public static delegate* unmanaged<int, void> BindVertexArray;
     public static delegate* unmanaged<int, void> EnableVertexAttribArray;
     public static delegate* unmanaged<int, void> DisableVertexAttribArray;
     public static delegate* unmanaged<int, float, float, float, float, void> VertexAttrib4f;
@@ -150,17 +143,36 @@ internal static unsafe class Gl
     public static delegate* unmanaged<int, int, int*, byte*, void> GetShaderInfoLog;
     public static delegate* unmanaged<int, void> DeleteShader;
     public static delegate* unmanaged<int> CreateProgram;
-    public static delegate* unmanaged<int, void> DeleteProgram;
     public static delegate* unmanaged<int, int, void> AttachShader;
     public static delegate* unmanaged<int, void> LinkProgram;
     public static delegate* unmanaged<int, int, int*, void> GetProgramiv;
     public static delegate* unmanaged<int, int, int*, byte*, void> GetProgramInfoLog;
-    public static delegate* unmanaged<int, void> UseProgram;
     public static delegate* unmanaged<int, byte*, int> GetUniformLocation;
     public static delegate* unmanaged<int, int, void> Uniform1i;
     public static delegate* unmanaged<int, int, void*, void> Uniform4fv;
     public static delegate* unmanaged<int, int, byte, void*, void> UniformMatrix4fv;
+
+    // Called through the settings below, which leave out a call that would change nothing.
+    private static delegate* unmanaged<int, void> glEnable;
+    private static delegate* unmanaged<int, void> glDisable;
+    private static delegate* unmanaged<byte, void> glDepthMask;
+    private static delegate* unmanaged<int, void> glDepthFunc;
+    private static delegate* unmanaged<int, void> glCullFace;
+    private static delegate* unmanaged<int, void> glFrontFace;
+    private static delegate* unmanaged<int, void> glBindVertexArray;
+    private static delegate* unmanaged<int, void> glUseProgram;
+    private static delegate* unmanaged<int, void> glDeleteProgram;
 #pragma warning restore CS0649
+
+    // The library's own numbers for the settings, by which it is asked for them.
+    private const int CullFaceMode = 0xB45;
+    private const int FrontFaceMode = 0xB46;
+    private const int DepthWriteMask = 0xB72;
+    private const int DepthFuncMode = 0xB74;
+    private const int VertexArrayBinding = 0x85B5;
+    private const int CurrentProgram = 0x8B8D;
+
+    private static readonly DeviceSettings settings = new();
 
     private static readonly string[] MayLack = [nameof(BufferStorage), nameof(MapBufferRange), nameof(CopyBufferSubData)];
 
@@ -173,9 +185,12 @@ internal static unsafe class Gl
         nint library = NativeLibrary.Load(
             isWindows ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1");
         NativeLibrary.TryGetExport(library, isWindows ? "wglGetProcAddress" : "glXGetProcAddressARB", out nint finder);
-        foreach (var field in typeof(Gl).GetFields(BindingFlags.Public | BindingFlags.Static).Where(field => !field.IsLiteral))
+        settings.Clear();
+        var calls = typeof(Gl).GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+            .Where(field => !field.IsLiteral && (field.IsPublic || field.Name.StartsWith("gl", StringComparison.Ordinal)));
+        foreach (var field in calls)
         {
-            string name = "gl" + field.Name;
+            string name = field.IsPublic ? "gl" + field.Name : field.Name;
             if (!NativeLibrary.TryGetExport(library, name, out nint address) && finder != 0)
             {
                 fixed (byte* text = Text(name))
@@ -227,7 +242,64 @@ internal static unsafe class Gl
         BindBuffer(PixelUnpackBuffer, 0);
     }
 
-    public static void Switch(int capability, bool on) => (on ? Enable : Disable)(capability);
+    public static void Switch(int capability, bool on)
+    {
+        if (settings.Changes(capability, on ? 1 : 0))
+            (on ? glEnable : glDisable)(capability);
+    }
+
+    public static void Enable(int capability) => Switch(capability, true);
+
+    public static void Disable(int capability) => Switch(capability, false);
+
+    public static void DepthMask(byte writes)
+    {
+        if (settings.Changes(DepthWriteMask, writes))
+            glDepthMask(writes);
+    }
+
+    public static void DepthFunc(int function)
+    {
+        if (settings.Changes(DepthFuncMode, function))
+            glDepthFunc(function);
+    }
+
+    public static void CullFace(int face)
+    {
+        if (settings.Changes(CullFaceMode, face))
+            glCullFace(face);
+    }
+
+    public static void FrontFace(int winding)
+    {
+        if (settings.Changes(FrontFaceMode, winding))
+            glFrontFace(winding);
+    }
+
+    public static void BindVertexArray(int array)
+    {
+        if (settings.Changes(VertexArrayBinding, array))
+            glBindVertexArray(array);
+    }
+
+    /// <summary>Deletes the arrays; one that is bound stops being so.</summary>
+    public static void DeleteVertexArray(int array)
+    {
+        settings.Forget(VertexArrayBinding, array);
+        Delete(DeleteVertexArrays, array);
+    }
+
+    public static void UseProgram(int program)
+    {
+        if (settings.Changes(CurrentProgram, program))
+            glUseProgram(program);
+    }
+
+    public static void DeleteProgram(int program)
+    {
+        settings.Forget(CurrentProgram, program);
+        glDeleteProgram(program);
+    }
 
     public static int Create(delegate* unmanaged<int, int*, void> generate)
     {

@@ -67,18 +67,7 @@ internal sealed unsafe class GpuProgram
     private readonly int name = Gl.CreateProgram();
     private int lastUsed;
 
-    // What each uniform, by its location, was last sent as, and its value.
-    private Sent[] sent = new Sent[32];
-    private Matrix4x4[] held = new Matrix4x4[32];
-
-    /// <summary>How a uniform's value was last sent: values of the same bits sent as different types are not the same.</summary>
-    private enum Sent : byte
-    {
-        Nothing,
-        Whole,
-        Four,
-        Matrix,
-    }
+    private readonly UniformValues sent = new();
 
     private GpuProgram(string file, Features features)
     {
@@ -122,14 +111,14 @@ internal sealed unsafe class GpuProgram
     public void Set(string uniform, int value)
     {
         int location = Locate(uniform);
-        if (!Holds(location, new Matrix4x4 { M11 = BitConverter.Int32BitsToSingle(value) }, Sent.Whole))
+        if (!sent.Holds(location, new Matrix4x4 { M11 = BitConverter.Int32BitsToSingle(value) }, UniformValues.Sent.Whole))
             Gl.Uniform1i(location, value);
     }
 
     public void Set(string uniform, Vector4 value)
     {
         int location = Locate(uniform);
-        if (!Holds(location, new Matrix4x4 { M11 = value.X, M12 = value.Y, M13 = value.Z, M14 = value.W }, Sent.Four))
+        if (!sent.Holds(location, new Matrix4x4 { M11 = value.X, M12 = value.Y, M13 = value.Z, M14 = value.W }, UniformValues.Sent.Four))
             Gl.Uniform4fv(location, 1, &value);
     }
 
@@ -140,44 +129,19 @@ internal sealed unsafe class GpuProgram
     public void Set(string uniform, Matrix4x4 value)
     {
         int location = Locate(uniform);
-        if (!Holds(location, value, Sent.Matrix))
+        if (!sent.Holds(location, value, UniformValues.Sent.Matrix))
             Gl.UniformMatrix4fv(location, 1, 0, &value);
     }
 
-    /// <summary>Sends the values as they are: an array, such as the bones, seldom holds the same twice.</summary>
+    /// <summary>Sends an array, such as the lamps that light a thing, unless it holds the very same values.</summary>
     public void Set(string uniform, ReadOnlySpan<Vector4> values)
     {
         int location = Locate(uniform);
-        if (location < 0)
+        if (sent.Holds(location, values))
             return;
-        if (location < sent.Length)
-            sent[location] = Sent.Nothing;
         fixed (Vector4* data = values)
             Gl.Uniform4fv(location, values.Length, data);
     }
-
-    /// <summary>
-    /// Whether the uniform already holds the value, bit for bit, as this program last sent it; if not, notes it as sent. A uniform that the
-    /// program lacks holds anything. Each value sent costs a call, and the software device a fresh copy of the program's values at its next
-    /// draw; a pass sets the same light, fog and eye on every program, and figures alike have the same colours.
-    /// </summary>
-    private bool Holds(int location, in Matrix4x4 value, Sent how)
-    {
-        if (location < 0)
-            return true;
-        if (location >= sent.Length)
-        {
-            Array.Resize(ref sent, Math.Max(location + 1, sent.Length * 2));
-            Array.Resize(ref held, sent.Length);
-        }
-
-        if (sent[location] == how && Bits(held[location]).SequenceEqual(Bits(value)))
-            return true;
-        (sent[location], held[location]) = (how, value);
-        return false;
-    }
-
-    private static ReadOnlySpan<byte> Bits(in Matrix4x4 value) => MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in value));
 
     private static string ReadSource(string file)
     {

@@ -276,8 +276,8 @@ internal sealed unsafe class GpuMesh : GpuResource
     protected override void Delete()
     {
         Count(0);
-        Gl.Delete(Gl.DeleteVertexArrays, array);
-        Gl.Delete(Gl.DeleteVertexArrays, placedArray);
+        Gl.DeleteVertexArray(array);
+        Gl.DeleteVertexArray(placedArray);
         Gl.Delete(Gl.DeleteBuffers, vertexBuffer);
         Gl.Delete(Gl.DeleteBuffers, indexBuffer);
     }
