@@ -75,7 +75,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         FrameSections.End("game");
         if (target is { DepthBits: > 0 })
         {
-            scene.Paint(view, target);
+            scene.Paint(view, target, showsLast: view.ShadowRadius > 0);
             return;
         }
 
@@ -84,7 +84,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         if (overlays)
             (view.ClearsColor, view.Background) = (true, Color.Clear);
         var picture = RenderTexture.GetTemporary(target?.Width ?? Screen.Width, target?.Height ?? Screen.Height, 24, Screen.Samples);
-        scene.Paint(view, picture);
+        scene.Paint(view, picture, showsLast: true);
         DrawFullScreen(copy.SetTexture(Properties.MainTex, picture), 0, target, overlays);
         RenderTexture.ReleaseTemporary(picture);
         FrameSections.End("copy");
@@ -126,9 +126,13 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         FrameSections.End(list == UiDrawList.Screen ? "interface" : "interface in the world");
     }
 
+    /// <summary>
+    /// Waits for the picture's pixels as the device has them now. The frame drawn last is not shown for it: a picture drawn in the frame
+    /// before has long been drawn, and showing here, before the first view's shadows, would leave the drawing threads without work while
+    /// the calling thread set the shadows up.
+    /// </summary>
     public void Read(RenderTexture source, Span<Rgba> pixels)
     {
-        ShowDue();
         GpuTexture.Of(source).Read(pixels);
         if (Graphics.SkipsFrames)
         {
@@ -196,7 +200,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     /// <summary>
     /// Shows the frame drawn last, once in a frame: once the first view's shadows have been handed to the device, or before anything
-    /// draws into the window or reads a picture, whichever comes first. Showing waits until the device has drawn all that it was given.
+    /// draws into the window or reads a picture late, whichever comes first. Showing waits until the device has drawn all that it was given.
     /// The shadows cost the device's calling thread much and its drawing threads little, so they are set up while the drawing threads
     /// finish the last frame's composing and interface; the wait then holds little of them, where showing before them had the calling
     /// thread wait for all of the last frame and then the drawing threads wait for the shadows.

@@ -60,7 +60,11 @@ internal sealed unsafe partial class ScenePainter
     /// <summary>That of the view drawn last, which is the one that gets composed.</summary>
     public Atmosphere LastAtmosphere { get; private set; } = new();
 
-    public void Paint(RenderView seen, RenderTexture picture)
+    /// <param name="showsLast">
+    /// Whether the last frame is shown once the shadows have been handed over: a view without shadows, drawn into a picture of its own,
+    /// leaves it to be shown after the next view's shadows, or before anything draws into the window.
+    /// </param>
+    public void Paint(RenderView seen, RenderTexture picture, bool showsLast)
     {
         (view, target, LastAtmosphere) = (seen, picture, seen.Atmosphere);
         placedAt.Clear();
@@ -79,7 +83,8 @@ internal sealed unsafe partial class ScenePainter
         if (view.ShadowRadius > 0)
             PaintShadows();
         FrameSections.End("shadows: moving");
-        ShadowsCast?.Invoke();
+        if (showsLast)
+            ShadowsCast?.Invoke();
 
         (worldToClip, pass) = (view.WorldToClip, pass + 1);
         surface.DrawInto();
