@@ -25,6 +25,7 @@ internal sealed unsafe partial class ScenePainter
     private PlacedVertex[] bentAhead = [];
     private Task? bendingAhead;
     private Action<int>? bendOne;
+    private Action? bendAll;
     private readonly Vector4[] lampPlaces = new Vector4[MostLamps];
     private readonly Vector4[] lampColors = new Vector4[MostLamps];
     private long[] drawOrder = [];
@@ -533,27 +534,19 @@ internal sealed unsafe partial class ScenePainter
         if (Staging.Buffer == 0)
             return;
         int count = 0;
-        void Add(GpuMesh copy, Matrix4x4[] bones)
-        {
-            if (!copy.CanBePlaced || !aheadAt.TryAdd((copy, bones), (count, copy.BendFrom.Length)))
-                return;
-            toBend.Add((copy, bones, count));
-            count += copy.BendFrom.Length;
-        }
-
         foreach (var list in (ReadOnlySpan<List<DrawItem>>)[view.Figures, view.Silhouetted])
         {
             foreach (ref var item in CollectionsMarshal.AsSpan(list))
             {
                 if (item is { Bones: { } bones, Mesh: not null } && Dissolved(item.Material) < 1 && SeenCopy(item) is { } copy)
-                    Add(copy, bones);
+                    ToBend(copy, bones, ref count);
             }
         }
 
         foreach (ref var item in CollectionsMarshal.AsSpan(view.Silhouetted))
         {
             if (item is { Bones: { } bones, Mesh: { } mesh } && Dissolved(item.Material) < 1)
-                Add(GpuMesh.Of(OutlineOf(mesh)), bones);
+                ToBend(GpuMesh.Of(OutlineOf(mesh)), bones, ref count);
         }
 
         if (toBend.Count == 0)
@@ -565,7 +558,20 @@ internal sealed unsafe partial class ScenePainter
             var (copy, bones, first) = toBend[i];
             Skinning.Bend(copy.BendFrom, bones, copy.Blend, bentAhead.AsSpan(first, copy.BendFrom.Length));
         };
-        bendingAhead = Task.Run(() => Parallel.For(0, toBend.Count, bendOne));
+        bendAll ??= () => Parallel.For(0, toBend.Count, bendOne);
+        bendingAhead = Task.Run(bendAll);
+    }
+
+    /// <summary>
+    /// Notes the copy to be bent by those bones after the <paramref name="count"/> vertices noted before it, once. A method of its own, so
+    /// that a frame with no figures to bend allocates nothing for what would bend them.
+    /// </summary>
+    private void ToBend(GpuMesh copy, Matrix4x4[] bones, ref int count)
+    {
+        if (!copy.CanBePlaced || !aheadAt.TryAdd((copy, bones), (count, copy.BendFrom.Length)))
+            return;
+        toBend.Add((copy, bones, count));
+        count += copy.BendFrom.Length;
     }
 
     /// <summary>The copy of a bent item's mesh that its solid pass draws, as <see cref="Draw"/> picks it; null for one that is drawn flat.</summary>
