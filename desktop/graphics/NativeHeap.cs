@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Xml.Linq;
 
 namespace DizuzezoLegend.Desktop;
 
@@ -105,6 +106,58 @@ public static partial class NativeHeap
             return null;
         }
     }
+
+    /// <summary>
+    /// Each of the C heap's arenas, the first (the main thread's) first: the bytes that it has from the system and the bytes of them
+    /// free; null where the C library does not say. Threads that allocate at once get arenas of their own, and each keeps its free room.
+    /// </summary>
+    public static unsafe List<(long System, long Free)>? Arenas()
+    {
+        if (isMissing)
+            return null;
+        try
+        {
+            nint text = 0;
+            nuint length = 0;
+            nint stream = OpenMemoryStream(&text, &length);
+            if (stream == 0)
+                return null;
+            int written = WriteHeapInfo(0, stream);
+            CloseStream(stream);
+            try
+            {
+                return written == 0 ? ReadArenas(Marshal.PtrToStringUTF8(text, (int)length)) : null;
+            }
+            finally
+            {
+                Free(text);
+            }
+        }
+        catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The arenas in the C library's report of its heap: what each has from the system, and its free chunks of every kind.</summary>
+    internal static List<(long System, long Free)> ReadArenas(string report) =>
+        XElement.Parse(report).Elements("heap").Select(heap => (
+            Size(heap.Elements("system").First(system => (string?)system.Attribute("type") == "current")),
+            heap.Elements("total").Sum(Size))).ToList();
+
+    private static long Size(XElement element) => long.Parse((string?)element.Attribute("size") ?? "0");
+
+    [LibraryImport("libc", EntryPoint = "open_memstream")]
+    private static unsafe partial nint OpenMemoryStream(nint* text, nuint* length);
+
+    [LibraryImport("libc", EntryPoint = "malloc_info")]
+    private static partial int WriteHeapInfo(int options, nint stream);
+
+    [LibraryImport("libc", EntryPoint = "fclose")]
+    private static partial int CloseStream(nint stream);
+
+    [LibraryImport("libc", EntryPoint = "free")]
+    private static partial void Free(nint memory);
 
     [LibraryImport("libc", EntryPoint = "mallinfo2")]
     private static partial HeapCounts HeapInfo();

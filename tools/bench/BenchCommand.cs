@@ -162,8 +162,7 @@ public static class BenchCommand
             double highest = Memory.PeakSinceMarkMegabytes();
             peak.Take(benchmark.Name, highest);
             Memory.GiveBack();
-            var parts = Memory.Breakdown().Select(part => $"{part.Part} {part.Megabytes:0.#}");
-            Console.WriteLine($"memory after '{benchmark.Name}': {Memory.ResidentMegabytes():0.#} MB resident, peak in it {highest:0.#} MB; {string.Join(", ", parts)}");
+            Console.WriteLine($"memory after '{benchmark.Name}': {Memory.ResidentMegabytes():0.#} MB resident, peak in it {highest:0.#} MB; {Memory.Described()}");
         }
         return errors == 0 ? 0 : 1;
     }

@@ -34,6 +34,9 @@ public sealed class DrawnFightBenchmark : IBenchmark
             bench.Picture("fight, drawn");
             Sections(bench, melee.Think, finishes: true);
             Sections(bench, melee.Think, finishes: false);
+
+            // Where the memory is while the fight is still drawn, before its place is let go of and the C heap is trimmed.
+            Console.WriteLine($"memory in the drawn fight: {Memory.ResidentMegabytes():0.#} MB resident, peak {Memory.PeakMegabytes():0.#} MB; {Memory.Described()}");
             melee.Clear();
             CValue.ClearSeed();
         }

@@ -171,10 +171,24 @@ public static class Memory
         var gc = GC.GetGCMemoryInfo();
         parts.Add(("managed heap, in use", gc.HeapSizeBytes / MB));
         parts.Add(("managed heap, committed", gc.TotalCommittedBytes / MB));
+        if (gc.GenerationInfo.Length >= 5)
+        {
+            // After the last collection: the objects that have lived long, the large arrays and the pinned.
+            parts.Add(("managed heap, old objects", gc.GenerationInfo[2].SizeAfterBytes / MB));
+            parts.Add(("managed heap, large objects", gc.GenerationInfo[3].SizeAfterBytes / MB));
+            parts.Add(("managed heap, pinned objects", gc.GenerationInfo[4].SizeAfterBytes / MB));
+        }
         if (NativeHeap.Measure() is var (inUse, free))
         {
             parts.Add(("C heap, in use", inUse / MB));
             parts.Add(("C heap, free but held", free / MB));
+        }
+
+        if (NativeHeap.Arenas() is [var main, .. var others])
+        {
+            parts.Add(($"C heap, {others.Count + 1} arenas, the main one's free room", main.Free / MB));
+            parts.Add(("C heap, the other arenas' free room", others.Sum(arena => arena.Free) / MB));
+            parts.Add(("C heap, the most free room in one other arena", others.Select(arena => arena.Free).DefaultIfEmpty().Max() / MB));
         }
 
         foreach (var (kind, kilobytes) in ResidentByKind())
@@ -191,6 +205,9 @@ public static class Memory
         parts.Add(("sound samples made", AudioClip.PreparedBytes / MB));
         return parts;
     }
+
+    /// <summary>The parts of <see cref="Breakdown"/> on one line.</summary>
+    public static string Described() => string.Join(", ", Breakdown().Select(part => $"{part.Part} {part.Megabytes:0.#}"));
 
     /// <summary>Resident kilobytes by the kind of mapping: the C heap, other anonymous memory, compiled code, libraries and shared memory.</summary>
     private static IEnumerable<(string Kind, long Kilobytes)> ResidentByKind()
