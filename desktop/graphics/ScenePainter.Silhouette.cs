@@ -85,7 +85,10 @@ internal sealed unsafe partial class ScenePainter
     }
 
     /// <summary>Where the box may lie on the picture, from corner to corner; the whole of it for a box that reaches behind the eye.</summary>
-    private (Vector2 From, Vector2 To) OnPicture(in Bounds box)
+    private (Vector2 From, Vector2 To) OnPicture(in Bounds box) => OnPicture(box, worldToClip);
+
+    /// <summary>Where the box may lie on a picture of that view, from corner to corner; the whole of it for a box that reaches behind the eye.</summary>
+    internal static (Vector2 From, Vector2 To) OnPicture(in Bounds box, in Matrix4x4 worldToClip)
     {
         Vector2 from = new(float.MaxValue), to = new(float.MinValue);
         for (int i = 0; i < 8; i++)

@@ -113,7 +113,7 @@ internal sealed unsafe partial class ScenePainter
             Gl.StencilFunc(Gl.Always, 0, 0xFF);
         }
 
-        DrawScenery();
+        DrawScenery(figuresFirst);
         Gl.Flush();
         FrameSections.End("scenery");
         if (figuresFirst)
@@ -390,8 +390,15 @@ internal sealed unsafe partial class ScenePainter
     /// that share a program, the nearest first among them: a change of program costs the game's thread a fresh set-up, and the ground's
     /// pixels are the dearest of all.
     /// </summary>
-    private void DrawScenery()
+    private void DrawScenery(bool clearsMarks)
     {
+        figureAreas.Clear();
+        if (clearsMarks)
+        {
+            foreach (ref var figure in CollectionsMarshal.AsSpan(view.Figures))
+                figureAreas.Add(OnPicture(figure.Bounds));
+        }
+
         var span = CollectionsMarshal.AsSpan(view.Scenery);
         if (drawOrder.Length < span.Length)
             drawOrder = new long[span.Length * 2];
@@ -404,7 +411,38 @@ internal sealed unsafe partial class ScenePainter
 
         Array.Sort(drawOrder, 0, span.Length);
         for (int i = 0; i < span.Length; i++)
-            Draw(span[(int)drawOrder[i]], Stage.Solid);
+        {
+            ref var item = ref span[(int)drawOrder[i]];
+            if (clearsMarks)
+                Gl.Switch(Gl.StencilTest, MayCoverFigure(item.Bounds));
+            Draw(item, Stage.Solid);
+        }
+
+        if (clearsMarks)
+            Gl.Enable(Gl.StencilTest);
+    }
+
+    /// <summary>Where each of the view's figures may lie on the picture, while the scenery is drawn.</summary>
+    private readonly List<(Vector2 From, Vector2 To)> figureAreas = [];
+
+    /// <summary>
+    /// Whether the box may lie over a figure on the picture. The figures, drawn first, mark their pixels in the stencil, and scenery that
+    /// is nearer clears the mark, so that decals laid later keep off only where a figure is nearest; scenery that lies wholly off them
+    /// finds no mark to clear, and is drawn without the stencil, which costs the software device a good share more for each pixel.
+    /// </summary>
+    private bool MayCoverFigure(in Bounds box) => Overlaps(OnPicture(box), CollectionsMarshal.AsSpan(figureAreas));
+
+    /// <summary>Whether the area on the picture meets any of the others, edges that touch included.</summary>
+    internal static bool Overlaps((Vector2 From, Vector2 To) area, ReadOnlySpan<(Vector2 From, Vector2 To)> others)
+    {
+        var (from, to) = area;
+        foreach (var (otherFrom, otherTo) in others)
+        {
+            if (from.X <= otherTo.X && otherFrom.X <= to.X && from.Y <= otherTo.Y && otherFrom.Y <= to.Y)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>What tells apart the programs that the items of one list are drawn with: items of one kind share theirs.</summary>
