@@ -30,7 +30,13 @@ public static class MeshDetail
     public const float Finest = 0.2f;
 
     private static readonly ConditionalWeakTable<Mesh, Entry> coarse = [];
-    private static readonly Dictionary<(int, int, int), List<(WeakReference<Mesh> Source, Mesh? Made)>> byContent = [];
+
+    /// <summary>
+    /// What was made of each mesh, by its content. Neither is held here: a copy lives as long as a mesh that it was made for, through
+    /// <see cref="coarse"/>, and no longer, so that the figures of a place left do not keep their copies on the device. No copy is made
+    /// where it would not be smaller.
+    /// </summary>
+    private static readonly Dictionary<(int, int, int), List<(WeakReference<Mesh> Source, WeakReference<Mesh>? Made)>> byContent = [];
 
     /// <summary>Whether a figure that is coarse now, or not, is drawn coarse where a metre spans that share of the view's height.</summary>
     public static bool IsCoarse(bool isCoarse, float metre) => metre < (isCoarse ? Finest : Coarsest);
@@ -63,8 +69,19 @@ public static class MeshDetail
         var made = MeshSimplifier.Coarser(mesh, Share, MostError);
         bool gains = made.TriangleCount < mesh.TriangleCount * 0.95f;
         var key = KeyOf(mesh);
-        (byContent.TryGetValue(key, out var list) ? list : byContent[key] = []).Add((new WeakReference<Mesh>(mesh), gains ? made : null));
+        ForgetGone();
+        (byContent.TryGetValue(key, out var list) ? list : byContent[key] = []).Add((new WeakReference<Mesh>(mesh), gains ? new WeakReference<Mesh>(made) : null));
         return gains ? made : mesh;
+    }
+
+    /// <summary>Drops what is known of meshes that have gone; it is seldom much, and making a copy costs far more.</summary>
+    private static void ForgetGone()
+    {
+        foreach (var (key, list) in byContent)
+        {
+            if (list.RemoveAll(IsGone) > 0 && list.Count == 0)
+                byContent.Remove(key);
+        }
     }
 
     /// <summary>
@@ -75,15 +92,19 @@ public static class MeshDetail
     {
         if (!byContent.TryGetValue(KeyOf(mesh), out var list))
             return null;
-        list.RemoveAll(seen => !seen.Source.TryGetTarget(out _));
+        list.RemoveAll(IsGone);
         foreach (var (source, made) in list)
         {
             if (source.TryGetTarget(out var other) && Same(other, mesh))
-                return made ?? mesh;
+                return made is null ? mesh : made.TryGetTarget(out var copy) ? copy : null;
         }
 
         return null;
     }
+
+    /// <summary>Whether the mesh has gone, or the copy made of it: a copy outlives no mesh that it was made for.</summary>
+    private static bool IsGone((WeakReference<Mesh> Source, WeakReference<Mesh>? Made) seen) =>
+        !seen.Source.TryGetTarget(out _) || seen.Made is { } made && !made.TryGetTarget(out _);
 
     private static (int, int, int) KeyOf(Mesh mesh)
     {

@@ -78,6 +78,38 @@ public sealed class MeshSimplifierTests : PlatformTest
     }
 
     /// <summary>
+    /// Figures of a kind, each with a mesh of its own alike, share one coarse copy; once the figures have gone, as they do with the place
+    /// that they stood in, their copy goes too, and does not stay on the device.
+    /// </summary>
+    [Fact]
+    public void ACoarseCopyIsSharedByAlikeMeshesAndGoesWithThem()
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        static (WeakReference Mesh, WeakReference Copy) Drawn()
+        {
+            var (first, second) = (Figure(), Figure());
+            var copy = MeshDetail.CoarseOf(first);
+            Assert.NotSame(first, copy);
+            Assert.Same(copy, MeshDetail.CoarseOf(second));
+            return (new WeakReference(second), new WeakReference(copy));
+        }
+
+        var gone = Drawn();
+        for (int i = 0; i < 3; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        Assert.False(gone.Mesh.IsAlive);
+        Assert.False(gone.Copy.IsAlive, "the coarse copy outlived the meshes that it was made for");
+
+        // A mesh alike that comes later has a copy made afresh.
+        var again = Figure();
+        Assert.True(MeshDetail.CoarseOf(again).TriangleCount < again.TriangleCount);
+    }
+
+    /// <summary>
     /// A figure is drawn from its coarse copy only while it stands small on the view, turns coarse a little smaller than it turns fine
     /// again, and one as large as the hub or an item's look shows it keeps its full mesh.
     /// </summary>
