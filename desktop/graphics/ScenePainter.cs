@@ -93,31 +93,33 @@ internal sealed unsafe partial class ScenePainter
         if (view.ClearsColor)
             target.AlphaIsGlow = background.A >= 1;
         Gl.ClearColor(background.R * background.A, background.G * background.A, background.B * background.A, target.AlphaIsGlow ? 0 : background.A);
-        // Where the figures can be told from the scenery, they go first, so that the scenery that they hide is never shaded.
-        bool figuresFirst = surface.HasStencil;
-        if (figuresFirst)
+        // Where the picture has a stencil, the figures mark their pixels in it: decals keep off them, and silhouettes are drawn round them.
+        bool figuresMarked = surface.HasStencil;
+        if (figuresMarked)
         {
             Gl.StencilMask(0xFF);
-            Gl.Enable(Gl.StencilTest);
             Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
             Gl.StencilFunc(Gl.Always, 1, 0xFF);
+            Gl.Disable(Gl.StencilTest);
         }
 
-        Gl.Clear((view.ClearsColor ? Gl.ColorBit | Gl.DepthBit : Gl.DepthBit) | (figuresFirst ? Gl.StencilBit : 0));
+        Gl.Clear((view.ClearsColor ? Gl.ColorBit | Gl.DepthBit : Gl.DepthBit) | (figuresMarked ? Gl.StencilBit : 0));
         setsFadingAside = true;
-        if (figuresFirst)
+
+        // The scenery goes first, handed to the drawing threads on its own, so that they fill its pixels while the library's thread sets
+        // up the figures, the dearest work of that thread in a frame; before, they stood idle until every figure was set up. Drawn after
+        // the scenery, a figure marks only the pixels where it is nearest, since the depth test leaves out those where scenery stands in
+        // front of it.
+        DrawScenery();
+        Gl.Flush();
+        FrameSections.End("scenery");
+        if (figuresMarked)
         {
+            Gl.Enable(Gl.StencilTest);
             DrawGrouped(view.Figures, Stage.Solid);
             Gl.Flush();
             FrameSections.End("figures");
-            Gl.StencilFunc(Gl.Always, 0, 0xFF);
-        }
 
-        DrawScenery(figuresFirst);
-        Gl.Flush();
-        FrameSections.End("scenery");
-        if (figuresFirst)
-        {
             // Decals keep off the pixels where a figure is nearest.
             Gl.StencilFunc(Gl.Equal, 0, 0xFF);
             Gl.StencilMask(0);
@@ -130,7 +132,7 @@ internal sealed unsafe partial class ScenePainter
         // here, the decals and the blended things are drawn while the fading scenery is set up, and the silhouettes wait for less.
         Gl.Flush();
         FrameSections.End("decals");
-        if (figuresFirst)
+        if (figuresMarked)
             MarkOwnBodies();
         else
         {
@@ -142,7 +144,7 @@ internal sealed unsafe partial class ScenePainter
         FrameSections.End("figures");
         setsFadingAside = false;
         // Effects over a body leave its mark.
-        if (figuresFirst)
+        if (figuresMarked)
             Gl.StencilMask(0);
         BeginBlending();
         DrawAll(view.Blended, Stage.Blended);
@@ -151,11 +153,11 @@ internal sealed unsafe partial class ScenePainter
         FrameSections.End("blended");
         PaintFading();
         FrameSections.End("fading");
-        if (figuresFirst)
+        if (figuresMarked)
             Gl.Enable(Gl.StencilTest);
         if (view.Silhouetted.Count > 0 || view.SilhouetteMarks.Count > 0)
-            PaintSilhouettes(figuresFirst);
-        if (figuresFirst)
+            PaintSilhouettes(figuresMarked);
+        if (figuresMarked)
         {
             Gl.Disable(Gl.StencilTest);
             Gl.StencilMask(0xFF);
@@ -390,15 +392,8 @@ internal sealed unsafe partial class ScenePainter
     /// that share a program, the nearest first among them: a change of program costs the game's thread a fresh set-up, and the ground's
     /// pixels are the dearest of all.
     /// </summary>
-    private void DrawScenery(bool clearsMarks)
+    private void DrawScenery()
     {
-        figureAreas.Clear();
-        if (clearsMarks)
-        {
-            foreach (ref var figure in CollectionsMarshal.AsSpan(view.Figures))
-                figureAreas.Add(OnPicture(figure.Bounds));
-        }
-
         var span = CollectionsMarshal.AsSpan(view.Scenery);
         if (drawOrder.Length < span.Length)
             drawOrder = new long[span.Length * 2];
@@ -411,38 +406,7 @@ internal sealed unsafe partial class ScenePainter
 
         Array.Sort(drawOrder, 0, span.Length);
         for (int i = 0; i < span.Length; i++)
-        {
-            ref var item = ref span[(int)drawOrder[i]];
-            if (clearsMarks)
-                Gl.Switch(Gl.StencilTest, MayCoverFigure(item.Bounds));
-            Draw(item, Stage.Solid);
-        }
-
-        if (clearsMarks)
-            Gl.Enable(Gl.StencilTest);
-    }
-
-    /// <summary>Where each of the view's figures may lie on the picture, while the scenery is drawn.</summary>
-    private readonly List<(Vector2 From, Vector2 To)> figureAreas = [];
-
-    /// <summary>
-    /// Whether the box may lie over a figure on the picture. The figures, drawn first, mark their pixels in the stencil, and scenery that
-    /// is nearer clears the mark, so that decals laid later keep off only where a figure is nearest; scenery that lies wholly off them
-    /// finds no mark to clear, and is drawn without the stencil, which costs the software device a good share more for each pixel.
-    /// </summary>
-    private bool MayCoverFigure(in Bounds box) => Overlaps(OnPicture(box), CollectionsMarshal.AsSpan(figureAreas));
-
-    /// <summary>Whether the area on the picture meets any of the others, edges that touch included.</summary>
-    internal static bool Overlaps((Vector2 From, Vector2 To) area, ReadOnlySpan<(Vector2 From, Vector2 To)> others)
-    {
-        var (from, to) = area;
-        foreach (var (otherFrom, otherTo) in others)
-        {
-            if (from.X <= otherTo.X && otherFrom.X <= to.X && from.Y <= otherTo.Y && otherFrom.Y <= to.Y)
-                return true;
-        }
-
-        return false;
+            Draw(span[(int)drawOrder[i]], Stage.Solid);
     }
 
     /// <summary>What tells apart the programs that the items of one list are drawn with: items of one kind share theirs.</summary>

@@ -1,8 +1,8 @@
 namespace DizuzezoLegend.Tests;
 
 /// <summary>
-/// Scenery that lies wholly off every figure on the picture is drawn without clearing the figures' marks, so a box's area on the picture
-/// must hold every pixel of it, and areas that meet must be told apart from those that do not.
+/// What fades before the camera and lies wholly off every silhouetted body on the picture is drawn without marking the bodies' pixels, so
+/// a box's area on the picture must hold every pixel of it.
 /// </summary>
 public class FigureAreaTests
 {
@@ -52,21 +52,5 @@ public class FigureAreaTests
         }
 
         Assert.True(behind > 10 && checkedPoints > 5000, $"{behind} boxes reach behind the eye, {checkedPoints} points in view");
-    }
-
-    [Theory]
-    [InlineData(0.0f, 0.0f, true)] // The same.
-    [InlineData(0.1f, 0.1f, true)] // Across a part.
-    [InlineData(0.2f, 0.0f, true)] // Edges that touch.
-    [InlineData(0.2001f, 0.0f, false)] // Just apart across.
-    [InlineData(0.0f, -0.3001f, false)] // Just apart below.
-    [InlineData(-0.15f, 0.25f, true)] // A corner over another.
-    public void AreasThatMeetAreTold(float x, float y, bool meets)
-    {
-        // A figure 0.2 wide and 0.3 tall, and a patch of scenery the same size, moved by x and y.
-        (Vector2, Vector2) figure = (Vector2.Zero, new Vector2(0.2f, 0.3f)), other = (new Vector2(-1, -1), new Vector2(-0.9f, -0.9f));
-        var scenery = (new Vector2(x, y), new Vector2(x + 0.2f, y + 0.3f));
-        Assert.Equal(meets, ScenePainter.Overlaps(scenery, [other, figure]));
-        Assert.False(ScenePainter.Overlaps(scenery, []));
     }
 }
