@@ -180,6 +180,9 @@ public static class Graphics
             }
         }
 
+        // Held no longer than the frame, or the place that it was drawn from would outlive a load and its collect.
+        cameras.Clear();
+        view.Forget();
         (ActiveTarget, drawing, lastCamera) = (null, null, null);
         if (!isScreenDrawn)
             Clear(Color.Black);

@@ -52,6 +52,7 @@ public sealed record Photo
         var large = RenderTexture.GetTemporary(Width * 2, Height * 2, 24);
         var small = RenderTexture.GetTemporary(Width, Height);
         device.Draw(view, large);
+        view.Forget();
         device.DrawFullScreen(new Material(Shader.Copy) { MainTexture = large }, 0, small);
         var picture = Graphics.Read(small);
         picture.Filter = TextureFilter.Mipmapped;

@@ -144,6 +144,17 @@ internal sealed class RenderView
     {
         (Lens, Atmosphere, WorldToClip, Forward) = (lens, atmosphere, lens.WorldToClip, lens.Rotation * Vector3.UnitZ);
         frustum.Set(WorldToClip);
+        Forget();
+        GatherLights(lightMask);
+        FitShadows(shadowDistance);
+    }
+
+    /// <summary>
+    /// Lets go of all that was gathered, once it has been drawn: the things seen, and through them their meshes, materials and pictures,
+    /// would otherwise keep the place that they belong to until the next view is gathered, past a load and the collect that goes with it.
+    /// </summary>
+    public void Forget()
+    {
         Scenery.Clear();
         Decals.Clear();
         Figures.Clear();
@@ -152,10 +163,10 @@ internal sealed class RenderView
         Blended.Clear();
         StaticCasters.Clear();
         MovingCasters.Clear();
+        Lights.Clear();
         Batch.Clear();
+        BatchIndices.Clear();
         (CutoutTexture, Cutout) = (null, default);
-        GatherLights(lightMask);
-        FitShadows(shadowDistance);
     }
 
     public void End()

@@ -34,6 +34,38 @@ public sealed class DeviceMemoryTests : PlatformTest
         }
     }
 
+    /// <summary>The last frame's cameras, and what they saw, are let go of once it is drawn: a load that follows collects them.</summary>
+    [Fact]
+    public void ThePlaceThatTheLastFrameWasDrawnFromIsFreedBeforeTheNextIsBuilt()
+    {
+        var device = new CopyingDevice();
+        Graphics.Device = device;
+        try
+        {
+            Scenes.Register("Old", _ =>
+            {
+                var eye = new SceneObject("Eye");
+                eye.Add<Camera>();
+                eye.Add(new Holder { Picture = device.Send(new Texture(64, 64)) });
+                new SceneObject("Seen") { Transform = { Position = new Vector3(0, 0, 5) } }
+                    .AddMesh(Meshes.Cube.Copy(), new Material(Shader.Lit) { MainTexture = device.Send(new Texture(8, 8)) });
+            });
+            int freedWhenBuilt = -1;
+            Scenes.Register("New", _ => freedWhenBuilt = device.Freed);
+            Scenes.Load("Old");
+            Step(2);
+            Assert.Equal(1, device.Seen);
+
+            Scenes.Load("New");
+            Step();
+            Assert.Equal(2, freedWhenBuilt);
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+    }
+
     [Fact]
     public void ABlankSceneThatALoadPassesThroughLeavesTheCollectToTheSceneAfterIt()
     {
@@ -125,6 +157,11 @@ public sealed class DeviceMemoryTests : PlatformTest
         private readonly ConcurrentQueue<Copy> abandoned = [];
 
         public int Freed { get; private set; }
+
+        /// <summary>How many solid things the last view drawn held.</summary>
+        public int Seen { get; private set; }
+
+        public override void Draw(RenderView view, RenderTexture? target) => Seen = view.Scenery.Count + view.Figures.Count;
 
         public Texture Send(Texture texture)
         {
