@@ -43,6 +43,9 @@ internal enum Features : long
 
     /// <summary>Bent on the processor: its vertices come placed in the world already.</summary>
     Placed = 1L << 33,
+
+    /// <summary>Wholly out of the fog, which it need not work out.</summary>
+    ClearAir = 1L << 34,
 }
 
 /// <summary>A compiled shader. Each file under shaders/ holds both stages and follows common.glsl.</summary>

@@ -432,7 +432,7 @@ internal sealed unsafe partial class ScenePainter
             return kind;
         return kind | (isFar ? 128 : 0) | (PickLamps(item.Bounds) > 0 ? 256 : 0) | (material.MainTexture is not null ? 512 : 0)
             | (material.GetFloat(Properties.Grain) > 0 ? 1024 : 0) | (item.ReceivesShadows ? 2048 : 0)
-            | (material.IsKeywordEnabled(Keywords.SeeThrough) ? 4096 : 0);
+            | (material.IsKeywordEnabled(Keywords.SeeThrough) ? 4096 : 0) | (InClearAir(item.Bounds) ? 0 : 8192);
     }
 
     private void Draw(in DrawItem item, Stage stage)
@@ -628,6 +628,7 @@ internal sealed unsafe partial class ScenePainter
             | Bind(hasUv2 ? material.GetTexture(Properties.CustomLightmapTex) : null, GpuProgram.SecondUnit, Features.Occluded)
             | When(lamps > 0, Features.Lamps | When(item.Bones is null && Screen.QualityLevel == 0, Features.VertexLamps))
             | When(grain > 0, Features.Grain)
+            | When(stage != Stage.Depth && InClearAir(item.Bounds), Features.ClearAir)
             | When(sways && (features & Features.NearFade) != 0, Features.Leafy);
         var program = GpuProgram.Use("lit", features);
         if (dissolved > 0)
@@ -703,6 +704,27 @@ internal sealed unsafe partial class ScenePainter
 
     private Features ShadowFeatures(in DrawItem item) =>
         When(view.ShadowRadius > 0 && item.ReceivesShadows, Features.Shadowed | When(Screen.QualityLevel > (Graphics.IsSoftware ? 1 : 0), Features.SoftShadows));
+
+    /// <summary>How far a corner that sways may stray across from where it stands.</summary>
+    private const float MostSway = 0.2f;
+
+    /// <summary>
+    /// Whether no fog reaches any part of the box: nearer than where the fog starts and above the mist, corners that sway included. A
+    /// pixel that works out no fog costs the software device a good share less.
+    /// </summary>
+    private bool InClearAir(in Bounds box)
+    {
+        var air = view.Atmosphere;
+        return !view.HasFog || InClearAir(box, view.Position, view.Forward, air.FogStart, air.MistHeight);
+    }
+
+    /// <summary>Whether the box lies wholly nearer to the eye, along its forward, than the fog's start, and wholly above the mist's height.</summary>
+    internal static bool InClearAir(in Bounds box, Vector3 eye, Vector3 forward, float fogStart, float mistHeight)
+    {
+        var reach = box.Extents + new Vector3(MostSway, 0, MostSway);
+        float farthest = Vector3.Dot(box.Center - eye, forward) + Vector3.Dot(reach, Vector3.Abs(forward));
+        return farthest <= fogStart && box.Center.Y - box.Extents.Y >= mistHeight;
+    }
 
     private int PickLamps(Bounds bounds)
     {

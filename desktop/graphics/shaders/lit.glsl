@@ -46,7 +46,9 @@ VARYING vec3 vShadow;
 #endif
 VARYING vec3 vWorld;
 VARYING float vSway;
+#ifndef CLEARAIR
 VARYING vec2 vFog;
+#endif
 VARYING vec4 vUv;
 VARYING vec2 vGrain;
 
@@ -96,7 +98,9 @@ void main()
 #endif
     vWorld = world;
     vSway = aFinish.z;
+#ifndef CLEARAIR
     vFog = fogAt(world);
+#endif
     vUv = vec4(aUv, aUv2);
     vGrain = (world.xz + world.y * vec2(0.6, -0.8)) * 0.061;
 }
@@ -206,8 +210,12 @@ void main()
     color = mix(color, uDissolveColor.rgb + saturated(0.5 - left * 20.0), ember);
     glow = max(glow, ember);
 #endif
+#ifdef CLEARAIR
+    const float fog = 0.0;
+#else
     float fog = fogShare(vFog) * (1.0 - glow * 0.5);
     color = mix(color, uFog.rgb, fog);
+#endif
 #ifdef BLENDED
     // Scenery that fades is otherwise solid: only ghosts thin out toward the middle of their faces.
     opacity = mix(opacity, 1.0, uNearFade.w) * kept;
