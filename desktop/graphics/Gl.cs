@@ -123,6 +123,9 @@ internal static unsafe class Gl
     public static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2D;
     public static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexSubImage2D;
     public static delegate* unmanaged<int, void> GenerateMipmap;
+    public static delegate* unmanaged<int, int*, void> GenSamplers;
+    public static delegate* unmanaged<int, int, int, void> SamplerParameteri;
+    public static delegate* unmanaged<int, int, void> BindSampler;
     public static delegate* unmanaged<int, int*, void> GenFramebuffers;
     public static delegate* unmanaged<int, int*, void> DeleteFramebuffers;
     public static delegate* unmanaged<int, int, void> BindFramebuffer;

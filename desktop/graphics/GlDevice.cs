@@ -9,6 +9,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly GpuMesh interfaceMesh;
     private readonly Material copy = new(Shader.Copy);
 
+    /// <summary>Reads the nearest texel, whatever the texture's own filter: a pass whose source is its target's size takes each pixel's own.</summary>
+    private readonly int nearest;
+
     /// <summary>The pixels written into <see cref="written"/> last, bottom row first.</summary>
     private static Rgba[] turned = [];
 
@@ -36,6 +39,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         scene = new ScenePainter { ShadowsCast = ShowDue };
         interfaceMesh = new GpuMesh();
         GpuMesh.SetMissingChannels();
+        nearest = Gl.Create(Gl.GenSamplers);
+        Gl.SamplerParameteri(nearest, Gl.MinFilter, Gl.Nearest);
+        Gl.SamplerParameteri(nearest, Gl.MagFilter, Gl.Nearest);
+        Gl.SamplerParameteri(nearest, Gl.WrapS, Gl.ClampToEdge);
+        Gl.SamplerParameteri(nearest, Gl.WrapT, Gl.ClampToEdge);
     }
 
     /// <summary>Shows the frame drawn last if it has not been shown, before anything of the next one draws into the window.</summary>
@@ -102,8 +110,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         Open(target);
         Gl.Enable(Gl.Blend);
         Gl.BlendFunc(Gl.One, Gl.OneMinusSourceAlpha);
-        var program = GpuProgram.Use("interface", Features.None);
-        program.Set("uToClip", toClip);
 
         // Where alpha means glow, the interface covers the glow and adds none.
         float keepsAlpha = target is { AlphaIsGlow: true } ? 0 : 1;
@@ -115,6 +121,10 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             int first = Math.Max(run.FirstIndex, firstIndex), end = i + 1 < list.Runs.Count ? list.Runs[i + 1].FirstIndex : list.Batch.IndexCount;
             if ((layers >> run.Layer & 1) == 0 || end <= first)
                 continue;
+
+            // Most runs have nothing greyed, and their pixels are spared the grey mix.
+            var program = GpuProgram.Use("interface", HasGrey(list.Batch, first, end) ? Features.Greys : Features.None);
+            program.Set("uToClip", toClip);
             GpuTexture.Of(run.Texture ?? Texture.White).Bind(GpuProgram.MainUnit);
             program.Set("uSolid", new Vector4(run.Texture is RenderTexture { AlphaIsGlow: true } ? 1 : 0));
             Clip(list == UiDrawList.Screen ? run.Clip : null);
@@ -269,6 +279,20 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         Gl.Scissor((int)min.X, (int)min.Y, (int)size.X, (int)size.Y);
     }
 
+    /// <summary>Whether any vertex of those indices is greyed.</summary>
+    private static bool HasGrey(TriangleBatch batch, int first, int end)
+    {
+        var vertices = batch.Vertices;
+        var indices = batch.Indices;
+        for (int i = first; i < end; i++)
+        {
+            if (vertices[indices[i]].Finish.G != 0)
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Whether every pixel of the picture is white times its own alpha, so that the colour of a sheet of it is its tint alone.</summary>
     private static bool IsPlainWhite(Texture? texture)
     {
@@ -419,7 +443,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         program.Set("uPass", new Vector4(alphaIsGlow ? 1 : 0, bloom is null ? 0 : material.GetFloat(Properties.BloomIntensity, 1), keepsGlow, 0));
         program.Set("uGrade", alphaIsGlow ? new Vector4(air.Saturation, air.Contrast, air.Vignette, 0) : new Vector4(1, 1, 0, 0));
         program.Set("uColorMatrix", material.GetMatrix(Properties.ColorMatrix));
+
+        // The software device reads a texel through a nearest filter far more cheaply than it fetches one by its place.
+        bool isExact = (features & Features.Exact) != 0;
+        if (isExact)
+            Gl.BindSampler(GpuProgram.MainUnit, nearest);
         GpuMesh.Of(Meshes.Quad).Draw(0, 6);
+        if (isExact)
+            Gl.BindSampler(GpuProgram.MainUnit, 0);
         if (target is not null && !blends)
             target.AlphaIsGlow = alphaIsGlow;
         if (FrameSections.IsOn)

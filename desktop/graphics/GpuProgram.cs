@@ -46,6 +46,9 @@ internal enum Features : long
 
     /// <summary>Wholly out of the fog, which it need not work out.</summary>
     ClearAir = 1L << 34,
+
+    /// <summary>Some of its interface vertices are greyed.</summary>
+    Greys = 1L << 35,
 }
 
 /// <summary>A compiled shader. Each file under shaders/ holds both stages and follows common.glsl.</summary>

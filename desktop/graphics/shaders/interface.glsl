@@ -15,7 +15,11 @@ void main()
 {
     vec4 color = texture(uMain, vUv.xy);
     color = vec4(color.rgb * vColor.rgb, max(color.a, uSolid.x)) * vColor.a;
+#ifdef GREYS
     color = vec4(mix(color.rgb, vec3(luma(color.rgb)), vUv.z), color.a * vUv.w);
+#else
+    color.a *= vUv.w;
+#endif
 
     // Where a picture is clear it would change nothing, and skipping the blend is far cheaper.
     if (color == vec4(0.0))

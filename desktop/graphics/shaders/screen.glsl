@@ -66,8 +66,8 @@ void main()
 #elif defined(SMOOTH)
     vec4 color = smoothed();
 #elif defined(EXACT)
-    // The source is the target's size, so each pixel takes its own texel without filtering.
-    vec4 color = texelFetch(uMain, ivec2(gl_FragCoord.xy), 0);
+    // The source is the target's size and is read through a nearest filter, so each pixel takes its own texel.
+    vec4 color = texture(uMain, vUv);
 #else
     vec4 color = tap(vec2(0.0));
 #endif
