@@ -147,6 +147,7 @@ internal static unsafe class Gl
     public static delegate* unmanaged<int, void> DeleteShader;
     public static delegate* unmanaged<int> CreateProgram;
     public static delegate* unmanaged<int, int, void> AttachShader;
+    public static delegate* unmanaged<int, int, void> DetachShader;
     public static delegate* unmanaged<int, void> LinkProgram;
     public static delegate* unmanaged<int, int, int*, void> GetProgramiv;
     public static delegate* unmanaged<int, int, int*, byte*, void> GetProgramInfoLog;

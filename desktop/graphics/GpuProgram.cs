@@ -79,9 +79,13 @@ internal sealed unsafe class GpuProgram
     {
         var switches = Enum.GetValues<Features>().Where(each => (features & each) != 0).Select(each => $"#define {each.ToString().ToUpperInvariant()}\n");
         string source = string.Concat(switches) + ReadSource("common") + "#line 1\n" + ReadSource(file);
-        Compile(Gl.VertexShader, "#version 330 core\n#define VERTEX\n" + source, file);
-        Compile(Gl.FragmentShader, "#version 330 core\n" + source, file);
+        int vertex = Compile(Gl.VertexShader, "#version 330 core\n#define VERTEX\n" + source, file);
+        int fragment = Compile(Gl.FragmentShader, "#version 330 core\n" + source, file);
         Gl.LinkProgram(name);
+
+        // A stage stays held with its source and its compiled form for as long as it is attached: linked, the program needs neither.
+        Gl.DetachShader(name, vertex);
+        Gl.DetachShader(name, fragment);
         Check(Gl.GetProgramiv, Gl.GetProgramInfoLog, name, Gl.LinkStatus, file);
         Gl.UseProgram(name);
         for (int unit = 0; unit < Samplers.Length; unit++)
@@ -167,7 +171,8 @@ internal sealed unsafe class GpuProgram
         throw new InvalidOperationException($"The shader '{file}' did not build: {Marshal.PtrToStringUTF8((nint)log)}");
     }
 
-    private void Compile(int stage, string source, string file)
+    /// <summary>Compiles a stage and attaches it, marked to be deleted once it is detached.</summary>
+    private int Compile(int stage, string source, string file)
     {
         int shader = Gl.CreateShader(stage);
         fixed (byte* text = Gl.Text(source))
@@ -180,6 +185,7 @@ internal sealed unsafe class GpuProgram
         Check(Gl.GetShaderiv, Gl.GetShaderInfoLog, shader, Gl.CompileStatus, file);
         Gl.AttachShader(name, shader);
         Gl.DeleteShader(shader);
+        return shader;
     }
 
     private int Locate(string uniform)
