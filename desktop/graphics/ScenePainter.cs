@@ -622,11 +622,15 @@ internal sealed unsafe partial class ScenePainter
         bool isCharacter = material.Shader == Shader.Character;
         float grain = material.GetFloat(Properties.Grain);
         int lamps = stage == Stage.Depth ? 0 : PickLamps(item.Bounds);
+
+        // Scenery lit at its corners takes the lamps' switch whether a lamp reaches it or not, so that one program serves both: its
+        // vertex stage adds no light for none, and the software device holds a megabyte or so for each program.
+        bool litAtCorners = item.Bones is null && Screen.QualityLevel == 0;
         features |= When(dissolved > 0, Features.Dissolve);
         features |= stage == Stage.Depth ? Features.DepthOnly : ShadowFeatures(item)
             | Bind(material.MainTexture, GpuProgram.MainUnit, Features.Textured)
             | Bind(hasUv2 ? material.GetTexture(Properties.CustomLightmapTex) : null, GpuProgram.SecondUnit, Features.Occluded)
-            | When(lamps > 0, Features.Lamps | When(item.Bones is null && Screen.QualityLevel == 0, Features.VertexLamps))
+            | When(lamps > 0 || litAtCorners, Features.Lamps | When(litAtCorners, Features.VertexLamps))
             | When(grain > 0, Features.Grain)
             | When(stage != Stage.Depth && InClearAir(item.Bounds), Features.ClearAir)
             | When(sways && (features & Features.NearFade) != 0, Features.Leafy);
@@ -645,9 +649,10 @@ internal sealed unsafe partial class ScenePainter
         program.Set("uFlash", material.GetVector(Properties.FlashColor));
         program.Set("uLook", new Vector4(material.GetFloat(Properties.Emission), material.GetFloat(Properties.Rim, isCharacter ? 1 : 0), chill, grain));
         program.Set("uGlowColor", material.Color);
+        if ((features & Features.Lamps) != 0)
+            program.Set("uLampCount", lamps);
         if (lamps > 0)
         {
-            program.Set("uLampCount", lamps);
             program.Set("uLampPlaces", lampPlaces.AsSpan(0, lamps));
             program.Set("uLampColors", lampColors.AsSpan(0, lamps));
         }
