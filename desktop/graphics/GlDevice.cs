@@ -58,6 +58,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         GpuResource.FreeAbandoned();
         NativeHeap.BeginFrame();
         GpuMesh.SetMissingChannels();
+        PixelThreads.Watch();
     }
 
     /// <summary>Frees what was dropped, and hands the C heap's free pages back, since a scene is changing and the device will fill again.</summary>

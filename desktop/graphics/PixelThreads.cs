@@ -19,7 +19,19 @@ public static partial class PixelThreads
     public const int Most = 32;
 
     /// <summary>How long the cores are watched for other work, before the window opens.</summary>
-    private static readonly TimeSpan Watch = TimeSpan.FromMilliseconds(100);
+    private static readonly TimeSpan FirstWatch = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>How long the cores are watched for other work before they are looked at again, while frames are drawn.</summary>
+    private static readonly TimeSpan Rewatch = TimeSpan.FromSeconds(1);
+
+    private static (long Machine, long Idle, TimeSpan Own, long At) lastLook;
+
+    /// <summary>
+    /// Whether, when last looked at by <see cref="Watch"/>, other work kept so many cores busy that the device's threads had to share
+    /// them. Every pass that the device is handed ends on its slowest thread, and there a thread that waits for its core holds back
+    /// the whole pass.
+    /// </summary>
+    public static bool CoresShared { get; private set; }
 
     /// <summary>Sets how many threads the device fills pixels on, unless the environment already says; nothing off Linux.</summary>
     /// <returns>The threads asked for; null where the device keeps its own choice.</returns>
@@ -27,7 +39,10 @@ public static partial class PixelThreads
     {
         if (!OperatingSystem.IsLinux() || GetVariable(Variable) != 0)
             return null;
-        int cores = Environment.ProcessorCount, threads = For(cores, OtherWork(Watch));
+        int cores = Environment.ProcessorCount;
+        double busy = OtherWork(FirstWatch);
+        int threads = For(cores, busy);
+        CoresShared = AreShared(cores, busy);
         if (threads == cores)
             return null;
 
@@ -44,19 +59,44 @@ public static partial class PixelThreads
     /// <summary>How many cores, on average, the machine's other work kept busy over that time: all their work less this process's.</summary>
     public static double OtherWork(TimeSpan time)
     {
-        var (machine, idle) = MachineTicks();
-        var own = Process.GetCurrentProcess().TotalProcessorTime;
-        long start = Stopwatch.GetTimestamp();
+        var before = Look();
         Thread.Sleep(time);
-        var (machineAfter, idleAfter) = MachineTicks();
-        var ownAfter = Process.GetCurrentProcess().TotalProcessorTime;
-        double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds, total = machineAfter - machine;
-        if (total <= 0)
+        return OtherWork(before, Look());
+    }
+
+    /// <summary>
+    /// Looks again at the machine's other work once a second or so, while frames are drawn; most frames it costs nothing. The first look
+    /// only starts the count.
+    /// </summary>
+    public static void Watch()
+    {
+        if (!OperatingSystem.IsLinux() || (lastLook.At != 0 && Stopwatch.GetElapsedTime(lastLook.At) < Rewatch))
+            return;
+        var now = Look();
+        if (lastLook.At != 0)
+            CoresShared = AreShared(Environment.ProcessorCount, OtherWork(lastLook, now));
+        lastLook = now;
+    }
+
+    /// <summary>Whether other work keeps so many cores busy that the device's threads have to share them: half the cores or more.</summary>
+    public static bool AreShared(int cores, double busy) => busy >= cores / 2.0;
+
+    /// <summary>The machine's processor ticks, and of them those that no work took, this process's processor time, and when.</summary>
+    private static (long Machine, long Idle, TimeSpan Own, long At) Look()
+    {
+        var (machine, idle) = MachineTicks();
+        return (machine, idle, Process.GetCurrentProcess().TotalProcessorTime, Stopwatch.GetTimestamp());
+    }
+
+    private static double OtherWork((long Machine, long Idle, TimeSpan Own, long At) before, (long Machine, long Idle, TimeSpan Own, long At) after)
+    {
+        double seconds = Stopwatch.GetElapsedTime(before.At, after.At).TotalSeconds, total = after.Machine - before.Machine;
+        if (total <= 0 || seconds <= 0)
             return 0;
 
         // The system counts in ticks shared over all cores: the busy share of them, in cores, less this process's own.
-        double busyCores = (total - (idleAfter - idle)) / total * Environment.ProcessorCount;
-        return Math.Max(0, busyCores - (ownAfter - own).TotalSeconds / seconds);
+        double busyCores = (total - (after.Idle - before.Idle)) / total * Environment.ProcessorCount;
+        return Math.Max(0, busyCores - (after.Own - before.Own).TotalSeconds / seconds);
     }
 
     /// <summary>All the processor ticks the system has counted, and of them those that no work took, from its first line of counts.</summary>

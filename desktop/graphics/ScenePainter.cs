@@ -111,13 +111,13 @@ internal sealed unsafe partial class ScenePainter
         // the scenery, a figure marks only the pixels where it is nearest, since the depth test leaves out those where scenery stands in
         // front of it.
         DrawScenery();
-        Gl.Flush();
+        HandOver();
         FrameSections.End("scenery");
         if (figuresMarked)
         {
             Gl.Enable(Gl.StencilTest);
             DrawGrouped(view.Figures, Stage.Solid);
-            Gl.Flush();
+            HandOver();
             FrameSections.End("figures");
 
             // Decals keep off the pixels where a figure is nearest.
@@ -130,7 +130,7 @@ internal sealed unsafe partial class ScenePainter
 
         // A pass that reads the picture's depth waits until the drawing threads have drawn all that they were handed. Handed over
         // here, the decals and the blended things are drawn while the fading scenery is set up, and the silhouettes wait for less.
-        Gl.Flush();
+        HandOver();
         FrameSections.End("decals");
         if (figuresMarked)
             MarkOwnBodies();
@@ -149,7 +149,7 @@ internal sealed unsafe partial class ScenePainter
         BeginBlending();
         DrawAll(view.Blended, Stage.Blended);
         EndBlending();
-        Gl.Flush();
+        HandOver();
         FrameSections.End("blended");
         PaintFading();
         FrameSections.End("fading");
@@ -166,6 +166,19 @@ internal sealed unsafe partial class ScenePainter
     }
 
     public ScenePainter() => grain = MakeGrain(noise);
+
+    /// <summary>
+    /// Hands what has been drawn so far to the drawing threads, so that they fill it while the library's thread sets up what follows.
+    /// A software device draws each part handed over as a pass of its own, which ends on its slowest thread; where other work keeps
+    /// the cores busy, a thread that waits for its core holds back every such pass, and the picture is handed over whole, at its end:
+    /// on a busy machine that drew a fight about 8% faster, for 5% less processor time; on a quiet one the parts handed over early
+    /// were faster.
+    /// </summary>
+    private static void HandOver()
+    {
+        if (!Graphics.IsSoftware || !PixelThreads.CoresShared)
+            Gl.Flush();
+    }
 
     /// <summary>Tiling smooth noise: coarse in red, finer in green, blue and alpha.</summary>
     private static Texture MakeNoise()

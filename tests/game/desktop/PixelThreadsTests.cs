@@ -3,7 +3,10 @@ using DizuzezoLegend.Desktop;
 
 namespace DizuzezoLegend.Tests;
 
-/// <summary>The device fills pixels on a thread a core, and on a thread more for each core that other work keeps busy.</summary>
+/// <summary>
+/// The device fills pixels on a thread a core, and on a thread more for each core that other work keeps busy; where that work keeps
+/// half the cores busy, the cores count as shared.
+/// </summary>
 public class PixelThreadsTests
 {
     [Theory]
@@ -17,6 +20,15 @@ public class PixelThreadsTests
     [InlineData(64, 10, 64)]
     public void ABusyCoreGetsTheDeviceAThreadMoreToTwiceTheCoresAndNoMoreThanItTakes(int cores, double busy, int threads) =>
         Assert.Equal(threads, PixelThreads.For(cores, busy));
+
+    [Theory]
+    [InlineData(15, 0, false)]
+    [InlineData(15, 7.4, false)]
+    [InlineData(15, 7.5, true)]
+    [InlineData(15, 15, true)]
+    [InlineData(1, 0.5, true)]
+    public void TheCoresAreSharedOnceOtherWorkKeepsHalfOfThemBusy(int cores, double busy, bool shared) =>
+        Assert.Equal(shared, PixelThreads.AreShared(cores, busy));
 
     [Fact]
     public void APlayersOwnSettingStands()
