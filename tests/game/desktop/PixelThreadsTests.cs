@@ -5,7 +5,7 @@ namespace DizuzezoLegend.Tests;
 
 /// <summary>
 /// The device fills pixels on a thread a core, and on a thread more for each core that other work keeps busy; where that work keeps
-/// half the cores busy, the cores count as shared.
+/// half the cores busy, the cores count as shared, and its threads ask for short turns on a core.
 /// </summary>
 public class PixelThreadsTests
 {
@@ -49,6 +49,33 @@ public class PixelThreadsTests
         {
             UnsetVariable(PixelThreads.Variable);
         }
+    }
+
+    [Fact]
+    public void AThreadTakesTheTurnItAsksForAndTheSystemsOwnAgain()
+    {
+        int thread = PixelThreads.OwnThread();
+        if (!OperatingSystem.IsLinux() || TurnOf(thread) is not { } usual)
+            return;
+        try
+        {
+            Assert.True(PixelThreads.AskForTurn(thread, PixelThreads.ShortTurn));
+            Assert.Equal((long)PixelThreads.ShortTurn.TotalNanoseconds, TurnOf(thread));
+        }
+        finally
+        {
+            Assert.True(PixelThreads.AskForTurn(thread, TimeSpan.Zero));
+        }
+
+        Assert.Equal(usual, TurnOf(thread));
+        Assert.NotEqual((long)PixelThreads.ShortTurn.TotalNanoseconds, usual);
+    }
+
+    /// <summary>The thread's turn on a core in nanoseconds, as the system tells it; null where it tells none.</summary>
+    private static long? TurnOf(int thread)
+    {
+        string? line = File.ReadLines($"/proc/self/task/{thread}/sched").FirstOrDefault(each => each.StartsWith("se.slice", StringComparison.Ordinal));
+        return line is null ? null : long.Parse(line[(line.IndexOf(':') + 1)..].Trim());
     }
 
     [DllImport("libc", EntryPoint = "setenv")]
