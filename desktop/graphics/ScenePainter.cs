@@ -40,6 +40,9 @@ internal sealed unsafe partial class ScenePainter
     /// <summary>Where the moving casters were last drawn into the map: all that has to be laid again from the static shadows.</summary>
     private PixelArea? castOver;
     private int pass;
+
+    /// <summary>The draw calls counted when the picture was cleared, or what was drawn into it was last handed over.</summary>
+    private int handedAt;
     private RenderView view = null!;
     private RenderTexture target = null!;
     private Matrix4x4 worldToClip;
@@ -104,6 +107,7 @@ internal sealed unsafe partial class ScenePainter
         }
 
         Gl.Clear((view.ClearsColor ? Gl.ColorBit | Gl.DepthBit : Gl.DepthBit) | (figuresMarked ? Gl.StencilBit : 0));
+        handedAt = DrawCounts.Calls;
         setsFadingAside = true;
 
         // The scenery goes first, handed to the drawing threads on its own, so that they fill its pixels while the library's thread sets
@@ -172,10 +176,15 @@ internal sealed unsafe partial class ScenePainter
     /// A software device draws each part handed over as a pass of its own, which ends on its slowest thread; where other work keeps
     /// the cores busy, a thread that waits for its core holds back every such pass, and the picture is handed over whole, at its end:
     /// on a busy machine that drew a fight about 8% faster, for 5% less processor time; on a quiet one the parts handed over early
-    /// were faster.
+    /// were faster. Where nothing has been drawn since the clear or the last hand-over, nothing is handed over: a clear handed over
+    /// alone is a pass of its own, which cost the drawing threads as much as the see-through window's disc after it, where the clear
+    /// and the disc are one pass.
     /// </summary>
-    private static void HandOver()
+    private void HandOver()
     {
+        if (DrawCounts.Calls == handedAt)
+            return;
+        handedAt = DrawCounts.Calls;
         if (!Graphics.IsSoftware || !PixelThreads.CoresShared)
             Gl.Flush();
     }
