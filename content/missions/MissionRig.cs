@@ -121,8 +121,9 @@ public sealed class MissionRig : IContentModule
     }
 
     /// <summary>
-    /// The window that opens in the scenery in front of the hero: a camera that draws its disc at a quarter of the screen's size, the
-    /// blur that softens it, and the cut-out that lays it across the view from where the hero stands.
+    /// The window that opens in the scenery in front of the hero: a camera that draws its disc at a quarter of the screen's size (when
+    /// the processor draws, the blur works the disc out in its place), the blur that softens it, and the cut-out that lays it across
+    /// the view from where the hero stands.
     /// </summary>
     private static CSeeThroughCutout BuildSeeThrough(SceneObject rig, Camera main)
     {
@@ -137,13 +138,13 @@ public sealed class MissionRig : IContentModule
             Depth = main.Depth - 1,
             Enabled = false,
         });
-        var blur = eye.SceneObject.Add(new CSeeThroughBlur { blurShader = Shader.Blur, seeThroughEffectCamera = eye });
+        var blur = eye.SceneObject.Add(new CSeeThroughBlur { blurShader = Shader.Blur, seeThroughEffectCamera = eye, mainCamera = main });
 
         var window = new SceneObject("SeeThroughWindow", rig.Transform);
         window.Transform.LocalScale = new Vector3(SeeThroughWindowSize);
         window.Layer = Layers.SeeThroughMask;
         var disc = new Material(Shader.SeeThroughMask).SetFloat(Properties.CircleOffset, CSeeThroughCutout.HiddenMaskRadius);
-        var mask = window.AddMesh(Meshes.Quad, disc);
+        var mask = blur.disc = window.AddMesh(Meshes.Quad, disc);
         var cut = new SceneObject("SeeThroughCutout", rig.Transform);
         cut.Transform.LocalScale = new Vector3(SeeThroughCutoutSize);
         var cutOut = cut.AddMesh(Meshes.Quad, new Material(Shader.SeeThroughCutout) { MainTexture = picture });

@@ -2,7 +2,8 @@ namespace DizuzezoLegend;
 
 /// <summary>
 /// Opens a round window in the scenery that hides the camera's target. A second camera draws the window's shape, a disc whose radius
-/// is the mask's "_CircleRadius", into a texture; the blur softens it; and the cut-out, standing at the target, lays it across the view, so
+/// is the mask's "_CircleRadius", into a texture (when the processor draws, the blur works the disc out itself); the blur softens it;
+/// and the cut-out, standing at the target, lays it across the view, so
 /// that scenery in front of the target is open where the softened disc reaches the cut-out's "_Cutoff", and thins out toward its rim.
 /// The scenery's material needs the "_SEE_THROUGH" keyword.
 /// </summary>
@@ -70,10 +71,11 @@ public sealed class CSeeThroughCutout : Component
         SetActive(false);
     }
 
-    /// <summary>Switches the window's camera, meshes and blur on or off.</summary>
+    /// <summary>Switches the window's camera, meshes and blur on or off. When the processor draws, it works the disc out, and the camera stays off.</summary>
     public void SetActive(bool state)
     {
-        seeThroughEffectCamera.Enabled = maskRenderer.Enabled = cutOutRenderer.Enabled = state;
+        maskRenderer.Enabled = cutOutRenderer.Enabled = state;
+        seeThroughEffectCamera.Enabled = state && !Graphics.IsSoftware;
         seeThroughBlur.DoBlur(state);
     }
 
@@ -130,7 +132,7 @@ public sealed class CSeeThroughCutout : Component
     /// <summary>Keeps the window on the target and its camera on the view, once everything has moved.</summary>
     protected override void OnLateFrame()
     {
-        if (!seeThroughEffectCamera.Enabled || !target.Exists() || mainCamera is not { } main)
+        if (!maskRenderer.Enabled || !target.Exists() || mainCamera is not { } main)
             return;
         var window = maskRenderer.Transform;
         (window.Position, window.Rotation) = (target.Position + Vector3.Up * PlayerHeight / 2, mainCameraTransform.Rotation);
@@ -207,12 +209,12 @@ public sealed class CSeeThroughCutout : Component
 
 /// <summary>
 /// Softens what the see-through camera drew, as soon as it has drawn, while it is on: a four-tap shrink to half its size, a few four-tap
-/// blurs that reach further each time, and a copy back into the camera's texture. When the processor draws, it works these out itself.
+/// blurs that reach further each time, and a copy back into the camera's texture. When the processor draws, the camera stays off: the
+/// disc is worked out on the processor as the main camera begins its view, softened there and written into the camera's texture.
 /// </summary>
 public sealed class CSeeThroughBlur : Component
 {
     public const string SEE_THROUGH_BLUR_TEX_NAME = "SeeThroughBlur";
-    public const string SEE_THROUGH_MASK_TEX_NAME = "SeeThroughMask";
 
     private static Material? material;
 
@@ -223,14 +225,13 @@ public sealed class CSeeThroughBlur : Component
     public Shader? blurShader;
     public Camera seeThroughEffectCamera = null!;
 
+    /// <summary>The view whose beginning the softened disc must be written before, when the processor draws.</summary>
+    public Camera? mainCamera;
+
+    /// <summary>The window's disc, which only the see-through camera sees.</summary>
+    public MeshRenderer? disc;
+
     private readonly SeeThroughBlurOnProcessor processor = new();
-
-    /// <summary>Where the camera draws the mask while the processor softens it, and the picture that it shows meanwhile.</summary>
-    private RenderTexture? drawn, shown;
-
-    /// <summary>The frame in which <see cref="drawn"/> was last drawn, and whether this frame's picture is softened already.</summary>
-    private int maskFrame = -2;
-    private bool softened;
     private int renderTextureWidth;
     private int renderTextureHeight;
     private bool isActive;
@@ -252,54 +253,42 @@ public sealed class CSeeThroughBlur : Component
         }
 
         (renderTextureWidth, renderTextureHeight) = (picture.Width / 2, picture.Height / 2);
-        seeThroughEffectCamera.BeforeRender += Redirect;
         seeThroughEffectCamera.AfterRender += Blur;
+        mainCamera?.BeforeRender += DrawOnProcessor;
     }
 
     protected override void OnDestroyed()
     {
-        seeThroughEffectCamera.BeforeRender -= Redirect;
         seeThroughEffectCamera.AfterRender -= Blur;
+        mainCamera?.BeforeRender -= DrawOnProcessor;
     }
 
     protected override void OnDisabled() => material = null;
 
     /// <summary>
-    /// When the processor draws, the camera draws the mask into a texture of its own, and the mask that it drew in the frame before is
-    /// softened into the camera's picture now, before anything of this frame is drawn: that mask has long been drawn, where this
-    /// frame's would keep the game's thread waiting for the drawing threads to draw it. The window stands a frame behind the hero, who
-    /// runs a tenth of a metre or so in a frame, against a window over four metres across whose rim fades over about a metre.
+    /// When the processor draws, the disc is drawn here as its shader would draw it, from where it stands in this frame before the
+    /// see-through camera's lens, and softened into the camera's picture: nothing of the device is waited for, and the drawing threads
+    /// are spared the disc's pass.
     /// </summary>
-    private void Redirect()
+    private void DrawOnProcessor()
     {
-        if (!isActive || !Enabled || !Graphics.IsSoftware || seeThroughEffectCamera.TargetTexture is not { } picture || picture == drawn)
+        if (!isActive || !Enabled || !Graphics.IsSoftware || !Graphics.IsDrawing || disc is not { Enabled: true } shape
+            || seeThroughEffectCamera.TargetTexture is not { } picture)
             return;
-        (shown, softened) = (picture, false);
-        drawn ??= new RenderTexture(picture.Width, picture.Height, picture.DepthBits) { Name = SEE_THROUGH_MASK_TEX_NAME };
-        if (Graphics.IsDrawing && (maskFrame == Time.Frame - 1 || maskFrame == Time.Frame))
-        {
-            processor.Soften(drawn, picture, iterations, blurSpread);
-            softened = true;
-        }
-
-        seeThroughEffectCamera.TargetTexture = drawn;
+        var eye = seeThroughEffectCamera;
+        var (toView, from) = (Quaternion.Conjugate(eye.Transform.Rotation), eye.Transform.Position);
+        ref readonly var quad = ref shape.Transform.LocalToWorld;
+        var middle = Vector3.Transform(quad.Translation - from, toView);
+        var across = Vector3.Transform(new Vector3(quad.M11, quad.M12, quad.M13), toView);
+        var up = Vector3.Transform(new Vector3(quad.M21, quad.M22, quad.M23), toView);
+        var halfView = new Vector2(eye.Aspect, 1) * MathF.Tan(float.DegreesToRadians(eye.FieldOfView) / 2);
+        var look = shape.SharedMaterial;
+        float radius = look.GetFloat(Properties.CircleRadius) - look.GetFloat(Properties.CircleOffset);
+        processor.DrawSoftened(picture, middle, across, up, halfView, radius, iterations, blurSpread);
     }
 
     private void Blur()
     {
-        if (shown is { } kept)
-        {
-            seeThroughEffectCamera.TargetTexture = kept;
-            shown = null;
-
-            // Without last frame's mask, as when the window opens or frames only ran before this one, this frame's is waited for.
-            if (!softened && Graphics.IsDrawing)
-                processor.Soften(drawn!, kept, iterations, blurSpread);
-            if (Graphics.IsDrawing)
-                maskFrame = Time.Frame;
-            return;
-        }
-
         if (!isActive || !Enabled || seeThroughEffectCamera.TargetTexture is not { } picture)
             return;
         var buffer = Take();

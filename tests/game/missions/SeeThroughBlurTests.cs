@@ -50,6 +50,67 @@ public class SeeThroughBlurTests
         Assert.True(row.Max() >= 200, $"The middle of the disc was lost: {string.Join(' ', row)}");
     }
 
+    /// <summary>
+    /// The window's disc drawn on the processor is the disc the device's shader draws: at each pixel's middle, found where the pixel's
+    /// ray meets the quad, white times the radius less the distance from the quad's middle in halves of its side, times 24. Checked
+    /// against a plain ray and plane meeting worked out in doubles, for a quad that faces the view as the window's does, one turned
+    /// away from it and off to a side, one too big for the picture (clear where the quad does not reach) and one behind the view.
+    /// Softened, the two stay within a step of 1/255.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, -0.2f, 13.5f, 0.37f)]
+    [InlineData(0f, 0f, -0.2f, 13.5f, 0.2f)]
+    [InlineData(35f, 2.5f, 1f, 11f, 0.37f)]
+    [InlineData(0f, 7f, 0f, 8f, 1.5f)]
+    [InlineData(0f, 0f, 0f, -8f, 0.37f)]
+    public void TheDiscDrawnOnTheProcessorIsTheShadersDisc(float turn, float side, float rise, float ahead, float radius)
+    {
+        const int width = 80, height = 45;
+        var halfView = new Vector2(16 / 9f, 1) * MathF.Tan(float.DegreesToRadians(40) / 2);
+        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(turn));
+        var (middle, across, up) = (new Vector3(side, rise, ahead), Vector3.Transform(new Vector3(12, 0, 0), spin), new Vector3(0, 12, 0));
+        var drawn = new Rgba[width * height];
+        SeeThroughBlurOnProcessor.DrawDisc(drawn, width, height, middle, across, up, halfView, radius);
+
+        var shader = new Rgba[width * height];
+        var normal = Vector3.Cross(across, up);
+        for (int row = 0; row < height; row++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                double rayX = ((x + 0.5) * 2 / width - 1) * halfView.X, rayY = (1 - (row + 0.5) * 2 / height) * halfView.Y;
+                double along = (middle.X * normal.X + middle.Y * normal.Y + middle.Z * normal.Z) / (rayX * normal.X + rayY * normal.Y + normal.Z);
+                double cover = 0;
+                if (along > 0)
+                {
+                    double offX = rayX * along - middle.X, offY = rayY * along - middle.Y, offZ = along - middle.Z;
+                    double u = (offX * across.X + offY * across.Y + offZ * across.Z) / across.LengthSquared() * 2;
+                    double v = (offX * up.X + offY * up.Y + offZ * up.Z) / up.LengthSquared() * 2;
+                    if (Math.Abs(u) <= 1 && Math.Abs(v) <= 1)
+                        cover = Math.Clamp((radius - Math.Sqrt(u * u + v * v)) * 24, 0, 1);
+                }
+
+                byte level = (byte)Math.Round(cover * 255);
+                shader[row * width + x] = new Rgba(level, level, level, level);
+            }
+        }
+
+        Assert.True(Worst(drawn, shader) <= 1, $"The disc is off by {Worst(drawn, shader)}");
+        int lit = drawn.Count(pixel => pixel.A > 0);
+        if (ahead < 0)
+            Assert.Equal(0, lit);
+        else
+            Assert.InRange(lit, 30, width * height - 1);
+
+        var processor = new SeeThroughBlurOnProcessor();
+        processor.Soften(drawn, width, height, 3, 0.6f);
+        processor.Soften(shader, width, height, 3, 0.6f);
+        Assert.True(Worst(drawn, shader) <= 1, $"Softened, the disc is off by {Worst(drawn, shader)}");
+    }
+
+    private static int Worst(Rgba[] one, Rgba[] other) =>
+        one.Zip(other, (a, b) => Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A)))).Max();
+
     /// <summary>The blur's passes, a pixel and a tap at a time: the shrink, the blurs and the copy back.</summary>
     private static Rgba[] Passes(Rgba[] mask, int width, int height, int iterations, float spread)
     {
