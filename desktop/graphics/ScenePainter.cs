@@ -12,6 +12,9 @@ internal sealed unsafe partial class ScenePainter
     /// <summary>A figure less tall than this on the picture is seen from afar.</summary>
     private const float FarFigurePixels = 240;
 
+    /// <summary>How many parts of about as many triangles the figures are handed to the drawing threads in.</summary>
+    private const int FigureParts = 2;
+
     private readonly GpuMesh batch = new();
     private readonly Texture noise = MakeNoise();
     private readonly Texture grain;
@@ -111,16 +114,16 @@ internal sealed unsafe partial class ScenePainter
         setsFadingAside = true;
 
         // The scenery goes first, handed to the drawing threads on its own, so that they fill its pixels while the library's thread sets
-        // up the figures, the dearest work of that thread in a frame; before, they stood idle until every figure was set up. Drawn after
-        // the scenery, a figure marks only the pixels where it is nearest, since the depth test leaves out those where scenery stands in
-        // front of it.
+        // up the figures, the dearest work of that thread in a frame; the figures go in parts, each filled while the next is set up.
+        // Before, the drawing threads stood idle until every figure was set up. Drawn after the scenery, a figure marks only the pixels
+        // where it is nearest, since the depth test leaves out those where scenery stands in front of it.
         DrawScenery();
         HandOver();
         FrameSections.End("scenery");
         if (figuresMarked)
         {
             Gl.Enable(Gl.StencilTest);
-            DrawGrouped(view.Figures, Stage.Solid);
+            DrawGrouped(view.Figures, Stage.Solid, FigureParts);
             HandOver();
             FrameSections.End("figures");
 
@@ -397,16 +400,46 @@ internal sealed unsafe partial class ScenePainter
     /// costs the software device a fresh set-up of its vertex and pixel work on the game's thread, and figures, whose pixels cost little,
     /// gain less from their order in depth than that.
     /// </summary>
-    private void DrawGrouped(List<DrawItem> items, Stage stage)
+    /// <remarks>
+    /// Handed over in <paramref name="parts"/> of about as many triangles each, the drawing threads fill each part while the library's
+    /// thread sets up the next; the last part is left to be handed over with what follows.
+    /// </remarks>
+    private void DrawGrouped(List<DrawItem> items, Stage stage, int parts = 1)
     {
         var span = CollectionsMarshal.AsSpan(items);
         if (drawOrder.Length < span.Length)
             drawOrder = new long[span.Length * 2];
+        long total = 0;
         for (int i = 0; i < span.Length; i++)
+        {
             drawOrder[i] = (long)KindOf(span[i], stage) << 32 | (uint)i;
+            total += TrianglesOf(span[i]);
+        }
+
         Array.Sort(drawOrder, 0, span.Length);
+        long drawn = 0;
         for (int i = 0; i < span.Length; i++)
-            Draw(span[(int)drawOrder[i]], stage);
+        {
+            ref var item = ref span[(int)drawOrder[i]];
+            Draw(item, stage);
+            long before = drawn;
+            drawn += TrianglesOf(item);
+            if (EndsPart(before, drawn, total, parts))
+                HandOver();
+        }
+    }
+
+    private static long TrianglesOf(in DrawItem item) => item.Mesh?.TriangleCount ?? item.IndexCount / 3;
+
+    /// <summary>
+    /// Whether the triangles of one item, drawn after <paramref name="before"/> of a list's <paramref name="total"/>, finish one of the
+    /// list's parts of about as many triangles each, or more than one where a large item covers them; the last part is handed over with
+    /// what follows the list.
+    /// </summary>
+    internal static bool EndsPart(long before, long after, long total, int parts)
+    {
+        int PartsDone(long drawn) => total <= 0 ? 0 : (int)Math.Min(drawn * parts / total, parts - 1);
+        return parts > 1 && after < total && PartsDone(after) > PartsDone(before);
     }
 
     /// <summary>
