@@ -30,6 +30,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     /// <summary>Whether the frame drawn last is still to be shown before anything of this one draws or reads.</summary>
     private bool showsLast;
 
+    /// <summary>
+    /// Pictures written while the frame drawn last was still to be shown, with their pixels, bottom row first, in the order written.
+    /// Taken at once, the pixels made the device's calling thread wait until the drawing threads had drawn every pass still queued, the
+    /// last frame's composing and interface among them, while it could have set up the shadows; they go once the last frame has been
+    /// shown, which waits for all of that anyway, or before anything else draws or reads.
+    /// </summary>
+    private readonly List<(RenderTexture Target, Rgba[] Pixels)> held = [];
+
     public GlDevice()
     {
         Gl.Load();
@@ -73,6 +81,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     public void Clear(RenderTexture? target, Color color)
     {
         ShowDueBefore(target);
+        SendHeld();
         Open(target);
         Gl.DepthMask(1);
         Gl.ClearColor(color.R, color.G, color.B, color.A);
@@ -84,6 +93,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         FrameSections.End("game");
         if (target is { DepthBits: > 0 })
         {
+            // A view that does not show the last frame may read a picture written since: one that does sends them after its shadows.
+            if (view.ShadowRadius <= 0)
+                SendHeld();
             scene.Paint(view, target, showsLast: view.ShadowRadius > 0);
             return;
         }
@@ -107,6 +119,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         if (list.Batch.IndexCount <= firstIndex)
             return;
         ShowDueBefore(target);
+        SendHeld();
         FrameSections.End("game");
         Open(target);
         Gl.Enable(Gl.Blend);
@@ -144,6 +157,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     /// </summary>
     public void Read(RenderTexture source, Span<Rgba> pixels)
     {
+        SendHeld();
         GpuTexture.Of(source).Read(pixels);
         if (Graphics.SkipsFrames)
         {
@@ -177,6 +191,10 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
         GpuTexture.Of(source).StartReading(late.Buffer);
         late.StartedIn = frame;
+
+        // The copy waits until the device has drawn every pass before it, the last of this frame's that read the moving shadows among
+        // them: laying the static shadows back now waits for nothing, where at the next frame's shadows it waited for all of this frame.
+        scene.LayStaticShadowsBack();
         return had;
     }
 
@@ -190,11 +208,41 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             turned = new Rgba[pixels.Length];
         for (int row = 0; row < height; row++)
             pixels.Slice((height - 1 - row) * width, width).CopyTo(turned.AsSpan(row * width, width));
-        Send(target);
         written = target;
+        if (showsLast)
+            Hold(target, turned.AsSpan(0, pixels.Length));
+        else
+            Send(target);
     }
 
-    public void Release(Texture texture) => GpuTexture.Release(texture);
+    public void Release(Texture texture)
+    {
+        held.RemoveAll(each => each.Target == texture);
+        GpuTexture.Release(texture);
+    }
+
+    /// <summary>Keeps the pixels to be sent with <see cref="SendHeld"/>; a picture written again before then keeps only the last.</summary>
+    private void Hold(RenderTexture target, ReadOnlySpan<Rgba> pixels)
+    {
+        int at = held.FindIndex(each => each.Target == target);
+        var kept = at >= 0 && held[at].Pixels.Length == pixels.Length ? held[at].Pixels : new Rgba[pixels.Length];
+        pixels.CopyTo(kept);
+        if (at >= 0)
+            held.RemoveAt(at);
+        held.Add((target, kept));
+    }
+
+    /// <summary>Sends the pixels of the pictures written while the last frame was still to be shown.</summary>
+    private void SendHeld()
+    {
+        foreach (var (target, pixels) in held)
+        {
+            fixed (Rgba* data = pixels)
+                GpuTexture.Of(target).SendWhole(data);
+        }
+
+        held.Clear();
+    }
 
     private static void SetOpaque(Span<Rgba> pixels)
     {
@@ -223,6 +271,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         showsLast = false;
         FrameSections.End("game");
         ShowLast?.Invoke();
+        SendHeld();
         FetchLateReads();
         FrameSections.End("showing");
     }
@@ -387,6 +436,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private void DrawFullScreen(Material material, int pass, RenderTexture? target, bool blends, UiDrawList.Sheet? sheet = null)
     {
         ShowDueBefore(target);
+        SendHeld();
         FrameSections.End("game");
         var source = material.MainTexture ?? Texture.White;
         var bloom = material.IsKeywordEnabled(Keywords.Bloom) ? material.GetTexture(Properties.BloomTex) : null;

@@ -79,8 +79,6 @@ internal sealed unsafe partial class ScenePainter
         var surface = GpuTexture.Of(target);
         GpuTexture.Of(noise).Bind(GpuProgram.NoiseUnit);
         GpuTexture.Of(grain).Bind(GpuProgram.GrainUnit);
-        if (view.CutoutTexture is { } window)
-            GpuTexture.Of(window).Bind(GpuProgram.SeeThroughUnit);
         batch.Upload(view.Batch.Vertices, CollectionsMarshal.AsSpan(view.BatchIndices));
         Gl.Disable(Gl.Blend);
         Gl.Enable(Gl.DepthTest);
@@ -92,6 +90,10 @@ internal sealed unsafe partial class ScenePainter
         FrameSections.End("shadows: moving");
         if (showsLast)
             ShadowsCast?.Invoke();
+
+        // Bound after the last frame has been shown: pictures written before that are sent only then.
+        if (view.CutoutTexture is { } window)
+            GpuTexture.Of(window).Bind(GpuProgram.SeeThroughUnit);
 
         (worldToClip, pass) = (view.WorldToClip, pass + 1);
         surface.DrawInto();
@@ -286,6 +288,20 @@ internal sealed unsafe partial class ScenePainter
         if (texture is not null)
             GpuTexture.Of(texture).Bind(unit);
         return When(texture is not null, feature);
+    }
+
+    /// <summary>
+    /// Lays the static shadows back over where the moving casters were drawn last, once the device has drawn every pass that reads them;
+    /// the next shadows then have nothing to lay back. Copying into the map makes the calling thread wait until the device has drawn
+    /// all that it was given.
+    /// </summary>
+    public void LayStaticShadowsBack()
+    {
+        if (shadowMap is { } map && mapHolds == (map, staticShadowKey) && castOver is { } last)
+        {
+            map.CopyDepthFrom(staticShadows!, last);
+            castOver = null;
+        }
     }
 
     private void PaintShadows()
