@@ -139,6 +139,7 @@ internal static unsafe class Gl
     public static delegate* unmanaged<int, void> DrawBuffer;
     public static delegate* unmanaged<int, void> ReadBuffer;
     public static delegate* unmanaged<int, int, int, int, int, int, void*, void> ReadPixels;
+    public static delegate* unmanaged<int, int, int, int, void*, void> GetTexImage;
     public static delegate* unmanaged<int, int> CreateShader;
     public static delegate* unmanaged<int, int, byte**, int*, void> ShaderSource;
     public static delegate* unmanaged<int, void> CompileShader;

@@ -189,12 +189,16 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
                 SetOpaque(pixels);
         }
 
-        GpuTexture.Of(source).StartReading(late.Buffer);
-        late.StartedIn = frame;
+        // The picture is copied once this frame has been shown, which waits until the device has drawn it all: copied now, the calling
+        // thread waited until the drawing threads had drawn every pass before it, and they then stood idle while it set up the rest.
+        var texture = GpuTexture.Of(source);
+        (late.From, late.Texture, late.NotedIn) = (texture, texture.DrawnTexture, frame);
+        if (late.Texture == 0)
+        {
+            texture.StartReading(late.Buffer);
+            late.StartedIn = frame;
+        }
 
-        // The copy waits until the device has drawn every pass before it, the last of this frame's that read the moving shadows among
-        // them: laying the static shadows back now waits for nothing, where at the next frame's shadows it waited for all of this frame.
-        scene.LayStaticShadowsBack();
         return had;
     }
 
@@ -271,20 +275,25 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         showsLast = false;
         FrameSections.End("game");
         ShowLast?.Invoke();
+        scene.LayStaticShadowsBack();
         SendHeld();
         FetchLateReads();
         FrameSections.End("showing");
     }
 
     /// <summary>
-    /// Takes the copies that were started in the frame before. The frame before has just been shown, which waits until the device has
-    /// drawn it all, so nothing is left for these to wait for; a buffer that no copy has used for a few frames is let go.
+    /// Copies the pictures noted in the frame before and takes them, with those whose copy was started then. The frame before has just
+    /// been shown, which waits until the device has drawn it all, so nothing is left for these to wait for; a buffer that no copy has
+    /// used for a few frames is let go.
     /// </summary>
     private void FetchLateReads()
     {
         const int FramesKept = 3;
         foreach (var (size, late) in lateReads)
         {
+            if (late.NotedIn == frame - 1 && late.From is { } noted && noted.StartReading(late.Texture, late.Buffer))
+                late.StartedIn = frame - 1;
+            late.From = null;
             if (late.StartedIn == frame - 1)
             {
                 Gl.BindBuffer(Gl.PixelPackBuffer, late.Buffer);
@@ -538,6 +547,13 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         public Rgba[] Pixels { get; } = new Rgba[width * height];
         public long StartedIn { get; set; } = -1;
         public long FetchedIn { get; set; } = -1;
+
+        /// <summary>The frame in which the picture was last asked for, to be copied once that frame has been shown, and from where.</summary>
+        public long NotedIn { get; set; } = -1;
+
+        public GpuTexture? From { get; set; }
+
+        public int Texture { get; set; }
 
         private static int MakeBuffer(long bytes)
         {

@@ -838,6 +838,28 @@ internal sealed unsafe class GpuTexture : GpuResource
             pixels.Slice(row * Width, Width).Reverse();
     }
 
+    /// <summary>
+    /// The texture that holds what was drawn into the picture last, to be read later with <see cref="StartReading(int, int)"/>; 0 where
+    /// what is drawn is not kept in a texture of its own. Pixels sent to the picture afterwards go into its spare, and leave it be.
+    /// </summary>
+    public int DrawnTexture => framebuffer != 0 && multisampled == 0 ? name : 0;
+
+    /// <summary>
+    /// Starts copying the texture that <see cref="DrawnTexture"/> gave, bottom row first, into the buffer, which holds as many bytes;
+    /// the game does not wait for it. False, and nothing copied, where the picture no longer has that texture.
+    /// </summary>
+    public bool StartReading(int texture, int buffer)
+    {
+        if (texture == 0 || texture != name && texture != spare)
+            return false;
+        Gl.ActiveTexture(Gl.Texture0 + SpareUnit);
+        Gl.BindTexture(Gl.Texture2D, texture);
+        Gl.BindBuffer(Gl.PixelPackBuffer, buffer);
+        Gl.GetTexImage(Gl.Texture2D, 0, Gl.Rgba, Gl.UnsignedByte, null);
+        Gl.BindBuffer(Gl.PixelPackBuffer, 0);
+        return true;
+    }
+
     /// <summary>Starts copying the picture, bottom row first, into the buffer, which holds as many bytes; the game does not wait for it.</summary>
     public void StartReading(int buffer)
     {
@@ -893,6 +915,7 @@ internal sealed unsafe class GpuTexture : GpuResource
         Count(-bytes);
         Gl.Delete(Gl.DeleteTextures, name);
         Gl.Delete(Gl.DeleteTextures, spare);
+        (name, spare) = (0, 0);
         Gl.Delete(Gl.DeleteFramebuffers, framebuffer);
         Gl.Delete(Gl.DeleteFramebuffers, multisampled);
         Gl.Delete(Gl.DeleteRenderbuffers, colorSamples);

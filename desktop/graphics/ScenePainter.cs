@@ -32,16 +32,23 @@ internal sealed unsafe partial class ScenePainter
     private readonly Vector4[] lampPlaces = new Vector4[MostLamps];
     private readonly Vector4[] lampColors = new Vector4[MostLamps];
     private long[] drawOrder = [];
-    private GpuTexture? shadowMap;
+    /// <summary>
+    /// The moving shadows' maps, drawn into in turn: the one not drawn into last has been read by a frame that has been shown, so the
+    /// static shadows can be laid back over its casters as soon as that frame has, without the calling thread waiting for the device.
+    /// </summary>
+    private readonly GpuTexture?[] shadowMaps = new GpuTexture?[2];
+
+    /// <summary>Of <see cref="shadowMaps"/>, the one drawn into last.</summary>
+    private int turn;
     private GpuTexture? staticShadows;
     private GpuTexture? sceneDepth;
     private int staticShadowKey;
 
-    /// <summary>The map whose pixels, outside <see cref="castOver"/>, hold the static shadows of that key.</summary>
-    private (GpuTexture? Map, int Key) mapHolds;
+    /// <summary>For each of <see cref="shadowMaps"/>, the map whose pixels, outside its <see cref="castOver"/>, hold the static shadows of that key.</summary>
+    private readonly (GpuTexture? Map, int Key)[] mapHolds = new (GpuTexture?, int)[2];
 
-    /// <summary>Where the moving casters were last drawn into the map: all that has to be laid again from the static shadows.</summary>
-    private PixelArea? castOver;
+    /// <summary>Where the moving casters were last drawn into each map: all that has to be laid again from the static shadows.</summary>
+    private readonly PixelArea?[] castOver = new PixelArea?[2];
     private int pass;
 
     /// <summary>The draw calls counted when the picture was cleared, or what was drawn into it was last handed over.</summary>
@@ -291,23 +298,25 @@ internal sealed unsafe partial class ScenePainter
     }
 
     /// <summary>
-    /// Lays the static shadows back over where the moving casters were drawn last, once the device has drawn every pass that reads them;
-    /// the next shadows then have nothing to lay back. Copying into the map makes the calling thread wait until the device has drawn
-    /// all that it was given.
+    /// Lays the static shadows back over where the moving casters were drawn into the map not drawn into last, once the frame that read
+    /// it has been shown: the device has then drawn all that it was given, and copying into a map makes the calling thread wait until
+    /// it has. Laid back at the map's next shadows instead, the copy waited for the drawing threads to compose the frame before.
     /// </summary>
     public void LayStaticShadowsBack()
     {
-        if (shadowMap is { } map && mapHolds == (map, staticShadowKey) && castOver is { } last)
+        int other = turn ^ 1;
+        if (shadowMaps[other] is { } map && mapHolds[other] == (map, staticShadowKey) && castOver[other] is { } last)
         {
             map.CopyDepthFrom(staticShadows!, last);
-            castOver = null;
+            castOver[other] = null;
         }
     }
 
     private void PaintShadows()
     {
         int size = Graphics.IsSoftware ? 1024 : ShadowSizeByQuality[Screen.QualityLevel];
-        var map = Sized(ref shadowMap, size, size, compares: true);
+        turn ^= 1;
+        var map = Sized(ref shadowMaps[turn], size, size, compares: true);
         (worldToClip, pass) = (view.WorldToShadow, pass + 1);
         Gl.Enable(Gl.DepthClamp);
         Gl.Enable(Gl.PolygonOffsetFill);
@@ -324,22 +333,22 @@ internal sealed unsafe partial class ScenePainter
         map.DrawInto();
         if (view.StaticCasters.Count > 0)
         {
-            if (mapHolds != (map, staticShadowKey))
+            if (mapHolds[turn] != (map, staticShadowKey))
                 map.CopyDepthFrom(staticShadows!);
-            else if (castOver is { } last)
+            else if (castOver[turn] is { } last)
                 map.CopyDepthFrom(staticShadows!, last);
-            mapHolds = (map, staticShadowKey);
+            mapHolds[turn] = (map, staticShadowKey);
         }
         else
         {
             Gl.Clear(Gl.DepthBit);
-            mapHolds = default;
+            mapHolds[turn] = default;
         }
 
         FrameSections.End("shadows: static");
         // Nothing is drawn outside the casters' boxes, so that what is laid again next time covers all that they changed.
-        castOver = CastersArea(view.MovingCasters, view.WorldToShadow, size);
-        if (castOver is { } area)
+        castOver[turn] = CastersArea(view.MovingCasters, view.WorldToShadow, size);
+        if (castOver[turn] is { } area)
         {
             Gl.Enable(Gl.ScissorTest);
             Gl.Scissor(area.X, area.Y, area.Width, area.Height);
@@ -835,7 +844,7 @@ internal sealed unsafe partial class ScenePainter
     private void Share(GpuProgram program)
     {
         var air = view.Atmosphere;
-        float shadowTexel = 1f / (shadowMap?.Width ?? 1);
+        float shadowTexel = 1f / (shadowMaps[turn]?.Width ?? 1);
         program.Pass = pass;
         program.Set("uToClip", worldToClip);
         program.Set("uToShadow", view.WorldToShadow);
