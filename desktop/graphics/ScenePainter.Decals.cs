@@ -58,7 +58,7 @@ internal sealed unsafe partial class ScenePainter
     /// <summary>
     /// Draws the decals laid on the scenery's faces over those faces: nearer by a hair, so that the depth test keeps them over the very
     /// pixels that they were cut from, and off whatever stands nearer. Where two faces lie closer than that hair, as where a slab lies in
-    /// the ground, a decal would be laid twice; a bit of the stencil for each decal, over the one that keeps it off the figures, marks
+    /// the ground, a decal would be laid twice; a bit of the stencil for each decal, above the one that the figures mark later, marks
     /// what it has covered.
     /// </summary>
     private void PaintLaidDecals(bool marksCovered)

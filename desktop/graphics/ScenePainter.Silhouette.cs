@@ -37,8 +37,7 @@ internal sealed unsafe partial class ScenePainter
     internal const float BodyDepth = 0.35f;
 
     /// <summary>
-    /// The stencil's mark on the pixels where a silhouetted body is the nearest thing: odd, as the figures' own mark is, which keeps it off
-    /// every decal's bit, and unlike the figures' mark itself.
+    /// The stencil's mark on the pixels where a silhouetted body is the nearest thing: unlike the figures' own mark and every decal's bit.
     /// </summary>
     private const int OwnBody = 0xFF;
 

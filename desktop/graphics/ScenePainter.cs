@@ -108,7 +108,7 @@ internal sealed unsafe partial class ScenePainter
         if (view.ClearsColor)
             target.AlphaIsGlow = background.A >= 1;
         Gl.ClearColor(background.R * background.A, background.G * background.A, background.B * background.A, target.AlphaIsGlow ? 0 : background.A);
-        // Where the picture has a stencil, the figures mark their pixels in it: decals keep off them, and silhouettes are drawn round them.
+        // Where the picture has a stencil, the figures mark their pixels in it: silhouettes are drawn round them.
         bool figuresMarked = surface.HasStencil;
         if (figuresMarked)
         {
@@ -129,27 +129,38 @@ internal sealed unsafe partial class ScenePainter
         DrawScenery();
         HandOver();
         FrameSections.End("scenery");
+
+        // The decals lie on the scenery alone, and a figure drawn after them covers them where it is nearest. Handed over with the
+        // scenery, their pixels are filled while the library's thread sets up the figures; drawn after the figures and kept off them,
+        // they were filled late in the frame, where the drawing threads were behind and the library's thread waited for them.
+        if (view.Decals.Count > 0)
+        {
+            if (figuresMarked)
+            {
+                Gl.Enable(Gl.StencilTest);
+                Gl.StencilFunc(Gl.Equal, 0, 0xFF);
+                Gl.StencilMask(0);
+            }
+
+            PaintDecals(surface);
+            HandOver();
+            if (figuresMarked)
+            {
+                Gl.StencilMask(0xFF);
+                Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
+                Gl.StencilFunc(Gl.Always, 1, 0xFF);
+            }
+        }
+
+        FrameSections.End("decals");
         if (figuresMarked)
         {
             Gl.Enable(Gl.StencilTest);
             DrawGrouped(view.Figures, Stage.Solid, FigureParts);
             HandOver();
             FrameSections.End("figures");
-
-            // Decals keep off the pixels where a figure is nearest.
-            Gl.StencilFunc(Gl.Equal, 0, 0xFF);
-            Gl.StencilMask(0);
-        }
-
-        if (view.Decals.Count > 0)
-            PaintDecals(surface);
-
-        // A pass that reads the picture's depth waits until the drawing threads have drawn all that they were handed. Handed over
-        // here, the decals and the blended things are drawn while the fading scenery is set up, and the silhouettes wait for less.
-        HandOver();
-        FrameSections.End("decals");
-        if (figuresMarked)
             MarkOwnBodies();
+        }
         else
         {
             DrawGrouped(view.Figures, Stage.Solid);
