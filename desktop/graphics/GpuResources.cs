@@ -808,6 +808,17 @@ internal sealed unsafe class GpuTexture : GpuResource
     /// <summary>Copies the depth of those pixels alone; the rest keeps what it had.</summary>
     public void CopyDepthFrom(GpuTexture source, PixelArea area) => Copy(source.DrawnBuffer, Gl.DepthBit, area);
 
+    /// <summary>Copies the depth of the pixels of each area alone, the framebuffers bound once for all of them; the rest keeps what it had.</summary>
+    public void CopyDepthFrom(GpuTexture source, ReadOnlySpan<PixelArea> areas)
+    {
+        Gl.Disable(Gl.ScissorTest);
+        Gl.BindFramebuffer(Gl.ReadFramebuffer, source.DrawnBuffer);
+        Gl.BindFramebuffer(Gl.DrawFramebuffer, framebuffer);
+        foreach (var (x, y, width, height) in areas)
+            Gl.BlitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, Gl.DepthBit, Gl.Nearest);
+        Gl.BindFramebuffer(Gl.Framebuffer, Current);
+    }
+
     public static void Unbind(int unit)
     {
         Gl.ActiveTexture(Gl.Texture0 + unit);

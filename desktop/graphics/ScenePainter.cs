@@ -47,8 +47,8 @@ internal sealed unsafe partial class ScenePainter
     /// <summary>For each of <see cref="shadowMaps"/>, the map whose pixels, outside its <see cref="castOver"/>, hold the static shadows of that key.</summary>
     private readonly (GpuTexture? Map, int Key)[] mapHolds = new (GpuTexture?, int)[2];
 
-    /// <summary>Where the moving casters were last drawn into each map: all that has to be laid again from the static shadows.</summary>
-    private readonly PixelArea?[] castOver = new PixelArea?[2];
+    /// <summary>Where the moving casters were last drawn into each map, in pieces: all that has to be laid again from the static shadows.</summary>
+    private readonly List<PixelArea>[] castOver = [[], []];
     private int pass;
 
     /// <summary>The draw calls counted when the picture was cleared, or what was drawn into it was last handed over.</summary>
@@ -316,10 +316,10 @@ internal sealed unsafe partial class ScenePainter
     public void LayStaticShadowsBack()
     {
         int other = turn ^ 1;
-        if (shadowMaps[other] is { } map && mapHolds[other] == (map, staticShadowKey) && castOver[other] is { } last)
+        if (shadowMaps[other] is { } map && mapHolds[other] == (map, staticShadowKey) && castOver[other].Count > 0)
         {
-            map.CopyDepthFrom(staticShadows!, last);
-            castOver[other] = null;
+            map.CopyDepthFrom(staticShadows!, CollectionsMarshal.AsSpan(castOver[other]));
+            castOver[other].Clear();
         }
     }
 
@@ -346,8 +346,8 @@ internal sealed unsafe partial class ScenePainter
         {
             if (mapHolds[turn] != (map, staticShadowKey))
                 map.CopyDepthFrom(staticShadows!);
-            else if (castOver[turn] is { } last)
-                map.CopyDepthFrom(staticShadows!, last);
+            else if (castOver[turn].Count > 0)
+                map.CopyDepthFrom(staticShadows!, CollectionsMarshal.AsSpan(castOver[turn]));
             mapHolds[turn] = (map, staticShadowKey);
         }
         else
@@ -357,9 +357,10 @@ internal sealed unsafe partial class ScenePainter
         }
 
         FrameSections.End("shadows: static");
-        // Nothing is drawn outside the casters' boxes, so that what is laid again next time covers all that they changed.
-        castOver[turn] = CastersArea(view.MovingCasters, view.WorldToShadow, size);
-        if (castOver[turn] is { } area)
+        // A caster draws only inside its own box, which one of the pieces holds, so that what is laid again next time covers all that
+        // the casters changed. The scissor keeps anything else off the map outside the rectangle round them all.
+        CastersPieces(view.MovingCasters, view.WorldToShadow, size, castOver[turn]);
+        if (Around(castOver[turn]) is { } area)
         {
             Gl.Enable(Gl.ScissorTest);
             Gl.Scissor(area.X, area.Y, area.Width, area.Height);
@@ -372,22 +373,102 @@ internal sealed unsafe partial class ScenePainter
         map.Bind(GpuProgram.ShadowUnit);
     }
 
-    /// <summary>The pixels of a square shadow map that the casters' boxes cover, with a margin; null if none does.</summary>
-    private static PixelArea? CastersArea(List<DrawItem> casters, in Matrix4x4 worldToShadow, int size)
+    /// <summary>The most pieces that the moving casters' place on a map is laid again in: each copy costs the calling thread a share.</summary>
+    internal const int PiecesMost = 4;
+
+    /// <summary>Pixels whose copy costs about what a copy of its own does: two pieces that a rectangle round both grows by less are one.</summary>
+    private const int PieceCost = 8192;
+
+    /// <summary>
+    /// The pieces of a square shadow map that the casters' boxes cover, with a margin, in at most <see cref="PiecesMost"/> rectangles: a
+    /// band spread over the field, or one caster far from the rest, leaves much between them that one rectangle round all would copy again.
+    /// </summary>
+    private static void CastersPieces(List<DrawItem> casters, in Matrix4x4 worldToShadow, int size, List<PixelArea> into)
     {
-        Vector2 lowest = new(float.MaxValue), highest = new(float.MinValue);
+        into.Clear();
         foreach (ref var item in CollectionsMarshal.AsSpan(casters))
-            Spread(item.Bounds, worldToShadow, ref lowest, ref highest);
-        return PixelsOnMap(lowest, highest, size);
+            TakeBox(item.Bounds, worldToShadow, size, into);
+        Gather(into);
     }
 
-    /// <summary>The pixels of a square shadow map that the boxes cover, with a margin; null if none does.</summary>
-    internal static PixelArea? CastersArea(IEnumerable<Bounds> boxes, in Matrix4x4 worldToShadow, int size)
+    /// <summary>The pieces of a square shadow map that the boxes cover, as the moving casters' boxes are gathered.</summary>
+    internal static List<PixelArea> CastersPieces(IEnumerable<Bounds> boxes, in Matrix4x4 worldToShadow, int size)
+    {
+        List<PixelArea> into = [];
+        foreach (var box in boxes)
+            TakeBox(box, worldToShadow, size, into);
+        Gather(into);
+        return into;
+    }
+
+    /// <summary>A rectangle round all the pieces; null where there are none.</summary>
+    internal static PixelArea? Around(List<PixelArea> pieces)
+    {
+        if (pieces.Count == 0)
+            return null;
+        var all = pieces[0];
+        for (int i = 1; i < pieces.Count; i++)
+            all = Union(all, pieces[i]);
+        return all;
+    }
+
+    private static void TakeBox(in Bounds box, in Matrix4x4 worldToShadow, int size, List<PixelArea> pieces)
     {
         Vector2 lowest = new(float.MaxValue), highest = new(float.MinValue);
-        foreach (var box in boxes)
-            Spread(box, worldToShadow, ref lowest, ref highest);
-        return PixelsOnMap(lowest, highest, size);
+        Spread(box, worldToShadow, ref lowest, ref highest);
+        if (PixelsOnMap(lowest, highest, size) is not { } piece)
+            return;
+
+        // Into the piece that a rectangle round both grows least, if that costs less than a copy of its own.
+        int best = -1;
+        long least = PieceCost;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            long grows = Grows(pieces[i], piece);
+            if (grows <= least)
+                (best, least) = (i, grows);
+        }
+
+        if (best >= 0)
+            pieces[best] = Union(pieces[best], piece);
+        else
+            pieces.Add(piece);
+    }
+
+    /// <summary>Joins the two pieces that a rectangle round both grows least, while that costs less than a copy or there are too many.</summary>
+    private static void Gather(List<PixelArea> pieces)
+    {
+        while (pieces.Count > 1)
+        {
+            var (first, second, least) = (0, 1, long.MaxValue);
+            for (int i = 0; i < pieces.Count; i++)
+            {
+                for (int j = i + 1; j < pieces.Count; j++)
+                {
+                    long grows = Grows(pieces[i], pieces[j]);
+                    if (grows < least)
+                        (first, second, least) = (i, j, grows);
+                }
+            }
+
+            if (least > PieceCost && pieces.Count <= PiecesMost)
+                return;
+            pieces[first] = Union(pieces[first], pieces[second]);
+            pieces.RemoveAt(second);
+        }
+    }
+
+    /// <summary>How many more pixels a rectangle round both holds than the two do apart.</summary>
+    private static long Grows(PixelArea a, PixelArea b)
+    {
+        var both = Union(a, b);
+        return (long)both.Width * both.Height - (long)a.Width * a.Height - (long)b.Width * b.Height;
+    }
+
+    private static PixelArea Union(PixelArea a, PixelArea b)
+    {
+        int x = Math.Min(a.X, b.X), y = Math.Min(a.Y, b.Y);
+        return new PixelArea(x, y, Math.Max(a.X + a.Width, b.X + b.Width) - x, Math.Max(a.Y + a.Height, b.Y + b.Height) - y);
     }
 
     /// <summary>Widens the rectangle, in clip space, to hold the box as the map sees it.</summary>
