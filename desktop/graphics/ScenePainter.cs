@@ -132,8 +132,10 @@ internal sealed unsafe partial class ScenePainter
 
         // The decals lie on the scenery alone, and a figure drawn after them covers them where it is nearest. Handed over with the
         // scenery, their pixels are filled while the library's thread sets up the figures; drawn after the figures and kept off them,
-        // they were filled late in the frame, where the drawing threads were behind and the library's thread waited for them.
-        if (view.Decals.Count > 0)
+        // they were filled late in the frame, where the drawing threads were behind and the library's thread waited for them. Where
+        // the picture is handed over whole, that gains nothing, and the figures' marks spare the decals' pixels under them.
+        bool decalsFirst = !figuresMarked || HandsOverInParts;
+        if (view.Decals.Count > 0 && decalsFirst)
         {
             if (figuresMarked)
             {
@@ -159,6 +161,15 @@ internal sealed unsafe partial class ScenePainter
             DrawGrouped(view.Figures, Stage.Solid, FigureParts);
             HandOver();
             FrameSections.End("figures");
+            if (view.Decals.Count > 0 && !decalsFirst)
+            {
+                // Decals keep off the pixels where a figure is nearest.
+                Gl.StencilFunc(Gl.Equal, 0, 0xFF);
+                Gl.StencilMask(0);
+                PaintDecals(surface);
+                FrameSections.End("decals");
+            }
+
             MarkOwnBodies();
         }
         else
@@ -208,9 +219,12 @@ internal sealed unsafe partial class ScenePainter
         if (DrawCounts.Calls == handedAt)
             return;
         handedAt = DrawCounts.Calls;
-        if (!Graphics.IsSoftware || !PixelThreads.CoresShared)
+        if (HandsOverInParts)
             Gl.Flush();
     }
+
+    /// <summary>Whether what is handed over goes to the drawing threads at once, where it would wait for the picture's end.</summary>
+    private static bool HandsOverInParts => !Graphics.IsSoftware || !PixelThreads.CoresShared;
 
     /// <summary>Tiling smooth noise: coarse in red, finer in green, blue and alpha.</summary>
     private static Texture MakeNoise()
