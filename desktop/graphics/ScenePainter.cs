@@ -12,8 +12,11 @@ internal sealed unsafe partial class ScenePainter
     /// <summary>A figure less tall than this on the picture is seen from afar.</summary>
     private const float FarFigurePixels = 240;
 
-    /// <summary>How many parts of about as many triangles the figures are handed to the drawing threads in.</summary>
-    private const int FigureParts = 2;
+    /// <summary>
+    /// How many parts of about as many triangles the figures are handed to the drawing threads in. With the decals handed over with the
+    /// scenery, the drawing threads are through them before the first part is set up, so a third part gives them the figures sooner.
+    /// </summary>
+    private const int FigureParts = 3;
 
     private readonly GpuMesh batch = new();
     private readonly Texture noise = MakeNoise();
